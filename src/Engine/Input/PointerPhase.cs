@@ -1,0 +1,3 @@
+namespace Varuv.Engine;
+
+public enum PointerPhase { Began, Moved, Stationary, Ended, Canceled }
