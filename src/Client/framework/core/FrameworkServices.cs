@@ -12,6 +12,9 @@ public static class FrameworkServices
     public static IResService? Res;
     public static IAudioService? Audio;
     public static INetStateService? Net;
+    public static IChannelService? Channel;
+    /// <summary>Deciphers configuration files; the framework's own cipher unless the network layer installs another.</summary>
+    public static IConfigTextDecoder ConfigDecoder = new Config.ConfigTextCipher();
 
     /// <summary>Kills every running tween without completing it (the application's restart).</summary>
     public static Action? KillAllTweens;
@@ -33,6 +36,8 @@ public static class FrameworkServices
         Res = null;
         Audio = null;
         Net = null;
+        Channel = null;
+        ConfigDecoder = new Config.ConfigTextCipher();
         KillAllTweens = null;
     }
 }
