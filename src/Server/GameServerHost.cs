@@ -50,7 +50,16 @@ public sealed class GameServerHost : IAsyncDisposable
         int listenPort = port ?? settings.Port;
         certificate = ServerCertificate.LoadOrCreate(DataDir);
         CertificateFingerprint = ServerCertificate.Fingerprint(certificate);
-        server = new GameServer(DataDir, settings);
+        try
+        {
+            server = new GameServer(DataDir, settings);
+        }
+        catch
+        {
+            certificate.Dispose();
+            certificate = null;
+            throw;
+        }
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = DataDir });
         builder.Logging.ClearProviders();
