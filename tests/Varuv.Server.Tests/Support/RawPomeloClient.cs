@@ -9,7 +9,7 @@ using Varuv.Server.Pomelo;
 namespace Varuv.Server.Tests.Support;
 
 /// <summary>
-/// A bare Pomelo client over ClientWebSocket for driving the server byte by byte. It trusts exactly the
+/// A bare Pomelo client (also linked into the loopback load run) over ClientWebSocket for driving the server byte by byte. It trusts exactly the
 /// certificate whose SHA-256 it is given, as the game client does for loopback.
 /// </summary>
 public sealed class RawPomeloClient : IAsyncDisposable
@@ -107,7 +107,8 @@ public sealed class RawPomeloClient : IAsyncDisposable
     public async Task<JsonObject> NextControlAsync(PackageType type)
     {
         var package = await control.Reader.ReadAsync().AsTask().WaitAsync(Wait);
-        Assert.Equal((byte)type, package.Type);
+        if (package.Type != (byte)type)
+            throw new InvalidDataException($"expected a {type} package, got type {package.Type}");
         return package.Body.Length == 0 ? new JsonObject() : (JsonObject)JsonNode.Parse(package.Body)!;
     }
 
