@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Varuv.Server.Tests.Support;
@@ -122,16 +123,16 @@ public class LoginTests
     {
         await using var server = await TestServer.StartAsync();
         string fingerprint = server.Fingerprint;
-        long uid;
-        string token;
-        await using (var client = await server.ReadyClientAsync())
-        {
-            var data = (await client.LoginAsync())["data"]!;
-            (uid, token) = ((long)data["uid"]!, (string)data["token"]!);
-            await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 12 } });
-        }
+        await using var client = await server.ReadyClientAsync();
+        var data = (await client.LoginAsync())["data"]!;
+        var (uid, token) = ((long)data["uid"]!, (string)data["token"]!);
+        await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 12 } });
 
         await server.RestartAsync();
+
+        // The stop closed the open connection cleanly, so the client sees a close and not a dropped socket.
+        Assert.True(await client.WaitClosedAsync());
+        Assert.Equal(WebSocketCloseStatus.EndpointUnavailable, client.CloseStatus);
 
         Assert.Equal(fingerprint, server.Fingerprint);
         await using var after = await server.ReadyClientAsync();

@@ -52,6 +52,9 @@ public sealed class RawPomeloClient : IAsyncDisposable
 
     public Task Closed => closed.Task;
 
+    /// <summary>The status of the server's close frame; null when the connection was cut without one.</summary>
+    public WebSocketCloseStatus? CloseStatus { get; private set; }
+
     public static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 
     public async Task<JsonObject> HandshakeAsync(string body = """{"sys":{"version":"0.3.0","type":"unity-socket"},"user":{}}""")
@@ -143,6 +146,7 @@ public sealed class RawPomeloClient : IAsyncDisposable
                 var result = await socket.ReceiveAsync(buffer, CancellationToken.None);
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
+                    CloseStatus = result.CloseStatus;
                     if (socket.State == WebSocketState.CloseReceived)
                         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
                     break;
