@@ -58,7 +58,7 @@ public sealed class PomeloSession
         try
         {
             // After a close of ours the loop drains until the peer's close frame or the grace runs out.
-            while (state != State.Closed || socket.State == WebSocketState.CloseSent)
+            while (socket.State is WebSocketState.Open or WebSocketState.CloseSent)
             {
                 var result = await socket.ReceiveAsync(buffer.AsMemory(), link.Token);
                 if (result.MessageType == WebSocketMessageType.Close)
