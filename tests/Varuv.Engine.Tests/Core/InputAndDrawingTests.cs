@@ -78,3 +78,24 @@ public class InputAndDrawingTests : EngineTestBase
         Assert.Null(Texture2D.FromPng([1, 2, 3]));
     }
 }
+
+public class EngineEventTests : EngineTestBase
+{
+    [Fact]
+    public void Persistent_listeners_run_first_and_a_failing_one_does_not_stop_the_rest()
+    {
+        var ev = new EngineEvent<string, int, object?>();
+        var calls = new List<string>();
+        ev.AddListener((s, i, _) => calls.Add("run " + s + i));
+        ev.AddPersistentListener((_, _, _) => throw new InvalidOperationException("x"));
+        ev.AddPersistentListener((s, _, _) => calls.Add("persistent " + s));
+        Action<string, int, object?> late = (_, _, _) => calls.Add("late");
+        ev.AddListener((_, _, _) => ev.AddListener(late)); // added during the call: heard next time
+        ev.Invoke("a", 1, null);
+        Assert.Equal(["persistent a", "run a1"], calls);
+        Assert.Contains(Errors, e => e.Contains("[EngineEvent]Listener"));
+        calls.Clear();
+        ev.Invoke("b", 2, null);
+        Assert.Equal(["persistent b", "run b2", "late"], calls);
+    }
+}
