@@ -72,7 +72,7 @@ public sealed class PlaceholderArmature : PlaceholderSkeletal, IArmature
         else Destroy(this);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var s = current;
         if (s == null || !s.IsPlaying) return;

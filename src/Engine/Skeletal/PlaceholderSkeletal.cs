@@ -67,8 +67,8 @@ public abstract class PlaceholderSkeletal : Component
     /// <summary>The pass progress (0..1) of what plays, and the mirror sign; false when nothing plays.</summary>
     protected abstract bool TryGetProgress(out float progress, out float mirror);
 
-    protected internal override void OnEnable() => SkeletalDrawSystem.Current.Add(this);
-    protected internal override void OnDisable() => SkeletalDrawSystem.Current.Remove(this);
+    protected override void OnEnable() => SkeletalDrawSystem.Current.Add(this);
+    protected override void OnDisable() => SkeletalDrawSystem.Current.Remove(this);
 
     internal void DrawPlaceholder(IDrawContext ctx)
     {

@@ -96,7 +96,7 @@ public sealed class PlaceholderSkeleton : PlaceholderSkeletal, ISkeletonAnimatio
         return true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = GameTime.DeltaTime * TimeScale;
         for (var i = 0; i < tracks.Count; i++) UpdateTrack(tracks[i], dt);

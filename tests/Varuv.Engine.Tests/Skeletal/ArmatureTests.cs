@@ -3,7 +3,7 @@ using Varuv.Engine.Tests.Tween;
 
 namespace Varuv.Engine.Tests.Skeletal;
 
-public class ArmatureTests : EngineTestBase
+public class ArmatureTests : TimedTestBase
 {
     readonly List<string> log = new();
     readonly PlaceholderArmature armature;

@@ -3,12 +3,12 @@ using Varuv.Engine.Tests.Tween;
 
 namespace Varuv.Engine.Tests.Skeletal;
 
-public class SkeletalDataTests : EngineTestBase
+public class SkeletalDataTests : TimedTestBase
 {
     [Fact]
     public void Description_is_read_from_the_resources_store()
     {
-        var dir = Path.Combine(DataPath, "Skeletal");
+        var dir = Path.Combine(AssetsDir, "Skeletal");
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "ball_fx.json"), """
             { "name": "ball_fx", "size": 120, "color": "#FF000080",
@@ -39,7 +39,7 @@ public class SkeletalDataTests : EngineTestBase
     {
         Assert.Null(SkeletalData.Parse(json, "broken"));
         Assert.Single(Errors);
-        Assert.StartsWith("[SkeletalData]", Errors[0]);
+        Assert.StartsWith("[SkeletalData]", Errors.First());
     }
 
     [Fact]

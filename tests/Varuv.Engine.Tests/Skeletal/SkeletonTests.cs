@@ -3,7 +3,7 @@ using Varuv.Engine.Tests.Tween;
 
 namespace Varuv.Engine.Tests.Skeletal;
 
-public class SkeletonTests : EngineTestBase
+public class SkeletonTests : TimedTestBase
 {
     readonly List<string> log = new();
     readonly PlaceholderSkeleton skeleton;
@@ -90,23 +90,14 @@ public class SkeletonTests : EngineTestBase
     [Fact]
     public void Clearing_ends_entries_and_unknown_names_are_refused()
     {
-        var warnings = new List<string>();
-        var old = EngineLog.SetSink((level, line) => { if (level == LogLevel.Warning) warnings.Add(line); });
-        try
-        {
-            Assert.Null(skeleton.SetAnimation(0, "Nope", false));
-            Assert.Single(warnings);
-            skeleton.SetAnimation(0, "Idle", true);
-            skeleton.SetAnimation(2, "Idle", true);
-            Run(0.25f);
-            skeleton.ClearTracks();
-            Assert.Equal(2, log.Count(l => l.Contains("end Idle")));
-            Assert.Null(skeleton.GetCurrent(0));
-        }
-        finally
-        {
-            EngineLog.SetSink(old);
-        }
+        Assert.Null(skeleton.SetAnimation(0, "Nope", false));
+        Assert.Single(Warnings);
+        skeleton.SetAnimation(0, "Idle", true);
+        skeleton.SetAnimation(2, "Idle", true);
+        Run(0.25f);
+        skeleton.ClearTracks();
+        Assert.Equal(2, log.Count(l => l.Contains("end Idle")));
+        Assert.Null(skeleton.GetCurrent(0));
     }
 
     [Fact]
@@ -116,7 +107,7 @@ public class SkeletonTests : EngineTestBase
         skeleton.SetAnimation(0, "Pop", false);
         Run(1f);
         Assert.Single(Errors);
-        Assert.StartsWith("[PlaceholderSkeleton]", Errors[0]);
+        Assert.StartsWith("[PlaceholderSkeleton]", Errors.First());
         Assert.Contains("0.5 complete Pop", log);
     }
 
