@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Varuv.Server.Tests.Support;
 
 namespace Varuv.Server.Tests.EndToEnd;
@@ -140,5 +141,35 @@ public class LoginTests
         Assert.Equal(2, (int)reply["statis"]!["login_count"]!);
         Assert.Equal(12, (int)reply["pref"]!["stars"]!);
         Assert.True((long)reply["info"]!["logout_time"]! > 0);
+    }
+
+    [Fact]
+    public async Task Stored_preferences_that_do_not_parse_do_not_block_the_login()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ReadyClientAsync();
+        var data = (await client.LoginAsync())["data"]!;
+        var (uid, token) = ((long)data["uid"]!, (string)data["token"]!);
+        await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 1 } });
+        await server.Host.StopAsync();
+        using (var db = new SqliteConnection("Data Source=" + Path.Combine(server.DataDir, "players.db") + ";Pooling=false"))
+        {
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "UPDATE players SET pref = '{cut off' WHERE uid = $uid;";
+            cmd.Parameters.AddWithValue("$uid", uid);
+            cmd.ExecuteNonQuery();
+        }
+        await server.RestartAsync();
+
+        await using var after = await server.ReadyClientAsync();
+        var reply = await after.LoginAsync(uid, token);
+
+        Assert.Equal(0, (int)reply["code"]!);
+        Assert.Null(reply["data"]!["pref"]);
+        // An upload does not paper over the broken record.
+        var upload = await after.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 2 } });
+        Assert.Equal(500, (int)upload["code"]!);
+        Assert.Equal("stored preferences could not be read", (string)upload["message"]!);
     }
 }
