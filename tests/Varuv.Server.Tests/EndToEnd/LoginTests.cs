@@ -1,7 +1,6 @@
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json.Nodes;
-using Microsoft.Data.Sqlite;
 using Varuv.Server.Tests.Support;
 
 namespace Varuv.Server.Tests.EndToEnd;
@@ -152,14 +151,7 @@ public class LoginTests
         var (uid, token) = ((long)data["uid"]!, (string)data["token"]!);
         await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 1 } });
         await server.Host.StopAsync();
-        using (var db = new SqliteConnection("Data Source=" + Path.Combine(server.DataDir, "players.db") + ";Pooling=false"))
-        {
-            db.Open();
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = "UPDATE players SET pref = '{cut off' WHERE uid = $uid;";
-            cmd.Parameters.AddWithValue("$uid", uid);
-            cmd.ExecuteNonQuery();
-        }
+        StoreFile.Execute(server.DataDir, "UPDATE players SET pref = '{cut off' WHERE uid = $uid;", uid);
         await server.RestartAsync();
 
         await using var after = await server.ReadyClientAsync();

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Varuv.Server.Hosting;
 using Varuv.Server.Store;
+using Varuv.Server.Tests.Support;
 
 namespace Varuv.Server.Tests.Hosting;
 
@@ -78,13 +79,7 @@ public sealed class DataFolderTests : IDisposable
     public void Store_from_a_newer_server_is_not_touched()
     {
         using (var store = new PlayerStore(dir)) { }
-        using (var db = new SqliteConnection("Data Source=" + PathOf(PlayerStore.FileName)))
-        {
-            db.Open();
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = "UPDATE schema_version SET version = 99;";
-            cmd.ExecuteNonQuery();
-        }
+        StoreFile.Execute(dir, "UPDATE schema_version SET version = 99;");
 
         var error = Assert.Throws<InvalidOperationException>(() => new PlayerStore(dir));
         Assert.Contains("schema version 99", error.Message);
@@ -95,14 +90,7 @@ public sealed class DataFolderTests : IDisposable
     {
         using var store = new PlayerStore(dir);
         var player = store.Create(null, TokenHash.Hash("t"), "US", 1)!;
-        using (var db = new SqliteConnection("Data Source=" + PathOf(PlayerStore.FileName)))
-        {
-            db.Open();
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = "UPDATE players SET pref = '{broken' WHERE uid = $uid;";
-            cmd.Parameters.AddWithValue("$uid", player.Uid);
-            cmd.ExecuteNonQuery();
-        }
+        StoreFile.Execute(dir, "UPDATE players SET pref = '{broken' WHERE uid = $uid;", player.Uid);
 
         Assert.False(store.MergePref(player.Uid, new JsonObject { ["stars"] = 1 }));
         Assert.Equal("{broken", store.Find(player.Uid)!.Pref);
