@@ -16,9 +16,6 @@ public static class FrameworkServices
     /// <summary>Deciphers configuration files; the framework's own cipher unless the network layer installs another.</summary>
     public static IConfigTextDecoder ConfigDecoder = new Config.ConfigTextCipher();
 
-    /// <summary>Kills every running tween without completing it (the application's restart).</summary>
-    public static Action? KillAllTweens;
-
     internal static AsyncOperation UnloadIdleAssets(bool clearCaches)
     {
         if (Res != null) return Res.UnloadIdleAssets(clearCaches);
@@ -38,6 +35,5 @@ public static class FrameworkServices
         Net = null;
         Channel = null;
         ConfigDecoder = new Config.ConfigTextCipher();
-        KillAllTweens = null;
     }
 }
