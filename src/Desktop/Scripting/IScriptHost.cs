@@ -11,7 +11,7 @@ public interface IScriptHost
     double Seconds { get; }
     void Pointer(PointerEventKind kind, Vector2 screenPosition);
     void Key(Key key);
-    /// <summary>Writes the frame drawn this iteration (after it is drawn) to <paramref name="path"/>.</summary>
+    /// <summary>Writes the frame about to be drawn, once it is drawn, to <paramref name="path"/>.</summary>
     void Screenshot(string path);
     void Quit();
 }
