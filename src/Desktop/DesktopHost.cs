@@ -57,7 +57,11 @@ public sealed class DesktopHost : IScriptHost
             ScreenHeight = FrameHeight,
         });
 
-        if (!OpenWindow()) return ExitFailed;
+        if (!OpenWindow())
+        {
+            EngineRuntime.Shutdown();
+            return ExitFailed;
+        }
         var audio = OpenAudio();
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
         EngineRuntime.DrawContext = draw;
@@ -139,12 +143,17 @@ public sealed class DesktopHost : IScriptHost
 
     static bool OpenWindow()
     {
+        if (X11Probe.Problem() is { } problem)
+        {
+            EngineLog.Error($"[DesktopHost]No window can be opened: {problem} (on Linux without a display, run under Xvfb)");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(FrameWidth / 2, FrameHeight / 2, "Varuv");
         if (!Raylib.IsWindowReady())
         {
-            EngineLog.Error("[DesktopHost]No window could be opened (no display? On Linux without one, run under Xvfb)");
+            EngineLog.Error("[DesktopHost]No window could be opened");
             return false;
         }
         Raylib.SetExitKey(KeyboardKey.Null);

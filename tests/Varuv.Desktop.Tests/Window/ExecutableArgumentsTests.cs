@@ -26,6 +26,14 @@ public sealed class ExecutableArgumentsTests : IDisposable
         Assert.Contains("usage:", run.Output);
     }
 
+    [Fact]
+    public void Without_a_display_the_run_fails_with_a_reason_instead_of_crashing()
+    {
+        var run = DesktopProcess.Run(null, Timeout, "--frames", "1", "--data", Path.Combine(dir, "data"));
+        Assert.Equal(DesktopHost.ExitFailed, run.ExitCode);
+        Assert.Contains("[DesktopHost]No window can be opened: DISPLAY is not set", run.Output);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(dir, recursive: true); }
