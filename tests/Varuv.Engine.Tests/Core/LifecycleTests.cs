@@ -55,7 +55,7 @@ public class LifecycleTests : EngineTestBase
         obj.SetActive(true);
         EngineBase.Destroy(obj);
         Assert.True(EngineBase.Exists(obj));
-        Frame();
+        Frame(0.001f);
         Assert.False(EngineBase.Exists(obj));
         Assert.False(obj);
         Assert.Equal(["a:Focus False", "a:Pause True", "a:OnDisable", "a:OnEnable", "a:Update", "a:LateUpdate", "a:OnDisable", "a:OnDestroy"], Recorder.Calls);
