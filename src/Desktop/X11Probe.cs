@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Varuv.Desktop;
 
 /// <summary>
-/// Checks that an X display can be opened before raylib tries: raylib carries on after a failed window
+/// Checks that OpenGL is there and an X display can be opened before raylib tries: raylib carries on after a failed window
 /// set-up and crashes in its GL start, so the host asks first and explains instead.
 /// </summary>
 internal static unsafe class X11Probe
@@ -14,6 +14,8 @@ internal static unsafe class X11Probe
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name)) return "DISPLAY is not set";
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return "OpenGL is not installed (Debian: libgl1 libglx-mesa0 libgl1-mesa-dri)";
+        NativeLibrary.Free(gl);
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return "libX11 is not installed (Debian: libx11-6)";
         try
         {

@@ -23,7 +23,7 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("[DesktopHost]Ran 5 frames", run.Output);
-        var image = Image.Load(shot);
+        var image = TestImage.Load(shot);
         Assert.Equal((720, 1280), (image.Width, image.Height));
         image.AssertPixel(10, 10, BootScreen.Background);
         image.AssertPixel(710, 1270, BootScreen.Background);
@@ -53,10 +53,10 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", Path.Combine(dir, "data"));
 
         Assert.True(run.ExitCode == 0, run.Output);
-        var b = Image.Load(before);
+        var b = TestImage.Load(before);
         b.AssertPixel(PanelCentreX, PanelCentreY, BootScreen.Panel);
         b.AssertPixel(200, 733, BootScreen.Panel);
-        var a = Image.Load(after);
+        var a = TestImage.Load(after);
         a.AssertPixel(PanelCentreX, PanelCentreY, BootScreen.PanelPressed);
         a.AssertPixel(200, 733, BootScreen.Marker);
         // The marker is where the press landed, not elsewhere: 30 pixels off it is the panel again.
@@ -68,39 +68,5 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
     {
         try { Directory.Delete(dir, recursive: true); }
         catch (IOException) { }
-    }
-
-    sealed record Image(int Width, int Height, byte[] Rgba)
-    {
-        public static Image Load(string path)
-        {
-            Assert.True(File.Exists(path), $"no screenshot at {path}");
-            Assert.True(Png.TryDecode(File.ReadAllBytes(path), out var w, out var h, out var rgba), $"{path} is not a PNG");
-            return new Image(w, h, rgba);
-        }
-
-        public Color At(int x, int y)
-        {
-            var i = (y * Width + x) * 4;
-            return Color.FromBytes(Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
-        }
-
-        static bool Near(Color a, Color b) =>
-            Math.Abs(a.R8 - b.R8) <= 3 && Math.Abs(a.G8 - b.G8) <= 3 && Math.Abs(a.B8 - b.B8) <= 3 && Math.Abs(a.A8 - b.A8) <= 3;
-
-        public void AssertPixel(int x, int y, Color expected)
-        {
-            var got = At(x, y);
-            Assert.True(Near(got, expected), $"pixel ({x},{y}) is {got}, expected {expected}");
-        }
-
-        public int CountNear(int x0, int y0, int x1, int y1, Color c)
-        {
-            var n = 0;
-            for (var y = y0; y < y1; y++)
-                for (var x = x0; x < x1; x++)
-                    if (Near(At(x, y), c)) n++;
-            return n;
-        }
     }
 }
