@@ -161,7 +161,7 @@ public static class EngineRuntime
     {
         if (HasFocus == focus) return;
         HasFocus = focus;
-        World.Broadcast(ComponentCalls.Focus, focus ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false), "OnApplicationFocus");
+        World.Broadcast(ComponentCalls.Focus, focus ? static c => c.CallOnApplicationFocus(true) : static c => c.CallOnApplicationFocus(false), "OnApplicationFocus");
     }
 
     /// <summary>The host reports the game being paused (minimised) or resumed.</summary>
@@ -169,7 +169,7 @@ public static class EngineRuntime
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        World.Broadcast(ComponentCalls.Pause, paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false), "OnApplicationPause");
+        World.Broadcast(ComponentCalls.Pause, paused ? static c => c.CallOnApplicationPause(true) : static c => c.CallOnApplicationPause(false), "OnApplicationPause");
     }
 
     /// <summary>The host is closing: every component hears quit, then preferences are saved.</summary>
@@ -177,7 +177,7 @@ public static class EngineRuntime
     {
         if (IsQuitting) return;
         IsQuitting = true;
-        World.Broadcast(ComponentCalls.Quit, static c => c.OnApplicationQuit(), "OnApplicationQuit");
+        World.Broadcast(ComponentCalls.Quit, static c => c.CallOnApplicationQuit(), "OnApplicationQuit");
         StoredPrefs.Save();
     }
 
