@@ -1,0 +1,11 @@
+namespace Varuv.Client.Framework.Net;
+
+/// <summary>A client-to-server record whose body is <see cref="data"/>; only the body travels.</summary>
+public class C2SJsonProto<T> : BaseC2SJsonProto
+{
+    public T? data;
+
+    public override string send_json => NetJson.Serialize(data);
+
+    public bool Send(bool notify = false) => WSNetMgr.Instance.Send(this, notify);
+}
