@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Varuv.Client.Framework.Net;
 
 public class BaseC2SJsonProto : BaseJsonProto
@@ -6,5 +8,5 @@ public class BaseC2SJsonProto : BaseJsonProto
     public string? bind_s2c_type;
 
     /// <summary>The body's JSON text.</summary>
-    public virtual string send_json => "";
+    [JsonIgnore] public virtual string send_json => "";
 }

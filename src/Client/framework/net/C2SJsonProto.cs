@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Varuv.Client.Framework.Net;
 
 /// <summary>A client-to-server record whose body is <see cref="data"/>; only the body travels.</summary>
@@ -5,7 +7,7 @@ public class C2SJsonProto<T> : BaseC2SJsonProto
 {
     public T? data;
 
-    public override string send_json => NetJson.Serialize(data);
+    [JsonIgnore] public override string send_json => NetJson.Serialize(data);
 
     public bool Send(bool notify = false) => WSNetMgr.Instance.Send(this, notify);
 }
