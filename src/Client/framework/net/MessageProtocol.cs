@@ -198,13 +198,6 @@ public sealed class MessageProtocol
     static bool TryReadCode(JsonNode? node, out ushort code)
     {
         code = 0;
-        if (node is not JsonValue v) return false;
-        if (v.TryGetValue<int>(out var i) && i is >= 0 and <= ushort.MaxValue)
-        {
-            code = (ushort)i;
-            return true;
-        }
-        if (v.TryGetValue<JsonElement>(out var e) && e.ValueKind == JsonValueKind.Number && e.TryGetUInt16(out code)) return true;
-        return false;
+        return node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && ushort.TryParse(v.ToJsonString(), out code);
     }
 }

@@ -332,8 +332,9 @@ public sealed class WSNetMgr
         if (code == null) return 0;
         if (code is JsonValue v)
         {
-            if (v.TryGetValue<long>(out var l)) return l;
-            if (v.TryGetValue<string>(out var s) && long.TryParse(s, out l)) return l;
+            var kind = v.GetValueKind();
+            var text = kind == JsonValueKind.String ? v.GetValue<string>() : v.ToJsonString();
+            if (kind is JsonValueKind.Number or JsonValueKind.String && long.TryParse(text, out var l)) return l;
         }
         throw new JsonException("The reply's code is not an integer: " + code.ToJsonString());
     }
