@@ -2,7 +2,7 @@ using Varuv.Engine.Tween;
 
 namespace Varuv.Engine.Tests.Tween;
 
-public class SequenceTests : EngineTestBase
+public class SequenceTests : TimedTestBase
 {
     float a, b, c;
     readonly List<string> log = new();

@@ -2,7 +2,7 @@ using Varuv.Engine.Tween;
 
 namespace Varuv.Engine.Tests.Tween;
 
-public class TweenTests : EngineTestBase
+public class TweenTests : TimedTestBase
 {
     float value;
 
@@ -228,7 +228,7 @@ public class TweenTests : EngineTestBase
         Run(0.5f);
         Assert.False(t.IsActive);
         Assert.Single(Errors);
-        Assert.StartsWith("[Tweens]", Errors[0]);
+        Assert.StartsWith("[Tweens]", Errors.First());
         Assert.Equal(0.5f, value, 3);
     }
 
@@ -246,7 +246,7 @@ public class TweenTests : EngineTestBase
     {
         var t = ValueTo(1f, 1f);
         var before = Tweens.Manager;
-        EngineRuntime.Initialize(new EngineSettings { Clock = new ManualClock(), DataPath = DataPath, AssetsPath = DataPath });
+        Restart();
         Assert.Equal(0, Tweens.ActiveCount);
         Assert.NotSame(before, Tweens.Manager);
         EngineRuntime.Step(0f);
