@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Engine;
 
@@ -18,7 +20,9 @@ public class NetFixture : IDisposable
     public NetFixture()
     {
         Directory.CreateDirectory(DataDir);
+        FrameworkReset.ResetAll();
         EngineRuntime.Initialize(new EngineSettings { Clock = new ManualClock(), DataPath = DataDir, AssetsPath = DataDir, RandomSeed = 1 });
+        FrameworkReset.ResetAll();
         EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         WSNetMgr.ResetForTests();
         WSNetProxyMgr.ResetForTests();
@@ -29,7 +33,7 @@ public class NetFixture : IDisposable
         WSNetMgr.Instance.Init();
     }
 
-    public WSNetDispatcher Dispatcher => WSNetDispatcher.Instance;
+    public WSNetDispatcher Dispatcher => WSNetDispatcher.Instance!;
 
     public List<WSNetStatus> States()
     {
@@ -59,14 +63,15 @@ public class NetFixture : IDisposable
         WSNetMgr.Instance.Close();
         WSNetMgr.ResetForTests();
         WSNetProxyMgr.ResetForTests();
-        NetServices.PostAppMessage = static (_, _) => { };
-        NetServices.SendRouteEvent = static (_, _) => { };
-        NetServices.SetHeartbeatInterval = static _ => { };
+        NetServices.PostAppMessage = static (id, payload) => AppDispatcher.Instance.Dispatch(id, payload);
+        NetServices.SendRouteEvent = static (key, payload) => NetRouteDispatcher.Instance.Dispatch(key, payload);
+        NetServices.SetHeartbeatInterval = static s => ServerTimeUtil.Instance.SetHeartbeatInterval(s);
         NetServices.IsDebugBuild = static () => EngineApp.isEditor;
-        NetServices.ServerUrlBases = static () => Array.Empty<string>();
+        NetServices.ServerUrlBases = static () => AppConfig.List;
         NetServices.IsDebugChannel = static () => false;
         EngineApp.ReachabilityOverride = null;
         EngineRuntime.Shutdown();
+        FrameworkReset.ResetAll();
         Log.Dispose();
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }

@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Data;
 using System.Text.Json.Serialization;
 
 namespace Varuv.Client.Framework.Net;
@@ -7,7 +8,7 @@ public class C2SJsonProto<T> : BaseC2SJsonProto
 {
     public T? data;
 
-    [JsonIgnore] public override string send_json => NetJson.Serialize(data);
+    [JsonIgnore] public override string send_json => SerializeUtil.ToJson(data);
 
     public bool Send(bool notify = false) => WSNetMgr.Instance.Send(this, notify);
 }

@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Data;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -34,9 +35,9 @@ public static class NetLogRedactor
         if (record == null) return "null";
         try
         {
-            var node = JsonSerializer.SerializeToNode(record, record.GetType(), NetJson.Compact);
+            var node = JsonSerializer.SerializeToNode(record, record.GetType(), SerializeUtil.CompactSettings);
             Redact(node);
-            return node?.ToJsonString(NetJson.Compact) ?? "null";
+            return node?.ToJsonString(SerializeUtil.CompactSettings) ?? "null";
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -52,7 +53,7 @@ public static class NetLogRedactor
         {
             var node = JsonNode.Parse(json);
             Redact(node);
-            return node?.ToJsonString(NetJson.Indented) ?? "null";
+            return node?.ToJsonString(SerializeUtil.IndentedSettings) ?? "null";
         }
         catch (JsonException)
         {

@@ -1,3 +1,6 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+
 namespace Varuv.Client.Framework.Net;
 
 /// <summary>
@@ -7,13 +10,13 @@ namespace Varuv.Client.Framework.Net;
 internal static class NetServices
 {
     /// <summary>Posts an application message (id, payload) on the application dispatcher.</summary>
-    public static Action<uint, object?> PostAppMessage = static (_, _) => { };
+    public static Action<uint, object?> PostAppMessage = static (id, payload) => AppDispatcher.Instance.Dispatch(id, payload);
 
     /// <summary>Sends a session event ("HeartBeat_Success", "heartbeat") on the route dispatcher.</summary>
-    public static Action<string, object?> SendRouteEvent = static (_, _) => { };
+    public static Action<string, object?> SendRouteEvent = static (key, payload) => NetRouteDispatcher.Instance.Dispatch(key, payload);
 
     /// <summary>Stores the server's heartbeat interval in seconds.</summary>
-    public static Action<long> SetHeartbeatInterval = static _ => { };
+    public static Action<int> SetHeartbeatInterval = static seconds => ServerTimeUtil.Instance.SetHeartbeatInterval(seconds);
 
     /// <summary>The channel's network query.</summary>
     public static Func<bool> IsNetAvailable = static () =>
@@ -26,7 +29,7 @@ internal static class NetServices
     public static Func<bool> IsDebugBuild = static () => Varuv.Engine.EngineApp.isEditor;
 
     /// <summary>The game server's WebSocket base URLs.</summary>
-    public static Func<IReadOnlyList<string>> ServerUrlBases = static () => Array.Empty<string>();
+    public static Func<IReadOnlyList<string>> ServerUrlBases = static () => AppConfig.List;
 
     /// <summary>Whether the start-up process has finished (replies failing before it set an error state).</summary>
     public static Func<bool> IsGameStarted = static () => NetFlags.IsGameStarted;

@@ -150,10 +150,10 @@ public sealed class Protocol
             return;
         }
         var sys = msg["sys"] as JsonObject;
-        long? interval = null;
+        int? interval = null;
         if (sys != null && sys.TryGetPropertyValue("heartbeat", out var beat))
         {
-            if (long.TryParse(TextOf(beat), out var seconds)) interval = seconds;
+            if (int.TryParse(TextOf(beat), out var seconds)) interval = seconds;
             else LogUtil.LogError(TAG + "heartbeat is error.");
         }
         var protos = sys?["protos"] as JsonObject;

@@ -1,4 +1,5 @@
-using Varuv.Engine;
+using Varuv.Client.Framework.Collections;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Framework.Net;
 
@@ -7,42 +8,29 @@ namespace Varuv.Client.Framework.Net;
 /// the lock; once per frame, on the main thread, at most a batch of records is delivered to the priority,
 /// normal and once listeners of each record's name. Every listener runs inside its own guard.
 /// </summary>
-public sealed class WSNetDispatcher : Component
+public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
 {
     const string TAG = "[WSNetDispatcher]";
     public const int DefaultBatchSize = 10;
 
-    static volatile WSNetDispatcher? instance;
+    // Read by the socket side, so kept apart from the singleton's own slot.
+    static volatile WSNetDispatcher? current;
 
     readonly object gate = new();
     readonly Queue<BaseS2CJsonProto> queue = new();
     readonly Dictionary<string, List<Action<BaseS2CJsonProto>>> priorityListeners = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<Action<BaseS2CJsonProto>>> listeners = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<Action<BaseS2CJsonProto>>> onceListeners = new(StringComparer.Ordinal);
-    readonly Stack<List<Action<BaseS2CJsonProto>>> listPool = new();
     int batchSize = DefaultBatchSize;
     BaseS2CJsonProto?[] batch = new BaseS2CJsonProto?[DefaultBatchSize];
     ICollection<string> noLog = Array.Empty<string>();
 
-    /// <summary>The one dispatcher, created on first use on a kept-alive engine object.</summary>
-    public static WSNetDispatcher Instance
-    {
-        get
-        {
-            var current = instance;
-            if (Exists(current)) return current!;
-            var go = new EngineObject(nameof(WSNetDispatcher));
-            EngineObject.KeepAlive(go);
-            current = go.AddComponent<WSNetDispatcher>();
-            instance = current;
-            return current;
-        }
-    }
+    public override string? RootName => RootObjects.DispatcherRootName;
 
-    /// <summary>Whether the dispatcher exists; safe from any thread.</summary>
-    public static bool HasInstance => instance is { IsDestroyed: false };
+    public override void OnCreate() => current = this;
 
-    internal static WSNetDispatcher? Current => instance;
+    /// <summary>The live dispatcher, safe to read from any thread.</summary>
+    internal static WSNetDispatcher? Current => current is { IsDestroyed: false } c ? c : null;
 
     public void Init(int batchSize, ICollection<string> noLogReceive)
     {
@@ -191,13 +179,9 @@ public sealed class WSNetDispatcher : Component
         ReturnList(list);
     }
 
-    List<Action<BaseS2CJsonProto>> RentList() => listPool.Count > 0 ? listPool.Pop() : new List<Action<BaseS2CJsonProto>>();
+    static List<Action<BaseS2CJsonProto>> RentList() => ListPool<Action<BaseS2CJsonProto>>.Get();
 
-    void ReturnList(List<Action<BaseS2CJsonProto>> list)
-    {
-        list.Clear();
-        listPool.Push(list);
-    }
+    static void ReturnList(List<Action<BaseS2CJsonProto>> list) => ListPool<Action<BaseS2CJsonProto>>.Release(list);
 
     void ReturnAll(Dictionary<string, List<Action<BaseS2CJsonProto>>> table)
     {
@@ -207,7 +191,8 @@ public sealed class WSNetDispatcher : Component
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         Clear();
-        if (instance == this) instance = null;
+        if (current == this) current = null;
     }
 }

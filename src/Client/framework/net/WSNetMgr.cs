@@ -1,4 +1,7 @@
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Data;
 using System.Text.Json;
+using Varuv.Client.Framework.Core;
 using System.Text.Json.Nodes;
 
 namespace Varuv.Client.Framework.Net;
@@ -9,14 +12,11 @@ namespace Varuv.Client.Framework.Net;
 /// main thread except <see cref="ReceiveProtoMsg"/>, which runs on the socket's thread and only queues.
 /// It never reconnects by itself.
 /// </summary>
-public sealed class WSNetMgr
+public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 {
     const string TAG = "[WSNetMgr]";
     public const string WsProPath = "/zt4-pro/websocket/";
     public const string WsTestPath = "/zt4-test/websocket/";
-
-    static WSNetMgr? instance;
-    public static WSNetMgr Instance => instance ??= new WSNetMgr();
 
     readonly Dictionary<string, Type> c2sTypes = new(StringComparer.Ordinal);
     readonly Dictionary<string, Type> s2cTypes = new(StringComparer.Ordinal);
@@ -39,21 +39,23 @@ public sealed class WSNetMgr
     /// <summary>A fresh manager (tests; a new run).</summary>
     internal static void ResetForTests()
     {
-        instance?.Dispose();
-        instance = null;
+        if (HasInstance) Instance.Dispose();
         NetFlags.IsLogin = false;
         NetFlags.IsGameStarted = false;
         NetMainThread.Clear();
     }
 
-    public void Init()
+    public override void Init()
     {
-        WSNetDispatcher.Instance.Init(WSNetDispatcher.DefaultBatchSize, noLogReceive);
+        base.Init();
+        WSNetDispatcher.Instance?.Init(WSNetDispatcher.DefaultBatchSize, noLogReceive);
     }
 
-    public void Dispose()
+    /// <summary>Detaches the connection's callbacks; the socket is not closed here.</summary>
+    public override void Dispose()
     {
         connection?.ClearCallbacks();
+        base.Dispose();
     }
 
     /// <summary>Called when the channel reports the network gone.</summary>
@@ -67,7 +69,7 @@ public sealed class WSNetMgr
     public void SetState(WSNetStatus status)
     {
         state = status;
-        NetServices.PostAppMessage(NetAppMsg.WSNetStateChanged, status);
+        NetServices.PostAppMessage(AppMsg.NetStateChanged, status);
     }
 
     public WSNetStatus GetState() => state;
@@ -129,7 +131,7 @@ public sealed class WSNetMgr
         isConnected = false;
         LogUtil.Log(TAG + "Start ProxyConnection");
         WSNetProxyMgr.Instance.Connect(serverUrls, OnProxyConnection);
-        NetServices.PostAppMessage(NetAppMsg.WSNetConnectStart, null);
+        NetServices.PostAppMessage(AppMsg.NetConnecting, null);
     }
 
     void OnProxyConnection(ProxyConnection? result)
@@ -164,7 +166,7 @@ public sealed class WSNetMgr
         SetState(WSNetStatus.Connected);
         isConnecting = false;
         isConnected = true;
-        NetServices.PostAppMessage(NetAppMsg.WSNetOpened, null);
+        NetServices.PostAppMessage(AppMsg.NetConnected, null);
         var callback = onConnected;
         onConnected = null;
         callback?.Invoke();
@@ -190,7 +192,7 @@ public sealed class WSNetMgr
             else LogUtil.LogError(TAG + "OnWebSocketError\n" + message);
             Close();
             SetState(WSNetStatus.Exception);
-            NetServices.PostAppMessage(NetAppMsg.WSNetError, null);
+            NetServices.PostAppMessage(AppMsg.NetError, null);
             return;
         }
         LogUtil.Log(message == null ? TAG + "LastWebSocket OnWebSocketError" : TAG + "LastWebSocket OnWebSocketError\n" + message);
@@ -212,7 +214,7 @@ public sealed class WSNetMgr
             conn.Finish();
             connection = null;
         }
-        if (wasConnected) NetServices.PostAppMessage(NetAppMsg.WSNetClosed, null);
+        if (wasConnected) NetServices.PostAppMessage(AppMsg.NetDisconnected, null);
     }
 
     public bool Send(BaseC2SJsonProto record, bool notify = false) => SendCore(record, notify, immediate: false);
@@ -288,7 +290,7 @@ public sealed class WSNetMgr
         var text = "";
         try
         {
-            text = NetJson.PrintIndented(json);
+            text = json == null ? "" : json.ToJsonString(SerializeUtil.IndentedSettings);
             if (IsDebugLog() && string.IsNullOrWhiteSpace(text))
             {
                 LogUtil.LogError(TAG + "ReceiveProtoMsg: {0} Exception: Json is null or whiteSpace");
@@ -296,7 +298,7 @@ public sealed class WSNetMgr
             }
             if (s2cTypes.TryGetValue(typeName, out var type))
             {
-                var record = NetJson.Deserialize(text, type) as BaseS2CJsonProto
+                var record = (string.IsNullOrEmpty(text) ? null : SerializeUtil.FromJson(text, type)) as BaseS2CJsonProto
                     ?? throw new JsonException("The reply built no " + typeName);
                 record.type ??= typeName;
                 record.SetRawJson(text);
@@ -308,7 +310,7 @@ public sealed class WSNetMgr
                     var message = obj?["message"];
                     record.err = message is JsonValue v && v.TryGetValue<string>(out var s) ? s : message?.ToJsonString() ?? code.ToString();
                 }
-                if (WSNetDispatcher.HasInstance) WSNetDispatcher.Current?.Dispatch(record);
+                WSNetDispatcher.Current?.Dispatch(record);
                 return;
             }
             if (IsDebugLog()) LogUtil.LogWarningFormat(TAG + "ReceiveProtoMsg: {0} No Registered Message, Json:\n{1}", typeName, NetLogRedactor.RedactJson(text));
@@ -320,7 +322,7 @@ public sealed class WSNetMgr
                 NetMainThread.Post(() =>
                 {
                     SetState(WSNetStatus.PreferencesParseError);
-                    NetServices.PostAppMessage(NetAppMsg.WSNetReceiveError, null);
+                    NetServices.PostAppMessage(AppMsg.PreferencesParseError, null);
                 });
             }
             if (IsDebugLog()) LogUtil.LogErrorFormat(TAG + "ReceiveProtoMsg: {0} {1} Exception: {2} Json:\n{3}", 0L, typeName, e, NetLogRedactor.RedactJson(text));

@@ -1,5 +1,8 @@
+using Varuv.Client.Framework.Data;
 using System.Collections;
 using System.Text;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Time;
 using Varuv.Engine;
 
 namespace Varuv.Client.Framework.Net;
@@ -9,15 +12,12 @@ namespace Varuv.Client.Framework.Net;
 /// of the run (and after a drop once the race interval has passed), else polling best-first. Each outcome
 /// scores the URL; the histories are kept in the stored preferences. Runs on the main thread.
 /// </summary>
-public sealed class WSNetProxyMgr
+public sealed class WSNetProxyMgr : BaseMgr<WSNetProxyMgr>
 {
     const string TAG = "[WSNetProxyMgr]";
     public const float RaceInterval = 300f;
     public const int HistoryLength = 10;
     public const string PrefsKey = "WSNetProxyMgr_UrlsWeight";
-
-    static WSNetProxyMgr? instance;
-    public static WSNetProxyMgr Instance => instance ??= new WSNetProxyMgr();
 
     Dictionary<string, ConnectionData>? scores;
     Action<ProxyConnection?>? onResult;
@@ -34,9 +34,12 @@ public sealed class WSNetProxyMgr
     internal Func<int, string, ProxyConnection> CreateConnection = static (index, url) => new ProxyConnection(index, url);
 
     /// <summary>Runs the polling routine across frames.</summary>
-    internal Func<IEnumerator, Routine> StartRoutine = static routine => WSNetDispatcher.Instance.StartRoutine(routine);
+    internal Func<IEnumerator, Routine?> StartRoutine = static routine => CoroutineMgr.Instance?.StartRoutine(routine);
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetForTests()
+    {
+        if (HasInstance) Instance.Dispose();
+    }
 
     public IReadOnlyList<UrlWeight> Candidates => candidates;
 
@@ -67,11 +70,11 @@ public sealed class WSNetProxyMgr
 
     void Load()
     {
-        var text = StoredPrefs.GetString(PrefsKey, "");
+        var text = PrefsUtil.ReadString(PrefsKey);
         if (string.IsNullOrEmpty(text)) return;
         try
         {
-            var map = (Dictionary<string, ConnectionData>?)NetJson.Deserialize(text, typeof(Dictionary<string, ConnectionData>))
+            var map = SerializeUtil.FromJson<Dictionary<string, ConnectionData>>(text)
                 ?? new Dictionary<string, ConnectionData>();
             foreach (var key in map.Where(kv => kv.Value == null || kv.Value.sort == null || string.IsNullOrEmpty(kv.Value.url)).Select(kv => kv.Key).ToList())
                 map.Remove(key);
@@ -134,9 +137,9 @@ public sealed class WSNetProxyMgr
                 LogUtil.Log(TAG + "设置分值,url:" + url + ",weight:" + score + "," + score + "idx:" + index + ",count:" + sort.Count);
             }
         }
-        var text = NetJson.Serialize(scores);
+        var text = SerializeUtil.ToJson(scores);
         LogUtil.Log(TAG + "保存:" + text);
-        StoredPrefs.SetString(PrefsKey, text);
+        PrefsUtil.WriteString(PrefsKey, text);
     }
 
     internal void OnConnectorWin(ProxyConnector strategy, ProxyConnection conn)
