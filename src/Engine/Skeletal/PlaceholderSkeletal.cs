@@ -64,6 +64,16 @@ public abstract class PlaceholderSkeletal : Component
         return bone.transform;
     }
 
+    /// <summary>Makes a child transform for every bone of the data; returns the first bone's (the root), or null when
+    /// the data has no bones.</summary>
+    public Transform? SpawnBoneHierarchy()
+    {
+        if (data == null || data.Bones.Count == 0) return null;
+        Transform? root = null;
+        foreach (var b in data.Bones) root ??= FindBone(b);
+        return root;
+    }
+
     /// <summary>The pass progress (0..1) of what plays, and the mirror sign; false when nothing plays.</summary>
     protected abstract bool TryGetProgress(out float progress, out float mirror);
 
