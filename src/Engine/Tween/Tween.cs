@@ -81,7 +81,7 @@ public abstract class Tween
     public Tween WithDelay(float seconds)
     {
         if (!CanChange(nameof(WithDelay))) return this;
-        Delay = MathF.Max(0f, seconds);
+        Delay = Seconds(seconds);
         return this;
     }
 
@@ -258,6 +258,9 @@ public abstract class Tween
         started = false;
         endReached = false;
     }
+
+    /// <summary>A time setting made safe: negative and NaN seconds count as 0.</summary>
+    private protected static float Seconds(float s) => s > 0f ? s : 0f;
 
     /// <summary>Eased progress of a cycle time.</summary>
     protected float EaseAt(float time)
