@@ -77,8 +77,19 @@ public abstract class PlaceholderSkeletal : Component
     /// <summary>The pass progress (0..1) of what plays, and the mirror sign; false when nothing plays.</summary>
     protected abstract bool TryGetProgress(out float progress, out float mirror);
 
-    protected override void OnEnable() => SkeletalDrawSystem.Current.Add(this);
-    protected override void OnDisable() => SkeletalDrawSystem.Current.Remove(this);
+    SkeletalDrawSystem? drawnBy;
+
+    protected override void OnEnable()
+    {
+        drawnBy = SkeletalDrawSystem.Current;
+        drawnBy.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        drawnBy?.Remove(this);
+        drawnBy = null;
+    }
 
     internal void DrawPlaceholder(IDrawContext ctx)
     {

@@ -93,6 +93,11 @@ public sealed class Sequence : Tween
         if (child.SeekTo(to)) child.FireComplete();
     }
 
+    private protected override void OnEnded()
+    {
+        for (var i = 0; i < children.Count; i++) children[i].EndWith(this);
+    }
+
     internal override void ReturnToPool()
     {
         for (var i = 0; i < children.Count; i++)
