@@ -1,4 +1,5 @@
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Time;
 
 namespace Varuv.Client.Framework.Core;
 
@@ -20,8 +21,13 @@ internal static class FrameworkReset
         if (NetTimerDispatcher.HasInstance) NetTimerDispatcher.Instance.Dispose();
         if (IntDispatcher.HasInstance) IntDispatcher.Instance.Dispose();
         if (RedDotDispatcher.HasInstance) RedDotDispatcher.Instance.Dispose();
-        App.LoginUser = null;
-        App.Application = null;
+        if (TimeUtil.HasInstance) TimeUtil.Instance.Dispose();
+        if (SceneMgr.HasInstance) SceneMgr.Instance.Dispose();
+        if (GameMgr.HasInstance) GameMgr.Instance.Dispose();
+        App.Reset();
+        FrameworkServices.Reset();
+        AppState.IsGamePause = false;
+        TimeStampName.ResetCounter();
         VCApplication.IsAppQuit = false;
         AppInfoData.SetDefaults();
         FrameworkConst.disabledCtrls.Clear();
