@@ -2,7 +2,7 @@ namespace Varuv.Engine;
 
 /// <summary>
 /// The frame loop. The host calls <see cref="RunFrame"/> once per displayed frame; tests call <see cref="Step"/>.
-/// One frame: clocks advance, input latches, fixed steps (with their routines), starts, systems' early update,
+/// One frame: clocks advance, input latches, deferred loads complete, fixed steps (with their routines), starts, systems' early update,
 /// per-frame calls, routine resumes, after-update calls, systems' late update, drawing, end-of-frame routines,
 /// then the frame's destructions and a save of changed preferences.
 /// </summary>
@@ -45,6 +45,8 @@ public static class EngineRuntime
         EngineRandom.InitState(settings.RandomSeed ?? Environment.TickCount);
         StoredPrefs.Open(Path.Combine(settings.DataPath, "prefs.json"));
         ResourcesStore.Reset(settings.AssetsPath);
+        DeferredOps.Clear();
+        Shader.ResetRegistry();
         SceneManager.ClearEvents();
         IsInitialized = true;
     }
@@ -86,6 +88,7 @@ public static class EngineRuntime
         {
             GameTime.BeginFrame();
             Input.BeginFrame();
+            DeferredOps.RunDue();
             RunFixedSteps();
             World.RunStarts();
             for (var i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EarlyUpdate(), "EarlyUpdate");
@@ -161,7 +164,7 @@ public static class EngineRuntime
     {
         if (HasFocus == focus) return;
         HasFocus = focus;
-        World.Broadcast(ComponentCalls.Focus, focus ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false), "OnApplicationFocus");
+        World.Broadcast(ComponentCalls.Focus, focus ? static c => c.CallOnApplicationFocus(true) : static c => c.CallOnApplicationFocus(false), "OnApplicationFocus");
     }
 
     /// <summary>The host reports the game being paused (minimised) or resumed.</summary>
@@ -169,7 +172,7 @@ public static class EngineRuntime
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        World.Broadcast(ComponentCalls.Pause, paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false), "OnApplicationPause");
+        World.Broadcast(ComponentCalls.Pause, paused ? static c => c.CallOnApplicationPause(true) : static c => c.CallOnApplicationPause(false), "OnApplicationPause");
     }
 
     /// <summary>The host is closing: every component hears quit, then preferences are saved.</summary>
@@ -177,7 +180,7 @@ public static class EngineRuntime
     {
         if (IsQuitting) return;
         IsQuitting = true;
-        World.Broadcast(ComponentCalls.Quit, static c => c.OnApplicationQuit(), "OnApplicationQuit");
+        World.Broadcast(ComponentCalls.Quit, static c => c.CallOnApplicationQuit(), "OnApplicationQuit");
         StoredPrefs.Save();
     }
 

@@ -193,7 +193,7 @@ public sealed class EngineObject : EngineBase
     {
         if (c.awoken || IsTemplate) return;
         c.awoken = true;
-        if (c is not Transform) EngineRuntime.World.Invoke(c, static x => x.Awake(), "Awake");
+        if (c is not Transform) EngineRuntime.World.Invoke(c, static x => x.CallAwake(), "Awake");
         if (!c.IsDestroyed) RefreshComponent(c);
     }
 
@@ -208,12 +208,12 @@ public sealed class EngineObject : EngineBase
         if (on)
         {
             world.Register(c);
-            world.Invoke(c, static x => x.OnEnable(), "OnEnable");
+            world.Invoke(c, static x => x.CallOnEnable(), "OnEnable");
         }
         else
         {
             world.Unregister(c);
-            world.Invoke(c, static x => x.OnDisable(), "OnDisable");
+            world.Invoke(c, static x => x.CallOnDisable(), "OnDisable");
         }
     }
 
@@ -228,9 +228,9 @@ public sealed class EngineObject : EngineBase
         {
             c.enabledCalled = false;
             world.Unregister(c);
-            world.Invoke(c, static x => x.OnDisable(), "OnDisable");
+            world.Invoke(c, static x => x.CallOnDisable(), "OnDisable");
         }
-        if (c.awoken && c is not Transform) world.Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.awoken && c is not Transform) world.Invoke(c, static x => x.CallOnDestroy(), "OnDestroy");
         c.MarkDestroyed();
         components.Remove(c);
     }

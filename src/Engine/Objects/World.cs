@@ -133,14 +133,14 @@ internal sealed class World
         {
             if (c.started || c.IsDestroyed || !c.enabledCalled) { if (!c.started && !c.IsDestroyed) pendingStarts.Add(c); continue; }
             c.started = true;
-            if ((c.calls & ComponentCalls.Start) != 0) Invoke(c, static x => x.Start(), "Start");
+            if ((c.calls & ComponentCalls.Start) != 0) Invoke(c, static x => x.CallStart(), "Start");
         }
         startBatch.Clear();
     }
 
-    public void RunUpdates() => Run(updates, static c => c.Update(), "Update");
-    public void RunLateUpdates() => Run(lateUpdates, static c => c.LateUpdate(), "LateUpdate");
-    public void RunFixedUpdates() => Run(fixedUpdates, static c => c.FixedUpdate(), "FixedUpdate");
+    public void RunUpdates() => Run(updates, static c => c.CallUpdate(), "Update");
+    public void RunLateUpdates() => Run(lateUpdates, static c => c.CallLateUpdate(), "LateUpdate");
+    public void RunFixedUpdates() => Run(fixedUpdates, static c => c.CallFixedUpdate(), "FixedUpdate");
 
     void Run(ComponentList list, Action<Component> call, string what)
     {
@@ -184,13 +184,16 @@ internal sealed class World
         if (destroyQueue.Count == 0) return;
         destroyBatch.Clear();
         var now = GameTime.Time;
+        var kept = 0;
+        // In-place split without a capturing lambda: this runs every frame.
         for (var i = 0; i < destroyQueue.Count; i++)
         {
             var e = destroyQueue[i];
             if (e.due <= now) destroyBatch.Add(e);
+            else destroyQueue[kept++] = e;
         }
+        destroyQueue.RemoveRange(kept, destroyQueue.Count - kept);
         if (destroyBatch.Count == 0) return;
-        destroyQueue.RemoveAll(e => e.due <= now);
         foreach (var (item, _) in destroyBatch)
             if (EngineBase.Exists(item)) item.DestroyNow();
         destroyBatch.Clear();
