@@ -4,10 +4,15 @@ namespace Varuv.Client.Framework.Channel;
 public static class BuildConfig
 {
 #if DEBUG
-    public const bool IsDebugBuild = true;
+    const bool Compiled = true;
 #else
-    public const bool IsDebugBuild = false;
+    const bool Compiled = false;
 #endif
+
+    /// <summary>Lets tests take the other build's path; internal, so no game code or setting can flip it.</summary>
+    internal static bool? TestOverride { get; set; }
+
+    public static bool IsDebugBuild => TestOverride ?? Compiled;
 
     public static BuildType BuildType => IsDebugBuild ? BuildType.Debug : BuildType.Release;
 }
