@@ -185,7 +185,6 @@ public class BaseChannelTests : ChannelTestBase
         Assert.Equal(first, c.umid);
         StoredPrefs.DeleteKey(BaseChannel.AidPrefKey);
         Assert.Equal("2000", c.aid);
-        FrameworkLink.NowMillisText = () => (DateTimeOffset.UtcNow.ToUnixTimeSeconds() * 1000L).ToString();
     }
 
     [Fact]

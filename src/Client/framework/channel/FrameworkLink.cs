@@ -123,6 +123,7 @@ internal static class FrameworkLink
     {
         Language = "en"; PackageName = "com.varuv.bingo"; VersionCode = 5; Version = "null"; OSVersion = "STANDALONE";
         Imsi = "CMCC"; Debug = false; DefaultBuildType = BuildType.Debug; InterstitialReady = true; VideoReady = true;
+        JavaBridgeClass = "com.varuv.engine.player.EnginePlayerActivity"; ProductName = "Varuv";
         WriteLogFiles = true; AppPackageName = "com.varuv.bingo"; NativeMethodPrefix = "quorvel"; AskBuildType = true;
         PlatformImpls = null; SetLogViewerCircles = null; FrameworkRoot = static () => null;
         ShowTips = static s => LogUtil.Log("[App]ShowTips " + s);
@@ -137,5 +138,8 @@ internal static class FrameworkLink
         SendAdwords = static _ => false;
         AddLoopTimer = static (interval, tick) => new FrameLoopTimer(interval, tick);
         NowMillis = static () => GameTime.RealtimeSinceStartup * 1000.0;
+        NowMillisText = static () => (DateTimeOffset.UtcNow.ToUnixTimeSeconds() * 1000L).ToString(CultureInfo.InvariantCulture);
+        NewEventMsg = static (msg, int1Value) => new LinkEventMsg(msg, int1Value);
+        IsNetAvailable = static () => Channel.Current?.isNetworkAvailable ?? false;
     }
 }
