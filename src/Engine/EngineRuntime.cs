@@ -2,7 +2,7 @@ namespace Varuv.Engine;
 
 /// <summary>
 /// The frame loop. The host calls <see cref="RunFrame"/> once per displayed frame; tests call <see cref="Step"/>.
-/// One frame: clocks advance, input latches, fixed steps (with their routines), starts, systems' early update,
+/// One frame: clocks advance, input latches, deferred loads complete, fixed steps (with their routines), starts, systems' early update,
 /// per-frame calls, routine resumes, after-update calls, systems' late update, drawing, end-of-frame routines,
 /// then the frame's destructions and a save of changed preferences.
 /// </summary>
@@ -45,6 +45,8 @@ public static class EngineRuntime
         EngineRandom.InitState(settings.RandomSeed ?? Environment.TickCount);
         StoredPrefs.Open(Path.Combine(settings.DataPath, "prefs.json"));
         ResourcesStore.Reset(settings.AssetsPath);
+        DeferredOps.Clear();
+        Shader.ResetRegistry();
         SceneManager.ClearEvents();
         IsInitialized = true;
     }
@@ -86,6 +88,7 @@ public static class EngineRuntime
         {
             GameTime.BeginFrame();
             Input.BeginFrame();
+            DeferredOps.RunDue();
             RunFixedSteps();
             World.RunStarts();
             for (var i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EarlyUpdate(), "EarlyUpdate");

@@ -184,13 +184,16 @@ internal sealed class World
         if (destroyQueue.Count == 0) return;
         destroyBatch.Clear();
         var now = GameTime.Time;
+        var kept = 0;
+        // In-place split without a capturing lambda: this runs every frame.
         for (var i = 0; i < destroyQueue.Count; i++)
         {
             var e = destroyQueue[i];
             if (e.due <= now) destroyBatch.Add(e);
+            else destroyQueue[kept++] = e;
         }
+        destroyQueue.RemoveRange(kept, destroyQueue.Count - kept);
         if (destroyBatch.Count == 0) return;
-        destroyQueue.RemoveAll(e => e.due <= now);
         foreach (var (item, _) in destroyBatch)
             if (EngineBase.Exists(item)) item.DestroyNow();
         destroyBatch.Clear();

@@ -7,11 +7,6 @@ namespace Varuv.Engine;
 /// </summary>
 public static class ResourcesStore
 {
-    static readonly string[] TextEndings = [".txt", ".json", ".bytes", ".xml", ".csv", ".ini", ".html", ".htm", ".yaml", ".md", ".lua"];
-    static readonly string[] TextureEndings = [".png"];
-    static readonly string[] AudioEndings = [".wav", ".ogg", ".mp3"];
-    static readonly string[] FontEndings = [".ttf", ".otf"];
-
     static readonly object Gate = new();
     static readonly Dictionary<(string, Type), EngineBase> cache = new();
     static readonly Dictionary<string, Func<EngineObject>> templateBuilders = new(StringComparer.Ordinal);
@@ -79,6 +74,16 @@ public static class ResourcesStore
         return asset;
     }
 
+    /// <summary>Loads in a later frame: the request completes at the start of the next frame.</summary>
+    public static ResourceRequest LoadAsync(string path, Type kind)
+    {
+        var request = new ResourceRequest();
+        DeferredOps.Defer(() => request.Finish(Load(path, kind)));
+        return request;
+    }
+
+    public static ResourceRequest LoadAsync<T>(string path) where T : EngineBase => LoadAsync(path, typeof(T));
+
     public static bool Exists(string path, Type kind)
     {
         var key = Normalize(path);
@@ -124,13 +129,14 @@ public static class ResourcesStore
         {
             Func<EngineObject>? build;
             lock (Gate) templateBuilders.TryGetValue(key, out build);
-            if (build == null) return null;
-            var t = build();
-            if (!t.IsTemplate) EngineLog.Warning($"[ResourcesStore]Template \"{key}\" was built as a scene object");
-            return t;
+            if (build != null)
+            {
+                var t = build();
+                if (!t.IsTemplate) EngineLog.Warning($"[ResourcesStore]Template \"{key}\" was built as a scene object");
+                return t;
+            }
         }
-        var endings = EndingsFor(kind);
-        var file = FindFile(key, endings);
+        var file = FindFile(key, EndingsFor(kind));
         if (file == null) return null;
         byte[] data;
         try
@@ -142,26 +148,10 @@ public static class ResourcesStore
             EngineLog.Error($"[ResourcesStore]Cannot read {file}: {e.Message}");
             return null;
         }
-        var name = Path.GetFileNameWithoutExtension(file);
-        if (kind == typeof(TextAsset) || kind == typeof(EngineBase)) return new TextAsset(name, data);
-        if (kind == typeof(Texture2D))
-        {
-            var tex = Texture2D.FromPng(data, file);
-            if (tex == null) EngineLog.Error($"[ResourcesStore]Not a readable PNG: {file}");
-            else tex.name = name;
-            return tex;
-        }
-        if (kind == typeof(AudioClip)) return new AudioClip(name, data, file);
-        if (kind == typeof(FontAsset)) return new FontAsset(name, data, file);
-        return null;
+        return AssetDecoder.Decode(kind, Path.GetFileNameWithoutExtension(file), Path.GetExtension(file), data, file);
     }
 
-    static string[] EndingsFor(Type kind) =>
-        kind == typeof(Texture2D) ? TextureEndings :
-        kind == typeof(AudioClip) ? AudioEndings :
-        kind == typeof(FontAsset) ? FontEndings :
-        kind == typeof(EngineObject) ? [] :
-        TextEndings;
+    static string[] EndingsFor(Type kind) => AssetDecoder.EndingsFor(kind);
 
     static string? FindFile(string key, string[] endings)
     {

@@ -1,0 +1,12 @@
+namespace Varuv.Engine;
+
+public sealed class AssetBundleRequest : AsyncOperation
+{
+    public EngineBase? asset { get; private set; }
+
+    internal void Finish(EngineBase? result)
+    {
+        asset = result;
+        Complete();
+    }
+}
