@@ -170,7 +170,7 @@ public class AndroidChannelTests : ChannelTestBase
         Assert.Null(c.lang);
         Assert.False(c.debug);
         Assert.Equal(BuildType.Release, c.buildType);
-        Assert.True(Framework.Channel.Channel.IsRelease);
+        Assert.True(global::Varuv.Client.Framework.Channel.Channel.IsRelease);
         Assert.All(Errors, e => Assert.StartsWith("[AndroidChannel]CallReturnApi Exception: ", e));
     }
 

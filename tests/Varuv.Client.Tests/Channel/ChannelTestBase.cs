@@ -36,7 +36,7 @@ public abstract class ChannelTestBase : IDisposable
         ChannelMgr.ResetForTests();
         FrameworkLink.ResetForTests();
         VibrateUtil.ResetForTests();
-        Framework.Channel.Channel.Reset();
+        global::Varuv.Client.Framework.Channel.Channel.Reset();
         BuildConfig.TestOverride = null;
         AndroidChannel.JavaStaticField = null;
         iOSChannelApi.Host = null;
@@ -65,7 +65,7 @@ public abstract class ChannelTestBase : IDisposable
     /// <summary>Installs a channel the way start-up does.</summary>
     protected static T Install<T>(T channel) where T : BaseChannel
     {
-        Framework.Channel.Channel.Init(channel);
+        global::Varuv.Client.Framework.Channel.Channel.Init(channel);
         return channel;
     }
 
