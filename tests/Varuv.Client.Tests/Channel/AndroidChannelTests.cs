@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using System.Reflection;
 using Varuv.Client.Framework.Channel;
 using Varuv.Client.VantorCore.Data;

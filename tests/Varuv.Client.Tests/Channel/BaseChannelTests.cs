@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Channel;
 using Varuv.Client.VantorCore.Data;
 using Varuv.Engine;
@@ -119,6 +121,7 @@ public class BaseChannelTests : ChannelTestBase
     public void Every_operation_answers_and_logs_as_the_table_says()
     {
         var channel = Install(new BaseChannel());
+        FrameworkLink.PackageName = "com.varuv.bingo";
         var failures = new List<string>();
         foreach (var (op, call, lines, answer) in Table())
         {

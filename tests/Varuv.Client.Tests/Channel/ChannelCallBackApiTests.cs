@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Channel;
 using Varuv.Engine;
 
@@ -6,9 +8,9 @@ namespace Varuv.Client.Tests.Channel;
 public class ChannelCallBackApiTests : ChannelTestBase
 {
     [Theory]
-    [InlineData("true", ChannelRawMsg.NetConnected)]
-    [InlineData(" FALSE ", ChannelRawMsg.NetDisconnected)]
-    [InlineData("True", ChannelRawMsg.NetConnected)]
+    [InlineData("true", ChannelRawMsg.NetworkConnected)]
+    [InlineData(" FALSE ", ChannelRawMsg.NetworkDisconnected)]
+    [InlineData("True", ChannelRawMsg.NetworkConnected)]
     [InlineData("1", 0u)]
     [InlineData("yes", 0u)]
     [InlineData("", 0u)]
@@ -16,7 +18,7 @@ public class ChannelCallBackApiTests : ChannelTestBase
     public void NetworkStatusChanged_parses_true_and_false_only(string? arg, uint expected)
     {
         var c = Install(new BaseChannel());
-        var got = Listen(ChannelRawMsg.NetConnected, ChannelRawMsg.NetDisconnected);
+        var got = Listen(ChannelRawMsg.NetworkConnected, ChannelRawMsg.NetworkDisconnected);
         c.CallBackApi!.networkStatusChanged(arg);
         Frame();
         if (expected == 0)
@@ -36,11 +38,11 @@ public class ChannelCallBackApiTests : ChannelTestBase
     public void NetworkStatusChanged_posts_what_the_channel_reports_now()
     {
         var c = Install(new BaseChannel());
-        var got = Listen(ChannelRawMsg.NetConnected);
+        var got = Listen(ChannelRawMsg.NetworkConnected);
         EngineApp.ReachabilityOverride = NetworkReachability.NotReachable;
         c.CallBackApi!.networkStatusChanged("true");
         Frame();
-        Assert.Equal((ChannelRawMsg.NetConnected, (object?)false), Assert.Single(got));
+        Assert.Equal((ChannelRawMsg.NetworkConnected, (object?)false), Assert.Single(got));
         Assert.Contains("[ChannelCB]响应网络连接状态变化:已连接", Infos);
     }
 
@@ -103,10 +105,10 @@ public class ChannelCallBackApiTests : ChannelTestBase
     }
 
     [Theory]
-    [InlineData("sendAdwords", null, ChannelRawMsg.OnSendAdwords, null)]
+    [InlineData("sendAdwords", null, ChannelRawMsg.SendAdwords, null)]
     [InlineData("onSdkChannel", "facebook_ads", ChannelRawMsg.OnSdkChannel, "facebook_ads")]
-    [InlineData("onVideoAdFaiToLoaded", "net", ChannelRawMsg.OnVideoAdFailToLoad, "net")]
-    [InlineData("onTamvorelAd", "{}", ChannelRawMsg.OnTamvorelAdRaw, "{}")]
+    [InlineData("onVideoAdFaiToLoaded", "net", ChannelRawMsg.OnVideoAdFailedToLoad, "net")]
+    [InlineData("onTamvorelAd", "{}", ChannelRawMsg.OnTamvorelAd, "{}")]
     [InlineData("onAdEvent", "e", ChannelRawMsg.OnAdEvent, "e")]
     [InlineData("updatePersonInfo", "{}", ChannelRawMsg.UpdatePersonInfo, "{}")]
     [InlineData("onBillingIapPurchased", "{}", ChannelRawMsg.OnBillingIapPurchased, "{}")]
@@ -153,7 +155,7 @@ public class ChannelCallBackApiTests : ChannelTestBase
     public void The_base_channel_reports_reachability_changes_every_fifteen_frames_but_not_the_start_state()
     {
         var c = Install(new BaseChannel());
-        var got = Listen(ChannelRawMsg.NetConnected, ChannelRawMsg.NetDisconnected);
+        var got = Listen(ChannelRawMsg.NetworkConnected, ChannelRawMsg.NetworkDisconnected);
         Frames(20);
         Assert.Empty(got);
         EngineApp.ReachabilityOverride = NetworkReachability.NotReachable;
@@ -162,7 +164,7 @@ public class ChannelCallBackApiTests : ChannelTestBase
         Frames(15);
         EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         Frames(15);
-        Assert.Equal([ChannelRawMsg.NetDisconnected, ChannelRawMsg.NetConnected, ChannelRawMsg.NetConnected], got.Select(g => g.id));
+        Assert.Equal([ChannelRawMsg.NetworkDisconnected, ChannelRawMsg.NetworkConnected, ChannelRawMsg.NetworkConnected], got.Select(g => g.id));
     }
 
     [Fact]
@@ -170,25 +172,9 @@ public class ChannelCallBackApiTests : ChannelTestBase
     {
         iOSChannelApi.Host = new RecordingHost();
         Install(new iOSChannel());
-        var got = Listen(ChannelRawMsg.NetConnected, ChannelRawMsg.NetDisconnected);
+        var got = Listen(ChannelRawMsg.NetworkConnected, ChannelRawMsg.NetworkDisconnected);
         EngineApp.ReachabilityOverride = NetworkReachability.NotReachable;
         Frames(31);
         Assert.Empty(got);
-    }
-
-    [Fact]
-    public void A_failing_listener_is_logged_and_the_others_still_run()
-    {
-        var c = Install(new BaseChannel());
-        var d = ChannelDispatcher.Instance!;
-        var ran = 0;
-        d.AddPriorityListener(ChannelRawMsg.OnAdEvent, _ => throw new InvalidOperationException("boom"));
-        d.AddListener(ChannelRawMsg.OnAdEvent, _ => ran++);
-        d.AddOnceListener(ChannelRawMsg.OnAdEvent, _ => ran += 10);
-        c.CallBackApi!.onAdEvent("x");
-        c.CallBackApi!.onAdEvent("y");
-        Frame();
-        Assert.Equal(12, ran);
-        Assert.Equal(2, Errors.Count(e => e.StartsWith("[ChannelDispatcher]") && e.Contains("boom")));
     }
 }

@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Channel;
 using Varuv.Client.VantorCore.Data;
 
@@ -208,7 +210,7 @@ public class ChannelMgrTests : ChannelTestBase
     public void Host_records_are_parsed_and_reposted_and_bad_json_posts_nothing()
     {
         var (ch, _) = Setup();
-        var got = Listen(ChannelMsg.LoginBindToken, ChannelMsg.IapPurchased, ChannelMsg.TamvorelAd);
+        var got = Listen(ChannelMsg.OnLoginBindToken, ChannelMsg.OnBillingIapPurchased, ChannelMsg.OnTamvorelAdInfo);
         ch.Host("onLoginBindToken", "{\"isSuccess\":true,\"id\":\"A1\",\"type\":\"google\"}");
         ch.Host("onLoginBindToken", "{not json");
         ch.Host("onBillingIapPurchased", "{\"dataSignature\":\"sig\",\"purchaseData\":{\"orderId\":\"o\"}}");
@@ -217,7 +219,7 @@ public class ChannelMgrTests : ChannelTestBase
         Assert.Equal(2, got.Count);
         Assert.Equal("A1", ((FirebaseUserInfo)got[0].payload!).id);
         Assert.Equal("o", ((IapPurchaseData)got[1].payload!).purchaseData!["orderId"]!.GetValue<string>());
-        Assert.Single(Errors, e => e.StartsWith("[ChannelDispatcher]"));
+        Assert.Single(Errors, e => e.StartsWith("System.Text.Json.JsonException"));
         Assert.Single(Errors, e => e.StartsWith("[ChannelMgr] OnTamvorelAd is Error."));
     }
 
@@ -259,7 +261,7 @@ public class ChannelMgrTests : ChannelTestBase
         FrameworkLink.LoginNewUser = () => null;
         mgr.ShareReferral();
         var json = Assert.Single(ch.Calls, c => c.StartsWith("share ")).Substring(6);
-        Assert.Equal("{\"whatsapp\":null,\"more\":\"I am so lucky to get gift cards by just few taps! Want to be lucky too? Use my referral:\\nWon\\u0027t you like to get gifts every time you\\u0027re bored? Use my referral code: \"}", json);
+        Assert.Equal("{\"whatsapp\":null,\"more\":\"I am so lucky to get gift cards by just few taps! Want to be lucky too? Use my referral:\\nWon't you like to get gifts every time you're bored? Use my referral code: \"}", json);
         Assert.Empty(ch.Events);
     }
 

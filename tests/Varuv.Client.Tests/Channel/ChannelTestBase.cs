@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Channel;
 using Varuv.Engine;
 
@@ -29,10 +30,12 @@ public abstract class ChannelTestBase : IDisposable
 
     protected void Start(RuntimePlatform platform)
     {
+        FrameworkReset.ResetAll();
         EngineRuntime.Initialize(new EngineSettings
         {
             Clock = new ManualClock(), DataPath = DataDir, AssetsPath = DataDir, RandomSeed = 1, Platform = platform,
         });
+        FrameworkReset.ResetAll();
         ChannelMgr.ResetForTests();
         FrameworkLink.ResetForTests();
         VibrateUtil.ResetForTests();
@@ -76,6 +79,7 @@ public abstract class ChannelTestBase : IDisposable
         EngineApp.ReachabilityOverride = null;
         BuildConfig.TestOverride = null;
         EngineRuntime.Shutdown();
+        FrameworkReset.ResetAll();
         EngineLog.SetSink(previousSink);
         try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         GC.SuppressFinalize(this);

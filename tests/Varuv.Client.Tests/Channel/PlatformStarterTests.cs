@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Channel;
 using Varuv.Engine;
 using ChannelFacade = Varuv.Client.Framework.Channel.Channel;

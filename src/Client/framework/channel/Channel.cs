@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using Varuv.Engine;
 
 namespace Varuv.Client.Framework.Channel;
@@ -22,6 +24,7 @@ public static class Channel
         Reset();
         LogUtil.Log("[Channel]Init");
         RootObject = CreateRoot(RootName);
+        RootObjects.ChannelRoot = RootObject;
         Current = channel ?? new AndroidChannel();
         Current.Init(RootObject);
         Env = Current.debug ? NetEnv.LocalDebug : NetEnv.NetRelease;

@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using System.Globalization;
 using System.Reflection;
 using Varuv.Client.VantorCore.Data;
@@ -103,7 +105,7 @@ public sealed class ChannelCallBackApi : Component
         if (!TryParseBool(param, out var connected)) { FormatError(nameof(networkStatusChanged), param); return; }
         LogUtil.Log(Tag + "响应网络连接状态变化:" + (connected ? "已连接" : "已断开"));
         // Listeners get what the channel says now, not what the host reported.
-        Post(connected ? ChannelRawMsg.NetConnected : ChannelRawMsg.NetDisconnected, FrameworkLink.IsNetAvailable());
+        Post(connected ? ChannelRawMsg.NetworkConnected : ChannelRawMsg.NetworkDisconnected, FrameworkLink.IsNetAvailable());
     }
 
     public void onSdkChannel(string? sdkChannel)
@@ -146,7 +148,7 @@ public sealed class ChannelCallBackApi : Component
     public void sendAdwords()
     {
         LogUtil.Log(Tag + "响应发送Adwords");
-        Post(ChannelRawMsg.OnSendAdwords, null);
+        Post(ChannelRawMsg.SendAdwords, null);
     }
 
     public void onInterstitialAdLoadStart(string? sdk) => LogAndPost("响应插屏广告开始加载 sdk:", ChannelRawMsg.OnInterstitialAdLoadStart, sdk);
@@ -157,12 +159,12 @@ public sealed class ChannelCallBackApi : Component
     public void onInterstitialAdClose(string? sdk) => LogAndPost("响应插屏广告结束 sdk:", ChannelRawMsg.OnInterstitialAdClose, sdk);
     public void onVideoAdLoadStart(string? sdk) => LogAndPost("响应视频广告开始加载 sdk:", ChannelRawMsg.OnVideoAdLoadStart, sdk);
     public void onVideoAdLoaded(string? sdk) => LogAndPost("响应视频广告加载成功 sdk:", ChannelRawMsg.OnVideoAdLoaded, sdk);
-    public void onVideoAdFaiToLoaded(string? sdk) => LogAndPost("响应视频广告加载失败 sdk:", ChannelRawMsg.OnVideoAdFailToLoad, sdk);
+    public void onVideoAdFaiToLoaded(string? sdk) => LogAndPost("响应视频广告加载失败 sdk:", ChannelRawMsg.OnVideoAdFailedToLoad, sdk);
     public void onVideoAdOpen(string? sdk) => LogAndPost("响应开始播放视频广告 sdk:", ChannelRawMsg.OnVideoAdOpen, sdk);
     public void onVideoAdClick(string? sdk) => LogAndPost("响应点击了视频广告 sdk:", ChannelRawMsg.OnVideoAdClick, sdk);
     public void onVideoAdRewarded(string? sdk) => LogAndPost("响应视频广告看完得到奖励 sdk:", ChannelRawMsg.OnVideoAdRewarded, sdk);
     public void onVideoAdClosed(string? sdk) => LogAndPost("响应视频广告关闭 sdk:", ChannelRawMsg.OnVideoAdClosed, sdk);
-    public void onTamvorelAd(string? sdk) => LogAndPost("响应Tamvorel icon广告 sdk: ", ChannelRawMsg.OnTamvorelAdRaw, sdk);
+    public void onTamvorelAd(string? sdk) => LogAndPost("响应Tamvorel icon广告 sdk: ", ChannelRawMsg.OnTamvorelAd, sdk);
 
     public void onAdEvent(string? s) => Post(ChannelRawMsg.OnAdEvent, s);
 

@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Game.Ads;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.VantorCore.Data;
@@ -299,17 +301,17 @@ public sealed class ChannelMgr
         (ChannelRawMsg.ReportError, OnReportError),
         (ChannelRawMsg.OnSdkChannel, OnSdkChannel),
         (ChannelRawMsg.OnLoginBindToken, OnLoginBindToken),
-        (ChannelRawMsg.OnSendAdwords, OnSendAdwords),
+        (ChannelRawMsg.SendAdwords, OnSendAdwords),
         (ChannelRawMsg.OnInterstitialAdClose, OnInterstitialAdClose),
         (ChannelRawMsg.OnVideoAdLoadStart, Nothing),
         (ChannelRawMsg.OnVideoAdLoaded, Nothing),
-        (ChannelRawMsg.OnVideoAdFailToLoad, OnVideoAdFailToLoad),
+        (ChannelRawMsg.OnVideoAdFailedToLoad, OnVideoAdFailToLoad),
         (ChannelRawMsg.OnVideoAdOpen, OnVideoAdOpen),
         (ChannelRawMsg.OnVideoAdClick, Nothing),
         (ChannelRawMsg.OnVideoAdRewarded, OnVideoAdRewarded),
         (ChannelRawMsg.OnVideoAdClosed, OnVideoAdClosed),
         (ChannelRawMsg.OnAdEvent, Nothing),
-        (ChannelRawMsg.OnTamvorelAdRaw, OnTamvorelAd),
+        (ChannelRawMsg.OnTamvorelAd, OnTamvorelAd),
         (ChannelRawMsg.OnHandlePurchase, OnHandlePurchase),
         (ChannelRawMsg.OnBillingSubscribePurchased, OnBillingSubscribePurchased),
         (ChannelRawMsg.OnBillingIapPurchased, OnBillingIapPurchased),
@@ -329,16 +331,16 @@ public sealed class ChannelMgr
     }
 
     // A parse failure leaves the handler; the dispatcher logs it and nothing is posted.
-    void OnLoginBindToken(object? payload) => Repost(ChannelMsg.LoginBindToken, FrameworkLink.FromJson<FirebaseUserInfo>(payload as string));
-    void OnHandlePurchase(object? payload) => Repost(ChannelMsg.HandlePurchase, FrameworkLink.FromJson<PurchaseData>(payload as string));
-    void OnBillingSubscribePurchased(object? payload) => Repost(ChannelMsg.SubscribePurchased, FrameworkLink.FromJson<PurchaseData>(payload as string));
-    void OnBillingIapPurchased(object? payload) => Repost(ChannelMsg.IapPurchased, FrameworkLink.FromJson<IapPurchaseData>(payload as string));
+    void OnLoginBindToken(object? payload) => Repost(ChannelMsg.OnLoginBindToken, FrameworkLink.FromJson<FirebaseUserInfo>(payload as string));
+    void OnHandlePurchase(object? payload) => Repost(ChannelMsg.OnHandlePurchase, FrameworkLink.FromJson<PurchaseData>(payload as string));
+    void OnBillingSubscribePurchased(object? payload) => Repost(ChannelMsg.OnBillingSubscribePurchased, FrameworkLink.FromJson<PurchaseData>(payload as string));
+    void OnBillingIapPurchased(object? payload) => Repost(ChannelMsg.OnBillingIapPurchased, FrameworkLink.FromJson<IapPurchaseData>(payload as string));
 
     void OnTamvorelAd(object? payload)
     {
         try
         {
-            Repost(ChannelMsg.TamvorelAd, FrameworkLink.FromJson<TamvorelAdInfo>(payload as string));
+            Repost(ChannelMsg.OnTamvorelAdInfo, FrameworkLink.FromJson<TamvorelAdInfo>(payload as string));
         }
         catch (Exception e)
         {

@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.VantorCore.Data;
 
 namespace Varuv.Client.Framework.Channel;
@@ -11,7 +13,7 @@ public class ChannelMsg_CommonCtrl
     {
         var d = ChannelDispatcher.Instance;
         if (d == null) return;
-        d.AddListener(ChannelMsg.LoginBindToken, OnLoginBindToken);
+        d.AddListener(ChannelMsg.OnLoginBindToken, OnLoginBindToken);
         d.AddListener(ChannelRawMsg.OnAccountKitMobile, Ignore);
         d.AddListener(ChannelRawMsg.OnVideoAdRewarded, Ignore);
         d.AddListener(ChannelRawMsg.ShareSuccess, Ignore);
@@ -21,7 +23,7 @@ public class ChannelMsg_CommonCtrl
     {
         var d = ChannelDispatcher.Existing;
         if (d == null) return;
-        d.RemoveListener(ChannelMsg.LoginBindToken, OnLoginBindToken);
+        d.RemoveListener(ChannelMsg.OnLoginBindToken, OnLoginBindToken);
         d.RemoveListener(ChannelRawMsg.OnAccountKitMobile, Ignore);
         d.RemoveListener(ChannelRawMsg.OnVideoAdRewarded, Ignore);
         d.RemoveListener(ChannelRawMsg.ShareSuccess, Ignore);

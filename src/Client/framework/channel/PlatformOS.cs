@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Core;
 using Varuv.Engine;
 
 namespace Varuv.Client.Framework.Channel;
@@ -17,6 +18,7 @@ public static class PlatformOS
         Reset();
         LogUtil.Log("[PlatformOS]Init");
         RootObject = Channel.CreateRoot(RootName);
+        RootObjects.PlatformOSRoot = RootObject;
         CallBackApi = RootObject.AddComponent<PlatformOSCallBackApi>();
         Current = impl ?? new AndroidPlatformOS();
         Kind = Current.GetOSKind();

@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 namespace Varuv.Client.Framework.Channel;
 
 /// <summary>

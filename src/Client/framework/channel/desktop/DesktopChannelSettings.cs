@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
