@@ -11,16 +11,13 @@ namespace Varuv.Client.Framework.Channel;
 /// interstitials, the referral share, the install attribution, the re-posting of parsed host records, error reports,
 /// toasts and the analytics events. It calls the installed channel and hears the host on the channel dispatcher.
 /// </summary>
-public sealed class ChannelMgr
+public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 {
     public const float PreloadCheckInterval = 5.0f;
     public const string TipVideoFailed = "Watching video failed, Please try again.";
     public const string TipVideoLoading = "Watch video loading, Please try again.";
     public const string SdkChannelPrefKey = "ChannelMgr_sdkChannel";
     public const float WaitingCoverSeconds = 5f;
-
-    static ChannelMgr? instance;
-    public static ChannelMgr Instance => instance ??= new ChannelMgr();
 
     Action<bool>? interstitialCallback;
     Action<bool>? videoCallback;
@@ -31,9 +28,6 @@ public sealed class ChannelMgr
     readonly object watchInterstitialMsg = FrameworkLink.NewEventMsg("WatchInterstitial", 1);
     readonly object watchVideoMsg = FrameworkLink.NewEventMsg("WatchVideo", 1);
 
-    public bool IsInit { get; private set; }
-    public bool IsStartUp { get; private set; }
-
     /// <summary>Developer switch: grant rewarded videos without showing them, outside release builds only.</summary>
     public bool isSkipAds { get; set; }
 
@@ -43,24 +37,23 @@ public sealed class ChannelMgr
 
     static BaseChannel? Ch => Channel.Current;
 
-    public void Init()
+    public override void Init()
     {
-        IsInit = true;
+        base.Init();
         AddListeners();
     }
 
-    public void StartUp()
+    public override void StartUp()
     {
-        IsStartUp = true;
+        base.StartUp();
         StartVideoPreloadTimer();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        IsInit = IsStartUp = false;
+        base.Dispose();
         RemoveListeners();
         StopVideoPreloadTimer();
-        if (ReferenceEquals(instance, this)) instance = null;
     }
 
     // Rewarded video.
@@ -391,7 +384,6 @@ public sealed class ChannelMgr
 
     internal static void ResetForTests()
     {
-        instance?.Dispose();
-        instance = null;
+        if (HasInstance) Instance.Dispose();
     }
 }

@@ -5,11 +5,14 @@ using Varuv.Client.VantorCore.Data;
 namespace Varuv.Client.Framework.Channel;
 
 /// <summary>Turns a successful outside-account login into the message that closes the login window.</summary>
-public class ChannelMsg_CommonCtrl
+public class ChannelMsg_CommonCtrl : BaseCtrl
 {
     public const string ModuleName = "ChannelMsg_CommonCtrl";
 
-    public void AddListeners()
+    protected override void OnInit() { }
+    protected override void OnDispose() { }
+
+    protected override void AddListeners()
     {
         var d = ChannelDispatcher.Instance;
         if (d == null) return;
@@ -19,7 +22,7 @@ public class ChannelMsg_CommonCtrl
         d.AddListener(ChannelRawMsg.ShareSuccess, Ignore);
     }
 
-    public void RemoveListeners()
+    protected override void RemoveListeners()
     {
         var d = ChannelDispatcher.Existing;
         if (d == null) return;
