@@ -26,6 +26,7 @@ public abstract class ChannelTestBase : IDisposable
     protected List<(uint id, object? payload)> CtrlPosts { get; } = new();
 
     protected List<string> Infos { get { lock (Log) return Log.Where(l => l.level == LogLevel.Info).Select(l => l.line).ToList(); } }
+    protected List<string> Warnings { get { lock (Log) return Log.Where(l => l.level == LogLevel.Warning).Select(l => l.line).ToList(); } }
     protected List<string> Errors { get { lock (Log) return Log.Where(l => l.level == LogLevel.Error).Select(l => l.line).ToList(); } }
 
     protected void Start(RuntimePlatform platform)

@@ -211,8 +211,6 @@ public class DesktopChannelTests : ChannelTestBase
         Assert.Single(Warnings);
     }
 
-    List<string> Warnings { get { lock (Log) return Log.Where(l => l.level == LogLevel.Warning).Select(l => l.line).ToList(); } }
-
     [Fact]
     public void Share_copies_the_text_says_so_and_reports_success()
     {

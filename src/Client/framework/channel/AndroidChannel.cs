@@ -97,14 +97,7 @@ public class AndroidChannel : BaseChannel
     public override bool isProxy => Flag("isProxy");
     public override bool isVPN => Flag("isVPN");
 
-    public override string? pg
-    {
-        get
-        {
-            var id = Text("pg");
-            return id != null && id.EndsWith(".dev", StringComparison.Ordinal) ? FrameworkLink.AppPackageName : id;
-        }
-    }
+    public override string? pg => ConfiguredForDev(Text("pg"));
 
     public override int ver_code => Int("ver_code");
     public override string? ver => Text("ver");

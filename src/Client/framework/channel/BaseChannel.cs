@@ -58,6 +58,10 @@ public class BaseChannel : IPlatformImpl
 
     protected static void Log(string line) => LogUtil.Log(line);
     protected static void LogFormat(string format, params object?[] args) => LogUtil.LogFormat(format, args);
+    /// <summary>A host's development package id (ending ".dev") stands for the configured package.</summary>
+    protected static string? ConfiguredForDev(string? id) =>
+        id != null && id.EndsWith(".dev", StringComparison.Ordinal) ? FrameworkLink.AppPackageName : id;
+
     protected static string Num(double v) => v.ToString(CultureInfo.InvariantCulture);
 
     // Device and build facts.

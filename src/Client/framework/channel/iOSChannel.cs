@@ -20,14 +20,7 @@ public class iOSChannel : BaseChannel
     public override bool isProxy => iOSChannelApi.isProxy();
     public override bool isVPN => iOSChannelApi.isVPN();
 
-    public override string? pg
-    {
-        get
-        {
-            var id = iOSChannelApi.pg();
-            return id != null && id.EndsWith(".dev", StringComparison.Ordinal) ? FrameworkLink.AppPackageName : id;
-        }
-    }
+    public override string? pg => ConfiguredForDev(iOSChannelApi.pg());
 
     public override int ver_code => iOSChannelApi.ver_code();
     public override string? ver => iOSChannelApi.ver();
