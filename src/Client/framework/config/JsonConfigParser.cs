@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Varuv.Client.Framework.Assets;
+using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Events;
@@ -21,9 +21,6 @@ public sealed class JsonConfigParser
 
     internal static ConfigData? localData;
     internal static ConfigData? clientData;
-
-    /// <summary>The loader built-in configuration assets come through.</summary>
-    public static AssetLoader Loader { get; set; } = new();
 
     readonly string assetPath;
     string curPath;
@@ -106,7 +103,7 @@ public sealed class JsonConfigParser
 
     void LoadBuiltIn()
     {
-        Loader.LoadTextAsset(curPath, asset =>
+        ResMgr.Loader.LoadTextAsset(curPath, asset =>
         {
             if (asset == null) throw new FileNotFoundException("[JsonConfigParser]No configuration asset at " + curPath);
             ParseAndNotify(asset.text);
@@ -238,6 +235,5 @@ public sealed class JsonConfigParser
     {
         localData = null;
         clientData = null;
-        Loader = new AssetLoader();
     }
 }
