@@ -3,6 +3,7 @@ using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
 using Varuv.Engine;
 
 namespace Varuv.Client.Framework.Config;
@@ -16,8 +17,8 @@ public sealed class JsonConfigParser
     const string LogPrefix = "[JsonConfigParser] ";
     public const string ParseErrorEvent = "config_parseerror";
     public const string SerializeErrorEvent = "config_serializeerror";
-    const int ConfigParseErrorState = 11;
-    const int ConfigSerializeErrorState = 12;
+    const WSNetStatus ConfigParseErrorState = WSNetStatus.ConfigParseError;
+    const WSNetStatus ConfigSerializeErrorState = WSNetStatus.ConfigSerializeError;
 
     internal static ConfigData? localData;
     internal static ConfigData? clientData;
@@ -131,7 +132,7 @@ public sealed class JsonConfigParser
         try
         {
             var builtIn = isLocal || curPath == assetPath;
-            var json = FrameworkServices.ConfigDecoder.Decode(curPath, storedText, builtIn ? "" : FrameworkConst.ConfigServerHash);
+            var json = JsonEncryptUtil.ChannelDecrypt(curPath, storedText, builtIn ? "" : FrameworkConst.ConfigServerHash);
             data.curPath = curPath;
             data.tables = builtIn ? SerializeUtil.ToDicLocal(json) : SerializeUtil.ToDicClient(json);
         }
@@ -187,12 +188,12 @@ public sealed class JsonConfigParser
         }
     }
 
-    void Report(string kind, int state, string eventName, string message)
+    void Report(string kind, WSNetStatus state, string eventName, string message)
     {
         LogUtil.LogErrorFormat("[JsonConfigParser]ConfigPath: {0} ConfigName: {1} " + kind + ": {2}", curPath, configName, message);
-        FrameworkServices.Net?.SetNetState(state);
+        WSNetMgr.Instance.SetState(state);
         AppDispatcher.Instance.Dispatch(AppMsg.ConfigParseError, null);
-        FrameworkServices.Channel?.SendEvent(eventName);
+        Channel.Channel.Current?.onEvent(eventName);
     }
 
     /// <summary>The downloaded file of that name; null for an absent name or one not of the hash form.</summary>
@@ -204,7 +205,7 @@ public sealed class JsonConfigParser
             LogUtil.LogErrorFormat("[JsonConfigParser]Refused configuration name of {0} characters: not \"W\" and a hash", name.Length);
             return null;
         }
-        var secure = FrameworkServices.Net?.IsSecureAddresses ?? true;
+        var secure = WSNetMgr.Instance.IsWss();
         return (secure ? PathConst.WssConfigDir : PathConst.ObsoleteConfigDir) + name + ConfigPaths.FileExt;
     }
 

@@ -26,6 +26,8 @@ internal static class FrameworkReset
         if (GameMgr.HasInstance) GameMgr.Instance.Dispose();
         if (Config.ConfigMgr.HasInstance) Config.ConfigMgr.Instance.Dispose();
         Config.JsonConfigParser.ResetShared();
+        if (Net.WSNetMgr.HasInstance) Net.WSNetMgr.Instance.Dispose();
+        Channel.Channel.Reset();
         if (Asset.ResMgr.HasInstance) Asset.ResMgr.Instance.Dispose();
         Asset.ResMgr.DisposeLoader();
         App.Reset();

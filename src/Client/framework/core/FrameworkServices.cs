@@ -8,17 +8,10 @@ public static class FrameworkServices
 {
     public static IUIService? UI;
     public static IAudioService? Audio;
-    public static INetStateService? Net;
-    public static IChannelService? Channel;
-    /// <summary>Deciphers configuration files; the framework's own cipher unless the network layer installs another.</summary>
-    public static IConfigTextDecoder ConfigDecoder = new Config.ConfigTextCipher();
 
     internal static void Reset()
     {
         UI = null;
         Audio = null;
-        Net = null;
-        Channel = null;
-        ConfigDecoder = new Config.ConfigTextCipher();
     }
 }

@@ -1,4 +1,6 @@
+using Varuv.Client.Framework.Channel;
 using Varuv.Client.Framework.Config;
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Tests.Framework.TestApp;
@@ -10,27 +12,15 @@ public class ConfigTests : FrameworkTestBase
     const string Hash = "dcd101c4b4daab464bc8fc3659ee52e7";
     const string ServerHash = "0123456789abcdef0123456789abcdef";
     readonly List<string> heard = new();
-    readonly CountingDecoder decoder = new();
-    readonly FakeNet net = new();
 
-    sealed class CountingDecoder : IConfigTextDecoder
-    {
-        public readonly List<string> paths = new();
-        public string Decode(string path, string storedText, string hash)
-        {
-            paths.Add(path);
-            return ConfigTextCipher.Decrypt(Convert.FromBase64String(storedText));
-        }
-    }
+    readonly List<string> decoded = new();
+    readonly Func<string, string, string, string> originalDecrypt = JsonEncryptUtil.ChannelDecrypt;
+    readonly Func<IReadOnlyList<string>> originalUrls = NetServices.ServerUrlBases;
 
-    sealed class FakeNet : INetStateService, IChannelService
+    protected override void OnDispose()
     {
-        public readonly List<int> states = new();
-        public readonly List<string> events = new();
-        public bool secure = true;
-        public void SetNetState(int code) => states.Add(code);
-        public bool IsSecureAddresses => secure;
-        public void SendEvent(string eventName) => events.Add(eventName);
+        JsonEncryptUtil.ChannelDecrypt = originalDecrypt;
+        NetServices.ServerUrlBases = originalUrls;
     }
 
     public ConfigTests()
@@ -39,9 +29,13 @@ public class ConfigTests : FrameworkTestBase
         FrameworkConst.ConfigServerHash = ServerHash;
         FrameworkConst.ConfigServerVersion = "W" + ServerHash;
         FrameworkConst.IsConfigRollback = false;
-        FrameworkServices.ConfigDecoder = decoder;
-        FrameworkServices.Net = net;
-        FrameworkServices.Channel = net;
+        JsonEncryptUtil.ChannelDecrypt = (path, text, key) =>
+        {
+            decoded.Add(path);
+            return JsonEncryptUtil.DecryptText(path, text, key);
+        };
+        NetServices.ServerUrlBases = static () => ["wss://play.example"];
+        Varuv.Client.Framework.Channel.Channel.Init(new BaseChannel());
         CommonSettings.Reset();
         foreach (var (id, name) in new[] { (AppMsg.LocalConfigParseEnd, "local end"), (AppMsg.ClientConfigParseEnd, "client end"), (AppMsg.ConfigParseError, "error") })
             AppDispatcher.Instance.AddListener(id, _ => heard.Add(name));
@@ -52,13 +46,13 @@ public class ConfigTests : FrameworkTestBase
     {
         var dir = Path.Combine(AssetsDir, "Data", "Config");
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, name + ".bytes"), ConfigTextCipher.Encrypt(json));
+        File.WriteAllText(Path.Combine(dir, name + ".bytes"), JsonEncryptUtil.EncryptText("", json, ""));
     }
 
     static void WriteDownloaded(string json)
     {
         Directory.CreateDirectory(PathConst.WssConfigDir);
-        File.WriteAllText(PathConst.WssConfigDir + "W" + ServerHash + ".bytes", ConfigTextCipher.Encrypt(json));
+        File.WriteAllText(PathConst.WssConfigDir + "W" + ServerHash + ".bytes", JsonEncryptUtil.EncryptText("", json, ""));
     }
 
     static void RegisterClientTables()
@@ -84,7 +78,7 @@ public class ConfigTests : FrameworkTestBase
         WriteDownloaded("""{"version":"x","Item":[],"Common":[]}""");
         RegisterClientTables();
         ConfigMgr.Instance.ParseClientConfig();
-        Assert.Equal(["Data/Config/Client_" + Hash], decoder.paths);
+        Assert.Equal(["Data/Config/Client_" + Hash], decoded);
         Assert.Equal(2, ItemTable.Instance.GetCount());
         Assert.Equal(["client end"], heard);
     }
@@ -102,8 +96,8 @@ public class ConfigTests : FrameworkTestBase
         Assert.Contains("[JsonConfigParser]Read Rollback Config", Lines);
         Assert.Equal(30, CommonSettings.gameTime);
         Assert.Equal(["error", "client end"], heard);
-        Assert.Equal([12], net.states);
-        Assert.Equal(["config_serializeerror"], net.events);
+        Assert.Equal(WSNetStatus.ConfigSerializeError, WSNetMgr.Instance.GetState());
+        Assert.Contains("[BaseChannel]config_serializeerror", Lines);
     }
 
     [Fact]
@@ -113,8 +107,8 @@ public class ConfigTests : FrameworkTestBase
         ConfigMgr.Instance.ParseClientConfig();
         Assert.Contains("[JsonConfigParser]Error: No Read Any Config!", Errors);
         Assert.Equal(["error"], heard);
-        Assert.Equal([11], net.states);
-        Assert.Equal(["config_parseerror"], net.events);
+        Assert.Equal(WSNetStatus.ConfigParseError, WSNetMgr.Instance.GetState());
+        Assert.Contains("[BaseChannel]config_parseerror", Lines);
         Assert.True(ConfigMgr.Instance.IsClientParseFailed);
     }
 
@@ -124,9 +118,9 @@ public class ConfigTests : FrameworkTestBase
         WriteDownloaded("""{"version":"0123456789abcdef0123456789abcdef","Item":[{"id":9}],"Common":[]}""");
         RegisterClientTables();
         ConfigMgr.Instance.ParseClientConfig();
-        Assert.Equal([PathConst.WssConfigDir + "W" + ServerHash + ".bytes"], decoder.paths);
+        Assert.Equal([PathConst.WssConfigDir + "W" + ServerHash + ".bytes"], decoded);
         Assert.Equal(9, ItemTable.Instance.GetFirstId());
-        net.secure = false;
+        NetServices.ServerUrlBases = static () => ["ws://play.example"];
         Assert.Equal(PathConst.ObsoleteConfigDir + "Wabc.bytes".Replace("abc", ServerHash), JsonConfigParser.GetServerConfigPath("W" + ServerHash));
         Assert.Null(JsonConfigParser.GetServerConfigPath(null));
     }

@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Net;
 
 namespace Varuv.Client.Tests.Framework.Config;
 
@@ -43,7 +44,7 @@ public class VOModelTests : FrameworkTestBase
         var dir = Path.Combine(AssetsDir, "Data", "Config");
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "Client_" + Hash + ".bytes"),
-            ConfigTextCipher.Encrypt("{\"value\":{\"Langue\":" + langRows + ",\"Plain\":" + plainRows + "}}"));
+            JsonEncryptUtil.EncryptText("", "{\"value\":{\"Langue\":" + langRows + ",\"Plain\":" + plainRows + "}}", ""));
         ConfigMgr.Instance.RegisterConfig("Langue", LangTable.Instance);
         ConfigMgr.Instance.RegisterConfig("Plain", PlainTable.Instance);
         ConfigMgr.Instance.ParseClientConfig();
