@@ -37,6 +37,10 @@ internal static class FrameworkReset
         VCApplication.IsAppQuit = false;
         AppInfoData.SetDefaults();
         FrameworkConst.disabledCtrls.Clear();
+        FrameworkConst.ConfigLocalHash = FrameworkConst.ConfigInternalVersion = "";
+        FrameworkConst.ConfigServerHash = FrameworkConst.ConfigServerVersion = "";
+        FrameworkConst.IsConfigRollback = FrameworkConst.IsParseClientConfigOnInit = false;
+        FrameworkConst.TargetFrameTime = 1f / 60f;
         LogUtil.EnableLog(true, null);
     }
 }
