@@ -41,6 +41,7 @@ internal static class FrameworkReset
         FrameworkConst.ConfigServerHash = FrameworkConst.ConfigServerVersion = "";
         FrameworkConst.IsConfigRollback = FrameworkConst.IsParseClientConfigOnInit = false;
         FrameworkConst.TargetFrameTime = 1f / 60f;
+        FrameworkConst.AssetLoadMode = AssetLoadMode.Defult;
         LogUtil.EnableLog(true, null);
     }
 }

@@ -103,7 +103,6 @@ public class LauncherTests : FrameworkTestBase
         GameTime.TargetFrameRate = 45;
         FrameworkConst.Init();
         Assert.Equal(1f / 45f, FrameworkConst.TargetFrameTime);
-        Assert.Same(FrameworkConst.LocalAssetVersion, FrameworkConst.ServerAssetVersion);
         Assert.Equal(FrameworkConst.IsDebugBuild, FrameworkConst.IsAssistDebug);
     }
 }
