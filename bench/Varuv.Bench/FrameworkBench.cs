@@ -131,8 +131,10 @@ public class FrameworkBench
         File.WriteAllText(Path.Combine(dir, "Client_" + Hash + ".bytes"), bundleJson);
         JsonEncryptUtil.ChannelDecrypt = static (_, text, _) => text;
         FrameworkConst.ConfigInternalVersion = FrameworkConst.ConfigLocalHash = FrameworkConst.ConfigServerHash = Hash;
-        ConfigMgr.Instance.RegisterConfig("A", RowsA.Instance);
-        ConfigMgr.Instance.RegisterConfig("B", RowsB.Instance);
+        tableA = RowsA.Instance;
+        tableB = RowsB.Instance;
+        ConfigMgr.Instance.RegisterConfig("A", tableA);
+        ConfigMgr.Instance.RegisterConfig("B", tableB);
         ConfigBundleThroughTables();
     }
 
@@ -159,12 +161,18 @@ public class FrameworkBench
         return sb.Append("}}").ToString();
     }
 
-    /// <summary>The bundle read, parsed into both tables and indexed by id and key.</summary>
+    RowsA tableA = null!;
+    RowsB tableB = null!;
+
+    /// <summary>The bundle read, parsed into both tables and indexed by id and key. The last run's rows are let go
+    /// first, as the plain parse lets its result go, so both measure the same garbage.</summary>
     [Benchmark(Baseline = true)]
     public int ConfigBundleThroughTables()
     {
+        tableA.Dispose();
+        tableB.Dispose();
         ConfigMgr.Instance.ParseClientConfig();
-        return RowsA.Instance.GetCount() + RowsB.Instance.GetCount();
+        return tableA.GetCount() + tableB.GetCount();
     }
 
     sealed class Bundle

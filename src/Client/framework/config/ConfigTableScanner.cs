@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -10,9 +11,9 @@ namespace Varuv.Client.Framework.Config;
 internal static class ConfigTableScanner
 {
     /// <summary>The members of the object under <paramref name="wrapper"/> (built-in files: "value"), or null when it is missing.</summary>
-    public static Dictionary<string, ReadOnlyMemory<byte>>? TablesUnder(string json, string wrapper)
+    public static Dictionary<string, ReadOnlyMemory<byte>>? TablesUnder(string json, string wrapper, ConfigData into)
     {
-        var bytes = Encoding.UTF8.GetBytes(json);
+        var bytes = Utf8(json, into);
         var reader = Open(bytes);
         while (NextMember(ref reader, out var name))
         {
@@ -23,15 +24,22 @@ internal static class ConfigTableScanner
     }
 
     /// <summary>Every member of the top object (downloaded files, "version" included), or null without <paramref name="required"/>.</summary>
-    public static Dictionary<string, ReadOnlyMemory<byte>>? TopMembers(string json, string required)
+    public static Dictionary<string, ReadOnlyMemory<byte>>? TopMembers(string json, string required, ConfigData into)
     {
-        var bytes = Encoding.UTF8.GetBytes(json);
+        var bytes = Utf8(json, into);
         var reader = Open(bytes);
         var map = Members(bytes, ref reader, top: true);
         return map.ContainsKey(required) ? map : null;
     }
 
-    static Utf8JsonReader Open(byte[] bytes)
+    static ArraySegment<byte> Utf8(string json, ConfigData into)
+    {
+        var rented = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(json.Length));
+        into.Hold(rented);
+        return new ArraySegment<byte>(rented, 0, Encoding.UTF8.GetBytes(json, rented));
+    }
+
+    static Utf8JsonReader Open(ArraySegment<byte> bytes)
     {
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new JsonException("the text is not a JSON object");
@@ -48,7 +56,7 @@ internal static class ConfigTableScanner
     }
 
     // The reader stands on the object's start; reads to its end.
-    static Dictionary<string, ReadOnlyMemory<byte>> Members(byte[] bytes, ref Utf8JsonReader reader, bool top = false)
+    static Dictionary<string, ReadOnlyMemory<byte>> Members(ArraySegment<byte> bytes, ref Utf8JsonReader reader, bool top = false)
     {
         var map = new Dictionary<string, ReadOnlyMemory<byte>>(StringComparer.Ordinal);
         while (NextMember(ref reader, out var name))

@@ -127,14 +127,14 @@ public sealed class JsonConfigParser
     void ParseText(string storedText)
     {
         var data = new ConfigData();
-        if (isLocal) localData = data;
-        else clientData = data;
+        if (isLocal) { localData?.Release(); localData = data; }
+        else { clientData?.Release(); clientData = data; }
         try
         {
             var builtIn = isLocal || curPath == assetPath;
             var json = JsonEncryptUtil.ChannelDecrypt(curPath, storedText, builtIn ? "" : FrameworkConst.ConfigServerHash);
             data.curPath = curPath;
-            data.tables = builtIn ? ConfigTableScanner.TablesUnder(json, "value") : ConfigTableScanner.TopMembers(json, "version");
+            data.tables = builtIn ? ConfigTableScanner.TablesUnder(json, "value", data) : ConfigTableScanner.TopMembers(json, "version", data);
             if (data.tables == null) LogUtil.LogError(builtIn ? "[SerializeUtil] ToDicLocal is null." : "[SerializeUtil] ToDicClient is null.");
         }
         catch (Exception e)
@@ -218,12 +218,14 @@ public sealed class JsonConfigParser
     public static void LogLocalConfigData()
     {
         LogData("LocalConfigJson", localData);
+        localData?.Release();
         localData = null;
     }
 
     public static void LogClientConfigData()
     {
         LogData("ClientConfigJson", clientData);
+        clientData?.Release();
         clientData = null;
     }
 
@@ -236,6 +238,8 @@ public sealed class JsonConfigParser
 
     internal static void ResetShared()
     {
+        localData?.Release();
+        clientData?.Release();
         localData = null;
         clientData = null;
     }
