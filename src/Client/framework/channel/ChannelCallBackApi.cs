@@ -5,7 +5,7 @@ using System.Reflection;
 using Varuv.Client.VantorCore.Data;
 using Varuv.Engine;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The host's callbacks, called by name on "[Channel]" with one text argument. Each writes its log line and posts
