@@ -30,7 +30,7 @@ internal static class PackageBuilder
         item.translated = UiPackage.strings != null;
         try
         {
-            c.OnConstruct();
+            c.RunConstructHook();
         }
         catch (InvalidCastException)
         {

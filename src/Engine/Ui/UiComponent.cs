@@ -226,7 +226,9 @@ public class UiComponent : UiObject
     /// The construct hook: called once after the children, controllers and transitions were built from the package.
     /// Extension classes override it to fetch their members (call the base first).
     /// </summary>
-    protected internal virtual void OnConstruct() { }
+    protected virtual void OnConstruct() { }
+
+    internal void RunConstructHook() => OnConstruct();
 
     /// <summary>Hook for kinds that read extra properties of their own item (button, progress bar, list).</summary>
     internal virtual void SetupFromPackage(System.Text.Json.Nodes.JsonObject desc) { }
