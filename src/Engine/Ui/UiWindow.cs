@@ -5,6 +5,9 @@ public class UiWindow : UiComponent
 {
     UiComponent? pane;
 
+    /// <summary>A window passes touches through where its content pane has nothing.</summary>
+    public UiWindow() => opaque = false;
+
     public UiComponent? contentPane
     {
         get => pane;
