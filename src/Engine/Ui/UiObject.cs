@@ -48,6 +48,8 @@ public class UiObject
 
     /// <summary>A name for tools and logs; the UI manager sets it to "(view)name".</summary>
     public string displayObjectName { get; set; } = "";
+    /// <summary>The name tools show for the object's place in the engine's scene view.</summary>
+    public string engineObjectName { get; set; } = "";
     public UiComponent? parent { get; internal set; }
     public UiGroup? group { get; set; }
     /// <summary>The package item this object was made from, or null for objects made in code.</summary>
@@ -73,6 +75,9 @@ public class UiObject
 
     /// <summary>Kept for the callers that switch batching; drawing here does not batch.</summary>
     public bool batchingEnabled { get; set; }
+
+    /// <summary>Kept for callers that ask for a batching refresh after moving things; nothing to do here.</summary>
+    public void InvalidateBatchingState() { }
 
     public float x { get => xValue; set => SetPosition(value, yValue); }
     public float y { get => yValue; set => SetPosition(xValue, value); }

@@ -25,6 +25,8 @@ public sealed class UiTransition
     public bool ignoreEngineTimeScale { get; set; }
     public float timeScale { get; set; } = 1;
     public bool autoPlay { get; set; }
+    /// <summary>Kept for callers that switch it; drawing here does not batch.</summary>
+    public bool invalidateBatchingEveryFrame { get; set; }
     public int autoPlayTimes { get; set; } = 1;
     /// <summary>Stops when the owner leaves the stage.</summary>
     public bool stopOnRemove { get; set; } = true;
