@@ -83,10 +83,14 @@ public sealed class GameServer : IDisposable
         return true;
     }
 
-    public async Task CloseAllAsync()
+    /// <summary>Sends every session a close and waits a little for the clients to answer it.</summary>
+    public async Task CloseAllAsync(TimeSpan grace)
     {
-        foreach (var session in Sessions.All())
+        var sessions = Sessions.All();
+        foreach (var session in sessions)
             await session.CloseAsync(WebSocketCloseStatus.EndpointUnavailable, "server stopping");
+        try { await Task.WhenAll(sessions.Select(s => s.Ended)).WaitAsync(grace); }
+        catch (TimeoutException) { ServerLog.Info(Tag, "some sessions did not answer the close"); }
     }
 
     public void Dispose() => Store.Dispose();

@@ -25,7 +25,7 @@ public sealed class GameServerHost : IAsyncDisposable
     WebApplication? app;
     GameServer? server;
     X509Certificate2? certificate;
-    readonly CancellationTokenSource stopping = new();
+    CancellationTokenSource stopping = new();
 
     /// <summary>The port actually listened on (useful when started with port 0).</summary>
     public int Port { get; private set; }
@@ -44,13 +44,23 @@ public sealed class GameServerHost : IAsyncDisposable
     {
         if (app is not null)
             throw new InvalidOperationException("already started");
+        stopping = new CancellationTokenSource();
         DataDir = Path.GetFullPath(dataDir);
         Directory.CreateDirectory(DataDir);
         var settings = ServerSettings.Load(DataDir);
         int listenPort = port ?? settings.Port;
         certificate = ServerCertificate.LoadOrCreate(DataDir);
         CertificateFingerprint = ServerCertificate.Fingerprint(certificate);
-        server = new GameServer(DataDir, settings);
+        try
+        {
+            server = new GameServer(DataDir, settings);
+        }
+        catch
+        {
+            certificate.Dispose();
+            certificate = null;
+            throw;
+        }
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = DataDir });
         builder.Logging.ClearProviders();
@@ -83,8 +93,9 @@ public sealed class GameServerHost : IAsyncDisposable
         if (app is null)
             return;
         ServerLog.Info(Tag, "stopping");
+        // Close frames first so clients see a clean close; whatever is still open after that is cut.
+        await server!.CloseAllAsync(TimeSpan.FromSeconds(2));
         await stopping.CancelAsync();
-        await server!.CloseAllAsync();
         await DisposeAppAsync();
         ServerLog.Info(Tag, "stopped");
     }

@@ -29,6 +29,7 @@ public sealed class PomeloSession
     readonly SemaphoreSlim sendLock = new(1, 1);
     readonly CancellationTokenSource life = new();
     readonly RouteContext context;
+    readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
     volatile State state = State.AwaitHandshake;
     long lastReceived = Environment.TickCount64;
 
@@ -43,6 +44,9 @@ public sealed class PomeloSession
 
     public int Id { get; }
 
+    /// <summary>Completes when the receive loop has ended and the socket is gone.</summary>
+    public Task Ended => ended.Task;
+
     /// <summary>The player this session logged in as, set by <see cref="SessionRegistry.Bind"/>.</summary>
     public long? Uid { get; internal set; }
 
@@ -54,7 +58,7 @@ public sealed class PomeloSession
         try
         {
             // After a close of ours the loop drains until the peer's close frame or the grace runs out.
-            while (state != State.Closed || socket.State == WebSocketState.CloseSent)
+            while (socket.State is WebSocketState.Open or WebSocketState.CloseSent)
             {
                 var result = await socket.ReceiveAsync(buffer.AsMemory(), link.Token);
                 if (result.MessageType == WebSocketMessageType.Close)
@@ -96,6 +100,7 @@ public sealed class PomeloSession
             if (socket.State != WebSocketState.Closed)
                 socket.Abort();
             socket.Dispose();
+            ended.TrySetResult();
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Varuv.Server.Store;
 
@@ -112,7 +113,17 @@ public sealed class LoginRoute : IRoute
         };
         // A new player gets no record at all, so the client starts from its own fresh one.
         if (player.Pref is not null)
-            data["pref"] = JsonNode.Parse(player.Pref);
+        {
+            try
+            {
+                data["pref"] = JsonNode.Parse(player.Pref);
+            }
+            catch (JsonException ex)
+            {
+                // The stored text stays for someone to repair; the login itself must not fail over it.
+                ServerLog.Error(Tag, $"session {context.SessionId}: stored preferences of player {player.Uid} do not parse, sent none", ex);
+            }
+        }
         return data;
     }
 }
