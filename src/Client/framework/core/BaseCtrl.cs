@@ -1,4 +1,3 @@
-using Varuv.Client.Framework.Events;
 
 namespace Varuv.Client.Framework.Core;
 
@@ -7,19 +6,12 @@ namespace Varuv.Client.Framework.Core;
 /// does nothing while <see cref="isEnabled"/> is off. Listeners added in the init chain are removed in the
 /// dispose chain.
 /// </summary>
-public abstract class BaseCtrl
+public abstract class BaseCtrl : ModuleBase
 {
     public string ctrlName = "";
     public bool isEnabled = true;
     public bool IsStarted;
 
-    protected ModuleMgr? moduleMgr;
-    protected ModelDispatcher? modelDispatcher;
-    protected IntDispatcher? intDispatcher;
-    protected CtrlDispatcher? ctrlDispatcher;
-    protected UICtrlDispatcher? uiCtrlDispatcher;
-    protected DataDispatcher? dataDispatcher;
-    protected GameDispatcher? gameDispatcher;
 
     public void Create()
     {
@@ -59,28 +51,6 @@ public abstract class BaseCtrl
         OnDispose();
         ClearDispatchers();
         IsStarted = false;
-    }
-
-    public virtual void GetDispatchers()
-    {
-        moduleMgr = ModuleMgr.Instance;
-        modelDispatcher = ModelDispatcher.Instance;
-        intDispatcher = IntDispatcher.Instance;
-        ctrlDispatcher = CtrlDispatcher.Instance;
-        uiCtrlDispatcher = UICtrlDispatcher.Instance;
-        dataDispatcher = DataDispatcher.Instance;
-        gameDispatcher = GameDispatcher.Instance;
-    }
-
-    public virtual void ClearDispatchers()
-    {
-        moduleMgr = null;
-        modelDispatcher = null;
-        intDispatcher = null;
-        ctrlDispatcher = null;
-        uiCtrlDispatcher = null;
-        dataDispatcher = null;
-        gameDispatcher = null;
     }
 
     protected virtual void OnCreate() { }

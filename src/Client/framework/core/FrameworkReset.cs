@@ -24,6 +24,8 @@ internal static class FrameworkReset
         if (TimeUtil.HasInstance) TimeUtil.Instance.Dispose();
         if (SceneMgr.HasInstance) SceneMgr.Instance.Dispose();
         if (GameMgr.HasInstance) GameMgr.Instance.Dispose();
+        if (Config.ConfigMgr.HasInstance) Config.ConfigMgr.Instance.Dispose();
+        Config.JsonConfigParser.ResetShared();
         App.Reset();
         FrameworkServices.Reset();
         AppState.IsGamePause = false;

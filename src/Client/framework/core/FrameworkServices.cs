@@ -12,9 +12,9 @@ public static class FrameworkServices
     public static IResService? Res;
     public static IAudioService? Audio;
     public static INetStateService? Net;
-
-    /// <summary>Kills every running tween without completing it (the application's restart).</summary>
-    public static Action? KillAllTweens;
+    public static IChannelService? Channel;
+    /// <summary>Deciphers configuration files; the framework's own cipher unless the network layer installs another.</summary>
+    public static IConfigTextDecoder ConfigDecoder = new Config.ConfigTextCipher();
 
     internal static AsyncOperation UnloadIdleAssets(bool clearCaches)
     {
@@ -33,6 +33,7 @@ public static class FrameworkServices
         Res = null;
         Audio = null;
         Net = null;
-        KillAllTweens = null;
+        Channel = null;
+        ConfigDecoder = new Config.ConfigTextCipher();
     }
 }

@@ -9,4 +9,6 @@ public interface IResService
     void ClearAssetCache();
     /// <summary>Unloads assets nothing references; with <paramref name="clearCaches"/> the web caches go first and a full collection runs.</summary>
     AsyncOperation UnloadIdleAssets(bool clearCaches);
+    /// <summary>Unloads what was loaded from the asset path (its bundle in bundle mode).</summary>
+    void UnloadAsset(string assetPath);
 }

@@ -1,0 +1,7 @@
+namespace Varuv.Client.Framework.Channel;
+
+public enum DesktopAdKind
+{
+    RewardedVideo,
+    Interstitial,
+}
