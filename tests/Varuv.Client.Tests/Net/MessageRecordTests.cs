@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Varuv.Client.Framework.Channel;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 
 namespace Varuv.Client.Tests.Net;
@@ -135,6 +137,21 @@ public class MessageRecordTests : NetFixture
         Assert.False(WSNetMgr.Instance.Connect(null));
         Assert.Equal(WSNetStatus.NoNetwork, WSNetMgr.Instance.GetState());
         Assert.True(WSNetMgr.Instance.connectRequested);
+        Assert.False(WSNetMgr.Instance.isConnecting);
+    }
+
+    [Fact]
+    public void LosingTheNetworkClosesOnlyOnceAConnectWasAsked()
+    {
+        ChannelDispatcher.Instance!.Dispatch(ChannelRawMsg.NetworkDisconnected, false);
+        Varuv.Engine.EngineRuntime.Step();
+        Assert.DoesNotContain("[WSNetMgr]Close", Log.All);
+
+        NetServices.ServerUrlBases = () => ["wss://127.0.0.1:1"];
+        Assert.True(WSNetMgr.Instance.Connect(null));
+        ChannelDispatcher.Instance!.Dispatch(ChannelRawMsg.NetworkDisconnected, false);
+        Varuv.Engine.EngineRuntime.Step();
+        Assert.Contains("[WSNetMgr]Close", Log.All);
         Assert.False(WSNetMgr.Instance.isConnecting);
     }
 }

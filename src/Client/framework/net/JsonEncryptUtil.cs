@@ -28,6 +28,20 @@ public static class JsonEncryptUtil
 
     public static string DecryptText(string path, string text, string key) => Decrypt(Convert.FromBase64String(text));
 
+    /// <summary>Like <see cref="DecryptText"/>, but a text that is not Base64 of our cipher is logged and read as nothing.</summary>
+    public static string? TryDecryptText(string path, string text, string key)
+    {
+        try
+        {
+            return DecryptText(path, text, key);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException)
+        {
+            LogUtil.LogError(TAG + "DecryptText failed for " + path + ": " + e.Message);
+            return null;
+        }
+    }
+
     public static void WriteTextFile(string path, string text, string key) =>
         AtomicFile.WriteAllText(path, ChannelEncrypt(path, text, key));
 
