@@ -67,8 +67,10 @@ public sealed class DesktopHost : IScriptHost
         EngineRuntime.DrawContext = draw;
         var input = new RaylibInput();
         var exit = ExitOk;
+        var localServer = new LocalServerLauncher();
         try
         {
+            localServer.EnsureRunning(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
             GameStartup.Start();
             Loop(options, player, input);
             if (options.Screenshot != null && Frame > 0) WriteScreenshot(options.Screenshot);
@@ -77,6 +79,7 @@ public sealed class DesktopHost : IScriptHost
         finally
         {
             EngineRuntime.Shutdown();
+            localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             EngineRuntime.DrawContext = null;
             draw.Dispose();
             if (audio) Raylib.CloseAudioDevice();
