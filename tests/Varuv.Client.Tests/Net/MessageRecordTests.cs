@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Varuv.Client.Framework.Channel;
+using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 
@@ -153,5 +153,19 @@ public class MessageRecordTests : NetFixture
         Varuv.Engine.EngineRuntime.Step();
         Assert.Contains("[WSNetMgr]Close", Log.All);
         Assert.False(WSNetMgr.Instance.isConnecting);
+    }
+
+    [Fact]
+    public void TheCoreSetsStatesAndAsksForSecureAddressesThroughTheService()
+    {
+        var service = Assert.IsType<NetStateService>(Varuv.Client.Framework.Core.FrameworkServices.Net);
+        service.SetNetState((int)WSNetStatus.ConfigParseError);
+        Assert.Equal(WSNetStatus.ConfigParseError, WSNetMgr.Instance.GetState());
+        Assert.Equal([WSNetStatus.ConfigParseError], States());
+
+        NetServices.ServerUrlBases = () => ["wss://a", "ws://b"];
+        Assert.False(service.IsSecureAddresses);
+        NetServices.ServerUrlBases = () => ["wss://a", "wss://b"];
+        Assert.True(service.IsSecureAddresses);
     }
 }

@@ -1,7 +1,7 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Data;
 using System.Text.Json;
-using Varuv.Client.Framework.Channel;
+using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Core;
 using System.Text.Json.Nodes;
 
@@ -49,6 +49,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public override void Init()
     {
         base.Init();
+        FrameworkServices.Net ??= new NetStateService();
         ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.NetworkDisconnected, OnNetDisconnected);
         WSNetDispatcher.Instance?.Init(WSNetDispatcher.DefaultBatchSize, noLogReceive);
     }
