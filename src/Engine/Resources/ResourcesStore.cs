@@ -14,9 +14,6 @@ public static class ResourcesStore
 
     public static string Root { get; private set; } = "";
 
-    /// <summary>Logs a missing asset when true (the default); lookups that probe may turn it off for one call.</summary>
-    public static bool LogMissing { get; set; } = true;
-
     internal static void Reset(string root)
     {
         lock (Gate)
@@ -25,7 +22,6 @@ public static class ResourcesStore
             cache.Clear();
             templateBuilders.Clear();
             registered.Clear();
-            LogMissing = true;
         }
     }
 
@@ -51,7 +47,8 @@ public static class ResourcesStore
         return asset as T;
     }
 
-    public static EngineBase? Load(string path, Type kind)
+    /// <summary>Loads an asset; <paramref name="logMissing"/> false leaves reporting a missing one to the caller.</summary>
+    public static EngineBase? Load(string path, Type kind, bool logMissing = true)
     {
         var key = Normalize(path);
         if (key == null)
@@ -67,7 +64,7 @@ public static class ResourcesStore
         var asset = LoadUncached(key, kind);
         if (asset == null)
         {
-            if (LogMissing) EngineLog.Warning($"[ResourcesStore]Missing {kind.Name} \"{path}\"");
+            if (logMissing) EngineLog.Warning($"[ResourcesStore]Missing {kind.Name} \"{path}\"");
             return null;
         }
         lock (Gate) cache[(key, kind)] = asset;
@@ -75,10 +72,10 @@ public static class ResourcesStore
     }
 
     /// <summary>Loads in a later frame: the request completes at the start of the next frame.</summary>
-    public static ResourceRequest LoadAsync(string path, Type kind)
+    public static ResourceRequest LoadAsync(string path, Type kind, bool logMissing = true)
     {
         var request = new ResourceRequest();
-        DeferredOps.Defer(() => request.Finish(Load(path, kind)));
+        DeferredOps.Defer(() => request.Finish(Load(path, kind, logMissing)));
         return request;
     }
 

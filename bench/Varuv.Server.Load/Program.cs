@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Varuv.Server;
+using Varuv.Server.Tests.Support;
+
+// Bounded loopback load run: N clients connect, handshake, log in, upload preferences and beat for S seconds
+// against a server started in this process on 127.0.0.1 with a temporary data folder.
+const int MaxClients = 2000;
+const int MaxSeconds = 120;
+int clients = 1000, seconds = 60;
+for (int i = 0; i + 1 < args.Length; i += 2)
+{
+    if (args[i] == "--clients" && int.TryParse(args[i + 1], out var c)) clients = c;
+    else if (args[i] == "--seconds" && int.TryParse(args[i + 1], out var s)) seconds = s;
+    else { Console.Error.WriteLine("usage: Varuv.Server.Load [--clients N (<= 2000)] [--seconds S (<= 120)]"); return 2; }
+}
+clients = Math.Clamp(clients, 1, MaxClients);
+seconds = Math.Clamp(seconds, 1, MaxSeconds);
+
+long serverLines = 0;
+ServerLog.SetSink(_ => Interlocked.Increment(ref serverLines));
+var dataDir = Path.Combine(Path.GetTempPath(), "varuv-load-" + Guid.NewGuid().ToString("N"));
+await using var host = new GameServerHost();
+await host.StartAsync(0, dataDir);
+Console.WriteLine($"[Load]{clients} clients for {seconds} s against 127.0.0.1:{host.Port}");
+
+var latencies = new ConcurrentBag<double>();
+long errors = 0, held = 0;
+var errorKinds = new ConcurrentDictionary<string, int>();
+var stopAt = Stopwatch.StartNew();
+var runFor = TimeSpan.FromSeconds(seconds);
+
+async Task<T> Timed<T>(Func<Task<T>> call)
+{
+    long start = Stopwatch.GetTimestamp();
+    var result = await call();
+    latencies.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    return result;
+}
+
+async Task RunClient(int n)
+{
+    RawPomeloClient? client = null;
+    try
+    {
+        client = await RawPomeloClient.ReadyAsync(host.Port, host.CertificateFingerprint);
+        var login = await Timed(() => client.LoginAsync());
+        if ((int)login["code"]! != 0) throw new InvalidDataException("login code " + login["code"]);
+        int beat = 0;
+        while (stopAt.Elapsed < runFor)
+        {
+            var set = new JsonObject { ["stars"] = beat, ["data_ver"] = beat, ["playerName"] = "load" + n };
+            var reply = await Timed(() => client.RequestAsync("user.handler.updatePref", new JsonObject { ["inc"] = new JsonObject(), ["set"] = set }));
+            if ((int)reply["code"]! != 0) throw new InvalidDataException("updatePref code " + reply["code"]);
+            await Timed(() => client.HeartbeatAsync());
+            beat++;
+            await Task.Delay(1000 + Random.Shared.Next(200));
+        }
+        if (!client.Closed.IsCompleted) Interlocked.Increment(ref held);
+    }
+    catch (Exception ex)
+    {
+        Interlocked.Increment(ref errors);
+        errorKinds.AddOrUpdate(ex.GetType().Name + ": " + ex.Message, 1, (_, v) => v + 1);
+    }
+    finally
+    {
+        if (client is not null) await client.DisposeAsync();
+    }
+}
+
+var tasks = new List<Task>();
+for (int n = 0; n < clients; n++)
+{
+    tasks.Add(RunClient(n));
+    if (n % 50 == 49) await Task.Delay(50); // a ramp, not a stampede on the accept queue
+}
+await Task.WhenAll(tasks);
+await host.StopAsync();
+try { Directory.Delete(dataDir, true); } catch (IOException) { }
+
+var sorted = latencies.OrderBy(x => x).ToArray();
+double P(double q) => sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+Console.WriteLine($"[Load]connections held to the end: {held}/{clients}, errors: {errors}, replies timed: {sorted.Length}");
+Console.WriteLine($"[Load]reply latency p50 {P(0.50):F2} ms, p99 {P(0.99):F2} ms, max {(sorted.Length == 0 ? 0 : sorted[^1]):F2} ms; server log lines {serverLines}");
+foreach (var (kind, count) in errorKinds.OrderByDescending(p => p.Value).Take(5))
+    Console.WriteLine($"[Load]  {count} x {kind}");
+return errors == 0 ? 0 : 1;

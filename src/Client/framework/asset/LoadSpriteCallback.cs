@@ -1,0 +1,5 @@
+using Varuv.Engine;
+
+namespace Varuv.Client.Framework.Asset;
+
+public delegate void LoadSpriteCallback(Sprite? asset);

@@ -1,0 +1,3 @@
+namespace Varuv.Client.Framework.Asset;
+
+public delegate void PreLoadProgress(int loaded, int total);

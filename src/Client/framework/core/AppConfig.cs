@@ -1,0 +1,33 @@
+namespace Varuv.Client.Framework.Core;
+
+/// <summary>
+/// The application's own settings, filled by the game's setup before the application starts. The deployment
+/// secrets (cipher key and vector, ids, server host) come from the settings file (<see cref="AppSettingsFile"/>).
+/// </summary>
+public static class AppConfig
+{
+    public const string DefaultCipherKey = "Qm3vTz9xLw2pHr7N";
+    public const string DefaultCipherVector = "Bd5sWq8eYn1fUc6A";
+
+    public static string AppName = "quorvel";
+    public static string ProjectId = "";
+    public static string PackageName = "com.varuv.quorvel";
+    public static string CipherKey = DefaultCipherKey;
+    public static string CipherVector = DefaultCipherVector;
+    public static List<string> List = new();
+    public static string WsProPath = "/zt4-pro/websocket/";
+    public static string WsTestPath = "/zt4-test/websocket/";
+    public static string WsDevPath = "/zt4-dev/websocket/";
+    public static string ServerHost = "";
+    public static string ProductCode = "quorvel";
+    public static string Id1 = "";
+    public static string Id2 = "";
+    public static bool Flag = true;
+    public static bool SecondFlag;
+    /// <summary>Channel implementations the platform start-up picks from; the native bridge defines their type.</summary>
+    public static List<object> Channels = new();
+    public static bool AskBuildType = true;
+    public static Action? Hook1;
+    public static Action? Hook2;
+    public static Action? Hook3;
+}

@@ -1,0 +1,53 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Varuv.Engine;
+
+namespace Varuv.Client.Framework.Core;
+
+/// <summary>
+/// The deployment settings file "settings.json" in the user data folder, a JSON object with the optional members
+/// "cipherKey", "cipherVector" (16 characters each), "serverHost", "id1" and "id2". Missing members keep their
+/// defaults. The values are secrets: no line here ever shows them.
+/// </summary>
+public static class AppSettingsFile
+{
+    public const string FileName = "settings.json";
+
+    public static string DefaultPath => Path.Combine(EngineApp.persistentDataPath, FileName);
+
+    /// <summary>Reads the file into <see cref="AppConfig"/> and the cipher settings; false when it is absent or unreadable.</summary>
+    public static bool Load(string? path = null)
+    {
+        path ??= DefaultPath;
+        if (!File.Exists(path)) return false;
+        JsonObject root;
+        try
+        {
+            root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not a JSON object");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            LogUtil.LogErrorFormat("[AppSettingsFile]Unreadable settings file {0}, keeping defaults ({1})", path, e.GetType().Name);
+            return false;
+        }
+        AppConfig.CipherKey = Read(root, "cipherKey", AppConfig.CipherKey, 16);
+        AppConfig.CipherVector = Read(root, "cipherVector", AppConfig.CipherVector, 16);
+        AppConfig.ServerHost = Read(root, "serverHost", AppConfig.ServerHost, null);
+        AppConfig.Id1 = Read(root, "id1", AppConfig.Id1, null);
+        AppConfig.Id2 = Read(root, "id2", AppConfig.Id2, null);
+        Media.CipherSetting.CopyFromAppConfig();
+        LogUtil.LogFormat("[AppSettingsFile]Read {0}", path);
+        return true;
+    }
+
+    static string Read(JsonObject root, string member, string fallback, int? length)
+    {
+        if (root[member] is not JsonValue v || !v.TryGetValue<string>(out var s)) return fallback;
+        if (length.HasValue && s.Length != length.Value)
+        {
+            LogUtil.LogErrorFormat("[AppSettingsFile]\"{0}\" must be {1} characters; keeping the default", member, length.Value);
+            return fallback;
+        }
+        return s;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Varuv.Client.Framework.Core;
+
+public static class AppState
+{
+    /// <summary>Set while the game is paused by the game manager.</summary>
+    public static bool IsGamePause;
+}

@@ -1,0 +1,8 @@
+namespace Varuv.Client.Framework.Core;
+
+public enum AssetLoadMode
+{
+    Defult = 0,
+    Resources = 1,
+    AssetBundle = 2,
+}

@@ -1,0 +1,10 @@
+namespace Varuv.Client.Framework.Core;
+
+/// <summary>Switches the launcher reads before anything else starts.</summary>
+public static class AssistSetting
+{
+    public static bool IsLog = true;
+    public static bool IsLogViewer = true;
+    /// <summary>Circles to draw on screen to open the log viewer.</summary>
+    public static int LogViewerCircleCount = 10;
+}

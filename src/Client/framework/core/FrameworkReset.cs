@@ -1,0 +1,38 @@
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Time;
+
+namespace Varuv.Client.Framework.Core;
+
+/// <summary>Puts the framework's process-wide state back to its start, for a fresh engine in the same process.</summary>
+internal static class FrameworkReset
+{
+    public static void ResetAll()
+    {
+        SingletonResets.ResetAll();
+        RootObjects.Reset();
+        if (GlobalMgr.HasInstance) GlobalMgr.Instance.Dispose();
+        if (ModuleMgr.HasInstance) ModuleMgr.Instance.Dispose();
+        if (AppDispatcher.HasInstance) AppDispatcher.Instance.Dispose();
+        if (CtrlDispatcher.HasInstance) CtrlDispatcher.Instance.Dispose();
+        if (UICtrlDispatcher.HasInstance) UICtrlDispatcher.Instance.Dispose();
+        if (ModelDispatcher.HasInstance) ModelDispatcher.Instance.Dispose();
+        if (GameDispatcher.HasInstance) GameDispatcher.Instance.Dispose();
+        if (DataDispatcher.HasInstance) DataDispatcher.Instance.Dispose();
+        if (NetTimerDispatcher.HasInstance) NetTimerDispatcher.Instance.Dispose();
+        if (IntDispatcher.HasInstance) IntDispatcher.Instance.Dispose();
+        if (RedDotDispatcher.HasInstance) RedDotDispatcher.Instance.Dispose();
+        if (TimeUtil.HasInstance) TimeUtil.Instance.Dispose();
+        if (SceneMgr.HasInstance) SceneMgr.Instance.Dispose();
+        if (GameMgr.HasInstance) GameMgr.Instance.Dispose();
+        if (Config.ConfigMgr.HasInstance) Config.ConfigMgr.Instance.Dispose();
+        Config.JsonConfigParser.ResetShared();
+        App.Reset();
+        FrameworkServices.Reset();
+        AppState.IsGamePause = false;
+        TimeStampName.ResetCounter();
+        VCApplication.IsAppQuit = false;
+        AppInfoData.SetDefaults();
+        FrameworkConst.disabledCtrls.Clear();
+        LogUtil.EnableLog(true, null);
+    }
+}

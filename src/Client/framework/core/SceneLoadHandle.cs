@@ -1,0 +1,3 @@
+namespace Varuv.Client.Framework.Core;
+
+public delegate void SceneLoadHandle(object? param);

@@ -1,0 +1,95 @@
+namespace Varuv.Client.Framework.Events;
+
+/// <summary>Messages between the game's controllers; raised on CtrlDispatcher. Features name their ids as they take them.</summary>
+public static class CtrlMsg
+{
+    // shared run, the same values as in UICtrlMsg
+    public const uint LastSharedId = 200011;
+    public const uint Shared1 = 200001;
+    public const uint Shared2 = 200002;
+    public const uint Shared3 = 200003;
+    public const uint Shared4 = 200004;
+    public const uint Shared5 = 200005;
+    public const uint Shared6 = 200006;
+    public const uint Shared7 = 200007;
+    public const uint Shared8 = 200008;
+    public const uint Shared9 = 200009;
+    public const uint Shared10 = 200010;
+    public const uint Shared11 = 200011;
+    public const uint BaseId = 0;
+    public const uint LastId = 34;
+    public const uint Ctrl1 = 1;
+    public const uint Ctrl2 = 2;
+    public const uint Ctrl3 = 3;
+    public const uint Ctrl4 = 4;
+    public const uint Ctrl5 = 5;
+    public const uint Ctrl6 = 6;
+    public const uint Ctrl7 = 7;
+    public const uint Ctrl8 = 8;
+    public const uint Ctrl9 = 9;
+    public const uint Ctrl10 = 10;
+    public const uint Ctrl11 = 11;
+    public const uint Ctrl12 = 12;
+    public const uint Ctrl13 = 13;
+    public const uint Ctrl14 = 14;
+    public const uint Ctrl15 = 15;
+    public const uint Ctrl16 = 16;
+    public const uint Ctrl17 = 17;
+    public const uint Ctrl18 = 18;
+    public const uint Ctrl19 = 19;
+    public const uint Ctrl20 = 20;
+    public const uint Ctrl21 = 21;
+    public const uint Ctrl22 = 22;
+    public const uint Ctrl23 = 23;
+    public const uint Ctrl24 = 24;
+    public const uint Ctrl25 = 25;
+    public const uint Ctrl26 = 26;
+    public const uint Ctrl27 = 27;
+    public const uint Ctrl28 = 28;
+    public const uint Ctrl29 = 29;
+    public const uint Ctrl30 = 30;
+    public const uint Ctrl31 = 31;
+    public const uint Ctrl32 = 32;
+    public const uint Ctrl33 = 33;
+    public const uint Ctrl34 = 34;
+    // fixed runs
+    public const uint FixedBase190000 = 190000;
+    public const uint Fixed190001 = 190001;
+    public const uint Fixed190002 = 190002;
+    public const uint Fixed190003 = 190003;
+    public const uint Fixed190004 = 190004;
+    public const uint Fixed190005 = 190005;
+    public const uint Fixed190006 = 190006;
+    public const uint Fixed190007 = 190007;
+    public const uint Fixed190008 = 190008;
+    public const uint Fixed190009 = 190009;
+    public const uint Fixed190010 = 190010;
+    public const uint Fixed190011 = 190011;
+    public const uint Fixed190012 = 190012;
+    public const uint Fixed190013 = 190013;
+    public const uint Fixed190014 = 190014;
+    public const uint Fixed190015 = 190015;
+    public const uint Fixed190016 = 190016;
+    public const uint Fixed190017 = 190017;
+    public const uint Fixed190018 = 190018;
+    public const uint Fixed190019 = 190019;
+    public const uint Fixed190020 = 190020;
+    public const uint Fixed190021 = 190021;
+    public const uint Fixed190022 = 190022;
+    public const uint Fixed190023 = 190023;
+    public const uint Fixed190024 = 190024;
+    public const uint FixedBase191000 = 191000;
+    public const uint FixedBase192000 = 192000;
+    public const uint FixedBase195000 = 195000;
+    public const uint Fixed195001 = 195001;
+    public const uint Fixed195002 = 195002;
+    public const uint Fixed195003 = 195003;
+    public const uint Fixed195004 = 195004;
+    public const uint Fixed195005 = 195005;
+    public const uint Fixed195006 = 195006;
+    public const uint Fixed195007 = 195007;
+    public const uint Fixed195008 = 195008;
+    public const uint Fixed195009 = 195009;
+
+    public static readonly string Name = "CtrlMsg";
+}

@@ -1,0 +1,61 @@
+namespace Varuv.Client.Framework.Events;
+
+/// <summary>The names the game registers its models under.</summary>
+public static class ModelConst
+{
+    public const string ADTaskModel = "ADTaskModel";
+    public const string BountyTaskModel = "BountyTaskModel";
+    public const string DailyTaskModel = "DailyTaskModel";
+    public const string DialogRewardModel = "DialogRewardModel";
+    public const string EnterPageModel = "EnterPageModel";
+    public const string FreeTicketsModel = "FreeTicketsModel";
+    public const string FXWndModel = "FXWndModel";
+    public const string GameEndModel = "GameEndModel";
+    public const string GameLoginModel = "GameLoginModel";
+    public const string GameSettingModel = "GameSettingModel";
+    public const string GoldenBallModel = "GoldenBallModel";
+    public const string GuideModel = "GuideModel";
+    public const string HowToModel = "HowToModel";
+    public const string InviteBonusModel = "InviteBonusModel";
+    public const string InviteCodeModel = "InviteCodeModel";
+    public const string InviteFriendsModel = "InviteFriendsModel";
+    public const string InviteRedeemModel = "InviteRedeemModel";
+    public const string InviteRedeemRecordModel = "InviteRedeemRecordModel";
+    public const string LanguageWinModel = "LanguageWinModel";
+    public const string LuckySpinModel = "LuckySpinModel";
+    public const string MainModel = "MainModel";
+    public const string MainBgModel = "MainBgModel";
+    public const string MainGameModel = "MainGameModel";
+    public const string MainMenuModel = "MainMenuModel";
+    public const string MainPlayModel = "MainPlayModel";
+    public const string MainRankModel = "MainRankModel";
+    public const string MainRankInfoModel = "MainRankInfoModel";
+    public const string MakeUpModel = "MakeUpModel";
+    public const string MakeUpInfoModel = "MakeUpInfoModel";
+    public const string MaskModel = "MaskModel";
+    public const string MatchModel = "MatchModel";
+    public const string NetLoadingModel = "NetLoadingModel";
+    public const string NetworkCheckModel = "NetworkCheckModel";
+    public const string OpenBgModel = "OpenBgModel";
+    public const string PayBindModel = "PayBindModel";
+    public const string PlayModel = "PlayModel";
+    public const string PlayFXModel = "PlayFXModel";
+    public const string ProfileModel = "ProfileModel";
+    public const string ProfileAvatarModel = "ProfileAvatarModel";
+    public const string PropDaubModel = "PropDaubModel";
+    public const string RankResultModel = "RankResultModel";
+    public const string RateUsDialogModel = "RateUsDialogModel";
+    public const string RecordModel = "RecordModel";
+    public const string RecordInfoModel = "RecordInfoModel";
+    public const string RedPacketModel = "RedPacketModel";
+    public const string RedPacketDisplayModel = "RedPacketDisplayModel";
+    public const string RedPacketExhibitionModel = "RedPacketExhibitionModel";
+    public const string RedPacketMakeupModel = "RedPacketMakeupModel";
+    public const string RedPacketRecordModel = "RedPacketRecordModel";
+    public const string RewardAniModel = "RewardAniModel";
+    public const string SCTipsModel = "SCTipsModel";
+    public const string SignInModel = "SignInModel";
+    public const string LoginModel = "LoginModel";
+    public const string NetTimerModel = "NetTimerModel";
+    public const string NetworkErrorModel = "NetworkErrorModel";
+}

@@ -1,0 +1,8 @@
+namespace Varuv.Client.Framework.Media;
+
+public interface IRetainCounter
+{
+    int RetainCount { get; }
+    void Retain();
+    void Release();
+}

@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Net.Http;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Data;
+using Varuv.Engine;
+
+namespace Varuv.Client.Framework.Net;
+
+/// <summary>
+/// Plain HTTP outside the game session: GET, POST of a dictionary as a one-field form, and texture downloads.
+/// Requests run on the transport's threads; their outcomes reach the callbacks in routines of this manager,
+/// on the main thread.
+/// </summary>
+public sealed class HttpMgr : BaseMonoMgr<HttpMgr>
+{
+    const string TAG = "[HttpMgr]";
+    public const int DefaultTimeout = 5;
+
+    static readonly HttpClient client = CreateClient();
+
+    readonly Dictionary<string, Texture2D> textureCache = new(StringComparer.Ordinal);
+
+    static HttpClient CreateClient()
+    {
+        var handler = new HttpClientHandler
+        {
+            // The platform's checks for every host; loopback may also present the pinned local server certificate.
+            ServerCertificateCustomValidationCallback = (request, cert, _, errors) =>
+                LoopbackCertificatePin.Validate(request.RequestUri?.Host ?? "", cert, errors),
+        };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    }
+
+    /// <param name="callBack">(failed, response): true means failure</param>
+    public void Send(string url, Action<bool, HttpResponse>? callBack, int timeout = DefaultTimeout, bool isPost = false, IDictionary<string, object?>? data = null)
+    {
+        if (callBack == null) return;
+        Func<HttpRequestMessage> request;
+        if (isPost)
+        {
+            var body = data == null ? "" : SerializeUtil.ToJson(data);
+            request = () => new HttpRequestMessage(HttpMethod.Post, url)
+            {
+                Content = new FormUrlEncodedContent([new KeyValuePair<string, string>("", body)]),
+            };
+        }
+        else
+        {
+            request = () => new HttpRequestMessage(HttpMethod.Get, url);
+        }
+        StartRoutine(RunRequest(Fetch(url, request, timeout), callBack));
+    }
+
+    IEnumerator RunRequest(Task<HttpResponse> task, Action<bool, HttpResponse> callBack)
+    {
+        yield return new WaitUntil(() => task.IsCompleted);
+        var response = task.Result;
+        var failed = response.error != null || response.responseCode != 200;
+        if (failed)
+        {
+            LogUtil.LogError(TAG + response.url + " Error: " + response.error + " Code: " + response.responseCode + " Text: " + response.Text);
+        }
+        else if (response.Text == "error")
+        {
+            LogUtil.LogError(TAG + "请求失败");
+            failed = true;
+        }
+        try
+        {
+            callBack(failed, response);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(TAG + "Send callback failed: " + e);
+        }
+    }
+
+    /// <summary>Answers a cached texture at once; otherwise downloads it and answers null on any failure.</summary>
+    public void DownTexture(string webUrl, Action<Texture2D?> callback, bool isCache)
+    {
+        if (textureCache.TryGetValue(webUrl, out var cached))
+        {
+            callback(cached);
+            return;
+        }
+        StartRoutine(DownTextureRoutine(webUrl, callback, isCache));
+    }
+
+    IEnumerator DownTextureRoutine(string webUrl, Action<Texture2D?> callback, bool isCache)
+    {
+        var task = Fetch(webUrl, () => new HttpRequestMessage(HttpMethod.Get, webUrl), DefaultTimeout);
+        yield return new WaitUntil(() => task.IsCompleted);
+        var texture = DecodeTexture(task.Result, TAG);
+        try
+        {
+            callback(texture);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(TAG + "DownTexture callback failed: " + e);
+        }
+        if (texture != null && isCache) textureCache.TryAdd(webUrl, texture);
+    }
+
+    /// <summary>The texture of a successful answer; null, logged with the tag, when the download failed, was refused or is not an image.</summary>
+    internal static Texture2D? DecodeTexture(HttpResponse response, string tag)
+    {
+        if (response.error != null)
+        {
+            LogUtil.LogError(tag + response.error);
+            return null;
+        }
+        if (response.responseCode != 200)
+        {
+            LogUtil.LogError(tag + "HTTP " + response.responseCode + " for " + response.url);
+            return null;
+        }
+        var texture = Texture2D.FromPng(response.bytes, response.url);
+        if (texture == null) LogUtil.LogError(tag + "Not an image we read: " + response.url);
+        return texture;
+    }
+
+    /// <summary>Runs one request to its end; never throws: failures come back in the response.</summary>
+    internal static async Task<HttpResponse> Fetch(string url, Func<HttpRequestMessage> makeRequest, int timeoutSeconds)
+    {
+        var response = new HttpResponse { url = url };
+        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(1, timeoutSeconds)));
+        try
+        {
+            using var request = makeRequest();
+            using var answer = await client.SendAsync(request, cts.Token).ConfigureAwait(false);
+            response.responseCode = (long)answer.StatusCode;
+            response.bytes = await answer.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            response.error = "Request timeout";
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or UriFormatException)
+        {
+            response.error = e.Message;
+        }
+        return response;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Varuv.Client.Framework.Net;
+
+public static class NetFlags
+{
+    public static bool IsLogin;
+    public static bool IsGameStarted;
+    public static bool IsUpdatePromptDone;
+
+    public static bool CanSend => WSNetMgr.Instance.isConnected && NetConst.IsNetAvailable && IsLogin;
+
+    public static void SetLogin(bool isLogin) => IsLogin = isLogin;
+}

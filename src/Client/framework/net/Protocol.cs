@@ -1,0 +1,215 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Varuv.Client.Framework.Net;
+
+/// <summary>
+/// The Pomelo session of one socket. Received packages are processed on the socket's thread: replies and
+/// pushes go straight to the manager's receive (which only queues records); every other event is posted to
+/// the main thread.
+/// </summary>
+public sealed class Protocol
+{
+    const string TAG = "[Protocol] ";
+    public const string HeartbeatTimeoutRoute = "SESSION_HEARTBEAT_TIMEOUT";
+    public const string HeartBeatSuccessKey = "HeartBeat_Success";
+    public const string HeartbeatKey = "heartbeat";
+    public const string HandshakeErrorText = "Handshake error! Please check your handshake config.";
+
+    readonly Transporter transporter;
+    readonly HandShakeService handshake;
+    readonly Action<JsonNode?, string> receiveProtoMsg;
+    readonly Action<string> onRejected;
+    readonly Action<string> onKick;
+    readonly Dictionary<uint, string> protoTypeByReqId = new();
+    readonly Dictionary<string, string> protoTypeByReqRoute = new(StringComparer.Ordinal);
+    volatile MessageProtocol? messageProtocol;
+    volatile ProtocolState state = ProtocolState.start;
+
+    /// <param name="sendFrame">sends one binary frame on the socket</param>
+    /// <param name="receiveProtoMsg">gets every reply and push with its record name (socket thread)</param>
+    /// <param name="onRejected">the server refused the handshake (socket thread)</param>
+    /// <param name="onKick">the server kicked the session (socket thread)</param>
+    public Protocol(Action<byte[]> sendFrame, Action<JsonNode?, string> receiveProtoMsg, Action<string> onRejected, Action<string> onKick)
+    {
+        transporter = new Transporter(sendFrame, processMessage);
+        handshake = new HandShakeService(this);
+        this.receiveProtoMsg = receiveProtoMsg;
+        this.onRejected = onRejected;
+        this.onKick = onKick;
+    }
+
+    public ProtocolState State => state;
+
+    public void start(JsonObject? user, Action<JsonObject> callback)
+    {
+        transporter.start();
+        state = ProtocolState.handshaking;
+        handshake.request(user, callback);
+    }
+
+    /// <summary>The socket's received bytes.</summary>
+    public void receive(ReadOnlySpan<byte> frame) => transporter.receive(frame);
+
+    /// <summary>A request (id above 0) or a notification; false, and nothing sent, unless the handshake has completed.</summary>
+    public bool send(string route, uint id, JsonNode? msg)
+    {
+        var codec = messageProtocol;
+        if (state != ProtocolState.working || codec == null) return false;
+        transporter.send(codec.encodePackage(route, id, msg));
+        return true;
+    }
+
+    public bool send(string route, JsonNode? msg) => send(route, 0, msg);
+
+    /// <summary>A request whose reply is delivered as <paramref name="recordName"/>.</summary>
+    public bool request(string route, uint id, string recordName, JsonNode? msg)
+    {
+        if (state != ProtocolState.working) return false;
+        lock (protoTypeByReqId) protoTypeByReqId.Add(id, recordName);
+        try
+        {
+            if (send(route, id, msg)) return true;
+        }
+        catch
+        {
+            lock (protoTypeByReqId) protoTypeByReqId.Remove(id);
+            throw;
+        }
+        lock (protoTypeByReqId) protoTypeByReqId.Remove(id);
+        return false;
+    }
+
+    public void send(PackageType type)
+    {
+        if (state != ProtocolState.closed) transporter.send(PackageProtocol.encode(type));
+    }
+
+    internal void send(PackageType type, byte[] body)
+    {
+        if (state != ProtocolState.closed) transporter.send(PackageProtocol.encode(type, body));
+    }
+
+    public void AddCallBack(string route, string recordName)
+    {
+        lock (protoTypeByReqRoute) protoTypeByReqRoute.TryAdd(route, recordName);
+    }
+
+    public void close()
+    {
+        transporter.close();
+        state = ProtocolState.closed;
+    }
+
+    void processMessage(byte[] bytes)
+    {
+        var package = PackageProtocol.decode(bytes);
+        switch (package.type)
+        {
+            case PackageType.PKG_HANDSHAKE when state == ProtocolState.handshaking:
+                processHandshakeData(ParseBody(package));
+                break;
+            case PackageType.PKG_HEARTBEAT when state == ProtocolState.working:
+                var beat = ParseBody(package);
+                NetMainThread.Post(() => NetServices.SendRouteEvent(HeartbeatKey, beat));
+                break;
+            case PackageType.PKG_DATA when state == ProtocolState.working:
+                var msg = messageProtocol!.decode(package.body);
+                if (msg != null) processDecoded(msg);
+                break;
+            case PackageType.PKG_KICK:
+                transporter.close();
+                state = ProtocolState.closed;
+                onKick(KickReason(package));
+                break;
+        }
+    }
+
+    static JsonNode? ParseBody(Package package) => package.length == 0 ? null : JsonNode.Parse(package.body);
+
+    static string KickReason(Package package)
+    {
+        try
+        {
+            return (ParseBody(package) as JsonObject)?["reason"]?.ToString() ?? "";
+        }
+        catch (JsonException)
+        {
+            return "";
+        }
+    }
+
+    void processHandshakeData(JsonNode? node)
+    {
+        if (node is not JsonObject msg || !msg.ContainsKey("sys") || !msg.ContainsKey("code") || !IsCode200(msg["code"]))
+        {
+            LogUtil.LogError(HandshakeErrorText);
+            // A refused handshake would otherwise leave the connection open and silent.
+            onRejected(HandshakeErrorText);
+            return;
+        }
+        var sys = msg["sys"] as JsonObject;
+        int? interval = null;
+        if (sys != null && sys.TryGetPropertyValue("heartbeat", out var beat))
+        {
+            if (int.TryParse(TextOf(beat), out var seconds)) interval = seconds;
+            else LogUtil.LogError(TAG + "heartbeat is error.");
+        }
+        var protos = sys?["protos"] as JsonObject;
+        messageProtocol = new MessageProtocol(sys?["dict"] as JsonObject, protos?["server"] as JsonObject, protos?["client"] as JsonObject);
+
+        handshake.ack();
+        state = ProtocolState.working;
+        var user = msg["user"] as JsonObject ?? new JsonObject();
+        var callback = handshake.callback;
+        NetMainThread.Post(() =>
+        {
+            if (interval.HasValue) NetServices.SetHeartbeatInterval(interval.Value);
+            if (state == ProtocolState.closed) return;
+            callback?.Invoke(user);
+            NetServices.SendRouteEvent(HeartBeatSuccessKey, null);
+        });
+    }
+
+    static bool IsCode200(JsonNode? code) => int.TryParse(TextOf(code), out var c) && c == 200;
+
+    static string TextOf(JsonNode? node) =>
+        node is JsonValue v && v.TryGetValue<string>(out var s) ? s : node?.ToJsonString() ?? "";
+
+    void processDecoded(Message msg)
+    {
+        if (msg.type == MessageType.MSG_RESPONSE)
+        {
+            string? name;
+            lock (protoTypeByReqId)
+            {
+                if (protoTypeByReqId.Remove(msg.id, out name)) { }
+            }
+            if (name == null)
+            {
+                LogUtil.LogError("ProtoTypeById_s2c is error, id :" + msg.id);
+                name = "";
+            }
+            receiveProtoMsg(msg.data, name);
+            return;
+        }
+        if (msg.route == HeartbeatTimeoutRoute) return;
+        try
+        {
+            var envelope = new JsonObject { ["code"] = 0, ["message"] = "SUCCESS", ["data"] = msg.data };
+            string? name;
+            lock (protoTypeByReqRoute) protoTypeByReqRoute.TryGetValue(msg.route, out name);
+            if (name == null)
+            {
+                LogUtil.LogError(TAG + "push route is not bound: " + msg.route);
+                name = "";
+            }
+            receiveProtoMsg(envelope, name);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(TAG + "MSG_PUSH data is error .\n" + e);
+        }
+    }
+}

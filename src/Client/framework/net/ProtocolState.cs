@@ -1,0 +1,9 @@
+namespace Varuv.Client.Framework.Net;
+
+public enum ProtocolState
+{
+    start = 1,
+    handshaking = 2,
+    working = 3,
+    closed = 4,
+}

@@ -1,0 +1,5 @@
+namespace Varuv.Client.Framework.Net;
+
+public class S2CJsonProto : BaseS2CJsonProto
+{
+}

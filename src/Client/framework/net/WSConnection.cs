@@ -1,0 +1,286 @@
+using System.Buffers;
+using System.Net.Http;
+using System.Net.WebSockets;
+using System.Text.Json.Nodes;
+using System.Threading.Channels;
+
+namespace Varuv.Client.Framework.Net;
+
+/// <summary>
+/// One WebSocket to one server URL with its Pomelo session. Its open, closed and error callbacks are called
+/// on the main thread, each attempt reporting at most one of closed or error; received frames are framed and
+/// decoded on the socket's own task.
+/// </summary>
+public class WSConnection
+{
+    const string TAG = "[WSConnection]";
+
+    /// <summary>Connect time-out of the socket.</summary>
+    public static TimeSpan ConnectTimeout = TimeSpan.FromSeconds(6);
+    /// <summary>Ping frequency of the socket.</summary>
+    public static TimeSpan PingInterval = TimeSpan.FromMilliseconds(15000);
+    /// <summary>The socket is closed after this long without a received message.</summary>
+    public static TimeSpan IdleTimeout = TimeSpan.FromSeconds(15);
+
+    public Action<WSConnection>? onOpen;
+    public Action<WSConnection, ushort, string>? onClosed;
+    public Action<WSConnection, string>? onError;
+
+    readonly Protocol protocol;
+    readonly Channel<byte[]> outgoing = System.Threading.Channels.Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    readonly CancellationTokenSource life = new();
+    ClientWebSocket? socket;
+    uint nextReqId = 1;
+    volatile bool opened;
+    volatile bool receiving;
+    int finished; // set once a closed or error report was made, or the owner closed it
+    long lastReceiveTicks;
+
+    public virtual string url { get; set; }
+
+    public WSConnection(string url)
+    {
+        this.url = url;
+        socket = CreateSocket(url);
+        protocol = new Protocol(SendFrame, WSNetMgr.Instance.ReceiveProtoMsg, OnSessionRejected, OnSessionKicked);
+    }
+
+    static ClientWebSocket CreateSocket(string url)
+    {
+        var ws = new ClientWebSocket();
+        ws.Options.KeepAliveInterval = PingInterval;
+        ws.Options.Proxy = HttpClient.DefaultProxy;
+        var host = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Host : "";
+        ws.Options.RemoteCertificateValidationCallback = (_, cert, _, errors) => LoopbackCertificatePin.Validate(host, cert, errors);
+        return ws;
+    }
+
+    public Protocol Session => protocol;
+
+    public virtual void Open()
+    {
+        var ws = socket;
+        if (ws == null) return;
+        _ = Task.Run(() => OpenAsync(ws));
+    }
+
+    async Task OpenAsync(ClientWebSocket ws)
+    {
+        try
+        {
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(life.Token);
+            timeout.CancelAfter(ConnectTimeout);
+            await ws.ConnectAsync(new Uri(url), timeout.Token).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            ReportError(e is OperationCanceledException && !life.IsCancellationRequested ? "Connect timed out" : e.Message);
+            return;
+        }
+        opened = true;
+        Interlocked.Exchange(ref lastReceiveTicks, Environment.TickCount64);
+        _ = Task.Run(() => SendLoop(ws));
+        NetMainThread.Post(() =>
+        {
+            if (Volatile.Read(ref finished) != 0) return;
+            var open = onOpen;
+            onOpen = null;
+            open?.Invoke(this);
+        });
+    }
+
+    /// <summary>Starts handing received frames to the session.</summary>
+    public void StartReceive()
+    {
+        var ws = socket;
+        if (ws == null || receiving) return;
+        receiving = true;
+        Interlocked.Exchange(ref lastReceiveTicks, Environment.TickCount64);
+        _ = Task.Run(() => ReceiveLoop(ws));
+        _ = Task.Run(IdleWatch);
+    }
+
+    async Task ReceiveLoop(ClientWebSocket ws)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(16 * 1024);
+        try
+        {
+            while (!life.IsCancellationRequested)
+            {
+                var result = await ws.ReceiveAsync(buffer.AsMemory(), life.Token).ConfigureAwait(false);
+                Interlocked.Exchange(ref lastReceiveTicks, Environment.TickCount64);
+                if (result.MessageType == WebSocketMessageType.Close)
+                {
+                    ReportClosed((ushort)(ws.CloseStatus ?? WebSocketCloseStatus.Empty), ws.CloseStatusDescription ?? "");
+                    try { await ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None).ConfigureAwait(false); }
+                    catch (Exception) { /* the peer is gone already */ }
+                    return;
+                }
+                // The framer takes the byte stream as it comes; frame edges do not matter to it.
+                if (result.Count > 0) protocol.receive(buffer.AsSpan(0, result.Count));
+            }
+        }
+        catch (Exception e)
+        {
+            if (!life.IsCancellationRequested) ReportError(e.Message);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    async Task SendLoop(ClientWebSocket ws)
+    {
+        try
+        {
+            await foreach (var frame in outgoing.Reader.ReadAllAsync(life.Token).ConfigureAwait(false))
+                await ws.SendAsync(frame, WebSocketMessageType.Binary, true, life.Token).ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            if (!life.IsCancellationRequested) ReportError(e.Message);
+        }
+    }
+
+    async Task IdleWatch()
+    {
+        try
+        {
+            while (!life.IsCancellationRequested)
+            {
+                await Task.Delay(TimeSpan.FromMilliseconds(Math.Min(1000, Math.Max(50, IdleTimeout.TotalMilliseconds / 4))), life.Token).ConfigureAwait(false);
+                if (Environment.TickCount64 - Interlocked.Read(ref lastReceiveTicks) > IdleTimeout.TotalMilliseconds)
+                {
+                    ReportClosed((ushort)WebSocketCloseStatus.EndpointUnavailable, "No message received for " + IdleTimeout.TotalSeconds + " s");
+                    Shutdown(abort: true);
+                    return;
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    void SendFrame(byte[] frame) => outgoing.Writer.TryWrite(frame);
+
+    /// <summary>Starts the session; false when starting threw.</summary>
+    public bool StartSession(JsonObject? user, Action<JsonObject> callback)
+    {
+        try
+        {
+            protocol.start(user, callback);
+            return true;
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(TAG + "StartSession failed: " + e);
+            return false;
+        }
+    }
+
+    /// <summary>False, and nothing sent, before the handshake has completed or after the session ended.</summary>
+    public bool Request(string route, string recordName, JsonNode? msg)
+    {
+        if (socket == null) return false;
+        if (!protocol.request(route, nextReqId, recordName, msg)) return false;
+        nextReqId++;
+        return true;
+    }
+
+    public bool Notify(string route, JsonNode? msg) => socket != null && protocol.send(route, msg);
+
+    public bool SendHeartbeat()
+    {
+        if (socket == null || protocol.State == ProtocolState.closed) return false;
+        protocol.send(PackageType.PKG_HEARTBEAT);
+        return true;
+    }
+
+    public void AddRoute(string route, string recordName) => protocol.AddCallBack(route, recordName);
+
+    public virtual ConnectionState GetSocketState()
+    {
+        var ws = socket;
+        if (ws == null) return ConnectionState.Unknown;
+        if (!opened && Volatile.Read(ref finished) == 0) return ConnectionState.Connecting;
+        return ws.State switch
+        {
+            WebSocketState.None or WebSocketState.Connecting => Volatile.Read(ref finished) == 0 ? ConnectionState.Connecting : ConnectionState.Closed,
+            WebSocketState.Open => ConnectionState.Open,
+            WebSocketState.CloseSent or WebSocketState.CloseReceived => ConnectionState.Closing,
+            WebSocketState.Closed or WebSocketState.Aborted => ConnectionState.Closed,
+            _ => ConnectionState.Unknown,
+        };
+    }
+
+    public void ClearCallbacks()
+    {
+        onOpen = null;
+        onClosed = null;
+        onError = null;
+    }
+
+    /// <summary>Closes session and socket without reporting anything; a second call does nothing.</summary>
+    public void Close()
+    {
+        if (socket == null) return;
+        Interlocked.Exchange(ref finished, 1);
+        protocol.close();
+        ClearCallbacks();
+        Shutdown(abort: false);
+    }
+
+    void Shutdown(bool abort)
+    {
+        var ws = Interlocked.Exchange(ref socket, null);
+        outgoing.Writer.TryComplete();
+        if (ws == null) return;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                if (!abort && ws.State == WebSocketState.Open)
+                {
+                    using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+                    await ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", cts.Token).ConfigureAwait(false);
+                }
+            }
+            catch (Exception)
+            {
+                // Closing is best effort; the socket is dropped either way.
+            }
+            finally
+            {
+                life.Cancel();
+                ws.Dispose();
+            }
+        });
+    }
+
+    void OnSessionRejected(string text)
+    {
+        ReportError(text);
+        Shutdown(abort: false);
+    }
+
+    void OnSessionKicked(string reason)
+    {
+        LogUtil.LogWarning(TAG + "Kicked by the server: " + reason);
+        ReportClosed((ushort)WebSocketCloseStatus.NormalClosure, "kick " + reason);
+        Shutdown(abort: false);
+    }
+
+    void ReportClosed(ushort code, string reason)
+    {
+        if (Interlocked.Exchange(ref finished, 1) != 0) return;
+        NetMainThread.Post(() => onClosed?.Invoke(this, code, reason));
+    }
+
+    void ReportError(string text)
+    {
+        if (Interlocked.Exchange(ref finished, 1) != 0) return;
+        NetMainThread.Post(() => onError?.Invoke(this, text));
+    }
+}

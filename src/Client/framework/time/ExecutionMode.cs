@@ -1,0 +1,7 @@
+namespace Varuv.Client.Framework.Time;
+
+public enum ExecutionMode
+{
+    RunInSequence = 0,
+    RunInParallel = 1,
+}

@@ -1,0 +1,8 @@
+using Varuv.Engine;
+
+namespace Varuv.Client.Framework.Time;
+
+public static class GameTimeUtil
+{
+    public static float GetGameTime() => GameTime.Time;
+}

@@ -1,0 +1,14 @@
+using Varuv.Engine;
+
+namespace Varuv.Client.Framework.Time;
+
+internal static class TimerClock
+{
+    public static float Now(TimeMode mode) => mode switch
+    {
+        TimeMode.Time => GameTime.Time,
+        TimeMode.UnscaledTime => GameTime.UnscaledTime,
+        TimeMode.RealtimeSinceStartup => GameTime.RealtimeSinceStartup,
+        _ => 0f,
+    };
+}

@@ -1,0 +1,15 @@
+namespace Varuv.Client.Framework.Time;
+
+/// <summary>Shared timers named TimerUtil_&lt;clock&gt;, made on first use under the timer manager.</summary>
+public static class TimerUtil
+{
+    public const string utilName = "TimerUtil";
+    static readonly TimerSet set = new(utilName);
+
+    public static SimpleTimer SimpleTimer => set.Simple(TimeMode.Time);
+    public static Timer Timer => set.Loop(TimeMode.Time);
+    public static SimpleTimer UnscaledSimpleTimer => set.Simple(TimeMode.UnscaledTime);
+    public static Timer UnscaledTimer => set.Loop(TimeMode.UnscaledTime);
+    public static SimpleTimer RealtimeSimpleTimer => set.Simple(TimeMode.RealtimeSinceStartup);
+    public static Timer RealtimeTimer => set.Loop(TimeMode.RealtimeSinceStartup);
+}

@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Varuv.Desktop.Drawing;
+using Varuv.Desktop.Scripting;
+using Varuv.Engine;
+using Vector2 = Varuv.Engine.Vector2;
+
+namespace Varuv.Desktop;
+
+/// <summary>
+/// The window and the frame loop. The engine draws each frame into a fixed-size render texture, which is
+/// letterboxed into the resizable window; input is mapped back into that texture's pixels. Everything
+/// raylib is called on the thread that runs <see cref="Run"/>.
+/// </summary>
+public sealed class DesktopHost : IScriptHost
+{
+    public const int DesignWidth = 1080;
+    public const int DesignHeight = 1920;
+    public const int FrameWidth = 720;
+    public const int FrameHeight = 1280;
+    public const float DesignToFrame = FrameWidth / (float)DesignWidth;
+
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitBadArguments = 2;
+
+    readonly List<string> pendingScreenshots = new();
+    readonly Stopwatch scriptClock = new();
+    RaylibDrawContext? draw;
+    bool scriptQuit;
+    bool failed;
+
+    public int Frame { get; private set; }
+    public double Seconds => scriptClock.Elapsed.TotalSeconds;
+
+    public int Run(DesktopOptions options)
+    {
+        ScriptPlayer? player = null;
+        if (options.Script != null)
+        {
+            try
+            {
+                var actions = ScriptActions.CreateDefault(DesignToFrame);
+                player = new ScriptPlayer(actions.ParseScript(File.ReadAllText(options.Script), options.Script));
+            }
+            catch (Exception e) when (e is ScriptFormatException or IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Error($"[DesktopHost]Script not played: {e.Message}");
+                return ExitBadArguments;
+            }
+        }
+
+        EngineRuntime.Initialize(new EngineSettings
+        {
+            DataPath = options.DataPath ?? EngineSettings.DefaultDataPath(),
+            ScreenWidth = FrameWidth,
+            ScreenHeight = FrameHeight,
+        });
+
+        if (!OpenWindow())
+        {
+            EngineRuntime.Shutdown();
+            return ExitFailed;
+        }
+        var audio = OpenAudio();
+        draw = new RaylibDrawContext(FrameWidth, FrameHeight);
+        EngineRuntime.DrawContext = draw;
+        var input = new RaylibInput();
+        var exit = ExitOk;
+        var localServer = new LocalServerLauncher();
+        try
+        {
+            localServer.EnsureRunning(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
+            GameStartup.Start();
+            Loop(options, player, input);
+            if (options.Screenshot != null && Frame > 0) WriteScreenshot(options.Screenshot);
+            if (failed) exit = ExitFailed;
+        }
+        finally
+        {
+            EngineRuntime.Shutdown();
+            localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            EngineRuntime.DrawContext = null;
+            draw.Dispose();
+            if (audio) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+        return exit;
+    }
+
+    void Loop(DesktopOptions options, ScriptPlayer? player, RaylibInput input)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        bool minimised = Raylib.IsWindowMinimized();
+        var wall = Stopwatch.StartNew();
+        scriptClock.Start();
+        while (!Raylib.WindowShouldClose())
+        {
+            // Only changes are reported: the engine starts focused and running.
+            bool f = Raylib.IsWindowFocused();
+            if (f != focused) EngineRuntime.SendFocus(focused = f);
+            bool m = Raylib.IsWindowMinimized();
+            if (m != minimised) EngineRuntime.SendPause(minimised = m);
+
+            var box = new Letterbox(FrameWidth, FrameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Poll(box);
+            player?.Tick(this);
+
+            draw!.BeginFrame();
+            try
+            {
+                EngineRuntime.RunFrame();
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"[DesktopHost]Frame {Frame + 1} failed: {e}");
+            }
+            finally
+            {
+                draw.EndFrame();
+            }
+            Frame++;
+            foreach (var path in pendingScreenshots) WriteScreenshot(path);
+            pendingScreenshots.Clear();
+            Present(box);
+
+            if (failed || scriptQuit || EngineRuntime.QuitRequested) break;
+            if (options.Frames is { } n && Frame >= n) break;
+        }
+        var ms = Frame > 0 ? wall.Elapsed.TotalMilliseconds / Frame : 0;
+        EngineLog.Info($"[DesktopHost]Ran {Frame} frames, {ms:F2} ms a frame");
+    }
+
+    void Present(in Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var d = box.Dest;
+        // Render textures hold their rows bottom-up: a negative source height turns the frame upright.
+        Raylib.DrawTexturePro(draw!.ScreenTexture,
+            new Rectangle(0, 0, FrameWidth, -FrameHeight),
+            new Rectangle(d.x, d.y, d.width, d.height),
+            System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    static bool OpenWindow()
+    {
+        if (X11Probe.Problem() is { } problem)
+        {
+            EngineLog.Error($"[DesktopHost]No window can be opened: {problem} (on Linux without a display, run under Xvfb)");
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(FrameWidth / 2, FrameHeight / 2, "Varuv");
+        if (!Raylib.IsWindowReady())
+        {
+            EngineLog.Error("[DesktopHost]No window could be opened");
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = Letterbox.FitWindow(DesignWidth, DesignHeight, mw, mh);
+        Raylib.SetWindowSize(w, h);
+        if (mw > 0 && mh > 0)
+        {
+            var at = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
+        }
+        Raylib.SetWindowMinSize(DesignWidth / 8, DesignHeight / 8);
+        Raylib.SetTargetFPS(60);
+        return true;
+    }
+
+    static bool OpenAudio()
+    {
+        // Asking ALSA for a device that is not there fills the console with its complaints; look first.
+        if (OperatingSystem.IsLinux() && !LinuxHasAudio())
+        {
+            EngineLog.Info("[DesktopHost]No audio device: running silent");
+            return false;
+        }
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return true;
+        EngineLog.Info("[DesktopHost]No audio device: running silent");
+        return false;
+    }
+
+    static bool LinuxHasAudio()
+    {
+        if (Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 }) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (runtime is { Length: > 0 } && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+            return true;
+        try
+        {
+            return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    void WriteScreenshot(string path)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, draw!.ReadPng(draw.Screen));
+            EngineLog.Info($"[DesktopHost]Screenshot written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Error($"[DesktopHost]Screenshot to \"{path}\" failed: {e.Message}");
+            failed = true;
+        }
+    }
+
+    void IScriptHost.Pointer(PointerEventKind kind, Vector2 screenPosition) => Input.FeedPointer(kind, screenPosition);
+    void IScriptHost.Key(Key key) => Input.FeedKey(key);
+    void IScriptHost.Screenshot(string path) => pendingScreenshots.Add(path);
+    void IScriptHost.Quit() => scriptQuit = true;
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Varuv.Desktop;
+
+/// <summary>The command line: <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--data DIR</c>, <c>--script FILE</c>.</summary>
+public sealed record DesktopOptions
+{
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? DataPath { get; init; }
+    public string? Script { get; init; }
+
+    public const string Usage = "usage: Varuv.Desktop [--frames N] [--screenshot FILE] [--data DIR] [--script FILE]";
+
+    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            if (a is "-h" or "--help")
+            {
+                error = Usage;
+                return null;
+            }
+            if (a is not ("--frames" or "--screenshot" or "--data" or "--script"))
+            {
+                error = $"unknown option \"{a}\"\n{Usage}";
+                return null;
+            }
+            if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
+            {
+                error = $"{a} needs a value\n{Usage}";
+                return null;
+            }
+            var v = args[++i];
+            switch (a)
+            {
+                case "--frames":
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        error = $"--frames takes a whole number of 1 or more, got \"{v}\"";
+                        return null;
+                    }
+                    o = o with { Frames = n };
+                    break;
+                case "--screenshot": o = o with { Screenshot = v }; break;
+                case "--data": o = o with { DataPath = v }; break;
+                case "--script": o = o with { Script = v }; break;
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,543 @@
+using System.Text;
+using Raylib_cs;
+using Varuv.Engine;
+using Color = Varuv.Engine.Color;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+using NVector2 = System.Numerics.Vector2;
+using Texture2D = Varuv.Engine.Texture2D;
+using Vector2 = Varuv.Engine.Vector2;
+
+namespace Varuv.Desktop.Drawing;
+
+/// <summary>
+/// Draws through raylib's immediate layer (rlgl) into render textures: the frame (<see cref="Screen"/>) and any
+/// off-screen target. Every vertex is transformed here, so any affine transform batches without matrix pushes.
+/// Textures upload on first use and again when their pixels change; fonts load the glyphs their texts need.
+/// Call only from the thread that opened the window, between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.
+/// </summary>
+public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
+{
+    // GL blend factors: colour blends over, alpha accumulates towards opaque, so a frame drawn over an
+    // opaque clear stays opaque where translucent shapes fall.
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    const int SweepEveryFrames = 600;
+
+    sealed class TargetFrame
+    {
+        public RenderTarget Target = null!;
+        public GpuTarget Gpu = null!;
+        public int ClipBase;
+    }
+
+    readonly List<TargetFrame> targets = new();
+    readonly Stack<TargetFrame> framePool = new();
+    readonly List<Rect> clips = new();
+    readonly List<GpuTexture> uploaded = new();
+    readonly List<GpuTarget> renderTextures = new();
+    readonly RaylibFonts fonts = new();
+    readonly PolygonTriangulator triangulator = new();
+    NVector2[] outer = new NVector2[128];
+    NVector2[] inner = new NVector2[128];
+    int frames;
+
+    public RaylibDrawContext(int width, int height)
+    {
+        Screen = new RenderTarget(width, height);
+    }
+
+    /// <summary>The frame the engine draws into; the host letterboxes it into the window.</summary>
+    public RenderTarget Screen { get; }
+
+    public Raylib_cs.Texture2D ScreenTexture => GpuOf(Screen).Texture.Texture;
+
+    /// <summary>The font of texts that name none; raylib's built-in font when null.</summary>
+    public FontAsset? DefaultFont
+    {
+        get => fonts.DefaultFont;
+        set => fonts.DefaultFont = value;
+    }
+
+    public int Width => targets.Count > 0 ? targets[^1].Target.Width : Screen.Width;
+    public int Height => targets.Count > 0 ? targets[^1].Target.Height : Screen.Height;
+
+    public void BeginFrame()
+    {
+        targets.Clear();
+        clips.Clear();
+        PushTarget(Screen);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public void EndFrame()
+    {
+        if (clips.Count > 0 || targets.Count > 1)
+            EngineLog.Error($"[RaylibDrawContext]Frame ended with {clips.Count} clip(s) and {targets.Count - 1} target(s) still open");
+        if (clips.Count > 0) Raylib.EndScissorMode();
+        clips.Clear();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        foreach (var t in targets) framePool.Push(t);
+        targets.Clear();
+        if (++frames % SweepEveryFrames == 0) SweepTextures();
+    }
+
+    public void Clear(Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var top = targets.Count > 0 ? targets[^1] : null;
+        var clipBase = top?.ClipBase ?? 0;
+        // A clear wipes the whole target: the target's clips end with it, as they do headless.
+        if (clips.Count > clipBase) Raylib.EndScissorMode();
+        clips.RemoveRange(clipBase, clips.Count - clipBase);
+        Raylib.ClearBackground(ToRl(color));
+    }
+
+    public void DrawTexture(Texture2D texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint)
+    {
+        if (!EngineBase.Exists(texture)) return;
+        var gpu = Upload(texture);
+        if (gpu.Id == 0) return;
+        // Source is in texture pixels, top-left origin; an empty source means the whole texture.
+        if (source.width == 0 || source.height == 0) source = new Rect(0, 0, texture.Width, texture.Height);
+        float u0 = source.xMin / texture.Width, v0 = source.yMin / texture.Height;
+        float u1 = source.xMax / texture.Width, v1 = source.yMax / texture.Height;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        SetColor(tint);
+        TexVertex(transform, dest.xMin, dest.yMin, u0, v0);
+        TexVertex(transform, dest.xMin, dest.yMax, u0, v1);
+        TexVertex(transform, dest.xMax, dest.yMax, u1, v1);
+        TexVertex(transform, dest.xMax, dest.yMin, u1, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void FillRect(Rect rect, in Matrix3x2 transform, Color color) => Quad(rect, transform, color, color, color, color);
+
+    public void StrokeRect(Rect r, float thickness, in Matrix3x2 transform, Color color)
+    {
+        // Inside the rectangle, so its bounds stay its bounds.
+        var t = MathF.Min(thickness, MathF.Min(r.width, r.height) / 2f);
+        if (t <= 0) return;
+        FillRect(new Rect(r.x, r.y, r.width, t), transform, color);
+        FillRect(new Rect(r.x, r.yMax - t, r.width, t), transform, color);
+        FillRect(new Rect(r.x, r.y + t, t, r.height - 2 * t), transform, color);
+        FillRect(new Rect(r.xMax - t, r.y + t, t, r.height - 2 * t), transform, color);
+    }
+
+    public void FillRoundedRect(Rect rect, float radius, in Matrix3x2 transform, Color color)
+    {
+        if (radius <= 0) { FillRect(rect, transform, color); return; }
+        var n = Outline.RoundedRect(ref outer, rect, radius, Outline.QuarterSegments(radius * ScaleOf(transform)));
+        FillConvex(outer.AsSpan(0, n), new NVector2(rect.center.x, rect.center.y), transform, color);
+    }
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, in Matrix3x2 transform, Color color)
+    {
+        if (radius <= 0) { StrokeRect(rect, thickness, transform, color); return; }
+        var t = MathF.Min(thickness, MathF.Min(rect.width, rect.height) / 2f);
+        if (t <= 0) return;
+        var segments = Outline.QuarterSegments(radius * ScaleOf(transform));
+        var n = Outline.RoundedRect(ref outer, rect, radius, segments);
+        var innerRect = new Rect(rect.x + t, rect.y + t, rect.width - 2 * t, rect.height - 2 * t);
+        // The inner ring keeps the same point count (a zero radius repeats corner points), so the two pair up.
+        Outline.RoundedRect(ref inner, innerRect, MathF.Max(0f, radius - t), segments);
+        Ring(outer.AsSpan(0, n), inner.AsSpan(0, n), transform, color);
+    }
+
+    public void FillEllipse(Rect bounds, in Matrix3x2 transform, Color color)
+    {
+        var n = Outline.Ellipse(ref outer, bounds, EllipseSegments(bounds, transform));
+        FillConvex(outer.AsSpan(0, n), new NVector2(bounds.center.x, bounds.center.y), transform, color);
+    }
+
+    public void StrokeEllipse(Rect bounds, float thickness, in Matrix3x2 transform, Color color)
+    {
+        var t = MathF.Min(thickness, MathF.Min(bounds.width, bounds.height) / 2f);
+        if (t <= 0) return;
+        var segments = EllipseSegments(bounds, transform);
+        var n = Outline.Ellipse(ref outer, bounds, segments);
+        Outline.Ellipse(ref inner, new Rect(bounds.x + t, bounds.y + t, bounds.width - 2 * t, bounds.height - 2 * t), segments);
+        Ring(outer.AsSpan(0, n), inner.AsSpan(0, n), transform, color);
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, in Matrix3x2 transform, Color color)
+    {
+        var d = new NVector2(to.x - from.x, to.y - from.y);
+        var len = d.Length();
+        if (len < 1e-6f || thickness <= 0) return;
+        var n = new NVector2(-d.Y, d.X) * (thickness / 2f / len);
+        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.Begin(DrawMode.Triangles);
+        SetColor(color);
+        var a = new NVector2(from.x, from.y);
+        var b = new NVector2(to.x, to.y);
+        Tri(transform, a + n, a - n, b - n);
+        Tri(transform, a + n, b - n, b + n);
+        Rlgl.End();
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, in Matrix3x2 transform, Color color)
+    {
+        if (points.Length < 3) return;
+        var pts = Copy(points, ref outer);
+        var tris = triangulator.Triangulate(pts);
+        Rlgl.CheckRenderBatchLimit(tris.Length);
+        Rlgl.Begin(DrawMode.Triangles);
+        SetColor(color);
+        for (var i = 0; i + 2 < tris.Length; i += 3) Tri(transform, pts[tris[i]], pts[tris[i + 1]], pts[tris[i + 2]]);
+        Rlgl.End();
+    }
+
+    public void StrokePolygon(ReadOnlySpan<Vector2> points, float thickness, in Matrix3x2 transform, Color color)
+    {
+        var n = points.Length;
+        if (n < 2 || thickness <= 0) return;
+        var pts = Copy(points, ref outer);
+        Outline.Ensure(ref inner, 2 * n);
+        // Mitred ring centred on the edges; inner[0..n) is the outside, inner[n..2n) the inside.
+        var h = thickness / 2f;
+        for (var i = 0; i < n; i++)
+        {
+            var prev = pts[(i + n - 1) % n];
+            var cur = pts[i];
+            var next = pts[(i + 1) % n];
+            var n1 = Normal(prev, cur);
+            var n2 = Normal(cur, next);
+            var m = n1 + n2;
+            var ml = m.Length();
+            m = ml < 1e-5f ? n1 : m / ml;
+            var dot = NVector2.Dot(m, n1);
+            var len = dot < 0.25f ? h * 4f : h / dot;
+            inner[i] = cur + m * len;
+            inner[n + i] = cur - m * len;
+        }
+        Ring(inner.AsSpan(0, n), inner.AsSpan(n, n), transform, color);
+    }
+
+    public void FillRectGradient(Rect rect, Color from, Color to, bool vertical, in Matrix3x2 transform)
+    {
+        if (vertical) Quad(rect, transform, from, to, to, from);
+        else Quad(rect, transform, from, from, to, to);
+    }
+
+    public void DrawText(FontAsset? font, float size, string text, Vector2 position, in Matrix3x2 transform, Color color) =>
+        DrawText(font, size, text.AsSpan(), position, transform, color);
+
+    public void DrawText(FontAsset? font, float size, ReadOnlySpan<char> text, Vector2 position, in Matrix3x2 transform, Color color)
+    {
+        if (text.IsEmpty || size <= 0) return;
+        var atlas = fonts.Get(font, size, text);
+        var f = atlas.Font;
+        if (f.Texture.Id == 0 || f.GlyphCount == 0) return;
+        var scale = size / atlas.BaseSize;
+        var pad = (float)f.GlyphPadding;
+        float tw = f.Texture.Width, th = f.Texture.Height;
+        var pen = position.x;
+        // Glyphs sit in a line box of 1.2 x size, the font's size centred in it.
+        var top = position.y + size * 0.1f;
+        Rlgl.CheckRenderBatchLimit(4 * text.Length);
+        Rlgl.SetTexture(f.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        SetColor(color);
+        var rest = text;
+        while (!rest.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(rest, out var rune, out var used);
+            rest = rest[used..];
+            var cp = rune.Value;
+            if (cp < 32) continue;
+            var gi = atlas.GlyphOf(cp);
+            if (gi < 0) continue;
+            var g = f.Glyphs[gi];
+            var rec = f.Recs[gi];
+            if (cp != ' ' && rec.Width > 0)
+            {
+                float x0 = pen + (g.OffsetX - pad) * scale, y0 = top + (g.OffsetY - pad) * scale;
+                float x1 = x0 + (rec.Width + 2 * pad) * scale, y1 = y0 + (rec.Height + 2 * pad) * scale;
+                float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
+                float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+                TexVertex(transform, x0, y0, u0, v0);
+                TexVertex(transform, x0, y1, u0, v1);
+                TexVertex(transform, x1, y1, u1, v1);
+                TexVertex(transform, x1, y0, u1, v0);
+            }
+            pen += Advance(atlas, gi, scale);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public Vector2 MeasureText(FontAsset? font, float size, ReadOnlySpan<char> text)
+    {
+        if (size <= 0) return Vector2.zero;
+        if (text.IsEmpty) return new Vector2(0, size * 1.2f);
+        var atlas = fonts.Get(font, size, text);
+        var scale = size / atlas.BaseSize;
+        var width = 0f;
+        var rest = text;
+        while (!rest.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(rest, out var rune, out var used);
+            rest = rest[used..];
+            if (rune.Value < 32) continue;
+            var gi = atlas.GlyphOf(rune.Value);
+            if (gi >= 0) width += Advance(atlas, gi, scale);
+        }
+        return new Vector2(width, size * 1.2f);
+    }
+
+    static float Advance(FontAtlas atlas, int gi, float scale)
+    {
+        var f = atlas.Font;
+        var adv = f.Glyphs[gi].AdvanceX;
+        return ((adv == 0 ? f.Recs[gi].Width : adv) + atlas.Spacing) * scale;
+    }
+
+    public void PushClip(Rect rect)
+    {
+        var top = targets.Count > 0 ? targets[^1] : null;
+        var clipBase = top?.ClipBase ?? 0;
+        var r = Rect.Intersect(clips.Count > clipBase ? clips[^1] : new Rect(0, 0, Width, Height), rect);
+        clips.Add(r);
+        ApplyScissor(r);
+    }
+
+    public void PopClip()
+    {
+        var clipBase = targets.Count > 0 ? targets[^1].ClipBase : 0;
+        if (clips.Count <= clipBase)
+        {
+            EngineLog.Error("[RaylibDrawContext]PopClip without PushClip");
+            return;
+        }
+        clips.RemoveAt(clips.Count - 1);
+        if (clips.Count > clipBase) ApplyScissor(clips[^1]);
+        else Raylib.EndScissorMode();
+    }
+
+    public void BeginTarget(RenderTarget target)
+    {
+        if (targets.Count > 0 && clips.Count > targets[^1].ClipBase) Raylib.EndScissorMode();
+        PushTarget(target);
+    }
+
+    public void EndTarget()
+    {
+        if (targets.Count <= 1)
+        {
+            EngineLog.Error("[RaylibDrawContext]EndTarget without BeginTarget");
+            return;
+        }
+        var done = targets[^1];
+        if (clips.Count > done.ClipBase)
+        {
+            Raylib.EndScissorMode();
+            clips.RemoveRange(done.ClipBase, clips.Count - done.ClipBase);
+        }
+        targets.RemoveAt(targets.Count - 1);
+        framePool.Push(done);
+        var back = targets[^1];
+        Raylib.BeginTextureMode(back.Gpu.Texture);
+        if (clips.Count > back.ClipBase) ApplyScissor(clips[^1]);
+    }
+
+    public byte[] ReadPng(RenderTarget target)
+    {
+        if (target.BackendHandle is not GpuTarget gpu) return Png.Encode(target.Width, target.Height, new byte[target.Width * target.Height * 4]);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(gpu.Texture.Texture);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int w = image.Width, h = image.Height, stride = w * 4;
+            var src = new ReadOnlySpan<byte>(image.Data, stride * h);
+            var rgba = new byte[stride * h];
+            // GL keeps rows bottom to bottom-up; PNG wants them top first.
+            for (var y = 0; y < h; y++) src.Slice((h - 1 - y) * stride, stride).CopyTo(rgba.AsSpan(y * stride, stride));
+            return Png.Encode(w, h, rgba);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    void PushTarget(RenderTarget target)
+    {
+        var gpu = GpuOf(target, out var created);
+        var frame = framePool.Count > 0 ? framePool.Pop() : new TargetFrame();
+        frame.Target = target;
+        frame.Gpu = gpu;
+        frame.ClipBase = clips.Count;
+        targets.Add(frame);
+        Raylib.BeginTextureMode(gpu.Texture);
+        if (created) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+    }
+
+    GpuTarget GpuOf(RenderTarget target) => GpuOf(target, out _);
+
+    GpuTarget GpuOf(RenderTarget target, out bool created)
+    {
+        created = false;
+        if (target.BackendHandle is GpuTarget g) return g;
+        g = new GpuTarget { Texture = Raylib.LoadRenderTexture(target.Width, target.Height) };
+        Raylib.SetTextureFilter(g.Texture.Texture, TextureFilter.Bilinear);
+        target.BackendHandle = g;
+        renderTextures.Add(g);
+        created = true;
+        return g;
+    }
+
+    void ApplyScissor(Rect r)
+    {
+        int x0 = (int)MathF.Floor(r.xMin), y0 = (int)MathF.Floor(r.yMin);
+        int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    Raylib_cs.Texture2D Upload(Texture2D texture)
+    {
+        var h = texture.BackendHandle as GpuTexture;
+        if (h != null && texture.BackendVersion == texture.Version) return h.Texture;
+        // Draws already batched with the old pixels must go out first.
+        Rlgl.DrawRenderBatchActive();
+        fixed (byte* p = texture.Pixels)
+        {
+            if (h != null && h.Texture.Id != 0 && h.Texture.Width == texture.Width && h.Texture.Height == texture.Height)
+            {
+                Raylib.UpdateTexture(h.Texture, p);
+            }
+            else
+            {
+                if (h == null)
+                {
+                    h = new GpuTexture(texture);
+                    texture.BackendHandle = h;
+                    uploaded.Add(h);
+                }
+                else if (h.Texture.Id != 0) Raylib.UnloadTexture(h.Texture);
+                var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                h.Texture = Raylib.LoadTextureFromImage(image);
+                if (h.Texture.Id == 0) EngineLog.Error($"[RaylibDrawContext]Texture \"{texture.name}\" ({texture.Width}x{texture.Height}) could not be uploaded");
+                else
+                {
+                    Raylib.SetTextureFilter(h.Texture, TextureFilter.Bilinear);
+                    // Without clamping, filtering pulls the opposite edge's pixels into each border.
+                    Raylib.SetTextureWrap(h.Texture, TextureWrap.Clamp);
+                }
+            }
+        }
+        texture.BackendVersion = texture.Version;
+        return h.Texture;
+    }
+
+    /// <summary>Frees the uploaded copies of textures the game has destroyed.</summary>
+    void SweepTextures()
+    {
+        for (var i = uploaded.Count - 1; i >= 0; i--)
+        {
+            var h = uploaded[i];
+            if (EngineBase.Exists(h.Owner)) continue;
+            if (h.Texture.Id != 0) Raylib.UnloadTexture(h.Texture);
+            h.Owner.BackendHandle = null;
+            uploaded.RemoveAt(i);
+        }
+    }
+
+    void Quad(Rect r, in Matrix3x2 m, Color tl, Color bl, Color br, Color tr)
+    {
+        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.Begin(DrawMode.Triangles);
+        SetColor(tl); Vertex(m, r.xMin, r.yMin);
+        SetColor(bl); Vertex(m, r.xMin, r.yMax);
+        SetColor(br); Vertex(m, r.xMax, r.yMax);
+        SetColor(tl); Vertex(m, r.xMin, r.yMin);
+        SetColor(br); Vertex(m, r.xMax, r.yMax);
+        SetColor(tr); Vertex(m, r.xMax, r.yMin);
+        Rlgl.End();
+    }
+
+    void FillConvex(ReadOnlySpan<NVector2> ring, NVector2 centre, in Matrix3x2 m, Color color)
+    {
+        var n = ring.Length;
+        Rlgl.CheckRenderBatchLimit(3 * n);
+        Rlgl.Begin(DrawMode.Triangles);
+        SetColor(color);
+        for (var i = 0; i < n; i++) Tri(m, centre, ring[i], ring[(i + 1) % n]);
+        Rlgl.End();
+    }
+
+    /// <summary>The band between two closed rings of equal point count.</summary>
+    void Ring(ReadOnlySpan<NVector2> a, ReadOnlySpan<NVector2> b, in Matrix3x2 m, Color color)
+    {
+        var n = a.Length;
+        Rlgl.CheckRenderBatchLimit(6 * n);
+        Rlgl.Begin(DrawMode.Triangles);
+        SetColor(color);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            Tri(m, a[i], b[i], b[j]);
+            Tri(m, a[i], b[j], a[j]);
+        }
+        Rlgl.End();
+    }
+
+    static int EllipseSegments(Rect bounds, in Matrix3x2 m) =>
+        4 * Outline.QuarterSegments(MathF.Max(bounds.width, bounds.height) / 2f * ScaleOf(m));
+
+    /// <summary>How much the transform enlarges lengths, for choosing how finely to split curves.</summary>
+    static float ScaleOf(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+
+    static NVector2 Normal(NVector2 a, NVector2 b)
+    {
+        var d = b - a;
+        var l = d.Length();
+        return l < 1e-6f ? NVector2.Zero : new NVector2(-d.Y / l, d.X / l);
+    }
+
+    static Span<NVector2> Copy(ReadOnlySpan<Vector2> points, ref NVector2[] buffer)
+    {
+        Outline.Ensure(ref buffer, points.Length);
+        for (var i = 0; i < points.Length; i++) buffer[i] = new NVector2(points[i].x, points[i].y);
+        return buffer.AsSpan(0, points.Length);
+    }
+
+    static void SetColor(Color c) => Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+
+    static void Tri(in Matrix3x2 m, NVector2 a, NVector2 b, NVector2 c)
+    {
+        Vertex(m, a.X, a.Y);
+        Vertex(m, b.X, b.Y);
+        Vertex(m, c.X, c.Y);
+    }
+
+    static void Vertex(in Matrix3x2 m, float x, float y) =>
+        Rlgl.Vertex2f(x * m.M11 + y * m.M21 + m.M31, x * m.M12 + y * m.M22 + m.M32);
+
+    static void TexVertex(in Matrix3x2 m, float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Vertex(m, x, y);
+    }
+
+    static Raylib_cs.Color ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    public void Dispose()
+    {
+        foreach (var h in uploaded)
+        {
+            if (h.Texture.Id != 0) Raylib.UnloadTexture(h.Texture);
+            h.Owner.BackendHandle = null;
+        }
+        uploaded.Clear();
+        foreach (var t in renderTextures) Raylib.UnloadRenderTexture(t.Texture);
+        renderTextures.Clear();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,111 @@
+using System.Text;
+using Raylib_cs;
+using Varuv.Engine;
+
+namespace Varuv.Desktop.Drawing;
+
+/// <summary>
+/// Fonts for drawing text: each font file is loaded per size bucket with only the codepoints its texts used,
+/// and loaded again with the new ones when a text brings codepoints not seen before.
+/// A font file raylib cannot read is logged once and drawn with the default font.
+/// </summary>
+internal sealed class RaylibFonts : IDisposable
+{
+    // Text is drawn from the nearest bucket at or above its pixel size, scaled down with mipmaps.
+    static readonly int[] Buckets = [16, 32, 64, 128];
+
+    sealed class FontState
+    {
+        public readonly FontAtlas?[] Atlases = new FontAtlas?[Buckets.Length];
+        public bool Broken;
+    }
+
+    readonly List<FontAtlas> owned = new();
+    readonly List<int> missing = new();
+    FontAtlas? builtIn;
+
+    /// <summary>Drawn when a text names no font; raylib's built-in font when this is null too.</summary>
+    public FontAsset? DefaultFont { get; set; }
+
+    public FontAtlas Get(FontAsset? font, float pixelSize, ReadOnlySpan<char> text)
+    {
+        font ??= DefaultFont;
+        if (font == null || font.Data.Length == 0) return BuiltIn();
+        if (font.BackendHandle is not FontState state)
+        {
+            state = new FontState();
+            font.BackendHandle = state;
+        }
+        if (state.Broken) return BuiltIn();
+        var b = BucketOf(pixelSize);
+        var atlas = state.Atlases[b];
+        if (atlas == null)
+        {
+            atlas = new FontAtlas();
+            for (var c = 32; c < 127; c++) atlas.Requested.Add(c);
+            state.Atlases[b] = atlas;
+            owned.Add(atlas);
+            CollectMissing(atlas, text);
+            if (!Load(font, atlas, Buckets[b])) { state.Broken = true; return BuiltIn(); }
+            return atlas;
+        }
+        if (CollectMissing(atlas, text) && !Load(font, atlas, Buckets[b])) { state.Broken = true; return BuiltIn(); }
+        return atlas;
+    }
+
+    static int BucketOf(float pixelSize)
+    {
+        for (var i = 0; i < Buckets.Length; i++) if (pixelSize <= Buckets[i]) return i;
+        return Buckets.Length - 1;
+    }
+
+    bool CollectMissing(FontAtlas atlas, ReadOnlySpan<char> text)
+    {
+        missing.Clear();
+        var rest = text;
+        while (!rest.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(rest, out var rune, out var used);
+            rest = rest[used..];
+            var cp = rune.Value;
+            if (cp < 32 || atlas.Requested.Contains(cp)) continue;
+            atlas.Requested.Add(cp);
+            missing.Add(cp);
+        }
+        return missing.Count > 0;
+    }
+
+    static bool Load(FontAsset font, FontAtlas atlas, int size)
+    {
+        var codepoints = atlas.Requested.ToArray();
+        var type = font.SourcePath != null && font.SourcePath.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
+        var loaded = Raylib.LoadFontFromMemory(type, font.Data, size, codepoints, codepoints.Length);
+        // raylib answers an unreadable file with its built-in font.
+        if (loaded.Texture.Id == 0 || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id || loaded.GlyphCount == 0)
+        {
+            EngineLog.Warning($"[RaylibDrawContext]Font \"{font.name}\" could not be read; its texts draw in the default font");
+            return false;
+        }
+        if (atlas.Owned) Raylib.UnloadFont(atlas.Font);
+        Raylib.GenTextureMipmaps(ref loaded.Texture);
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+        atlas.Rebuild(loaded, owned: true);
+        return true;
+    }
+
+    FontAtlas BuiltIn()
+    {
+        if (builtIn != null) return builtIn;
+        builtIn = new FontAtlas { Spacing = 1 };
+        builtIn.Rebuild(Raylib.GetFontDefault(), owned: false);
+        return builtIn;
+    }
+
+    public void Dispose()
+    {
+        foreach (var a in owned)
+            if (a.Owned) Raylib.UnloadFont(a.Font);
+        owned.Clear();
+        builtIn = null;
+    }
+}

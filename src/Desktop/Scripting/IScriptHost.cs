@@ -1,0 +1,17 @@
+using Varuv.Engine;
+
+namespace Varuv.Desktop.Scripting;
+
+/// <summary>What a script step may do to the running game. Positions are already in screen pixels.</summary>
+public interface IScriptHost
+{
+    /// <summary>Frames run since the script started.</summary>
+    int Frame { get; }
+    /// <summary>Real seconds since the script started.</summary>
+    double Seconds { get; }
+    void Pointer(PointerEventKind kind, Vector2 screenPosition);
+    void Key(Key key);
+    /// <summary>Writes the frame about to be drawn, once it is drawn, to <paramref name="path"/>.</summary>
+    void Screenshot(string path);
+    void Quit();
+}

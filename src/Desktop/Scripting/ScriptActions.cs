@@ -1,0 +1,132 @@
+using System.Text.Json.Nodes;
+using Varuv.Engine;
+
+namespace Varuv.Desktop.Scripting;
+
+/// <summary>
+/// The registry of script actions by key. Each line is one JSON object with one key; its parser turns the
+/// value into a step or throws <see cref="ScriptFormatException"/>. Later features register their own keys here.
+/// Pointer positions are design coordinates, mapped to screen pixels by <see cref="DesignScale"/>.
+/// </summary>
+public sealed class ScriptActions
+{
+    public delegate IScriptStep Parser(JsonNode? value);
+
+    readonly Dictionary<string, Parser> parsers = new(StringComparer.Ordinal);
+
+    public ScriptActions(float designScale)
+    {
+        DesignScale = designScale;
+    }
+
+    /// <summary>Screen pixels per design unit.</summary>
+    public float DesignScale { get; }
+
+    public IEnumerable<string> Keys => parsers.Keys;
+
+    public void Register(string key, Parser parser) => parsers[key] = parser;
+
+    /// <summary>The standard actions: frames, seconds, pointer actions, key, screenshot, quit.</summary>
+    public static ScriptActions CreateDefault(float designScale)
+    {
+        var a = new ScriptActions(designScale);
+        a.Register("frames", v => new WaitFramesStep(ReadCount(v, "frames")));
+        a.Register("seconds", v => new WaitSecondsStep(ReadSeconds(v)));
+        a.Register("click", v => new ClickStep(a.ReadPoint(v, "click")));
+        a.Register("down", v => new PointerStep(PointerEventKind.Down, a.ReadPoint(v, "down")));
+        a.Register("move", v => new PointerStep(PointerEventKind.Move, a.ReadPoint(v, "move")));
+        a.Register("up", v => new PointerStep(PointerEventKind.Up, a.ReadPoint(v, "up")));
+        a.Register("key", v => new KeyStep(ReadKey(v)));
+        a.Register("screenshot", v => new ScreenshotStep(ReadString(v, "screenshot")));
+        a.Register("quit", v => v is JsonValue q && q.TryGetValue(out bool b) && b
+            ? new QuitStep()
+            : throw new ScriptFormatException("\"quit\" takes true"));
+        return a;
+    }
+
+    /// <summary>Parses a whole script; blank lines are skipped. The message of a failure names the file and line.</summary>
+    public List<IScriptStep> ParseScript(string text, string sourceName)
+    {
+        var steps = new List<IScriptStep>();
+        var lineNo = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNo++;
+            var line = raw.Trim();
+            if (line.Length == 0) continue;
+            try
+            {
+                steps.Add(ParseLine(line));
+            }
+            catch (ScriptFormatException e)
+            {
+                throw new ScriptFormatException($"{sourceName} line {lineNo}: {e.Message}");
+            }
+        }
+        return steps;
+    }
+
+    public IScriptStep ParseLine(string line)
+    {
+        JsonNode? node;
+        try
+        {
+            node = JsonNode.Parse(line);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            throw new ScriptFormatException($"not JSON ({e.Message}): {line}");
+        }
+        if (node is not JsonObject obj) throw new ScriptFormatException($"expected one JSON object per line: {line}");
+        if (obj.Count != 1) throw new ScriptFormatException($"expected exactly one action, got {obj.Count}: {line}");
+        var (key, value) = obj.First();
+        if (!parsers.TryGetValue(key, out var parse))
+            throw new ScriptFormatException($"unknown action \"{key}\" (known: {string.Join(", ", parsers.Keys.Order(StringComparer.Ordinal))})");
+        return parse(value);
+    }
+
+    public Vector2 ReadPoint(JsonNode? v, string key)
+    {
+        if (v is JsonArray { Count: 2 } arr && TryNumber(arr[0], out var x) && TryNumber(arr[1], out var y)
+            && float.IsFinite(x) && float.IsFinite(y))
+            return new Vector2(x * DesignScale, y * DesignScale);
+        throw new ScriptFormatException($"\"{key}\" takes [x, y] in design coordinates, got {Show(v)}");
+    }
+
+    static int ReadCount(JsonNode? v, string key)
+    {
+        if (v is JsonValue j && j.TryGetValue(out double d) && d >= 0 && d <= int.MaxValue && d == Math.Floor(d)) return (int)d;
+        throw new ScriptFormatException($"\"{key}\" takes a whole number of 0 or more, got {Show(v)}");
+    }
+
+    static double ReadSeconds(JsonNode? v)
+    {
+        if (v is JsonValue j && j.TryGetValue(out double d) && d >= 0 && double.IsFinite(d)) return d;
+        throw new ScriptFormatException($"\"seconds\" takes a number of 0 or more, got {Show(v)}");
+    }
+
+    static string ReadString(JsonNode? v, string key)
+    {
+        if (v is JsonValue j && j.TryGetValue(out string? s) && !string.IsNullOrWhiteSpace(s)) return s;
+        throw new ScriptFormatException($"\"{key}\" takes a file name, got {Show(v)}");
+    }
+
+    static Key ReadKey(JsonNode? v)
+    {
+        if (v is JsonValue j && j.TryGetValue(out string? s) && s != "None"
+            && Enum.TryParse<Key>(s, ignoreCase: false, out var key) && Enum.IsDefined(key) && !char.IsDigit(s[0]))
+            return key;
+        var known = string.Join(", ", Enum.GetNames<Key>().Where(n => n != nameof(Engine.Key.None)));
+        throw new ScriptFormatException($"\"key\" takes a key name ({known}), got {Show(v)}");
+    }
+
+    static bool TryNumber(JsonNode? n, out float value)
+    {
+        value = 0;
+        if (n is not JsonValue j || !j.TryGetValue(out double d)) return false;
+        value = (float)d;
+        return true;
+    }
+
+    static string Show(JsonNode? v) => v?.ToJsonString() ?? "null";
+}

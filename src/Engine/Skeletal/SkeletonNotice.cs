@@ -1,0 +1,3 @@
+namespace Varuv.Engine.Skeletal;
+
+internal enum SkeletonNotice { Start, End, Complete }

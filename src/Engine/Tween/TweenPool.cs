@@ -1,0 +1,22 @@
+namespace Varuv.Engine.Tween;
+
+/// <summary>Free tweens of one kind, so recyclable tweens cost no allocation once the pool is warm.</summary>
+internal static class TweenPool<T> where T : Tween, new()
+{
+    static readonly Stack<T> free = new();
+
+    public static int FreeCount => free.Count;
+
+    public static T Take()
+    {
+        if (!free.TryPop(out var t)) return new T();
+        t.ResetState();
+        return t;
+    }
+
+    public static void Return(T tween)
+    {
+        if (free.Count >= Tweens.PoolLimit) return;
+        free.Push(tween);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Net.WebSockets;
+using System.Text.Json.Nodes;
+using Varuv.Server.Hosting;
+using Varuv.Server.Pomelo;
+using Varuv.Server.Routes;
+using Varuv.Server.Store;
+
+namespace Varuv.Server;
+
+/// <summary>
+/// The game server without its transport: settings, store, routes and sessions. <see cref="GameServerHost"/>
+/// puts Kestrel in front of it; every accepted WebSocket becomes one <see cref="PomeloSession"/>.
+/// </summary>
+public sealed class GameServer : IDisposable
+{
+    const string Tag = "GameServer";
+    int nextSessionId;
+
+    public GameServer(string dataDir, ServerSettings settings)
+    {
+        Settings = settings;
+        Store = new PlayerStore(dataDir);
+        Routes = ServerRoutes.Create();
+        Dictionary = settings.RouteDictionary
+            ? new RouteDictionary(Routes.Routes.Concat(ServerRoutes.PushRoutes))
+            : RouteDictionary.Empty;
+        ServerLog.Info(Tag, $"{Store.Count()} players in the store, heartbeat {settings.Heartbeat} s, route dictionary {(settings.RouteDictionary ? "on" : "off")}");
+    }
+
+    public ServerSettings Settings { get; }
+    public PlayerStore Store { get; }
+    public RouteRegistry Routes { get; }
+    public RouteDictionary Dictionary { get; }
+    public SessionRegistry Sessions { get; } = new();
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public long NowMs() => Clock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public async Task RunSessionAsync(WebSocket socket, string remote, CancellationToken stopping)
+    {
+        var session = new PomeloSession(this, socket, Interlocked.Increment(ref nextSessionId));
+        Sessions.Add(session);
+        ServerLog.Info(Tag, $"session {session.Id} opened from {remote}");
+        try
+        {
+            await session.RunAsync(stopping);
+        }
+        catch (Exception ex)
+        {
+            ServerLog.Error(Tag, $"session {session.Id} failed", ex);
+        }
+        finally
+        {
+            Sessions.Remove(session);
+            if (session.Uid is long uid)
+            {
+                try { Store.RecordLogout(uid, NowMs()); }
+                catch (Exception ex) { ServerLog.Error(Tag, $"logout of player {uid} not recorded", ex); }
+            }
+            ServerLog.Info(Tag, $"session {session.Id} closed");
+        }
+    }
+
+    /// <summary>Sends a push to the player's session. False when the player is not connected.</summary>
+    public async Task<bool> PushAsync(long uid, string route, JsonNode? body)
+    {
+        var session = Sessions.Find(uid);
+        if (session is null)
+        {
+            ServerLog.Info(Tag, $"push {route} to player {uid}: not connected");
+            return false;
+        }
+        return await session.PushAsync(route, body);
+    }
+
+    /// <summary>Kicks the player's session with a reason. False when the player is not connected.</summary>
+    public async Task<bool> KickAsync(long uid, string reason)
+    {
+        var session = Sessions.Find(uid);
+        if (session is null)
+            return false;
+        await session.KickAsync(reason);
+        return true;
+    }
+
+    /// <summary>Sends every session a close and waits a little for the clients to answer it.</summary>
+    public async Task CloseAllAsync(TimeSpan grace)
+    {
+        var sessions = Sessions.All();
+        foreach (var session in sessions)
+            await session.CloseAsync(WebSocketCloseStatus.EndpointUnavailable, "server stopping");
+        try { await Task.WhenAll(sessions.Select(s => s.Ended)).WaitAsync(grace); }
+        catch (TimeoutException) { ServerLog.Info(Tag, "some sessions did not answer the close"); }
+    }
+
+    public void Dispose() => Store.Dispose();
+}

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Varuv.Server.Hosting;
+
+/// <summary>
+/// The server's settings, read from "settings.json" in its data folder. Missing members keep their defaults;
+/// a missing file is written with the defaults so there is something to edit.
+/// </summary>
+public sealed class ServerSettings
+{
+    const string Tag = "ServerSettings";
+    public const string FileName = "settings.json";
+    public const int DefaultPort = 47800;
+
+    [JsonPropertyName("port")] public int Port { get; set; } = DefaultPort;
+
+    /// <summary>Seconds between the client's heartbeats; a connection silent for twice this is closed.</summary>
+    [JsonPropertyName("heartbeat")] public int Heartbeat { get; set; } = 6;
+
+    /// <summary>Announce route codes in the handshake so both sides compress routes.</summary>
+    [JsonPropertyName("route_dictionary")] public bool RouteDictionary { get; set; }
+
+    [JsonPropertyName("is_open_exchange")] public bool IsOpenExchange { get; set; }
+
+    [JsonPropertyName("reg_country")] public string RegCountry { get; set; } = "US";
+
+    /// <summary>Players allowed to store developer-only preference members (god mode).</summary>
+    [JsonPropertyName("developer_uids")] public List<long> DeveloperUids { get; set; } = [];
+
+    static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    public static ServerSettings Load(string dataDir)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        if (!File.Exists(path))
+        {
+            var defaults = new ServerSettings();
+            try
+            {
+                AtomicFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json), ownerOnly: false);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                ServerLog.Error(Tag, "could not write default settings to " + path, ex);
+            }
+            return defaults;
+        }
+
+        try
+        {
+            var loaded = JsonSerializer.Deserialize<ServerSettings>(File.ReadAllText(path), Json) ?? new ServerSettings();
+            return loaded.Validated();
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // The broken file is left as it is for its owner to fix; the server runs on defaults meanwhile.
+            ServerLog.Error(Tag, "settings file " + path + " unreadable, using defaults", ex);
+            return new ServerSettings();
+        }
+    }
+
+    ServerSettings Validated()
+    {
+        if (Heartbeat < 1)
+        {
+            ServerLog.Info(Tag, $"heartbeat {Heartbeat} is not positive, using 6");
+            Heartbeat = 6;
+        }
+        if (Port is < 0 or > 65535)
+        {
+            ServerLog.Info(Tag, $"port {Port} out of range, using {DefaultPort}");
+            Port = DefaultPort;
+        }
+        RegCountry ??= "US";
+        DeveloperUids ??= [];
+        return this;
+    }
+}

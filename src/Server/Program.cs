@@ -1,0 +1,3 @@
+using Varuv.Server;
+
+return await ServerProgram.RunAsync(args);

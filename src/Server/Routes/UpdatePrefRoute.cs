@@ -1,0 +1,30 @@
+using System.Text.Json.Nodes;
+
+namespace Varuv.Server.Routes;
+
+/// <summary>"user.handler.updatePref": overwrites the `set` members in the session's own player's record.</summary>
+public sealed class UpdatePrefRoute : IRoute
+{
+    const string Tag = "UpdatePrefRoute";
+    const string DeveloperOnlyMember = "isGod";
+
+    public string Route => "user.handler.updatePref";
+    public bool NeedsLogin => true;
+
+    public JsonObject Handle(RouteContext context, JsonObject body)
+    {
+        long uid = context.Uid ?? throw new InvalidOperationException("updatePref without a login");
+        if (body["set"] is not JsonObject set)
+            return RouteReply.Error(ErrorCodes.BadRequest, "set must be an object");
+
+        if (set.ContainsKey(DeveloperOnlyMember) && !context.Settings.DeveloperUids.Contains(uid))
+        {
+            set.Remove(DeveloperOnlyMember);
+            ServerLog.Info(Tag, $"session {context.SessionId}: player {uid} is not a developer, {DeveloperOnlyMember} not stored");
+        }
+
+        if (!context.Store.MergePref(uid, set))
+            return RouteReply.Error(ErrorCodes.ServerError, "stored preferences could not be read");
+        return RouteReply.Ok(new JsonObject());
+    }
+}

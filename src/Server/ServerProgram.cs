@@ -1,0 +1,111 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Varuv.Server;
+
+/// <summary>
+/// The executable: "--port P --data DIR", then admin commands on standard input until "quit" or Ctrl+C.
+/// </summary>
+public static class ServerProgram
+{
+    const string Tag = "GameServer";
+    const string Usage = "usage: Varuv.Server [--port P] [--data DIR]";
+    const string Help = "commands: players | push <uid> <route> <json> | kick <uid> [reason] | quit";
+
+    public static async Task<int> RunAsync(string[] args)
+    {
+        int? port = null;
+        string dataDir = Path.Combine(Environment.CurrentDirectory, "server-data");
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--port" when i + 1 < args.Length && int.TryParse(args[i + 1], out var p) && p is >= 0 and <= 65535:
+                    port = p;
+                    i++;
+                    break;
+                case "--data" when i + 1 < args.Length:
+                    dataDir = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine($"unknown or incomplete option: {args[i]}\n{Usage}");
+                    return 2;
+            }
+        }
+
+        await using var host = new GameServerHost();
+        try
+        {
+            await host.StartAsync(port, dataDir);
+        }
+        catch (Exception ex)
+        {
+            ServerLog.Error(Tag, "could not start", ex);
+            return 1;
+        }
+
+        using var quit = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; quit.Cancel(); };
+        ServerLog.Info(Tag, Help);
+        _ = Task.Run(async () =>
+        {
+            string? line;
+            while ((line = Console.ReadLine()) is not null)
+            {
+                if (!await RunCommandAsync(host, line))
+                    break;
+            }
+            // Standard input closed (started in the background) is not a reason to stop.
+            if (line is not null)
+                quit.Cancel();
+        });
+
+        try { await Task.Delay(Timeout.Infinite, quit.Token); }
+        catch (OperationCanceledException) { }
+        await host.StopAsync();
+        return 0;
+    }
+
+    /// <summary>Runs one admin command; false for "quit".</summary>
+    public static async Task<bool> RunCommandAsync(GameServerHost host, string line)
+    {
+        var parts = line.Trim().Split(' ', 4, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0)
+            return true;
+        try
+        {
+            switch (parts[0])
+            {
+                case "quit":
+                case "exit":
+                    return false;
+                case "players":
+                    var players = host.ConnectedPlayers();
+                    ServerLog.Info(Tag, players.Count == 0 ? "no players connected" : "connected: " + string.Join(", ", players));
+                    return true;
+                case "push" when parts.Length >= 3 && long.TryParse(parts[1], out var pushUid):
+                    var body = parts.Length == 4 ? JsonNode.Parse(parts[3]) : new JsonObject();
+                    var sent = await host.PushAsync(pushUid, parts[2], body);
+                    ServerLog.Info(Tag, sent ? $"pushed {parts[2]} to player {pushUid}" : $"push to player {pushUid} not sent");
+                    return true;
+                case "kick" when parts.Length >= 2 && long.TryParse(parts[1], out var kickUid):
+                    var reason = parts.Length > 2 ? string.Join(' ', parts[2..]) : "kicked by admin";
+                    ServerLog.Info(Tag, await host.KickAsync(kickUid, reason) ? $"kicked player {kickUid}" : $"player {kickUid} not connected");
+                    return true;
+                default:
+                    ServerLog.Info(Tag, Help);
+                    return true;
+            }
+        }
+        catch (JsonException ex)
+        {
+            ServerLog.Info(Tag, "push body is not JSON: " + ex.Message);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            ServerLog.Error(Tag, "command failed", ex);
+            return true;
+        }
+    }
+}

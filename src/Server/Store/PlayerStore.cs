@@ -1,0 +1,219 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+
+namespace Varuv.Server.Store;
+
+/// <summary>
+/// Players in SQLite ("players.db" in the data folder). One connection behind one lock: a development
+/// server, and every read-modify-write (login counts, preference merges) stays whole that way.
+/// </summary>
+public sealed class PlayerStore : IDisposable
+{
+    const string Tag = "PlayerStore";
+    public const string FileName = "players.db";
+    public const int SchemaVersion = 1;
+    const string InviteAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
+
+    readonly object gate = new();
+    readonly SqliteConnection connection;
+
+    public PlayerStore(string dataDir)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        try
+        {
+            Execute("PRAGMA journal_mode=WAL;");
+            Execute("PRAGMA synchronous=NORMAL;");
+            Migrate();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate) connection.Dispose();
+    }
+
+    public int Count()
+    {
+        lock (gate)
+        {
+            using var cmd = Command("SELECT COUNT(*) FROM players;");
+            return Convert.ToInt32(cmd.ExecuteScalar());
+        }
+    }
+
+    public byte[]? FindTokenHash(long uid)
+    {
+        lock (gate)
+        {
+            using var cmd = Command("SELECT token_hash FROM players WHERE uid = $uid;");
+            cmd.Parameters.AddWithValue("$uid", uid);
+            return cmd.ExecuteScalar() as byte[];
+        }
+    }
+
+    /// <summary>
+    /// Adds a player. With <paramref name="uid"/> given, that uid is used; null when it is taken already
+    /// (another login got there first). Without it the next free uid is used.
+    /// </summary>
+    public PlayerRecord? Create(long? uid, byte[] tokenHash, string regCountry, long nowMs)
+    {
+        lock (gate)
+        {
+            for (int attempt = 0; ; attempt++)
+            {
+                var inviteCode = RandomNumberGenerator.GetString(InviteAlphabet, 8);
+                using var cmd = Command(
+                    "INSERT INTO players (uid, token_hash, invite_code, reg_time, reg_country) " +
+                    "VALUES ($uid, $hash, $invite, $now, $country) ON CONFLICT(uid) DO NOTHING RETURNING uid;");
+                cmd.Parameters.AddWithValue("$uid", uid.HasValue ? uid.Value : DBNull.Value);
+                cmd.Parameters.AddWithValue("$hash", tokenHash);
+                cmd.Parameters.AddWithValue("$invite", inviteCode);
+                cmd.Parameters.AddWithValue("$now", nowMs);
+                cmd.Parameters.AddWithValue("$country", regCountry);
+                try
+                {
+                    var inserted = cmd.ExecuteScalar();
+                    if (inserted is null)
+                        return null;
+                    return Read((long)inserted)!;
+                }
+                catch (SqliteException ex) when (ex.SqliteErrorCode == 19 && attempt < 5)
+                {
+                    // Invite code collision: draw another.
+                }
+            }
+        }
+    }
+
+    public PlayerRecord? Find(long uid)
+    {
+        lock (gate) return Read(uid);
+    }
+
+    /// <summary>Counts a login: login_count always, online_day when the (UTC) day differs from the last login's.</summary>
+    public PlayerRecord RecordLogin(long uid, long nowMs)
+    {
+        var today = DateTimeOffset.FromUnixTimeMilliseconds(nowMs).UtcDateTime.ToString("yyyy-MM-dd");
+        lock (gate)
+        {
+            using var cmd = Command(
+                "UPDATE players SET login_count = login_count + 1, " +
+                "online_day = online_day + (CASE WHEN last_login_day IS $today THEN 0 ELSE 1 END), " +
+                "last_login_day = $today, login_time = $now WHERE uid = $uid;");
+            cmd.Parameters.AddWithValue("$today", today);
+            cmd.Parameters.AddWithValue("$now", nowMs);
+            cmd.Parameters.AddWithValue("$uid", uid);
+            cmd.ExecuteNonQuery();
+            return Read(uid) ?? throw new InvalidOperationException($"player {uid} vanished during login");
+        }
+    }
+
+    public void RecordLogout(long uid, long nowMs)
+    {
+        lock (gate)
+        {
+            using var cmd = Command("UPDATE players SET logout_time = $now WHERE uid = $uid;");
+            cmd.Parameters.AddWithValue("$now", nowMs);
+            cmd.Parameters.AddWithValue("$uid", uid);
+            cmd.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>
+    /// Overwrites the members of <paramref name="set"/> in the player's stored record; other members stay.
+    /// False when the stored record does not parse: it is then left untouched rather than replaced.
+    /// </summary>
+    public bool MergePref(long uid, JsonObject set)
+    {
+        lock (gate)
+        {
+            var stored = Read(uid)?.Pref;
+            JsonObject pref;
+            try
+            {
+                pref = stored is null ? new JsonObject() : JsonNode.Parse(stored) as JsonObject ?? throw new JsonException("not an object");
+            }
+            catch (JsonException ex)
+            {
+                ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse, upload refused", ex);
+                return false;
+            }
+            foreach (var (name, value) in set)
+                pref[name] = value?.DeepClone();
+
+            using var cmd = Command("UPDATE players SET pref = $pref WHERE uid = $uid;");
+            cmd.Parameters.AddWithValue("$pref", pref.ToJsonString());
+            cmd.Parameters.AddWithValue("$uid", uid);
+            return cmd.ExecuteNonQuery() == 1;
+        }
+    }
+
+    PlayerRecord? Read(long uid)
+    {
+        using var cmd = Command(
+            "SELECT uid, invite_code, reg_time, reg_country, login_count, online_day, login_time, logout_time, pref " +
+            "FROM players WHERE uid = $uid;");
+        cmd.Parameters.AddWithValue("$uid", uid);
+        using var r = cmd.ExecuteReader();
+        if (!r.Read())
+            return null;
+        return new PlayerRecord(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetString(3), r.GetInt32(4),
+            r.GetInt32(5), r.GetInt64(6), r.GetInt64(7), r.IsDBNull(8) ? null : r.GetString(8));
+    }
+
+    void Migrate()
+    {
+        Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);");
+        using var read = Command("SELECT MAX(version) FROM schema_version;");
+        var found = read.ExecuteScalar();
+        long version = found is long v ? v : 0;
+        if (version > SchemaVersion)
+            throw new InvalidOperationException(
+                $"player store has schema version {version}, this server knows up to {SchemaVersion}; not touching it");
+
+        if (version < 1)
+        {
+            using var tx = connection.BeginTransaction();
+            Execute(
+                "CREATE TABLE players (" +
+                " uid INTEGER PRIMARY KEY," +
+                " token_hash BLOB NOT NULL," +
+                " invite_code TEXT NOT NULL UNIQUE," +
+                " reg_time INTEGER NOT NULL," +
+                " reg_country TEXT NOT NULL," +
+                " login_count INTEGER NOT NULL DEFAULT 0," +
+                " online_day INTEGER NOT NULL DEFAULT 0," +
+                " last_login_day TEXT," +
+                " login_time INTEGER NOT NULL DEFAULT 0," +
+                " logout_time INTEGER NOT NULL DEFAULT 0," +
+                " pref TEXT);", tx);
+            Execute("INSERT INTO schema_version (version) VALUES (1);", tx);
+            tx.Commit();
+            ServerLog.Info(Tag, "created schema version 1");
+        }
+    }
+
+    SqliteCommand Command(string sql, SqliteTransaction? tx = null)
+    {
+        var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Transaction = tx;
+        return cmd;
+    }
+
+    void Execute(string sql, SqliteTransaction? tx = null)
+    {
+        using var cmd = Command(sql, tx);
+        cmd.ExecuteNonQuery();
+    }
+}

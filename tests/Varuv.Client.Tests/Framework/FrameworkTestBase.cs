@@ -1,0 +1,51 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Engine;
+
+namespace Varuv.Client.Tests.Framework;
+
+/// <summary>A clean engine on a manual clock with its own folders, fresh framework state, and the log captured.</summary>
+public abstract class FrameworkTestBase : IDisposable
+{
+    readonly Action<LogLevel, string> previousSink;
+
+    protected FrameworkTestBase()
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "varuv-fw-" + Guid.NewGuid().ToString("N"));
+        AssetsDir = Path.Combine(DataDir, "assets");
+        Directory.CreateDirectory(AssetsDir);
+        previousSink = EngineLog.SetSink((level, line) => { lock (Log) Log.Add((level, line)); });
+        EngineLog.Enabled = true;
+        StartEngine();
+    }
+
+    protected string DataDir { get; }
+    protected string AssetsDir { get; set; }
+    protected ManualClock Clock { get; private set; } = null!;
+    protected List<(LogLevel level, string line)> Log { get; } = new();
+
+    protected List<string> Lines { get { lock (Log) return Log.Select(l => l.line).ToList(); } }
+    protected List<string> Errors { get { lock (Log) return Log.Where(l => l.level == LogLevel.Error).Select(l => l.line).ToList(); } }
+    protected List<string> Warnings { get { lock (Log) return Log.Where(l => l.level == LogLevel.Warning).Select(l => l.line).ToList(); } }
+
+    protected void StartEngine()
+    {
+        FrameworkReset.ResetAll();
+        Clock = new ManualClock();
+        EngineRuntime.Initialize(new EngineSettings { Clock = Clock, DataPath = DataDir, AssetsPath = AssetsDir, RandomSeed = 7 });
+        FrameworkReset.ResetAll();
+    }
+
+    protected void ClearLog() { lock (Log) Log.Clear(); }
+
+    protected static void Frame(float dt = 1f / 60f) => EngineRuntime.Step(dt);
+    protected static void Frames(int n, float dt = 1f / 60f) => EngineRuntime.RunFrames(n, dt);
+
+    public void Dispose()
+    {
+        EngineRuntime.Shutdown();
+        FrameworkReset.ResetAll();
+        EngineLog.SetSink(previousSink);
+        try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        GC.SuppressFinalize(this);
+    }
+}

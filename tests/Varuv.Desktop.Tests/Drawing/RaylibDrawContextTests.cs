@@ -1,0 +1,281 @@
+using Varuv.Desktop.Tests.Window;
+using Varuv.Engine;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+using Texture2D = Varuv.Engine.Texture2D;
+
+namespace Varuv.Desktop.Tests.Drawing;
+
+/// <summary>The raylib drawing backend in a hidden window, checked through the pixels it reads back.</summary>
+[Collection(RaylibCollection.Name)]
+public sealed class RaylibDrawContextTests(RaylibFixture gl)
+{
+    static readonly Matrix3x2 Id = Matrix3x2.Identity;
+    static readonly Color Bg = Color.white;
+    static readonly Color Red = Color.red;
+    static readonly Color Blue = Color.blue;
+    static readonly Color Green = Color.green;
+
+    [WindowFact]
+    public void Shapes_land_where_their_transform_puts_them_and_rows_read_back_top_first()
+    {
+        var img = gl.Frame(c =>
+        {
+            c.Clear(Bg);
+            c.FillRect(new Rect(0, 0, 100, 10), Id, Red);
+            c.FillRect(new Rect(10, 20, 20, 20), Matrix3x2.CreateTranslation(50, 0), Blue);
+            // A 40x10 bar turned a quarter clockwise about its origin, then moved: covers x 40..50, y 50..90.
+            c.FillRect(new Rect(0, 0, 40, 10), Matrix3x2.CreateRotation(MathF.PI / 2) * Matrix3x2.CreateTranslation(50, 50), Green);
+        });
+
+        Assert.Equal((RaylibFixture.Size, RaylibFixture.Size), (img.Width, img.Height));
+        img.AssertPixel(50, 2, Red);
+        img.AssertPixel(50, 97, Bg);
+        img.AssertPixel(70, 30, Blue);
+        img.AssertPixel(20, 30, Bg);
+        img.AssertPixel(45, 70, Green);
+        img.AssertPixel(55, 70, Bg);
+        img.AssertPixel(45, 95, Bg);
+    }
+
+    [WindowFact]
+    public void Nested_clips_intersect_and_popping_restores_the_outer_clip()
+    {
+        var img = gl.Frame(c =>
+        {
+            c.Clear(Bg);
+            c.PushClip(new Rect(0, 0, 60, 60));
+            c.PushClip(new Rect(40, 40, 60, 60));
+            c.FillRect(new Rect(0, 0, 100, 100), Id, Blue);
+            c.PopClip();
+            c.FillRect(new Rect(0, 0, 30, 100), Id, Green);
+            c.PopClip();
+            c.FillRect(new Rect(90, 90, 10, 10), Id, Red);
+        });
+
+        img.AssertPixel(50, 50, Blue);
+        img.AssertPixel(45, 30, Bg);   // outside the inner clip, drawn before it was popped
+        img.AssertPixel(20, 20, Green);
+        img.AssertPixel(20, 80, Bg);   // the green bar stops at the outer clip
+        img.AssertPixel(70, 70, Bg);
+        img.AssertPixel(95, 95, Red);  // no clip left
+    }
+
+    [WindowFact]
+    public void An_off_screen_target_draws_alone_reads_back_upright_and_hands_back_the_screen_with_its_clip()
+    {
+        var target = new RenderTarget(50, 40);
+        byte[]? targetPng = null;
+        var img = gl.Frame(c =>
+        {
+            c.Clear(Bg);
+            c.PushClip(new Rect(0, 0, 50, 100));
+            c.BeginTarget(target);
+            Assert.Equal((50, 40), (c.Width, c.Height));
+            c.Clear(Color.clear);
+            c.FillRect(new Rect(0, 0, 25, 10), Id, Red);
+            c.EndTarget();
+            Assert.Equal((100, 100), (c.Width, c.Height));
+            c.FillRect(new Rect(0, 50, 100, 50), Id, Blue);
+            c.PopClip();
+            targetPng = c.ReadPng(target);
+        });
+
+        img.AssertPixel(10, 5, Bg);     // target drawing stays off the screen
+        img.AssertPixel(25, 75, Blue);
+        img.AssertPixel(75, 75, Bg);    // the screen's clip came back after the target
+        var t = TestImage.Decode(targetPng!);
+        Assert.Equal((50, 40), (t.Width, t.Height));
+        t.AssertPixel(10, 5, Red);
+        t.AssertPixel(40, 5, Color.clear);
+        t.AssertPixel(10, 35, Color.clear);
+    }
+
+    [WindowFact]
+    public void Textures_upload_on_first_use_and_again_when_their_pixels_change()
+    {
+        var tex = new Texture2D(2, 1);
+        tex.SetPixel(0, 0, Red);
+        tex.SetPixel(1, 0, Blue);
+        tex.Apply();
+
+        var first = gl.Frame(c =>
+        {
+            c.Clear(Bg);
+            c.DrawTexture(tex, default, new Rect(0, 0, 100, 50), Id, Color.white);
+            c.DrawTexture(tex, new Rect(1, 0, 1, 1), new Rect(0, 50, 100, 50), Id, Color.white);
+        });
+        first.AssertPixel(10, 25, Red);
+        first.AssertPixel(90, 25, Blue);
+        first.AssertPixel(50, 75, Blue);   // the source picks the right pixel only
+
+        tex.SetPixel(0, 0, Green);
+        tex.Apply();
+        var second = gl.Frame(c =>
+        {
+            c.Clear(Bg);
+            c.DrawTexture(tex, default, new Rect(0, 0, 100, 50), Id, Color.white);
+        });
+        second.AssertPixel(10, 25, Green);
+    }
+
+    [WindowFact]
+    public void Translucent_colour_blends_over_and_the_frame_stays_opaque_and_gradients_run_end_to_end()
+    {
+        var img = gl.Frame(c =>
+        {
+            c.Clear(Bg);
+            c.FillRect(new Rect(0, 0, 100, 50), Id, new Color(0, 0, 0, 0.5f));
+            c.FillRectGradient(new Rect(0, 50, 100, 50), Red, Blue, vertical: false, Id);
+        });
+
+        img.AssertPixel(50, 25, Color.FromBytes(128, 128, 128));
+        img.AssertPixel(1, 75, Red, tolerance: 8);
+        img.AssertPixel(98, 75, Blue, tolerance: 8);
+        var mid = img.At(50, 75);
+        Assert.InRange(mid.R8, 100, 155);
+        Assert.InRange(mid.B8, 100, 155);
+    }
+
+    [WindowFact]
+    public void Curves_and_concave_polygons_fill_only_inside_their_outline()
+    {
+        Vector2[] notched = [new(0, 0), new(100, 0), new(100, 100), new(50, 40), new(0, 100)];
+        var img = gl.Frame(c =>
+        {
+            c.Clear(Bg);
+            c.FillPolygon(notched, Matrix3x2.CreateScale(0.5f), Blue);
+            c.FillRoundedRect(new Rect(50, 0, 50, 50), 25, Id, Red);
+            c.StrokeEllipse(new Rect(0, 50, 50, 50), 4, Id, Green);
+            c.DrawLine(new Vector2(55, 75), new Vector2(95, 75), 4, Id, Blue);
+        });
+
+        img.AssertPixel(25, 10, Blue);
+        img.AssertPixel(25, 40, Bg);    // inside the notch
+        img.AssertPixel(2, 45, Blue);
+        img.AssertPixel(48, 45, Blue);
+        img.AssertPixel(75, 25, Red);
+        img.AssertPixel(52, 2, Bg);     // the rounded corner is cut away
+        img.AssertPixel(25, 75, Bg);    // an outline leaves the middle empty
+        img.AssertPixel(2, 75, Green);
+        img.AssertPixel(75, 75, Blue);
+        img.AssertPixel(75, 70, Bg);
+    }
+
+    [WindowFact]
+    public void Text_measures_as_wide_as_it_draws_and_a_null_font_draws_with_the_default()
+    {
+        Vector2 size = default;
+        var img = gl.Frame(c =>
+        {
+            c.Clear(Bg);
+            size = c.MeasureText(null, 20, "Hello");
+            c.DrawText(null, 20, "Hello", new Vector2(10, 30), Id, Color.black);
+        });
+
+        Assert.Equal(24f, size.y, 3);
+        Assert.InRange(size.x, 30f, 90f);
+        var ink = img.InkBox(Bg) ?? throw new Xunit.Sdk.XunitException("no text drawn");
+        Assert.InRange(ink.X0, 10, 14);
+        Assert.InRange(ink.X1, 10 + size.x - 6, 10 + size.x);
+        Assert.InRange(ink.Y0, 30, 30 + size.y);
+        Assert.InRange(ink.Y1, 30, 30 + size.y);
+    }
+
+    [FontFact]
+    public void A_font_file_loads_glyphs_as_texts_need_them_and_scales_with_size()
+    {
+        var font = new FontAsset("DejaVuSans", File.ReadAllBytes(FontFactAttribute.FontPath), FontFactAttribute.FontPath);
+        Vector2 a = default, ae = default, small = default, large = default;
+        var img = gl.Frame(c =>
+        {
+            c.Clear(Bg);
+            a = c.MeasureText(font, 20, "A");
+            ae = c.MeasureText(font, 20, "A\u00e9");
+            small = c.MeasureText(font, 12, "Hello");
+            large = c.MeasureText(font, 48, "Hello");
+            // A letter outside ASCII, first seen here: the atlas is loaded again with it.
+            c.DrawText(font, 40, "\u00e9", new Vector2(30, 20), Id, Color.black);
+        });
+
+        Assert.True(ae.x > a.x + 5, $"\"A\u00e9\" measured {ae.x}, \"A\" {a.x}");
+        Assert.InRange(large.x / small.x, 3.6f, 4.4f);
+        var ink = img.InkBox(Bg) ?? throw new Xunit.Sdk.XunitException("the letter drew nothing");
+        Assert.InRange(ink.X0, 30, 45);
+        Assert.InRange(ink.Y1, 20, 20 + 48);
+    }
+
+    [WindowFact]
+    public void An_unreadable_font_is_logged_and_its_text_drawn_in_the_default_font()
+    {
+        var lines = new List<string>();
+        var old = EngineLog.SetSink((_, m) => lines.Add(m));
+        try
+        {
+            var broken = new FontAsset("broken", [1, 2, 3, 4]);
+            var withBroken = gl.Frame(c => { c.Clear(Bg); c.DrawText(broken, 20, "Hi", new Vector2(10, 10), Id, Color.black); });
+            var withNull = gl.Frame(c => { c.Clear(Bg); c.DrawText(null, 20, "Hi", new Vector2(10, 10), Id, Color.black); });
+            Assert.Equal(withNull.Rgba, withBroken.Rgba);
+            Assert.Single(lines, l => l.StartsWith("[RaylibDrawContext]Font \"broken\" could not be read"));
+        }
+        finally
+        {
+            EngineLog.SetSink(old);
+        }
+    }
+
+    [WindowFact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        var tex = new Texture2D(4, 4);
+        var target = new RenderTarget(20, 20);
+        Vector2[] tri = [new(0, 0), new(10, 0), new(5, 8)];
+        var rotate = Matrix3x2.CreateRotation(0.3f);
+        var bytes = gl.AllocatedByFrame(c =>
+        {
+            c.Clear(Bg);
+            c.PushClip(new Rect(5, 5, 90, 90));
+            c.DrawTexture(tex, default, new Rect(0, 0, 10, 10), rotate, Color.white);
+            c.FillRoundedRect(new Rect(10, 10, 40, 20), 6, rotate, Red);
+            c.StrokeRoundedRect(new Rect(10, 10, 40, 20), 6, 2, Id, Blue);
+            c.FillEllipse(new Rect(50, 50, 20, 10), Id, Green);
+            c.FillPolygon(tri, Id, Blue);
+            c.StrokePolygon(tri, 1, Id, Red);
+            c.DrawLine(new Vector2(0, 0), new Vector2(90, 90), 2, Id, Red);
+            c.FillRectGradient(new Rect(0, 80, 100, 20), Red, Blue, true, Id);
+            c.DrawText(null, 16, "Score 1234", new Vector2(5, 60), Id, Color.black);
+            c.MeasureText(null, 16, "Score 1234");
+            c.BeginTarget(target);
+            c.FillRect(new Rect(0, 0, 5, 5), Id, Red);
+            c.EndTarget();
+            c.PopClip();
+        });
+        Assert.Equal(0, bytes);
+    }
+
+    [WindowFact]
+    public void Unbalanced_pops_are_logged_and_drawing_goes_on()
+    {
+        var lines = new List<string>();
+        var old = EngineLog.SetSink((_, m) => lines.Add(m));
+        try
+        {
+            var img = gl.Frame(c =>
+            {
+                c.Clear(Bg);
+                c.PopClip();
+                c.EndTarget();
+                c.FillRect(new Rect(0, 0, 10, 10), Id, Red);
+                c.PushClip(new Rect(0, 0, 50, 50)); // left open: the frame's end closes it
+            });
+            img.AssertPixel(5, 5, Red);
+            Assert.Contains("[RaylibDrawContext]PopClip without PushClip", lines);
+            Assert.Contains("[RaylibDrawContext]EndTarget without BeginTarget", lines);
+            Assert.Contains(lines, l => l.StartsWith("[RaylibDrawContext]Frame ended with 1 clip(s)"));
+            gl.Frame(c => c.Clear(Bg)).AssertPixel(90, 90, Bg);
+        }
+        finally
+        {
+            EngineLog.SetSink(old);
+        }
+    }
+}

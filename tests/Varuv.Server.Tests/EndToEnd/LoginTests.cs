@@ -1,0 +1,167 @@
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json.Nodes;
+using Varuv.Server.Tests.Support;
+
+namespace Varuv.Server.Tests.EndToEnd;
+
+public class LoginTests
+{
+    [Fact]
+    public async Task New_player_then_the_same_player_again_with_its_token()
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["is_open_exchange"] = true, ["reg_country"] = "BR" });
+        await using var client = await server.ReadyClientAsync();
+
+        var first = (await client.LoginAsync())["data"]!;
+        long uid = (long)first["uid"]!;
+        string token = (string)first["token"]!;
+        Assert.True(uid > 0);
+        Assert.Matches("^[0-9a-f]{64}$", token);
+        Assert.True((long)first["info"]!["login_time"]! > 0);
+        Assert.True((bool)first["info"]!["is_open_exchange"]!);
+        Assert.Equal("BR", (string)first["info"]!["reg_country"]!);
+        Assert.False(string.IsNullOrEmpty((string?)first["info"]!["invite_code"]));
+        Assert.Equal((1, 1), ((int)first["statis"]!["login_count"]!, (int)first["statis"]!["online_day"]!));
+        Assert.Null(first["pref"]); // a new player starts from the client's own fresh record
+
+        await using var again = await server.ReadyClientAsync();
+        var reply = await again.LoginAsync(uid, token);
+        Assert.Equal(0, (int)reply["code"]!);
+        var second = reply["data"]!;
+        Assert.Equal(uid, (long)second["uid"]!);
+        Assert.Equal(token, (string)second["token"]!);
+        Assert.Equal(first["info"]!["invite_code"]!.ToJsonString(), second["info"]!["invite_code"]!.ToJsonString());
+        Assert.Equal((2, 1), ((int)second["statis"]!["login_count"]!, (int)second["statis"]!["online_day"]!));
+    }
+
+    [Theory]
+    [InlineData("0000000000000000000000000000000000000000000000000000000000000000")]
+    [InlineData("")]
+    [InlineData(null)]
+    public async Task Known_uid_with_a_wrong_or_missing_token_gets_a_clear_error(string? token)
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ReadyClientAsync();
+        long uid = (long)(await client.LoginAsync())["data"]!["uid"]!;
+
+        await using var intruder = await server.ReadyClientAsync();
+        var reply = await intruder.LoginAsync(uid, token);
+
+        Assert.Equal(403, (int)reply["code"]!);
+        Assert.Equal("wrong token for this uid", (string)reply["message"]!);
+        Assert.Null(reply["data"]);
+        // Refused, so the session is still not logged in.
+        var upload = await intruder.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject() });
+        Assert.Equal(401, (int)upload["code"]!);
+    }
+
+    [Fact]
+    public async Task Unknown_uid_with_a_token_is_made_again_with_both()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ReadyClientAsync();
+
+        var reply = (await client.LoginAsync(4242, "kept-from-an-old-store"))["data"]!;
+        Assert.Equal(4242, (long)reply["uid"]!);
+        Assert.Equal("kept-from-an-old-store", (string)reply["token"]!);
+
+        await using var again = await server.ReadyClientAsync();
+        Assert.Equal(0, (int)(await again.LoginAsync(4242, "kept-from-an-old-store"))["code"]!);
+        Assert.Equal(403, (int)(await again.LoginAsync(4242, "another"))["code"]!);
+        // New players are numbered past it, not into it.
+        Assert.True((long)(await again.LoginAsync())["data"]!["uid"]! > 4242);
+    }
+
+    [Theory]
+    [InlineData("user.handler.updatePref", 401, "not logged in")]
+    [InlineData("user.handler.noSuchRoute", 404, "unknown route: user.handler.noSuchRoute")]
+    public async Task Requests_that_cannot_be_served_get_code_and_message(string route, int code, string message)
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ReadyClientAsync();
+
+        var reply = await client.RequestAsync(route, new JsonObject { ["set"] = new JsonObject { ["stars"] = 5 } });
+
+        Assert.Equal(code, (int)reply["code"]!);
+        Assert.Equal(message, (string)reply["message"]!);
+    }
+
+    [Fact]
+    public async Task Bad_uid_is_refused_with_a_message()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ReadyClientAsync();
+
+        var reply = await client.RequestAsync("conn.handler.login", new JsonObject { ["uid"] = "seven" });
+
+        Assert.Equal(400, (int)reply["code"]!);
+        Assert.Equal("uid must be an integer", (string)reply["message"]!);
+    }
+
+    [Fact]
+    public async Task Tokens_are_neither_stored_nor_logged()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ReadyClientAsync();
+        var data = (await client.LoginAsync())["data"]!;
+        string token = (string)data["token"]!;
+        await client.LoginAsync((long)data["uid"]!, token);
+        await client.LoginAsync(9001, "recreated-token-text");
+        await server.Host.StopAsync();
+
+        foreach (var secret in new[] { token, "recreated-token-text" })
+        {
+            Assert.DoesNotContain(TestServer.LogLines, line => line.Contains(secret, StringComparison.Ordinal));
+            foreach (var file in Directory.GetFiles(server.DataDir))
+                Assert.DoesNotContain(secret, Encoding.Latin1.GetString(File.ReadAllBytes(file)), StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public async Task Players_survive_a_restart_and_the_certificate_is_reused()
+    {
+        await using var server = await TestServer.StartAsync();
+        string fingerprint = server.Fingerprint;
+        await using var client = await server.ReadyClientAsync();
+        var data = (await client.LoginAsync())["data"]!;
+        var (uid, token) = ((long)data["uid"]!, (string)data["token"]!);
+        await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 12 } });
+
+        await server.RestartAsync();
+
+        // The stop closed the open connection cleanly, so the client sees a close and not a dropped socket.
+        Assert.True(await client.WaitClosedAsync());
+        Assert.Equal(WebSocketCloseStatus.EndpointUnavailable, client.CloseStatus);
+
+        Assert.Equal(fingerprint, server.Fingerprint);
+        await using var after = await server.ReadyClientAsync();
+        var reply = (await after.LoginAsync(uid, token))["data"]!;
+        Assert.Equal(2, (int)reply["statis"]!["login_count"]!);
+        Assert.Equal(12, (int)reply["pref"]!["stars"]!);
+        Assert.True((long)reply["info"]!["logout_time"]! > 0);
+    }
+
+    [Fact]
+    public async Task Stored_preferences_that_do_not_parse_do_not_block_the_login()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ReadyClientAsync();
+        var data = (await client.LoginAsync())["data"]!;
+        var (uid, token) = ((long)data["uid"]!, (string)data["token"]!);
+        await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 1 } });
+        await server.Host.StopAsync();
+        StoreFile.Execute(server.DataDir, "UPDATE players SET pref = '{cut off' WHERE uid = $uid;", uid);
+        await server.RestartAsync();
+
+        await using var after = await server.ReadyClientAsync();
+        var reply = await after.LoginAsync(uid, token);
+
+        Assert.Equal(0, (int)reply["code"]!);
+        Assert.Null(reply["data"]!["pref"]);
+        // An upload does not paper over the broken record.
+        var upload = await after.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 2 } });
+        Assert.Equal(500, (int)upload["code"]!);
+        Assert.Equal("stored preferences could not be read", (string)upload["message"]!);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+using Varuv.Server.Hosting;
+using Varuv.Server.Store;
+using Varuv.Server.Tests.Support;
+
+namespace Varuv.Server.Tests.Hosting;
+
+public sealed class DataFolderTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "varuv-server-tests", Guid.NewGuid().ToString("N"));
+
+    public DataFolderTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    string PathOf(string name) => Path.Combine(dir, name);
+
+    [Fact]
+    public void Missing_settings_are_written_with_the_defaults()
+    {
+        var settings = ServerSettings.Load(dir);
+
+        Assert.Equal((ServerSettings.DefaultPort, 6, false, "US"), (settings.Port, settings.Heartbeat, settings.RouteDictionary, settings.RegCountry));
+        var written = JsonNode.Parse(File.ReadAllText(PathOf(ServerSettings.FileName)))!;
+        Assert.Equal(6, (int)written["heartbeat"]!);
+    }
+
+    [Theory]
+    [InlineData("{ not json", 6)]
+    [InlineData("""{"heartbeat": 0}""", 6)]
+    [InlineData("""{"heartbeat": 3}""", 3)]
+    public void Settings_fall_back_to_defaults_and_a_broken_file_is_left_alone(string text, int heartbeat)
+    {
+        File.WriteAllText(PathOf(ServerSettings.FileName), text);
+
+        var settings = ServerSettings.Load(dir);
+
+        Assert.Equal(heartbeat, settings.Heartbeat);
+        Assert.Equal("US", settings.RegCountry);
+        Assert.Equal(text, File.ReadAllText(PathOf(ServerSettings.FileName)));
+    }
+
+    [Fact]
+    public void Certificate_is_made_once_kept_private_and_pinned_by_its_fingerprint()
+    {
+        string first;
+        using (var cert = ServerCertificate.LoadOrCreate(dir))
+        {
+            first = ServerCertificate.Fingerprint(cert);
+            Assert.True(cert.HasPrivateKey);
+        }
+        using var again = ServerCertificate.LoadOrCreate(dir);
+
+        Assert.Equal(first, ServerCertificate.Fingerprint(again));
+        Assert.Equal(first, File.ReadAllText(PathOf(ServerCertificate.FingerprintFileName)));
+        Assert.Matches("^[0-9A-F]{64}$", first);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf(ServerCertificate.CertificateFileName)));
+    }
+
+    [Fact]
+    public void Unreadable_certificate_is_set_aside_and_replaced()
+    {
+        File.WriteAllText(PathOf(ServerCertificate.CertificateFileName), "garbage");
+
+        using var cert = ServerCertificate.LoadOrCreate(dir);
+
+        Assert.True(cert.HasPrivateKey);
+        var aside = Assert.Single(Directory.GetFiles(dir, ServerCertificate.CertificateFileName + ".*.old"));
+        Assert.Equal("garbage", File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void Store_from_a_newer_server_is_not_touched()
+    {
+        using (var store = new PlayerStore(dir)) { }
+        StoreFile.Execute(dir, "UPDATE schema_version SET version = 99;");
+
+        var error = Assert.Throws<InvalidOperationException>(() => new PlayerStore(dir));
+        Assert.Contains("schema version 99", error.Message);
+    }
+
+    [Fact]
+    public void Preferences_that_do_not_parse_are_kept_rather_than_overwritten()
+    {
+        using var store = new PlayerStore(dir);
+        var player = store.Create(null, TokenHash.Hash("t"), "US", 1)!;
+        StoreFile.Execute(dir, "UPDATE players SET pref = '{broken' WHERE uid = $uid;", player.Uid);
+
+        Assert.False(store.MergePref(player.Uid, new JsonObject { ["stars"] = 1 }));
+        Assert.Equal("{broken", store.Find(player.Uid)!.Pref);
+    }
+
+    [Fact]
+    public void Online_day_counts_days_and_login_count_counts_logins()
+    {
+        using var store = new PlayerStore(dir);
+        long uid = store.Create(null, TokenHash.Hash("t"), "US", 0)!.Uid;
+        long day = 86_400_000;
+
+        store.RecordLogin(uid, 10 * day);
+        store.RecordLogin(uid, 10 * day + 5);
+        var player = store.RecordLogin(uid, 11 * day);
+
+        Assert.Equal((3, 2), (player.LoginCount, player.OnlineDay));
+    }
+}
