@@ -43,17 +43,7 @@ public static class UiFontRegistry
     static UiDynamicFont? Find(string fontName)
     {
         if (fonts.TryGetValue(fontName, out var known)) return known;
-        var prev = ResourcesStore.LogMissing;
-        ResourcesStore.LogMissing = false;
-        FontAsset? asset;
-        try
-        {
-            asset = ResourcesStore.Load<FontAsset>("DynamicFont/" + fontName);
-        }
-        finally
-        {
-            ResourcesStore.LogMissing = prev;
-        }
+        var asset = ResourcesStore.Load("DynamicFont/" + fontName, typeof(FontAsset), logMissing: false) as FontAsset;
         UiDynamicFont? made = null;
         if (asset != null) made = new UiDynamicFont(fontName, asset);
         else EngineLog.Warning($"[UiFontRegistry]Font {fontName} not found; using the default font");

@@ -63,17 +63,8 @@ public sealed class UiPackage
         var pkgName = parts[^1];
         if (byName.TryGetValue(pkgName, out var known)) return known;
         var folder = parts.Length > 1 ? string.Join('/', parts) : "UI/" + pkgName;
-        var prev = ResourcesStore.LogMissing;
-        ResourcesStore.LogMissing = false;
-        TextAsset? asset;
-        try
-        {
-            asset = ResourcesStore.Load<TextAsset>(folder + "/" + pkgName) ?? ResourcesStore.Load<TextAsset>(folder);
-        }
-        finally
-        {
-            ResourcesStore.LogMissing = prev;
-        }
+        var asset = (ResourcesStore.Load(folder + "/" + pkgName, typeof(TextAsset), logMissing: false)
+            ?? ResourcesStore.Load(folder, typeof(TextAsset), logMissing: false)) as TextAsset;
         if (asset == null)
         {
             EngineLog.Error($"[UiPackage]Package {pkgName} not found at {folder}");

@@ -3,7 +3,7 @@ using Matrix3x2 = System.Numerics.Matrix3x2;
 namespace Varuv.Engine.Ui;
 
 /// <summary>
-/// The root of the UI tree and the engine system that runs it: input in the early update, timers, tweens,
+/// The root of the UI tree and the engine system that runs it: input in the early update, timers,
 /// transitions and layout in the late update, drawing in the draw phase. The design size (1080x1920) is scaled
 /// into the screen matching width or height, so the root's own size is the screen in design units.
 /// Windows are children of the root ordered by sorting order.
@@ -35,7 +35,6 @@ public sealed class UiRoot : UiComponent, IFrameSystem
     public static UiRoot Create(int designWidth = 1080, int designHeight = 1920)
     {
         if (Instance != null) EngineRuntime.RemoveSystem(Instance);
-        UiTween.Reset();
         UiTimers.Clear();
         UiDragDrop.Reset();
         playingTransitions.Clear();
@@ -234,7 +233,6 @@ public sealed class UiRoot : UiComponent, IFrameSystem
         var dt = GameTime.DeltaTime;
         var udt = GameTime.UnscaledDeltaTime;
         UiTimers.Update(dt);
-        UiTween.Update(dt, udt);
         // Backwards, so a transition that finishes and leaves the list does not skip the next one.
         for (var i = playingTransitions.Count - 1; i >= 0; i--)
         {
