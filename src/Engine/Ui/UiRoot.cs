@@ -85,6 +85,8 @@ public sealed class UiRoot : UiComponent, IFrameSystem
     /// <summary>The object under the pointer (or pressed), or null over nothing.</summary>
     public UiObject? touchTarget => touch.currentTarget;
     public bool isTouchOnUi => touch.currentTarget != null;
+    /// <summary>The engine-object wrapper under the pointer (held by the graph that is the touch target), or null.</summary>
+    public UiEngineObjectWrapper? touchWrapper => touch.currentTarget as UiEngineObjectWrapper ?? (touch.currentTarget as UiGraph)?.nativeObject;
     /// <summary>The pointer in root coordinates.</summary>
     public Vector2 touchPosition => touch.position;
     public bool isTouchDown => touch.isDown;
@@ -96,6 +98,8 @@ public sealed class UiRoot : UiComponent, IFrameSystem
     /// <summary>The stage's own scale and camera size, for converting UI sizes to world sizes.</summary>
     public Vector2 stageScale { get; set; } = Vector2.one;
     public float stageCameraOrthographicSize { get; set; } = 1;
+    /// <summary>Where the UI draws among the engine's drawing systems (it draws after systems of lower order).</summary>
+    public int renderOrder => Order;
     /// <summary>Forgets the pressed state (the coming release makes no click).</summary>
     public void CancelClick(int touchId = 0) => touch.CancelClick();
 

@@ -176,4 +176,31 @@ public class TextAndDrawingTests : UiTestBase
         Assert.Contains(Warnings, w => w.StartsWith("[UiLoader]"));
         Assert.False(l.LoadFromFile(Path.Combine(DataDir, "none.png")));
     }
+
+    [Fact]
+    public void Wrapped_engine_object_draws_its_sprites_in_the_holder_and_is_the_touch_wrapper()
+    {
+        var w = Window("w", 0, 0, 0, 1080, 1920);
+        var holder = new UiGraph();
+        holder.SetSize(200, 200);
+        holder.SetPosition(100, 100);
+        w.contentPane!.AddChild(holder);
+        var obj = new EngineObject("fx");
+        obj.transform.localScale = new Vector3(100, 100, 100);
+        var child = new EngineObject("spark");
+        child.transform.SetParent(obj.transform, false);
+        child.transform.localPosition = new Vector3(50, 0, 0);
+        child.AddComponent<SpriteRenderer>().sprite = Sprite.Create(new Texture2D(20, 10));
+        var wrapper = new UiEngineObjectWrapper(obj);
+        holder.SetNativeObject(wrapper);
+        Frame();
+        var call = Draw.OfKind(DrawCallKind.Texture).Single();
+        Assert.Equal(new Rect(50 - 10, -5, 20, 10), call.Bounds);
+        Assert.Equal((100 + 40) * Scale, call.TargetBounds.x, 2);
+
+        MoveTo(new Vector2(150, 150));
+        Frame();
+        Assert.Same(wrapper, Root.touchWrapper);
+        Assert.True(wrapper.IsWrapping(obj));
+    }
 }
