@@ -37,6 +37,7 @@ public sealed class UiRoot : UiComponent, IFrameSystem
         if (Instance != null) EngineRuntime.RemoveSystem(Instance);
         UiTimers.Clear();
         UiDragDrop.Reset();
+        UiTextInput.focused?.Blur();
         playingTransitions.Clear();
         tickers.Clear();
         var r = new UiRoot(designWidth, designHeight);

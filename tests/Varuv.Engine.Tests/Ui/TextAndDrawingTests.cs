@@ -203,4 +203,29 @@ public class TextAndDrawingTests : UiTestBase
         Assert.Same(wrapper, Root.touchWrapper);
         Assert.True(wrapper.IsWrapping(obj));
     }
+
+    [Fact]
+    public void Fonts_register_by_name_and_alias_and_texts_fall_back_to_the_default_font()
+    {
+        var bold = UiFontRegistry.RegisterFont("Bold", new FontAsset("Bold", new byte[] { 1 }));
+        UiFontRegistry.RegisterAlias("Title", "Bold");
+        Assert.Same(bold, UiFontRegistry.GetFont("Title"));
+        Assert.Null(UiFontRegistry.GetFont("Nope"));
+        UiFontRegistry.RegisterAlias("Other", "Nope");
+        Assert.Null(UiFontRegistry.GetFont("Other"));
+
+        UiConfig.defaultFont = "Bold";
+        try
+        {
+            var t = new UiTextField { font = "Missing", text = "x" };
+            Root.AddChild(t);
+            Frame();
+            Assert.Same(bold.asset, Draw.OfKind(DrawCallKind.Text).Single().Font);
+            Assert.Contains(Warnings, w => w.StartsWith("[UiFontRegistry]Font Missing not found"));
+        }
+        finally
+        {
+            UiConfig.defaultFont = "";
+        }
+    }
 }
