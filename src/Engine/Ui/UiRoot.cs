@@ -57,6 +57,10 @@ public sealed class UiRoot : UiComponent, IFrameSystem
     }
 
     public int Order => 100;
+
+    /// <summary>The engine object standing for the stage in the scene (the game parents it under its UI root object).</summary>
+    public EngineObject stageObject => stage ??= new EngineObject("Stage");
+    EngineObject? stage;
     public int designWidth { get; private set; }
     public int designHeight { get; private set; }
     /// <summary>Screen pixels per design unit.</summary>

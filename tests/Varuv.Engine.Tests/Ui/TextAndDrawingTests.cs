@@ -228,4 +228,25 @@ public class TextAndDrawingTests : UiTestBase
             UiConfig.defaultFont = "";
         }
     }
+
+    [Fact]
+    public void Steady_frames_of_a_full_view_allocate_nothing()
+    {
+        var main = ShowMain();
+        var list = (UiList)main.GetChild("list")!;
+        list.itemRenderer = (i, item) => ((UiComponent)item).GetChild("label")!.text = "row " + i;
+        list.numItems = 100;
+        for (var i = 0; i < 30; i++)
+        {
+            MoveTo(new Vector2(150 + i % 3, 320));
+            Frame();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            MoveTo(new Vector2(150 + i % 3, 320));
+            Frame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
