@@ -59,7 +59,17 @@ public sealed class UiRoot : UiComponent, IFrameSystem
     public int Order => 100;
 
     /// <summary>The engine object standing for the stage in the scene (the game parents it under its UI root object).</summary>
-    public EngineObject stageObject => stage ??= new EngineObject("Stage");
+    public EngineObject stageObject
+    {
+        get
+        {
+            if (EngineBase.Exists(stage)) return stage!;
+            stage = new EngineObject("Stage");
+            EngineObject.KeepAlive(stage);
+            return stage;
+        }
+    }
+
     EngineObject? stage;
     public int designWidth { get; private set; }
     public int designHeight { get; private set; }
@@ -198,20 +208,47 @@ public sealed class UiRoot : UiComponent, IFrameSystem
 
     // Sound
 
-    /// <summary>The host's sound output (clip, volume scale); unset runs silent.</summary>
+    /// <summary>Overrides where one-shot sounds go (clip, volume); unset, they play through engine audio sources on the stage object.</summary>
     public static Action<AudioClip, float>? soundPlayer { get; set; }
+
+    const int MaxSoundSources = 4;
+    readonly List<AudioSource> soundSources = new();
 
     public static void PlayOneShotSound(AudioClip clip, float volumeScale = 1)
     {
-        if (soundPlayer == null) return;
+        var volume = volumeScale * UiConfig.soundVolumeScale;
         try
         {
-            soundPlayer(clip, volumeScale * UiConfig.soundVolumeScale);
+            if (soundPlayer != null) soundPlayer(clip, volume);
+            else Instance?.PlayThroughEngine(clip, volume);
         }
         catch (Exception e)
         {
             EngineLog.Error($"[UiRoot]Playing sound {clip.name} failed: {e}");
         }
+    }
+
+    /// <summary>A few sources on the stage object, so quick clicks overlap instead of cutting each other off.</summary>
+    void PlayThroughEngine(AudioClip clip, float volume)
+    {
+        AudioSource? free = null;
+        foreach (var s in soundSources)
+            if (EngineBase.Exists(s) && !s.isPlaying) { free = s; break; }
+        if (free == null)
+        {
+            soundSources.RemoveAll(static s => !EngineBase.Exists(s));
+            if (soundSources.Count < MaxSoundSources)
+            {
+                free = stageObject.AddComponent<AudioSource>();
+                free.playOnAwake = false;
+                soundSources.Add(free);
+            }
+            else free = soundSources[0];
+        }
+        free.Stop();
+        free.clip = clip;
+        free.volume = Math.Clamp(volume, 0, 1);
+        free.Play();
     }
 
     // Per-frame
