@@ -67,7 +67,7 @@ public sealed class DesktopHost : IScriptHost
         if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
         EngineRuntime.DrawContext = draw;
-        ScreenCapture.FrameReader = () => Texture2D.FromPng(draw.ReadPng(draw.Screen));
+        ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
         var input = new RaylibInput();
         var exit = ExitOk;
         try
