@@ -70,8 +70,10 @@ public sealed class DesktopHost : IScriptHost
         ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
         var input = new RaylibInput();
         var exit = ExitOk;
+        var localServer = new LocalServerLauncher();
         try
         {
+            localServer.EnsureRunning(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
             GameStartup.Start();
             Loop(options, player, input);
             if (options.Screenshot != null && Frame > 0) WriteScreenshot(options.Screenshot);
@@ -80,6 +82,7 @@ public sealed class DesktopHost : IScriptHost
         finally
         {
             EngineRuntime.Shutdown();
+            localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             EngineRuntime.DrawContext = null;
             ScreenCapture.FrameReader = null;
             draw.Dispose();

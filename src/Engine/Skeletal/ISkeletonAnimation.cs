@@ -45,6 +45,8 @@ public interface ISkeletonAnimation
     SkeletalSlot? FindSlot(string slotName);
     /// <summary>The bone as a child transform of the skeleton's object (made on first ask); null when the data has no such bone.</summary>
     Transform? FindBone(string boneName);
+    /// <summary>Child transforms for every bone; the root bone's, or null without bones.</summary>
+    Transform? SpawnBoneHierarchy();
 
     // The renderer
 

@@ -64,11 +64,32 @@ public abstract class PlaceholderSkeletal : Component
         return bone.transform;
     }
 
+    /// <summary>Makes a child transform for every bone of the data; returns the first bone's (the root), or null when
+    /// the data has no bones.</summary>
+    public Transform? SpawnBoneHierarchy()
+    {
+        if (data == null || data.Bones.Count == 0) return null;
+        Transform? root = null;
+        foreach (var b in data.Bones) root ??= FindBone(b);
+        return root;
+    }
+
     /// <summary>The pass progress (0..1) of what plays, and the mirror sign; false when nothing plays.</summary>
     protected abstract bool TryGetProgress(out float progress, out float mirror);
 
-    protected override void OnEnable() => SkeletalDrawSystem.Current.Add(this);
-    protected override void OnDisable() => SkeletalDrawSystem.Current.Remove(this);
+    SkeletalDrawSystem? drawnBy;
+
+    protected override void OnEnable()
+    {
+        drawnBy = SkeletalDrawSystem.Current;
+        drawnBy.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        drawnBy?.Remove(this);
+        drawnBy = null;
+    }
 
     internal void DrawPlaceholder(IDrawContext ctx)
     {

@@ -7,7 +7,7 @@ internal sealed class DelayedCall : Tween
 
     internal void Setup(float delay, Action? callback)
     {
-        Duration = MathF.Max(0f, delay);
+        Duration = Seconds(delay);
         action = callback;
     }
 

@@ -21,17 +21,17 @@ public sealed class Sequence : Tween
     public Sequence Join(Tween tween) => Place(tween, lastStart, nameof(Join));
 
     /// <summary>Adds the tween <paramref name="atTime"/> seconds into the sequence.</summary>
-    public Sequence Insert(float atTime, Tween tween) => Place(tween, MathF.Max(0f, atTime), nameof(Insert));
+    public Sequence Insert(float atTime, Tween tween) => Place(tween, Seconds(atTime), nameof(Insert));
 
     public Sequence AppendCallback(Action callback) => Place(Tweens.NewCall(0f, callback), Duration, nameof(AppendCallback));
 
-    public Sequence InsertCallback(float atTime, Action callback) => Place(Tweens.NewCall(0f, callback), MathF.Max(0f, atTime), nameof(InsertCallback));
+    public Sequence InsertCallback(float atTime, Action callback) => Place(Tweens.NewCall(0f, callback), Seconds(atTime), nameof(InsertCallback));
 
     /// <summary>Leaves a gap of <paramref name="seconds"/> before whatever is appended next.</summary>
     public Sequence AppendInterval(float seconds)
     {
         if (IsStarted) return Refuse(nameof(AppendInterval));
-        Duration += MathF.Max(0f, seconds);
+        Duration += Seconds(seconds);
         return this;
     }
 
@@ -91,6 +91,11 @@ public sealed class Sequence : Tween
         var to = MathF.Min(local, child.FullDuration);
         if (child.IsStarted && to == child.Elapsed) return;
         if (child.SeekTo(to)) child.FireComplete();
+    }
+
+    private protected override void OnEnded()
+    {
+        for (var i = 0; i < children.Count; i++) children[i].EndWith(this);
     }
 
     internal override void ReturnToPool()

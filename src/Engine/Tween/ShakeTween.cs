@@ -20,7 +20,7 @@ internal sealed class ShakeTween : Tween
     internal void Setup(Transform target, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
     {
         transformTarget = target;
-        Duration = MathF.Max(0f, duration);
+        Duration = Seconds(duration);
         this.strength = strength;
         this.vibrato = Math.Max(1, vibrato);
         this.randomness = Math.Clamp(randomness, 0f, 180f);

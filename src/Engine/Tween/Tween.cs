@@ -81,7 +81,7 @@ public abstract class Tween
     public Tween WithDelay(float seconds)
     {
         if (!CanChange(nameof(WithDelay))) return this;
-        Delay = MathF.Max(0f, seconds);
+        Delay = Seconds(seconds);
         return this;
     }
 
@@ -150,6 +150,7 @@ public abstract class Tween
             return;
         }
         life = Life.Killed;
+        OnEnded();
         Fire(onKill, nameof(OnKill));
     }
 
@@ -167,7 +168,7 @@ public abstract class Tween
     {
         if (Target is EngineBase engineTarget && !EngineBase.Exists(engineTarget))
         {
-            life = Life.Killed;
+            Abandon();
             return;
         }
         if (SeekTo(position + dt)) Finish();
@@ -177,12 +178,28 @@ public abstract class Tween
     {
         if (life != Life.Alive) return;
         life = Life.Completed;
+        OnEnded();
         Fire(onComplete, nameof(OnComplete));
         Fire(onKill, nameof(OnKill));
     }
 
     /// <summary>Ends the tween without callbacks (its target is gone, or a callback failed).</summary>
-    internal void Abandon() => life = Life.Killed;
+    internal void Abandon()
+    {
+        life = Life.Killed;
+        OnEnded();
+    }
+
+    /// <summary>Takes the end state of the sequence this tween played in, without callbacks.</summary>
+    internal void EndWith(Tween owner)
+    {
+        if (life != Life.Alive) return;
+        life = owner.life;
+        OnEnded();
+    }
+
+    /// <summary>Runs once the tween has completed or been killed.</summary>
+    private protected virtual void OnEnded() { }
 
     internal void FireComplete() => Fire(onComplete, nameof(OnComplete));
 
@@ -258,6 +275,9 @@ public abstract class Tween
         started = false;
         endReached = false;
     }
+
+    /// <summary>A time setting made safe: negative and NaN seconds count as 0.</summary>
+    private protected static float Seconds(float s) => s > 0f ? s : 0f;
 
     /// <summary>Eased progress of a cycle time.</summary>
     protected float EaseAt(float time)

@@ -32,7 +32,7 @@ public sealed class Tweener<T> : Tween where T : struct
         getter = get;
         setter = set;
         end = endValue;
-        Duration = MathF.Max(0f, duration);
+        Duration = Seconds(duration);
         lerp = interpolate;
     }
 
@@ -43,7 +43,7 @@ public sealed class Tweener<T> : Tween where T : struct
         boundGetter = get;
         boundSetter = set;
         end = endValue;
-        Duration = MathF.Max(0f, duration);
+        Duration = Seconds(duration);
         lerp = interpolate;
         WithTarget(target);
     }

@@ -126,6 +126,8 @@ public class SkeletonTests : TimedTestBase
         Assert.Same(bone, skeleton.FindBone("root"));
         Assert.Same(skeleton.transform, bone.parent);
         Assert.Null(skeleton.FindBone("tail"));
+        Assert.Same(bone, skeleton.SpawnBoneHierarchy());
+        Assert.Equal(1, skeleton.transform.childCount);
     }
 
     [Fact]

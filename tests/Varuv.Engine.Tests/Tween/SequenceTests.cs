@@ -76,13 +76,17 @@ public class SequenceTests : TimedTestBase
     }
 
     [Fact]
-    public void Killing_a_child_alone_is_refused()
+    public void Children_are_killed_with_their_sequence_and_not_alone()
     {
         var child = Tweens.To(() => a, v => a = v, 1f, 1f);
-        Tweens.Sequence().Append(child);
+        var seq = Tweens.Sequence().Append(child).Append(Tweens.To(() => b, v => b = v, 1f, 1f));
         child.Kill();
         Run(1f);
         Assert.Equal(1f, a, 3);
+        Assert.True(child.IsActive);
+        seq.Kill();
+        Assert.False(child.IsActive);
+        Assert.False(child.IsComplete);
     }
 
     [Fact]

@@ -38,6 +38,18 @@ public class TweenTests : TimedTestBase
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void Tween_without_a_usable_duration_ends_on_its_first_frame(float duration)
+    {
+        var t = ValueTo(3f, duration).WithDelay(duration);
+        EngineRuntime.Step(1f / 16f);
+        Assert.Equal(3f, value);
+        Assert.True(t.IsComplete);
+    }
+
+    [Theory]
     [InlineData(LoopMode.Restart, 2, 1.5f, 5f)]
     [InlineData(LoopMode.Restart, 2, 2f, 10f)]
     [InlineData(LoopMode.Yoyo, 2, 1.25f, 7.5f)]

@@ -1,4 +1,5 @@
-using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
+
 
 namespace Varuv.Client.Framework.Core;
 
@@ -7,19 +8,14 @@ namespace Varuv.Client.Framework.Core;
 /// does nothing while <see cref="isEnabled"/> is off. Listeners added in the init chain are removed in the
 /// dispose chain.
 /// </summary>
-public abstract class BaseCtrl
+public abstract class BaseCtrl : ModuleBase
 {
     public string ctrlName = "";
     public bool isEnabled = true;
     public bool IsStarted;
+    /// <summary>The Pomelo session's events by route.</summary>
+    protected NetRouteDispatcher? netRouteDispatcher;
 
-    protected ModuleMgr? moduleMgr;
-    protected ModelDispatcher? modelDispatcher;
-    protected IntDispatcher? intDispatcher;
-    protected CtrlDispatcher? ctrlDispatcher;
-    protected UICtrlDispatcher? uiCtrlDispatcher;
-    protected DataDispatcher? dataDispatcher;
-    protected GameDispatcher? gameDispatcher;
 
     public void Create()
     {
@@ -35,6 +31,18 @@ public abstract class BaseCtrl
         AddListeners();
         AddServerListeners();
         OnInit();
+    }
+
+    public override void GetDispatchers()
+    {
+        base.GetDispatchers();
+        netRouteDispatcher = NetRouteDispatcher.Instance;
+    }
+
+    public override void ClearDispatchers()
+    {
+        base.ClearDispatchers();
+        netRouteDispatcher = null;
     }
 
     public virtual void StartUpModule()
@@ -59,28 +67,6 @@ public abstract class BaseCtrl
         OnDispose();
         ClearDispatchers();
         IsStarted = false;
-    }
-
-    public virtual void GetDispatchers()
-    {
-        moduleMgr = ModuleMgr.Instance;
-        modelDispatcher = ModelDispatcher.Instance;
-        intDispatcher = IntDispatcher.Instance;
-        ctrlDispatcher = CtrlDispatcher.Instance;
-        uiCtrlDispatcher = UICtrlDispatcher.Instance;
-        dataDispatcher = DataDispatcher.Instance;
-        gameDispatcher = GameDispatcher.Instance;
-    }
-
-    public virtual void ClearDispatchers()
-    {
-        moduleMgr = null;
-        modelDispatcher = null;
-        intDispatcher = null;
-        ctrlDispatcher = null;
-        uiCtrlDispatcher = null;
-        dataDispatcher = null;
-        gameDispatcher = null;
     }
 
     protected virtual void OnCreate() { }

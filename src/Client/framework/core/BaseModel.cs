@@ -1,25 +1,17 @@
 using Varuv.Client.Framework.Data;
-using Varuv.Client.Framework.Events;
 
 namespace Varuv.Client.Framework.Core;
 
 /// <summary>
 /// Base of the game's models: data, its per-user storage and the same phase chains as controllers, unguarded.
 /// </summary>
-public abstract class BaseModel
+public abstract class BaseModel : ModuleBase
 {
     public string modelName = "";
     string saveKey = "";
     string? keyUser;
     bool explicitKey;
 
-    protected ModuleMgr? moduleMgr;
-    protected ModelDispatcher? modelDispatcher;
-    protected IntDispatcher? intDispatcher;
-    protected CtrlDispatcher? ctrlDispatcher;
-    protected UICtrlDispatcher? uiCtrlDispatcher;
-    protected DataDispatcher? dataDispatcher;
-    protected GameDispatcher? gameDispatcher;
 
     public void Create() => OnCreate();
 
@@ -41,28 +33,6 @@ public abstract class BaseModel
         RemoveServerListeners();
         OnDispose();
         ClearDispatchers();
-    }
-
-    public virtual void GetDispatchers()
-    {
-        moduleMgr = ModuleMgr.Instance;
-        modelDispatcher = ModelDispatcher.Instance;
-        intDispatcher = IntDispatcher.Instance;
-        ctrlDispatcher = CtrlDispatcher.Instance;
-        uiCtrlDispatcher = UICtrlDispatcher.Instance;
-        dataDispatcher = DataDispatcher.Instance;
-        gameDispatcher = GameDispatcher.Instance;
-    }
-
-    public virtual void ClearDispatchers()
-    {
-        moduleMgr = null;
-        modelDispatcher = null;
-        intDispatcher = null;
-        ctrlDispatcher = null;
-        uiCtrlDispatcher = null;
-        dataDispatcher = null;
-        gameDispatcher = null;
     }
 
     protected virtual void OnCreate() { }

@@ -1,5 +1,3 @@
-using Varuv.Engine;
-
 namespace Varuv.Client.Framework.Core;
 
 /// <summary>
@@ -9,30 +7,11 @@ namespace Varuv.Client.Framework.Core;
 public static class FrameworkServices
 {
     public static IUIService? UI;
-    public static IResService? Res;
     public static IAudioService? Audio;
-    public static INetStateService? Net;
-
-    /// <summary>Kills every running tween without completing it (the application's restart).</summary>
-    public static Action? KillAllTweens;
-
-    internal static AsyncOperation UnloadIdleAssets(bool clearCaches)
-    {
-        if (Res != null) return Res.UnloadIdleAssets(clearCaches);
-        if (clearCaches)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-        }
-        return ResourcesStore.UnloadUnusedAssets();
-    }
 
     internal static void Reset()
     {
         UI = null;
-        Res = null;
         Audio = null;
-        Net = null;
-        KillAllTweens = null;
     }
 }

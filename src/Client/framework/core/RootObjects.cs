@@ -23,7 +23,7 @@ public static class RootObjects
     public const string GamePlayRootName = "[GamePlay]";
 
     /// <summary>Roots the tween library and the delayed-call library make for themselves; a restart keeps them.</summary>
-    public const string TweenRootName = "[Tweens]";
+    public const string TweenRootName = Varuv.Engine.Tween.Tweens.RootObjectName;
     public const string InvokerRootName = "[DelayedCalls]";
     public const string CloneSuffix = "(Clone)";
 

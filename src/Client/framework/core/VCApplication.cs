@@ -2,6 +2,7 @@ using System.Collections;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Time;
 using Varuv.Engine;
+using Varuv.Engine.Tween;
 
 namespace Varuv.Client.Framework.Core;
 
@@ -85,7 +86,7 @@ public class VCApplication : Component
 
     IEnumerator RestartRoutine()
     {
-        FrameworkServices.KillAllTweens?.Invoke();
+        Tweens.KillAll(complete: false);
         DestroySceneObjects();
         yield return YieldCache.EndOfFrame;
         DisposeAll();

@@ -46,27 +46,35 @@ public static class SerializeUtil
         JsonNode.Parse(json) as JsonObject ?? throw new JsonException("the text is not a JSON object");
 
     /// <summary>The "value" member of a built-in configuration file as a map of tables.</summary>
-    public static Dictionary<string, JsonNode?>? ToDicLocal(string json)
+    public static Dictionary<string, JsonElement>? ToDicLocal(string json)
     {
-        var root = ParseJObject(json);
-        if (root["value"] is JsonObject value) return ToMap(value);
+        var root = ParseObjectElement(json);
+        if (root.TryGetProperty("value", out var value) && value.ValueKind == JsonValueKind.Object) return ToMap(value);
         LogUtil.LogError("[SerializeUtil] ToDicLocal is null.");
         return null;
     }
 
     /// <summary>A downloaded configuration file: the whole object (its "version" included) as a map.</summary>
-    public static Dictionary<string, JsonNode?>? ToDicClient(string json)
+    public static Dictionary<string, JsonElement>? ToDicClient(string json)
     {
-        var root = ParseJObject(json);
-        if (root.ContainsKey("version")) return ToMap(root);
+        var root = ParseObjectElement(json);
+        if (root.TryGetProperty("version", out _)) return ToMap(root);
         LogUtil.LogError("[SerializeUtil] ToDicClient is null.");
         return null;
     }
 
-    static Dictionary<string, JsonNode?> ToMap(JsonObject obj)
+    // One parse into a standalone element; tables are read from it without re-parsing text.
+    static JsonElement ParseObjectElement(string json)
     {
-        var map = new Dictionary<string, JsonNode?>(obj.Count, StringComparer.Ordinal);
-        foreach (var (k, v) in obj) map[k] = v;
+        var root = JsonSerializer.Deserialize<JsonElement>(json, CompactSettings);
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the text is not a JSON object");
+        return root;
+    }
+
+    static Dictionary<string, JsonElement> ToMap(JsonElement obj)
+    {
+        var map = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var p in obj.EnumerateObject()) map[p.Name] = p.Value;
         return map;
     }
 

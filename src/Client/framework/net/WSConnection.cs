@@ -27,7 +27,7 @@ public class WSConnection
     public Action<WSConnection, string>? onError;
 
     readonly Protocol protocol;
-    readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    readonly Channel<byte[]> outgoing = System.Threading.Channels.Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     readonly CancellationTokenSource life = new();
     ClientWebSocket? socket;
     uint nextReqId = 1;

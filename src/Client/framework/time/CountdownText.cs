@@ -1,4 +1,5 @@
 using Varuv.Client.Framework.Numbers;
+using Varuv.Engine.Tween;
 
 namespace Varuv.Client.Framework.Time;
 
@@ -23,7 +24,7 @@ public sealed class CountdownText
     Action<string>? engineText;
     CountdownUnit unit = CountdownUnit.Second;
     Dictionary<int, Action>? secondActions = new();
-    TimerTask? tween;
+    Tween? tween;
     Action? onEnd;
     long endTime;
     bool syncServerTime = true;
@@ -83,7 +84,7 @@ public sealed class CountdownText
     {
         endTime = ServerSeconds() + secondsLeft;
         RefreshText();
-        tween = TimerUtil.UnscaledTimer.AddLoopTimer(1f, OnSecond);
+        tween = Tweens.DelayedCall(1f, OnSecond, ignoreTimeScale: true).WithLoops(-1);
     }
 
     public void Restart(int seconds)
@@ -113,7 +114,7 @@ public sealed class CountdownText
         if (engineText != null && (engineTextAlive?.Invoke() ?? true)) engineText(text);
     }
 
-    void OnSecond(TimerTask _)
+    void OnSecond()
     {
         secondsLeft--;
         if (syncServerTime && ServerSeconds() >= endTime) secondsLeft = 0;
@@ -129,7 +130,7 @@ public sealed class CountdownText
 
     void StopTicking()
     {
-        tween?.Dispose();
+        tween?.Kill(complete: false);
         tween = null;
     }
 

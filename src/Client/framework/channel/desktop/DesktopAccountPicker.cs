@@ -1,0 +1,56 @@
+namespace Varuv.Client.Framework.Platform;
+
+/// <summary>
+/// The outside-account picker of Debug builds: one of three test accounts or a typed name. Answers once: the chosen
+/// name, or null when cancelled.
+/// </summary>
+public sealed class DesktopAccountPicker
+{
+    public const int MaxNameLength = 24;
+    public static readonly IReadOnlyList<string> TestAccounts = ["Test Player 1", "Test Player 2", "Test Player 3"];
+
+    readonly Action<DesktopAccountPicker, string?> answered;
+
+    internal DesktopAccountPicker(string type, Action<DesktopAccountPicker, string?> answered)
+    {
+        Type = type;
+        this.answered = answered;
+    }
+
+    /// <summary>"facebook" or "google".</summary>
+    public string Type { get; }
+    public bool IsOpen { get; private set; } = true;
+
+    public bool Pick(int index) => index >= 0 && index < TestAccounts.Count && Answer(TestAccounts[index]);
+
+    /// <summary>A typed name: letters, digits, blanks, '-' and '_', at most 24 characters after trimming.</summary>
+    public bool PickName(string? name)
+    {
+        var n = name?.Trim();
+        if (!IsValidName(n)) return false;
+        return Answer(n!);
+    }
+
+    public void Cancel()
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        answered(this, null);
+    }
+
+    public static bool IsValidName(string? n)
+    {
+        if (string.IsNullOrEmpty(n) || n.Length > MaxNameLength) return false;
+        foreach (var c in n)
+            if (!char.IsLetterOrDigit(c) && c != ' ' && c != '-' && c != '_') return false;
+        return true;
+    }
+
+    bool Answer(string name)
+    {
+        if (!IsOpen) return false;
+        IsOpen = false;
+        answered(this, name);
+        return true;
+    }
+}

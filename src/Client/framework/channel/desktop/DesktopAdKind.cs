@@ -1,0 +1,7 @@
+namespace Varuv.Client.Framework.Platform;
+
+public enum DesktopAdKind
+{
+    RewardedVideo,
+    Interstitial,
+}

@@ -1,0 +1,264 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Varuv.Client.VantorCore.Data;
+using Varuv.Engine;
+
+namespace Varuv.Client.Framework.Platform;
+
+/// <summary>
+/// The channel of the desktop build. It answers as a desktop player expects: the machine's own facts, simulated
+/// ads as a short overlay, an account picker in Debug builds, the clipboard for share and copy, web pages through
+/// the system's opener, analytics as JSON lines. Its name stays "Base" so the reachability watch runs.
+/// </summary>
+public class DesktopChannel : BaseChannel
+{
+    const string Tag = "[DesktopChannel]";
+    public const string ShareToast = "Share text copied to the clipboard";
+
+    readonly DesktopChannelSettings settings;
+    DesktopAnalyticsLog? analytics;
+    DesktopHostKey? hostKey;
+    DesktopAdRunner? runner;
+
+    public DesktopChannel() : this(new DesktopChannelSettings()) { }
+
+    public DesktopChannel(DesktopChannelSettings settings) => this.settings = settings;
+
+    public DesktopChannelSettings Settings => settings;
+
+    /// <summary>The drawn ad overlay; without one the countdown runs unseen.</summary>
+    public IDesktopAdView? AdView { get; set; }
+
+    /// <summary>The drawn account picker; without one the first test account answers.</summary>
+    public IDesktopAccountPickerView? AccountPickerView { get; set; }
+
+    public DesktopAdSession? CurrentAd => runner?.Session;
+    public DesktopAccountPicker? CurrentPicker { get; private set; }
+
+    string DataFolder => string.IsNullOrEmpty(settings.DataFolder) ? EngineApp.persistentDataPath : settings.DataFolder;
+    DesktopAnalyticsLog Analytics => analytics ??= new DesktopAnalyticsLog(DataFolder);
+    internal DesktopHostKey HostKey => hostKey ??= DesktopHostKey.LoadOrCreate(DataFolder);
+
+    // Machine facts.
+    public override string? lang => SystemLocale.Current();
+    public override string? dev_fac => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+    public override string? dev_model => RuntimeInformation.OSArchitecture.ToString();
+    public override string? os_ver => RuntimeInformation.OSDescription;
+    public override bool isProxy => NetworkFacts.HasProxySetting();
+    public override bool isVPN => NetworkFacts.HasVpnInterface();
+    public override bool debug => settings.Debug ?? BuildConfig.IsDebugBuild;
+    public override BuildType buildType => settings.BuildType ?? BuildConfig.BuildType;
+
+    public override bool checkAppInstalled(string? pg)
+    {
+        Log(Tag + "检查是否已经安装 pg:" + pg + " -> False");
+        return false;
+    }
+
+    // Ads.
+    public override void showVideoAd(string? placementKey, int viewId)
+    {
+        Log(Tag + "展示视频广告 placementKey:" + placementKey);
+        StartAd(DesktopAdKind.RewardedVideo, placementKey, settings.VideoAdSeconds);
+        callBackApi?.onVideoAdOpen(placementKey);
+    }
+
+    public override void showInterstitialAd(string? placementKey)
+    {
+        Log(Tag + "显示插屏广告 placementKey:" + placementKey);
+        StartAd(DesktopAdKind.Interstitial, placementKey, settings.InterstitialSeconds);
+        callBackApi?.onInterstitialAdOpen(placementKey);
+    }
+
+    void StartAd(DesktopAdKind kind, string? placement, float seconds)
+    {
+        if (!EngineBase.Exists(runner))
+        {
+            var host = rootObject ?? new EngineObject("[DesktopAds]");
+            runner = host.GetComponent<DesktopAdRunner>() ?? host.AddComponent<DesktopAdRunner>();
+        }
+        var old = runner!.Session;
+        if (old is { IsOver: false })
+        {
+            // The channel manager has already answered the older ad's caller.
+            old.Abandon();
+            AdView?.Hide(old);
+        }
+        var session = new DesktopAdSession(kind, placement, seconds, OnAdEnded);
+        runner.Session = session;
+        AdView?.Show(session);
+    }
+
+    void OnAdEnded(DesktopAdSession session, bool finished)
+    {
+        if (runner != null && ReferenceEquals(runner.Session, session)) runner.Session = null;
+        AdView?.Hide(session);
+        LogUtil.Log(Tag + "Ad " + session.Kind + " " + session.Placement + (finished ? " finished" : " closed early"));
+        if (session.Kind == DesktopAdKind.Interstitial)
+        {
+            callBackApi?.onInterstitialAdClose(session.Placement);
+            return;
+        }
+        if (finished) callBackApi?.onVideoAdRewarded(session.Placement);
+        callBackApi?.onVideoAdClosed(session.Placement);
+    }
+
+    // Outside accounts.
+    public override void facebookLogin()
+    {
+        Log(Tag + "登入facebook");
+        OpenPicker("facebook");
+    }
+
+    public override void googleLogin()
+    {
+        Log(Tag + "登入google");
+        OpenPicker("google");
+    }
+
+    void OpenPicker(string type)
+    {
+        if (!BuildConfig.IsDebugBuild)
+        {
+            callBackApi?.onLoginBindToken(FrameworkLink.ToJson(new FirebaseUserInfo { isSuccess = false, type = type }));
+            return;
+        }
+        CurrentPicker?.Cancel();
+        var picker = new DesktopAccountPicker(type, OnPicked);
+        CurrentPicker = picker;
+        if (AccountPickerView == null)
+        {
+            LogUtil.Log(Tag + "No account picker window; the first test account answers");
+            picker.Pick(0);
+            return;
+        }
+        AccountPickerView.Show(picker);
+    }
+
+    void OnPicked(DesktopAccountPicker picker, string? name)
+    {
+        if (ReferenceEquals(CurrentPicker, picker)) CurrentPicker = null;
+        AccountPickerView?.Hide(picker);
+        var info = name == null
+            ? new FirebaseUserInfo { isSuccess = false, type = picker.Type }
+            : SignedAccount(picker.Type, name);
+        callBackApi?.onLoginBindToken(FrameworkLink.ToJson(info));
+    }
+
+    FirebaseUserInfo SignedAccount(string type, string name)
+    {
+        var id = "desktop-" + type + "-" + name.ToLowerInvariant().Replace(' ', '-');
+        var payload = new JsonObject
+        {
+            ["type"] = type,
+            ["id"] = id,
+            ["nick"] = name,
+            ["iat"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+        };
+        return new FirebaseUserInfo
+        {
+            isSuccess = true, type = type, id = id, nick = name, sex = "0",
+            firebase_token = HostKey.Sign(payload.ToJsonString()),
+        };
+    }
+
+    // Share, pages and the store.
+    public override void share(string? jsonShareContent)
+    {
+        Log(Tag + "分享 jsonShareContent:" + jsonShareContent);
+        Clipboard.SetText(ShareText(jsonShareContent));
+        FrameworkLink.ShowTips(ShareToast);
+        callBackApi?.shareSuccess("true");
+    }
+
+    static string ShareText(string? json)
+    {
+        if (string.IsNullOrEmpty(json)) return "";
+        try
+        {
+            var more = JsonNode.Parse(json)?["more"];
+            if (more is JsonValue v && v.TryGetValue<string>(out var s)) return s;
+        }
+        catch (JsonException)
+        {
+        }
+        return json;
+    }
+
+    public override void updateApp(string? json)
+    {
+        Log(Tag + "跳转到GooglePlay更新App json:" + json);
+        string? url = null;
+        try
+        {
+            if (!string.IsNullOrEmpty(json) && JsonNode.Parse(json)?["url"] is JsonValue v && v.TryGetValue<string>(out var s)) url = s;
+        }
+        catch (JsonException)
+        {
+            LogUtil.LogWarning(Tag + "updateApp: not a JSON update record");
+        }
+        UrlOpener.Open(UrlOpener.IsAllowed(url, out _) ? url : StorePage(pg));
+    }
+
+    public override void openAppInGooglePlay()
+    {
+        Log(Tag + "跳转商店App界面");
+        UrlOpener.Open(StorePage(pg));
+    }
+
+    public override void openAppInGooglePlayByPg(string? pg)
+    {
+        Log(Tag + "跳转Google Play商店 pg:" + pg);
+        UrlOpener.Open(StorePage(pg));
+    }
+
+    string StorePage(string? package) =>
+        string.Format(settings.StoreUrlFormat, Uri.EscapeDataString(package ?? ""));
+
+    // Analytics: the base log line, then one JSON line.
+    public override void onEvent(string? key) { base.onEvent(key); Analytics.Write("onEvent", ("key", key)); }
+    public override void onEventParam(string? key, string? value) { base.onEventParam(key, value); Analytics.Write("onEventParam", ("key", key), ("value", value)); }
+
+    public override void onEventValue(string? key, int value, bool writeLog)
+    {
+        base.onEventValue(key, value, writeLog);
+        Analytics.Write("onEventValue", ("key", key), ("value", value));
+    }
+
+    public override void onProfileSignIn(string? inviteCode) { base.onProfileSignIn(inviteCode); Analytics.Write("onProfileSignIn", ("id", inviteCode)); }
+    public override void logPlayerLevel(int level) { base.logPlayerLevel(level); Analytics.Write("logPlayerLevel", ("level", level)); }
+    public override void logLevelStart(string? level) { base.logLevelStart(level); Analytics.Write("logLevelStart", ("level", level)); }
+    public override void logLevelPass(string? level) { base.logLevelPass(level); Analytics.Write("logLevelPass", ("level", level)); }
+    public override void logLevelFail(string? level) { base.logLevelFail(level); Analytics.Write("logLevelFail", ("level", level)); }
+    public override void onFBEvent(string? key) { base.onFBEvent(key); Analytics.Write("onFBEvent", ("key", key)); }
+    public override void onFBEvent(string? key, double value) { base.onFBEvent(key, value); Analytics.Write("onFBEvent", ("key", key), ("value", value)); }
+    public override void onFBEvent(string? key, string? value) { base.onFBEvent(key, value); Analytics.Write("onFBEvent", ("key", key), ("value", value)); }
+
+    public override void onFBEvent(string? key, double valueToSum, string? parametersJson)
+    {
+        base.onFBEvent(key, valueToSum, parametersJson);
+        Analytics.Write("onFBEvent", ("key", key), ("valueToSum", valueToSum), ("parametersJson", parametersJson));
+    }
+
+    public override void onUpdateLtv24HJson(string? configJson) { base.onUpdateLtv24HJson(configJson); Analytics.Write("onUpdateLtv24HJson", ("configJson", configJson)); }
+    public override void onAppsFlyerEvent(string? key, string? value) { base.onAppsFlyerEvent(key, value); Analytics.Write("onAppsFlyerEvent", ("key", key), ("value", value)); }
+
+    // The session token stays out of the file.
+    public override void onLoginSuccess(long uid, string? token, string? url) { base.onLoginSuccess(uid, token, url); Analytics.Write("onLoginSuccess", ("uid", uid), ("url", url)); }
+
+    public override void logAd(string? sdk, string? type, string? id, string? name, string? eventname, double revenue)
+    {
+        base.logAd(sdk, type, id, name, eventname, revenue);
+        Analytics.Write("logAd", ("sdk", sdk), ("type", type), ("id", id), ("name", name), ("eventname", eventname), ("revenue", revenue));
+    }
+
+    public override void logUserEvent(string? e, int times) { base.logUserEvent(e, times); Analytics.Write("logUserEvent", ("e", e), ("times", times)); }
+    public override void logUserStatus(string? name, string? value) { base.logUserStatus(name, value); Analytics.Write("logUserStatus", ("name", name), ("value", value)); }
+    public override void logNormal(string? name, string? value) { base.logNormal(name, value); Analytics.Write("logNormal", ("name", name), ("value", value)); }
+    public override void logNormalForJson(string? name, string? mapJsonStr) { base.logNormalForJson(name, mapJsonStr); Analytics.Write("logNormalForJson", ("name", name), ("mapJsonStr", mapJsonStr)); }
+    public override void logEffective() { base.logEffective(); Analytics.Write("logEffective"); }
+    public override void gameStart(string? errorMsg) { base.gameStart(errorMsg); Analytics.Write("gameStart", ("errorMsg", errorMsg)); }
+}

@@ -1,0 +1,9 @@
+namespace Varuv.Client.Framework.Collections;
+
+public interface IPooledObject
+{
+    void Create();
+    void Dispose();
+    void Get();
+    void Release();
+}

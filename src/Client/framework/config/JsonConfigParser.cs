@@ -1,0 +1,240 @@
+using System.Text.Json;
+using Varuv.Client.Framework.Asset;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Data;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
+using Varuv.Engine;
+
+namespace Varuv.Client.Framework.Config;
+
+/// <summary>
+/// Serves the parse of one table: picks the file (built-in, or the downloaded client file), reads and deciphers
+/// it once per file kind into shared data, and hands the table's rows to its model.
+/// </summary>
+public sealed class JsonConfigParser
+{
+    const string LogPrefix = "[JsonConfigParser] ";
+    public const string ParseErrorEvent = "config_parseerror";
+    public const string SerializeErrorEvent = "config_serializeerror";
+    const WSNetStatus ConfigParseErrorState = WSNetStatus.ConfigParseError;
+    const WSNetStatus ConfigSerializeErrorState = WSNetStatus.ConfigSerializeError;
+
+    internal static ConfigData? localData;
+    internal static ConfigData? clientData;
+
+    readonly string assetPath;
+    string curPath;
+    readonly string configName;
+    readonly bool isLocal;
+    Action<JsonConfigParser>? onConfigParser;
+
+    public JsonConfigParser(string assetPath, string configName, bool isLocal, Action<JsonConfigParser> onConfigParser)
+    {
+        this.assetPath = assetPath;
+        curPath = assetPath;
+        this.configName = configName;
+        this.isLocal = isLocal;
+        this.onConfigParser = onConfigParser;
+        if (isLocal) StartLocal();
+        else StartClient();
+    }
+
+    public string CurPath => curPath;
+
+    public ConfigData? GetConfigData() => isLocal ? localData : clientData;
+
+    void StartLocal()
+    {
+        if (localData != null)
+        {
+            Notify();
+            return;
+        }
+        LoadBuiltIn();
+    }
+
+    void StartClient()
+    {
+        if (clientData != null)
+        {
+            Notify();
+            return;
+        }
+        try
+        {
+            if (FrameworkConst.ConfigServerHash == FrameworkConst.ConfigLocalHash)
+            {
+                curPath = assetPath;
+                LoadBuiltIn();
+                return;
+            }
+            var name = FrameworkConst.ConfigServerVersion;
+            var path = GetServerConfigPath(name);
+            if (path != null && File.Exists(path))
+            {
+                curPath = path;
+                ParseAndNotify(File.ReadAllText(path));
+                return;
+            }
+            if (string.IsNullOrEmpty(FrameworkConst.ConfigServerHash))
+                LogUtil.LogError("[JsonConfigParser]EngineLoadConfig Exception: AppConst.ConfigServerHash is null");
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError("[JsonConfigParser]EngineLoadConfig Exception: " + e);
+        }
+        Rollback();
+    }
+
+    void Rollback()
+    {
+        if (!FrameworkConst.IsConfigRollback)
+        {
+            LogUtil.LogError("[JsonConfigParser]Error: No Read Any Config!");
+            // Nothing can load this table: end the client parse with the error state instead of waiting for ever.
+            Report("ParseError", ConfigParseErrorState, ParseErrorEvent, "No Read Any Config!");
+            ConfigMgr.Instance.OnClientParseFailed();
+            return;
+        }
+        LogUtil.Log("[JsonConfigParser]Read Rollback Config");
+        curPath = assetPath;
+        LoadBuiltIn();
+    }
+
+    void LoadBuiltIn()
+    {
+        ResMgr.Loader.LoadTextAsset(curPath, asset =>
+        {
+            if (asset == null) throw new FileNotFoundException("[JsonConfigParser]No configuration asset at " + curPath);
+            ParseAndNotify(asset.text);
+        }, true);
+    }
+
+    void ParseAndNotify(string storedText)
+    {
+        ParseText(storedText);
+        onConfigParser?.Invoke(this);
+        onConfigParser = null;
+    }
+
+    void Notify()
+    {
+        onConfigParser?.Invoke(this);
+        onConfigParser = null;
+    }
+
+    void ParseText(string storedText)
+    {
+        var data = new ConfigData();
+        if (isLocal) localData = data;
+        else clientData = data;
+        try
+        {
+            var builtIn = isLocal || curPath == assetPath;
+            var json = JsonEncryptUtil.ChannelDecrypt(curPath, storedText, builtIn ? "" : FrameworkConst.ConfigServerHash);
+            data.curPath = curPath;
+            data.tables = builtIn ? SerializeUtil.ToDicLocal(json) : SerializeUtil.ToDicClient(json);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(LogPrefix + "ParseReadConfig is error, assetPath = " + curPath);
+            Report("ParseError", ConfigParseErrorState, ParseErrorEvent, e.Message);
+            throw;
+        }
+    }
+
+    JsonElement TableElement()
+    {
+        var tables = GetConfigData()?.tables ?? throw new InvalidDataException("no parsed tables for " + configName);
+        if (!tables.TryGetValue(configName, out var table)) throw new KeyNotFoundException("the file has no table " + configName);
+        return table;
+    }
+
+    /// <summary>The table's rows, built by column name.</summary>
+    public List<T> GetTableRows<T>()
+    {
+        try
+        {
+            return TableElement().Deserialize<List<T>>(SerializeUtil.CompactSettings)
+                ?? throw new InvalidDataException("the table " + configName + " is null");
+        }
+        catch (Exception e)
+        {
+            Report("SerializeError", ConfigSerializeErrorState, SerializeErrorEvent, e.Message);
+            throw;
+        }
+    }
+
+    /// <summary>The table's rows as column dictionaries of plain cell values.</summary>
+    public List<Dictionary<string, object?>> GetTableCells()
+    {
+        try
+        {
+            var table = TableElement();
+            var rows = new List<Dictionary<string, object?>>(table.GetArrayLength());
+            foreach (var row in table.EnumerateArray())
+            {
+                var cells = new Dictionary<string, object?>(StringComparer.Ordinal);
+                foreach (var p in row.EnumerateObject()) cells[p.Name] = JsonCells.ToValue(p.Value);
+                rows.Add(cells);
+            }
+            return rows;
+        }
+        catch (Exception e)
+        {
+            Report("SerializeError", ConfigSerializeErrorState, SerializeErrorEvent, e.Message);
+            throw;
+        }
+    }
+
+    void Report(string kind, WSNetStatus state, string eventName, string message)
+    {
+        LogUtil.LogErrorFormat("[JsonConfigParser]ConfigPath: {0} ConfigName: {1} " + kind + ": {2}", curPath, configName, message);
+        WSNetMgr.Instance.SetState(state);
+        AppDispatcher.Instance.Dispatch(AppMsg.ConfigParseError, null);
+        Platform.Channel.Current?.onEvent(eventName);
+    }
+
+    /// <summary>The downloaded file of that name; null for an absent name or one not of the hash form.</summary>
+    public static string? GetServerConfigPath(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (!ConfigPaths.IsValidConfigName(name))
+        {
+            LogUtil.LogErrorFormat("[JsonConfigParser]Refused configuration name of {0} characters: not \"W\" and a hash", name.Length);
+            return null;
+        }
+        var secure = WSNetMgr.Instance.IsWss();
+        return (secure ? PathConst.WssConfigDir : PathConst.ObsoleteConfigDir) + name + ConfigPaths.FileExt;
+    }
+
+    public static string? GetStoredServerConfigName() => ConfigMgr.GetStoredServerConfigName();
+
+    public void Dispose() => onConfigParser = null;
+
+    public static void LogLocalConfigData()
+    {
+        LogData("LocalConfigJson", localData);
+        localData = null;
+    }
+
+    public static void LogClientConfigData()
+    {
+        LogData("ClientConfigJson", clientData);
+        clientData = null;
+    }
+
+    static void LogData(string what, ConfigData? data)
+    {
+        var hasTables = data?.tables != null;
+        LogUtil.LogFormat("[JsonConfigParser]" + what + " AssetPath: {0}", hasTables ? data!.curPath : "");
+        LogUtil.LogFormat("[JsonConfigParser]" + what + " Raw Count: {0}", hasTables ? data!.tables!.Count : 0);
+    }
+
+    internal static void ResetShared()
+    {
+        localData = null;
+        clientData = null;
+    }
+}

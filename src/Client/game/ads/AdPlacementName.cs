@@ -1,0 +1,9 @@
+namespace Varuv.Client.Game.Ads;
+
+public static class AdPlacementName
+{
+    public const string GameOverInterstitial = "gameover_fs_close";
+    public const string TaskInterstitial = "Interstitial_fs_task";
+    public const string CloseInterstitial = "Interstitial_fs_close";
+    public const string RewardVideo = "RewardVideo_fs_mediation";
+}

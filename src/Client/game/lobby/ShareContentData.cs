@@ -1,0 +1,8 @@
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>Share texts per target.</summary>
+public class ShareContentData
+{
+    public string? whatsapp;
+    public string? more;
+}

@@ -1,0 +1,280 @@
+using System.Text.Json.Nodes;
+using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.VantorCore.Data;
+using Varuv.Engine;
+using ChannelFacade = Varuv.Client.Framework.Platform.Channel;
+
+namespace Varuv.Client.Tests.Channel;
+
+public class DesktopChannelTests : ChannelTestBase
+{
+    sealed class RecordingAdView : IDesktopAdView
+    {
+        public readonly List<string> Calls = new();
+        public DesktopAdSession? Showing;
+        public void Show(DesktopAdSession s) { Calls.Add("show " + s.Kind + " " + s.SecondsShown); Showing = s; }
+        public void Hide(DesktopAdSession s) { Calls.Add("hide " + s.Kind); Showing = null; }
+    }
+
+    sealed class RecordingPickerView : IDesktopAccountPickerView
+    {
+        public DesktopAccountPicker? Open;
+        public void Show(DesktopAccountPicker p) => Open = p;
+        public void Hide(DesktopAccountPicker p) => Open = null;
+    }
+
+    static readonly uint[] AdIds =
+    [
+        ChannelRawMsg.OnVideoAdOpen, ChannelRawMsg.OnVideoAdRewarded, ChannelRawMsg.OnVideoAdClosed,
+        ChannelRawMsg.OnInterstitialAdOpen, ChannelRawMsg.OnInterstitialAdClose,
+    ];
+
+    DesktopChannel Desktop(float videoSeconds = 0f, float interstitialSeconds = 0f) =>
+        Install(new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir, VideoAdSeconds = videoSeconds, InterstitialSeconds = interstitialSeconds }));
+
+    [Fact]
+    public void It_keeps_the_base_name_so_reachability_is_watched()
+    {
+        var c = Desktop();
+        Assert.Equal("Base", c.ChannelDefine);
+        var got = Listen(ChannelRawMsg.NetworkDisconnected);
+        EngineApp.ReachabilityOverride = NetworkReachability.NotReachable;
+        Frames(15);
+        Assert.Single(got);
+    }
+
+    [Fact]
+    public void A_finished_rewarded_video_opens_rewards_and_closes()
+    {
+        var c = Desktop();
+        var view = new RecordingAdView();
+        c.AdView = view;
+        var got = Listen(AdIds);
+        c.showVideoAd("RewardVideo_fs_mediation", 3);
+        Frames(3);
+        Assert.Equal([ChannelRawMsg.OnVideoAdOpen, ChannelRawMsg.OnVideoAdRewarded, ChannelRawMsg.OnVideoAdClosed], got.Select(g => g.id));
+        Assert.All(got, g => Assert.Equal("RewardVideo_fs_mediation", g.payload));
+        Assert.Equal(["show RewardedVideo 0", "hide RewardedVideo"], view.Calls);
+        Assert.Null(c.CurrentAd);
+    }
+
+    [Fact]
+    public void Closing_early_sends_open_and_closed_only_and_the_manager_reports_false()
+    {
+        var c = Desktop(videoSeconds: 3f);
+        var view = new RecordingAdView();
+        c.AdView = view;
+        ChannelMgr.Instance.Init();
+        var results = new List<bool>();
+        var got = Listen(AdIds);
+        ChannelMgr.Instance.ShowVideoAd(results.Add);
+        Frames(70);
+        Assert.Equal(2, view.Showing!.SecondsShown);
+        view.Showing.Close();
+        Frames(2);
+        Assert.Equal([ChannelRawMsg.OnVideoAdOpen, ChannelRawMsg.OnVideoAdClosed], got.Select(g => g.id));
+        Assert.Equal([false], results);
+    }
+
+    [Fact]
+    public void The_countdown_runs_in_real_time_and_the_manager_reports_the_reward()
+    {
+        var c = Desktop(videoSeconds: 3f);
+        ChannelMgr.Instance.Init();
+        var results = new List<bool>();
+        EngineRuntime.Step(0f);
+        Varuv.Engine.GameTime.TimeScale = 0f;
+        ChannelMgr.Instance.ShowVideoAd(results.Add);
+        Frames(60 * 3 + 3);
+        Assert.Equal([true], results);
+        Varuv.Engine.GameTime.TimeScale = 1f;
+        Assert.NotNull(c);
+    }
+
+    [Fact]
+    public void An_interstitial_opens_then_closes_with_its_placement()
+    {
+        var c = Desktop(interstitialSeconds: 2f);
+        var got = Listen(AdIds);
+        c.showInterstitialAd("gameover_fs_close");
+        Frame();
+        Assert.Equal([(ChannelRawMsg.OnInterstitialAdOpen, (object?)"gameover_fs_close")], got);
+        Frames(2 * 60 + 2);
+        Assert.Equal([(ChannelRawMsg.OnInterstitialAdOpen, (object?)"gameover_fs_close"), (ChannelRawMsg.OnInterstitialAdClose, "gameover_fs_close")], got);
+    }
+
+    [Fact]
+    public void A_second_ad_replaces_the_first_without_its_callbacks()
+    {
+        var c = Desktop(videoSeconds: 3f);
+        var got = Listen(AdIds);
+        c.showVideoAd("a", 0);
+        var first = c.CurrentAd!;
+        c.showVideoAd("b", 0);
+        Assert.True(first.IsOver);
+        first.Close();
+        Frames(3 * 60 + 3);
+        Assert.Equal([("a", ChannelRawMsg.OnVideoAdOpen), ("b", ChannelRawMsg.OnVideoAdOpen), ("b", ChannelRawMsg.OnVideoAdRewarded), ("b", ChannelRawMsg.OnVideoAdClosed)],
+            got.Select(g => ((string)g.payload!, g.id)));
+    }
+
+    [Fact]
+    public void Debug_login_answers_a_picked_account_with_a_token_signed_by_the_host_key()
+    {
+        BuildConfig.TestOverride = true;
+        var c = Desktop();
+        var picker = new RecordingPickerView();
+        c.AccountPickerView = picker;
+        var got = Listen(ChannelRawMsg.OnLoginBindToken);
+        c.facebookLogin();
+        Assert.Equal("facebook", picker.Open!.Type);
+        Assert.False(picker.Open.PickName("bad<name>"));
+        Assert.True(picker.Open.Pick(1));
+        Frame();
+        var info = FrameworkLink.FromJson<FirebaseUserInfo>((string)got.Single().payload!)!;
+        Assert.True(info.isSuccess);
+        Assert.Equal("Test Player 2", info.nick);
+        var pub = File.ReadAllText(Path.Combine(DataDir, DesktopHostKey.PublicKeyFileName));
+        var payload = JsonNode.Parse(DesktopHostKey.Verify(info.firebase_token!, pub)!)!;
+        Assert.Equal(info.id, payload["id"]!.GetValue<string>());
+        Assert.Null(DesktopHostKey.Verify(info.firebase_token!.Replace("v1.", "v1.x"), pub));
+        Assert.DoesNotContain(Infos, l => l.Contains(info.firebase_token!));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(DataDir, DesktopHostKey.KeyFileName)));
+    }
+
+    [Fact]
+    public void The_host_key_survives_a_restart_and_a_broken_one_is_kept_aside()
+    {
+        string pub1;
+        using (var k = DesktopHostKey.LoadOrCreate(DataDir)) pub1 = k.PublicKeyPem;
+        using (var k = DesktopHostKey.LoadOrCreate(DataDir)) Assert.Equal(pub1, k.PublicKeyPem);
+        File.WriteAllText(Path.Combine(DataDir, DesktopHostKey.KeyFileName), "garbage");
+        using (var k = DesktopHostKey.LoadOrCreate(DataDir)) Assert.NotEqual(pub1, k.PublicKeyPem);
+        Assert.Single(Directory.GetFiles(DataDir, DesktopHostKey.KeyFileName + ".broken-*"));
+        Assert.Single(Errors, e => e.StartsWith("[DesktopChannel]Host key unreadable"));
+    }
+
+    [Fact]
+    public void Cancelling_the_picker_answers_a_failed_login()
+    {
+        BuildConfig.TestOverride = true;
+        var c = Desktop();
+        var picker = new RecordingPickerView();
+        c.AccountPickerView = picker;
+        var got = Listen(ChannelRawMsg.OnLoginBindToken);
+        c.googleLogin();
+        picker.Open!.Cancel();
+        Frame();
+        Assert.False(FrameworkLink.FromJson<FirebaseUserInfo>((string)got.Single().payload!)!.isSuccess);
+    }
+
+    [Fact]
+    public void Release_login_answers_a_failed_login_without_a_picker()
+    {
+        BuildConfig.TestOverride = false;
+        var c = Desktop();
+        var picker = new RecordingPickerView();
+        c.AccountPickerView = picker;
+        var got = Listen(ChannelRawMsg.OnLoginBindToken);
+        c.facebookLogin();
+        Frame();
+        Assert.Null(picker.Open);
+        var info = FrameworkLink.FromJson<FirebaseUserInfo>((string)got.Single().payload!)!;
+        Assert.False(info.isSuccess);
+        Assert.Null(info.firebase_token);
+        Assert.False(File.Exists(Path.Combine(DataDir, DesktopHostKey.KeyFileName)));
+    }
+
+    [Theory]
+    [InlineData(true, BuildType.Debug, false)]
+    [InlineData(false, BuildType.Release, true)]
+    public void Debug_and_build_type_follow_the_build_configuration(bool debugBuild, BuildType type, bool release)
+    {
+        BuildConfig.TestOverride = debugBuild;
+        var c = Desktop();
+        Assert.Equal((debugBuild, type, release), (c.debug, c.buildType, ChannelFacade.IsRelease));
+    }
+
+    [Fact]
+    public void The_settings_file_overrides_debug_and_build_type_and_a_broken_one_gives_defaults()
+    {
+        var path = Path.Combine(DataDir, "desktop.json");
+        File.WriteAllText(path, "{ \"Debug\": false, \"BuildType\": \"DebugFormal\", \"VideoAdSeconds\": 1 }");
+        var s = DesktopChannelSettings.Load(path);
+        var c = new DesktopChannel(s);
+        Assert.Equal((false, BuildType.DebugFormal, 1f), (c.debug, c.buildType, s.VideoAdSeconds));
+        File.WriteAllText(path, "{ broken");
+        Assert.Equal(3f, DesktopChannelSettings.Load(path).VideoAdSeconds);
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
+    public void Share_copies_the_text_says_so_and_reports_success()
+    {
+        var c = Desktop();
+        var got = Listen(ChannelRawMsg.ShareSuccess);
+        c.share("{\"whatsapp\":null,\"more\":\"Use my code 42\"}");
+        Frame();
+        Assert.Equal("Use my code 42", Clipboard.GetText());
+        Assert.Equal([DesktopChannel.ShareToast], Tips);
+        Assert.Equal([(ChannelRawMsg.ShareSuccess, (object?)true)], got);
+    }
+
+    [Fact]
+    public void Pages_open_only_over_http_and_apps_count_as_not_installed()
+    {
+        var c = Desktop();
+        c.openWebPage("https://varuv.example/faq");
+        c.openWebPage("file:///home/me/.ssh/id_rsa");
+        c.openWebPage("; rm -rf ~");
+        c.updateApp("{\"url\":\"http://varuv.example/download\"}");
+        c.updateApp("{\"url\":\"smb://share/x\"}");
+        c.openAppInGooglePlayByPg("com.varuv.bingo&x=1");
+        Assert.Equal(["https://varuv.example/faq", "http://varuv.example/download", "https://www.example.com/varuv/store?id=" + Uri.EscapeDataString(FrameworkLink.PackageName), "https://www.example.com/varuv/store?id=com.varuv.bingo%26x%3D1"], Opened);
+        Assert.False(c.checkAppInstalled("com.facebook.katana"));
+    }
+
+    [Fact]
+    public void Analytics_calls_log_and_append_one_json_line_each_without_the_session_token()
+    {
+        var c = Desktop();
+        ClearLog();
+        c.onEvent("level_up");
+        c.logAd("net", "video", "id1", "n", "show", 0.02);
+        c.onLoginSuccess(77, "SESSION-TOKEN", "https://x");
+        c.onEventValue("load", 120, false);
+        var lines = File.ReadAllLines(Path.Combine(DataDir, DesktopAnalyticsLog.FileName));
+        Assert.Equal(4, lines.Length);
+        var first = JsonNode.Parse(lines[0])!;
+        Assert.Equal(("onEvent", "level_up"), (first["event"]!.GetValue<string>(), first["key"]!.GetValue<string>()));
+        Assert.Equal(0.02, JsonNode.Parse(lines[1])!["revenue"]!.GetValue<double>());
+        Assert.DoesNotContain("SESSION-TOKEN", lines[2]);
+        Assert.Equal(77, JsonNode.Parse(lines[2])!["uid"]!.GetValue<long>());
+        Assert.Equal(["[BaseChannel]level_up", "[BaseChannel]logAd sdk:net type:video name:n eventname:show revenue:0.02", "[BaseChannel]onLoginSuccess"], Infos);
+    }
+
+    [Fact]
+    public void Machine_facts_come_from_the_machine()
+    {
+        var c = Desktop();
+        SystemLocale.Override = "pt_BR";
+        Assert.Equal("pt_BR", c.lang);
+        Assert.Equal("pt", c.LanguageCode);
+        Assert.True(c.isNetworkAvailable);
+        Assert.False(string.IsNullOrEmpty(c.os_ver));
+    }
+
+    [Fact]
+    public void The_desktop_build_installs_the_window_os_and_the_desktop_channel()
+    {
+        AppConfig.Channels.Clear();
+        AppConfig.Channels.AddRange([new PlatformOSImplB(), new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir })]);
+        PlatformStarter.Init();
+        Assert.Equal(OSKind.Window, PlatformOS.Kind);
+        Assert.IsType<DesktopChannel>(ChannelFacade.Current);
+        AppConfig.Channels.Clear();
+    }
+}
