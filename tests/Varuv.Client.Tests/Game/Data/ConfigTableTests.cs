@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
@@ -56,27 +55,20 @@ public class ConfigTableTests : GameDataTestBase
     [InlineData("rename")]
     public void A_table_missing_from_the_client_bundle_is_a_serialize_error(string how)
     {
-        var assets = Path.Combine(DataDir, "bundles");
-        var files = ConfigPack.Build(RepoPaths.ConfigSources);
-        var clientPath = ConfigPaths.ClientPrefix + ConfigVersion.BuiltInHash + ConfigPaths.FileExt;
-        var client = JsonNode.Parse(ConfigTextCipher.Decrypt(Convert.FromBase64String(files[clientPath])))!.AsObject();
-        var value = client["value"]!.AsObject();
-        var rows = value["room"]!.DeepClone();
-        value.Remove("room");
-        if (how == "rename") value["Room"] = rows;
-        files[clientPath] = ConfigTextCipher.Encrypt(client.ToJsonString());
-        ConfigPack.Write(files, assets);
-        AssetsDir = assets;
-        StartEngine();
-        ConfigVersion.Setup();
-        FrameworkConst.ConfigServerHash = ConfigVersion.BuiltInHash;
+        UseEditedClientBundle(tables =>
+        {
+            var rows = tables["room"]!.DeepClone();
+            tables.Remove("room");
+            if (how == "rename") tables["Room"] = rows;
+        });
+        var clientPath = ConfigPaths.ClientPrefix + ConfigVersion.BuiltInHash;
         var parseErrors = 0;
         AppDispatcher.Instance.AddListener(AppMsg.ConfigParseError, _ => parseErrors++);
 
         Assert.ThrowsAny<Exception>(ParseAllTables);
 
         Assert.Equal(1, parseErrors);
-        Assert.Contains(Errors, e => e.StartsWith("[JsonConfigParser]ConfigPath: " + clientPath.Replace(ConfigPaths.FileExt, ""), StringComparison.Ordinal)
+        Assert.Contains(Errors, e => e.StartsWith("[JsonConfigParser]ConfigPath: " + clientPath, StringComparison.Ordinal)
             && e.Contains("ConfigName: room SerializeError", StringComparison.Ordinal));
         Assert.DoesNotContain(Lines, l => l.StartsWith("[VOModel]Parse Complete: room ", StringComparison.Ordinal));
         Assert.DoesNotContain("[ConfigMgr]Client Config Parse End", Lines);
