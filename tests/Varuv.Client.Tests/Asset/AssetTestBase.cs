@@ -48,6 +48,7 @@ public abstract class AssetTestBase : FrameworkTestBase
         if (VersionMgr.HasInstance) VersionMgr.Instance.Dispose();
         FrameworkConst.AssetLoadMode = AssetLoadMode.Defult;
         FrameworkConst.UseStreamingAssets = true;
+        FrameworkConst.HasAssetPackage = true;
     }
 
     protected new void Dispose()

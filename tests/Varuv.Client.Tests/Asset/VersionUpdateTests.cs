@@ -161,6 +161,28 @@ public sealed class VersionUpdateTests : AssetTestBase, IDisposable
         Assert.Equal("5", StoredPrefs.GetString(VersionUpdateMgr.BeforeInstallCodeKey));
     }
 
+    [Fact]
+    public void The_shipped_package_is_unpacked_once_into_the_writable_folder()
+    {
+        FrameworkConst.IsHotUpdate = false;
+        Directory.Delete(bundleDir, true);
+        File.Delete(Path.Combine(DataDir, "version.txt"));
+        var staging = Path.Combine(DataDir, "staging", "www", "Linux");
+        Directory.CreateDirectory(staging);
+        File.WriteAllText(Path.Combine(staging, "abfiles.txt"), "ui.bytes=abc=3");
+        File.WriteAllText(Path.Combine(staging, "ui.bytes"), "abc");
+        Assert.True(ZipUtil.ZipFolder(Path.Combine(DataDir, "staging", "www"), Path.Combine(AssetsDir, "www.zip")));
+        File.WriteAllText(Path.Combine(AssetsDir, "version.txt"), "v=1.0.0");
+
+        Run(() => completed > 0);
+
+        Assert.Equal(1, completed);
+        Assert.Equal("abc", File.ReadAllText(Path.Combine(bundleDir, "ui.bytes")));
+        Assert.Equal("v=1.0.0", File.ReadAllText(Path.Combine(DataDir, "version.txt")));
+        Assert.Contains("[VersionUpdateMgr]Extract www.zip Inside Asset Complete Result : True", Lines);
+        Assert.Contains("[VersionUpdateMgr]All Extract Complete", Lines);
+    }
+
     void IDisposable.Dispose()
     {
         server.Dispose();
