@@ -13,4 +13,5 @@ public readonly struct Ray
     public readonly Vector3 direction;
 
     public Vector3 GetPoint(float distance) => origin + direction * distance;
+    public override string ToString() => $"Origin: {origin}, Dir: {direction}";
 }

@@ -156,16 +156,15 @@ public class MessageRecordTests : NetFixture
     }
 
     [Fact]
-    public void TheCoreSetsStatesAndAsksForSecureAddressesThroughTheService()
+    public void StatesAreSetAndSecureAddressesAsked()
     {
-        var service = Assert.IsType<NetStateService>(Varuv.Client.Framework.Core.FrameworkServices.Net);
-        service.SetNetState((int)WSNetStatus.ConfigParseError);
+        WSNetMgr.Instance.SetState(WSNetStatus.ConfigParseError);
         Assert.Equal(WSNetStatus.ConfigParseError, WSNetMgr.Instance.GetState());
         Assert.Equal([WSNetStatus.ConfigParseError], States());
 
         NetServices.ServerUrlBases = () => ["wss://a", "ws://b"];
-        Assert.False(service.IsSecureAddresses);
+        Assert.False(WSNetMgr.Instance.IsWss());
         NetServices.ServerUrlBases = () => ["wss://a", "wss://b"];
-        Assert.True(service.IsSecureAddresses);
+        Assert.True(WSNetMgr.Instance.IsWss());
     }
 }

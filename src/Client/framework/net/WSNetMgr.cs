@@ -49,7 +49,6 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public override void Init()
     {
         base.Init();
-        FrameworkServices.Net ??= new NetStateService();
         ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.NetworkDisconnected, OnNetDisconnected);
         WSNetDispatcher.Instance?.Init(WSNetDispatcher.DefaultBatchSize, noLogReceive);
     }
