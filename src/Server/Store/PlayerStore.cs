@@ -13,7 +13,9 @@ public sealed class PlayerStore : IDisposable
 {
     const string Tag = "PlayerStore";
     public const string FileName = "players.db";
-    public const int SchemaVersion = 1;
+    public const int SchemaVersion = 2;
+    /// <summary>Tokens handed out besides the first one are kept for the latest few of these per player.</summary>
+    const int ExtraTokensKept = 8;
     const string InviteAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
     readonly object gate = new();
@@ -51,14 +53,100 @@ public sealed class PlayerStore : IDisposable
         }
     }
 
-    public byte[]? FindTokenHash(long uid)
+    /// <summary>
+    /// The hashes of every token the player may log in with: the first one, then those handed out to other
+    /// installations that switched to the player. Empty when the player is not in the store.
+    /// </summary>
+    public IReadOnlyList<byte[]> FindTokenHashes(long uid)
     {
         lock (gate)
         {
-            using var cmd = Command("SELECT token_hash FROM players WHERE uid = $uid;");
+            using var cmd = Command(
+                "SELECT token_hash FROM players WHERE uid = $uid " +
+                "UNION ALL SELECT token_hash FROM player_tokens WHERE uid = $uid;");
             cmd.Parameters.AddWithValue("$uid", uid);
-            return cmd.ExecuteScalar() as byte[];
+            using var r = cmd.ExecuteReader();
+            var hashes = new List<byte[]>();
+            while (r.Read())
+                hashes.Add((byte[])r.GetValue(0));
+            return hashes;
         }
+    }
+
+    /// <summary>Adds a token for another installation of the player; the oldest beyond a few are dropped.</summary>
+    public void AddToken(long uid, byte[] tokenHash, long nowMs)
+    {
+        lock (gate)
+        {
+            using var tx = connection.BeginTransaction();
+            using (var insert = Command("INSERT INTO player_tokens (token_hash, uid, created) VALUES ($hash, $uid, $now);", tx))
+            {
+                insert.Parameters.AddWithValue("$hash", tokenHash);
+                insert.Parameters.AddWithValue("$uid", uid);
+                insert.Parameters.AddWithValue("$now", nowMs);
+                insert.ExecuteNonQuery();
+            }
+            using (var trim = Command(
+                "DELETE FROM player_tokens WHERE uid = $uid AND rowid NOT IN " +
+                "(SELECT rowid FROM player_tokens WHERE uid = $uid ORDER BY created DESC, rowid DESC LIMIT $keep);", tx))
+            {
+                trim.Parameters.AddWithValue("$uid", uid);
+                trim.Parameters.AddWithValue("$keep", ExtraTokensKept);
+                trim.ExecuteNonQuery();
+            }
+            tx.Commit();
+        }
+    }
+
+    /// <summary>The player an outside account is bound to; null when it is bound to none.</summary>
+    public long? FindOutsideOwner(string outsideId)
+    {
+        lock (gate)
+        {
+            using var cmd = Command("SELECT uid FROM outside_accounts WHERE outside_id = $id;");
+            cmd.Parameters.AddWithValue("$id", outsideId);
+            return cmd.ExecuteScalar() is long uid ? uid : null;
+        }
+    }
+
+    /// <summary>The outside account bound to the player; null when none is.</summary>
+    public string? FindOutsideId(long uid)
+    {
+        lock (gate) return ReadOutsideId(uid);
+    }
+
+    /// <summary>Binds an outside account to a player. An account has one player and a player one account.</summary>
+    public OutsideBindResult BindOutside(string outsideId, long uid, long nowMs)
+    {
+        lock (gate)
+        {
+            using var tx = connection.BeginTransaction();
+            using (var owner = Command("SELECT uid FROM outside_accounts WHERE outside_id = $id;", tx))
+            {
+                owner.Parameters.AddWithValue("$id", outsideId);
+                if (owner.ExecuteScalar() is long ownerUid)
+                    return ownerUid == uid ? OutsideBindResult.AlreadyBound : OutsideBindResult.TakenByOther;
+            }
+            if (ReadOutsideId(uid, tx) is not null)
+                return OutsideBindResult.PlayerHasOther;
+            using (var insert = Command(
+                "INSERT INTO outside_accounts (outside_id, uid, bound_time) VALUES ($id, $uid, $now);", tx))
+            {
+                insert.Parameters.AddWithValue("$id", outsideId);
+                insert.Parameters.AddWithValue("$uid", uid);
+                insert.Parameters.AddWithValue("$now", nowMs);
+                insert.ExecuteNonQuery();
+            }
+            tx.Commit();
+            return OutsideBindResult.Bound;
+        }
+    }
+
+    string? ReadOutsideId(long uid, SqliteTransaction? tx = null)
+    {
+        using var cmd = Command("SELECT outside_id FROM outside_accounts WHERE uid = $uid;", tx);
+        cmd.Parameters.AddWithValue("$uid", uid);
+        return cmd.ExecuteScalar() as string;
     }
 
     /// <summary>
@@ -200,6 +288,25 @@ public sealed class PlayerStore : IDisposable
             Execute("INSERT INTO schema_version (version) VALUES (1);", tx);
             tx.Commit();
             ServerLog.Info(Tag, "created schema version 1");
+        }
+
+        if (version < 2)
+        {
+            using var tx = connection.BeginTransaction();
+            Execute(
+                "CREATE TABLE outside_accounts (" +
+                " outside_id TEXT PRIMARY KEY," +
+                " uid INTEGER NOT NULL UNIQUE REFERENCES players(uid)," +
+                " bound_time INTEGER NOT NULL);", tx);
+            Execute(
+                "CREATE TABLE player_tokens (" +
+                " token_hash BLOB PRIMARY KEY," +
+                " uid INTEGER NOT NULL REFERENCES players(uid)," +
+                " created INTEGER NOT NULL);", tx);
+            Execute("CREATE INDEX player_tokens_uid ON player_tokens (uid);", tx);
+            Execute("INSERT INTO schema_version (version) VALUES (2);", tx);
+            tx.Commit();
+            ServerLog.Info(Tag, version < 1 ? "created schema version 2" : $"migrated schema version {version} to 2");
         }
     }
 
