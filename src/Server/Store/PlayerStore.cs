@@ -13,7 +13,7 @@ public sealed class PlayerStore : IDisposable
 {
     const string Tag = "PlayerStore";
     public const string FileName = "players.db";
-    public const int SchemaVersion = 2;
+    public static int SchemaVersion => Migrations.Length;
     /// <summary>Tokens handed out besides the first one are kept for the latest few of these per player.</summary>
     const int ExtraTokensKept = 8;
     const string InviteAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
@@ -269,46 +269,46 @@ public sealed class PlayerStore : IDisposable
             throw new InvalidOperationException(
                 $"player store has schema version {version}, this server knows up to {SchemaVersion}; not touching it");
 
-        if (version < 1)
+        for (long to = version + 1; to <= SchemaVersion; to++)
         {
             using var tx = connection.BeginTransaction();
-            Execute(
-                "CREATE TABLE players (" +
-                " uid INTEGER PRIMARY KEY," +
-                " token_hash BLOB NOT NULL," +
-                " invite_code TEXT NOT NULL UNIQUE," +
-                " reg_time INTEGER NOT NULL," +
-                " reg_country TEXT NOT NULL," +
-                " login_count INTEGER NOT NULL DEFAULT 0," +
-                " online_day INTEGER NOT NULL DEFAULT 0," +
-                " last_login_day TEXT," +
-                " login_time INTEGER NOT NULL DEFAULT 0," +
-                " logout_time INTEGER NOT NULL DEFAULT 0," +
-                " pref TEXT);", tx);
-            Execute("INSERT INTO schema_version (version) VALUES (1);", tx);
+            foreach (var statement in Migrations[to - 1])
+                Execute(statement, tx);
+            Execute($"INSERT INTO schema_version (version) VALUES ({to});", tx);
             tx.Commit();
-            ServerLog.Info(Tag, "created schema version 1");
-        }
-
-        if (version < 2)
-        {
-            using var tx = connection.BeginTransaction();
-            Execute(
-                "CREATE TABLE outside_accounts (" +
-                " outside_id TEXT PRIMARY KEY," +
-                " uid INTEGER NOT NULL UNIQUE REFERENCES players(uid)," +
-                " bound_time INTEGER NOT NULL);", tx);
-            Execute(
-                "CREATE TABLE player_tokens (" +
-                " token_hash BLOB PRIMARY KEY," +
-                " uid INTEGER NOT NULL REFERENCES players(uid)," +
-                " created INTEGER NOT NULL);", tx);
-            Execute("CREATE INDEX player_tokens_uid ON player_tokens (uid);", tx);
-            Execute("INSERT INTO schema_version (version) VALUES (2);", tx);
-            tx.Commit();
-            ServerLog.Info(Tag, version < 1 ? "created schema version 2" : $"migrated schema version {version} to 2");
+            ServerLog.Info(Tag, version == 0 ? $"created schema version {to}" : $"migrated schema version {to - 1} to {to}");
         }
     }
+
+    /// <summary>The statements that bring the store from version N to N+1, at index N; each step runs in one transaction.</summary>
+    static readonly string[][] Migrations =
+    [
+        [
+            "CREATE TABLE players (" +
+            " uid INTEGER PRIMARY KEY," +
+            " token_hash BLOB NOT NULL," +
+            " invite_code TEXT NOT NULL UNIQUE," +
+            " reg_time INTEGER NOT NULL," +
+            " reg_country TEXT NOT NULL," +
+            " login_count INTEGER NOT NULL DEFAULT 0," +
+            " online_day INTEGER NOT NULL DEFAULT 0," +
+            " last_login_day TEXT," +
+            " login_time INTEGER NOT NULL DEFAULT 0," +
+            " logout_time INTEGER NOT NULL DEFAULT 0," +
+            " pref TEXT);",
+        ],
+        [
+            "CREATE TABLE outside_accounts (" +
+            " outside_id TEXT PRIMARY KEY," +
+            " uid INTEGER NOT NULL UNIQUE REFERENCES players(uid)," +
+            " bound_time INTEGER NOT NULL);",
+            "CREATE TABLE player_tokens (" +
+            " token_hash BLOB PRIMARY KEY," +
+            " uid INTEGER NOT NULL REFERENCES players(uid)," +
+            " created INTEGER NOT NULL);",
+            "CREATE INDEX player_tokens_uid ON player_tokens (uid);",
+        ],
+    ];
 
     SqliteCommand Command(string sql, SqliteTransaction? tx = null)
     {
