@@ -63,6 +63,8 @@ public sealed class DesktopHost : IScriptHost
             return ExitFailed;
         }
         var audio = OpenAudio();
+        var sound = audio ? new Audio.RaylibAudioBackend() : null;
+        if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
         EngineRuntime.DrawContext = draw;
         var input = new RaylibInput();
@@ -82,6 +84,8 @@ public sealed class DesktopHost : IScriptHost
             localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             EngineRuntime.DrawContext = null;
             draw.Dispose();
+            sound?.Shutdown();
+            AudioBackend.Use(null);
             if (audio) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }

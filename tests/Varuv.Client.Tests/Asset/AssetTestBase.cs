@@ -51,9 +51,5 @@ public abstract class AssetTestBase : FrameworkTestBase
         FrameworkConst.HasAssetPackage = true;
     }
 
-    protected new void Dispose()
-    {
-        ResetManagers();
-        base.Dispose();
-    }
+    protected override void OnDispose() => ResetManagers();
 }

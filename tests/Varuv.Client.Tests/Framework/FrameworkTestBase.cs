@@ -40,8 +40,12 @@ public abstract class FrameworkTestBase : IDisposable
     protected static void Frame(float dt = 1f / 60f) => EngineRuntime.Step(dt);
     protected static void Frames(int n, float dt = 1f / 60f) => EngineRuntime.RunFrames(n, dt);
 
+    /// <summary>Puts back what one test class changed beyond the framework's own state.</summary>
+    protected virtual void OnDispose() { }
+
     public void Dispose()
     {
+        OnDispose();
         EngineRuntime.Shutdown();
         FrameworkReset.ResetAll();
         EngineLog.SetSink(previousSink);

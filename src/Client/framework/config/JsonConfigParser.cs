@@ -1,8 +1,9 @@
 using System.Text.Json;
-using Varuv.Client.Framework.Assets;
+using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
 using Varuv.Engine;
 
 namespace Varuv.Client.Framework.Config;
@@ -16,14 +17,11 @@ public sealed class JsonConfigParser
     const string LogPrefix = "[JsonConfigParser] ";
     public const string ParseErrorEvent = "config_parseerror";
     public const string SerializeErrorEvent = "config_serializeerror";
-    const int ConfigParseErrorState = 11;
-    const int ConfigSerializeErrorState = 12;
+    const WSNetStatus ConfigParseErrorState = WSNetStatus.ConfigParseError;
+    const WSNetStatus ConfigSerializeErrorState = WSNetStatus.ConfigSerializeError;
 
     internal static ConfigData? localData;
     internal static ConfigData? clientData;
-
-    /// <summary>The loader built-in configuration assets come through.</summary>
-    public static AssetLoader Loader { get; set; } = new();
 
     readonly string assetPath;
     string curPath;
@@ -106,7 +104,7 @@ public sealed class JsonConfigParser
 
     void LoadBuiltIn()
     {
-        Loader.LoadTextAsset(curPath, asset =>
+        ResMgr.Loader.LoadTextAsset(curPath, asset =>
         {
             if (asset == null) throw new FileNotFoundException("[JsonConfigParser]No configuration asset at " + curPath);
             ParseAndNotify(asset.text);
@@ -134,7 +132,7 @@ public sealed class JsonConfigParser
         try
         {
             var builtIn = isLocal || curPath == assetPath;
-            var json = FrameworkServices.ConfigDecoder.Decode(curPath, storedText, builtIn ? "" : FrameworkConst.ConfigServerHash);
+            var json = JsonEncryptUtil.ChannelDecrypt(curPath, storedText, builtIn ? "" : FrameworkConst.ConfigServerHash);
             data.curPath = curPath;
             data.tables = builtIn ? SerializeUtil.ToDicLocal(json) : SerializeUtil.ToDicClient(json);
         }
@@ -190,12 +188,12 @@ public sealed class JsonConfigParser
         }
     }
 
-    void Report(string kind, int state, string eventName, string message)
+    void Report(string kind, WSNetStatus state, string eventName, string message)
     {
         LogUtil.LogErrorFormat("[JsonConfigParser]ConfigPath: {0} ConfigName: {1} " + kind + ": {2}", curPath, configName, message);
-        FrameworkServices.Net?.SetNetState(state);
+        WSNetMgr.Instance.SetState(state);
         AppDispatcher.Instance.Dispatch(AppMsg.ConfigParseError, null);
-        FrameworkServices.Channel?.SendEvent(eventName);
+        Platform.Channel.Current?.onEvent(eventName);
     }
 
     /// <summary>The downloaded file of that name; null for an absent name or one not of the hash form.</summary>
@@ -207,7 +205,7 @@ public sealed class JsonConfigParser
             LogUtil.LogErrorFormat("[JsonConfigParser]Refused configuration name of {0} characters: not \"W\" and a hash", name.Length);
             return null;
         }
-        var secure = FrameworkServices.Net?.IsSecureAddresses ?? true;
+        var secure = WSNetMgr.Instance.IsWss();
         return (secure ? PathConst.WssConfigDir : PathConst.ObsoleteConfigDir) + name + ConfigPaths.FileExt;
     }
 
@@ -238,6 +236,5 @@ public sealed class JsonConfigParser
     {
         localData = null;
         clientData = null;
-        Loader = new AssetLoader();
     }
 }

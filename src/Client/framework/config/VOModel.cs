@@ -98,7 +98,7 @@ public abstract class VOModel<M, V> : BaseVOModel
         if (widest != null) fieldKeys.AddRange(widest.Keys);
     }
 
-    public override void UnloadAsset() => FrameworkServices.Res?.UnloadAsset(assetPath);
+    public override void UnloadAsset() => Asset.ResMgr.Instance.Unload(assetPath);
 
     public override void Dispose()
     {

@@ -1,4 +1,4 @@
-using Varuv.Client.Framework.Assets;
+using Varuv.Client.Framework.Asset;
 
 namespace Varuv.Client.Framework.Core;
 

@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Net;
+
 
 namespace Varuv.Client.Framework.Core;
 
@@ -11,6 +13,8 @@ public abstract class BaseCtrl : ModuleBase
     public string ctrlName = "";
     public bool isEnabled = true;
     public bool IsStarted;
+    /// <summary>The Pomelo session's events by route.</summary>
+    protected NetRouteDispatcher? netRouteDispatcher;
 
 
     public void Create()
@@ -27,6 +31,18 @@ public abstract class BaseCtrl : ModuleBase
         AddListeners();
         AddServerListeners();
         OnInit();
+    }
+
+    public override void GetDispatchers()
+    {
+        base.GetDispatchers();
+        netRouteDispatcher = NetRouteDispatcher.Instance;
+    }
+
+    public override void ClearDispatchers()
+    {
+        base.ClearDispatchers();
+        netRouteDispatcher = null;
     }
 
     public virtual void StartUpModule()

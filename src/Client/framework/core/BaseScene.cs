@@ -1,4 +1,4 @@
-using Varuv.Client.Framework.Assets;
+using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Events;
 
 namespace Varuv.Client.Framework.Core;

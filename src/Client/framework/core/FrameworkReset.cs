@@ -26,6 +26,10 @@ internal static class FrameworkReset
         if (GameMgr.HasInstance) GameMgr.Instance.Dispose();
         if (Config.ConfigMgr.HasInstance) Config.ConfigMgr.Instance.Dispose();
         Config.JsonConfigParser.ResetShared();
+        if (Net.WSNetMgr.HasInstance) Net.WSNetMgr.Instance.Dispose();
+        Platform.Channel.Reset();
+        if (Asset.ResMgr.HasInstance) Asset.ResMgr.Instance.Dispose();
+        Asset.ResMgr.DisposeLoader();
         App.Reset();
         FrameworkServices.Reset();
         AppState.IsGamePause = false;
@@ -33,6 +37,10 @@ internal static class FrameworkReset
         VCApplication.IsAppQuit = false;
         AppInfoData.SetDefaults();
         FrameworkConst.disabledCtrls.Clear();
+        FrameworkConst.ConfigLocalHash = FrameworkConst.ConfigInternalVersion = "";
+        FrameworkConst.ConfigServerHash = FrameworkConst.ConfigServerVersion = "";
+        FrameworkConst.IsConfigRollback = FrameworkConst.IsParseClientConfigOnInit = false;
+        FrameworkConst.TargetFrameTime = 1f / 60f;
         LogUtil.EnableLog(true, null);
     }
 }

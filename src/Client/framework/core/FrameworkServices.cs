@@ -1,5 +1,3 @@
-using Varuv.Engine;
-
 namespace Varuv.Client.Framework.Core;
 
 /// <summary>
@@ -9,31 +7,11 @@ namespace Varuv.Client.Framework.Core;
 public static class FrameworkServices
 {
     public static IUIService? UI;
-    public static IResService? Res;
     public static IAudioService? Audio;
-    public static INetStateService? Net;
-    public static IChannelService? Channel;
-    /// <summary>Deciphers configuration files; the framework's own cipher unless the network layer installs another.</summary>
-    public static IConfigTextDecoder ConfigDecoder = new Config.ConfigTextCipher();
-
-    internal static AsyncOperation UnloadIdleAssets(bool clearCaches)
-    {
-        if (Res != null) return Res.UnloadIdleAssets(clearCaches);
-        if (clearCaches)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-        }
-        return ResourcesStore.UnloadUnusedAssets();
-    }
 
     internal static void Reset()
     {
         UI = null;
-        Res = null;
         Audio = null;
-        Net = null;
-        Channel = null;
-        ConfigDecoder = new Config.ConfigTextCipher();
     }
 }

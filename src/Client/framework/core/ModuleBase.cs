@@ -1,4 +1,5 @@
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
 
 namespace Varuv.Client.Framework.Core;
 
@@ -12,6 +13,8 @@ public abstract class ModuleBase
     protected UICtrlDispatcher? uiCtrlDispatcher;
     protected DataDispatcher? dataDispatcher;
     protected GameDispatcher? gameDispatcher;
+    /// <summary>Server replies.</summary>
+    protected WSNetDispatcher? netDispatcher;
 
     public virtual void GetDispatchers()
     {
@@ -22,6 +25,7 @@ public abstract class ModuleBase
         uiCtrlDispatcher = UICtrlDispatcher.Instance;
         dataDispatcher = DataDispatcher.Instance;
         gameDispatcher = GameDispatcher.Instance;
+        netDispatcher = WSNetDispatcher.Instance;
     }
 
     public virtual void ClearDispatchers()
@@ -33,5 +37,6 @@ public abstract class ModuleBase
         uiCtrlDispatcher = null;
         dataDispatcher = null;
         gameDispatcher = null;
+        netDispatcher = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Time;
 
 namespace Varuv.Client.Framework.Core;
@@ -21,10 +22,10 @@ public sealed class SceneSwitchMgr : BaseMonoMgr<SceneSwitchMgr>
     static IEnumerator SwitchRoutine(SceneLoadHandle? loadHandle, object? param)
     {
         yield return YieldCache.Wait0_1;
-        var res = FrameworkServices.Res;
-        res?.ReleaseIdleBundles();
-        res?.ClearAssetCache();
-        yield return FrameworkServices.UnloadIdleAssets(true);
+        var res = ResMgr.Instance;
+        res.UnloadUnusedBundles();
+        foreach (var path in res.GetCacheAssetPaths()) res.DelCacheAsset(path);
+        yield return res.UnloadUnusedAssets(true);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         loadHandle?.Invoke(param);

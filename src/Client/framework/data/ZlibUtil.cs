@@ -6,9 +6,13 @@ namespace Varuv.Client.Framework.Data;
 /// <summary>zlib streams (deflate with the zlib header and Adler-32 trailer). Errors go to the caller.</summary>
 public static class ZlibUtil
 {
+    // The platform's stream writes nothing at all for no input; this is the zlib stream of no bytes.
+    static readonly byte[] EmptyStream = [0x78, 0x9C, 0x03, 0x00, 0x00, 0x00, 0x00, 0x01];
+
     public static byte[]? Compress(byte[]? data, CompressionLevel level = CompressionLevel.Optimal)
     {
         if (data == null) return null;
+        if (data.Length == 0) return (byte[])EmptyStream.Clone();
         using var input = new MemoryStream(data, false);
         using var output = new MemoryStream();
         using (var z = new ZLibStream(output, level, leaveOpen: true)) CopyStream(input, z);

@@ -5,12 +5,8 @@ namespace Varuv.Client.Framework.Events;
 /// <summary>Empties every dispatcher when the global managers are disposed.</summary>
 public sealed class DispatcherMgr : Singleton<DispatcherMgr>, IMgr
 {
-    /// <summary>
-    /// Clears of dispatchers that live outside the framework core (the channel and net dispatchers), run in
-    /// their places of <see cref="ClearAll"/>.
-    /// </summary>
+    /// <summary>The channel dispatcher's clear, set by it, so clearing never makes one from another thread's reach.</summary>
     internal static Action? ClearChannelDispatcher;
-    internal static Action? ClearNetDispatcher;
 
     public void Init() { }
     public void StartUp() { }
@@ -33,7 +29,7 @@ public sealed class DispatcherMgr : Singleton<DispatcherMgr>, IMgr
         ModelDispatcher.Instance.Clear();
         UICtrlDispatcher.Instance.Clear();
         RedDotDispatcher.Instance.Clear();
-        ClearNetDispatcher?.Invoke();
+        Net.WSNetDispatcher.Instance?.Clear();
         NetTimerDispatcher.Instance.Clear();
     }
 }

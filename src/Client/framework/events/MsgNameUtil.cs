@@ -20,9 +20,6 @@ public static class MsgNameUtil
 
     static readonly Dictionary<Type, List<(string name, uint value)>> members = new();
 
-    /// <summary>Raises a channel id by value; set by the channel dispatcher's owner, which lives in the native bridge.</summary>
-    internal static Action<uint>? ChannelRaise;
-
     /// <summary>"Group.Id" to the id's value, 0 when unknown.</summary>
     public static uint GetMsgId(string fullName)
     {
@@ -67,7 +64,7 @@ public static class MsgNameUtil
             case "AppMsg": AppDispatcher.Instance.Dispatch(value, null); break;
             case "MainThreadMsg": MainThreadDispatcher.Instance?.Dispatch(value, null); break;
             case "ChannelRawMsg":
-            case "ChannelMsg": ChannelRaise?.Invoke(value); break;
+            case "ChannelMsg": Platform.ChannelDispatcher.Instance?.Dispatch(value, null); break;
             case "CtrlMsg": CtrlDispatcher.Instance.Dispatch(value, null); break;
             case "UICtrlMsg": UICtrlDispatcher.Instance.Dispatch(value, null); break;
             case "ModelMsg": ModelDispatcher.Instance.Dispatch(value, null); break;

@@ -15,7 +15,7 @@ public static class NetLogRedactor
     static readonly HashSet<string> secretMembers = new(StringComparer.OrdinalIgnoreCase)
     {
         "token", "access_token", "refresh_token", "id_token", "idToken", "accessToken", "auth_token",
-        "purchaseToken", "purchase_token", "receipt", "receipt_data", "signature", "signedData", "originalJson",
+        "purchaseToken", "purchase_token", "purchaseData", "receipt", "receipt_data", "signature", "dataSignature", "signedData", "originalJson",
         "password", "secret",
     };
 

@@ -142,3 +142,18 @@ public class StartUpTests : FrameworkTestBase
         Assert.Single(RootObjects.EngineSingletonRoot!.transform.Find("[MonoManager]")!.gameObject.GetComponentsInChildren<Varuv.Client.Framework.Time.TimerMgr>(true));
     }
 }
+
+/// <summary>The enciphered fixtures are made from the JSON beside them (JsonEncryptUtil.EncryptText); this keeps them in step.</summary>
+public class FixtureTests
+{
+    [Theory]
+    [InlineData("sources/Local.json", "assets/Data/Config/Local_dcd101c4b4daab464bc8fc3659ee52e7.bytes")]
+    [InlineData("sources/Client.json", "assets/Data/Config/Client_dcd101c4b4daab464bc8fc3659ee52e7.bytes")]
+    [InlineData("sources/Downloaded.json", "W0123456789abcdef0123456789abcdef.bytes")]
+    public void Each_enciphered_fixture_holds_its_source(string source, string stored)
+    {
+        var dir = StartUpTests.FixtureDir;
+        var plain = Varuv.Client.Framework.Net.JsonEncryptUtil.DecryptText("", File.ReadAllText(Path.Combine(dir, stored)), "");
+        Assert.Equal(File.ReadAllText(Path.Combine(dir, source)).Trim(), plain);
+    }
+}

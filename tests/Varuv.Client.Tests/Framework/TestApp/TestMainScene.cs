@@ -1,5 +1,5 @@
 using System.Collections;
-using Varuv.Client.Framework.Assets;
+using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;

@@ -1,0 +1,61 @@
+using Matrix3x2 = System.Numerics.Matrix3x2;
+
+namespace Varuv.Engine.Ui;
+
+/// <summary>
+/// An engine object shown inside the UI tree: its sprite renderers (and its children's) are drawn at their transforms'
+/// positions relative to the wrapper, and a draw hook lets stand-ins (animations) draw what they like.
+/// </summary>
+public sealed class UiEngineObjectWrapper : UiObject
+{
+    readonly List<SpriteRenderer> renderers = new();
+
+    public UiEngineObjectWrapper(EngineObject wrapped)
+    {
+        target = wrapped;
+        name = wrapped.name;
+    }
+
+    public EngineObject target { get; private set; }
+    public bool stencilSupport { get; set; }
+    /// <summary>Called when the wrapper draws, with its transform (own coordinates to target) and alpha.</summary>
+    public Action<IDrawContext, Matrix3x2, float>? drawHook { get; set; }
+
+    public void SetWrapTarget(EngineObject wrapped)
+    {
+        target = wrapped;
+        name = wrapped.name;
+    }
+
+    /// <summary>Whether the pointer's target is this wrapper showing <paramref name="obj"/>.</summary>
+    public bool IsWrapping(EngineObject? obj) => obj != null && ReferenceEquals(target, obj);
+
+    protected internal override void Draw(IDrawContext ctx, in Matrix3x2 m, float alpha)
+    {
+        if (!EngineBase.Exists(target) || !target.activeInHierarchy) return;
+        renderers.Clear();
+        target.GetComponentsInChildren(false, renderers);
+        var origin = target.transform.position;
+        foreach (var r in renderers)
+        {
+            var s = r.sprite;
+            if (s == null || !r.Enabled) continue;
+            var p = r.transform.position - origin;
+            var sc = r.transform.lossyScale;
+            var w = s.rect.width * sc.x;
+            var h = s.rect.height * sc.y;
+            // Engine y points up; the UI's points down.
+            var dest = new Rect(p.x - w / 2, -p.y - h / 2, w, h);
+            ctx.DrawTexture(s.texture, s.rect, dest, m, r.color.WithAlpha(r.color.a * alpha));
+        }
+        if (drawHook == null) return;
+        try
+        {
+            drawHook(ctx, m, alpha);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error($"[UiEngineObjectWrapper]Draw hook of {name} failed: {e}");
+        }
+    }
+}
