@@ -1,5 +1,7 @@
+using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.VantorCore.Data;
 using Varuv.Engine;
@@ -26,5 +28,8 @@ public class DesktopTokenServerCheckTests : ChannelTestBase
 
         Assert.Equal(DesktopTokenCheck.Valid, verifier.Check(info.firebase_token, info.id!, now));
         Assert.Equal(DesktopTokenCheck.OtherAccount, verifier.Check(info.firebase_token, info.id + "x", now));
+        // The request that carries it to the server is logged with the token hidden.
+        var request = new JsonObject { ["facebook_id"] = info.id, ["firebase_token"] = info.firebase_token };
+        Assert.DoesNotContain(info.firebase_token!, NetLogRedactor.RedactObject(request));
     }
 }
