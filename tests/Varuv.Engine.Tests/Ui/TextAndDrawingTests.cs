@@ -249,4 +249,28 @@ public class TextAndDrawingTests : UiTestBase
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Wrapped_skeletal_stand_in_draws_inside_the_ui_and_not_in_the_world()
+    {
+        var w = Window("w", 0, 0, 0, 1080, 1920);
+        var holder = new UiGraph();
+        holder.SetSize(200, 200);
+        holder.SetPosition(300, 300);
+        w.contentPane!.AddChild(holder);
+        var fx = new EngineObject("loading_fx");
+        fx.transform.position = new Vector3(10000, 10000, 0);
+        fx.transform.localScale = new Vector3(100, 100, 100);
+        var skeleton = fx.AddComponent<Varuv.Engine.Skeletal.PlaceholderSkeleton>();
+        skeleton.Data = new Varuv.Engine.Skeletal.SkeletalData("fx") { Size = 80 }.AddAnimation("loop", 1f, 0);
+        holder.SetNativeObject(new UiEngineObjectWrapper(fx));
+        skeleton.SetAnimation(0, "loop", true);
+        Frames(3);
+        var rings = Draw.OfKind(DrawCallKind.StrokeEllipse).ToList();
+        var ring = Assert.Single(rings);
+        var centre = ring.TargetBounds.center;
+        Assert.Equal(300 * Scale, centre.x, 1);
+        Assert.Equal(300 * Scale, centre.y, 1);
+        Assert.InRange(ring.TargetBounds.width, 80 * 0.85f * Scale - 1, 80 * Scale + 1);
+    }
 }
