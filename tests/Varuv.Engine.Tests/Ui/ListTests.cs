@@ -132,12 +132,31 @@ public class ListTests : UiTestBase
         Frame();
         MoveTo(new Vector2(300, 700));
         Frame();
+        // Held still before the release: no glide.
+        Frames(10);
         Release(new Vector2(300, 700));
         Frame();
         Assert.Equal(300, list.scrollPane!.posY, 1);
         Assert.Equal(0, clicks);
         Assert.True(scrolls > 0);
         Assert.Equal(2, list.ChildIndexToItemIndex(0));
+
+        // Released while moving: the list glides on, slows, and stops inside its content.
+        Press(new Vector2(300, 1000));
+        Frame();
+        MoveTo(new Vector2(300, 950));
+        Frame();
+        MoveTo(new Vector2(300, 900));
+        Frame();
+        Release(new Vector2(300, 900));
+        Frame();
+        var atRelease = list.scrollPane.posY;
+        Frames(120);
+        Assert.True(list.scrollPane.posY > atRelease + 50, $"glided from {atRelease} to {list.scrollPane.posY}");
+        var settled = list.scrollPane.posY;
+        Frames(30);
+        Assert.Equal(settled, list.scrollPane.posY);
+        list.scrollPane.SetPosY(300);
 
         Input.FeedPointer(PointerEventKind.Move, ToScreen(new Vector2(300, 800)));
         Input.FeedScroll(-1);
