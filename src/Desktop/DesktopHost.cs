@@ -67,6 +67,7 @@ public sealed class DesktopHost : IScriptHost
         if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
         EngineRuntime.DrawContext = draw;
+        ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
         var input = new RaylibInput();
         var exit = ExitOk;
         var localServer = new LocalServerLauncher();
@@ -83,6 +84,7 @@ public sealed class DesktopHost : IScriptHost
             EngineRuntime.Shutdown();
             localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             EngineRuntime.DrawContext = null;
+            ScreenCapture.FrameReader = null;
             draw.Dispose();
             sound?.Shutdown();
             AudioBackend.Use(null);
