@@ -63,12 +63,17 @@ public sealed class DesktopHost : IScriptHost
             return ExitFailed;
         }
         var audio = OpenAudio();
+        var sound = audio ? new Audio.RaylibAudioBackend() : null;
+        if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
         EngineRuntime.DrawContext = draw;
+        ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
         var input = new RaylibInput();
         var exit = ExitOk;
+        var localServer = new LocalServerLauncher();
         try
         {
+            localServer.EnsureRunning(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
             GameStartup.Start();
             Loop(options, player, input);
             if (options.Screenshot != null && Frame > 0) WriteScreenshot(options.Screenshot);
@@ -77,8 +82,12 @@ public sealed class DesktopHost : IScriptHost
         finally
         {
             EngineRuntime.Shutdown();
+            localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             EngineRuntime.DrawContext = null;
+            ScreenCapture.FrameReader = null;
             draw.Dispose();
+            sound?.Shutdown();
+            AudioBackend.Use(null);
             if (audio) Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }

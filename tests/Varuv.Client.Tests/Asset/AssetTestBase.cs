@@ -49,11 +49,8 @@ public abstract class AssetTestBase : FrameworkTestBase
         FrameworkConst.AssetLoadMode = AssetLoadMode.Defult;
         FrameworkConst.UseStreamingAssets = true;
         FrameworkConst.HasAssetPackage = true;
+        FrameworkConst.LocalAssetVersion = FrameworkConst.ServerAssetVersion = FrameworkConst.DefaultAssetVersion;
     }
 
-    protected new void Dispose()
-    {
-        ResetManagers();
-        base.Dispose();
-    }
+    protected override void OnDispose() => ResetManagers();
 }

@@ -8,7 +8,7 @@ using Varuv.Engine;
 
 namespace Varuv.Client.Tests.Asset;
 
-public sealed class VersionUpdateTests : AssetTestBase, IDisposable
+public sealed class VersionUpdateTests : AssetTestBase
 {
     readonly TlsFileServer server = new();
     readonly string bundleDir;
@@ -183,13 +183,13 @@ public sealed class VersionUpdateTests : AssetTestBase, IDisposable
         Assert.Contains("[VersionUpdateMgr]All Extract Complete", Lines);
     }
 
-    void IDisposable.Dispose()
+    protected override void OnDispose()
     {
         server.Dispose();
         LoopbackCertificatePin.Sha256 = null;
         NetConst.UpdateServerUrl = null;
         FrameworkConst.IsHotUpdate = false;
         FrameworkConst.IsRelease = false;
-        Dispose();
+        base.OnDispose();
     }
 }

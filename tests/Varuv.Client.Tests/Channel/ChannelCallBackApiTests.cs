@@ -1,6 +1,6 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
-using Varuv.Client.Framework.Channel;
+using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
 
 namespace Varuv.Client.Tests.Channel;

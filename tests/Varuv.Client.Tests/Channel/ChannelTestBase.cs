@@ -1,5 +1,6 @@
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Core;
-using Varuv.Client.Framework.Channel;
+using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
 
 namespace Varuv.Client.Tests.Channel;
@@ -40,7 +41,7 @@ public abstract class ChannelTestBase : IDisposable
         ChannelMgr.ResetForTests();
         FrameworkLink.ResetForTests();
         VibrateUtil.ResetForTests();
-        global::Varuv.Client.Framework.Channel.Channel.Reset();
+        global::Varuv.Client.Framework.Platform.Channel.Reset();
         BuildConfig.TestOverride = null;
         AndroidChannel.JavaStaticField = null;
         iOSChannelApi.Host = null;
@@ -69,7 +70,7 @@ public abstract class ChannelTestBase : IDisposable
     /// <summary>Installs a channel the way start-up does.</summary>
     protected static T Install<T>(T channel) where T : BaseChannel
     {
-        global::Varuv.Client.Framework.Channel.Channel.Init(channel);
+        global::Varuv.Client.Framework.Platform.Channel.Init(channel);
         return channel;
     }
 
@@ -81,6 +82,11 @@ public abstract class ChannelTestBase : IDisposable
         BuildConfig.TestOverride = null;
         EngineRuntime.Shutdown();
         FrameworkReset.ResetAll();
+        NetServices.IsNetAvailable = static () => EngineApp.internetReachability != NetworkReachability.NotReachable;
+        NetServices.IsDebugChannel = static () => false;
+        NetServices.IsDebugBuild = static () => EngineApp.isEditor;
+        JsonEncryptUtil.ChannelEncrypt = JsonEncryptUtil.EncryptText;
+        JsonEncryptUtil.ChannelDecrypt = JsonEncryptUtil.DecryptText;
         EngineLog.SetSink(previousSink);
         try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         GC.SuppressFinalize(this);

@@ -1,10 +1,10 @@
 using System.Text.Json.Nodes;
-using Varuv.Client.Framework.Channel;
+using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.VantorCore.Data;
 using Varuv.Engine;
-using ChannelFacade = Varuv.Client.Framework.Channel.Channel;
+using ChannelFacade = Varuv.Client.Framework.Platform.Channel;
 
 namespace Varuv.Client.Tests.Channel;
 

@@ -1,8 +1,8 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
-using Varuv.Client.Framework.Channel;
+using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
-using ChannelFacade = Varuv.Client.Framework.Channel.Channel;
+using ChannelFacade = Varuv.Client.Framework.Platform.Channel;
 
 namespace Varuv.Client.Tests.Channel;
 
@@ -60,5 +60,21 @@ public class PlatformStarterTests : ChannelTestBase
         Assert.Equal("[Channel]", ChannelFacade.RootObject.name);
         Assert.Single(ChannelFacade.RootObject.GetComponents<ChannelCallBackApi>());
         Assert.NotNull(PlatformOS.RootObject.GetComponent<PlatformOSCallBackApi>());
+    }
+
+    [Fact]
+    public void The_network_code_asks_the_installed_channel()
+    {
+        ChannelFacade.Init(new FactsChannel(true, BuildType.DebugFormal));
+        EngineApp.ReachabilityOverride = NetworkReachability.NotReachable;
+        Assert.False(Varuv.Client.Framework.Net.NetConst.IsNetAvailable);
+        var plain = "{\"uid\":7}";
+        var sealedText = Varuv.Client.Framework.Net.JsonEncryptUtil.ChannelEncrypt("p", plain, "k");
+        Assert.NotEqual(plain, sealedText);
+        var back = ChannelFacade.Current!.decryptText("other", sealedText, "other")!;
+        Assert.Equal(plain, back);
+        Assert.DoesNotContain('\0', back);
+        Assert.Equal("", ChannelFacade.Current.decryptText("cache.json", "not our cipher!", "k"));
+        Assert.Single(Errors, e => e.StartsWith("[BaseChannel]decryptText failed for cache.json"));
     }
 }

@@ -1,4 +1,4 @@
-using Varuv.Client.Framework.Channel;
+using Varuv.Client.Framework.Platform;
 
 namespace Varuv.Client.Tests.Channel;
 

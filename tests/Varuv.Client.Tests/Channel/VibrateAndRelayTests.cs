@@ -1,4 +1,4 @@
-using Varuv.Client.Framework.Channel;
+using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.VantorCore.Data;
 using Varuv.Engine;

@@ -152,6 +152,24 @@ public class EndToEndTests : NetFixture, IAsyncLifetime
     }
 
     [Fact]
+    public async Task RouteCodesFromTheHandshakeCarryRequestsAndPushes()
+    {
+        await host.StopAsync();
+        File.WriteAllText(Path.Combine(serverDir, "settings.json"), "{\"route_dictionary\": true}");
+        host = new GameServerHost();
+        await host.StartAsync(port, serverDir);
+
+        ConnectAndHandshake();
+        var uid = Login(-1, null).data!.uid;
+        var pref = new T_C2S_pref();
+        pref.data!.set = new JsonObject { ["level"] = 3 };
+        Assert.True(pref.Send());
+        Assert.Null(Await<T_S2C_pref>("S2C_preferences").err);
+        Assert.True(await host.PushAsync(uid, "NOTIFY_UPDATE_USER_INFO", new JsonObject { ["is_grayscale"] = true }));
+        Assert.True((bool)Await<T_S2C_info>("S2C_InvokeInfo").data!["is_grayscale"]!);
+    }
+
+    [Fact]
     public void AnUnpinnedSelfMadeCertificateIsRefused()
     {
         LoopbackCertificatePin.Sha256 = new string('0', 64);

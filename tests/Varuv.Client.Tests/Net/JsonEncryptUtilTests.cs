@@ -52,4 +52,41 @@ public class JsonEncryptUtilTests : NetFixture
         Assert.All(padded.Skip(1).Take(k), b => Assert.Contains((char)b, JsonEncryptUtil.FillerAlphabet));
         Assert.Equal("{\"a\":1}", JsonEncryptUtil.DecryptPadded(padded));
     }
+
+    [Theory]
+    [InlineData(126, 0)]   // 128 bytes with the quotes: plain
+    [InlineData(127, 1)]   // 129 bytes: compressed
+    public void BodiesAbove128BytesAreCompressed(int letters, byte flag)
+    {
+        var text = new string('a', letters);
+        var body = JsonEncryptUtil.EncodeBody(text, typeof(string));
+        Assert.Equal(flag, body[0]);
+        if (flag == 0)
+        {
+            Assert.Equal(129, body.Length);
+            Assert.Equal("\"" + text + "\"", JsonEncryptUtil.ReadPlainBody(body));
+        }
+        else
+        {
+            Assert.Equal([0x81, 0x00, 0x00, 0x00], body[1..5]);
+            Assert.Equal("\"" + text + "\"", JsonEncryptUtil.ReadLZ4Body(body));
+        }
+    }
+
+    [Fact]
+    public void TheThresholdCountsUtf8Bytes()
+    {
+        var text = new string('猫', 43); // 45 characters, 131 UTF-8 bytes with the quotes
+        var body = JsonEncryptUtil.EncodeBody(text, typeof(string));
+        Assert.Equal(JsonEncryptUtil.LZ4Flag, body[0]);
+        Assert.Equal("\"" + text + "\"", JsonEncryptUtil.ReadLZ4Body(body));
+    }
+
+    [Fact]
+    public void ABrokenBlockReadsAsNothing()
+    {
+        Assert.Null(JsonEncryptUtil.ReadLZ4Body([1, 200, 0, 0, 0, 0xFF, 0xFF, 0xFF]));
+        Assert.Null(JsonEncryptUtil.ReadLZ4Body([1, 2]));
+        Assert.Equal(2, Log.Errors.Count(l => l == "[JsonEncryptUtil]DecompressLZ4JsonProto Fail!"));
+    }
 }

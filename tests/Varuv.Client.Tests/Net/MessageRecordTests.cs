@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 
 namespace Varuv.Client.Tests.Net;
@@ -136,5 +138,33 @@ public class MessageRecordTests : NetFixture
         Assert.Equal(WSNetStatus.NoNetwork, WSNetMgr.Instance.GetState());
         Assert.True(WSNetMgr.Instance.connectRequested);
         Assert.False(WSNetMgr.Instance.isConnecting);
+    }
+
+    [Fact]
+    public void LosingTheNetworkClosesOnlyOnceAConnectWasAsked()
+    {
+        ChannelDispatcher.Instance!.Dispatch(ChannelRawMsg.NetworkDisconnected, false);
+        Varuv.Engine.EngineRuntime.Step();
+        Assert.DoesNotContain("[WSNetMgr]Close", Log.All);
+
+        NetServices.ServerUrlBases = () => ["wss://127.0.0.1:1"];
+        Assert.True(WSNetMgr.Instance.Connect(null));
+        ChannelDispatcher.Instance!.Dispatch(ChannelRawMsg.NetworkDisconnected, false);
+        Varuv.Engine.EngineRuntime.Step();
+        Assert.Contains("[WSNetMgr]Close", Log.All);
+        Assert.False(WSNetMgr.Instance.isConnecting);
+    }
+
+    [Fact]
+    public void StatesAreSetAndSecureAddressesAsked()
+    {
+        WSNetMgr.Instance.SetState(WSNetStatus.ConfigParseError);
+        Assert.Equal(WSNetStatus.ConfigParseError, WSNetMgr.Instance.GetState());
+        Assert.Equal([WSNetStatus.ConfigParseError], States());
+
+        NetServices.ServerUrlBases = () => ["wss://a", "ws://b"];
+        Assert.False(WSNetMgr.Instance.IsWss());
+        NetServices.ServerUrlBases = () => ["wss://a", "wss://b"];
+        Assert.True(WSNetMgr.Instance.IsWss());
     }
 }

@@ -21,6 +21,7 @@ public class NetFixture : IDisposable
     {
         Directory.CreateDirectory(DataDir);
         FrameworkReset.ResetAll();
+        Varuv.Client.Framework.Platform.Channel.Reset(); // the network asks the installed channel
         EngineRuntime.Initialize(new EngineSettings { Clock = new ManualClock(), DataPath = DataDir, AssetsPath = DataDir, RandomSeed = 1 });
         FrameworkReset.ResetAll();
         EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -72,6 +73,7 @@ public class NetFixture : IDisposable
         EngineApp.ReachabilityOverride = null;
         EngineRuntime.Shutdown();
         FrameworkReset.ResetAll();
+        Varuv.Client.Framework.Platform.Channel.Reset();
         Log.Dispose();
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }

@@ -193,4 +193,12 @@ public class UrlRaceTests : NetFixture
         Assert.Equal(before, StoredPrefs.GetString(WSNetProxyMgr.PrefsKey, ""));
         Assert.Contains("[WSNetProxyMgr]连接正常关闭:True", Log.All);
     }
+
+    [Fact]
+    public void NoCandidatesFailAtOnce()
+    {
+        Connect([]);
+        Assert.Equal([null], results);
+        Assert.Empty(made);
+    }
 }

@@ -23,6 +23,11 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("[DesktopHost]Ran 5 frames", run.Output);
+        // The framework launches inside the window, with the local server beside it.
+        Assert.Contains("[EngineLauncher]Launcher EngineEventSystem", run.Output);
+        Assert.Contains("[AppInfo]AppInfo:", run.Output);
+        Assert.Contains("[GameStartup]Framework launched with the desktop channel", run.Output);
+        Assert.Matches(@"\[LocalServerLauncher\](Started the local server|A server already answers)", run.Output);
         var image = TestImage.Load(shot);
         Assert.Equal((720, 1280), (image.Width, image.Height));
         image.AssertPixel(10, 10, BootScreen.Background);

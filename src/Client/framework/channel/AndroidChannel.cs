@@ -3,7 +3,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.VantorCore.Data;
 using Varuv.Engine;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The channel of the Android host: nearly every operation is a synchronous call of the bridge object's Java method

@@ -4,7 +4,7 @@ using System.Globalization;
 using Varuv.Client.VantorCore.Data;
 using Varuv.Engine;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// Every operation of the native host, with answers that need no host: fixed test facts, log lines, and simulated
@@ -308,7 +308,19 @@ public class BaseChannel : IPlatformImpl
     public virtual void vibrate(long milliseconds, int amplitude) => VibrateUtil.Vibrate();
     public virtual void virateCancel() => Log("[BaseChannel]取消震动");
     public virtual string? encryptText(string? path, string? text, string? key) => FrameworkLink.EncryptText(path, text, key);
-    public virtual string? decryptText(string? path, string? text, string? key) => FrameworkLink.DecryptText(path, text, key);
+    /// <summary>A text that is not our cipher answers empty with an error line, so a damaged file reads as missing.</summary>
+    public virtual string? decryptText(string? path, string? text, string? key)
+    {
+        try
+        {
+            return FrameworkLink.DecryptText(path, text, key);
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or ArgumentException)
+        {
+            LogUtil.LogError("[BaseChannel]decryptText failed for " + path + ": " + e.Message);
+            return "";
+        }
+    }
 
     // Attribution and ad revenue.
     public virtual void onAppsFlyerEvent(string? key, string? value) => Log("[BaseChannel]appsFlyer 应用内事件:" + key + " " + value);

@@ -1,6 +1,6 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>What this assembly was compiled as; a Release build never runs the debug-only simulations.</summary>
 public static class BuildConfig

@@ -2,7 +2,7 @@ using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Engine;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The installed channel and what start-up derives from it: the server environment, the release flag, the log
@@ -27,6 +27,7 @@ public static class Channel
         RootObjects.ChannelRoot = RootObject;
         Current = channel ?? new AndroidChannel();
         Current.Init(RootObject);
+        FrameworkLink.ConnectNetwork(Current);
         Env = Current.debug ? NetEnv.LocalDebug : NetEnv.NetRelease;
         IsRelease = Current.buildType == BuildType.Release;
         FrameworkLink.SetLogViewerCircles?.Invoke(IsRelease ? FrameworkLink.LogViewerCirclesRelease : FrameworkLink.LogViewerCirclesDebug);

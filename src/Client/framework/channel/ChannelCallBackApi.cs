@@ -5,7 +5,7 @@ using System.Reflection;
 using Varuv.Client.VantorCore.Data;
 using Varuv.Engine;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The host's callbacks, called by name on "[Channel]" with one text argument. Each writes its log line and posts
@@ -73,16 +73,14 @@ public sealed class ChannelCallBackApi : Component
         return true;
     }
 
-    static MethodInfo? FindCallback(string name)
-    {
-        foreach (var m in typeof(ChannelCallBackApi).GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-        {
-            if (m.Name != name || m.ReturnType != typeof(void) || m.Name is nameof(SendMessage) or nameof(InitCallBack)) continue;
-            var ps = m.GetParameters();
-            if (ps.Length == 0 || (ps.Length == 1 && ps[0].ParameterType == typeof(string))) return m;
-        }
-        return null;
-    }
+    // The host's callbacks by name: public methods of this class taking one text or nothing.
+    static readonly Dictionary<string, MethodInfo> Callbacks = typeof(ChannelCallBackApi)
+        .GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+        .Where(static m => m.ReturnType == typeof(void) && m.Name is not (nameof(SendMessage) or nameof(InitCallBack))
+            && m.GetParameters() is var ps && (ps.Length == 0 || (ps.Length == 1 && ps[0].ParameterType == typeof(string))))
+        .ToDictionary(static m => m.Name, StringComparer.Ordinal);
+
+    static MethodInfo? FindCallback(string name) => Callbacks.GetValueOrDefault(name);
 
     // Without a dispatcher nobody listens yet, and the host's thread must not create engine objects.
     static void Post(uint id, object? payload) => ChannelDispatcher.Existing?.Dispatch(id, payload);

@@ -1,7 +1,7 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Engine;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The main-thread dispatcher of the host's callbacks ("ChannelRawMsg" and "ChannelMsg"): posts may come from any

@@ -4,7 +4,7 @@ using Varuv.Client.Game.Ads;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.VantorCore.Data;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The game's one entry to the host for everything with a life cycle or a result: rewarded videos and

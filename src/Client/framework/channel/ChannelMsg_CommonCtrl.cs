@@ -2,7 +2,7 @@ using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.VantorCore.Data;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>Turns a successful outside-account login into the message that closes the login window.</summary>
 public class ChannelMsg_CommonCtrl : BaseCtrl

@@ -2,10 +2,11 @@ using System.Globalization;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Time;
 using Varuv.Engine;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// What the channel code takes from the framework core and from the game, in one place: the framework's constants
@@ -89,9 +90,21 @@ internal static class FrameworkLink
     public static Func<string> InviteCode = static () => "";
     public static Action<string, string> SetUserStatus = static (_, _) => { };
     public static Func<string, bool> SendAdwords = static _ => false;
-    public static Func<bool> IsNetAvailable = static () => Channel.Current?.isNetworkAvailable ?? false;
-    public static Func<string?, string?, string?, string?> EncryptText = static (_, text, _) => text;
-    public static Func<string?, string?, string?, string?> DecryptText = static (_, text, _) => text;
+
+    // Network side: the net constants' answer, and the local cipher.
+    public static Func<bool> IsNetAvailable = static () => NetConst.IsNetAvailable;
+    public static string? EncryptText(string? path, string? text, string? key) => JsonEncryptUtil.EncryptText(path ?? "", text ?? "", key ?? "");
+    public static string? DecryptText(string? path, string? text, string? key) => JsonEncryptUtil.DecryptText(path ?? "", text ?? "", key ?? "");
+
+    /// <summary>Points the network code's channel questions and the local cipher at the installed channel.</summary>
+    public static void ConnectNetwork(BaseChannel channel)
+    {
+        NetServices.IsNetAvailable = () => channel.isNetworkAvailable;
+        NetServices.IsDebugChannel = () => channel.debug;
+        NetServices.IsDebugBuild = () => EngineApp.isEditor || channel.buildType is BuildType.Debug or BuildType.DebugFormal;
+        JsonEncryptUtil.ChannelEncrypt = (p, t, k) => channel.encryptText(p, t, k) ?? "";
+        JsonEncryptUtil.ChannelDecrypt = (p, t, k) => channel.decryptText(p, t, k) ?? "";
+    }
 
     /// <summary>Back to the defaults (tests).</summary>
     internal static void ResetForTests()
@@ -114,6 +127,6 @@ internal static class FrameworkLink
         InviteCode = static () => "";
         SetUserStatus = static (_, _) => { };
         SendAdwords = static _ => false;
-        IsNetAvailable = static () => Channel.Current?.isNetworkAvailable ?? false;
+        IsNetAvailable = static () => NetConst.IsNetAvailable;
     }
 }

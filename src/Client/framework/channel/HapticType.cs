@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 public enum HapticType
 {

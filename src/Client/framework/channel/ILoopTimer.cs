@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>A repeating timer entry: enabling it sets its next tick one interval from now.</summary>
 public interface ILoopTimer

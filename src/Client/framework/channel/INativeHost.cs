@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The native host as the channels reach it: a Java method or an iOS host function called by name with boxed

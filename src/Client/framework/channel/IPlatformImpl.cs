@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>Marks channels and OS implementations, so one settings list can hold both.</summary>
 public interface IPlatformImpl

@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>Stands for the framework's event message record until it is in place.</summary>
 internal sealed record LinkEventMsg(string msg, int int1Value);

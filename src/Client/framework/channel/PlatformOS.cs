@@ -1,7 +1,7 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Engine;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>The installed OS implementation and its kind.</summary>
 public static class PlatformOS

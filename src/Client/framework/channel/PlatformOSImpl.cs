@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>The OS implementation; subclasses answer their own kind.</summary>
 public class PlatformOSImpl : IPlatformImpl

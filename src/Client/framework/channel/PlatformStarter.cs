@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>Picks the OS implementation and the channel from the settings list; Android's when it names none.</summary>
 public static class PlatformStarter

@@ -1,6 +1,6 @@
 using Varuv.Client.Framework.Time;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>A loop entry of the framework's shared timer behind <see cref="ILoopTimer"/>.</summary>
 internal sealed class TimerTaskLoop(TimerTask task) : ILoopTimer

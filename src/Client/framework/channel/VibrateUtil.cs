@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// Every vibration behind the player's switch. There is no haptics facility on this engine, so the plain and typed

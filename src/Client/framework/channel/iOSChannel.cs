@@ -1,6 +1,6 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The channel of the iOS host: a subset of the operations calls the host's functions; the rest keep the base

@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The iOS host's functions. They exist only in an iOS build, where the build installs <see cref="Host"/>;

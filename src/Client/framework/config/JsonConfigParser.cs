@@ -195,7 +195,7 @@ public sealed class JsonConfigParser
         LogUtil.LogErrorFormat("[JsonConfigParser]ConfigPath: {0} ConfigName: {1} " + kind + ": {2}", curPath, configName, message);
         WSNetMgr.Instance.SetState(state);
         AppDispatcher.Instance.Dispatch(AppMsg.ConfigParseError, null);
-        Channel.Channel.Current?.onEvent(eventName);
+        Platform.Channel.Current?.onEvent(eventName);
     }
 
     /// <summary>The downloaded file of that name; null for an absent name or one not of the hash form.</summary>

@@ -14,6 +14,8 @@ public sealed class EngineEventSystem : Component
     protected override void Awake()
     {
         Instance = this;
+        // Pointer events for engine objects with colliders start with the event system object.
+        EventSystem.Install();
         // Still a root here, so it can be kept alive before the launcher hangs it under the frame root.
         DontDestroyUtil.KeepAlive(gameObject);
         var preset = ResourcesStore.Load<EngineObject>(PresetPath);

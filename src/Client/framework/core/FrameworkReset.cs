@@ -27,7 +27,7 @@ internal static class FrameworkReset
         if (Config.ConfigMgr.HasInstance) Config.ConfigMgr.Instance.Dispose();
         Config.JsonConfigParser.ResetShared();
         if (Net.WSNetMgr.HasInstance) Net.WSNetMgr.Instance.Dispose();
-        Channel.Channel.Reset();
+        Platform.Channel.Reset();
         if (Asset.ResMgr.HasInstance) Asset.ResMgr.Instance.Dispose();
         Asset.ResMgr.DisposeLoader();
         App.Reset();

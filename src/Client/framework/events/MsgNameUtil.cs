@@ -64,7 +64,7 @@ public static class MsgNameUtil
             case "AppMsg": AppDispatcher.Instance.Dispatch(value, null); break;
             case "MainThreadMsg": MainThreadDispatcher.Instance?.Dispatch(value, null); break;
             case "ChannelRawMsg":
-            case "ChannelMsg": Channel.ChannelDispatcher.Instance?.Dispatch(value, null); break;
+            case "ChannelMsg": Platform.ChannelDispatcher.Instance?.Dispatch(value, null); break;
             case "CtrlMsg": CtrlDispatcher.Instance.Dispatch(value, null); break;
             case "UICtrlMsg": UICtrlDispatcher.Instance.Dispatch(value, null); break;
             case "ModelMsg": ModelDispatcher.Instance.Dispatch(value, null); break;

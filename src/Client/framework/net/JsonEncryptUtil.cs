@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using Varuv.Client.Framework.Core;
@@ -15,6 +16,9 @@ namespace Varuv.Client.Framework.Net;
 public static class JsonEncryptUtil
 {
     const string TAG = "[JsonEncryptUtil]";
+    public const byte PlainFlag = 0;
+    public const byte LZ4Flag = 1;
+    public const int CompressThreshold = 128;
     public const string FillerAlphabet = "4v1ig2sn0wy56qlm9dr8kbejoupx73hztafc";
 
     /// <summary>The channel's encrypt operation (path, text, key); by default <see cref="EncryptText"/>.</summary>
@@ -27,6 +31,20 @@ public static class JsonEncryptUtil
     public static string EncryptText(string path, string text, string key) => Convert.ToBase64String(Encrypt(text));
 
     public static string DecryptText(string path, string text, string key) => Decrypt(Convert.FromBase64String(text));
+
+    /// <summary>Like <see cref="DecryptText"/>, but a text that is not Base64 of our cipher is logged and read as nothing.</summary>
+    public static string? TryDecryptText(string path, string text, string key)
+    {
+        try
+        {
+            return DecryptText(path, text, key);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException)
+        {
+            LogUtil.LogError(TAG + "DecryptText failed for " + path + ": " + e.Message);
+            return null;
+        }
+    }
 
     public static void WriteTextFile(string path, string text, string key) =>
         AtomicFile.WriteAllText(path, ChannelEncrypt(path, text, key));
@@ -56,6 +74,46 @@ public static class JsonEncryptUtil
     }
 
     public static string ToJson(object? record, Type type) => SerializeUtil.ToJson(record, type);
+
+    /// <summary>Flag 0 and the UTF-8 JSON up to 128 bytes; above that flag 1, the byte count (little-endian) and an LZ4 block.</summary>
+    public static byte[] EncodeBody(object? record, Type type)
+    {
+        var plain = Encoding.UTF8.GetBytes(ToJson(record, type));
+        if (plain.Length > CompressThreshold)
+        {
+            var count = LZ4Util.CompressPart(plain, 0, out var block);
+            if (count >= 1)
+            {
+                var packed = new byte[5 + count];
+                packed[0] = LZ4Flag;
+                BinaryPrimitives.WriteInt32LittleEndian(packed.AsSpan(1), plain.Length);
+                block.AsSpan(0, count).CopyTo(packed.AsSpan(5));
+                return packed;
+            }
+            LogUtil.LogError(TAG + "NoEncryptLZ4JsonProto Fail!");
+        }
+        var result = new byte[1 + plain.Length];
+        result[0] = PlainFlag;
+        plain.CopyTo(result, 1);
+        return result;
+    }
+
+    /// <summary>The JSON text of a flag-0 body.</summary>
+    public static string ReadPlainBody(byte[] body) => Encoding.UTF8.GetString(body, 1, body.Length - 1);
+
+    /// <summary>The JSON text of a flag-1 body; nothing, logged, when the block does not decode.</summary>
+    public static string? ReadLZ4Body(byte[] body)
+    {
+        var length = body.Length >= 5 ? BinaryPrimitives.ReadInt32LittleEndian(body.AsSpan(1)) : 0;
+        byte[] plain = [];
+        var count = length > 0 ? LZ4Util.DecompressPart(body, 0, 5, length, out plain) : 0;
+        if (count < 1)
+        {
+            LogUtil.LogError(TAG + "DecompressLZ4JsonProto Fail!");
+            return null;
+        }
+        return Encoding.UTF8.GetString(plain, 0, count);
+    }
 
     /// <summary>A count byte k, k filler characters, then the cipher; k = (n + the package name's length) mod 256.</summary>
     public static byte[] EncryptPadded(string text, int n)

@@ -15,8 +15,8 @@ public static class NetLogRedactor
     static readonly HashSet<string> secretMembers = new(StringComparer.OrdinalIgnoreCase)
     {
         "token", "access_token", "refresh_token", "id_token", "idToken", "accessToken", "auth_token",
-        "purchaseToken", "purchase_token", "receipt", "receipt_data", "signature", "signedData", "originalJson",
-        "password", "secret",
+        "purchaseToken", "purchase_token", "purchaseData", "receipt", "receipt_data", "signature", "dataSignature", "signedData", "originalJson",
+        "password", "secret", "firebase_token",
     };
 
     public static void AddSecretMember(string name)

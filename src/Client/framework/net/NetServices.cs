@@ -20,13 +20,15 @@ internal static class NetServices
 
     /// <summary>The channel's network query.</summary>
     public static Func<bool> IsNetAvailable = static () =>
-        Varuv.Engine.EngineApp.internetReachability != Varuv.Engine.NetworkReachability.NotReachable;
+        Platform.Channel.Current?.isNetworkAvailable
+        ?? Varuv.Engine.EngineApp.internetReachability != Varuv.Engine.NetworkReachability.NotReachable;
 
     /// <summary>The channel's debug query: picks the test WebSocket path.</summary>
-    public static Func<bool> IsDebugChannel = static () => false;
+    public static Func<bool> IsDebugChannel = static () => Platform.Channel.Current?.debug ?? false;
 
     /// <summary>Whether the build writes the network's debug lines (editor, Debug or DebugFormal builds).</summary>
-    public static Func<bool> IsDebugBuild = static () => Varuv.Engine.EngineApp.isEditor;
+    public static Func<bool> IsDebugBuild = static () =>
+        Varuv.Engine.EngineApp.isEditor || Platform.Channel.Current?.buildType is BuildType.Debug or BuildType.DebugFormal;
 
     /// <summary>The game server's WebSocket base URLs.</summary>
     public static Func<IReadOnlyList<string>> ServerUrlBases = static () => AppConfig.List;

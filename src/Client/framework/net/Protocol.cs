@@ -67,18 +67,19 @@ public sealed class Protocol
     public bool request(string route, uint id, string recordName, JsonNode? msg)
     {
         if (state != ProtocolState.working) return false;
+        // Bound before sending, so that even an instant reply finds its name.
         lock (protoTypeByReqId) protoTypeByReqId.Add(id, recordName);
+        var sent = false;
         try
         {
-            if (send(route, id, msg)) return true;
+            sent = send(route, id, msg);
         }
-        catch
+        finally
         {
-            lock (protoTypeByReqId) protoTypeByReqId.Remove(id);
-            throw;
+            if (!sent)
+                lock (protoTypeByReqId) protoTypeByReqId.Remove(id);
         }
-        lock (protoTypeByReqId) protoTypeByReqId.Remove(id);
-        return false;
+        return sent;
     }
 
     public void send(PackageType type)
@@ -182,10 +183,7 @@ public sealed class Protocol
         if (msg.type == MessageType.MSG_RESPONSE)
         {
             string? name;
-            lock (protoTypeByReqId)
-            {
-                if (protoTypeByReqId.Remove(msg.id, out name)) { }
-            }
+            lock (protoTypeByReqId) protoTypeByReqId.Remove(msg.id, out name);
             if (name == null)
             {
                 LogUtil.LogError("ProtoTypeById_s2c is error, id :" + msg.id);

@@ -1,6 +1,7 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Data;
 using System.Text.Json;
+using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Core;
 using System.Text.Json.Nodes;
 
@@ -48,18 +49,20 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public override void Init()
     {
         base.Init();
+        ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.NetworkDisconnected, OnNetDisconnected);
         WSNetDispatcher.Instance?.Init(WSNetDispatcher.DefaultBatchSize, noLogReceive);
     }
 
     /// <summary>Detaches the connection's callbacks; the socket is not closed here.</summary>
     public override void Dispose()
     {
+        ChannelDispatcher.Existing?.RemovePriorityListener(ChannelRawMsg.NetworkDisconnected, OnNetDisconnected);
         connection?.ClearCallbacks();
         base.Dispose();
     }
 
-    /// <summary>Called when the channel reports the network gone.</summary>
-    public void OnNetDisconnected()
+    /// <summary>The channel reports the network gone.</summary>
+    void OnNetDisconnected(object? _)
     {
         if (connectRequested) Close();
     }

@@ -65,6 +65,13 @@ public sealed class WSNetProxyMgr : BaseMgr<WSNetProxyMgr>
         if (race) lastRaceTime = GameTime.Time;
         firstTime = false;
         current = race ? new ConcurrentConnector(this) : new PollingConnector(this);
+        if (candidates.Length == 0)
+        {
+            // Nothing to open would leave the caller waiting for ever.
+            LogUtil.LogError(TAG + "No server URL to connect to");
+            OnConnectorFail(current);
+            return;
+        }
         current.Begin();
     }
 

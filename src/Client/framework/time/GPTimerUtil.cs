@@ -8,8 +8,11 @@ public static class GPTimerUtil
 
     public static SimpleTimer SimpleTimer => set.Simple(TimeMode.Time);
     public static Timer Timer => set.Loop(TimeMode.Time);
+    public static HeavyTimer HeavyTimer => set.Heavy(TimeMode.Time);
     public static SimpleTimer UnscaledSimpleTimer => set.Simple(TimeMode.UnscaledTime);
     public static Timer UnscaledTimer => set.Loop(TimeMode.UnscaledTime);
+    public static HeavyTimer UnscaledHeavyTimer => set.Heavy(TimeMode.UnscaledTime);
     public static SimpleTimer RealtimeSimpleTimer => set.Simple(TimeMode.RealtimeSinceStartup);
     public static Timer RealtimeTimer => set.Loop(TimeMode.RealtimeSinceStartup);
+    public static HeavyTimer RealtimeHeavyTimer => set.Heavy(TimeMode.RealtimeSinceStartup);
 }

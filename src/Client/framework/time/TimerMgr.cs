@@ -54,4 +54,12 @@ public sealed class TimerMgr : BaseMonoMgr<TimerMgr>
         t.SetTimer(timerName, mode);
         return t;
     }
+
+    public HeavyTimer CreateHeavyTimer(string timerName, TimeMode mode)
+    {
+        EnsureRoots();
+        var t = heavyTimerRoot!.AddComponent<HeavyTimer>();
+        t.SetTimer(timerName, mode);
+        return t;
+    }
 }

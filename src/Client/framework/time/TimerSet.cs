@@ -7,6 +7,7 @@ internal sealed class TimerSet(string utilName)
 {
     readonly SimpleTimer?[] simple = new SimpleTimer?[3];
     readonly Timer?[] timers = new Timer?[3];
+    readonly HeavyTimer?[] heavy = new HeavyTimer?[3];
 
     public string UtilName => utilName;
 
@@ -21,6 +22,13 @@ internal sealed class TimerSet(string utilName)
     {
         ref var slot = ref timers[(int)mode];
         if (!EngineBase.Exists(slot)) slot = TimerMgr.Instance!.CreateTimer(utilName, mode);
+        return slot!;
+    }
+
+    public HeavyTimer Heavy(TimeMode mode)
+    {
+        ref var slot = ref heavy[(int)mode];
+        if (!EngineBase.Exists(slot)) slot = TimerMgr.Instance!.CreateHeavyTimer(utilName, mode);
         return slot!;
     }
 }

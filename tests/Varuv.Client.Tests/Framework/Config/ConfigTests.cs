@@ -1,4 +1,4 @@
-using Varuv.Client.Framework.Channel;
+using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Core;
@@ -29,13 +29,14 @@ public class ConfigTests : FrameworkTestBase
         FrameworkConst.ConfigServerHash = ServerHash;
         FrameworkConst.ConfigServerVersion = "W" + ServerHash;
         FrameworkConst.IsConfigRollback = false;
+        // The channel points the cipher hooks at itself, so the recording hook goes in after it.
+        Varuv.Client.Framework.Platform.Channel.Init(new BaseChannel());
         JsonEncryptUtil.ChannelDecrypt = (path, text, key) =>
         {
             decoded.Add(path);
             return JsonEncryptUtil.DecryptText(path, text, key);
         };
         NetServices.ServerUrlBases = static () => ["wss://play.example"];
-        Varuv.Client.Framework.Channel.Channel.Init(new BaseChannel());
         CommonSettings.Reset();
         foreach (var (id, name) in new[] { (AppMsg.LocalConfigParseEnd, "local end"), (AppMsg.ClientConfigParseEnd, "client end"), (AppMsg.ConfigParseError, "error") })
             AppDispatcher.Instance.AddListener(id, _ => heard.Add(name));

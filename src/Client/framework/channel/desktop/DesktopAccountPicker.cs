@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The outside-account picker of Debug builds: one of three test accounts or a typed name. Answers once: the chosen

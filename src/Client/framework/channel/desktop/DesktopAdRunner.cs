@@ -1,6 +1,6 @@
 using Varuv.Engine;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>Runs the desktop channel's ad countdown every frame, in unscaled time so a paused game still ends it.</summary>
 public sealed class DesktopAdRunner : Component

@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// One simulated ad on screen: counts down in real (unscaled) time and ends either by running out (finished) or

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// Analytics of the desktop build: one JSON object per line in "analytics.jsonl". Lines are appended whole, so a

@@ -6,7 +6,7 @@ using System.Text.Json.Nodes;
 using Varuv.Client.VantorCore.Data;
 using Varuv.Engine;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The channel of the desktop build. It answers as a desktop player expects: the machine's own facts, simulated

@@ -3,7 +3,7 @@ using Varuv.Client.Framework.Events;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>The desktop channel's settings; the desktop build reads them from its settings file.</summary>
 public sealed class DesktopChannelSettings

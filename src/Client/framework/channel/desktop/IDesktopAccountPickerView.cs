@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>The drawn account picker: lists <see cref="DesktopAccountPicker.TestAccounts"/>, a name field, and cancel.</summary>
 public interface IDesktopAccountPickerView

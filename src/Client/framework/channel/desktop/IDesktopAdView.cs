@@ -1,4 +1,4 @@
-namespace Varuv.Client.Framework.Channel;
+namespace Varuv.Client.Framework.Platform;
 
 /// <summary>The drawn "Ad" overlay: shows the session's countdown and wires its close button to <see cref="DesktopAdSession.Close"/>.</summary>
 public interface IDesktopAdView

@@ -1,0 +1,5 @@
+using Varuv.Engine;
+
+namespace Varuv.Client.Framework.Events;
+
+public delegate void EngineObjectDelegate(EngineObject obj);

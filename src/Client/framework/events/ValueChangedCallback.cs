@@ -1,0 +1,3 @@
+namespace Varuv.Client.Framework.Events;
+
+public delegate void ValueChangedCallback<in T>(T oldValue, T newValue);

@@ -1,0 +1,3 @@
+namespace Varuv.Client.Framework.Events;
+
+public delegate void WeakEventHandler<in TEventArgs>(TEventArgs args);

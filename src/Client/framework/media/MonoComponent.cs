@@ -1,0 +1,3 @@
+namespace Varuv.Client.Framework.Media;
+
+public class MonoComponent : BaseMonoComponent { }

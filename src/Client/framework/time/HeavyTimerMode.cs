@@ -1,0 +1,7 @@
+namespace Varuv.Client.Framework.Time;
+
+public enum HeavyTimerMode
+{
+    Normal = 0,
+    Repeat = 1,
+}

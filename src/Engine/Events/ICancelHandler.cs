@@ -1,0 +1,6 @@
+namespace Varuv.Engine;
+
+public interface ICancelHandler : IEventSystemHandler
+{
+    void OnCancel(BaseEventData eventData);
+}

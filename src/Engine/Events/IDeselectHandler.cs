@@ -1,0 +1,6 @@
+namespace Varuv.Engine;
+
+public interface IDeselectHandler : IEventSystemHandler
+{
+    void OnDeselect(BaseEventData eventData);
+}

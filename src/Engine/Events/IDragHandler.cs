@@ -1,0 +1,6 @@
+namespace Varuv.Engine;
+
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

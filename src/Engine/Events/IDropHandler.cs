@@ -1,0 +1,6 @@
+namespace Varuv.Engine;
+
+public interface IDropHandler : IEventSystemHandler
+{
+    void OnDrop(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Varuv.Engine;
+
+public interface IInitializePotentialDragHandler : IEventSystemHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Varuv.Engine;
+
+public interface IMoveHandler : IEventSystemHandler
+{
+    void OnMove(BaseEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Varuv.Engine;
+
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

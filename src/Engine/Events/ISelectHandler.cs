@@ -1,0 +1,6 @@
+namespace Varuv.Engine;
+
+public interface ISelectHandler : IEventSystemHandler
+{
+    void OnSelect(BaseEventData eventData);
+}

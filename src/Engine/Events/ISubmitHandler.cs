@@ -1,0 +1,6 @@
+namespace Varuv.Engine;
+
+public interface ISubmitHandler : IEventSystemHandler
+{
+    void OnSubmit(BaseEventData eventData);
+}

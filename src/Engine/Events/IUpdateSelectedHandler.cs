@@ -1,0 +1,6 @@
+namespace Varuv.Engine;
+
+public interface IUpdateSelectedHandler : IEventSystemHandler
+{
+    void OnUpdateSelected(BaseEventData eventData);
+}

@@ -1,0 +1,3 @@
+namespace Varuv.Engine.Ui;
+
+public enum GraphShape { Empty, Rect, RoundRect, Ellipse, Polygon }

@@ -1,0 +1,3 @@
+namespace Varuv.Engine.Ui;
+
+public enum PackageItemKind { Component, Image, Sound, Font, Misc }

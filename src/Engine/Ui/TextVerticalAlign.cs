@@ -1,0 +1,3 @@
+namespace Varuv.Engine.Ui;
+
+public enum TextVerticalAlign { Top, Middle, Bottom }

@@ -1,0 +1,131 @@
+using Varuv.Engine.Tween;
+
+namespace Varuv.Engine.Ui;
+
+/// <summary>
+/// Makes one property of an object follow the selected page of a controller. Pages without a value of their own
+/// use the default (the value the object had when the gear was set up). The display gear lists the pages that show the object.
+/// </summary>
+public sealed class UiGear
+{
+    readonly Dictionary<string, GearValue> values = new(StringComparer.Ordinal);
+    readonly HashSet<string> displayPages = new(StringComparer.Ordinal);
+    GearValue defaultValue;
+    UiTweener? running;
+
+    internal UiGear(UiObject owner, GearKind kind)
+    {
+        this.owner = owner;
+        this.kind = kind;
+    }
+
+    public UiObject owner { get; }
+    public GearKind kind { get; }
+    public UiController? controller { get; private set; }
+    /// <summary>Seconds to tween position, size and look changes; 0 jumps.</summary>
+    public float tweenDuration { get; set; }
+    public Ease ease { get; set; } = Ease.OutQuad;
+    public float tweenDelay { get; set; }
+
+    /// <summary>Binds the gear to a controller and takes the object's current value as the default.</summary>
+    public void SetController(UiController? c)
+    {
+        controller = c;
+        defaultValue = Capture();
+    }
+
+    public void SetPageValue(string pageId, GearValue value) => values[pageId] = value;
+    public void SetPageValue(int pageIndex, GearValue value) => values[PageId(pageIndex)] = value;
+    public void SetDefault(GearValue value) => defaultValue = value;
+
+    /// <summary>Display gear: the object shows on these pages only.</summary>
+    public void SetDisplayPages(IEnumerable<string> pageIds)
+    {
+        displayPages.Clear();
+        foreach (var p in pageIds) displayPages.Add(p);
+    }
+
+    public void AddDisplayPage(int pageIndex) => displayPages.Add(PageId(pageIndex));
+
+    public bool ShowsOnPage(int pageIndex) => displayPages.Contains(PageId(pageIndex));
+
+    string PageId(int index)
+    {
+        if (controller == null) throw new InvalidOperationException("gear has no controller");
+        return controller.GetPageId(index);
+    }
+
+    /// <summary>Sets the property to the value of the controller's selected page.</summary>
+    public void Apply()
+    {
+        var c = controller;
+        if (c == null) return;
+        var page = c.selectedIndex >= 0 && c.selectedIndex < c.pageCount ? c.GetPageId(c.selectedIndex) : "";
+        if (kind == GearKind.Display)
+        {
+            owner.gearVisible = displayPages.Count == 0 || displayPages.Contains(page);
+            return;
+        }
+        var v = values.TryGetValue(page, out var pv) ? pv : defaultValue;
+        owner.applyingGear = true;
+        try
+        {
+            switch (kind)
+            {
+                case GearKind.XY:
+                    if (!Tweened(UiTweenProperty.XY, owner.xy, new Vector2(v.a, v.b))) owner.SetPosition(v.a, v.b);
+                    break;
+                case GearKind.Size:
+                    if (!Tweened(UiTweenProperty.Size, owner.size, new Vector2(v.a, v.b))) owner.SetSize(v.a, v.b);
+                    owner.SetScale(v.c, v.d);
+                    break;
+                case GearKind.Look:
+                    if (!Tweened(UiTweenProperty.Alpha, new Vector2(owner.alpha, 0), new Vector2(v.a, 0))) owner.alpha = v.a;
+                    owner.rotation = v.b;
+                    owner.touchable = v.c != 0;
+                    break;
+                case GearKind.Color:
+                    owner.color = v.ToColor();
+                    break;
+                case GearKind.Text:
+                    owner.text = v.text ?? "";
+                    break;
+            }
+        }
+        finally
+        {
+            owner.applyingGear = false;
+        }
+    }
+
+    bool Tweened(UiTweenProperty property, Vector2 from, Vector2 to)
+    {
+        running?.Kill();
+        running = null;
+        if (tweenDuration <= 0 || !owner.onStage || from == to) return false;
+        running = UiTween.To(from, to, tweenDuration).SetTarget(owner, property).SetEase(ease).SetDelay(tweenDelay);
+        running.gearDriven = true;
+        return true;
+    }
+
+    /// <summary>Stores the object's current value for the selected page (after code changed the property).</summary>
+    public void UpdateState()
+    {
+        var c = controller;
+        if (c == null || kind == GearKind.Display || c.selectedIndex < 0 || c.selectedIndex >= c.pageCount) return;
+        if (running != null && !running.completed) return;
+        var page = c.GetPageId(c.selectedIndex);
+        if (values.ContainsKey(page)) values[page] = Capture();
+        else defaultValue = Capture();
+    }
+
+    GearValue Capture() => kind switch
+    {
+        GearKind.XY => new GearValue(owner.x, owner.y),
+        GearKind.Size => new GearValue(owner.width, owner.height, owner.scaleX, owner.scaleY),
+        GearKind.Look => new GearValue(owner.alpha, owner.rotation, owner.touchable ? 1 : 0),
+        GearKind.Color => GearValue.FromColor(owner.color),
+        GearKind.Text => new GearValue(0, text: owner.text),
+        _ => default,
+    };
+}

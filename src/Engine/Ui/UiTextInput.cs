@@ -1,0 +1,100 @@
+using Matrix3x2 = System.Numerics.Matrix3x2;
+
+namespace Varuv.Engine.Ui;
+
+/// <summary>
+/// An editable text field: a click focuses it, typed characters append, Backspace deletes, Enter submits.
+/// A press anywhere else takes the focus away.
+/// </summary>
+public sealed class UiTextInput : UiTextField, IUiTicker
+{
+    float blink;
+
+    public UiTextInput()
+    {
+        autoSize = TextAutoSize.None;
+        singleLine = true;
+        onClick.Add(Focus);
+    }
+
+    /// <summary>The input that has the keyboard, or null.</summary>
+    public static UiTextInput? focused { get; private set; }
+    public string promptText { get; set; } = "";
+    public Color promptColor { get; set; } = new(0.6f, 0.6f, 0.6f, 1);
+    public int maxLength { get; set; }
+    public bool password { get; set; }
+    public bool editable { get; set; } = true;
+    public UiEventListener onChanged => Listener(UiEventType.Changed);
+    public UiEventListener onSubmit => Listener(UiEventType.Submit);
+
+    public void Focus()
+    {
+        if (!editable || ReferenceEquals(focused, this)) return;
+        focused?.Blur();
+        focused = this;
+        blink = 0;
+        UiRoot.AddTicker(this);
+    }
+
+    public void Blur()
+    {
+        if (!ReferenceEquals(focused, this)) return;
+        focused = null;
+        UiRoot.RemoveTicker(this);
+    }
+
+    internal static void PressedOn(UiObject? target)
+    {
+        if (focused != null && !ReferenceEquals(target, focused)) focused.Blur();
+    }
+
+    void IUiTicker.Tick(float scaledDelta, float unscaledDelta)
+    {
+        blink += unscaledDelta;
+        if (isDisposed || !onStage) { Blur(); return; }
+        var typed = Input.inputString;
+        var changed = false;
+        var current = text;
+        if (Input.GetKeyDown(Key.Backspace) && current.Length > 0)
+        {
+            current = current[..^1];
+            changed = true;
+        }
+        foreach (var ch in typed)
+        {
+            if (char.IsControl(ch)) continue;
+            if (maxLength > 0 && current.Length >= maxLength) break;
+            current += ch;
+            changed = true;
+        }
+        if (changed)
+        {
+            text = current;
+            DispatchEvent(UiEventType.Changed);
+        }
+        if (Input.GetKeyDown(Key.Enter)) DispatchEvent(UiEventType.Submit);
+    }
+
+    protected override void LayoutText()
+    {
+        base.LayoutText();
+        if (password && shown.Length > 0) shown = new string('*', shown.Length);
+    }
+
+    protected internal override void Draw(IDrawContext ctx, in Matrix3x2 m, float alpha)
+    {
+        if (text.Length == 0 && promptText.Length > 0)
+        {
+            var f = FontAssetOf(textFormat.font);
+            DrawRun(ctx, m, alpha, f, textFormat.size, promptText, Vector2.zero, promptColor, textFormat.size, textFormat);
+        }
+        else base.Draw(ctx, m, alpha);
+        if (ReferenceEquals(focused, this) && (int)(blink * 2) % 2 == 0)
+        {
+            var x = MathF.Min(textWidth + 2, width - 2);
+            ctx.FillRect(new Rect(x, 2, 2, MathF.Max(4, textFormat.size)), m, textFormat.color.WithAlpha(alpha));
+        }
+    }
+
+    protected override void OnDispose() => Blur();
+}
