@@ -28,6 +28,7 @@ internal static class FrameworkReset
         Config.JsonConfigParser.ResetShared();
         if (Net.WSNetMgr.HasInstance) Net.WSNetMgr.Instance.Dispose();
         Platform.Channel.Reset();
+        if (Asset.VersionMgr.HasInstance) Asset.VersionMgr.Instance.Dispose();
         if (Asset.ResMgr.HasInstance) Asset.ResMgr.Instance.Dispose();
         Asset.ResMgr.DisposeLoader();
         App.Reset();

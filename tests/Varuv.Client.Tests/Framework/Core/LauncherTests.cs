@@ -104,5 +104,11 @@ public class LauncherTests : FrameworkTestBase
         FrameworkConst.Init();
         Assert.Equal(1f / 45f, FrameworkConst.TargetFrameTime);
         Assert.Equal(FrameworkConst.IsDebugBuild, FrameworkConst.IsAssistDebug);
+        AppInfoData.AppVersion = "2.7.1";
+        AppInfoData.ChannelType = BuildEnv.NetCheck;
+        Varuv.Client.Framework.Asset.VersionMgr.Instance.ReadAppInfo();
+        FrameworkConst.ReadVersionInfo();
+        Assert.Equal(["2", "7", "1"], FrameworkConst.AppVersionParts!);
+        Assert.Equal(BuildEnv.NetCheck, FrameworkConst.ChannelType);
     }
 }
