@@ -7,25 +7,26 @@ namespace Varuv.Engine.Ui;
 internal static class PackageBuilder
 {
     const int MaxDepth = 24;
-    static int depth;
+    static readonly List<PackageItem> building = new();
 
     public static void Construct(UiComponent c, PackageItem item)
     {
         var desc = item.description;
         if (desc == null) return;
-        if (depth >= MaxDepth)
+        // A component that contains itself (directly or through others) would never finish building.
+        if (building.Contains(item) || building.Count >= MaxDepth)
         {
-            EngineLog.Error($"[UiPackage]{item} nests itself deeper than {MaxDepth}; built empty");
+            EngineLog.Error($"[UiPackage]{item} contains itself (or nests deeper than {MaxDepth}); built empty");
             return;
         }
-        depth++;
+        building.Add(item);
         try
         {
             Build(c, item, desc);
         }
         finally
         {
-            depth--;
+            building.RemoveAt(building.Count - 1);
         }
         item.translated = UiPackage.strings != null;
         try

@@ -36,14 +36,20 @@ public sealed class UiEngineObjectWrapper : UiObject
         renderers.Clear();
         target.GetComponentsInChildren(false, renderers);
         var origin = target.transform.position;
+        // Sizes are taken in the wrapped object's own space: the scale callers give it to suit world cameras does not
+        // blow it up here; the wrapper's own scale sizes it in the UI.
+        var rootScale = target.transform.lossyScale;
+        var kx = rootScale.x == 0 ? 1 : 1 / rootScale.x;
+        var ky = rootScale.y == 0 ? 1 : 1 / rootScale.y;
         foreach (var r in renderers)
         {
             var s = r.sprite;
             if (s == null || !r.Enabled) continue;
             var p = r.transform.position - origin;
+            p = new Vector3(p.x * kx, p.y * ky, 0);
             var sc = r.transform.lossyScale;
-            var w = s.rect.width * sc.x;
-            var h = s.rect.height * sc.y;
+            var w = s.rect.width * sc.x * kx;
+            var h = s.rect.height * sc.y * ky;
             // Engine y points up; the UI's points down.
             var dest = new Rect(p.x - w / 2, -p.y - h / 2, w, h);
             ctx.DrawTexture(s.texture, s.rect, dest, m, r.color.WithAlpha(r.color.a * alpha));

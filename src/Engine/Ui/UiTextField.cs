@@ -155,7 +155,7 @@ public class UiTextField : UiObject
 
     // Layout
 
-    protected FontAsset? FontAssetOf(string? fontName) => UiFontRegistry.GetFont(string.IsNullOrEmpty(fontName) ? UiConfig.defaultFont : fontName)?.asset;
+    protected FontAsset? FontAssetOf(string? fontName) => UiFontRegistry.Resolve(string.IsNullOrEmpty(fontName) ? UiConfig.defaultFont : fontName)?.asset;
 
     internal void EnsureTextLayout()
     {

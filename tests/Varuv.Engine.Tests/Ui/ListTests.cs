@@ -155,4 +155,36 @@ public class ListTests : UiTestBase
         Assert.Contains(Errors, e => e.StartsWith("[UiList]"));
         Assert.Throws<InvalidOperationException>(() => list.SetVirtual());
     }
+
+    [Fact]
+    public void Tree_shows_the_nodes_of_expanded_folders_and_collapse_all_folds_them()
+    {
+        LoadFixture();
+        var tree = new UiTree { defaultItem = "ui://Fixture/com_row" };
+        tree.SetSize(600, 2000);
+        Root.AddChild(tree);
+        var folder = tree.rootNode.AddChild(new UiTreeNode(isFolder: true) { data = "folder" });
+        folder.AddChild(new UiTreeNode { data = "leaf1" });
+        var sub = folder.AddChild(new UiTreeNode(isFolder: true) { data = "sub" });
+        sub.AddChild(new UiTreeNode { data = "leaf2" });
+        tree.rootNode.AddChild(new UiTreeNode { data = "top" });
+        var labels = new List<string>();
+        tree.treeNodeRenderer = (node, cell) => labels.Add((string)node.data!);
+
+        Frame();
+        Assert.Equal(new[] { "folder", "top" }, labels);
+        tree.ExpandAll();
+        labels.Clear();
+        Frame();
+        Assert.Equal(new[] { "folder", "leaf1", "sub", "leaf2", "top" }, labels);
+        Assert.Equal(5, tree.numChildren);
+
+        tree.CollapseAll();
+        Frame();
+        Assert.False(sub.expanded);
+        Assert.Equal(2, tree.numChildren);
+        Tap(new Vector2(10, 10));
+        Assert.True(folder.expanded);
+        Assert.Equal(4, tree.numChildren);
+    }
 }

@@ -1,0 +1,6 @@
+namespace Varuv.Client.Game.Protocol;
+
+public class C2S_user_status_data
+{
+    public List<UserStatus>? status;
+}

@@ -1,0 +1,14 @@
+using System.Text.Json.Nodes;
+using Varuv.Client.Framework.Net;
+
+namespace Varuv.Client.Game.Protocol;
+
+public class S2C_user_event : S2CJsonProto
+{
+    public JsonNode? data;
+
+    public S2C_user_event()
+    {
+        type = "S2C_user_event";
+    }
+}

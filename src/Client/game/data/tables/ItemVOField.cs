@@ -1,0 +1,6 @@
+namespace Varuv.Client.Game.Data;
+
+public static class ItemVOField
+{
+    public const string desc = "desc";
+}

@@ -1,0 +1,6 @@
+namespace Varuv.Client.Game.Data;
+
+public static class RewardsMaxVOField
+{
+    public const string allCashRewardsMax = "allCashRewardsMax";
+}
