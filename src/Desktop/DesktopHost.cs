@@ -66,6 +66,7 @@ public sealed class DesktopHost : IScriptHost
         var sound = audio ? new Audio.RaylibAudioBackend() : null;
         if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
+        draw.DefaultFont = ResourcesStore.Load<FontAsset>(GameStartup.DefaultFontPath);
         EngineRuntime.DrawContext = draw;
         ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
         var input = new RaylibInput();

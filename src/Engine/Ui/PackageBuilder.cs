@@ -124,7 +124,7 @@ internal static class PackageBuilder
         switch (kind)
         {
             case "component" or "button" or "progressbar":
-                obj = MakeComponentChild(o, owner, kind);
+                obj = MakeComponentChild(o, owner, kind, index);
                 break;
             case "graph": obj = MakeGraph(o); break;
             case "image": obj = MakeImage(o, owner); break;
@@ -162,7 +162,7 @@ internal static class PackageBuilder
         if (obj is UiComponent c) ApplyComponentProps(c, o);
     }
 
-    static UiObject MakeComponentChild(JsonObject o, PackageItem owner, string kind)
+    static UiObject MakeComponentChild(JsonObject o, PackageItem owner, string kind, int index)
     {
         var src = PackageJson.Str(o, "src");
         var pkgName = PackageJson.Str(o, "package");
@@ -190,7 +190,8 @@ internal static class PackageBuilder
         {
             if (o["button"] is JsonObject) b.SetupFromPackage(o);
             var t = PackageJson.Str(o, "title");
-            if (t != null) b.title = Translate(owner, o, t);
+            var childId = PackageJson.Str(o, "id") ?? "n" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (t != null) b.SetPackageTitle(Translate(owner, o, t), owner.id + "-" + childId);
             var ic = PackageJson.Str(o, "icon");
             if (ic != null) b.icon = ic;
             if (o["selected"] != null) b.selected = PackageJson.Bool(o, "selected", false);

@@ -1,3 +1,4 @@
+using Varuv.Engine.Skeletal;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 
 namespace Varuv.Engine.Ui;
@@ -9,11 +10,13 @@ namespace Varuv.Engine.Ui;
 public sealed class UiEngineObjectWrapper : UiObject
 {
     readonly List<SpriteRenderer> renderers = new();
+    readonly List<PlaceholderSkeletal> skeletons = new();
 
     public UiEngineObjectWrapper(EngineObject wrapped)
     {
         target = wrapped;
         name = wrapped.name;
+        MarkSkeletons(this);
     }
 
     public EngineObject target { get; private set; }
@@ -23,9 +26,22 @@ public sealed class UiEngineObjectWrapper : UiObject
 
     public void SetWrapTarget(EngineObject wrapped)
     {
+        MarkSkeletons(null);
         target = wrapped;
         name = wrapped.name;
+        MarkSkeletons(this);
     }
+
+    /// <summary>Skeletal stand-ins of the wrapped object draw here, in the UI, rather than at their world position.</summary>
+    void MarkSkeletons(object? owner)
+    {
+        if (!EngineBase.Exists(target)) return;
+        skeletons.Clear();
+        target.GetComponentsInChildren(true, skeletons);
+        foreach (var s in skeletons) s.shownInUi = owner;
+    }
+
+    protected override void OnDispose() => MarkSkeletons(null);
 
     /// <summary>Whether the pointer's target is this wrapper showing <paramref name="obj"/>.</summary>
     public bool IsWrapping(EngineObject? obj) => obj != null && ReferenceEquals(target, obj);
@@ -53,6 +69,14 @@ public sealed class UiEngineObjectWrapper : UiObject
             // Engine y points up; the UI's points down.
             var dest = new Rect(p.x - w / 2, -p.y - h / 2, w, h);
             ctx.DrawTexture(s.texture, s.rect, dest, m, r.color.WithAlpha(r.color.a * alpha));
+        }
+        skeletons.Clear();
+        target.GetComponentsInChildren(false, skeletons);
+        foreach (var sk in skeletons)
+        {
+            sk.shownInUi = this;
+            var p = sk.transform.position - origin;
+            sk.DrawShape(ctx, new Vector2(p.x * kx, -p.y * ky), MathF.Abs(sk.transform.lossyScale.x * kx), m, alpha);
         }
         if (drawHook == null) return;
         try

@@ -53,7 +53,9 @@ public class UiTextField : UiObject
         }
     }
 
-    /// <summary>Sets the text as the package gave it (keeps the package-text mark).</summary>
+    /// <summary>Sets a translation of the package's text: the field still counts as showing its package text.</summary>
+    public void ApplyTranslation(string value) => SetPackageText(value);
+
     internal void SetPackageText(string value)
     {
         text = value;

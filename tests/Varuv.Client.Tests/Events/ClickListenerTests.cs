@@ -122,6 +122,21 @@ public class ClickListenerTests : FrameworkTestBase
     }
 
     [Fact]
+    public void Drag_penetrater_hands_the_drag_to_the_object_beneath_as_its_drag_object()
+    {
+        DragPenetrater.Add(PointerScene.Box("sheet", 0));
+        var under = PointerScene.Box("under", 1);
+        var drag = DragListener.Get(under);
+        drag.onBeginDrag = e => log.Add("begin:" + e.pointerDrag?.name);
+        drag.onDrag = e => log.Add("drag:" + e.pointerDrag?.name);
+        drag.onEndDrag = e => log.Add("end:" + e.pointerDrag?.name);
+        PointerScene.Feed(PointerEventKind.Down, PointerScene.Centre);
+        PointerScene.Feed(PointerEventKind.Move, PointerScene.Centre + new Vector2(40, 0));
+        PointerScene.Feed(PointerEventKind.Up, PointerScene.Centre + new Vector2(40, 0));
+        Assert.Equal(["begin:under", "drag:under", "end:under"], log);
+    }
+
+    [Fact]
     public void Clear_all_event_silences_until_set_again()
     {
         var l = Listen(PointerScene.Box("cell", 0));

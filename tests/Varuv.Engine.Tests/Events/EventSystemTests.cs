@@ -107,6 +107,25 @@ public class EventSystemTests : EngineTestBase
         Assert.Equal(["shown:Enter", "shown:Scroll"], log);
     }
 
+    [Fact]
+    public void Raycasters_on_a_full_camera_map_pointer_pixels_from_the_top_left()
+    {
+        ScreenCamera.main!.gameObject.SetActive(false);
+        var camObj = new EngineObject("full camera");
+        camObj.transform.position = new Vector3(0, 0, -10);
+        var cam = camObj.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 640;
+        cam.depth = 1;
+        camObj.AddComponent<Physics2DRaycaster>();
+        PointerRig.Box2D("up", new Vector3(0, 100, 0), 50);
+        PointerRig.Box2D("down", new Vector3(0, -100, 0), 50);
+        var results = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(new PointerEventData(EventSystem.current) { position = new Vector2(360, 540) }, results);
+        Assert.Equal("up", results[0].gameObject!.name);
+        Assert.DoesNotContain(results, r => r.gameObject!.name == "down");
+    }
+
     public static TheoryData<float, float, float, bool, float> Rays => new()
     {
         // origin x, origin y, cube rotation about z (degrees), hit, distance

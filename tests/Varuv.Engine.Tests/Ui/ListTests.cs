@@ -126,23 +126,41 @@ public class ListTests : UiTestBase
         list.onScroll.Add(() => scrolls++);
         Frame();
 
-        Press(new Vector2(300, 1000));
-        Frame();
-        MoveTo(new Vector2(300, 900));
-        Frame();
-        MoveTo(new Vector2(300, 700));
-        Frame();
-        Release(new Vector2(300, 700));
-        Frame();
+        // Held still before the release: no glide.
+        Drag(300, 1000, 900, 700, holdFrames: 10);
         Assert.Equal(300, list.scrollPane!.posY, 1);
         Assert.Equal(0, clicks);
         Assert.True(scrolls > 0);
         Assert.Equal(2, list.ChildIndexToItemIndex(0));
 
+        // Released while moving: the list glides on, slows, and stops inside its content.
+        Drag(300, 1000, 950, 900, holdFrames: 0);
+        var atRelease = list.scrollPane.posY;
+        Frames(120);
+        Assert.True(list.scrollPane.posY > atRelease + 50, $"glided from {atRelease} to {list.scrollPane.posY}");
+        var settled = list.scrollPane.posY;
+        Frames(30);
+        Assert.Equal(settled, list.scrollPane.posY);
+        list.scrollPane.SetPosY(300);
+
         Input.FeedPointer(PointerEventKind.Move, ToScreen(new Vector2(300, 800)));
         Input.FeedScroll(-1);
         Frame();
         Assert.Equal(300 + UiConfig.wheelScrollStep, list.scrollPane.posY, 1);
+    }
+
+    /// <summary>A vertical drag at x through the given y positions, one frame each, held still for some frames before the release.</summary>
+    static void Drag(float x, float fromY, float midY, float toY, int holdFrames)
+    {
+        Press(new Vector2(x, fromY));
+        Frame();
+        MoveTo(new Vector2(x, midY));
+        Frame();
+        MoveTo(new Vector2(x, toY));
+        Frame();
+        Frames(holdFrames);
+        Release(new Vector2(x, toY));
+        Frame();
     }
 
     [Fact]

@@ -158,6 +158,12 @@ public class PackageTests : UiTestBase
         title.text = "code";
         Assert.False(title.isPackageText);
 
+        var btnTitle = (UiTextField)((UiButton)main.GetChild("btn_ok")!).GetChild("title")!;
+        Assert.True(btnTitle.isPackageText);
+        Assert.Equal("c0001-n2", btnTitle.translationKey);
+        btnTitle.ApplyTranslation("Vale");
+        Assert.True(btnTitle.isPackageText);
+
         Assert.Equal(0, UiStringsSource.Parse("<resources><string").count);
         Assert.Contains(Errors, e => e.StartsWith("[UiStringsSource]"));
     }

@@ -180,11 +180,7 @@ public class TextAndDrawingTests : UiTestBase
     [Fact]
     public void Wrapped_engine_object_draws_its_sprites_in_the_holder_and_is_the_touch_wrapper()
     {
-        var w = Window("w", 0, 0, 0, 1080, 1920);
-        var holder = new UiGraph();
-        holder.SetSize(200, 200);
-        holder.SetPosition(100, 100);
-        w.contentPane!.AddChild(holder);
+        var holder = Holder(100, 100);
         var obj = new EngineObject("fx");
         obj.transform.localScale = new Vector3(100, 100, 100);
         var child = new EngineObject("spark");
@@ -248,5 +244,36 @@ public class TextAndDrawingTests : UiTestBase
             Frame();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Wrapped_skeletal_stand_in_draws_inside_the_ui_and_not_in_the_world()
+    {
+        var holder = Holder(300, 300);
+        var fx = new EngineObject("loading_fx");
+        fx.transform.position = new Vector3(10000, 10000, 0);
+        fx.transform.localScale = new Vector3(100, 100, 100);
+        var skeleton = fx.AddComponent<Varuv.Engine.Skeletal.PlaceholderSkeleton>();
+        skeleton.Data = new Varuv.Engine.Skeletal.SkeletalData("fx") { Size = 80 }.AddAnimation("loop", 1f, 0);
+        holder.SetNativeObject(new UiEngineObjectWrapper(fx));
+        skeleton.SetAnimation(0, "loop", true);
+        Frames(3);
+        var rings = Draw.OfKind(DrawCallKind.StrokeEllipse).ToList();
+        var ring = Assert.Single(rings);
+        var centre = ring.TargetBounds.center;
+        Assert.Equal(300 * Scale, centre.x, 1);
+        Assert.Equal(300 * Scale, centre.y, 1);
+        Assert.InRange(ring.TargetBounds.width, 80 * 0.85f * Scale - 1, 80 * Scale + 1);
+    }
+
+    /// <summary>A 200x200 graph in a full-screen window, to hold wrapped engine objects.</summary>
+    UiGraph Holder(float x, float y)
+    {
+        var w = Window("w", 0, 0, 0, 1080, 1920);
+        var holder = new UiGraph();
+        holder.SetSize(200, 200);
+        holder.SetPosition(x, y);
+        w.contentPane!.AddChild(holder);
+        return holder;
     }
 }
