@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using System.Xml.Linq;
 using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Data;
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Game.Data;
 
 namespace Varuv.ConfigPacker;
@@ -36,9 +37,9 @@ public static class ConfigPack
         var hash = ConfigVersion.BuiltInHash;
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal)
         {
-            [ConfigPaths.LocalPrefix + hash + ConfigPaths.FileExt] = ConfigTextCipher.Encrypt(new JsonObject { ["value"] = local }.ToJsonString(Compact)),
+            [ConfigPaths.LocalPrefix + hash + ConfigPaths.FileExt] = JsonEncryptUtil.EncryptText("", new JsonObject { ["value"] = local }.ToJsonString(Compact), ""),
             [ConfigPaths.ClientPrefix + hash + ConfigPaths.FileExt] =
-                ConfigTextCipher.Encrypt(new JsonObject { ["version"] = hash, ["value"] = client }.ToJsonString(Compact)),
+                JsonEncryptUtil.EncryptText("", new JsonObject { ["version"] = hash, ["value"] = client }.ToJsonString(Compact), ""),
         };
         AddStrings(files, textRows!, langRows!);
         return files;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Tests.Framework;
 
@@ -28,9 +29,9 @@ public abstract class GameDataTestBase : FrameworkTestBase
         var assets = Path.Combine(DataDir, "bundles");
         var files = ConfigPack.Build(RepoPaths.ConfigSources);
         var clientPath = ConfigPaths.ClientPrefix + ConfigVersion.BuiltInHash + ConfigPaths.FileExt;
-        var client = JsonNode.Parse(ConfigTextCipher.Decrypt(Convert.FromBase64String(files[clientPath])))!.AsObject();
+        var client = JsonNode.Parse(JsonEncryptUtil.DecryptText("", files[clientPath], ""))!.AsObject();
         editTables(client["value"]!.AsObject());
-        files[clientPath] = ConfigTextCipher.Encrypt(client.ToJsonString());
+        files[clientPath] = JsonEncryptUtil.EncryptText("", client.ToJsonString(), "");
         ConfigPack.Write(files, assets);
         AssetsDir = assets;
         StartEngine();
