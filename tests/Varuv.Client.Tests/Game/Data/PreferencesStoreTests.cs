@@ -10,14 +10,6 @@ namespace Varuv.Client.Tests.Game.Data;
 
 public class PreferencesStoreTests : FrameworkTestBase
 {
-    sealed class FakeLoginModel(S2C_reg_login_data? data) : BaseModel, ILoginDataProvider
-    {
-        public S2C_reg_login_data? GetLoginData() => data;
-        protected override void OnInit() { }
-        protected override void OnReset() { }
-        protected override void OnDispose() { }
-    }
-
     sealed class FakeCache : ILocalPreferencesCache
     {
         public readonly List<string> Saved = new();
