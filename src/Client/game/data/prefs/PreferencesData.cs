@@ -158,10 +158,26 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         if (field == PreferencesField.data_ver) SetUploadValue(field, newValue);
         else QueueWrite(field, newValue);
         var d = ValueChangeDispatcher<T>.Instance;
-        d.change.oldValue = oldValue;
-        d.change.newValue = newValue;
-        d.Dispatch(key, d.change);
+        // A listener that sets another field of the same type would overwrite the shared record under the
+        // listeners still to come, so a nested change gets a record of its own.
+        var change = ChangeDepth<T>.depth == 0 ? d.change : new ValueChange<T>();
+        change.oldValue = oldValue;
+        change.newValue = newValue;
+        ChangeDepth<T>.depth++;
+        try
+        {
+            d.Dispatch(key, change);
+        }
+        finally
+        {
+            ChangeDepth<T>.depth--;
+        }
         (dataDispatcher ?? DataDispatcher.Instance).Dispatch(key, null);
+    }
+
+    static class ChangeDepth<T>
+    {
+        public static int depth;
     }
 
     void Saved(string field, string key, object value)
