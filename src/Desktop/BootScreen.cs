@@ -20,7 +20,8 @@ public sealed class BootScreen : IFrameSystem
     public bool Toggled { get; private set; }
     public Vector2? LastPress { get; private set; }
 
-    public int Order => 1000;
+    // Under the UI root (100), so windows and overlays draw over the boot screen.
+    public int Order => 50;
 
     /// <summary>The panel in screen pixels: centred, a little below the middle.</summary>
     public static Rect PanelRect => new(Screen.width * 0.15f, Screen.height * 0.45f, Screen.width * 0.7f, Screen.height * 0.25f);

@@ -66,7 +66,9 @@ public sealed class DesktopHost : IScriptHost
         var sound = audio ? new Audio.RaylibAudioBackend() : null;
         if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
+        draw.DefaultFont = ResourcesStore.Load<FontAsset>(GameStartup.DefaultFontPath);
         EngineRuntime.DrawContext = draw;
+        ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
         var input = new RaylibInput();
         var exit = ExitOk;
         var localServer = new LocalServerLauncher();
@@ -83,6 +85,7 @@ public sealed class DesktopHost : IScriptHost
             EngineRuntime.Shutdown();
             localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             EngineRuntime.DrawContext = null;
+            ScreenCapture.FrameReader = null;
             draw.Dispose();
             sound?.Shutdown();
             AudioBackend.Use(null);

@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using Varuv.Client.Framework.Net;
+using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
 using Varuv.Server;
 
@@ -18,8 +19,12 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     public bool Started => host != null;
     public int Port => host?.Port ?? 0;
 
-    /// <summary>True when the server is here now (started by us or already answering); false when it is elsewhere or could not start.</summary>
-    public bool EnsureRunning(string serverUrl, string serverDataDir)
+    /// <summary>
+    /// True when the server is here now (started by us or already answering); false when it is elsewhere or could not start.
+    /// Outside-account tokens are checked against <paramref name="hostPublicKeyPath"/>, by default the desktop host's
+    /// public key in the folder that holds the server's data folder.
+    /// </summary>
+    public bool EnsureRunning(string serverUrl, string serverDataDir, string? hostPublicKeyPath = null)
     {
         if (!Uri.TryCreate(serverUrl, UriKind.Absolute, out var uri) || !LoopbackCertificatePin.IsLoopback(uri.Host))
         {
@@ -37,7 +42,8 @@ public sealed class LocalServerLauncher : IAsyncDisposable
         {
             ServerLog.SetSink(line => EngineLog.Info(line));
             var h = new GameServerHost();
-            h.StartAsync(port, serverDataDir).GetAwaiter().GetResult();
+            var userData = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(serverDataDir))) ?? serverDataDir;
+            h.StartAsync(port, serverDataDir, hostPublicKeyPath ?? Path.Combine(userData, DesktopHostKey.PublicKeyFileName)).GetAwaiter().GetResult();
             host = h;
             LoopbackCertificatePin.Sha256 = h.CertificateFingerprint;
             EngineLog.Info($"[LocalServerLauncher]Started the local server on port {h.Port}, data in {serverDataDir}");

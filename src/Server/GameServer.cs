@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
+using Varuv.Server.Accounts;
 using Varuv.Server.Hosting;
 using Varuv.Server.Pomelo;
 using Varuv.Server.Routes;
@@ -16,19 +17,25 @@ public sealed class GameServer : IDisposable
     const string Tag = "GameServer";
     int nextSessionId;
 
-    public GameServer(string dataDir, ServerSettings settings)
+    /// <param name="desktopHostPublicKeyPath">
+    /// The desktop host's public key file, for outside-account tokens; the settings' key takes its place when set.
+    /// </param>
+    public GameServer(string dataDir, ServerSettings settings, string? desktopHostPublicKeyPath = null)
     {
         Settings = settings;
+        DesktopTokens = DesktopTokenVerifier.Create(settings.DesktopHostPublicKey, desktopHostPublicKeyPath, dataDir);
         Store = new PlayerStore(dataDir);
         Routes = ServerRoutes.Create();
         Dictionary = settings.RouteDictionary
             ? new RouteDictionary(Routes.Routes.Concat(ServerRoutes.PushRoutes))
             : RouteDictionary.Empty;
         ServerLog.Info(Tag, $"{Store.Count()} players in the store, heartbeat {settings.Heartbeat} s, route dictionary {(settings.RouteDictionary ? "on" : "off")}");
+        ServerLog.Info(Tag, "outside-account tokens checked against " + DesktopTokens.Source);
     }
 
     public ServerSettings Settings { get; }
     public PlayerStore Store { get; }
+    public DesktopTokenVerifier DesktopTokens { get; }
     public RouteRegistry Routes { get; }
     public RouteDictionary Dictionary { get; }
     public SessionRegistry Sessions { get; } = new();

@@ -38,9 +38,10 @@ public sealed class GameServerHost : IAsyncDisposable
 
     /// <summary>
     /// Starts listening. <paramref name="port"/> null takes the settings' port; 0 takes any free one.
-    /// The data folder is made when missing.
+    /// The data folder is made when missing. <paramref name="desktopHostPublicKeyPath"/> is the desktop host's
+    /// public key file that outside-account tokens are checked against (it need not exist yet).
     /// </summary>
-    public async Task StartAsync(int? port, string dataDir, CancellationToken cancel = default)
+    public async Task StartAsync(int? port, string dataDir, string? desktopHostPublicKeyPath = null, CancellationToken cancel = default)
     {
         if (app is not null)
             throw new InvalidOperationException("already started");
@@ -53,7 +54,7 @@ public sealed class GameServerHost : IAsyncDisposable
         CertificateFingerprint = ServerCertificate.Fingerprint(certificate);
         try
         {
-            server = new GameServer(DataDir, settings);
+            server = new GameServer(DataDir, settings, desktopHostPublicKeyPath);
         }
         catch
         {

@@ -26,7 +26,7 @@ public sealed class ScriptActions
 
     public void Register(string key, Parser parser) => parsers[key] = parser;
 
-    /// <summary>The standard actions: frames, seconds, pointer actions, key, screenshot, quit.</summary>
+    /// <summary>The standard actions: frames, seconds, pointer actions, key, screenshot, rewarded video, quit.</summary>
     public static ScriptActions CreateDefault(float designScale)
     {
         var a = new ScriptActions(designScale);
@@ -38,6 +38,7 @@ public sealed class ScriptActions
         a.Register("up", v => new PointerStep(PointerEventKind.Up, a.ReadPoint(v, "up")));
         a.Register("key", v => new KeyStep(ReadKey(v)));
         a.Register("screenshot", v => new ScreenshotStep(ReadString(v, "screenshot")));
+        a.Register("rewardedVideo", v => new RewardedVideoStep(ReadString(v, "rewardedVideo")));
         a.Register("quit", v => v is JsonValue q && q.TryGetValue(out bool b) && b
             ? new QuitStep()
             : throw new ScriptFormatException("\"quit\" takes true"));

@@ -3,9 +3,10 @@ namespace Varuv.Engine;
 /// <summary>
 /// A view into the world: looks along its transform's forward axis, with an orthographic box or a perspective
 /// frustum. Screen points are pixels with the origin at the bottom left; viewport points run 0..1 over the
-/// camera's <see cref="rect"/>; z of both is the distance along the view axis.
+/// camera's <see cref="rect"/>; z of both is the distance along the view axis. The pointer system sees it
+/// through <see cref="IEventCamera"/>, whose screen points have their origin at the top left, as input has.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IEventCamera
 {
     public const string MainCameraTag = "MainCamera";
     static readonly List<Camera> enabledCameras = new();
@@ -141,4 +142,11 @@ public sealed class Camera : Component
             Inward(new Plane(P(0, 0, f), P(0, 1, f), P(1, 0, f))),
         };
     }
+
+    // The pointer system's screen points run downward from the top left.
+    static Vector3 FlipY(Vector3 p) => new(p.x, Screen.height - p.y, p.z);
+    float IEventCamera.depth => depth;
+    Ray IEventCamera.ScreenPointToRay(Vector2 topLeft) => ScreenPointToRay(new Vector3(topLeft.x, Screen.height - topLeft.y, 0f));
+    Vector3 IEventCamera.ScreenToWorldPoint(Vector3 topLeft) => ScreenToWorldPoint(FlipY(topLeft));
+    Vector3 IEventCamera.WorldToScreenPoint(Vector3 world) => FlipY(WorldToScreenPoint(world));
 }

@@ -4,7 +4,7 @@ namespace Varuv.Engine;
 /// A texture: RGBA8 pixels kept on the CPU side (rows top to bottom) and uploaded by the drawing backend
 /// on first use. <see cref="Version"/> changes whenever pixels change so the backend knows to upload again.
 /// </summary>
-public sealed class Texture2D : EngineBase
+public sealed partial class Texture2D : EngineBase
 {
     byte[] pixels;
 

@@ -9,8 +9,8 @@ public abstract class BaseRaycaster : Component
 
     public int eventMask = -1;
 
-    /// <summary>The camera component on the same object.</summary>
-    public IEventCamera? eventCamera => gameObject.GetComponent<IEventCamera>();
+    /// <summary>The camera on the same object.</summary>
+    public IEventCamera? eventCamera => EventCameras.For(gameObject);
 
     /// <summary>Appends what lies under the pointer, nearest first.</summary>
     public abstract void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList);

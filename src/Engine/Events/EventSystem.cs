@@ -144,7 +144,7 @@ public sealed class EventSystem : IFrameSystem
                 break;
             case PointerEventKind.Up:
                 if (!pressed) break;
-                Move(data);
+                if (data.delta.sqrMagnitude > 0f) Move(data);
                 Release(data, hit);
                 break;
         }

@@ -1,6 +1,6 @@
 namespace Varuv.Engine;
 
-/// <summary>Finds raycast-target UI graphics under the pointer; of equal depth, the later one in the hierarchy is on top.</summary>
+/// <summary>Finds raycast-target UI graphics under the pointer; of equal distance, the one enabled later is on top.</summary>
 public class GraphicRaycaster : BaseRaycaster
 {
     readonly List<RaycastResult> scratch = new();
@@ -9,17 +9,19 @@ public class GraphicRaycaster : BaseRaycaster
     {
         var cam = eventCamera;
         if (cam == null) return;
-        var world = cam.ScreenToWorldPoint(new Vector3(eventData.position.x, eventData.position.y, 0f));
-        var camZ = cam.gameObject.transform.position.z;
+        var ray = cam.ScreenPointToRay(eventData.position);
+        if (MathF.Abs(ray.direction.z) < 1e-8f) return;
         scratch.Clear();
         var all = UIGraphic.All;
         for (var i = 0; i < all.Count; i++)
         {
             var g = all[i];
             if (!g.raycastTarget || !g.isActiveAndEnabled || (eventMask & (1 << g.gameObject.layer)) == 0) continue;
-            if (!g.Contains(world)) continue;
-            var z = g.transform.position.z;
-            scratch.Add(new RaycastResult { gameObject = g.gameObject, module = this, distance = z - camZ, screenPosition = eventData.position, worldPosition = new Vector3(world.x, world.y, z) });
+            var t = (g.transform.position.z - ray.origin.z) / ray.direction.z;
+            if (t < 0f) continue;
+            var p = ray.GetPoint(t);
+            if (!g.Contains(p)) continue;
+            scratch.Add(new RaycastResult { gameObject = g.gameObject, module = this, distance = t, screenPosition = eventData.position, worldPosition = p });
         }
         for (var i = scratch.Count - 1; i >= 0; i--) resultAppendList.Add(scratch[i]);
         scratch.Clear();

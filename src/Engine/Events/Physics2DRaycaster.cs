@@ -1,35 +1,27 @@
 namespace Varuv.Engine;
 
-/// <summary>Finds 2D box colliders under the pointer; nearer to the camera along z comes first.</summary>
+/// <summary>Finds 2D box colliders where the camera ray through the pointer meets each collider's plane, nearest first.</summary>
 public class Physics2DRaycaster : PhysicsRaycaster
 {
-    readonly List<BoxCollider2D> found = new();
-    readonly List<RaycastResult> scratch = new();
+    readonly List<RaycastHit2D> hits = new();
 
     public override void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList)
     {
         var cam = eventCamera;
         if (cam == null) return;
-        var world = cam.ScreenToWorldPoint(new Vector3(eventData.position.x, eventData.position.y, 0f));
-        Physics2D.OverlapPointNonAlloc(new Vector2(world.x, world.y), found, eventMask);
-        var camZ = cam.gameObject.transform.position.z;
-        scratch.Clear();
-        for (var i = 0; i < found.Count; i++)
+        Physics2D.GetRayIntersectionNonAlloc(cam.ScreenPointToRay(eventData.position), hits, float.PositiveInfinity, eventMask);
+        for (var i = 0; i < hits.Count; i++)
         {
-            var pos = found[i].transform.position;
-            if (pos.z < camZ) continue;
-            scratch.Add(new RaycastResult
+            var h = hits[i];
+            resultAppendList.Add(new RaycastResult
             {
-                gameObject = found[i].gameObject,
+                gameObject = h.collider.gameObject,
                 module = this,
-                distance = pos.z - camZ,
+                distance = h.distance,
                 screenPosition = eventData.position,
-                worldPosition = new Vector3(world.x, world.y, pos.z),
+                worldPosition = new Vector3(h.point.x, h.point.y, h.collider.transform.position.z),
             });
         }
-        found.Clear();
-        // Stable by distance: equal depths keep the order the colliders were enabled in, latest on top.
-        for (var i = scratch.Count - 1; i >= 0; i--) resultAppendList.Add(scratch[i]);
-        scratch.Clear();
+        hits.Clear();
     }
 }

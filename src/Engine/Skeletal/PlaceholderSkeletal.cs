@@ -91,20 +91,29 @@ public abstract class PlaceholderSkeletal : Component
         drawnBy = null;
     }
 
+    /// <summary>Set while a UI wrapper shows this object; the wrapper then draws it in the UI instead of the world.</summary>
+    internal object? shownInUi;
+
     internal void DrawPlaceholder(IDrawContext ctx)
     {
+        if (shownInUi != null) return;
+        DrawShape(ctx, WorldToScreen(transform.position), MathF.Abs(transform.lossyScale.x), Matrix3x2.Identity, 1f);
+    }
+
+    /// <summary>The stand-in at <paramref name="centre"/> (in <paramref name="m"/>'s space), sized by <paramref name="scale"/>.</summary>
+    internal void DrawShape(IDrawContext ctx, Vector2 centre, float scale, in Matrix3x2 m, float alpha)
+    {
         if (!Visible || data == null || !TryGetProgress(out var progress, out var mirror)) return;
-        var centre = WorldToScreen(transform.position);
-        var scale = MathF.Abs(transform.lossyScale.x);
         var radius = data.Size * 0.5f * scale * (0.85f + 0.15f * MathF.Sin(progress * MathF.Tau));
         if (radius <= 0f) return;
         var colour = data.Color * Tint;
+        colour = colour.WithAlpha(colour.a * alpha);
         var box = new Rect(centre.x - radius, centre.y - radius, radius * 2f, radius * 2f);
-        ctx.FillEllipse(box, Matrix3x2.Identity, colour.WithAlpha(colour.a * 0.5f));
-        ctx.StrokeEllipse(box, 3f, Matrix3x2.Identity, colour);
+        ctx.FillEllipse(box, m, colour.WithAlpha(colour.a * 0.5f));
+        ctx.StrokeEllipse(box, 3f, m, colour);
         var angle = progress * MathF.Tau * mirror;
         var tip = new Vector2(centre.x + MathF.Sin(angle) * radius, centre.y - MathF.Cos(angle) * radius);
-        ctx.DrawLine(centre, tip, 3f, Matrix3x2.Identity, colour);
+        ctx.DrawLine(centre, tip, 3f, m, colour);
     }
 
     /// <summary>Runs a listener, logging its failure so playback goes on.</summary>

@@ -7,25 +7,26 @@ namespace Varuv.Engine.Ui;
 internal static class PackageBuilder
 {
     const int MaxDepth = 24;
-    static int depth;
+    static readonly List<PackageItem> building = new();
 
     public static void Construct(UiComponent c, PackageItem item)
     {
         var desc = item.description;
         if (desc == null) return;
-        if (depth >= MaxDepth)
+        // A component that contains itself (directly or through others) would never finish building.
+        if (building.Contains(item) || building.Count >= MaxDepth)
         {
-            EngineLog.Error($"[UiPackage]{item} nests itself deeper than {MaxDepth}; built empty");
+            EngineLog.Error($"[UiPackage]{item} contains itself (or nests deeper than {MaxDepth}); built empty");
             return;
         }
-        depth++;
+        building.Add(item);
         try
         {
             Build(c, item, desc);
         }
         finally
         {
-            depth--;
+            building.RemoveAt(building.Count - 1);
         }
         item.translated = UiPackage.strings != null;
         try
@@ -123,7 +124,7 @@ internal static class PackageBuilder
         switch (kind)
         {
             case "component" or "button" or "progressbar":
-                obj = MakeComponentChild(o, owner, kind);
+                obj = MakeComponentChild(o, owner, kind, index);
                 break;
             case "graph": obj = MakeGraph(o); break;
             case "image": obj = MakeImage(o, owner); break;
@@ -161,7 +162,7 @@ internal static class PackageBuilder
         if (obj is UiComponent c) ApplyComponentProps(c, o);
     }
 
-    static UiObject MakeComponentChild(JsonObject o, PackageItem owner, string kind)
+    static UiObject MakeComponentChild(JsonObject o, PackageItem owner, string kind, int index)
     {
         var src = PackageJson.Str(o, "src");
         var pkgName = PackageJson.Str(o, "package");
@@ -189,7 +190,8 @@ internal static class PackageBuilder
         {
             if (o["button"] is JsonObject) b.SetupFromPackage(o);
             var t = PackageJson.Str(o, "title");
-            if (t != null) b.title = Translate(owner, o, t);
+            var childId = PackageJson.Str(o, "id") ?? "n" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (t != null) b.SetPackageTitle(Translate(owner, o, t), owner.id + "-" + childId);
             var ic = PackageJson.Str(o, "icon");
             if (ic != null) b.icon = ic;
             if (o["selected"] != null) b.selected = PackageJson.Bool(o, "selected", false);

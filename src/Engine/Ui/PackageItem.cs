@@ -68,7 +68,8 @@ public sealed class PackageItem
     {
         if (assetLoaded) return;
         assetLoaded = true;
-        var path = resource ?? (file == null ? null : owner.folder + "/" + Path.GetFileNameWithoutExtension(file));
+        // Files may sit in sub-folders of the package; the store refuses paths that climb out of it.
+        var path = resource ?? (file == null ? null : owner.folder + "/" + Path.ChangeExtension(file.Replace('\\', '/'), null));
         if (path == null) return;
         switch (kind)
         {

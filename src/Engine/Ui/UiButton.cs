@@ -64,6 +64,15 @@ public class UiButton : UiComponent
 
     public override string text { get => title; set => title = value; }
 
+    /// <summary>The title an instance in a package gives the button, translatable under the instance's key.</summary>
+    internal void SetPackageTitle(string value, string key)
+    {
+        titleValue = value;
+        if (titleObject == null) return;
+        titleObject.SetPackageText(value);
+        titleObject.translationKey = key;
+    }
+
     public string? icon
     {
         get => iconValue;

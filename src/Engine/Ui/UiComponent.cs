@@ -53,13 +53,12 @@ public class UiComponent : UiObject
             SetChildIndex(child, index);
             return child;
         }
-        var wasOnStage = child.onStage;
         child.parent?.RemoveChild(child);
         index = SortedIndex(child, index);
         children.Insert(index, child);
         child.parent = this;
         ChildBoundsChanged();
-        if (onStage && !wasOnStage) NotifyStage(child, true);
+        if (onStage) NotifyStage(child, true);
         return child;
     }
 

@@ -19,4 +19,6 @@ public static class UiConfig
     public static float touchDragThreshold { get; set; } = 20;
     /// <summary>Design units one wheel notch scrolls.</summary>
     public static float wheelScrollStep { get; set; } = 80;
+    /// <summary>Where the game keeps engine objects of UI wrappers while they are off-screen.</summary>
+    public static Transform? staticHolder { get; set; }
 }

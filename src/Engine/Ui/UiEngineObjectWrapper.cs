@@ -1,3 +1,4 @@
+using Varuv.Engine.Skeletal;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 
 namespace Varuv.Engine.Ui;
@@ -9,11 +10,13 @@ namespace Varuv.Engine.Ui;
 public sealed class UiEngineObjectWrapper : UiObject
 {
     readonly List<SpriteRenderer> renderers = new();
+    readonly List<PlaceholderSkeletal> skeletons = new();
 
     public UiEngineObjectWrapper(EngineObject wrapped)
     {
         target = wrapped;
         name = wrapped.name;
+        MarkSkeletons(this);
     }
 
     public EngineObject target { get; private set; }
@@ -23,9 +26,22 @@ public sealed class UiEngineObjectWrapper : UiObject
 
     public void SetWrapTarget(EngineObject wrapped)
     {
+        MarkSkeletons(null);
         target = wrapped;
         name = wrapped.name;
+        MarkSkeletons(this);
     }
+
+    /// <summary>Skeletal stand-ins of the wrapped object draw here, in the UI, rather than at their world position.</summary>
+    void MarkSkeletons(object? owner)
+    {
+        if (!EngineBase.Exists(target)) return;
+        skeletons.Clear();
+        target.GetComponentsInChildren(true, skeletons);
+        foreach (var s in skeletons) s.shownInUi = owner;
+    }
+
+    protected override void OnDispose() => MarkSkeletons(null);
 
     /// <summary>Whether the pointer's target is this wrapper showing <paramref name="obj"/>.</summary>
     public bool IsWrapping(EngineObject? obj) => obj != null && ReferenceEquals(target, obj);
@@ -36,17 +52,31 @@ public sealed class UiEngineObjectWrapper : UiObject
         renderers.Clear();
         target.GetComponentsInChildren(false, renderers);
         var origin = target.transform.position;
+        // Sizes are taken in the wrapped object's own space: the scale callers give it to suit world cameras does not
+        // blow it up here; the wrapper's own scale sizes it in the UI.
+        var rootScale = target.transform.lossyScale;
+        var kx = rootScale.x == 0 ? 1 : 1 / rootScale.x;
+        var ky = rootScale.y == 0 ? 1 : 1 / rootScale.y;
         foreach (var r in renderers)
         {
             var s = r.sprite;
             if (s == null || !r.Enabled) continue;
             var p = r.transform.position - origin;
+            p = new Vector3(p.x * kx, p.y * ky, 0);
             var sc = r.transform.lossyScale;
-            var w = s.rect.width * sc.x;
-            var h = s.rect.height * sc.y;
+            var w = s.rect.width * sc.x * kx;
+            var h = s.rect.height * sc.y * ky;
             // Engine y points up; the UI's points down.
             var dest = new Rect(p.x - w / 2, -p.y - h / 2, w, h);
             ctx.DrawTexture(s.texture, s.rect, dest, m, r.color.WithAlpha(r.color.a * alpha));
+        }
+        skeletons.Clear();
+        target.GetComponentsInChildren(false, skeletons);
+        foreach (var sk in skeletons)
+        {
+            sk.shownInUi = this;
+            var p = sk.transform.position - origin;
+            sk.DrawShape(ctx, new Vector2(p.x * kx, -p.y * ky), MathF.Abs(sk.transform.lossyScale.x * kx), m, alpha);
         }
         if (drawHook == null) return;
         try

@@ -29,8 +29,11 @@ public static class UiFontRegistry
         else fonts[alias] = f;
     }
 
-    /// <summary>The font of that name, or the default font, or null (the backend's own font).</summary>
-    public static UiDynamicFont? GetFont(string? fontName)
+    /// <summary>The font registered under the name (or alias), or null.</summary>
+    public static UiDynamicFont? GetFont(string fontName) => fonts.GetValueOrDefault(fontName);
+
+    /// <summary>The font a text draws with: the named one (loaded on first use), else the default font, else null (the backend's own).</summary>
+    internal static UiDynamicFont? Resolve(string? fontName)
     {
         if (!string.IsNullOrEmpty(fontName))
         {
@@ -43,7 +46,7 @@ public static class UiFontRegistry
     static UiDynamicFont? Find(string fontName)
     {
         if (fonts.TryGetValue(fontName, out var known)) return known;
-        var asset = ResourcesStore.Load(Path.Combine("DynamicFont", fontName).Replace('\\', '/'), typeof(FontAsset), logMissing: false) as FontAsset;
+        var asset = ResourcesStore.Load("DynamicFont/" + fontName, typeof(FontAsset), logMissing: false) as FontAsset;
         UiDynamicFont? made = null;
         if (asset != null) made = new UiDynamicFont(fontName, asset);
         else EngineLog.Warning($"[UiFontRegistry]Font {fontName} not found; using the default font");

@@ -41,6 +41,7 @@ public sealed class UiLoader : UiObject
             ClearContent();
             urlValue = null;
             tex = value;
+            sourceRect = null;
             grid = default;
             FitAuto();
         }
@@ -54,6 +55,17 @@ public sealed class UiLoader : UiObject
             tint = value;
             if (!applyingGear) UpdateGear(GearKind.Color);
         }
+    }
+
+    /// <summary>The part of the texture shown (a sprite's rectangle); null shows all of it.</summary>
+    public Rect? sourceRect { get; set; }
+
+    /// <summary>Shows an engine sprite: its rectangle of the texture with <paramref name="useRect"/>, else the whole texture.</summary>
+    public void SetSprite(Sprite? sprite, bool useRect = true)
+    {
+        texture = sprite?.texture;
+        sourceRect = sprite != null && useRect ? sprite.rect : null;
+        if (autoSize && sourceRect is { } r) SetSize(r.width, r.height);
     }
 
     /// <summary>Shows a PNG file from disk.</summary>
@@ -81,6 +93,7 @@ public sealed class UiLoader : UiObject
     {
         ClearContent();
         tex = null;
+        sourceRect = null;
         grid = default;
         var u = urlValue;
         if (string.IsNullOrEmpty(u)) return;
@@ -146,8 +159,9 @@ public sealed class UiLoader : UiObject
     {
         if (tex != null)
         {
-            var box = ContentBox(tex.Width, tex.Height);
-            UiImage.DrawSliced(ctx, tex, new Rect(0, 0, tex.Width, tex.Height), box, grid, m, tint.WithAlpha(tint.a * alpha));
+            var src = sourceRect ?? new Rect(0, 0, tex.Width, tex.Height);
+            var box = ContentBox(src.width, src.height);
+            UiImage.DrawSliced(ctx, tex, src, box, grid, m, tint.WithAlpha(tint.a * alpha));
         }
         else if (component != null)
         {

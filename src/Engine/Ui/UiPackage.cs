@@ -37,6 +37,9 @@ public sealed class UiPackage
     /// <summary>The translations applied to texts of objects made from now on; null keeps the package texts.</summary>
     public static UiStringsSource? strings { get; private set; }
 
+    /// <summary>The language code of the strings source, kept for the game.</summary>
+    public static string currentLanguage { get; set; } = "";
+
     public static void SetStringsSource(UiStringsSource? source)
     {
         strings = source;

@@ -3,7 +3,7 @@ using Matrix3x2 = System.Numerics.Matrix3x2;
 namespace Varuv.Engine.Ui;
 
 /// <summary>
-/// The root of the UI tree and the engine system that runs it: input in the early update, timers, tweens,
+/// The root of the UI tree and the engine system that runs it: input in the early update, timers,
 /// transitions and layout in the late update, drawing in the draw phase. The design size (1080x1920) is scaled
 /// into the screen matching width or height, so the root's own size is the screen in design units.
 /// Windows are children of the root ordered by sorting order.
@@ -35,9 +35,9 @@ public sealed class UiRoot : UiComponent, IFrameSystem
     public static UiRoot Create(int designWidth = 1080, int designHeight = 1920)
     {
         if (Instance != null) EngineRuntime.RemoveSystem(Instance);
-        UiTween.Reset();
         UiTimers.Clear();
         UiDragDrop.Reset();
+        UiTextInput.focused?.Blur();
         playingTransitions.Clear();
         tickers.Clear();
         var r = new UiRoot(designWidth, designHeight);
@@ -57,6 +57,20 @@ public sealed class UiRoot : UiComponent, IFrameSystem
     }
 
     public int Order => 100;
+
+    /// <summary>The engine object standing for the stage in the scene (the game parents it under its UI root object).</summary>
+    public EngineObject stageObject
+    {
+        get
+        {
+            if (EngineBase.Exists(stage)) return stage!;
+            stage = new EngineObject("Stage");
+            EngineObject.KeepAlive(stage);
+            return stage;
+        }
+    }
+
+    EngineObject? stage;
     public int designWidth { get; private set; }
     public int designHeight { get; private set; }
     /// <summary>Screen pixels per design unit.</summary>
@@ -86,6 +100,8 @@ public sealed class UiRoot : UiComponent, IFrameSystem
     /// <summary>The object under the pointer (or pressed), or null over nothing.</summary>
     public UiObject? touchTarget => touch.currentTarget;
     public bool isTouchOnUi => touch.currentTarget != null;
+    /// <summary>The engine-object wrapper under the pointer (held by the graph that is the touch target), or null.</summary>
+    public UiEngineObjectWrapper? touchWrapper => touch.currentTarget as UiEngineObjectWrapper ?? (touch.currentTarget as UiGraph)?.nativeObject;
     /// <summary>The pointer in root coordinates.</summary>
     public Vector2 touchPosition => touch.position;
     public bool isTouchDown => touch.isDown;
@@ -97,6 +113,8 @@ public sealed class UiRoot : UiComponent, IFrameSystem
     /// <summary>The stage's own scale and camera size, for converting UI sizes to world sizes.</summary>
     public Vector2 stageScale { get; set; } = Vector2.one;
     public float stageCameraOrthographicSize { get; set; } = 1;
+    /// <summary>Where the UI draws among the engine's drawing systems (it draws after systems of lower order).</summary>
+    public int renderOrder => Order;
     /// <summary>Forgets the pressed state (the coming release makes no click).</summary>
     public void CancelClick(int touchId = 0) => touch.CancelClick();
 
@@ -190,20 +208,47 @@ public sealed class UiRoot : UiComponent, IFrameSystem
 
     // Sound
 
-    /// <summary>The host's sound output (clip, volume scale); unset runs silent.</summary>
+    /// <summary>Overrides where one-shot sounds go (clip, volume); unset, they play through engine audio sources on the stage object.</summary>
     public static Action<AudioClip, float>? soundPlayer { get; set; }
+
+    const int MaxSoundSources = 4;
+    readonly List<AudioSource> soundSources = new();
 
     public static void PlayOneShotSound(AudioClip clip, float volumeScale = 1)
     {
-        if (soundPlayer == null) return;
+        var volume = volumeScale * UiConfig.soundVolumeScale;
         try
         {
-            soundPlayer(clip, volumeScale * UiConfig.soundVolumeScale);
+            if (soundPlayer != null) soundPlayer(clip, volume);
+            else Instance?.PlayThroughEngine(clip, volume);
         }
         catch (Exception e)
         {
             EngineLog.Error($"[UiRoot]Playing sound {clip.name} failed: {e}");
         }
+    }
+
+    /// <summary>A few sources on the stage object, so quick clicks overlap instead of cutting each other off.</summary>
+    void PlayThroughEngine(AudioClip clip, float volume)
+    {
+        AudioSource? free = null;
+        foreach (var s in soundSources)
+            if (EngineBase.Exists(s) && !s.isPlaying) { free = s; break; }
+        if (free == null)
+        {
+            soundSources.RemoveAll(static s => !EngineBase.Exists(s));
+            if (soundSources.Count < MaxSoundSources)
+            {
+                free = stageObject.AddComponent<AudioSource>();
+                free.playOnAwake = false;
+                soundSources.Add(free);
+            }
+            else free = soundSources[0];
+        }
+        free.Stop();
+        free.clip = clip;
+        free.volume = Math.Clamp(volume, 0, 1);
+        free.Play();
     }
 
     // Per-frame
@@ -234,7 +279,6 @@ public sealed class UiRoot : UiComponent, IFrameSystem
         var dt = GameTime.DeltaTime;
         var udt = GameTime.UnscaledDeltaTime;
         UiTimers.Update(dt);
-        UiTween.Update(dt, udt);
         // Backwards, so a transition that finishes and leaves the list does not skip the next one.
         for (var i = playingTransitions.Count - 1; i >= 0; i--)
         {

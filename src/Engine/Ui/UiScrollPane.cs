@@ -6,7 +6,7 @@ namespace Varuv.Engine.Ui;
 /// The scrolling of a component whose overflow scrolls: the position of the view over the content, drag and wheel scrolling,
 /// scroll events on the owner, and scrolling an object or rectangle into view.
 /// </summary>
-public sealed class UiScrollPane
+public sealed class UiScrollPane : IUiTicker
 {
     readonly UiComponent owner;
     bool contentDirty = true;
@@ -15,6 +15,12 @@ public sealed class UiScrollPane
     Vector2 pressPos;
     Vector2 pressScroll;
     UiTweener? tween;
+    Vector2 velocity;
+    float lastMoveTime;
+    bool gliding;
+
+    /// <summary>How quickly a released drag stops gliding (per second); 0 stops at once.</summary>
+    public float deceleration { get; set; } = 4f;
 
     internal UiScrollPane(UiComponent owner) => this.owner = owner;
 
@@ -101,6 +107,7 @@ public sealed class UiScrollPane
     {
         tween?.Kill();
         tween = null;
+        StopGlide();
         if (!animated)
         {
             ClampAndNotify(x, y);
@@ -129,6 +136,9 @@ public sealed class UiScrollPane
     {
         tween?.Kill();
         tween = null;
+        StopGlide();
+        velocity = Vector2.zero;
+        lastMoveTime = GameTime.UnscaledTime;
         pressed = true;
         dragging = false;
         pressPos = rootPos;
@@ -147,14 +157,54 @@ public sealed class UiScrollPane
         var s = owner.LocalToRoot(Vector2.one) - owner.LocalToRoot(Vector2.zero);
         var sx = s.x == 0 ? 1 : s.x;
         var sy = s.y == 0 ? 1 : s.y;
+        var before = new Vector2(posX, posY);
         ClampAndNotify(pressScroll.x - d.x / sx, pressScroll.y - d.y / sy);
+        var now = GameTime.UnscaledTime;
+        var dt = now - lastMoveTime;
+        if (dt > 0)
+        {
+            // Smoothed, so one jittery sample does not fling the list.
+            var v = (new Vector2(posX, posY) - before) / dt;
+            velocity = velocity * 0.5f + v * 0.5f;
+            lastMoveTime = now;
+        }
         return true;
     }
 
     internal void PressEnd()
     {
-        if (dragging) owner.DispatchEvent(UiEventType.ScrollEnd);
+        var wasDragging = dragging;
         pressed = dragging = false;
+        if (!wasDragging) return;
+        // A drag that stopped before the release does not glide.
+        if (GameTime.UnscaledTime - lastMoveTime > 0.1f) velocity = Vector2.zero;
+        if (deceleration > 0 && velocity.sqrMagnitude > 100)
+        {
+            gliding = true;
+            UiRoot.AddTicker(this);
+        }
+        else owner.DispatchEvent(UiEventType.ScrollEnd);
+    }
+
+    void StopGlide()
+    {
+        if (!gliding) return;
+        gliding = false;
+        UiRoot.RemoveTicker(this);
+    }
+
+    void IUiTicker.Tick(float scaledDelta, float unscaledDelta)
+    {
+        if (!gliding || owner.isDisposed) { StopGlide(); return; }
+        var before = new Vector2(posX, posY);
+        ClampAndNotify(posX + velocity.x * unscaledDelta, posY + velocity.y * unscaledDelta);
+        velocity *= MathF.Exp(-deceleration * unscaledDelta);
+        var moved = new Vector2(posX, posY) != before;
+        if (!moved || velocity.sqrMagnitude < 100)
+        {
+            StopGlide();
+            owner.DispatchEvent(UiEventType.ScrollEnd);
+        }
     }
 
     internal void Wheel(float notches)

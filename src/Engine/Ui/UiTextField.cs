@@ -53,7 +53,9 @@ public class UiTextField : UiObject
         }
     }
 
-    /// <summary>Sets the text as the package gave it (keeps the package-text mark).</summary>
+    /// <summary>Sets a translation of the package's text: the field still counts as showing its package text.</summary>
+    public void ApplyTranslation(string value) => SetPackageText(value);
+
     internal void SetPackageText(string value)
     {
         text = value;
@@ -155,7 +157,7 @@ public class UiTextField : UiObject
 
     // Layout
 
-    protected FontAsset? FontAssetOf(string? fontName) => UiFontRegistry.GetFont(string.IsNullOrEmpty(fontName) ? UiConfig.defaultFont : fontName)?.asset;
+    protected FontAsset? FontAssetOf(string? fontName) => UiFontRegistry.Resolve(string.IsNullOrEmpty(fontName) ? UiConfig.defaultFont : fontName)?.asset;
 
     internal void EnsureTextLayout()
     {

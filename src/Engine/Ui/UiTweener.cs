@@ -3,23 +3,27 @@ using Varuv.Engine.Tween;
 namespace Varuv.Engine.Ui;
 
 /// <summary>
-/// One running toolkit tween of up to two floats. Setters return the tweener so they chain.
-/// Killed or finished tweeners are dropped by the toolkit; keep no reference past completion.
+/// One toolkit tween of up to two floats, played by the engine's tween engine. Setters return the tweener so they chain.
+/// Keep no reference past completion.
 /// </summary>
 public sealed class UiTweener
 {
-    Vector2 start, end;
-    float elapsed;
+    readonly Tweener<Vector2> inner;
+    Action<UiTweener>? onUpdate;
+    Action? onComplete;
+    Action<UiTweener>? onCompleteWithTweener;
 
     internal UiTweener(Vector2 from, Vector2 to, float duration)
     {
-        start = from;
-        end = to;
+        value = from;
         this.duration = MathF.Max(0, duration);
+        inner = Tweens.FromTo(Apply, from, to, this.duration);
+        inner.WithEase(ease);
+        inner.OnComplete(Finished);
+        inner.OnKill(Killed);
     }
 
-    public float duration { get; private set; }
-    public float delay { get; private set; }
+    public float duration { get; }
     public Ease ease { get; private set; } = Ease.OutQuad;
     public bool ignoreEngineTimeScale { get; private set; }
     public object? target { get; private set; }
@@ -29,16 +33,21 @@ public sealed class UiTweener
     public bool killed { get; private set; }
     /// <summary>The current value (x only for single-float tweens).</summary>
     public Vector2 value { get; private set; }
-    public float normalizedTime => duration <= 0 ? 1 : Math.Clamp(elapsed / duration, 0, 1);
+    public float normalizedTime => duration <= 0 ? 1 : Math.Clamp(inner.Elapsed / duration, 0, 1);
     internal bool gearDriven;
-    Action<UiTweener>? onUpdate;
-    Action? onComplete;
-    Action<UiTweener>? onCompleteWithTweener;
 
-    public UiTweener SetEase(Ease e) { ease = e; return this; }
-    public UiTweener SetDelay(float seconds) { delay = MathF.Max(0, seconds); return this; }
-    public UiTweener SetIgnoreEngineTimeScale(bool on = true) { ignoreEngineTimeScale = on; return this; }
-    public UiTweener SetTarget(object? t, UiTweenProperty p = UiTweenProperty.Custom) { target = t; property = p; return this; }
+    public UiTweener SetEase(Ease e) { ease = e; inner.WithEase(e); return this; }
+    public UiTweener SetDelay(float seconds) { inner.WithDelay(MathF.Max(0, seconds)); return this; }
+    public UiTweener SetIgnoreEngineTimeScale(bool on = true) { ignoreEngineTimeScale = on; inner.IgnoreTimeScale(on); return this; }
+
+    public UiTweener SetTarget(object? t, UiTweenProperty p = UiTweenProperty.Custom)
+    {
+        target = t;
+        property = p;
+        inner.WithTarget(t);
+        return this;
+    }
+
     public UiTweener SetUserData(object? d) { userData = d; return this; }
     public UiTweener OnUpdate(Action<UiTweener> callback) { onUpdate = callback; return this; }
     public UiTweener OnComplete(Action callback) { onComplete = callback; return this; }
@@ -48,39 +57,16 @@ public sealed class UiTweener
     public void Kill(bool complete = false)
     {
         if (killed || completed) return;
-        if (complete)
-        {
-            elapsed = duration;
-            Finish();
-        }
-        killed = true;
+        inner.Kill(complete);
     }
 
-    /// <summary>Advances the tween; returns false once it is finished or killed.</summary>
-    internal bool Tick(float scaledDelta, float unscaledDelta)
+    void Killed()
     {
-        if (killed || completed) return false;
-        var dt = ignoreEngineTimeScale ? unscaledDelta : scaledDelta;
-        if (delay > 0)
-        {
-            delay -= dt;
-            if (delay > 0) return true;
-            dt = -delay;
-            delay = 0;
-        }
-        elapsed += dt;
-        if (elapsed >= duration)
-        {
-            Finish();
-            return false;
-        }
-        ApplyAt(EaseFunctions.Evaluate(ease, elapsed / duration));
-        return !killed;
+        if (!completed) killed = true;
     }
 
-    void Finish()
+    void Finished()
     {
-        ApplyAt(1);
         completed = true;
         try
         {
@@ -93,9 +79,9 @@ public sealed class UiTweener
         }
     }
 
-    void ApplyAt(float t)
+    void Apply(Vector2 v)
     {
-        value = new Vector2(start.x + (end.x - start.x) * t, start.y + (end.y - start.y) * t);
+        value = v;
         if (target is UiObject o && !o.isDisposed)
         {
             var saved = o.applyingGear;
@@ -104,14 +90,14 @@ public sealed class UiTweener
             {
                 switch (property)
                 {
-                    case UiTweenProperty.X: o.x = value.x; break;
-                    case UiTweenProperty.Y: o.y = value.x; break;
-                    case UiTweenProperty.XY: o.SetPosition(value.x, value.y); break;
-                    case UiTweenProperty.Scale: o.SetScale(value.x, value.y); break;
-                    case UiTweenProperty.Rotation: o.rotation = value.x; break;
-                    case UiTweenProperty.Alpha: o.alpha = value.x; break;
-                    case UiTweenProperty.Size: o.SetSize(value.x, value.y); break;
-                    case UiTweenProperty.ProgressValue: if (o is UiProgressBar bar) bar.SetValueNow(value.x); break;
+                    case UiTweenProperty.X: o.x = v.x; break;
+                    case UiTweenProperty.Y: o.y = v.x; break;
+                    case UiTweenProperty.XY: o.SetPosition(v.x, v.y); break;
+                    case UiTweenProperty.Scale: o.SetScale(v.x, v.y); break;
+                    case UiTweenProperty.Rotation: o.rotation = v.x; break;
+                    case UiTweenProperty.Alpha: o.alpha = v.x; break;
+                    case UiTweenProperty.Size: o.SetSize(v.x, v.y); break;
+                    case UiTweenProperty.ProgressValue: if (o is UiProgressBar bar) bar.SetValueNow(v.x); break;
                 }
             }
             finally

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Varuv.Server.Hosting;
@@ -27,6 +28,21 @@ public sealed class ServerSettings
 
     /// <summary>Players allowed to store developer-only preference members (god mode).</summary>
     [JsonPropertyName("developer_uids")] public List<long> DeveloperUids { get; set; } = [];
+
+    /// <summary>
+    /// The desktop host's public key that outside-account tokens are checked against: a PEM text, or the path of
+    /// a PEM file (relative to the data folder). Empty leaves it to the host that starts the server.
+    /// </summary>
+    [JsonPropertyName("desktop_host_public_key")] public string? DesktopHostPublicKey { get; set; }
+
+    /// <summary>Operation configuration sent with every login reply; none when absent.</summary>
+    [JsonPropertyName("pg_setting")] public JsonObject? PgSetting { get; set; }
+
+    /// <summary>Server configuration section of the login reply, an object with a "version" text; none when absent.</summary>
+    [JsonPropertyName("pg_settingex")] public JsonObject? PgSettingEx { get; set; }
+
+    /// <summary>Package update offer of the login reply, an object with an integer "mode"; none when absent.</summary>
+    [JsonPropertyName("upgrade")] public JsonObject? Upgrade { get; set; }
 
     static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
@@ -74,6 +90,21 @@ public sealed class ServerSettings
         }
         RegCountry ??= "US";
         DeveloperUids ??= [];
+        // The client files a configuration section under its version and blocks on an update offer's mode,
+        // so a section without them would be taken wrongly: it is left out of the reply instead.
+        if (PgSettingEx is not null && !HasMember<string>(PgSettingEx, "version"))
+        {
+            ServerLog.Info(Tag, "pg_settingex has no \"version\" text, not sent");
+            PgSettingEx = null;
+        }
+        if (Upgrade is not null && !HasMember<int>(Upgrade, "mode"))
+        {
+            ServerLog.Info(Tag, "upgrade has no integer \"mode\", not sent");
+            Upgrade = null;
+        }
         return this;
     }
+
+    static bool HasMember<T>(JsonObject section, string name) =>
+        section[name] is JsonValue value && value.TryGetValue(out T? _);
 }

@@ -7,5 +7,12 @@ public static class ErrorCodes
     public const int NotLoggedIn = 401;
     public const int WrongToken = 403;
     public const int UnknownRoute = 404;
+    /// <summary>The outside account is bound to another player, or this player to another outside account.</summary>
+    public const int OutsideAccountTaken = 409;
+    public const int OutsideTokenMissing = 420;
+    /// <summary>The outside-account token's signature, outside id or age does not hold.</summary>
+    public const int OutsideTokenInvalid = 421;
     public const int ServerError = 500;
+    /// <summary>No desktop host key to check outside-account tokens against.</summary>
+    public const int OutsideCheckUnavailable = 503;
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Varuv.Server.Store;
 
@@ -25,18 +24,18 @@ public sealed class LoginRoute : IRoute
         PlayerRecord? player = null;
         if (uid > 0)
         {
-            var hash = context.Store.FindTokenHash(uid);
-            if (hash is null && token is not null)
+            var hashes = context.Store.FindTokenHashes(uid);
+            if (hashes.Count == 0 && token is not null)
             {
                 player = context.Store.Create(uid, TokenHash.Hash(token), context.Settings.RegCountry, now);
                 if (player is not null)
                     ServerLog.Info(Tag, $"session {context.SessionId}: player {uid} not in the store, made again with its token");
                 else
-                    hash = context.Store.FindTokenHash(uid); // made by a login racing this one
+                    hashes = context.Store.FindTokenHashes(uid); // made by a login racing this one
             }
-            if (hash is not null)
+            if (hashes.Count > 0)
             {
-                if (!TokenHash.Matches(token, hash))
+                if (!TokenHash.MatchesAny(token, hashes))
                 {
                     ServerLog.Info(Tag, $"session {context.SessionId}: login as player {uid} refused, wrong token");
                     return RouteReply.Error(ErrorCodes.WrongToken, "wrong token for this uid");
@@ -84,46 +83,19 @@ public sealed class LoginRoute : IRoute
             ["uid"] = player.Uid,
             ["token"] = token,
             ["acct"] = new JsonObject(),
-            ["info"] = new JsonObject
-            {
-                ["channel"] = "",
-                ["google_id"] = "",
-                ["facebook_id"] = "",
-                ["invite_url"] = "",
-                ["invite_code"] = player.InviteCode,
-                ["invite_parent"] = "",
-                ["attribute_parent"] = "",
-                ["login_time"] = now,
-                ["is_effective"] = false,
-                ["reg_time"] = player.RegTime,
-                ["reg_country"] = context.Settings.RegCountry,
-                ["is_open_exchange"] = context.Settings.IsOpenExchange,
-                ["is_open_sensfunc"] = new JsonArray(),
-                ["is_grayscale"] = false,
-                ["logout_time"] = player.LogoutTime,
-            },
-            ["statis"] = new JsonObject
-            {
-                ["online_day"] = player.OnlineDay,
-                ["online_time"] = 0L,
-                ["login_count"] = player.LoginCount,
-                ["invite_count"] = 0,
-                ["attribute_count"] = 0L,
-            },
+            ["info"] = PlayerReply.Info(context, player, now),
+            ["statis"] = PlayerReply.Statis(player),
         };
-        // A new player gets no record at all, so the client starts from its own fresh one.
-        if (player.Pref is not null)
-        {
-            try
-            {
-                data["pref"] = JsonNode.Parse(player.Pref);
-            }
-            catch (JsonException ex)
-            {
-                // The stored text stays for someone to repair; the login itself must not fail over it.
-                ServerLog.Error(Tag, $"session {context.SessionId}: stored preferences of player {player.Uid} do not parse, sent none", ex);
-            }
-        }
+        PlayerReply.AddPref(context, data, player);
+        // Configured sections only: an update offer or a configuration section the client was not meant to get
+        // would stop or redirect its start-up.
+        var settings = context.Settings;
+        if (settings.PgSetting is not null)
+            data["pg_setting"] = settings.PgSetting.DeepClone();
+        if (settings.PgSettingEx is not null)
+            data["pg_settingex"] = settings.PgSettingEx.DeepClone();
+        if (settings.Upgrade is not null)
+            data["upgrade"] = settings.Upgrade.DeepClone();
         return data;
     }
 }

@@ -1,3 +1,4 @@
+using Varuv.Server.Accounts;
 using Varuv.Server.Hosting;
 using Varuv.Server.Store;
 
@@ -17,6 +18,7 @@ public sealed class RouteContext
 
     public PlayerStore Store => server.Store;
     public ServerSettings Settings => server.Settings;
+    public DesktopTokenVerifier DesktopTokens => server.DesktopTokens;
     public long NowMs => server.NowMs();
     public int SessionId => session.Id;
 

@@ -5,7 +5,9 @@ public static class ServerRoutes
 {
     public static RouteRegistry Create() => new RouteRegistry()
         .Add(new LoginRoute())
-        .Add(new UpdatePrefRoute());
+        .Add(new UpdatePrefRoute())
+        .Add(new ThirdIdInfoRoute())
+        .Add(new ThirdIdBindRoute());
 
     /// <summary>The push routes the client binds; they get dictionary codes after the request routes.</summary>
     public static readonly string[] PushRoutes =

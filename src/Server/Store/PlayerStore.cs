@@ -13,7 +13,9 @@ public sealed class PlayerStore : IDisposable
 {
     const string Tag = "PlayerStore";
     public const string FileName = "players.db";
-    public const int SchemaVersion = 1;
+    public static int SchemaVersion => Migrations.Length;
+    /// <summary>Tokens handed out besides the first one are kept for the latest few of these per player.</summary>
+    const int ExtraTokensKept = 8;
     const string InviteAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
     readonly object gate = new();
@@ -51,14 +53,100 @@ public sealed class PlayerStore : IDisposable
         }
     }
 
-    public byte[]? FindTokenHash(long uid)
+    /// <summary>
+    /// The hashes of every token the player may log in with: the first one, then those handed out to other
+    /// installations that switched to the player. Empty when the player is not in the store.
+    /// </summary>
+    public IReadOnlyList<byte[]> FindTokenHashes(long uid)
     {
         lock (gate)
         {
-            using var cmd = Command("SELECT token_hash FROM players WHERE uid = $uid;");
+            using var cmd = Command(
+                "SELECT token_hash FROM players WHERE uid = $uid " +
+                "UNION ALL SELECT token_hash FROM player_tokens WHERE uid = $uid;");
             cmd.Parameters.AddWithValue("$uid", uid);
-            return cmd.ExecuteScalar() as byte[];
+            using var r = cmd.ExecuteReader();
+            var hashes = new List<byte[]>();
+            while (r.Read())
+                hashes.Add((byte[])r.GetValue(0));
+            return hashes;
         }
+    }
+
+    /// <summary>Adds a token for another installation of the player; the oldest beyond a few are dropped.</summary>
+    public void AddToken(long uid, byte[] tokenHash, long nowMs)
+    {
+        lock (gate)
+        {
+            using var tx = connection.BeginTransaction();
+            using (var insert = Command("INSERT INTO player_tokens (token_hash, uid, created) VALUES ($hash, $uid, $now);", tx))
+            {
+                insert.Parameters.AddWithValue("$hash", tokenHash);
+                insert.Parameters.AddWithValue("$uid", uid);
+                insert.Parameters.AddWithValue("$now", nowMs);
+                insert.ExecuteNonQuery();
+            }
+            using (var trim = Command(
+                "DELETE FROM player_tokens WHERE uid = $uid AND rowid NOT IN " +
+                "(SELECT rowid FROM player_tokens WHERE uid = $uid ORDER BY created DESC, rowid DESC LIMIT $keep);", tx))
+            {
+                trim.Parameters.AddWithValue("$uid", uid);
+                trim.Parameters.AddWithValue("$keep", ExtraTokensKept);
+                trim.ExecuteNonQuery();
+            }
+            tx.Commit();
+        }
+    }
+
+    /// <summary>The player an outside account is bound to; null when it is bound to none.</summary>
+    public long? FindOutsideOwner(string outsideId)
+    {
+        lock (gate)
+        {
+            using var cmd = Command("SELECT uid FROM outside_accounts WHERE outside_id = $id;");
+            cmd.Parameters.AddWithValue("$id", outsideId);
+            return cmd.ExecuteScalar() is long uid ? uid : null;
+        }
+    }
+
+    /// <summary>The outside account bound to the player; null when none is.</summary>
+    public string? FindOutsideId(long uid)
+    {
+        lock (gate) return ReadOutsideId(uid);
+    }
+
+    /// <summary>Binds an outside account to a player. An account has one player and a player one account.</summary>
+    public OutsideBindResult BindOutside(string outsideId, long uid, long nowMs)
+    {
+        lock (gate)
+        {
+            using var tx = connection.BeginTransaction();
+            using (var owner = Command("SELECT uid FROM outside_accounts WHERE outside_id = $id;", tx))
+            {
+                owner.Parameters.AddWithValue("$id", outsideId);
+                if (owner.ExecuteScalar() is long ownerUid)
+                    return ownerUid == uid ? OutsideBindResult.AlreadyBound : OutsideBindResult.TakenByOther;
+            }
+            if (ReadOutsideId(uid, tx) is not null)
+                return OutsideBindResult.PlayerHasOther;
+            using (var insert = Command(
+                "INSERT INTO outside_accounts (outside_id, uid, bound_time) VALUES ($id, $uid, $now);", tx))
+            {
+                insert.Parameters.AddWithValue("$id", outsideId);
+                insert.Parameters.AddWithValue("$uid", uid);
+                insert.Parameters.AddWithValue("$now", nowMs);
+                insert.ExecuteNonQuery();
+            }
+            tx.Commit();
+            return OutsideBindResult.Bound;
+        }
+    }
+
+    string? ReadOutsideId(long uid, SqliteTransaction? tx = null)
+    {
+        using var cmd = Command("SELECT outside_id FROM outside_accounts WHERE uid = $uid;", tx);
+        cmd.Parameters.AddWithValue("$uid", uid);
+        return cmd.ExecuteScalar() as string;
     }
 
     /// <summary>
@@ -181,27 +269,46 @@ public sealed class PlayerStore : IDisposable
             throw new InvalidOperationException(
                 $"player store has schema version {version}, this server knows up to {SchemaVersion}; not touching it");
 
-        if (version < 1)
+        for (long to = version + 1; to <= SchemaVersion; to++)
         {
             using var tx = connection.BeginTransaction();
-            Execute(
-                "CREATE TABLE players (" +
-                " uid INTEGER PRIMARY KEY," +
-                " token_hash BLOB NOT NULL," +
-                " invite_code TEXT NOT NULL UNIQUE," +
-                " reg_time INTEGER NOT NULL," +
-                " reg_country TEXT NOT NULL," +
-                " login_count INTEGER NOT NULL DEFAULT 0," +
-                " online_day INTEGER NOT NULL DEFAULT 0," +
-                " last_login_day TEXT," +
-                " login_time INTEGER NOT NULL DEFAULT 0," +
-                " logout_time INTEGER NOT NULL DEFAULT 0," +
-                " pref TEXT);", tx);
-            Execute("INSERT INTO schema_version (version) VALUES (1);", tx);
+            foreach (var statement in Migrations[to - 1])
+                Execute(statement, tx);
+            Execute($"INSERT INTO schema_version (version) VALUES ({to});", tx);
             tx.Commit();
-            ServerLog.Info(Tag, "created schema version 1");
+            ServerLog.Info(Tag, version == 0 ? $"created schema version {to}" : $"migrated schema version {to - 1} to {to}");
         }
     }
+
+    /// <summary>The statements that bring the store from version N to N+1, at index N; each step runs in one transaction.</summary>
+    static readonly string[][] Migrations =
+    [
+        [
+            "CREATE TABLE players (" +
+            " uid INTEGER PRIMARY KEY," +
+            " token_hash BLOB NOT NULL," +
+            " invite_code TEXT NOT NULL UNIQUE," +
+            " reg_time INTEGER NOT NULL," +
+            " reg_country TEXT NOT NULL," +
+            " login_count INTEGER NOT NULL DEFAULT 0," +
+            " online_day INTEGER NOT NULL DEFAULT 0," +
+            " last_login_day TEXT," +
+            " login_time INTEGER NOT NULL DEFAULT 0," +
+            " logout_time INTEGER NOT NULL DEFAULT 0," +
+            " pref TEXT);",
+        ],
+        [
+            "CREATE TABLE outside_accounts (" +
+            " outside_id TEXT PRIMARY KEY," +
+            " uid INTEGER NOT NULL UNIQUE REFERENCES players(uid)," +
+            " bound_time INTEGER NOT NULL);",
+            "CREATE TABLE player_tokens (" +
+            " token_hash BLOB PRIMARY KEY," +
+            " uid INTEGER NOT NULL REFERENCES players(uid)," +
+            " created INTEGER NOT NULL);",
+            "CREATE INDEX player_tokens_uid ON player_tokens (uid);",
+        ],
+    ];
 
     SqliteCommand Command(string sql, SqliteTransaction? tx = null)
     {

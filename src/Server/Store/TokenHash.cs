@@ -12,6 +12,15 @@ public static class TokenHash
 
     public static byte[] Hash(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 
-    public static bool Matches(string? token, byte[] storedHash) =>
-        token is not null && CryptographicOperations.FixedTimeEquals(Hash(token), storedHash);
+    /// <summary>Compares against every hash, so how long it takes does not tell which one matched.</summary>
+    public static bool MatchesAny(string? token, IReadOnlyList<byte[]> storedHashes)
+    {
+        if (token is null)
+            return false;
+        var hash = Hash(token);
+        bool found = false;
+        foreach (var stored in storedHashes)
+            found |= CryptographicOperations.FixedTimeEquals(hash, stored);
+        return found;
+    }
 }

@@ -49,6 +49,7 @@ public abstract class AssetTestBase : FrameworkTestBase
         FrameworkConst.AssetLoadMode = AssetLoadMode.Defult;
         FrameworkConst.UseStreamingAssets = true;
         FrameworkConst.HasAssetPackage = true;
+        FrameworkConst.LocalAssetVersion = FrameworkConst.ServerAssetVersion = FrameworkConst.DefaultAssetVersion;
     }
 
     protected override void OnDispose() => ResetManagers();

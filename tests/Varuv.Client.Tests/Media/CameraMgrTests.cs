@@ -123,8 +123,8 @@ public sealed class CameraMgrTests : FrameworkTestBase
         var seen = new List<object?>();
         AppDispatcher.Instance.AddListener(AppMsg.CameraActiveChanged, seen.Add);
         mgr.SetRaycastEnabled(false);
-        var caster = mgr.MainCamera!.gameObject.AddComponent<AudioListener>();
-        mgr.SetPhysicsRaycaster(caster);
+        var caster = mgr.MainCamera!.gameObject.AddComponent<PhysicsRaycaster>();
+        mgr.SetRaycaster(caster);
         mgr.SetRaycastEnabled(false);
         Assert.False(caster.Enabled);
         mgr.SetRaycastEnabled(true);

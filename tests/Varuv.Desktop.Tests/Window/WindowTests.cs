@@ -69,6 +69,32 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         a.AssertPixel(200, 763, BootScreen.PanelPressed);
     }
 
+    [WindowFact]
+    public void A_scripted_rewarded_video_shows_the_ad_overlay_and_reports_its_result()
+    {
+        var during = Path.Combine(dir, "ad.png");
+        var after = Path.Combine(dir, "after.png");
+        var script = Path.Combine(dir, "ad.script");
+        File.WriteAllLines(script,
+        [
+            """{"frames": 3}""",
+            """{"rewardedVideo": "RewardVideo_fs_mediation"}""",
+            """{"frames": 10}""",
+            $$"""{"screenshot": {{System.Text.Json.JsonSerializer.Serialize(during)}}}""",
+            """{"seconds": 3.5}""",
+            """{"frames": 5}""",
+            $$"""{"screenshot": {{System.Text.Json.JsonSerializer.Serialize(after)}}}""",
+            """{"quit": true}""",
+        ]);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", Path.Combine(dir, "data"));
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("[ScriptPlayer]Rewarded video RewardVideo_fs_mediation: rewarded", run.Output);
+        // Inside the ad's card (frame 200, 500), away from its texts; after the ad the boot panel shows again.
+        TestImage.Load(during).AssertPixel(200, 500, Color.FromHex(0x2B2F77));
+        TestImage.Load(after).AssertPixel(PanelCentreX, PanelCentreY, BootScreen.Panel);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(dir, recursive: true); }

@@ -258,4 +258,42 @@ public class InputTests : UiTestBase
         Tap(new Vector2(900, 900));
         Assert.Null(UiTextInput.focused);
     }
+
+    sealed class RecordingAudio : IAudioBackend
+    {
+        public readonly List<(string clip, float volume)> played = new();
+        public void Play(AudioSource source, float delaySeconds) => played.Add((source.clip!.name, source.volume));
+        public void Pause(AudioSource source) { }
+        public void UnPause(AudioSource source) { }
+        public void Stop(AudioSource source) { }
+        public bool IsPlaying(AudioSource source) => false;
+        public float Time(AudioSource source) => 0;
+        public void Apply(AudioSource source) { }
+        public void Release(AudioSource source) { }
+    }
+
+    [Fact]
+    public void Without_a_host_sound_player_button_sounds_play_through_engine_audio()
+    {
+        var main = ShowMain();
+        var audio = new RecordingAudio();
+        AudioBackend.Use(audio);
+        try
+        {
+            UiConfig.buttonSound = new AudioClip("ui_ButtonDefault", Array.Empty<byte>());
+            UiConfig.buttonSoundVolumeScale = 0.5f;
+            Frame();
+            Tap(new Vector2(150, 320));
+            Frames(30);
+            Tap(new Vector2(150, 320));
+            Assert.Equal(new[] { ("ui_ButtonDefault", 0.5f), ("ui_ButtonDefault", 0.5f) }, audio.played);
+            Assert.Single(Root.stageObject.GetComponents<AudioSource>());
+        }
+        finally
+        {
+            AudioBackend.Use(null);
+            UiConfig.buttonSound = null;
+            UiConfig.buttonSoundVolumeScale = 1;
+        }
+    }
 }

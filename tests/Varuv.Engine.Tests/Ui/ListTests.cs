@@ -126,23 +126,41 @@ public class ListTests : UiTestBase
         list.onScroll.Add(() => scrolls++);
         Frame();
 
-        Press(new Vector2(300, 1000));
-        Frame();
-        MoveTo(new Vector2(300, 900));
-        Frame();
-        MoveTo(new Vector2(300, 700));
-        Frame();
-        Release(new Vector2(300, 700));
-        Frame();
+        // Held still before the release: no glide.
+        Drag(300, 1000, 900, 700, holdFrames: 10);
         Assert.Equal(300, list.scrollPane!.posY, 1);
         Assert.Equal(0, clicks);
         Assert.True(scrolls > 0);
         Assert.Equal(2, list.ChildIndexToItemIndex(0));
 
+        // Released while moving: the list glides on, slows, and stops inside its content.
+        Drag(300, 1000, 950, 900, holdFrames: 0);
+        var atRelease = list.scrollPane.posY;
+        Frames(120);
+        Assert.True(list.scrollPane.posY > atRelease + 50, $"glided from {atRelease} to {list.scrollPane.posY}");
+        var settled = list.scrollPane.posY;
+        Frames(30);
+        Assert.Equal(settled, list.scrollPane.posY);
+        list.scrollPane.SetPosY(300);
+
         Input.FeedPointer(PointerEventKind.Move, ToScreen(new Vector2(300, 800)));
         Input.FeedScroll(-1);
         Frame();
         Assert.Equal(300 + UiConfig.wheelScrollStep, list.scrollPane.posY, 1);
+    }
+
+    /// <summary>A vertical drag at x through the given y positions, one frame each, held still for some frames before the release.</summary>
+    static void Drag(float x, float fromY, float midY, float toY, int holdFrames)
+    {
+        Press(new Vector2(x, fromY));
+        Frame();
+        MoveTo(new Vector2(x, midY));
+        Frame();
+        MoveTo(new Vector2(x, toY));
+        Frame();
+        Frames(holdFrames);
+        Release(new Vector2(x, toY));
+        Frame();
     }
 
     [Fact]
@@ -154,5 +172,37 @@ public class ListTests : UiTestBase
         Assert.Equal(0, list.numChildren);
         Assert.Contains(Errors, e => e.StartsWith("[UiList]"));
         Assert.Throws<InvalidOperationException>(() => list.SetVirtual());
+    }
+
+    [Fact]
+    public void Tree_shows_the_nodes_of_expanded_folders_and_collapse_all_folds_them()
+    {
+        LoadFixture();
+        var tree = new UiTree { defaultItem = "ui://Fixture/com_row" };
+        tree.SetSize(600, 2000);
+        Root.AddChild(tree);
+        var folder = tree.rootNode.AddChild(new UiTreeNode(isFolder: true) { data = "folder" });
+        folder.AddChild(new UiTreeNode { data = "leaf1" });
+        var sub = folder.AddChild(new UiTreeNode(isFolder: true) { data = "sub" });
+        sub.AddChild(new UiTreeNode { data = "leaf2" });
+        tree.rootNode.AddChild(new UiTreeNode { data = "top" });
+        var labels = new List<string>();
+        tree.treeNodeRenderer = (node, cell) => labels.Add((string)node.data!);
+
+        Frame();
+        Assert.Equal(new[] { "folder", "top" }, labels);
+        tree.ExpandAll();
+        labels.Clear();
+        Frame();
+        Assert.Equal(new[] { "folder", "leaf1", "sub", "leaf2", "top" }, labels);
+        Assert.Equal(5, tree.numChildren);
+
+        tree.CollapseAll();
+        Frame();
+        Assert.False(sub.expanded);
+        Assert.Equal(2, tree.numChildren);
+        Tap(new Vector2(10, 10));
+        Assert.True(folder.expanded);
+        Assert.Equal(4, tree.numChildren);
     }
 }

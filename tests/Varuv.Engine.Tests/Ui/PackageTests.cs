@@ -158,7 +158,29 @@ public class PackageTests : UiTestBase
         title.text = "code";
         Assert.False(title.isPackageText);
 
+        var btnTitle = (UiTextField)((UiButton)main.GetChild("btn_ok")!).GetChild("title")!;
+        Assert.True(btnTitle.isPackageText);
+        Assert.Equal("c0001-n2", btnTitle.translationKey);
+        btnTitle.ApplyTranslation("Vale");
+        Assert.True(btnTitle.isPackageText);
+
         Assert.Equal(0, UiStringsSource.Parse("<resources><string").count);
         Assert.Contains(Errors, e => e.StartsWith("[UiStringsSource]"));
+    }
+
+    [Fact]
+    public void Component_that_contains_itself_is_built_empty_at_the_repeat_instead_of_recursing()
+    {
+        var p = UiPackage.AddPackageFromText("""
+        { "name": "Loop", "id": "loop0001", "items": [
+          { "id": "a0001", "name": "a", "children": [ { "kind": "component", "src": "b" }, { "kind": "component", "src": "b" } ] },
+          { "id": "b0001", "name": "b", "children": [ { "kind": "component", "src": "a" }, { "kind": "graph" } ] } ] }
+        """, "UI/Loop");
+        Assert.NotNull(p);
+        var a = (UiComponent)UiPackage.CreateObject("Loop", "a")!;
+        var b = (UiComponent)a.GetChildAt(0);
+        Assert.Equal(2, b.numChildren);
+        Assert.Equal(0, ((UiComponent)b.GetChildAt(0)).numChildren);
+        Assert.Contains(Errors, e => e.Contains("contains itself"));
     }
 }

@@ -176,4 +176,104 @@ public class TextAndDrawingTests : UiTestBase
         Assert.Contains(Warnings, w => w.StartsWith("[UiLoader]"));
         Assert.False(l.LoadFromFile(Path.Combine(DataDir, "none.png")));
     }
+
+    [Fact]
+    public void Wrapped_engine_object_draws_its_sprites_in_the_holder_and_is_the_touch_wrapper()
+    {
+        var holder = Holder(100, 100);
+        var obj = new EngineObject("fx");
+        obj.transform.localScale = new Vector3(100, 100, 100);
+        var child = new EngineObject("spark");
+        child.transform.SetParent(obj.transform, false);
+        child.transform.localPosition = new Vector3(50, 0, 0);
+        child.AddComponent<SpriteRenderer>().sprite = Sprite.Create(new Texture2D(20, 10));
+        var wrapper = new UiEngineObjectWrapper(obj);
+        holder.SetNativeObject(wrapper);
+        Frame();
+        var call = Draw.OfKind(DrawCallKind.Texture).Single();
+        Assert.Equal(new Rect(50 - 10, -5, 20, 10), call.Bounds);
+        Assert.Equal((100 + 40) * Scale, call.TargetBounds.x, 2);
+
+        MoveTo(new Vector2(150, 150));
+        Frame();
+        Assert.Same(wrapper, Root.touchWrapper);
+        Assert.True(wrapper.IsWrapping(obj));
+    }
+
+    [Fact]
+    public void Fonts_register_by_name_and_alias_and_texts_fall_back_to_the_default_font()
+    {
+        var bold = UiFontRegistry.RegisterFont("Bold", new FontAsset("Bold", new byte[] { 1 }));
+        UiFontRegistry.RegisterAlias("Title", "Bold");
+        Assert.Same(bold, UiFontRegistry.GetFont("Title"));
+        Assert.Null(UiFontRegistry.GetFont("Nope"));
+        UiFontRegistry.RegisterAlias("Other", "Nope");
+        Assert.Null(UiFontRegistry.GetFont("Other"));
+
+        UiConfig.defaultFont = "Bold";
+        try
+        {
+            var t = new UiTextField { font = "Missing", text = "x" };
+            Root.AddChild(t);
+            Frame();
+            Assert.Same(bold.asset, Draw.OfKind(DrawCallKind.Text).Single().Font);
+            Assert.Contains(Warnings, w => w.StartsWith("[UiFontRegistry]Font Missing not found"));
+        }
+        finally
+        {
+            UiConfig.defaultFont = "";
+        }
+    }
+
+    [Fact]
+    public void Steady_frames_of_a_full_view_allocate_nothing()
+    {
+        var main = ShowMain();
+        var list = (UiList)main.GetChild("list")!;
+        list.itemRenderer = (i, item) => ((UiComponent)item).GetChild("label")!.text = "row " + i;
+        list.numItems = 100;
+        for (var i = 0; i < 30; i++)
+        {
+            MoveTo(new Vector2(150 + i % 3, 320));
+            Frame();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            MoveTo(new Vector2(150 + i % 3, 320));
+            Frame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Wrapped_skeletal_stand_in_draws_inside_the_ui_and_not_in_the_world()
+    {
+        var holder = Holder(300, 300);
+        var fx = new EngineObject("loading_fx");
+        fx.transform.position = new Vector3(10000, 10000, 0);
+        fx.transform.localScale = new Vector3(100, 100, 100);
+        var skeleton = fx.AddComponent<Varuv.Engine.Skeletal.PlaceholderSkeleton>();
+        skeleton.Data = new Varuv.Engine.Skeletal.SkeletalData("fx") { Size = 80 }.AddAnimation("loop", 1f, 0);
+        holder.SetNativeObject(new UiEngineObjectWrapper(fx));
+        skeleton.SetAnimation(0, "loop", true);
+        Frames(3);
+        var rings = Draw.OfKind(DrawCallKind.StrokeEllipse).ToList();
+        var ring = Assert.Single(rings);
+        var centre = ring.TargetBounds.center;
+        Assert.Equal(300 * Scale, centre.x, 1);
+        Assert.Equal(300 * Scale, centre.y, 1);
+        Assert.InRange(ring.TargetBounds.width, 80 * 0.85f * Scale - 1, 80 * Scale + 1);
+    }
+
+    /// <summary>A 200x200 graph in a full-screen window, to hold wrapped engine objects.</summary>
+    UiGraph Holder(float x, float y)
+    {
+        var w = Window("w", 0, 0, 0, 1080, 1920);
+        var holder = new UiGraph();
+        holder.SetSize(200, 200);
+        holder.SetPosition(x, y);
+        w.contentPane!.AddChild(holder);
+        return holder;
+    }
 }

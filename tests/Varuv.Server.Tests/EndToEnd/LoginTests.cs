@@ -164,4 +164,42 @@ public class LoginTests
         Assert.Equal(500, (int)upload["code"]!);
         Assert.Equal("stored preferences could not be read", (string)upload["message"]!);
     }
+
+    [Fact]
+    public async Task Login_reply_carries_every_member_the_client_reads_and_no_unasked_sections()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ReadyClientAsync();
+
+        var data = (JsonObject)(await client.LoginAsync())["data"]!;
+
+        Assert.Equal(["acct", "info", "statis", "token", "uid"], data.Select(m => m.Key).Order());
+        var info = (JsonObject)data["info"]!;
+        Assert.Equal(
+            ["attribute_parent", "channel", "facebook_id", "google_id", "invite_code", "invite_parent", "invite_url", "is_effective",
+             "is_grayscale", "is_open_exchange", "is_open_sensfunc", "login_time", "logout_time", "reg_country", "reg_time"],
+            info.Select(m => m.Key).Order());
+        foreach (var text in new[] { "channel", "google_id", "facebook_id", "invite_url", "invite_code", "invite_parent", "attribute_parent", "reg_country" })
+            Assert.IsType<string>((string?)info[text]);
+        Assert.IsType<JsonArray>(info["is_open_sensfunc"]);
+        var statis = (JsonObject)data["statis"]!;
+        Assert.Equal(["attribute_count", "invite_count", "login_count", "online_day", "online_time"], statis.Select(m => m.Key).Order());
+    }
+
+    [Theory]
+    [InlineData("pg_setting", """{"version":"7","net_opt":{"a":1}}""", true)]
+    [InlineData("pg_settingex", """{"version":"abc","roomVO":[]}""", true)]
+    [InlineData("pg_settingex", """{"roomVO":[]}""", false)]
+    [InlineData("upgrade", """{"mode":3,"scope":0,"url":"https://example.com","pgname":"p"}""", true)]
+    [InlineData("upgrade", """{"mode":"3"}""", false)]
+    public async Task Configured_sections_go_out_whole_and_malformed_ones_not_at_all(string member, string section, bool sent)
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { [member] = JsonNode.Parse(section) });
+        await using var client = await server.ReadyClientAsync();
+
+        var reply = await client.LoginAsync();
+
+        Assert.Equal(0, (int)reply["code"]!);
+        Assert.Equal(sent ? JsonNode.Parse(section)!.ToJsonString() : null, reply["data"]![member]?.ToJsonString());
+    }
 }

@@ -109,4 +109,57 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Equal((3, 2), (player.LoginCount, player.OnlineDay));
     }
+
+    [Fact]
+    public void Store_of_the_previous_version_is_migrated_and_keeps_its_players()
+    {
+        // The file as the first schema left it.
+        StoreFile.Execute(dir,
+            "CREATE TABLE schema_version (version INTEGER NOT NULL); INSERT INTO schema_version (version) VALUES (1);" +
+            "CREATE TABLE players (uid INTEGER PRIMARY KEY, token_hash BLOB NOT NULL, invite_code TEXT NOT NULL UNIQUE," +
+            " reg_time INTEGER NOT NULL, reg_country TEXT NOT NULL, login_count INTEGER NOT NULL DEFAULT 0," +
+            " online_day INTEGER NOT NULL DEFAULT 0, last_login_day TEXT, login_time INTEGER NOT NULL DEFAULT 0," +
+            " logout_time INTEGER NOT NULL DEFAULT 0, pref TEXT);" +
+            "INSERT INTO players (uid, token_hash, invite_code, reg_time, reg_country, login_count, pref)" +
+            " VALUES ($uid, x'00', 'OLDCODE1', 5, 'BR', 3, '{\"stars\":4}');", 77);
+
+        using (var store = new PlayerStore(dir))
+        {
+            var player = store.Find(77)!;
+            Assert.Equal(("OLDCODE1", 3, """{"stars":4}"""), (player.InviteCode, player.LoginCount, player.Pref));
+            Assert.Equal(OutsideBindResult.Bound, store.BindOutside("outside-1", 77, 10));
+            store.AddToken(77, TokenHash.Hash("second"), 10);
+            Assert.Equal(2, store.FindTokenHashes(77).Count);
+        }
+
+        // Opened again: nothing is migrated twice and the binding stays.
+        using var again = new PlayerStore(dir);
+        Assert.Equal(77, again.FindOutsideOwner("outside-1"));
+        Assert.Equal(PlayerStore.SchemaVersion, ReadSchemaVersion());
+    }
+
+    [Fact]
+    public void Only_the_latest_extra_tokens_are_kept()
+    {
+        using var store = new PlayerStore(dir);
+        long uid = store.Create(null, TokenHash.Hash("first"), "US", 0)!.Uid;
+        for (int i = 0; i < 12; i++)
+            store.AddToken(uid, TokenHash.Hash("extra" + i), i);
+
+        var hashes = store.FindTokenHashes(uid);
+
+        Assert.True(TokenHash.MatchesAny("first", hashes));
+        Assert.True(TokenHash.MatchesAny("extra11", hashes));
+        Assert.False(TokenHash.MatchesAny("extra0", hashes));
+        Assert.Empty(store.FindTokenHashes(uid + 1));
+    }
+
+    long ReadSchemaVersion()
+    {
+        using var db = new SqliteConnection($"Data Source={PathOf(PlayerStore.FileName)};Pooling=false");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT MAX(version) FROM schema_version;";
+        return (long)cmd.ExecuteScalar()!;
+    }
 }

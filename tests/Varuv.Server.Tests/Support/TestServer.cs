@@ -15,20 +15,26 @@ public sealed class TestServer : IAsyncDisposable
     public int Port => Host.Port;
     public string Fingerprint => Host.CertificateFingerprint;
 
-    TestServer(string dataDir) => DataDir = dataDir;
+    readonly string? hostPublicKeyPath;
+
+    TestServer(string dataDir, string? hostPublicKeyPath)
+    {
+        DataDir = dataDir;
+        this.hostPublicKeyPath = hostPublicKeyPath;
+    }
 
     /// <summary>Every line any test server logged during the run (tests run in parallel, so filter by content).</summary>
     public static IReadOnlyCollection<string> LogLines => Lines;
 
-    public static async Task<TestServer> StartAsync(JsonObject? settings = null)
+    public static async Task<TestServer> StartAsync(JsonObject? settings = null, string? hostPublicKeyPath = null)
     {
         InstallSink();
         var dir = Path.Combine(Path.GetTempPath(), "varuv-server-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         if (settings is not null)
             File.WriteAllText(Path.Combine(dir, "settings.json"), settings.ToJsonString());
-        var server = new TestServer(dir);
-        await server.Host.StartAsync(0, dir);
+        var server = new TestServer(dir, hostPublicKeyPath);
+        await server.Host.StartAsync(0, dir, hostPublicKeyPath);
         return server;
     }
 
@@ -41,7 +47,7 @@ public sealed class TestServer : IAsyncDisposable
     {
         await Host.StopAsync();
         Host = new GameServerHost();
-        await Host.StartAsync(0, DataDir);
+        await Host.StartAsync(0, DataDir, hostPublicKeyPath);
     }
 
     public async ValueTask DisposeAsync()

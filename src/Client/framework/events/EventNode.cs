@@ -142,6 +142,8 @@ public class EventNode : Component
         var e = op.entry!;
         if (op.add) AttachListenerNow(op.type, e.listener, e.priority, e.dispatchOnce);
         else DetachListenerNow(op.type, e.listener);
+        // The attach copied what it needed, so the request's entry goes back too and attaching stays free of garbage.
+        ListenerEntry.Release(e);
         PendingListenerOp.Release(op);
     }
 

@@ -2,23 +2,23 @@ using Varuv.Engine;
 
 namespace Varuv.Client.Framework.Events;
 
-/// <summary>Raycaster switches, raycasts at a screen position, simulated clicks and the pass-through routines.</summary>
+/// <summary>Raycaster switches (a camera is its camera component, of either kind), raycasts at a screen position, simulated clicks and the pass-through routines.</summary>
 public static class EventSystemUtil
 {
-    public static Physics2DRaycaster? Get2DRaycaster(IEventCamera camera) => Exact<Physics2DRaycaster>(camera);
-    public static PhysicsRaycaster? Get3DRaycaster(IEventCamera camera) => Exact<PhysicsRaycaster>(camera);
-    public static GraphicRaycaster? GetUIRaycaster(IEventCamera camera) => Exact<GraphicRaycaster>(camera);
+    public static Physics2DRaycaster? Get2DRaycaster(Component camera) => Exact<Physics2DRaycaster>(camera);
+    public static PhysicsRaycaster? Get3DRaycaster(Component camera) => Exact<PhysicsRaycaster>(camera);
+    public static GraphicRaycaster? GetUIRaycaster(Component camera) => Exact<GraphicRaycaster>(camera);
 
-    public static Physics2DRaycaster GetOrAdd2DRaycaster(IEventCamera camera) => Get2DRaycaster(camera) ?? camera.gameObject.AddComponent<Physics2DRaycaster>();
-    public static PhysicsRaycaster GetOrAdd3DRaycaster(IEventCamera camera) => Get3DRaycaster(camera) ?? camera.gameObject.AddComponent<PhysicsRaycaster>();
-    public static GraphicRaycaster GetOrAddUIRaycaster(IEventCamera camera) => GetUIRaycaster(camera) ?? camera.gameObject.AddComponent<GraphicRaycaster>();
+    public static Physics2DRaycaster GetOrAdd2DRaycaster(Component camera) => Get2DRaycaster(camera) ?? camera.gameObject.AddComponent<Physics2DRaycaster>();
+    public static PhysicsRaycaster GetOrAdd3DRaycaster(Component camera) => Get3DRaycaster(camera) ?? camera.gameObject.AddComponent<PhysicsRaycaster>();
+    public static GraphicRaycaster GetOrAddUIRaycaster(Component camera) => GetUIRaycaster(camera) ?? camera.gameObject.AddComponent<GraphicRaycaster>();
 
     public static void Set2DRaycasterEnabled(Physics2DRaycaster raycaster, bool enabled) => SetEnabled(raycaster, enabled);
-    public static void Set2DRaycasterEnabled(IEventCamera camera, bool enabled) => SetEnabled(Get2DRaycaster(camera)!, enabled);
+    public static void Set2DRaycasterEnabled(Component camera, bool enabled) => SetEnabled(Get2DRaycaster(camera)!, enabled);
     public static void Set3DRaycasterEnabled(PhysicsRaycaster raycaster, bool enabled) => SetEnabled(raycaster, enabled);
-    public static void Set3DRaycasterEnabled(IEventCamera camera, bool enabled) => SetEnabled(Get3DRaycaster(camera)!, enabled);
+    public static void Set3DRaycasterEnabled(Component camera, bool enabled) => SetEnabled(Get3DRaycaster(camera)!, enabled);
     public static void SetUIRaycasterEnabled(GraphicRaycaster raycaster, bool enabled) => SetEnabled(raycaster, enabled);
-    public static void SetUIRaycasterEnabled(IEventCamera camera, bool enabled) => SetEnabled(GetUIRaycaster(camera)!, enabled);
+    public static void SetUIRaycasterEnabled(Component camera, bool enabled) => SetEnabled(GetUIRaycaster(camera)!, enabled);
 
     static void SetEnabled(BaseRaycaster raycaster, bool enabled)
     {
@@ -26,7 +26,7 @@ public static class EventSystemUtil
     }
 
     // The 2D raycaster is a kind of 3D one; a plain component lookup for the 3D one could return the 2D one.
-    static T? Exact<T>(IEventCamera camera) where T : BaseRaycaster
+    static T? Exact<T>(Component camera) where T : BaseRaycaster
     {
         foreach (var r in camera.gameObject.GetComponents<T>()) if (r.GetType() == typeof(T)) return r;
         return null;
@@ -58,9 +58,11 @@ public static class EventSystemUtil
 
     public static bool IsTouchOverUI() => EventSystem.current?.IsPointerOverGameObject(Input.GetTouch(0).fingerId) ?? false;
 
-    public static bool IsGraphicOnTop(UIGraphic graphic, IEventCamera camera, GraphicRaycaster raycaster)
+    public static bool IsGraphicOnTop(UIGraphic graphic, Component camera, GraphicRaycaster raycaster)
     {
-        var s = camera.WorldToScreenPoint(graphic.transform.position);
+        var view = EventCameras.For(camera.gameObject);
+        if (view == null) return false;
+        var s = view.WorldToScreenPoint(graphic.transform.position);
         var list = new List<RaycastResult>();
         raycaster.Raycast(new PointerEventData(EventSystem.current) { position = new Vector2(s.x, s.y) }, list);
         return list.Count > 0 && ReferenceEquals(list[0].gameObject, graphic.gameObject);

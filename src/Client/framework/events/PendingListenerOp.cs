@@ -15,7 +15,6 @@ internal sealed class PendingListenerOp
         lock (FreeGate) return free.Count > 0 ? free.Pop() : new PendingListenerOp();
     }
 
-    // The carried entry is not reused: the attach copied what it needed.
     public static void Release(PendingListenerOp op)
     {
         op.entry = null;

@@ -2,7 +2,9 @@ namespace Varuv.Client.Framework.Events;
 
 /// <summary>
 /// An event whose handlers do not keep their targets alive; handlers whose targets have gone are dropped at the
-/// next raise. Handlers run in the reverse order of adding. Main thread only.
+/// next raise. Handlers run in the reverse order of adding. A lambda that captures locals is bound to its closure,
+/// which nothing else holds, so it is dropped at the first raise after a collection: use methods of the owner.
+/// Main thread only.
 /// </summary>
 public sealed class WeakEvent<TEventArgs>
 {

@@ -33,8 +33,8 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
     EngineObject? otherCameraObject;
     Camera? otherCamera;
     bool isRaycastEnabled;
-    Component? physics2DRaycaster;
-    Component? physicsRaycaster;
+    Physics2DRaycaster? physics2DRaycaster;
+    PhysicsRaycaster? physicsRaycaster;
     bool isShaking;
 
     public Camera? MainCamera => mainCamera;
@@ -65,7 +65,7 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
     {
         var root = new EngineObject(RootObjects.CameraRootName);
         RootObjects.CameraRoot = root;
-        if (EngineBase.Exists(RootObjects.VantorFrameRoot)) root.transform.SetParent(RootObjects.VantorFrameRoot!.transform, false);
+        root.SetParent(RootObjects.VantorFrameRoot, false);
     }
 
     public Camera CreateCamera(EngineObject obj, int cullingMask)
@@ -89,16 +89,12 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
     static Transform MakeRoot(string name, Vector3 position)
     {
         var root = new EngineObject(name);
-        root.transform.position = position;
-        if (EngineBase.Exists(RootObjects.CameraRoot)) root.transform.SetParent(RootObjects.CameraRoot!.transform, false);
+        root.transform.localPosition = position;
+        root.SetParent(RootObjects.CameraRoot, false);
         return root.transform;
     }
 
-    static void PlaceUnder(EngineObject obj, Transform root)
-    {
-        obj.transform.SetParent(root, false);
-        obj.transform.localPosition = Vector3.zero;
-    }
+    static void PlaceUnder(EngineObject obj, Transform root) => obj.SetParent(root, false);
 
     public void CreateMainCamera()
     {
@@ -119,7 +115,7 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
         toolkitCamera.forceIntoRenderTexture = false;
         toolkitCameraObject = toolkitCamera.gameObject;
         toolkitCameraRoot = MakeRoot(toolkitCameraObject.name + RootSuffix, PosConst.UIRootPos);
-        toolkitCameraObject.transform.SetParent(toolkitCameraRoot, false);
+        toolkitCameraObject.SetParent(toolkitCameraRoot, false);
     }
 
     public void CreateUICamera()
@@ -148,14 +144,14 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
 
     // Raycasters
 
-    public void SetPhysics2DRaycaster(Component raycaster) => physics2DRaycaster = raycaster;
-    public void SetPhysicsRaycaster(Component raycaster) => physicsRaycaster = raycaster;
+    public void SetRaycaster(Physics2DRaycaster raycaster) => physics2DRaycaster = raycaster;
+    public void SetRaycaster(PhysicsRaycaster raycaster) => physicsRaycaster = raycaster;
 
     public void SetRaycastEnabled(bool enabled)
     {
         isRaycastEnabled = enabled;
-        if (EngineBase.Exists(physics2DRaycaster) && physics2DRaycaster!.Enabled != enabled) physics2DRaycaster.Enabled = enabled;
-        if (EngineBase.Exists(physicsRaycaster) && physicsRaycaster!.Enabled != enabled) physicsRaycaster.Enabled = enabled;
+        if (EngineBase.Exists(physics2DRaycaster)) EventSystemUtil.Set2DRaycasterEnabled(physics2DRaycaster!, enabled);
+        if (EngineBase.Exists(physicsRaycaster)) EventSystemUtil.Set3DRaycasterEnabled(physicsRaycaster!, enabled);
         AppDispatcher.Instance.Dispatch(AppMsg.CameraActiveChanged, enabled);
     }
 

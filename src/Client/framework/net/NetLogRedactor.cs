@@ -16,7 +16,7 @@ public static class NetLogRedactor
     {
         "token", "access_token", "refresh_token", "id_token", "idToken", "accessToken", "auth_token",
         "purchaseToken", "purchase_token", "purchaseData", "receipt", "receipt_data", "signature", "dataSignature", "signedData", "originalJson",
-        "password", "secret",
+        "password", "secret", "firebase_token",
     };
 
     public static void AddSecretMember(string name)

@@ -59,8 +59,14 @@ public sealed class TickMgr : BaseMonoMgr<TickMgr>
         var list = tickList;
         if (list == null) return;
         walking = list;
-        for (walkIndex = 0; walkIndex < list.Count; walkIndex++) list[walkIndex]();
-        walking = null;
+        try
+        {
+            for (walkIndex = 0; walkIndex < list.Count; walkIndex++) list[walkIndex]();
+        }
+        finally
+        {
+            walking = null;
+        }
         RunTickLists(tickUpdateLists);
     }
 

@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Net;
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Core;

@@ -1,0 +1,131 @@
+using Varuv.Engine;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Framework.Platform;
+
+/// <summary>The outside-account picker of Debug builds: three test accounts, a typed name, or cancel.</summary>
+public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
+{
+    public const int SortingOrder = 100001;
+    static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.8f);
+    static readonly Color Card = Color.FromHex(0xF7F3FF);
+    static readonly Color Ink = Color.FromHex(0x2B2F77);
+    static readonly Color Button = Color.FromHex(0x5B6CFF);
+
+    UiWindow? window;
+    UiTextInput? nameInput;
+    DesktopAccountPicker? picker;
+    readonly List<UiButton> accountButtons = new();
+
+    public IReadOnlyList<UiButton> AccountButtons => accountButtons;
+    public UiButton? UseNameButton { get; private set; }
+    public UiButton? CancelButton { get; private set; }
+    public UiTextInput? NameInput => nameInput;
+    public bool IsShowing => window?.isShowing ?? false;
+
+    public void Show(DesktopAccountPicker accountPicker)
+    {
+        var root = UiRoot.Instance;
+        if (root == null)
+        {
+            LogUtil.LogWarning("[DesktopAccountPickerWindow]No UI root: answering with the first test account");
+            accountPicker.Pick(0);
+            return;
+        }
+        picker = accountPicker;
+        window ??= Build(root);
+        if (nameInput != null) nameInput.text = "";
+        window.Show();
+    }
+
+    public void Hide(DesktopAccountPicker accountPicker)
+    {
+        if (!ReferenceEquals(picker, accountPicker)) return;
+        picker = null;
+        window?.Hide();
+    }
+
+    UiWindow Build(UiRoot root)
+    {
+        const float cardW = 820, cardH = 1120;
+        var w = new UiWindow { name = "DesktopAccountPicker", sortingOrder = SortingOrder, modal = true };
+        w.SetSize(root.designWidth, root.designHeight);
+        var pane = new UiComponent { name = "pane", opaque = true };
+        pane.SetSize(root.designWidth, root.designHeight);
+        w.contentPane = pane;
+        var dim = new UiGraph { name = "dim" };
+        dim.DrawRect(root.designWidth, root.designHeight, 0, Color.clear, Dim);
+        pane.AddChild(dim);
+        float cx = (root.designWidth - cardW) / 2f, cy = (root.designHeight - cardH) / 2f;
+        var card = new UiGraph { name = "card" };
+        card.DrawRoundRect(cardW, cardH, 40, 0, Color.clear, Card);
+        card.SetPosition(cx, cy);
+        pane.AddChild(card);
+        var title = Label("title", "Choose a test account", 56, Ink, cardW);
+        title.SetPosition(cx, cy + 50);
+        pane.AddChild(title);
+
+        for (var i = 0; i < DesktopAccountPicker.TestAccounts.Count; i++)
+        {
+            var index = i;
+            var b = MakeButton("account" + i, DesktopAccountPicker.TestAccounts[i], 640, 120, Button, Color.white);
+            b.SetPosition(cx + (cardW - 640) / 2f, cy + 180 + i * 150);
+            b.onClick.Add(() => picker?.Pick(index));
+            pane.AddChild(b);
+            accountButtons.Add(b);
+        }
+
+        nameInput = new UiTextInput { name = "name", autoSize = TextAutoSize.None };
+        nameInput.SetSize(640, 110);
+        nameInput.SetPosition(cx + (cardW - 640) / 2f, cy + 660);
+        nameInput.fontSize = 48;
+        nameInput.color = Ink;
+        var field = new UiGraph { name = "field" };
+        field.DrawRoundRect(640, 110, 24, 4, Ink, Color.white);
+        field.SetPosition(nameInput.x, nameInput.y);
+        field.touchable = false;
+        pane.AddChild(field);
+        pane.AddChild(nameInput);
+
+        UseNameButton = MakeButton("useName", "Use this name", 640, 110, Ink, Color.white);
+        UseNameButton.SetPosition(cx + (cardW - 640) / 2f, cy + 800);
+        UseNameButton.onClick.Add(() =>
+        {
+            if (picker != null && !picker.PickName(nameInput.text))
+                LogUtil.LogWarning("[DesktopAccountPickerWindow]A name is 1 to " + DesktopAccountPicker.MaxNameLength + " letters, digits or spaces");
+        });
+        pane.AddChild(UseNameButton);
+
+        CancelButton = MakeButton("cancel", "Cancel", 300, 100, Color.FromHex(0xDDD8EE), Ink);
+        CancelButton.SetPosition(cx + (cardW - 300) / 2f, cy + 960);
+        CancelButton.onClick.Add(() => picker?.Cancel());
+        pane.AddChild(CancelButton);
+        return w;
+    }
+
+    static UiButton MakeButton(string name, string text, float w, float h, Color fill, Color ink)
+    {
+        var b = new UiButton { name = name };
+        b.SetSize(w, h);
+        var face = new UiGraph { name = "face", touchable = false };
+        face.DrawRoundRect(w, h, h / 2f, 0, Color.clear, fill);
+        b.AddChild(face);
+        var label = Label("label", text, 46, ink, w);
+        label.SetSize(w, h);
+        label.touchable = false;
+        b.AddChild(label);
+        return b;
+    }
+
+    static UiTextField Label(string name, string text, float size, Color color, float width)
+    {
+        var t = new UiTextField { name = name, autoSize = TextAutoSize.None };
+        t.fontSize = size;
+        t.color = color;
+        t.align = TextAlign.Center;
+        t.verticalAlign = TextVerticalAlign.Middle;
+        t.SetSize(width, size * 1.6f);
+        t.text = text;
+        return t;
+    }
+}

@@ -1,0 +1,113 @@
+using Varuv.Engine;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Framework.Platform;
+
+/// <summary>
+/// The simulated ad drawn over everything: a dimmed screen, a card with "Ad", the seconds left and a close
+/// button. Built in code so it needs no package; refreshed every frame while an ad runs.
+/// </summary>
+public sealed class DesktopAdOverlay : IDesktopAdView, IFrameSystem
+{
+    public const int SortingOrder = 100000;
+    static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.86f);
+    static readonly Color Card = Color.FromHex(0x2B2F77);
+    static readonly Color Accent = Color.FromHex(0xFFC83D);
+
+    UiWindow? window;
+    UiTextField? countdown;
+    UiButton? close;
+    DesktopAdSession? session;
+
+    public int Order => 150;
+    public bool IsShowing => window?.isShowing ?? false;
+    public UiButton? CloseButton => close;
+    public string CountdownText => countdown?.text ?? "";
+
+    public void Show(DesktopAdSession adSession)
+    {
+        var root = UiRoot.Instance;
+        if (root == null)
+        {
+            LogUtil.LogWarning("[DesktopAdOverlay]No UI root: the ad runs unseen");
+            return;
+        }
+        session = adSession;
+        window ??= Build(root);
+        Refresh();
+        window.Show();
+        EngineRuntime.AddSystem(this);
+    }
+
+    public void Hide(DesktopAdSession adSession)
+    {
+        if (!ReferenceEquals(session, adSession)) return;
+        session = null;
+        window?.Hide();
+        EngineRuntime.RemoveSystem(this);
+    }
+
+    UiWindow Build(UiRoot root)
+    {
+        var w = new UiWindow { name = "DesktopAdOverlay", sortingOrder = SortingOrder, modal = true };
+        w.SetSize(root.designWidth, root.designHeight);
+        var pane = new UiComponent { name = "pane", opaque = true };
+        pane.SetSize(root.designWidth, root.designHeight);
+        w.contentPane = pane;
+
+        var dim = new UiGraph { name = "dim" };
+        dim.DrawRect(root.designWidth, root.designHeight, 0, Color.clear, Dim);
+        pane.AddChild(dim);
+
+        var card = new UiGraph { name = "card" };
+        card.DrawRoundRect(760, 560, 48, 6, Accent, Card);
+        card.SetPosition((root.designWidth - 760) / 2f, (root.designHeight - 560) / 2f);
+        pane.AddChild(card);
+
+        var title = Text("title", DesktopAdSession.Title, 120, Accent);
+        title.SetPosition(card.x, card.y + 70);
+        pane.AddChild(title);
+
+        countdown = Text("countdown", "", 64, Color.white);
+        countdown.SetPosition(card.x, card.y + 240);
+        pane.AddChild(countdown);
+
+        close = new UiButton { name = "close" };
+        close.SetSize(300, 110);
+        close.SetPosition(card.x + (760 - 300) / 2f, card.y + 400);
+        var face = new UiGraph { name = "face" };
+        face.DrawRoundRect(300, 110, 55, 0, Color.clear, Accent);
+        face.touchable = false;
+        close.AddChild(face);
+        var label = Text("label", "Close", 52, Card);
+        label.SetSize(300, 110);
+        label.touchable = false;
+        close.AddChild(label);
+        close.onClick.Add(() => session?.Close());
+        pane.AddChild(close);
+        return w;
+    }
+
+    static UiTextField Text(string name, string text, float size, Color color)
+    {
+        var t = new UiTextField { name = name, autoSize = TextAutoSize.None };
+        t.fontSize = size;
+        t.color = color;
+        t.align = TextAlign.Center;
+        t.verticalAlign = TextVerticalAlign.Middle;
+        t.SetSize(760, size * 1.6f);
+        t.text = text;
+        return t;
+    }
+
+    void Refresh()
+    {
+        if (countdown == null || session == null) return;
+        var text = session.SecondsShown > 0 ? session.SecondsShown + " s" : "Reward ready";
+        if (countdown.text != text) countdown.text = text;
+    }
+
+    public void EarlyUpdate() { }
+    public void LateUpdate() => Refresh();
+    public void Draw(IDrawContext context) { }
+}

@@ -1,0 +1,40 @@
+using System.Text.Json.Nodes;
+using Varuv.Server.Accounts;
+
+namespace Varuv.Server.Routes;
+
+/// <summary>
+/// The part both outside-account routes share: the outside id in "facebook_id" and, in "firebase_token", the token
+/// the desktop host signed for it. Knowing an outside id is not enough to reach the player bound to it.
+/// </summary>
+public static class OutsideAccountProof
+{
+    public const string IdMember = "facebook_id";
+    public const string TokenMember = "firebase_token";
+
+    /// <summary>The checked outside id, or null with the error reply to send.</summary>
+    public static string? Check(RouteContext context, JsonObject body, string tag, out JsonObject? error)
+    {
+        error = null;
+        if (body[IdMember] is not JsonValue idValue || !idValue.TryGetValue(out string? outsideId) || outsideId.Length == 0)
+        {
+            error = RouteReply.Error(ErrorCodes.BadRequest, IdMember + " must be a non-empty text");
+            return null;
+        }
+        string? token = body[TokenMember] is JsonValue t && t.TryGetValue(out string? text) ? text : null;
+
+        var result = context.DesktopTokens.Check(token, outsideId, context.NowMs);
+        if (result == DesktopTokenCheck.Valid)
+            return outsideId;
+        error = result switch
+        {
+            DesktopTokenCheck.Missing => RouteReply.Error(ErrorCodes.OutsideTokenMissing, "outside-account token missing"),
+            DesktopTokenCheck.OtherAccount => RouteReply.Error(ErrorCodes.OutsideTokenInvalid, "outside-account token was signed for another outside id"),
+            DesktopTokenCheck.Expired => RouteReply.Error(ErrorCodes.OutsideTokenInvalid, "outside-account token expired, log in to the outside account again"),
+            DesktopTokenCheck.NoKey => RouteReply.Error(ErrorCodes.OutsideCheckUnavailable, "outside accounts cannot be checked: no desktop host key"),
+            _ => RouteReply.Error(ErrorCodes.OutsideTokenInvalid, "outside-account token signature does not hold"),
+        };
+        ServerLog.Info(tag, $"session {context.SessionId}: outside account refused ({result})");
+        return null;
+    }
+}

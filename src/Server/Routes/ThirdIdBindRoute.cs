@@ -1,0 +1,30 @@
+using System.Text.Json.Nodes;
+using Varuv.Server.Store;
+
+namespace Varuv.Server.Routes;
+
+/// <summary>"user.handler.thirdidBind": binds a checked outside account to the session's own player.</summary>
+public sealed class ThirdIdBindRoute : IRoute
+{
+    const string Tag = "ThirdIdBindRoute";
+
+    public string Route => "user.handler.thirdidBind";
+    public bool NeedsLogin => true;
+
+    public JsonObject Handle(RouteContext context, JsonObject body)
+    {
+        long uid = context.Uid ?? throw new InvalidOperationException("thirdidBind without a login");
+        var outsideId = OutsideAccountProof.Check(context, body, Tag, out var error);
+        if (outsideId is null)
+            return error!;
+
+        var result = context.Store.BindOutside(outsideId, uid, context.NowMs);
+        ServerLog.Info(Tag, $"session {context.SessionId}: binding an outside account to player {uid}: {result}");
+        return result switch
+        {
+            OutsideBindResult.Bound or OutsideBindResult.AlreadyBound => RouteReply.Ok(new JsonObject()),
+            OutsideBindResult.TakenByOther => RouteReply.Error(ErrorCodes.OutsideAccountTaken, "this outside account is bound to another player"),
+            _ => RouteReply.Error(ErrorCodes.OutsideAccountTaken, "this player is bound to another outside account"),
+        };
+    }
+}

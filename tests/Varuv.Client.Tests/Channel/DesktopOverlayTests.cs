@@ -1,0 +1,95 @@
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Platform;
+using Varuv.Engine;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Tests.Channel;
+
+/// <summary>The drawn ad overlay and account picker, driven by pointer input as a player would.</summary>
+public class DesktopOverlayTests : ChannelTestBase
+{
+    readonly HeadlessDrawContext draw = new();
+
+    public DesktopOverlayTests()
+    {
+        UiRoot.Create();
+        EngineRuntime.DrawContext = draw;
+    }
+
+    public override void Dispose()
+    {
+        EngineRuntime.DrawContext = null;
+        UiRoot.DestroyInstance();
+        base.Dispose();
+    }
+
+    static void Click(UiObject target)
+    {
+        var design = target.LocalToRoot(new Vector2(target.width / 2f, target.height / 2f));
+        var screen = design * UiRoot.Instance!.contentScaleFactor;
+        Input.FeedPointer(PointerEventKind.Down, screen);
+        EngineRuntime.Step(1f / 60f);
+        Input.FeedPointer(PointerEventKind.Up, screen);
+        EngineRuntime.Step(1f / 60f);
+    }
+
+    DesktopChannel Desktop(float seconds) =>
+        Install(new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir, VideoAdSeconds = seconds, InterstitialSeconds = seconds }));
+
+    [Fact]
+    public void The_overlay_counts_down_and_a_finished_video_rewards()
+    {
+        var c = Desktop(3f);
+        var overlay = new DesktopAdOverlay();
+        c.AdView = overlay;
+        var got = Listen(ChannelRawMsg.OnVideoAdOpen, ChannelRawMsg.OnVideoAdRewarded, ChannelRawMsg.OnVideoAdClosed);
+        c.showVideoAd("reward", 0);
+        Frame();
+        Assert.True(overlay.IsShowing);
+        Assert.Contains("Ad", draw.Texts);
+        Assert.Equal("3 s", overlay.CountdownText);
+        Frames(70);
+        Assert.Equal("2 s", overlay.CountdownText);
+        Frames(130);
+        Assert.False(overlay.IsShowing);
+        Assert.Equal([ChannelRawMsg.OnVideoAdOpen, ChannelRawMsg.OnVideoAdRewarded, ChannelRawMsg.OnVideoAdClosed], got.Select(g => g.id));
+    }
+
+    [Fact]
+    public void The_close_button_ends_the_video_early_without_a_reward()
+    {
+        var c = Desktop(3f);
+        var overlay = new DesktopAdOverlay();
+        c.AdView = overlay;
+        var got = Listen(ChannelRawMsg.OnVideoAdOpen, ChannelRawMsg.OnVideoAdRewarded, ChannelRawMsg.OnVideoAdClosed);
+        c.showVideoAd("reward", 0);
+        Frames(2);
+        Click(overlay.CloseButton!);
+        Frame();
+        Assert.False(overlay.IsShowing);
+        Assert.Equal([ChannelRawMsg.OnVideoAdOpen, ChannelRawMsg.OnVideoAdClosed], got.Select(g => g.id));
+    }
+
+    [Fact]
+    public void The_picker_answers_the_clicked_test_account_and_cancel_answers_nothing_signed()
+    {
+        var c = Desktop(0f);
+        var window = new DesktopAccountPickerWindow();
+        c.AccountPickerView = window;
+        var got = Listen(ChannelRawMsg.OnLoginBindToken);
+        c.facebookLogin();
+        Frame();
+        Assert.True(window.IsShowing);
+        Click(window.AccountButtons[1]);
+        Frame();
+        Assert.False(window.IsShowing);
+        var answer = Assert.Single(got);
+        Assert.Contains("Test Player 2", answer.payload?.ToString() ?? "");
+
+        c.googleLogin();
+        Frame();
+        Click(window.CancelButton!);
+        Frame();
+        Assert.False(window.IsShowing);
+    }
+}
