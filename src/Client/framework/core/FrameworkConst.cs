@@ -49,6 +49,7 @@ public static class FrameworkConst
     public static string AndroidPlayerClass = "com.varuv.engine.player.EnginePlayerActivity";
     public static bool IsMultiLanguage = true;
     public static string CurLanguage = "en";
+    public static string FallbackLanguage = "en";
     public static string UISourceLanguage = "en";
     public static bool CheckAppUpdate = true;
     public static float StartUpDelay = 0.5f;
