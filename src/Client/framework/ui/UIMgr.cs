@@ -526,15 +526,15 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
 
     public void SetUILayerAddBottom(BaseUI? ui, UILayerType layer) => SetUILayerAddBottom(ui?.uiComponent, layer);
 
-    /// <summary>Lifts objects onto a layer where they stay on screen; the first lift remembers where each came from.</summary>
+    /// <summary>Lifts objects onto a layer where they stay on screen; only the first lift remembers where each came from.</summary>
     public void SetObjectUILayer(UILayerType layer, UiObject[] objects)
     {
         var w = GetLayerWindow(layer);
         if (w == null) return;
         foreach (var o in objects)
         {
-            if (o.parent == null || movedObjects.ContainsKey(o)) continue;
-            movedObjects[o] = new UIComponentRef(o.parent, o.parent.GetChildIndex(o));
+            if (o.parent == null) continue;
+            movedObjects.TryAdd(o, new UIComponentRef(o.parent, o.parent.GetChildIndex(o)));
             var at = o.LocalToRoot(AnchorPoint(o));
             w.AddChild(o);
             o.SetPosition(at.x, at.y);

@@ -15,6 +15,8 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
     /// <summary>Set while the update window shows.</summary>
     public static bool IsAppUpdateWindowOpen { get; private set; }
 
+    internal static void ResetFlag() => IsAppUpdateWindowOpen = false;
+
     protected override UpdataUI CreateWindow() => new(this);
 
     public override void OpenUI(object? arg)
