@@ -1,7 +1,7 @@
 namespace Varuv.Engine;
 
 /// <summary>Ray queries over the enabled 3D box colliders of active objects.</summary>
-public static class Physics
+public static partial class Physics
 {
     static readonly List<BoxCollider> colliders = new();
 

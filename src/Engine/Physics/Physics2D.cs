@@ -1,7 +1,7 @@
 namespace Varuv.Engine;
 
 /// <summary>Point queries over the enabled 2D box colliders of active objects.</summary>
-public static class Physics2D
+public static partial class Physics2D
 {
     static readonly List<BoxCollider2D> colliders = new();
 

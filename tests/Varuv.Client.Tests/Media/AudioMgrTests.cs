@@ -10,11 +10,11 @@ namespace Varuv.Client.Tests.Media;
 
 public sealed class AudioMgrTests : FrameworkTestBase
 {
-    ToolkitSoundState toolkit = new();
+    UiToolkitSound toolkit = new();
 
     AudioMgr StartAudio()
     {
-        toolkit = new ToolkitSoundState();
+        toolkit = new UiToolkitSound();
         AudioMgr.Toolkit = toolkit;
         TestClips.Register("bgm_MainScene", 10f);
         TestClips.Register("bgm_play", 10f);
@@ -129,12 +129,14 @@ public sealed class AudioMgrTests : FrameworkTestBase
         mgr.IsOpenEffect = false;
         Assert.Equal(0f, toolkit.SoundVolume);
         Assert.False(toolkit.SoundEnabled);
+        Assert.Equal(0f, Varuv.Engine.Ui.UiConfig.soundVolumeScale);
         Assert.Null(mgr.PlayDynamicEffect("daub", 0, false, true));
         mgr.PlayOnceEffect("daub", false, true);
         Assert.Null(mgr.EffectSource!.clip);
         mgr.IsOpenEffect = true;
         Assert.Equal(1f, toolkit.SoundVolume);
         Assert.True(toolkit.SoundEnabled);
+        Assert.Equal(1f, Varuv.Engine.Ui.UiConfig.soundVolumeScale);
     }
 
     [Theory]
@@ -217,5 +219,20 @@ public sealed class AudioMgrTests : FrameworkTestBase
         mgr.InitDefaultButtonClickSound(null);
         Assert.Equal("ui_ButtonDefault", toolkit.ButtonClickSound!.name);
         Assert.Equal(1f, toolkit.ButtonClickVolumeScale);
+    }
+
+    [Fact]
+    public void Permanent_clips_serve_before_any_loader()
+    {
+        var mgr = StartAudio();
+        var clip = TestClips.Wav("perm_only", 3f);
+        var res = Varuv.Client.Framework.Asset.ResMgr.Instance;
+        res.AddCacheAsset("Audio/perm_only", clip);
+        res.PermanentAssets["Audio/perm_only"] = Varuv.Client.Framework.Asset.AssetType.AudioClip;
+        Varuv.Client.Framework.Asset.ResMgr.PermanentAudioHook!();
+        // Gone from the loaders' cache, the clip is still the manager's own.
+        res.DelCacheAsset("Audio/perm_only");
+        mgr.PlayBGM("perm_only", true);
+        Assert.Same(clip, mgr.BgmSource!.clip);
     }
 }

@@ -127,14 +127,15 @@ public sealed class JsonConfigParser
     void ParseText(string storedText)
     {
         var data = new ConfigData();
-        if (isLocal) localData = data;
-        else clientData = data;
+        if (isLocal) { localData?.Release(); localData = data; }
+        else { clientData?.Release(); clientData = data; }
         try
         {
             var builtIn = isLocal || curPath == assetPath;
             var json = JsonEncryptUtil.ChannelDecrypt(curPath, storedText, builtIn ? "" : FrameworkConst.ConfigServerHash);
             data.curPath = curPath;
-            data.tables = builtIn ? SerializeUtil.ToDicLocal(json) : SerializeUtil.ToDicClient(json);
+            data.tables = builtIn ? ConfigTableScanner.TablesUnder(json, "value", data) : ConfigTableScanner.TopMembers(json, "version", data);
+            if (data.tables == null) LogUtil.LogError(builtIn ? "[SerializeUtil] ToDicLocal is null." : "[SerializeUtil] ToDicClient is null.");
         }
         catch (Exception e)
         {
@@ -144,7 +145,7 @@ public sealed class JsonConfigParser
         }
     }
 
-    JsonElement TableElement()
+    ReadOnlyMemory<byte> TableText()
     {
         var tables = GetConfigData()?.tables ?? throw new InvalidDataException("no parsed tables for " + configName);
         if (!tables.TryGetValue(configName, out var table)) throw new KeyNotFoundException("the file has no table " + configName);
@@ -156,7 +157,7 @@ public sealed class JsonConfigParser
     {
         try
         {
-            return TableElement().Deserialize<List<T>>(SerializeUtil.CompactSettings)
+            return JsonSerializer.Deserialize<List<T>>(TableText().Span, SerializeUtil.CompactSettings)
                 ?? throw new InvalidDataException("the table " + configName + " is null");
         }
         catch (Exception e)
@@ -171,7 +172,8 @@ public sealed class JsonConfigParser
     {
         try
         {
-            var table = TableElement();
+            using var doc = JsonDocument.Parse(TableText());
+            var table = doc.RootElement;
             var rows = new List<Dictionary<string, object?>>(table.GetArrayLength());
             foreach (var row in table.EnumerateArray())
             {
@@ -216,12 +218,14 @@ public sealed class JsonConfigParser
     public static void LogLocalConfigData()
     {
         LogData("LocalConfigJson", localData);
+        localData?.Release();
         localData = null;
     }
 
     public static void LogClientConfigData()
     {
         LogData("ClientConfigJson", clientData);
+        clientData?.Release();
         clientData = null;
     }
 
@@ -234,6 +238,8 @@ public sealed class JsonConfigParser
 
     internal static void ResetShared()
     {
+        localData?.Release();
+        clientData?.Release();
         localData = null;
         clientData = null;
     }

@@ -49,6 +49,7 @@ public static class FrameworkConst
     public static string AndroidPlayerClass = "com.varuv.engine.player.EnginePlayerActivity";
     public static bool IsMultiLanguage = true;
     public static string CurLanguage = "en";
+    public static string FallbackLanguage = "en";
     public static string UISourceLanguage = "en";
     public static bool CheckAppUpdate = true;
     public static float StartUpDelay = 0.5f;
@@ -82,11 +83,12 @@ public static class FrameworkConst
         TargetFrameTime = rate > 0 ? 1f / rate : 1f / 60f;
     }
 
-    /// <summary>Copies the version manager's facts; the version manager calls it after it has read them.</summary>
-    public static void ReadVersionInfo(bool isRelease, BuildEnv channelType, IEnumerable<string> versionParts)
+    /// <summary>Copies the version manager's release flag, channel type and version parts.</summary>
+    public static void ReadVersionInfo()
     {
-        IsRelease = isRelease;
-        ChannelType = channelType;
-        AppVersionParts = versionParts.ToList();
+        var v = Asset.VersionMgr.Instance;
+        IsRelease = v.IsRelease;
+        ChannelType = v.NetEnv;
+        AppVersionParts = v.VersionParts.ToList();
     }
 }

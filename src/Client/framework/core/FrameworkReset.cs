@@ -28,6 +28,7 @@ internal static class FrameworkReset
         Config.JsonConfigParser.ResetShared();
         if (Net.WSNetMgr.HasInstance) Net.WSNetMgr.Instance.Dispose();
         Platform.Channel.Reset();
+        if (Asset.VersionMgr.HasInstance) Asset.VersionMgr.Instance.Dispose();
         if (Asset.ResMgr.HasInstance) Asset.ResMgr.Instance.Dispose();
         Asset.ResMgr.DisposeLoader();
         App.Reset();
@@ -41,6 +42,7 @@ internal static class FrameworkReset
         FrameworkConst.ConfigServerHash = FrameworkConst.ConfigServerVersion = "";
         FrameworkConst.IsConfigRollback = FrameworkConst.IsParseClientConfigOnInit = false;
         FrameworkConst.TargetFrameTime = 1f / 60f;
+        FrameworkConst.AssetLoadMode = AssetLoadMode.Defult;
         LogUtil.EnableLog(true, null);
     }
 }

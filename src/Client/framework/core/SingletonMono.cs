@@ -28,7 +28,8 @@ public class SingletonMono<T> : Component where T : SingletonMono<T>, new()
         {
             if (EngineBase.Exists(instance)) return instance;
             instance = null;
-            if (isQuitting) return null;
+            // The engine's flag too: a singleton destroyed by another's quit callback never hears its own.
+            if (isQuitting || EngineRuntime.IsQuitting) return null;
             var obj = new EngineObject(typeof(T).Name);
             var created = obj.AddComponent<T>();
             instance = created;

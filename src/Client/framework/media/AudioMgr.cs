@@ -19,7 +19,7 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>, IAudioService
     const string EffectKey = "AudioMgr_isOpenEffect";
 
     /// <summary>The toolkit's sound settings; the UI binding replaces the stand-in with its own.</summary>
-    public static IToolkitSound Toolkit { get; set; } = new ToolkitSoundState();
+    public static IToolkitSound Toolkit { get; set; } = new UiToolkitSound();
 
     readonly Dictionary<string, AudioClip> permanentClips = new(StringComparer.Ordinal);
     readonly List<AudioSource> newEffectSources = new();

@@ -19,7 +19,7 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
     const string RootSuffix = "Root";
 
     /// <summary>The toolkit's stage; the UI binding replaces the stand-in with its own.</summary>
-    public static IToolkitStage Toolkit { get; set; } = new ToolkitStageStandIn();
+    public static IToolkitStage Toolkit { get; set; } = new UiToolkitStage();
 
     Transform? mainCameraRoot;
     EngineObject? mainCameraObject;

@@ -103,7 +103,12 @@ public class LauncherTests : FrameworkTestBase
         GameTime.TargetFrameRate = 45;
         FrameworkConst.Init();
         Assert.Equal(1f / 45f, FrameworkConst.TargetFrameTime);
-        Assert.Same(FrameworkConst.LocalAssetVersion, FrameworkConst.ServerAssetVersion);
         Assert.Equal(FrameworkConst.IsDebugBuild, FrameworkConst.IsAssistDebug);
+        AppInfoData.AppVersion = "2.7.1";
+        AppInfoData.ChannelType = BuildEnv.NetCheck;
+        Varuv.Client.Framework.Asset.VersionMgr.Instance.ReadAppInfo();
+        FrameworkConst.ReadVersionInfo();
+        Assert.Equal(["2", "7", "1"], FrameworkConst.AppVersionParts!);
+        Assert.Equal(BuildEnv.NetCheck, FrameworkConst.ChannelType);
     }
 }

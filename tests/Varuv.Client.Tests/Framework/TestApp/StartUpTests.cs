@@ -113,6 +113,23 @@ public class StartUpTests : FrameworkTestBase
     }
 
     [Fact]
+    public void Quitting_announces_it_disposes_modules_and_managers_and_makes_no_new_singletons()
+    {
+        Boot();
+        var quits = 0;
+        AppDispatcher.Instance.AddListener(AppMsg.AppQuit, _ => quits++);
+        ModuleTrace.Calls.Clear();
+        EngineRuntime.SendQuit();
+        Frame();
+        Assert.Equal(1, quits);
+        Assert.True(VCApplication.IsAppQuit);
+        Assert.Contains("LobbyCtrl.Dispose", ModuleTrace.Calls);
+        Assert.Empty(GlobalMgr.Instance.Managers);
+        Assert.Null(Varuv.Client.Framework.Time.CoroutineMgr.Instance);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void A_restart_keeps_the_persistent_roots_and_rebuilds_the_rest()
     {
         Boot();

@@ -91,4 +91,21 @@ public class ConfigTableTests : GameDataTestBase
         var e = Assert.Throws<InvalidDataException>(() => ConfigPack.Build(data));
         Assert.Contains("\"dsc\"", e.Message);
     }
+
+    [Theory]
+    [InlineData("en", "Confirm")]
+    [InlineData("es", "Confirmar")]
+    [InlineData("pt", "Confirmar")]
+    public void Each_offered_language_has_a_strings_file_with_every_UI_text(string code, string firstText)
+    {
+        var offered = System.Text.Json.JsonSerializer.Deserialize<string[]>(
+            File.ReadAllText(Path.Combine(RepoPaths.Assets, "Data", "MultiLanguage", "#MultiLanguageInfo.json")))!;
+        Assert.Equal(["en", "es", "pt"], offered);
+        var strings = Varuv.Engine.Ui.UiStringsSource.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "Data", "MultiLanguage", code + ".xml")));
+        var keys = typeof(TextLanguageVOSKey).GetFields().Select(f => (string)f.GetValue(null)!).ToList();
+        Assert.Equal(482, keys.Count);
+        Assert.Equal(keys.Count, strings.count);
+        Assert.All(keys, k => Assert.False(string.IsNullOrWhiteSpace(strings.Get(k)), k));
+        Assert.Equal(firstText, strings.Get(TextLanguageVOSKey.pmf3wbjiktangl_n4_ktan));
+    }
 }

@@ -1,10 +1,9 @@
-using Varuv.Client.Framework.Net;
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Tests.Framework;
-
 using Varuv.ConfigPacker;
 
 namespace Varuv.Client.Tests.Game.Data;

@@ -1,0 +1,18 @@
+namespace Varuv.Client.Game.Data;
+
+public sealed class LangueConfigCtrl : LangueCtrlBase
+{
+    public static LangueConfigCtrl? Instance { get; private set; }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        Instance = this;
+    }
+
+    protected override void OnDispose()
+    {
+        base.OnDispose();
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+}

@@ -1,0 +1,191 @@
+using Varuv.Client.Framework.Collections;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Game.Protocol;
+using Varuv.Engine;
+
+namespace Varuv.Client.Game.Data;
+
+/// <summary>
+/// The one place the player's record is read and changed at run time. A change is announced under its
+/// "Preferences_" key and queued; a flush merges the queue into one upload (the last value of a field wins) and
+/// sends it, or without a connection hands the whole record to the local cache.
+/// </summary>
+public sealed partial class PreferencesData : BaseMgr<PreferencesData>
+{
+    const string Tag = "[PreferencesData]";
+    public const string LoginModelName = "LoginModel";
+
+    Preferences record = new();
+    readonly List<PendingWrite> pendingWrites = new();
+    ObjectPool<PendingWrite>? pairPool;
+    C2S_preferences? uploadMessage;
+    TimerTask? flushTimer;
+    DataDispatcher? dataDispatcher;
+
+    /// <summary>Where the record goes when there is no connection; set by the weak-network controller.</summary>
+    public ILocalPreferencesCache? LocalCache { get; set; }
+
+    // Seams of the network manager, replaced by tests.
+    internal Func<bool> IsConnected = static () => WSNetMgr.HasInstance && WSNetMgr.Instance.isConnected;
+    internal Func<BaseC2SJsonProto, bool> SendUpload = static m => WSNetMgr.Instance.Send(m);
+
+    static PreferencesData()
+    {
+        SingletonResets.Register(static () => { if (HasInstance) Instance.Dispose(); });
+    }
+
+    public Preferences GetRecord() => record;
+
+    /// <summary>The queued field names in order, for diagnostics.</summary>
+    public IEnumerable<string> PendingFieldNames => pendingWrites.Select(p => p.key);
+
+    /// <summary>What the next upload holds (field name to value).</summary>
+    public IReadOnlyDictionary<string, object?> UploadSet => uploadMessage?.data?.set ?? (IReadOnlyDictionary<string, object?>)new Dictionary<string, object?>();
+
+    public override void Init()
+    {
+        base.Init();
+        AppDispatcher.Instance.AddListener(AppMsg.AppPause, FlushNow);
+        uploadMessage = new C2S_preferences();
+        pairPool = new ObjectPool<PendingWrite>(null, static p => p.Clear());
+        pendingWrites.Clear();
+    }
+
+    public override void StartUp()
+    {
+        base.StartUp();
+        dataDispatcher = DataDispatcher.Instance;
+        flushTimer = TimerUtil.Timer.AddLoopTimer(PreferencesFlushInterval.Value, OnFlushTimer);
+    }
+
+    public override void DisposeBefore()
+    {
+        base.DisposeBefore();
+        Flush();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (AppDispatcher.HasInstance) AppDispatcher.Instance.RemoveListener(AppMsg.AppPause, FlushNow);
+        // Through the task's own timer: asking the shared timer here could make a new one while the engine stops.
+        if (flushTimer != null && EngineBase.Exists(flushTimer.timer)) flushTimer.Dispose();
+        flushTimer = null;
+        pairPool?.Dispose();
+        pairPool = null;
+    }
+
+    /// <summary>Takes the record of the login reply (a new one when there is none) as the current record.</summary>
+    public void LoadData()
+    {
+        var login = ModuleMgr.Instance.GetModel(LoginModelName) as ILoginDataProvider;
+        record = login?.GetLoginData()?.pref ?? new Preferences();
+        CopyFromRecord();
+    }
+
+    public void QueueWrite(string name, object? value)
+    {
+        var pair = pairPool?.Get() ?? new PendingWrite();
+        pair.key = name;
+        pair.value = value;
+        pendingWrites.Add(pair);
+    }
+
+    public void SetUploadValue(string name, object? value)
+    {
+        if (uploadMessage?.data == null) return;
+        uploadMessage.data.set[name] = value;
+    }
+
+    public void MergePendingWrites(List<PendingWrite>? queue)
+    {
+        if (queue == null || queue.Count == 0) return;
+        foreach (var pair in queue)
+        {
+            SetUploadValue(pair.key, pair.value);
+            pairPool?.Release(pair);
+        }
+        queue.Clear();
+    }
+
+    public void UploadChanges()
+    {
+        var set = uploadMessage?.data?.set;
+        if (uploadMessage == null || set == null || set.Count == 0) return;
+        IncrementDataVersion();
+        if (IsConnected())
+        {
+            // A failed send keeps the set; the next flush sends it again with a newer version.
+            if (!SendUpload(uploadMessage)) return;
+        }
+        else if (LocalCache != null)
+        {
+            LocalCache.SaveLocalPreferences(record);
+        }
+        else
+        {
+            LogUtil.LogWarning(Tag + "UploadChanges: no connection and no local cache, the changes stay in the record only");
+        }
+        ClearUploadSet();
+    }
+
+    public void ClearUploadSet() => uploadMessage?.data?.set.Clear();
+
+    public void IncrementDataVersion() => data_ver = data_ver + 1;
+
+    /// <summary>Flushes at once; the argument is that of the message that asked for it and is not read.</summary>
+    public void FlushNow(object? unused) => Flush();
+
+    public void OnFlushTimer(TimerTask task) => Flush();
+
+    void Flush()
+    {
+        try
+        {
+            MergePendingWrites(pendingWrites);
+            UploadChanges();
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "Flush Exception: " + e);
+        }
+    }
+
+    void Changed<T>(string field, string key, T oldValue, T newValue)
+    {
+        // The version goes straight into the upload set: it must travel with the batch it counts.
+        if (field == PreferencesField.data_ver) SetUploadValue(field, newValue);
+        else QueueWrite(field, newValue);
+        var d = ValueChangeDispatcher<T>.Instance;
+        // A listener that sets another field of the same type would overwrite the shared record under the
+        // listeners still to come, so a nested change gets a record of its own.
+        var change = ChangeDepth<T>.depth == 0 ? d.change : new ValueChange<T>();
+        change.oldValue = oldValue;
+        change.newValue = newValue;
+        ChangeDepth<T>.depth++;
+        try
+        {
+            d.Dispatch(key, change);
+        }
+        finally
+        {
+            ChangeDepth<T>.depth--;
+        }
+        (dataDispatcher ?? DataDispatcher.Instance).Dispatch(key, null);
+    }
+
+    static class ChangeDepth<T>
+    {
+        public static int depth;
+    }
+
+    void Saved(string field, string key, object value)
+    {
+        QueueWrite(field, value);
+        ValueChangeDispatcher<object?>.Instance.Dispatch(key, null!);
+        (dataDispatcher ?? DataDispatcher.Instance).Dispatch(key, null);
+    }
+}

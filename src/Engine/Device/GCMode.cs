@@ -1,0 +1,7 @@
+namespace Varuv.Engine;
+
+public enum GCMode
+{
+    Disabled = 0,
+    Enabled = 1,
+}
