@@ -108,6 +108,10 @@ public static class LoginLocalCache
         if (token != null) StoredPrefs.SetString(TokenKey, Encode(token));
         else StoredPrefs.DeleteKey(TokenKey);
         StoredPrefs.Save();
+        // The cached copies belong to the account left behind; kept, they could win the next merge and
+        // overwrite the other player's record with this one's.
+        foreach (var path in new[] { LoginMsgPath, ServerPreferencesPath, LocalPreferencesPath })
+            if (File.Exists(path)) File.Delete(path);
         LogUtil.LogFormat(Tag + "ReplaceAccount uid:{0} token:{1}", uid, Hidden);
     }
 

@@ -24,17 +24,18 @@ public sealed class ReconnectCtrl : BaseCtrl
     public float retryDelay = FirstDelay;
     public float loopInterval = 10f;
     TimerTask? loopTimer;
+    bool loopStarted;
     bool isAppPaused;
     Action? attemptAction;
 
     // Seams of the timers and the network, replaced by tests.
     internal Action<float, Action> ScheduleOnce = static (delay, action) => TimerUtil.UnscaledSimpleTimer.AddTimer(delay, action);
-    internal Func<float, Action, TimerTask> StartLoop = static (interval, action) => TimerUtil.UnscaledTimer.AddLoopTimer(interval, _ => action());
+    internal Func<float, Action, TimerTask?> StartLoop = static (interval, action) => TimerUtil.UnscaledTimer.AddLoopTimer(interval, _ => action());
     internal Action<TimerTask> StopLoop = static task => { if (TimerMgr.Instance != null) TimerUtil.UnscaledTimer.RemoveTimer(task); };
     internal Func<bool> ConnectRequested = static () => WSNetMgr.HasInstance && WSNetMgr.Instance.connectRequested;
     internal Func<bool> IsConnecting = static () => WSNetMgr.HasInstance && WSNetMgr.Instance.isConnecting;
 
-    public bool IsWatchLoopRunning => loopTimer != null;
+    public bool IsWatchLoopRunning => loopStarted;
 
     protected override void OnInit()
     {
@@ -46,6 +47,7 @@ public sealed class ReconnectCtrl : BaseCtrl
     {
         if (loopTimer != null) StopLoop(loopTimer);
         loopTimer = null;
+        loopStarted = false;
         if (Instance == this) Instance = null;
     }
 
@@ -104,11 +106,12 @@ public sealed class ReconnectCtrl : BaseCtrl
 
     void OnGameStarted(object? arg)
     {
-        if (loopTimer != null) return;
+        if (loopStarted) return;
+        loopStarted = true;
         loopTimer = StartLoop(loopInterval, OnWatchLoop);
     }
 
-    void OnWatchLoop()
+    internal void OnWatchLoop()
     {
         if (LoginSettings.IsConnected() || IsConnecting() || !LoginSettings.IsNetAvailable()) return;
         ResetReconnect();
