@@ -148,4 +148,6 @@ public sealed class ReconnectUICtrl : BaseUICtrl
     }
 
     void OnDisableAutoOpen(object? arg) => autoOpen = false;
+
+    internal void OnDisableAutoOpenForTests() => OnDisableAutoOpen(null);
 }
