@@ -4,6 +4,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Protocol;
+using Varuv.Engine;
 
 namespace Varuv.Client.Game.Data;
 
@@ -70,7 +71,8 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     {
         base.Dispose();
         if (AppDispatcher.HasInstance) AppDispatcher.Instance.RemoveListener(AppMsg.AppPause, FlushNow);
-        if (flushTimer != null && TimerMgr.Instance != null) TimerUtil.Timer.RemoveTimer(flushTimer);
+        // Through the task's own timer: asking the shared timer here could make a new one while the engine stops.
+        if (flushTimer != null && EngineBase.Exists(flushTimer.timer)) flushTimer.Dispose();
         flushTimer = null;
         pairPool?.Dispose();
         pairPool = null;
