@@ -10,7 +10,8 @@ public static class UiObjectFactory
 
     public static void SetExtension(string url, Func<UiComponent> creator)
     {
-        var key = UiPackage.NormalizeUrl(url);
+        // Binders run at start-up, before their packages load: an id-form URL is kept as it is.
+        var key = UiPackage.NormalizeUrl(url) ?? (IsIdUrl(url) ? url : null);
         if (key == null)
         {
             EngineLog.Error($"[UiObjectFactory]Cannot register an extension for {url}: no such item");
@@ -21,7 +22,19 @@ public static class UiObjectFactory
 
     public static void SetExtension<T>(string url) where T : UiComponent, new() => SetExtension(url, static () => new T());
 
-    public static bool HasExtension(string url) => UiPackage.NormalizeUrl(url) is { } k && extensions.ContainsKey(k);
+    public static bool HasExtension(string url) => (UiPackage.NormalizeUrl(url) ?? url) is { } k && extensions.ContainsKey(k);
+
+    /// <summary>The URLs (id form) that have an extension class.</summary>
+    public static IReadOnlyCollection<string> ExtensionUrls => extensions.Keys;
+
+    /// <summary>"ui://" + 8-character package id + item id, lower-case letters and digits only.</summary>
+    static bool IsIdUrl(string url)
+    {
+        if (!url.StartsWith(UiPackage.UrlPrefix, StringComparison.Ordinal) || url.Length <= UiPackage.UrlPrefix.Length + 8) return false;
+        foreach (var ch in url.AsSpan(UiPackage.UrlPrefix.Length))
+            if (!char.IsAsciiLetterLower(ch) && !char.IsAsciiDigit(ch)) return false;
+        return true;
+    }
 
     public static void ClearExtensions() => extensions.Clear();
 

@@ -121,6 +121,9 @@ public sealed class AnimUtilTests : FrameworkTestBase
         Assert.True(SkeletonAnimUtil.IsFlipped(skeleton));
         SkeletonAnimUtil.SetAlpha(skeleton, 0.5f);
         Assert.Equal(new Color(1, 1, 1, 0.5f), skeleton.Color);
+        skeleton.Data.AddBone("root").AddBone("arm");
+        Assert.Equal("root", SkeletonAnimUtil.SpawnBoneHierarchy(skeleton)!.name);
+        Assert.NotNull(skeleton.GetComponent<SkeletonUtility>());
     }
 
     [Fact]

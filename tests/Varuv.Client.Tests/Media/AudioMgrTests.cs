@@ -220,4 +220,19 @@ public sealed class AudioMgrTests : FrameworkTestBase
         Assert.Equal("ui_ButtonDefault", toolkit.ButtonClickSound!.name);
         Assert.Equal(1f, toolkit.ButtonClickVolumeScale);
     }
+
+    [Fact]
+    public void Permanent_clips_serve_before_any_loader()
+    {
+        var mgr = StartAudio();
+        var clip = TestClips.Wav("perm_only", 3f);
+        var res = Varuv.Client.Framework.Asset.ResMgr.Instance;
+        res.AddCacheAsset("Audio/perm_only", clip);
+        res.PermanentAssets["Audio/perm_only"] = Varuv.Client.Framework.Asset.AssetType.AudioClip;
+        Varuv.Client.Framework.Asset.ResMgr.PermanentAudioHook!();
+        // Gone from the loaders' cache, the clip is still the manager's own.
+        res.DelCacheAsset("Audio/perm_only");
+        mgr.PlayBGM("perm_only", true);
+        Assert.Same(clip, mgr.BgmSource!.clip);
+    }
 }

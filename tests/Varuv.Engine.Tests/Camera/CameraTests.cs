@@ -117,4 +117,23 @@ public sealed class CameraTests : EngineTestBase
         Assert.False(Plane.TestPlanesAABB(planes, new Bounds(new Vector3(0, 0, -5), Vector3.one)));
         Assert.False(Plane.TestPlanesAABB(planes, new Bounds(new Vector3(0, 0, 200), Vector3.one)));
     }
+
+    [Fact]
+    public void Physics_raycaster_on_a_camera_finds_the_box_under_the_pointer()
+    {
+        var cam = Ortho(5f, Vector3.zero);
+        cam.nearClipPlane = -30f;
+        var caster = cam.gameObject.AddComponent<PhysicsRaycaster>();
+        var box = new EngineObject("Box");
+        box.AddComponent<BoxCollider>();
+        box.transform.position = new Vector3(6, 3, 1);
+        var results = new List<RaycastResult>();
+        // World (6, 3) is 800 px right and 100 px down from the top left of the 1000 x 500 screen.
+        caster.Raycast(new PointerEventData(null) { position = new Vector2(800, 100) }, results);
+        Assert.Single(results);
+        Assert.Same(box, results[0].gameObject);
+        results.Clear();
+        caster.Raycast(new PointerEventData(null) { position = new Vector2(800, 400) }, results);
+        Assert.Empty(results);
+    }
 }

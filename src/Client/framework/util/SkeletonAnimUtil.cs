@@ -109,6 +109,10 @@ public static class SkeletonAnimUtil
     public static void OffAnimationComplete(ISkeletonAnimation s, Action<ISkeletonTrackEntry> h) => s.AnimationComplete -= h;
     public static void OffAnimationEvent(ISkeletonAnimation s, Action<ISkeletonTrackEntry, SkeletalEvent> h) => s.AnimationEvent -= h;
 
-    /// <summary>Child transforms following every bone; the root bone's transform.</summary>
-    public static Transform? SpawnBoneHierarchy(ISkeletonAnimation s) => s.SpawnBoneHierarchy();
+    public static SkeletonUtility? AddUtility(ISkeletonAnimation s) => (s as Component)?.gameObject.AddComponent<SkeletonUtility>();
+    public static SkeletonUtilityBone? AddUtilityBone(ISkeletonAnimation s) => (s as Component)?.gameObject.AddComponent<SkeletonUtilityBone>();
+    public static SkeletonUtilityConstraint? AddUtilityConstraint(ISkeletonAnimation s) => (s as Component)?.gameObject.AddComponent<SkeletonUtilityConstraint>();
+
+    /// <summary>Child transforms following every bone (position, rotation and scale); the root bone's transform.</summary>
+    public static Transform? SpawnBoneHierarchy(ISkeletonAnimation s) => AddUtility(s)?.SpawnHierarchy(true, true, true);
 }

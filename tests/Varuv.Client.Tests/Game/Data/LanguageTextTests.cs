@@ -86,4 +86,38 @@ public class LanguageTextTests : GameDataTestBase
         Assert.Equal("d", LangConfigText.GetText(3, "d"));
         Assert.Equal("3", LangConfigText.GetText(3));
     }
+
+    [Theory]
+    [InlineData("it", "English")]
+    [InlineData("pt", "Português")]
+    [InlineData("@in", "Bahasa Indonesia")]
+    public void The_switch_list_names_the_current_language_or_English(string current, string expected)
+    {
+        LangueCtrlBase.SetCurrentLanguage(current);
+        var list = new Varuv.Engine.Ui.UiList();
+        for (var i = 0; i < 20; i++) list.AddChild(new Varuv.Engine.Ui.UiButton());
+        Assert.Equal(expected, LangueCtrlBase.SetMultiLangueSwitchGList(list));
+        Assert.Equal("Español", list.GetChildAt(3).text);
+        Assert.Equal("Malay", list.GetChildAt(19).text);
+    }
+
+    [Fact]
+    public void Tapping_another_language_in_the_switch_list_asks_the_UI_to_switch()
+    {
+        var asked = new List<string>();
+        LangueCtrlBase.SwitchUILanguage = asked.Add;
+        try
+        {
+            var list = new Varuv.Engine.Ui.UiList();
+            for (var i = 0; i < 20; i++) list.AddChild(new Varuv.Engine.Ui.UiButton());
+            LangueCtrlBase.SetMultiLangueSwitchGList(list);
+            ((Varuv.Engine.Ui.UiButton)list.GetChildAt(0)).FireClick();
+            ((Varuv.Engine.Ui.UiButton)list.GetChildAt(8)).FireClick();
+            Assert.Equal(["pt"], asked);
+        }
+        finally
+        {
+            LangueCtrlBase.SwitchUILanguage = null;
+        }
+    }
 }

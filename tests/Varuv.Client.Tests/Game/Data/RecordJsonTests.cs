@@ -76,4 +76,14 @@ public class RecordJsonTests
         Assert.StartsWith("quorvel", ids.device_id);
         Assert.Equal(("1", "1"), (ids.adjust_id, ids.umeng_id));
     }
+
+    [Fact]
+    public void The_two_outside_account_replies_take_their_own_type_of_creation_time()
+    {
+        var login = SerializeUtil.FromJson<S2C_3rd_login>("""{"data":{"uid":5,"create_time":"2026-12-30 10:00:00","pref":{"stars":3}}}""")!;
+        Assert.Equal(("2026-12-30 10:00:00", 3), (login.data!.create_time, login.data.pref!.stars));
+        var info = SerializeUtil.FromJson<S2C_thirdidInfo>("""{"data":{"uid":5,"create_time":1767088800,"pref":{"stars":3}}}""")!;
+        Assert.Equal(1767088800L, info.data!.create_time);
+        Assert.Equal(3, (int)info.data.pref!["stars"]!);
+    }
 }

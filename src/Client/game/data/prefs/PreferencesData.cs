@@ -4,6 +4,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Protocol;
+using Varuv.Engine;
 
 namespace Varuv.Client.Game.Data;
 
@@ -38,6 +39,9 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
 
     public Preferences GetRecord() => record;
 
+    /// <summary>Whether a login's record has been taken in this run.</summary>
+    public bool IsLoaded { get; private set; }
+
     /// <summary>The queued field names in order, for diagnostics.</summary>
     public IEnumerable<string> PendingFieldNames => pendingWrites.Select(p => p.key);
 
@@ -70,7 +74,8 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     {
         base.Dispose();
         if (AppDispatcher.HasInstance) AppDispatcher.Instance.RemoveListener(AppMsg.AppPause, FlushNow);
-        if (flushTimer != null && TimerMgr.Instance != null) TimerUtil.Timer.RemoveTimer(flushTimer);
+        // Through the task's own timer: asking the shared timer here could make a new one while the engine stops.
+        if (flushTimer != null && EngineBase.Exists(flushTimer.timer)) flushTimer.Dispose();
         flushTimer = null;
         pairPool?.Dispose();
         pairPool = null;
@@ -82,6 +87,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         var login = ModuleMgr.Instance.GetModel(LoginModelName) as ILoginDataProvider;
         record = login?.GetLoginData()?.pref ?? new Preferences();
         CopyFromRecord();
+        IsLoaded = true;
     }
 
     public void QueueWrite(string name, object? value)

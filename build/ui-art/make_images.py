@@ -1,0 +1,106 @@
+#!/usr/bin/env python3
+"""Draws the few bitmap images of the UI packages (icons the graph shapes cannot make) as PNG files.
+
+Run from the repository root: python3 build/ui-art/make_images.py
+Pure standard library: shapes are sampled 4x4 per pixel for smooth edges.
+"""
+import math
+import os
+import struct
+import zlib
+
+SS = 4  # samples per pixel edge
+
+
+def write_png(path, w, h, pixels):
+    raw = bytearray()
+    for y in range(h):
+        raw.append(0)
+        for x in range(w):
+            raw.extend(pixels[y * w + x])
+    def chunk(kind, data):
+        c = struct.pack(">I", len(data)) + kind + data
+        return c + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
+    png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
+    png += chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b"")
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "wb") as f:
+        f.write(png)
+
+
+def render(w, h, shade):
+    """shade(x, y) -> (r, g, b, a) in 0..1 for a point in pixel units; averaged over SS*SS samples."""
+    out = []
+    for py in range(h):
+        for px in range(w):
+            acc = [0.0, 0.0, 0.0, 0.0]
+            for sy in range(SS):
+                for sx in range(SS):
+                    r, g, b, a = shade(px + (sx + 0.5) / SS, py + (sy + 0.5) / SS)
+                    acc[0] += r * a
+                    acc[1] += g * a
+                    acc[2] += b * a
+                    acc[3] += a
+            n = SS * SS
+            a = acc[3] / n
+            if a <= 0:
+                out.append((0, 0, 0, 0))
+            else:
+                out.append(tuple(int(round(min(1, c / acc[3]) * 255)) for c in acc[:3]) + (int(round(a * 255)),))
+    return out
+
+
+def hexc(s):
+    s = s.lstrip("#")
+    return tuple(int(s[i:i + 2], 16) / 255 for i in (0, 2, 4))
+
+
+def close_icon(size=96):
+    c = size / 2
+    ring, fill, cross = hexc("#FFFFFF"), hexc("#FF4F9A"), hexc("#FFFFFF")
+    def shade(x, y):
+        d = math.hypot(x - c, y - c)
+        if d > c - 1:
+            return (0, 0, 0, 0)
+        # the cross: two bars at 45 degrees
+        u, v = (x - c + y - c) / math.sqrt(2), (x - c - (y - c)) / math.sqrt(2)
+        half_len, half_w = size * 0.24, size * 0.055
+        if (abs(u) < half_len and abs(v) < half_w) or (abs(v) < half_len and abs(u) < half_w):
+            return cross + (1,)
+        if d > c - size * 0.07:
+            return ring + (1,)
+        return fill + (1,)
+    return size, size, render(size, size, shade)
+
+
+def default_head(size=128):
+    c = size / 2
+    bg, skin, hair = hexc("#8E4BFF"), hexc("#FFE0C2"), hexc("#3A2466")
+    def shade(x, y):
+        d = math.hypot(x - c, y - c)
+        if d > c - 1:
+            return (0, 0, 0, 0)
+        head = math.hypot(x - c, y - size * 0.42) < size * 0.2
+        body = math.hypot((x - c) / 1.25, y - size * 0.98) < size * 0.36
+        if head:
+            return skin + (1,)
+        if body:
+            return hair + (1,)
+        return bg + (1,)
+    return size, size, render(size, size, shade)
+
+
+def main():
+    root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "UI")
+    images = {
+        ("CS603_gameWindows", "icon_close.png"): close_icon(),
+        ("A000_common", "icon_defaultHead.png"): default_head(),
+        ("A001_commonModule", "icon_defaultHead.png"): default_head(),
+    }
+    for (pkg, name), (w, h, px) in images.items():
+        write_png(os.path.join(root, pkg, name), w, h, px)
+        print(pkg + "/" + name)
+
+
+if __name__ == "__main__":
+    main()
