@@ -218,6 +218,22 @@ public class UIMgrTests : UiTestBase
     }
 
     [Fact]
+    public void A_queued_view_the_manager_refuses_does_not_hold_back_the_sequence()
+    {
+        var broken = new TestView(null, "Broken", i => i.packageName = "Z999_missing");
+        var next = new TestView(null, "Next");
+        broken.OpenInSequence(null);
+        next.OpenInSequence(null);
+        Assert.True(next.isOpened);
+        Assert.Single(Mgr.UISequence);
+
+        next.Close();
+        Mgr.DisposeBefore();
+        new TestView(null, "Early").OpenInSequence(null);
+        Assert.Empty(Mgr.UISequence);
+    }
+
+    [Fact]
     public void Whole_ui_passes_survive_hooks_that_close_other_views()
     {
         var keep = Open("Keep");

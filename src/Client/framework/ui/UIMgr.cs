@@ -261,6 +261,8 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
         {
             LogUtil.LogErrorFormat("[UIMgr]Open {0} failed in a hook: {1}", ui.uiName, e);
         }
+        // A view that closed itself in its open hooks is finished already.
+        if (ui.isClosed) return;
         AddNormalBaseUI(ui);
         AppDispatcher.Instance.Dispatch(AppMsg.UIOpen, ui);
         if (info.isUpdate) updateUIs.Add(ui);
@@ -381,12 +383,19 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
         OpenNextInSequence();
     }
 
+    /// <summary>A queued view the manager refused to open (not started yet, missing package) leaves the queue, so it does not hold back the rest.</summary>
     void OpenNextInSequence()
     {
-        if (uiSequence.Count == 0 || uiSequence[0].isStarted) return;
-        var r = uiSequence[0];
-        r.isStarted = true;
-        r.ui?.Open(r.arg);
+        while (uiSequence.Count > 0 && !uiSequence[0].isStarted)
+        {
+            var r = uiSequence[0];
+            r.isStarted = true;
+            r.ui?.Open(r.arg);
+            if (r.ui != null && (r.ui.uiComponent != null || r.ui.isClosed)) return;
+            if (uiSequence.Count == 0 || !ReferenceEquals(uiSequence[0], r)) return;
+            uiSequence.RemoveAt(0);
+            openRecordPool.Release(r);
+        }
     }
 
     public void RemoveUISequence(BaseUI ui)

@@ -20,7 +20,6 @@ internal static class UIReset
         MaskCtrl.Instance = null;
         NetLoadingCtrl.Instance = null;
         OpenBgCtrl.Instance = null;
-        ModuleSwitch.isOpenTipsUI = ModuleSwitch.isOpenLoadingUI = ModuleSwitch.isOpenGameLoadingUI = ModuleSwitch.isOpenWaterMaskUI = true;
         UIAnimSetting.isOpenAnim = UIAnimSetting.isCloseAnim = true;
         FrameworkConst.CurLanguage = FrameworkConst.DefaultLanguage;
         FrameworkConst.IsMultiLanguage = true;
