@@ -97,8 +97,9 @@ public static class BindingGenerator
     {
         var ordered = packages.OrderBy(p => p.Name, StringComparer.Ordinal).ToList();
         var sb = new StringBuilder(Header);
+        sb.Append("using Varuv.Client.Framework.UI;\n\n");
         sb.Append($"namespace {Namespace};\n\n");
-        sb.Append("public static partial class UIBinderList\n{\n");
+        sb.Append("public static class UIBinderList\n{\n");
         sb.Append("    /// <summary>The packages every window may use, loaded at start-up, in name order.</summary>\n");
         sb.Append("    public static readonly IReadOnlyList<string> CommonPackages = new[]\n    {\n");
         foreach (var p in ordered.Where(p => p.Common)) sb.Append($"        \"{p.Name}\",\n");
@@ -114,7 +115,9 @@ public static class BindingGenerator
                 emptyCalled = true;
             }
         }
-        sb.Append("    }\n}\n");
+        sb.Append("    }\n\n");
+        sb.Append("    /// <summary>Names the common packages to the UI manager, which loads them when it starts.</summary>\n");
+        sb.Append("    public static void NameCommonPackages() => UIMgr.Instance?.RegisterCommonPackages(CommonPackages);\n}\n");
         return sb.ToString();
     }
 }
