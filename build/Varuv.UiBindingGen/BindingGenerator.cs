@@ -31,8 +31,8 @@ public static class BindingGenerator
     /// <summary>Writes the generated files into <paramref name="outDir"/> and deletes generated files it no longer makes; returns the paths changed.</summary>
     public static List<string> Write(string uiDir, string outDir)
     {
-        var changed = Differences(uiDir, outDir);
         var files = Generate(uiDir);
+        var changed = Differences(files, outDir);
         foreach (var path in changed)
         {
             var full = Path.Combine(outDir, path);
@@ -47,9 +47,10 @@ public static class BindingGenerator
     }
 
     /// <summary>The generated files that are missing, differ, or are left over in <paramref name="outDir"/>.</summary>
-    public static List<string> Differences(string uiDir, string outDir)
+    public static List<string> Differences(string uiDir, string outDir) => Differences(Generate(uiDir), outDir);
+
+    static List<string> Differences(SortedDictionary<string, string> files, string outDir)
     {
-        var files = Generate(uiDir);
         var diff = new List<string>();
         foreach (var (path, text) in files)
         {
