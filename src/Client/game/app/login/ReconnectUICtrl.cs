@@ -101,6 +101,7 @@ public sealed class ReconnectUICtrl : BaseUICtrl
         LogUtil.Log(Tag + "OpenUI");
         view = new ReconnectUI();
         view.Open(arg);
+        if (!LoginSettings.IsOnline()) ReconnectCtrl.Instance?.OnReconnectWindowOpened();
     }
 
     public override void CloseUI(object? arg)

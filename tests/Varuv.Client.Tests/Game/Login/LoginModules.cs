@@ -1,8 +1,9 @@
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Game.Login;
 
-namespace Varuv.Client.Game.Login;
+namespace Varuv.Client.Tests.Game.Login;
 
-/// <summary>The login and session modules, registered in one place for the game's module registration.</summary>
+/// <summary>The login and session modules, registered as the game registers them by name.</summary>
 public static class LoginModules
 {
     public static void Register(ModuleMgr mgr)
