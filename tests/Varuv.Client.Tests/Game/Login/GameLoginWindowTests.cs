@@ -1,9 +1,11 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Login;
 using Varuv.Client.Game.Protocol;
 using Varuv.Engine;
+using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Tests.Game.Login;
 
@@ -94,6 +96,35 @@ public class GameLoginWindowTests : LoginFixture
         Assert.Equal("Zoe", p.facebookName);
         Assert.Equal("https://example.com/p.png", p.facebookAvatarUrl);
         Assert.Equal(0, p.playerAvatarId);
+    }
+
+    [Fact]
+    public void The_guest_button_enters_the_game_and_closes_the_window_and_the_start_background()
+    {
+        var bgClosed = 0;
+        UICtrlDispatcher.Instance.AddListener(GameLoginUI.StartBgClose, _ => bgClosed++);
+        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        var comp = Ui.View!.uiComponent!;
+        Assert.True(UIMgr.Instance!.IsExistUI(GameLoginUI.Name));
+        Assert.False(comp.GetChildAt(0).visible); // no exchange: only the guest button
+        ((UiButton)comp.GetChildAt(1)).FireClick();
+        Assert.Equal(1, Count(CtrlMsg.Ctrl12));
+        Assert.Null(Ui.View);
+        Assert.Equal(1, bgClosed);
+        Assert.False(UIMgr.Instance.IsExistUI(GameLoginUI.Name));
+    }
+
+    [Fact]
+    public void Without_network_the_guest_button_opens_the_network_window_instead()
+    {
+        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        LoginSettings.IsNetAvailable = static () => false;
+        ((UiButton)Ui.View!.uiComponent!.GetChildAt(1)).FireClick();
+        Assert.Equal(0, Count(CtrlMsg.Ctrl12));
+        Assert.NotNull(Ui.View);
+        Assert.NotNull(UICtrl<NetworkCheckUICtrl>(NetworkCheckUICtrl.Name).View);
+        Assert.True(UIMgr.Instance!.IsExistUI(NetworkCheckUI.Name));
     }
 
     [Fact]

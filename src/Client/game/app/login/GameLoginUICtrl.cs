@@ -19,7 +19,7 @@ public sealed class GameLoginUICtrl : BaseUICtrl
 {
     const string Tag = "[FaceBook] ";
     public const string Name = "GameLoginUICtrl";
-    public const string ViewName = "GameLoginUI";
+    public const string ViewName = GameLoginUI.Name;
     public const uint OpenMsgId = 130037;
     public const uint CloseMsgId = 130038;
     public const uint NetLoadingOpen = 130015;
@@ -84,11 +84,11 @@ public sealed class GameLoginUICtrl : BaseUICtrl
 
     public override void CloseUI(object? arg)
     {
-        if (view != null && !view.IsClosed) view.Close();
+        if (view is { isClosed: false }) view.Close();
         view = null;
     }
 
-    bool IsWindowOpen => view != null && !view.IsClosed;
+    bool IsWindowOpen => view is { isClosed: false };
 
     void OnFacebookLoginResult(object? arg)
     {

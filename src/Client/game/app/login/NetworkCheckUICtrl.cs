@@ -8,7 +8,7 @@ namespace Varuv.Client.Game.Login;
 public sealed class NetworkCheckUICtrl : BaseUICtrl
 {
     public const string Name = "NetworkCheckUICtrl";
-    public const string ViewName = "NetworkCheckUI";
+    public const string ViewName = NetworkCheckUI.Name;
     public const uint OpenMsgId = 130073;
     public const uint CloseMsgId = 130074;
 
@@ -55,7 +55,7 @@ public sealed class NetworkCheckUICtrl : BaseUICtrl
 
     public override void CloseUI(object? arg)
     {
-        if (view != null && !view.IsClosed) view.Close();
+        if (view is { isClosed: false }) view.Close();
         view = null;
     }
 }

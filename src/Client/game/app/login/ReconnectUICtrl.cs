@@ -99,15 +99,16 @@ public sealed class ReconnectUICtrl : BaseUICtrl
         if (weak != null && !weak.ShouldShowReconnect()) return;
         if (!UpdateDecisionPast() || !autoOpen || LoginSettings.IsUpdateWindowOpen) return;
         LogUtil.Log(Tag + "OpenUI");
-        view = new ReconnectUI();
+        view = new ReconnectUI(this);
         view.Open(arg);
+        if (arg is float f) view.SetCountdown(f);
         if (!LoginSettings.IsOnline()) ReconnectCtrl.Instance?.OnReconnectWindowOpened();
     }
 
     public override void CloseUI(object? arg)
     {
         if (view == null) return;
-        view.Close();
+        if (!view.isClosed) view.Close();
         view = null;
         uiCtrlDispatcher?.Dispatch(ClosedNotice, null);
     }
