@@ -137,4 +137,17 @@ public class GameLoginWindowTests : LoginFixture
         Assert.Equal(1, Count(CtrlMsg.Ctrl12));
         Assert.Null(Ui.View);
     }
+
+    [Fact]
+    public void The_second_login_window_opens_once_and_a_native_login_success_closes_it()
+    {
+        var ctrl = UICtrl<LoginUICtrl>(LoginUICtrl.Name);
+        UICtrlDispatcher.Instance.Dispatch(LoginUICtrl.OpenMsgId, null);
+        var first = ctrl.View;
+        UICtrlDispatcher.Instance.Dispatch(LoginUICtrl.OpenMsgId, null);
+        Assert.NotNull(first);
+        Assert.Same(first, ctrl.View);
+        CtrlDispatcher.Instance.Dispatch(LoginUICtrl.NativeLoginSucceeded, null);
+        Assert.Null(ctrl.View);
+    }
 }

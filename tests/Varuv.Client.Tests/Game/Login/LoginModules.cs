@@ -21,8 +21,10 @@ public static class LoginModules
         mgr.RegisterUICtrl(ReconnectUICtrl.Name, new ReconnectUICtrl());
         mgr.RegisterUICtrl(GameLoginUICtrl.Name, new GameLoginUICtrl());
         mgr.RegisterUICtrl(NetworkCheckUICtrl.Name, new NetworkCheckUICtrl());
+        mgr.RegisterUICtrl(LoginUICtrl.Name, new LoginUICtrl());
         mgr.RegisterUI(GameLoginUICtrl.ViewName, typeof(GameLoginUI));
         mgr.RegisterUI(NetworkCheckUICtrl.ViewName, typeof(NetworkCheckUI));
-        mgr.RegisterUI("ReconnectUI", typeof(ReconnectUI));
+        mgr.RegisterUI(ReconnectUI.Name, typeof(ReconnectUI));
+        mgr.RegisterUI(LoginUI.Name, typeof(LoginUI));
     }
 }
