@@ -1,3 +1,6 @@
+using Varuv.Engine;
+using Varuv.Engine.Ui;
+
 namespace Varuv.Client.Game.Lobby;
 
 /// <summary>
@@ -18,6 +21,13 @@ public static class HallServices
     /// <summary>Runs the network-check controller's check.</summary>
     public static Action CheckNetwork = static () => { };
     public static Action<string> ShowInterstitial = static _ => { };
+    /// <summary>Shows the avatar of the id in the loader.</summary>
+    public static Action<UiLoader, int> SetAvatar = static (_, _) => { };
+    /// <summary>Offers the invite-code entry to a player who installed through a share, then runs the action.</summary>
+    public static Action<Action> ShowInviteCodeView = static then => then();
+    public static Action ShowRedPacketExhibition = static () => { };
+    /// <summary>Where the guide's pointer shows a named target, in root coordinates.</summary>
+    public static Action<string, Vector2> SetGuidePos = static (_, _) => { };
 
     public static void Reset()
     {
@@ -30,5 +40,9 @@ public static class HallServices
         IsNetworkAvailable = static () => true;
         CheckNetwork = static () => { };
         ShowInterstitial = static _ => { };
+        SetAvatar = static (_, _) => { };
+        ShowInviteCodeView = static then => then();
+        ShowRedPacketExhibition = static () => { };
+        SetGuidePos = static (_, _) => { };
     }
 }
