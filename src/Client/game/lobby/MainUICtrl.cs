@@ -90,7 +90,7 @@ public sealed class MainUICtrl : UICtrlShell
     {
         if (arg is not float step || Main is not { } main || model == null) return;
         model.dollarValue += step;
-        main.SetDollarText(model.dollarValue.ToString("N", CultureInfo.CurrentCulture));
+        main.SetDollarText(model.dollarValue.ToString("N2", CultureInfo.CurrentCulture));
     }
 
     public void OnTicketSettled(object? arg)
