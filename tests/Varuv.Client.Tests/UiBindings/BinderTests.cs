@@ -123,4 +123,20 @@ public class BinderTests : UiBindingTestBase
         Assert.Null(urls.GetUrl("no_such_item"));
         Assert.Empty(Problems);
     }
+
+    [Fact]
+    public void Lists_make_their_default_items_as_the_item_class()
+    {
+        UIBinderList.BindAllPackages();
+        Load("G015_dailytask");
+        Load("G002_play");
+        var daily = Varuv.Client.Game.UiBindings.G015_dailytask.com_dailytask.CreateInstance()!;
+        var task = Assert.IsType<Varuv.Client.Game.UiBindings.G015_dailytask.com_task>(daily.child5.AddItemFromPool());
+        Assert.Equal(3, task.controller0.pageCount);
+        Assert.IsType<Varuv.Client.Game.UiBindings.G015_dailytask.btn_go>(task.child11);
+        Assert.IsType<Varuv.Client.Game.UiBindings.G015_dailytask.btn_box2>(daily.child6.child3);
+        var golden = Play.com_GoldenBall.CreateInstance()!;
+        Assert.IsType<Play.com_ball>(golden.child2.AddItemFromPool());
+        Assert.Empty(Problems);
+    }
 }

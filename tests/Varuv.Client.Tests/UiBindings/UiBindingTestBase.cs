@@ -50,6 +50,7 @@ public abstract class UiBindingTestBase : IDisposable
 
     public void Dispose()
     {
+        UiRoot.DestroyInstance();
         UiObjectFactory.ClearExtensions();
         UiPackage.RemoveAllPackages();
         EngineRuntime.Shutdown();

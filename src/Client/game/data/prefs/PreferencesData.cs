@@ -39,6 +39,9 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
 
     public Preferences GetRecord() => record;
 
+    /// <summary>Whether a login's record has been taken in this run.</summary>
+    public bool IsLoaded { get; private set; }
+
     /// <summary>The queued field names in order, for diagnostics.</summary>
     public IEnumerable<string> PendingFieldNames => pendingWrites.Select(p => p.key);
 
@@ -84,6 +87,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         var login = ModuleMgr.Instance.GetModel(LoginModelName) as ILoginDataProvider;
         record = login?.GetLoginData()?.pref ?? new Preferences();
         CopyFromRecord();
+        IsLoaded = true;
     }
 
     public void QueueWrite(string name, object? value)

@@ -1,0 +1,27 @@
+using Varuv.Client.Framework.Core;
+
+namespace Varuv.Client.Game.Login;
+
+/// <summary>The login and session modules, registered in one place for the game's module registration.</summary>
+public static class LoginModules
+{
+    public static void Register(ModuleMgr mgr)
+    {
+        mgr.RegisterModel(LoginModel.Name, new LoginModel());
+        mgr.RegisterModel(GameLoginModel.Name, new GameLoginModel());
+        mgr.RegisterModel(NetworkCheckModel.Name, new NetworkCheckModel());
+        mgr.RegisterModel(NetworkErrorModel.Name, new NetworkErrorModel());
+        mgr.RegisterCtrl(LoginCtrl.Name, new LoginCtrl());
+        mgr.RegisterCtrl(WeakNetworkCtrl.Name, new WeakNetworkCtrl());
+        mgr.RegisterCtrl(ReconnectCtrl.Name, new ReconnectCtrl());
+        mgr.RegisterCtrl(GameLoginCtrl.Name, new GameLoginCtrl());
+        mgr.RegisterCtrl(NetworkCheckCtrl.Name, new NetworkCheckCtrl());
+        mgr.RegisterCtrl(NetworkErrorCtrl.Name, new NetworkErrorCtrl());
+        mgr.RegisterUICtrl(ReconnectUICtrl.Name, new ReconnectUICtrl());
+        mgr.RegisterUICtrl(GameLoginUICtrl.Name, new GameLoginUICtrl());
+        mgr.RegisterUICtrl(NetworkCheckUICtrl.Name, new NetworkCheckUICtrl());
+        mgr.RegisterUI(GameLoginUICtrl.ViewName, typeof(GameLoginUI));
+        mgr.RegisterUI(NetworkCheckUICtrl.ViewName, typeof(NetworkCheckUI));
+        mgr.RegisterUI("ReconnectUI", typeof(ReconnectUI));
+    }
+}

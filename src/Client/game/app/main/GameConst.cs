@@ -1,0 +1,19 @@
+using Varuv.Client.Framework.Events;
+
+namespace Varuv.Client.Game.Main;
+
+/// <summary>Run-wide flags of the game.</summary>
+public static class GameConst
+{
+    public const uint UpdateWindowClosedMsg = 190013;
+
+    public static bool IsUpdateWindowOpen { get; private set; }
+
+    public static void SetUpdateWindowOpen(bool open)
+    {
+        IsUpdateWindowOpen = open;
+        if (open) return;
+        LogUtil.Log("我关闭了更新界面");
+        if (!AppConst.WeakNetworkMode) CtrlDispatcher.Instance.Dispatch(UpdateWindowClosedMsg, null);
+    }
+}

@@ -1,0 +1,39 @@
+using Varuv.Client.Framework.Asset;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Media;
+using Varuv.Client.Framework.Net;
+
+namespace Varuv.Client.Game.Register;
+
+/// <summary>The game's own managers, resident shaders, shared bundles and quiet messages.</summary>
+public static class GameModuleRegister
+{
+    /// <summary>Shader assets kept loaded for the whole run.</summary>
+    public static readonly string[] ResidentShaders =
+    [
+        "Shaders/Ui/BMFont", "Shaders/Ui/Image", "Shaders/Ui/Text", "Shaders/Ui/BlurFilter",
+        "Shaders/Skeletal/BlendModesGrab", "Shaders/Skeletal/BlendModesGrabUI",
+    ];
+
+    public static readonly string[] SharedBundles = ["atlas/common.bytes", "shared/staticshared.bytes", "shared/spinelibshared.bytes"];
+
+    public static void RegisterManagers()
+    {
+        var g = GlobalMgr.Instance;
+        g.AddMgr(CameraMgr.Instance);
+        if (AudioMgr.Instance is { } audio) g.AddMgr(audio);
+    }
+
+    public static void RegisterModules()
+    {
+        var table = new Dictionary<string, AssetType>();
+        foreach (var path in ResidentShaders) table[path] = AssetType.Shader;
+        ResMgr.Instance.PermanentAssets = table;
+        foreach (var bundle in SharedBundles) AssetBundleMgr.Instance.AddResidentAB(bundle);
+        WSNetMgr.Instance.AddNoLogSend("C2S_heartbeat");
+        WSNetMgr.Instance.AddNoLogReceive("S2C_heartbeat");
+    }
+
+    /// <summary>Nothing to do once the managers have started; kept as the game's hook.</summary>
+    public static void AfterStartUp() { }
+}

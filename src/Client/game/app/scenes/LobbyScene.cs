@@ -1,0 +1,15 @@
+using Varuv.Client.Framework.Asset;
+
+namespace Varuv.Client.Game.Scenes;
+
+/// <summary>Scene 1: its own preload; the lobby itself is a view over the main scene.</summary>
+public sealed class LobbyScene : PreloadScene
+{
+    static AssetLoader? loader;
+
+    public override int SceneId() => SceneName.LobbyId;
+    public override int PreloadId() => SceneName.LobbyId;
+    protected override string StepText => "加载大厅";
+    protected override string ShowLine => "[LobbyScene]ShowScene";
+    protected override AssetLoader? Loader { get => loader; set => loader = value; }
+}
