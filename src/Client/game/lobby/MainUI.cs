@@ -1,7 +1,8 @@
 using System.Globalization;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
-using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.UiBindings.G003_main;
 using Varuv.Engine;
@@ -13,7 +14,7 @@ namespace Varuv.Client.Game.Lobby;
 /// The frame around the lobby's tabs: name, avatar, flag and the ticket, star and dollar counters on top, the
 /// five tabs below. Clicks become tab selections and window messages; the counters follow the stored values.
 /// </summary>
-public sealed class MainUI : LobbyWindow
+public sealed class MainUI : BaseUI
 {
     public const string PackageName = "G003_main";
     public const float FadeSeconds = 0.3f;
@@ -34,16 +35,18 @@ public sealed class MainUI : LobbyWindow
     com_top? Top => comMain?.child0;
     com_down? Down => comMain?.child1;
 
-    protected override void SetUIInfo()
+    protected override void SetUIInfo(UIInfo info)
     {
         uiName = "MainUI";
-        packageName = PackageName;
-        componentName = "com_main";
-        layer = LobbyLayer.Top;
-        fadeSeconds = FadeSeconds;
+        info.packageName = PackageName;
+        info.assetName = "com_main";
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = false;
+        info.isCloseAnim = false;
+        info.isMask = false;
     }
 
-    protected override void OnInit()
+    protected override void FetchModel()
     {
         model = ModuleMgr.Instance.GetModel("MainModel") as MainModel;
         loginModel = ModuleMgr.Instance.GetModel(PreferencesData.LoginModelName);
@@ -69,19 +72,30 @@ public sealed class MainUI : LobbyWindow
     protected override void OnOpened(object? arg)
     {
         if (Top is { } top) CurrencyButtons.Register(top.child5, top.child6, top.child4);
+        UIFade.FadeIn(uiComponent, FadeSeconds, 0);
     }
 
-    protected override void OnClose() => CurrencyButtons.Clear();
+    protected override void OnClose()
+    {
+        CurrencyButtons.Clear();
+        UIFade.FadeOut(uiComponent, FadeSeconds, 0);
+    }
+
+    protected override void OnSwitchLanguage()
+    {
+        base.OnSwitchLanguage();
+        Refresh();
+    }
 
     protected override void AddListeners()
     {
-        uiCtrlDispatcher.AddListener(HallMsg.TabChanged, OnTabChanged);
+        UICtrlDispatcher.Instance.AddListener(HallMsg.TabChanged, OnTabChanged);
         HallMgr.Instance?.AddChangeGiftSwitch(Refresh);
     }
 
     protected override void RemoveListeners()
     {
-        uiCtrlDispatcher.RemoveListener(HallMsg.TabChanged, OnTabChanged);
+        UICtrlDispatcher.Instance.RemoveListener(HallMsg.TabChanged, OnTabChanged);
         if (HallMgr.HasInstance) HallMgr.Instance?.RemoveChangeGiftSwitch(Refresh);
     }
 
@@ -100,25 +114,25 @@ public sealed class MainUI : LobbyWindow
         RefreshAvatar();
         Bind(top.child1, () =>
         {
-            uiCtrlDispatcher.Dispatch(UICtrlMsg.ProfileUIOpen, null);
-            gameDispatcher.Dispatch(HallMsg.ClickReport, "photo_click");
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileUIOpen, null);
+            GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "photo_click");
         }, true);
         Bind(top.child3, static () => { }, false);
         top.child4.visible = IsExchangeOpen;
         SetDollarText(null);
         Bind(top.child4, () =>
         {
-            gameDispatcher.Dispatch(HallMsg.TabSelected, 3);
+            GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 3);
             if (HallServices.CurrentGuideStep() == GuideRedeemDone) HallServices.SendGuideEvent("openRedeem");
         }, false);
         SetTicketText(null);
-        Bind(top.child5, () => gameDispatcher.Dispatch(HallMsg.TabSelected, 0), false);
+        Bind(top.child5, () => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 0), false);
         SetStarText(null);
-        Bind(top.child6, () => gameDispatcher.Dispatch(HallMsg.TabSelected, 1), false);
+        Bind(top.child6, () => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1), false);
         Bind(top.child7, () =>
         {
-            gameDispatcher.Dispatch(HallMsg.ClickReport, "menu_click");
-            uiCtrlDispatcher.Dispatch(UICtrlMsg.MainMenuUIOpen, null);
+            GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "menu_click");
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MainMenuUIOpen, null);
         }, true);
         top.child3.url = FlagFolder + CommonGlobal.Instance.GetRegCountry();
     }
@@ -129,19 +143,19 @@ public sealed class MainUI : LobbyWindow
         tabIndex = 1;
         down.controller0.selectedIndex = 1;
         down.child3.controller1.selectedIndex = IsExchangeOpen ? 0 : 1;
-        Bind(down.child5, () => gameDispatcher.Dispatch(HallMsg.TabSelected, 0), false);
-        Bind(down.child1, () => gameDispatcher.Dispatch(HallMsg.TabSelected, 1), false);
-        Bind(down.child2, () => gameDispatcher.Dispatch(HallMsg.TabSelected, 2), false);
+        Bind(down.child5, () => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 0), false);
+        Bind(down.child1, () => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1), false);
+        Bind(down.child2, () => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 2), false);
         Bind(down.child3, () =>
         {
-            gameDispatcher.Dispatch(HallMsg.FirstRedeemReport, !P.isOpenRedeem);
-            gameDispatcher.Dispatch(HallMsg.ClickReport, "redeem");
-            gameDispatcher.Dispatch(HallMsg.TabSelected, 3);
+            GameDispatcher.Instance.Dispatch(HallMsg.FirstRedeemReport, !P.isOpenRedeem);
+            GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "redeem");
+            GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 3);
         }, false);
         Bind(down.child4, () =>
         {
-            gameDispatcher.Dispatch(HallMsg.ClickReport, "record");
-            gameDispatcher.Dispatch(HallMsg.TabSelected, 4);
+            GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "record");
+            GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 4);
         }, false);
     }
 
@@ -157,11 +171,8 @@ public sealed class MainUI : LobbyWindow
     void InitGuideEvent()
     {
         if (!IsExchangeOpen || !HallServices.IsGuideDone(GuideSignInDone)) return;
-        var signs = P.signState;
-        var today = TimeUtil.Instance.GetServerDateTime().Date;
-        var last = signs.Count > 0 ? TimeUtil.FromUnixSeconds(signs[^1]).Date : DateTime.MinValue;
-        var signedToday = signs.Count > 0 && (signs.Count > MaxStreak || last == today);
-        var streakOpen = signs.Count is >= 1 and <= MaxStreak && last >= today.AddDays(-1);
+        var signedToday = P.signState.Count > MaxStreak || GameCommonUtil.IsSignedInToday();
+        var streakOpen = GameCommonUtil.IsSignInStreakAlive();
         var redeemGuideDone = HallServices.IsGuideDone(GuideRedeemDone);
         if (streakOpen && signedToday)
         {
@@ -169,9 +180,9 @@ public sealed class MainUI : LobbyWindow
             else ShowRedeemGuide();
             return;
         }
-        uiCtrlDispatcher.Dispatch(UICtrlMsg.SignInUIOpen, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.SignInUIOpen, null);
         // After today's sign-in the chain goes on as it would have for a player already signed in.
-        uiCtrlDispatcher.AddOnceListener(UICtrlMsg.SignInUIClose, _ =>
+        UICtrlDispatcher.Instance.AddOnceListener(UICtrlMsg.SignInUIClose, _ =>
         {
             if (!HallServices.IsGuideDone(GuideRedeemDone)) ShowRedeemGuide();
             else HallServices.ShowInviteCodeView(HallServices.ShowRedPacketExhibition);
@@ -180,16 +191,14 @@ public sealed class MainUI : LobbyWindow
 
     void ShowRedeemGuide()
     {
-        if (Top?.child4 is { } cash) HallServices.SetGuidePos("redeem", cash.LocalToRoot(new Vector2(cash.width / 2, cash.height / 2)));
+        if (Top?.child4 is { } cash) GameCommonUtil.SetGuidePosition("redeem", cash.LocalToRoot(new Vector2(cash.width / 2, cash.height / 2)));
         HallServices.SendGuideEvent("redeem");
     }
 
     public void RefreshName()
     {
         if (Top is not { } top) return;
-        var name = P.playerName;
-        if (string.IsNullOrEmpty(name)) name = CommonGlobal.Instance.GetInviteCode();
-        top.child2.text = name.Length > NameLength ? name[..NameLength] + "..." : name;
+        top.child2.text = GameCommonUtil.GetPlayerNameText(true, NameLength);
     }
 
     public void RefreshAvatar()
@@ -223,11 +232,6 @@ public sealed class MainUI : LobbyWindow
 
     static void Bind(UiObject button, Action action, bool needsNetwork)
     {
-        button.onClick.Set(() =>
-        {
-            if (needsNetwork && !HallServices.IsNetworkAvailable()) return;
-            if (HallMgr.Instance is { } hall && !hall.IsClickNoQuick()) return;
-            action();
-        });
+        button.onClick.Set(() => GameCommonUtil.RunClickAction(action, needsNetwork, true));
     }
 }

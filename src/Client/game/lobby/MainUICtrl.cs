@@ -1,6 +1,7 @@
 using System.Globalization;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
 
 namespace Varuv.Client.Game.Lobby;
@@ -9,14 +10,14 @@ namespace Varuv.Client.Game.Lobby;
 /// Opens the lobby main window and keeps its counters current: stored changes redraw them unless coins are
 /// flying to that counter, flight steps count them up, and the end of a flight settles them.
 /// </summary>
-public sealed class MainUICtrl : UICtrlShell
+public sealed class MainUICtrl() : PairedUICtrl<MainUI>(UICtrlMsg.MainUIOpen, UICtrlMsg.MainUIClose, true)
 {
     MainModel? model;
 
-    public MainUICtrl() : base("MainUI", UICtrlMsg.MainUIOpen, UICtrlMsg.MainUIClose) { }
-
-    MainUI? Main => window as MainUI;
+    MainUI? Main => HasWindow ? window : null;
     static PreferencesData P => PreferencesData.Instance;
+
+    protected override MainUI CreateWindow() => new(this);
 
     protected override void OnInit() => model = ModuleMgr.Instance.GetModel("MainModel") as MainModel;
 

@@ -8,7 +8,7 @@ namespace Varuv.Client.Tests.Game.Lobby;
 
 public class MainWindowTests : LobbyWindowTestBase
 {
-    MainUI Main => (MainUI)Ctrl<MainUICtrl>("MainUICtrl")!.Window!;
+    MainUI Main => Ctrl<MainUICtrl>("MainUICtrl")!.Window!;
     string Name => Main.comMain!.child0.child2.text;
     string Tickets => Main.comMain!.child0.child5.child2.text;
     string Stars => Main.comMain!.child0.child6.child2.text;
