@@ -31,6 +31,18 @@ public class UIMgrTests : UiTestBase
     }
 
     [Fact]
+    public void A_manager_made_again_after_a_restart_builds_its_layers_once()
+    {
+        Mgr.Init();
+        Assert.Equal(UIMgr.LayerCount, UiRoot.Instance!.numChildren);
+        Varuv.Engine.EngineBase.DestroyImmediate(Mgr.gameObject);
+        Assert.Equal(0, UiRoot.Instance.numChildren);
+        StartUi(modules: false);
+        Assert.Equal(UIMgr.LayerCount, UiRoot.Instance.numChildren);
+        Assert.NotNull(Varuv.Client.Framework.Core.RootObjects.UIRoot);
+    }
+
+    [Fact]
     public void A_later_layer_is_hit_first_and_the_later_view_of_a_layer_is_on_top()
     {
         var highest = Open("A", i => i.layer = UILayerType.Highest);

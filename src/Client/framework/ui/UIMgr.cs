@@ -66,6 +66,7 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
         LogUtil.Log("[UIMgr]InitUIMgr");
         ResMgr.UIPackageAdder ??= static (_, path) => UiPackage.AddPackage(path);
 
+        if (EngineBase.Exists(RootObjects.UIRoot)) EngineBase.Destroy(RootObjects.UIRoot!);
         var uiRootObj = new EngineObject(RootObjects.UIRootName) { layer = LayerConst.UI };
         RootObjects.UIRoot = uiRootObj;
         ParentUnderFrame(uiRootObj);
@@ -100,6 +101,7 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
             FrameworkConst.DesignResolution.width, FrameworkConst.DesignResolution.height));
 
         root.batchingEnabled = false;
+        DisposeLayers();
         for (var v = 0; v < LayerCount; v++)
         {
             var w = new UiWindow { name = UILayer.Names[v], batchingEnabled = false, sortingOrder = 100 * v };
@@ -117,6 +119,14 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
     {
         var frame = RootObjects.VantorFrameRoot;
         if (EngineBase.Exists(frame)) obj.transform.SetParent(frame!.transform, false);
+    }
+
+    /// <summary>The toolkit root outlives this manager (a restart makes a new one), so its layers go with the manager.</summary>
+    void DisposeLayers()
+    {
+        foreach (var w in layerWindows.Values) w.Dispose();
+        layerWindows.Clear();
+        while (maskPool.Count > 0) maskPool.Dequeue().Dispose();
     }
 
     // Open
@@ -646,6 +656,7 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
     {
         base.OnDestroy();
         if (ReferenceEquals(FrameworkServices.UI, this)) FrameworkServices.UI = null;
+        DisposeLayers();
         if (EngineBase.Exists(RootObjects.UIRoot)) EngineBase.Destroy(RootObjects.UIRoot!);
         RootObjects.UIRoot = null;
         commonPackages = new();
