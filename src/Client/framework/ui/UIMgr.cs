@@ -87,6 +87,7 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
         UiConfig.modalLayerColor = new Color(0, 0, 0, 0.5f);
         UiConfig.buttonSoundVolumeScale = 1;
 
+        if (EngineBase.Exists(RootObjects.UICacheRoot)) EngineBase.Destroy(RootObjects.UICacheRoot!);
         var cache = new EngineObject(RootObjects.UICacheRootName);
         RootObjects.UICacheRoot = cache;
         ParentUnderFrame(cache);
