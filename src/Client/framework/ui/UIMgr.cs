@@ -81,7 +81,8 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
             eventSystem = ees;
         }
 
-        UiConfig.defaultFont = defaultFontName;
+        // Until the game names its default font the host's stays.
+        if (!string.IsNullOrEmpty(defaultFontName)) UiConfig.defaultFont = defaultFontName;
         UiConfig.enhancedTextOutline = true;
         UiConfig.bringWindowToFrontOnClick = false;
         UiConfig.modalLayerColor = new Color(0, 0, 0, 0.5f);
