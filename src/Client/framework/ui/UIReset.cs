@@ -15,6 +15,11 @@ internal static class UIReset
         UiPackage.currentLanguage = "";
         UiObjectFactory.ClearExtensions();
         UiFontRegistry.Clear();
+        UiConfig.defaultFont = "";
+        UiConfig.enhancedTextOutline = false;
+        UiConfig.bringWindowToFrontOnClick = true;
+        UiConfig.modalLayerColor = new Varuv.Engine.Color(0, 0, 0, 0.5f);
+        UiConfig.staticHolder = null;
         SCTipsData.ResetPool();
         SCTipsCtrl.Instance = null;
         MaskCtrl.Instance = null;
