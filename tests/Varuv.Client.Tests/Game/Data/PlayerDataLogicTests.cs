@@ -71,9 +71,12 @@ public class PlayerDataLogicTests : GameDataTestBase
     public void A_reward_without_an_origin_is_refused_and_the_rest_of_the_bundle_still_applies()
     {
         EnterLobby();
-        var reward = new RewardData();
-        reward.AddReward(101, 100, RewardOrigin.None, 1);
-        reward.AddReward(101, 50, RewardOrigin.SignIn, 1);
+        // Built by hand: AddReward would merge the two ticket rewards into the first one's origin.
+        var reward = new RewardData
+        {
+            rewardDataList = [new RewardSingleData { id = 101, value = 100, origin = RewardOrigin.None, rate = 1 },
+                new RewardSingleData { id = 101, value = 50, origin = RewardOrigin.SignIn, rate = 1 }],
+        };
         GameDispatcher.Instance.Dispatch(PlayerDataLogic.RewardSettledMsg, reward);
         Assert.Equal(15050, P.roomTicket);
         Assert.Contains("[ 奖励获得处理 ] [ 处理失败 ]，[ 原因：奖励来源为非法 ]", Errors);

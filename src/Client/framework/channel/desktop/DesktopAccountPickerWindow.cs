@@ -48,14 +48,7 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
     UiWindow Build(UiRoot root)
     {
         const float cardW = 820, cardH = 1120;
-        var w = new UiWindow { name = "DesktopAccountPicker", sortingOrder = SortingOrder, modal = true };
-        w.SetSize(root.designWidth, root.designHeight);
-        var pane = new UiComponent { name = "pane", opaque = true };
-        pane.SetSize(root.designWidth, root.designHeight);
-        w.contentPane = pane;
-        var dim = new UiGraph { name = "dim" };
-        dim.DrawRect(root.designWidth, root.designHeight, 0, Color.clear, Dim);
-        pane.AddChild(dim);
+        var (w, pane) = DesktopOverlayParts.DimmedWindow(root, "DesktopAccountPicker", SortingOrder, Dim);
         float cx = (root.designWidth - cardW) / 2f, cy = (root.designHeight - cardH) / 2f;
         var card = new UiGraph { name = "card" };
         card.DrawRoundRect(cardW, cardH, 40, 0, Color.clear, Card);
@@ -117,15 +110,5 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
         return b;
     }
 
-    static UiTextField Label(string name, string text, float size, Color color, float width)
-    {
-        var t = new UiTextField { name = name, autoSize = TextAutoSize.None };
-        t.fontSize = size;
-        t.color = color;
-        t.align = TextAlign.Center;
-        t.verticalAlign = TextVerticalAlign.Middle;
-        t.SetSize(width, size * 1.6f);
-        t.text = text;
-        return t;
-    }
+    static UiTextField Label(string name, string text, float size, Color color, float width) => DesktopOverlayParts.Label(name, text, size, color, width);
 }

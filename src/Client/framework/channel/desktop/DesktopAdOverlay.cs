@@ -49,15 +49,7 @@ public sealed class DesktopAdOverlay : IDesktopAdView, IFrameSystem
 
     UiWindow Build(UiRoot root)
     {
-        var w = new UiWindow { name = "DesktopAdOverlay", sortingOrder = SortingOrder, modal = true };
-        w.SetSize(root.designWidth, root.designHeight);
-        var pane = new UiComponent { name = "pane", opaque = true };
-        pane.SetSize(root.designWidth, root.designHeight);
-        w.contentPane = pane;
-
-        var dim = new UiGraph { name = "dim" };
-        dim.DrawRect(root.designWidth, root.designHeight, 0, Color.clear, Dim);
-        pane.AddChild(dim);
+        var (w, pane) = DesktopOverlayParts.DimmedWindow(root, "DesktopAdOverlay", SortingOrder, Dim);
 
         var card = new UiGraph { name = "card" };
         card.DrawRoundRect(760, 560, 48, 6, Accent, Card);
@@ -88,17 +80,7 @@ public sealed class DesktopAdOverlay : IDesktopAdView, IFrameSystem
         return w;
     }
 
-    static UiTextField Text(string name, string text, float size, Color color)
-    {
-        var t = new UiTextField { name = name, autoSize = TextAutoSize.None };
-        t.fontSize = size;
-        t.color = color;
-        t.align = TextAlign.Center;
-        t.verticalAlign = TextVerticalAlign.Middle;
-        t.SetSize(760, size * 1.6f);
-        t.text = text;
-        return t;
-    }
+    static UiTextField Text(string name, string text, float size, Color color) => DesktopOverlayParts.Label(name, text, size, color, 760);
 
     void Refresh()
     {

@@ -2,6 +2,8 @@ using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Media;
 using Varuv.Client.Framework.Net;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Lobby;
 using Varuv.Engine;
 
 namespace Varuv.Client.Game.Register;
@@ -23,6 +25,8 @@ public static class GameModuleRegister
         var g = GlobalMgr.Instance;
         g.AddMgr(CameraMgr.Instance);
         if (AudioMgr.Instance is { } audio) g.AddMgr(audio);
+        if (UIMgr.Instance is { } ui) g.AddMgr(ui);
+        if (HallMgr.Instance is { } hall) g.AddMgr(hall);
     }
 
     public static void RegisterModules()

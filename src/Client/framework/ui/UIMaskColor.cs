@@ -1,0 +1,9 @@
+using Varuv.Engine;
+
+namespace Varuv.Client.Framework.UI;
+
+/// <summary>The default fill of a view's mask.</summary>
+public static class UIMaskColor
+{
+    public static Color Color = new(0f, 0f, 0f, 0.65f);
+}

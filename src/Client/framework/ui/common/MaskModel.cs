@@ -1,0 +1,3 @@
+namespace Varuv.Client.Framework.UI;
+
+public sealed class MaskModel : EmptyModel { }

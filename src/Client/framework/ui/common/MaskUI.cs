@@ -1,0 +1,20 @@
+namespace Varuv.Client.Framework.UI;
+
+/// <summary>A full-screen input mask on the System layer (child 0 of its component is the mask graph).</summary>
+public sealed class MaskUI : BaseUI
+{
+    public const string UIName = "MaskUI";
+    public MaskModel? model;
+
+    public MaskUI(MaskUICtrl ctrl) : base(ctrl) => uiName = UIName;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        info.packageName = "SC004_Mask";
+        info.assetName = "com_Mask";
+        info.layer = UILayerType.System;
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+}

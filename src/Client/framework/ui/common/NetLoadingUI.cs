@@ -1,0 +1,22 @@
+namespace Varuv.Client.Framework.UI;
+
+/// <summary>The network-waiting indicator shown while a window waits for a server reply.</summary>
+public sealed class NetLoadingUI : BaseUI
+{
+    public const string UIName = "NetLoadingUI";
+
+    public NetLoadingUI(NetLoadingUICtrl ctrl) : base(ctrl) => uiName = UIName;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        info.packageName = "SC005_NetIdle";
+        info.assetName = "com_Netidle";
+        info.layer = UILayerType.System;
+    }
+
+    protected override void OnOpened(object? arg)
+    {
+        if (ChildAt(0) is Varuv.Engine.Ui.UiComponent { Transitions.Count: > 0 } spinner)
+            spinner.GetTransitionAt(0).Play(null, -1);
+    }
+}

@@ -1,0 +1,10 @@
+using Varuv.Client.Game.Protocol;
+
+namespace Varuv.Client.Framework.UI;
+
+/// <summary>The app update offer and what continues the login once its window closes.</summary>
+public sealed class UpdateInfo
+{
+    public Update? update;
+    public Action? onClosed;
+}

@@ -1,0 +1,344 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Data;
+using Varuv.Client.Framework.Media;
+using Varuv.Client.Framework.Net;
+using Varuv.Client.Framework.Platform;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Protocol;
+using Varuv.Engine;
+
+namespace Varuv.Client.Game.Login;
+
+/// <summary>
+/// What a login needs between runs: the player's id and token (enciphered in the stored preferences), the last
+/// operation configuration, the last login reply and the server's and the client's copies of the preferences,
+/// each in an enciphered file only the owner can read. An app-version change empties the data folders.
+/// </summary>
+public static class LoginLocalCache
+{
+    const string Tag = "[LoginLocalCache]";
+    const string Hidden = "(hidden)";
+
+    public const string LocalUidKey = "LoginCtrl_localUid";
+    public const string TokenKey = "LoginCtrl_token";
+    public const string OperationConfigVersionKey = "LoginCtrl_operationConfigLocalVerision";
+    public const string BeforeVerNameKey = "LoginCtrl_beforeVerName";
+    public const string BeforeVerCodeKey = "LoginCtrl_beforeVerCode";
+
+    public const string OfflineOperationConfigResource = "Data/Offline/OperationConfig";
+    public const string OfflineLoginMsgResource = "Data/Offline/CacheLoginMsg";
+
+
+    /// <summary>The cache files are enciphered without a key of their own.</summary>
+    const string NoKey = "";
+
+    /// <summary>The operation configuration loaded at the last login request.</summary>
+    public static Pg_setting? OperationConfig;
+
+    static LoginLocalCache()
+    {
+        PrefsUtil.RegisterSecretKey(LocalUidKey);
+        PrefsUtil.RegisterSecretKey(TokenKey);
+    }
+
+    public static string DataRoot => PathConst.DataDir;
+    public static string LogDir => PathConst.LogDir;
+    public static string ConfigDir => PathConst.ConfigDir;
+    public static string CacheDir => PathConst.CacheDir;
+    public static string OperationConfigDir => PathConst.OperationConfigDir;
+    public static string WssConfigDir => PathConst.WssConfigDir;
+    public static string ObsoleteConfigDir => PathConst.ObsoleteConfigDir;
+
+    public static string OperationConfigPath => PathConst.OperationConfigFile;
+    public static string LoginMsgPath => PathConst.CacheLoginMsgFile;
+    public static string ServerPreferencesPath => PathConst.CacheServerPreferencesFile;
+    public static string LocalPreferencesPath => PathConst.CacheLocalPreferencesFile;
+
+    // ---- id and token
+
+    /// <summary>The stored id, -1 when none; a value that does not decode throws, for the request filler to log.</summary>
+    public static long GetLocalUid()
+    {
+        LogUtil.Log(Tag + "GetLocalUid");
+        if (!PrefsUtil.HasPrefsKey(LocalUidKey)) return -1;
+        return long.Parse(Decode(StoredPrefs.GetString(LocalUidKey, "")), NumberStyles.Integer, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The stored id, or -1 when none or when it does not decode (logged).</summary>
+    public static long TryGetLocalUid()
+    {
+        try
+        {
+            return GetLocalUid();
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or OverflowException)
+        {
+            LogUtil.LogError(Tag + "GetLocalUid decode failed: " + e.Message);
+            return -1;
+        }
+    }
+
+    /// <summary>Stores the id only when none is stored: the first id of the installation stays.</summary>
+    public static void SetLocalUid(long uid)
+    {
+        if (!PrefsUtil.HasPrefsKey(LocalUidKey)) StoredPrefs.SetString(LocalUidKey, Encode(uid.ToString(CultureInfo.InvariantCulture)));
+        LogUtil.LogFormat(Tag + "SetLocalUid:{0}", uid);
+    }
+
+    /// <summary>The stored token, or null when none.</summary>
+    public static string? GetToken()
+    {
+        LogUtil.Log(Tag + "Get Token");
+        return PrefsUtil.HasPrefsKey(TokenKey) ? Decode(StoredPrefs.GetString(TokenKey, "")) : null;
+    }
+
+    public static void SetToken(string? token)
+    {
+        if (!PrefsUtil.HasPrefsKey(TokenKey) && token != null) StoredPrefs.SetString(TokenKey, Encode(token));
+        LogUtil.LogFormat(Tag + "Set Token:{0}", Hidden);
+    }
+
+    /// <summary>Takes another account's id and token in place of the stored ones (an account switch).</summary>
+    public static void ReplaceAccount(long uid, string? token)
+    {
+        StoredPrefs.SetString(LocalUidKey, Encode(uid.ToString(CultureInfo.InvariantCulture)));
+        if (token != null) StoredPrefs.SetString(TokenKey, Encode(token));
+        else StoredPrefs.DeleteKey(TokenKey);
+        StoredPrefs.Save();
+        // The cached copies belong to the account left behind; kept, they could win the next merge and
+        // overwrite the other player's record with this one's.
+        foreach (var path in new[] { LoginMsgPath, ServerPreferencesPath, LocalPreferencesPath })
+            if (File.Exists(path)) File.Delete(path);
+        LogUtil.LogFormat(Tag + "ReplaceAccount uid:{0} token:{1}", uid, Hidden);
+    }
+
+    static string Encode(string text) => JsonEncryptUtil.EncryptText("", text, CipherSetting.key);
+
+    static string Decode(string text) => JsonEncryptUtil.DecryptText("", text, CipherSetting.key);
+
+    // ---- version check and folders
+
+    public static string GetOperationConfigVersion()
+    {
+        var v = StoredPrefs.GetString(OperationConfigVersionKey, "");
+        return string.IsNullOrEmpty(v) ? "0" : v;
+    }
+
+    public static void CheckAppVersion()
+    {
+        CheckAppDir();
+        var ch = Channel.Current;
+        var name = ch?.ver ?? "";
+        var code = ch?.ver_code ?? 0;
+        if (!PrefsUtil.HasPrefsKey(BeforeVerNameKey)) PrefsUtil.WriteString(BeforeVerNameKey, name);
+        if (!PrefsUtil.HasPrefsKey(BeforeVerCodeKey)) PrefsUtil.WriteInt(BeforeVerCodeKey, code);
+        var changed = false;
+        if (PrefsUtil.ReadString(BeforeVerNameKey) != name)
+        {
+            PrefsUtil.WriteString(BeforeVerNameKey, name);
+            changed = true;
+        }
+        if (PrefsUtil.ReadInt(BeforeVerCodeKey) != code)
+        {
+            PrefsUtil.WriteInt(BeforeVerCodeKey, code);
+            changed = true;
+        }
+        if (!changed) return;
+        // An app update starts with empty data folders; the stored keys stay.
+        ClearAppDir();
+        CheckAppDir();
+    }
+
+    static string[] CreateOrder => [DataRoot, LogDir, ConfigDir, CacheDir, OperationConfigDir, WssConfigDir, ObsoleteConfigDir];
+
+    static string[] DeleteOrder => [OperationConfigDir, WssConfigDir, ObsoleteConfigDir, ConfigDir, CacheDir, DataRoot, LogDir];
+
+    public static void CheckAppDir()
+    {
+        try
+        {
+            foreach (var dir in CreateOrder) Directory.CreateDirectory(dir);
+        }
+        catch (Exception)
+        {
+            LogUtil.LogError(Tag + " CheckAppDir is error.");
+            throw;
+        }
+    }
+
+    public static void ClearAppDir()
+    {
+        try
+        {
+            foreach (var dir in DeleteOrder)
+                if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+        catch (Exception)
+        {
+            LogUtil.LogError(Tag + " ClearAppDir is error.");
+            throw;
+        }
+    }
+
+    // ---- operation configuration
+
+    /// <param name="request">the login request's data part; not read</param>
+    public static void LoadOperationConfig(C2S_reg_login_data? request)
+    {
+        if (!HasOperationConfig()) return;
+        try
+        {
+            Pg_setting? loaded = null;
+            if (File.Exists(OperationConfigPath)) loaded = JsonEncryptUtil.ReadFile<Pg_setting>(OperationConfigPath, CipherSetting.key);
+            if (loaded == null && LoginSettings.IsOfflineLogin) loaded = ReadOfflineResource<Pg_setting>(OfflineOperationConfigResource, CipherSetting.key);
+            OperationConfig = loaded ?? OperationConfig;
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "Not Find OperationConfig Exception: " + e);
+        }
+    }
+
+    public static void ApplyOperationConfig(S2C_reg_login reply)
+    {
+        if (reply.data == null) return;
+        if (reply.data.pg_setting != null) UpdateOperationConfig(reply);
+        else if (OperationConfig != null) reply.data.pg_setting = JsonNode.Parse(SerializeUtil.ToJson(OperationConfig));
+    }
+
+    public static void UpdateOperationConfig(S2C_reg_login reply)
+    {
+        try
+        {
+            var setting = reply.data?.pg_setting;
+            if (setting == null) return;
+            WriteFile(OperationConfigPath, setting.ToJsonString(), CipherSetting.key);
+            var version = setting is JsonObject o && o["version"] is JsonValue v ? v.ToString() : "";
+            StoredPrefs.SetString(OperationConfigVersionKey, version);
+            LogUtil.Log(Tag + "Update OperationConfig Succeed");
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(e.ToString());
+        }
+    }
+
+    // ---- login reply
+
+    public static void SaveS2CLoginMsgLocalCache(S2C_reg_login reply)
+    {
+        var d = reply.data;
+        var cache = new Cache_S2C_reg_login
+        {
+            rawJson = reply.rawJson,
+            type = reply.type,
+            err = reply.err,
+            data = d == null ? null : new Cache_S2C_reg_login_data
+            {
+                uid = d.uid, token = d.token, acct = d.acct, info = d.info, pref = d.pref, statis = d.statis,
+                pg_setting = d.pg_setting, pg_settingex = d.pg_settingex, ltv_24h = d.ltv_24h, upgrade = d.upgrade,
+            },
+        };
+        WriteFile(LoginMsgPath, SerializeUtil.ToJson(cache), NoKey);
+        LogUtil.Log(Tag + "Update SaveS2CLoginMsgLocalCache");
+    }
+
+    public static S2C_reg_login? ReadS2CLoginMsgLocalCache()
+    {
+        try
+        {
+            Cache_S2C_reg_login? cache = null;
+            if (File.Exists(LoginMsgPath)) cache = JsonEncryptUtil.ReadFile<Cache_S2C_reg_login>(LoginMsgPath, NoKey);
+            if (cache == null && LoginSettings.IsOfflineLogin) cache = ReadOfflineResource<Cache_S2C_reg_login>(OfflineLoginMsgResource, NoKey);
+            return cache == null ? null : ToReply(cache);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "ReadS2CLoginMsgLocalCache Fail: " + e);
+            return null;
+        }
+    }
+
+    static S2C_reg_login ToReply(Cache_S2C_reg_login cache)
+    {
+        var reply = new S2C_reg_login { type = cache.type ?? "S2C_reg_login", err = cache.err };
+        reply.SetRawJson(cache.rawJson);
+        var d = cache.data;
+        if (d != null)
+        {
+            reply.data = new S2C_reg_login_data
+            {
+                uid = d.uid, token = d.token, acct = d.acct, info = d.info, pref = d.pref, statis = d.statis,
+                pg_setting = d.pg_setting, pg_settingex = d.pg_settingex, ltv_24h = d.ltv_24h, upgrade = d.upgrade,
+            };
+        }
+        return reply;
+    }
+
+    // ---- preference copies
+
+    public static void SaveServerPreferencesCache(Preferences record) => WriteFile(ServerPreferencesPath, SerializeUtil.ToJson(record), NoKey);
+
+    public static Preferences? ReadServerPreferencesCache() => ReadPreferences(ServerPreferencesPath, "ReadServerPreferencesCache Fail!");
+
+    public static void SaveLocalPreferencesCache(Preferences record) => WriteFile(LocalPreferencesPath, SerializeUtil.ToJson(record), NoKey);
+
+    public static Preferences? ReadLocalPreferencesCache() => ReadPreferences(LocalPreferencesPath, "ReadLocalPreferencesCache Fail!");
+
+    public static bool HasLocalPreferencesCache() => File.Exists(LocalPreferencesPath);
+
+    static Preferences? ReadPreferences(string path, string failLine)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return JsonEncryptUtil.ReadFile<Preferences>(path, NoKey);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + failLine + " " + e.Message);
+            return null;
+        }
+    }
+
+    // ---- the four offline tests
+
+    public static bool HasOperationConfig() =>
+        File.Exists(OperationConfigPath) || (LoginSettings.IsOfflineLogin && HasOfflineResource(OfflineOperationConfigResource));
+
+    public static bool CanReadOperationConfig() => CanRead<Pg_setting>(OperationConfigPath, OfflineOperationConfigResource, CipherSetting.key);
+
+    public static bool HasLoginMsgCache() =>
+        File.Exists(LoginMsgPath) || (LoginSettings.IsOfflineLogin && HasOfflineResource(OfflineLoginMsgResource));
+
+    public static bool CanReadLoginMsgCache() => CanRead<Cache_S2C_reg_login>(LoginMsgPath, OfflineLoginMsgResource, NoKey);
+
+    static bool CanRead<T>(string path, string resource, string key) where T : class
+    {
+        try
+        {
+            if (File.Exists(path) && JsonEncryptUtil.ReadFile<T>(path, key) != null) return true;
+            return LoginSettings.IsOfflineLogin && ReadOfflineResource<T>(resource, key) != null;
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogWarning(Tag + "CanRead " + Path.GetFileName(path) + ": " + e.Message);
+            return false;
+        }
+    }
+
+    static bool HasOfflineResource(string name) => !string.IsNullOrEmpty(ResourcesStore.Load<TextAsset>(name)?.text);
+
+    static T? ReadOfflineResource<T>(string name, string key) where T : class
+    {
+        var text = ResourcesStore.Load<TextAsset>(name)?.text;
+        return string.IsNullOrEmpty(text) ? null : JsonEncryptUtil.ReadText<T>(name, text, key);
+    }
+
+    /// <summary>Enciphers through the channel and writes the file readable by its owner only.</summary>
+    internal static void WriteFile(string path, string json, string key) =>
+        OwnerOnlyFile.WriteAllText(path, JsonEncryptUtil.ChannelEncrypt(path, json, key));
+}

@@ -1,0 +1,47 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Framework.Platform;
+
+namespace Varuv.Client.Game.Login;
+
+/// <summary>Shows the network-error window: opened through the check, closed when the network comes back, by the matching window or by its button.</summary>
+public sealed class NetworkCheckUICtrl : SingleUICtrl<NetworkCheckUI>
+{
+    public const string Name = "NetworkCheckUICtrl";
+    public const string ViewName = NetworkCheckUI.Name;
+    public const uint OpenMsgId = 130073;
+    public const uint CloseMsgId = 130074;
+
+    public NetworkCheckUI? View => HasWindow ? window : null;
+
+    public override uint GetOpenUIMsg(string uiName) => OpenMsgId;
+    public override uint GetCloseUIMsg(string uiName) => CloseMsgId;
+
+    protected override void OnDispose() => CloseUI(null);
+
+    protected override void AddListeners()
+    {
+        uiCtrlDispatcher?.AddListener(OpenMsgId, OpenUI);
+        uiCtrlDispatcher?.AddListener(CloseMsgId, CloseUI);
+        ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.NetworkDisconnected, OnCheck);
+        ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.NetworkConnected, CloseUI);
+        AppDispatcher.Instance.AddListener(AppMsg.NetworkUnavailable, OnCheck);
+    }
+
+    protected override void RemoveListeners()
+    {
+        uiCtrlDispatcher?.RemoveListener(OpenMsgId, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(CloseMsgId, CloseUI);
+        if (ChannelDispatcher.HasInstance)
+        {
+            ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.NetworkDisconnected, OnCheck);
+            ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.NetworkConnected, CloseUI);
+        }
+        if (AppDispatcher.HasInstance) AppDispatcher.Instance.RemoveListener(AppMsg.NetworkUnavailable, OnCheck);
+    }
+
+    void OnCheck(object? arg) => NetworkCheckCtrl.Instance?.CheckNetwork();
+
+    protected override NetworkCheckUI CreateWindow() => new(this);
+}

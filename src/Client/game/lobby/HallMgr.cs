@@ -1,0 +1,172 @@
+using System.Collections;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Media;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Engine;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The lobby's manager: owns the hall systems, shows and hides the lobby's base windows, plays the lobby
+/// music, raises a per-frame and a per-second event once the lobby has been entered, keeps the selected tab
+/// and drops clicks that come too quickly.
+/// </summary>
+public sealed class HallMgr : BaseMonoMgr<HallMgr>
+{
+    const string Tag = "[HallMgr]";
+    const string LobbyMusic = "bgm_MainScene";
+    const float QuickClickSeconds = 0.3f;
+    const int FreeTicketRow = 1;
+    const int FreeTicketAdRow = 2;
+
+    public int tabIndex;
+    public float clickTime;
+    public PlayerDataLogic? playerDataLogic;
+    public MainTabSystem? mainTabSystem;
+    public NewDaySystem? newDaySystem;
+    public RewardFlySystem? rewardFlySystem;
+    public HallPopupSystem? hallPopupSystem;
+
+    bool isHallActive;
+    float secondAccumulator;
+    object? loginModel;
+    Routine? netCheckLoop;
+
+    /// <summary>Every frame once the lobby has been entered.</summary>
+    public event Action? UpdataEvent;
+
+    /// <summary>Once a second once the lobby has been entered.</summary>
+    public event Action? UpdateSecondEvent;
+
+    public bool IsHallActive => isHallActive;
+
+    public override void Init()
+    {
+        base.Init();
+        GameCommonUtil.IsClickNoQuick = IsClickNoQuick;
+        CreateSystems();
+        AddListeners();
+        StartNetCheckLoop();
+    }
+
+    // The cost-check, guide and event-report systems join this list, in this order after the reward flight,
+    // guide after cost check, event report last, when their owners land.
+    void CreateSystems()
+    {
+        playerDataLogic = new PlayerDataLogic(true);
+        mainTabSystem = new MainTabSystem(true);
+        newDaySystem = new NewDaySystem(true);
+        rewardFlySystem = new RewardFlySystem(true);
+        hallPopupSystem = new HallPopupSystem(true);
+    }
+
+    void AddListeners()
+    {
+        CtrlDispatcher.Instance.AddPriorityListener(HallMsg.EnterHall, OnEnterHall);
+        GameDispatcher.Instance.AddListener(HallMsg.MatchStarts, HideHall);
+        GameDispatcher.Instance.AddListener(HallMsg.BackToHall, ShowHall);
+    }
+
+    void OnEnterHall(object? unused)
+    {
+        ShowHall(null);
+        isHallActive = true;
+    }
+
+    public void ShowHall(object? unused)
+    {
+        var ui = UICtrlDispatcher.Instance;
+        ui.Dispatch(UICtrlMsg.MainBgUIOpen, null);
+        ui.Dispatch(UICtrlMsg.MainUIOpen, 0);
+        ui.Dispatch(UICtrlMsg.MainPlayUIOpen, null);
+        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1);
+        AudioMgr.Instance?.PlayBGM(LobbyMusic, true);
+    }
+
+    public void HideHall(object? unused)
+    {
+        var ui = UICtrlDispatcher.Instance;
+        ui.Dispatch(UICtrlMsg.MainBgUIClose, null);
+        ui.Dispatch(UICtrlMsg.MainPlayUIClose, null);
+        ui.Dispatch(UICtrlMsg.MainUIClose, null);
+        AudioMgr.Instance?.StopBGM();
+    }
+
+    protected override void Update()
+    {
+        if (!isHallActive) return;
+        UpdataEvent?.Invoke();
+        secondAccumulator += GameTime.DeltaTime;
+        if (secondAccumulator < 1f) return;
+        // The remainder is dropped: a long frame raises one second event, not several.
+        secondAccumulator = 0;
+        UpdateSecondEvent?.Invoke();
+    }
+
+    void StartNetCheckLoop()
+    {
+        if (netCheckLoop != null) return;
+        netCheckLoop = StartRoutine(NetCheckLoop());
+    }
+
+    IEnumerator NetCheckLoop()
+    {
+        var wait = new WaitRealSeconds(CommonVOStatic.noNetworkTime);
+        while (true)
+        {
+            yield return wait;
+            CheckNetwork();
+        }
+    }
+
+    public void CheckNetwork()
+    {
+        try
+        {
+            HallServices.CheckNetwork();
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "CheckNetwork " + e);
+        }
+    }
+
+    /// <summary>False for a click within 0.3 s of the last accepted one.</summary>
+    public bool IsClickNoQuick()
+    {
+        var now = GameTime.Time;
+        if (now < clickTime) return false;
+        clickTime = now + QuickClickSeconds;
+        return true;
+    }
+
+    public object? GetLoginModel() => loginModel ??= ModuleMgr.Instance.GetModel(PreferencesData.LoginModelName);
+
+    public void AddChangeDollar(Action cb) => playerDataLogic?.AddChangeDollar(cb);
+    public void RemoveChangeDollar(Action cb) => playerDataLogic?.RemoveChangeDollar(cb);
+    public void AddChangeGiftSwitch(Action cb) => playerDataLogic?.AddChangeGiftSwitch(cb);
+    public void RemoveChangeGiftSwitch(Action cb) => playerDataLogic?.RemoveChangeGiftSwitch(cb);
+
+    public bool GetFreeTicketState() => IsFreeTicketAvailable(FreeTicketRow, PreferencesData.Instance.freeTicketState);
+
+    public bool GetFreeTicketADState() => IsFreeTicketAvailable(FreeTicketAdRow, PreferencesData.Instance.freeTicketADState);
+
+    static bool IsFreeTicketAvailable(int rowId, List<long> taken)
+    {
+        if (taken.Count == 0) return true;
+        var row = freeTicketVOModel.Instance.GetVO(rowId);
+        if (row == null) return false;
+        if (taken.Count >= row.use_second) return false;
+        var now = TimeUtil.Instance.GetServerTimeMs() / 1000;
+        return now - taken[^1] >= row.cdTime;
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        PreferencesData.Instance.FlushNow(null);
+        base.OnApplicationQuit();
+    }
+}

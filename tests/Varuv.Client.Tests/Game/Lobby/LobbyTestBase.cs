@@ -1,0 +1,37 @@
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
+using Varuv.Client.Tests.Game.Data;
+
+namespace Varuv.Client.Tests.Game.Lobby;
+
+/// <summary>Tables, a loaded player store at a fixed server noon, and a record of the window messages sent.</summary>
+public abstract class LobbyTestBase : GameDataTestBase
+{
+    protected static readonly DateTime Noon = new(2026, 12, 30, 12, 0, 0, DateTimeKind.Local);
+    protected static long NowSeconds => (long)TimeUtil.ToUnixSeconds(Noon);
+
+    /// <summary>Window messages in dispatch order, as "id" or "id:arg".</summary>
+    protected readonly List<string> uiMsgs = new();
+    protected PreferencesData P => PreferencesData.Instance;
+
+    protected LobbyTestBase()
+    {
+        ParseAllTables();
+        HallServices.Reset();
+        CurrencyButtons.Clear();
+        TimeUtil.Instance.SetServerTime((long)TimeUtil.ToUnixMs(Noon));
+        P.Init();
+        P.LoadData();
+        for (var id = 130003u; id <= 130112u; id++) Record(id);
+        Record(HallMsg.TabChanged);
+    }
+
+    void Record(uint id) =>
+        UICtrlDispatcher.Instance.AddListener(id, arg => uiMsgs.Add(arg is int or bool ? id + ":" + arg : id.ToString()));
+
+    protected void SetServerNow(long seconds) => TimeUtil.Instance.SetServerTime(seconds * 1000);
+
+    protected override void OnDispose() => HallServices.Reset();
+}

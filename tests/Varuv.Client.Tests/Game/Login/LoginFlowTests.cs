@@ -1,0 +1,76 @@
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Game.Login;
+using Varuv.Client.Game.Protocol;
+
+namespace Varuv.Client.Tests.Game.Login;
+
+/// <summary>The reply handler of the login, fed replies directly.</summary>
+public class LoginFlowTests : LoginFixture
+{
+    static S2C_reg_login Reply(int? upgradeMode = null, string? err = null) => new()
+    {
+        err = err,
+        data = new S2C_reg_login_data
+        {
+            uid = 5, token = "t",
+            upgrade = upgradeMode == null ? null : new Update { mode = upgradeMode.Value },
+            statis = new Statis { online_day = 1, login_count = 1 },
+        },
+    };
+
+    [Fact]
+    public void Replies_are_numbered_and_the_first_and_later_logins_are_announced_apart()
+    {
+        var first = Reply();
+        Login.OnLoginResp(first);
+        var second = Reply();
+        Login.OnLoginResp(second);
+        Assert.Equal(1, first.sequenceNumber);
+        Assert.Equal(2, second.sequenceNumber);
+        Assert.Equal(1, Count(LoginCtrl.FirstLoginDone));
+        Assert.Equal(2, CtrlMessages.Single(m => m.id == LoginCtrl.ReLoginDone).arg);
+        Assert.True(Model.isNewUser);
+    }
+
+    [Fact]
+    public void An_error_reply_shows_the_tip_and_counts_nothing()
+    {
+        Login.OnLoginResp(Reply(err: "bad"));
+        Assert.Equal([LoginCtrl.LoginServerError], Tips);
+        Assert.Equal(0, Login.loginSuccessCount);
+        Assert.Empty(CtrlMessages);
+    }
+
+    [Fact]
+    public void A_required_update_holds_the_login_for_good()
+    {
+        Login.OnLoginResp(Reply(upgradeMode: 3));
+        Assert.True(Login.waitingForApkUpdate);
+        Assert.Contains(UIMessages, m => m.id == ApkUpdateUtil.RequiredUpdateOpen);
+        Assert.Empty(CtrlMessages);
+    }
+
+    [Fact]
+    public void An_optional_update_on_the_first_login_goes_on_when_its_window_closes_and_is_ignored_later()
+    {
+        Login.OnLoginResp(Reply(upgradeMode: 2));
+        Assert.Empty(CtrlMessages);
+        var request = (OptionalUpdateRequest)UIMessages.Single(m => m.id == ApkUpdateUtil.OptionalUpdateOpen).arg!;
+        request.OnClosed();
+        Assert.Equal(1, Count(LoginCtrl.FirstLoginDone));
+        Assert.False(Login.waitingForApkUpdate);
+
+        Login.OnLoginResp(Reply(upgradeMode: 2));
+        Assert.Equal(1, Count(LoginCtrl.ReLoginDone));
+        Assert.Single(UIMessages, m => m.id == ApkUpdateUtil.OptionalUpdateOpen);
+    }
+
+    [Fact]
+    public void A_re_login_before_the_first_was_announced_is_dropped()
+    {
+        Login.OnLoginResp(Reply(upgradeMode: 2)); // held by the optional window
+        Login.OnLoginResp(Reply());
+        Assert.Empty(CtrlMessages);
+        Assert.Equal(2, Login.loginSuccessCount);
+    }
+}

@@ -1,0 +1,126 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Platform;
+using Varuv.Client.Game.Login;
+using Varuv.Engine;
+
+namespace Varuv.Client.Tests.Game.Login;
+
+public class ReconnectTests : LoginFixture
+{
+    int connectCalls;
+    bool connectStarts;
+
+    public ReconnectTests()
+    {
+        Login.Connect = _ => { connectCalls++; return connectStarts; };
+        Reconnect.ConnectRequested = () => true;
+    }
+
+    ReconnectUICtrl Window => UICtrl<ReconnectUICtrl>(ReconnectUICtrl.Name);
+
+    [Fact]
+    public void Failed_attempts_wait_longer_each_time_up_to_a_minute()
+    {
+        Reconnect.AutoReConnectLogin();
+        var delays = new List<float>();
+        for (var i = 0; i < 8; i++)
+        {
+            var (delay, action) = Scheduled.Single();
+            Scheduled.Clear();
+            delays.Add(delay);
+            action(); // the attempt does not start: the next one is scheduled with a doubled delay
+        }
+        Assert.Equal([1f, 2f, 4f, 8f, 16f, 32f, 60f, 60f], delays);
+        Assert.Equal(8, connectCalls);
+
+        // A pending attempt absorbs further signs of a lost connection.
+        connectStarts = true;
+        RunScheduled();
+        Assert.Equal(9, connectCalls);
+        Assert.Empty(Scheduled);
+        AppDispatcher.Instance.Dispatch(AppMsg.NetDisconnected, null);
+        Assert.Empty(Scheduled);
+
+        // A login request resets the state; the next loss starts again at one second.
+        Reconnect.ResetReconnect();
+        AppDispatcher.Instance.Dispatch(AppMsg.NetError, null);
+        Assert.Equal(1f, Scheduled.Single().delay);
+    }
+
+    [Fact]
+    public void A_paused_app_never_tries_and_resuming_with_the_socket_down_tries_at_once()
+    {
+        App.CurStartUpStep = (StartUpStep)30;
+        AppDispatcher.Instance.Dispatch(AppMsg.AppPause, true);
+        AppDispatcher.Instance.Dispatch(AppMsg.NetDisconnected, null);
+        Assert.Empty(Scheduled);
+        MainThreadDispatcher.Instance!.Dispatch(MainThreadMsg.AppResume, false);
+        EngineRuntime.Step(0.02f);
+        Assert.Equal(1f, Scheduled.Single().delay);
+    }
+
+    [Fact]
+    public void No_network_means_no_attempt()
+    {
+        LoginSettings.IsNetAvailable = () => false;
+        Reconnect.AutoReConnectLogin();
+        Assert.Empty(Scheduled);
+    }
+
+    [Fact]
+    public void A_start_up_that_cannot_reach_the_server_opens_the_window_and_its_retry_logs_in()
+    {
+        // The connection attempt failed without a socket event: only the main scene's check opens the window.
+        UICtrlDispatcher.Instance.Dispatch(ReconnectUICtrl.OpenMsg, null);
+        Assert.NotNull(Window.View);
+        Assert.True(Reconnect.IsWatchLoopRunning);
+        Assert.Single(Scheduled);
+        connectStarts = true;
+        RunScheduled();
+        Assert.Equal(1, connectCalls);
+        Login.OnLoginResp(new Varuv.Client.Game.Protocol.S2C_reg_login { data = new() { uid = 3, token = "t" } });
+        Assert.Null(Window.View);
+    }
+
+    [Fact]
+    public void Once_the_game_is_shown_a_lost_connection_opens_no_window()
+    {
+        LoginSettings.IsGameShown = true;
+        AppDispatcher.Instance.Dispatch(AppMsg.NetDisconnected, null);
+        Assert.Null(Window.View);
+        Assert.Single(Scheduled); // the reconnect still runs in the background
+    }
+
+    [Fact]
+    public void A_connection_attempt_that_hangs_opens_the_window_after_ten_seconds()
+    {
+        Window.OnDisableAutoOpenForTests();
+        AppDispatcher.Instance.Dispatch(AppMsg.NetConnecting, null);
+        Assert.Null(Window.View);
+        var (delay, timeout) = Scheduled.Single();
+        Assert.Equal(ReconnectUICtrl.ConnectTimeout, delay);
+        Scheduled.Clear();
+        timeout();
+        Assert.NotNull(Window.View);
+        Assert.Equal(1f, Scheduled.Single().delay); // and the window's opening starts the retry
+        Scheduled.Clear();
+
+        // An attempt that opens in time removes the timer.
+        Window.CloseUI(null);
+        AppDispatcher.Instance.Dispatch(AppMsg.NetConnecting, null);
+        AppDispatcher.Instance.Dispatch(AppMsg.NetConnected, null);
+        Assert.Empty(Scheduled);
+    }
+
+    [Fact]
+    public void The_watch_loop_starts_once_with_the_game_and_retries_from_one_second()
+    {
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Ctrl12, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Ctrl12, null);
+        Assert.True(Reconnect.IsWatchLoopRunning);
+        Reconnect.retryDelay = 32;
+        Reconnect.OnWatchLoop();
+        Assert.Equal(1f, Scheduled.Single().delay);
+    }
+}
