@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.UI;
 using Varuv.Engine;
 using Varuv.Engine.Ui;
 
@@ -54,11 +55,15 @@ public static class CurrencyButtons
     /// <summary>Draws the counter above the windows while coins fly to it.</summary>
     public static void Raise(int id)
     {
-        if (Get(id) is { } button) button.sortingOrder += RaiseOrder;
+        if (Get(id) is not { } button) return;
+        button.sortingOrder += RaiseOrder;
+        UIMgr.Instance?.SetObjectUILayer(UILayerType.Highest, [button]);
     }
 
     public static void Reset(int id)
     {
-        if (Get(id) is { } button) button.sortingOrder -= RaiseOrder;
+        if (Get(id) is not { } button) return;
+        button.sortingOrder -= RaiseOrder;
+        UIMgr.Instance?.ResetObjectUILayer([button]);
     }
 }

@@ -3,6 +3,7 @@ using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Media;
 using Varuv.Client.Framework.Time;
+using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
 using Varuv.Engine;
 
@@ -45,6 +46,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
     public override void Init()
     {
         base.Init();
+        GameCommonUtil.IsClickNoQuick = IsClickNoQuick;
         CreateSystems();
         AddListeners();
         StartNetCheckLoop();
@@ -160,16 +162,6 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
         if (taken.Count >= row.use_second) return false;
         var now = TimeUtil.Instance.GetServerTimeMs() / 1000;
         return now - taken[^1] >= row.cdTime;
-    }
-
-    /// <summary>Opens the network-wait veil for a random time between the two bounds, in real seconds.</summary>
-    public void ShowLoading(float min, float max) => StartRoutine(LoadingVeil(EngineRandom.Range(min, max)));
-
-    static IEnumerator LoadingVeil(float seconds)
-    {
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
-        yield return new WaitRealSeconds(seconds);
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
     }
 
     protected override void OnApplicationQuit()

@@ -1,34 +1,47 @@
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Login;
+using Varuv.Engine.Ui;
+
 namespace Varuv.Client.Game.Lobby;
 
 /// <summary>
-/// What the hall asks of the guide, the play manager, the window manager, the network check and the ads. The
-/// owners set these when they start; until then the answers are the ones of a fresh install without a guide,
-/// a game or an open pop-up.
+/// What the hall asks of the guide, play, the window manager, the network and the ads. Those that exist answer
+/// through their own classes; the guide, avatars, invite code and red packets set theirs when they start, and
+/// until then the answers are those of a fresh install without a guide.
 /// </summary>
 public static class HallServices
 {
     public static Func<int, bool> IsGuideDone = static _ => false;
     public static Func<int> CurrentGuideStep = static () => 0;
     public static Action<string> SendGuideEvent = static _ => { };
-    public static Func<bool> IsGaming = static () => false;
+    public static Func<bool> IsGaming = static () => NetworkCheckCtrl.IsGaming();
     /// <summary>The play manager's game type: 0 clash, 1 crazy.</summary>
     public static Func<int> GameType = static () => 0;
-    public static Func<bool> HasPopupOpen = static () => false;
-    public static Func<bool> IsNetworkAvailable = static () => true;
+    public static Func<bool> HasPopupOpen = static () => UIMgr.Instance?.HasUIInLayer(UILayerType.Popup) ?? false;
+    public static Func<bool> IsNetworkAvailable = static () => LoginSettings.IsNetAvailable();
     /// <summary>Runs the network-check controller's check.</summary>
-    public static Action CheckNetwork = static () => { };
-    public static Action<string> ShowInterstitial = static _ => { };
+    public static Action CheckNetwork = static () => NetworkCheckCtrl.Instance?.CheckNetwork();
+    public static Action<string> ShowInterstitial = static placement => GameCommonUtil.ShowInterstitial(placement);
+    /// <summary>Shows the avatar of the id in the loader.</summary>
+    public static Action<UiLoader, int> SetAvatar = static (_, _) => { };
+    /// <summary>Offers the invite-code entry to a player who installed through a share, then runs the action.</summary>
+    public static Action<Action> ShowInviteCodeView = static then => then();
+    public static Action ShowRedPacketExhibition = static () => { };
 
     public static void Reset()
     {
         IsGuideDone = static _ => false;
         CurrentGuideStep = static () => 0;
         SendGuideEvent = static _ => { };
-        IsGaming = static () => false;
+        IsGaming = static () => NetworkCheckCtrl.IsGaming();
         GameType = static () => 0;
-        HasPopupOpen = static () => false;
-        IsNetworkAvailable = static () => true;
-        CheckNetwork = static () => { };
-        ShowInterstitial = static _ => { };
+        HasPopupOpen = static () => UIMgr.Instance?.HasUIInLayer(UILayerType.Popup) ?? false;
+        IsNetworkAvailable = static () => LoginSettings.IsNetAvailable();
+        CheckNetwork = static () => NetworkCheckCtrl.Instance?.CheckNetwork();
+        ShowInterstitial = static placement => GameCommonUtil.ShowInterstitial(placement);
+        SetAvatar = static (_, _) => { };
+        ShowInviteCodeView = static then => then();
+        ShowRedPacketExhibition = static () => { };
     }
 }

@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Media;
+using Varuv.Client.Game.Common;
 
 namespace Varuv.Client.Game.Lobby;
 
@@ -40,6 +41,6 @@ public sealed class MainTabSystem : BaseECSSystem
         var hall = HallMgr.Instance;
         if (hall == null || index == hall.tabIndex) return;
         hall.tabIndex = index;
-        hall.ShowLoading(VeilMin, VeilMax);
+        GameCommonUtil.ShowLoading(VeilMin, VeilMax, null);
     }
 }

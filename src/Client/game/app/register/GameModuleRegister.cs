@@ -2,6 +2,9 @@ using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Media;
 using Varuv.Client.Framework.Net;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Lobby;
+using Varuv.Engine;
 
 namespace Varuv.Client.Game.Register;
 
@@ -22,12 +25,19 @@ public static class GameModuleRegister
         var g = GlobalMgr.Instance;
         g.AddMgr(CameraMgr.Instance);
         if (AudioMgr.Instance is { } audio) g.AddMgr(audio);
+        if (UIMgr.Instance is { } ui) g.AddMgr(ui);
+        if (HallMgr.Instance is { } hall) g.AddMgr(hall);
     }
 
     public static void RegisterModules()
     {
         var table = new Dictionary<string, AssetType>();
-        foreach (var path in ResidentShaders) table[path] = AssetType.Shader;
+        foreach (var path in ResidentShaders)
+        {
+            // Drawing is fixed-function: a shader is a name, made here so the resident set can be loaded and looked up.
+            if (ResourcesStore.Load<Shader>(path) == null) ResourcesStore.Register(path, new Shader(path));
+            table[path] = AssetType.Shader;
+        }
         ResMgr.Instance.PermanentAssets = table;
         foreach (var bundle in SharedBundles) AssetBundleMgr.Instance.AddResidentAB(bundle);
         WSNetMgr.Instance.AddNoLogSend("C2S_heartbeat");

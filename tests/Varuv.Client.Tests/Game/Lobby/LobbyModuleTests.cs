@@ -1,0 +1,61 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Lobby;
+
+namespace Varuv.Client.Tests.Game.Lobby;
+
+public class LobbyModuleTests : LobbyWindowTestBase
+{
+    static void Send(uint id, object? arg = null) => UICtrlDispatcher.Instance.Dispatch(id, arg);
+    static int OpenCount(string uiName) => UIMgr.Instance!.OpenUIs.Count(u => u.uiName == uiName);
+
+    [Fact]
+    public void Every_feature_has_its_model_and_controller_and_the_controllers_publish_themselves_while_they_live()
+    {
+        var mgr = ModuleMgr.Instance;
+        foreach (var f in Features)
+        {
+            Assert.NotNull(mgr.GetModel(f + "Model"));
+            Assert.NotNull(mgr.GetCtrl(f + "Ctrl"));
+        }
+        Assert.Same(mgr.GetCtrl("SignInCtrl"), SignInCtrl.Instance);
+        Assert.IsType<MainModel>(mgr.GetModel("MainModel"));
+        Assert.IsType<RedPacketDisplayModel>(mgr.GetModel("RedPacketDisplayModel"));
+        Assert.Equal(UICtrlMsg.MainUIOpen, mgr.GetUICtrl("MainUICtrl")!.GetOpenUIMsg("AnyOtherUI"));
+        Assert.Equal(UICtrlMsg.MainBgUIClose, mgr.GetUICtrl("MainBgUICtrl")!.GetCloseUIMsg("AnyOtherUI"));
+        Assert.Empty(Errors);
+
+        mgr.DisposeAllCtrl();
+        Assert.Null(SignInCtrl.Instance);
+    }
+
+    [Fact]
+    public void An_open_id_twice_opens_one_window_and_close_then_open_makes_a_fresh_one()
+    {
+        var ctrl = (MainBgUICtrl)ModuleMgr.Instance.GetUICtrl("MainBgUICtrl")!;
+        Send(UICtrlMsg.MainBgUIOpen);
+        var first = ctrl.Window;
+        Send(UICtrlMsg.MainBgUIOpen);
+        Assert.Same(first, ctrl.Window);
+        Assert.Equal(1, OpenCount("MainBgUI"));
+
+        Send(UICtrlMsg.MainBgUIClose);
+        Assert.Null(ctrl.Window);
+        Assert.True(first!.isClosed);
+        Assert.Equal(0, OpenCount("MainBgUI"));
+        Send(UICtrlMsg.MainBgUIClose);
+        Send(UICtrlMsg.MainBgUIOpen);
+        Assert.NotSame(first, ctrl.Window);
+        Assert.Equal(1, OpenCount("MainBgUI"));
+    }
+
+    [Fact]
+    public void The_lobby_windows_sit_on_their_layers()
+    {
+        EnterLobby();
+        var ui = UIMgr.Instance!;
+        Assert.Equal(UILayerType.Top, ui.GetDynamicUI("MainUI")!.uiInfo.layer);
+        Assert.Equal(UILayerType.Background, ui.GetDynamicUI("MainBgUI")!.uiInfo.layer);
+    }
+}
