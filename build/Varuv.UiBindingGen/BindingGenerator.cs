@@ -31,8 +31,8 @@ public static class BindingGenerator
     /// <summary>Writes the generated files into <paramref name="outDir"/> and deletes generated files it no longer makes; returns the paths changed.</summary>
     public static List<string> Write(string uiDir, string outDir)
     {
-        var changed = Differences(uiDir, outDir);
         var files = Generate(uiDir);
+        var changed = Differences(files, outDir);
         foreach (var path in changed)
         {
             var full = Path.Combine(outDir, path);
@@ -47,9 +47,10 @@ public static class BindingGenerator
     }
 
     /// <summary>The generated files that are missing, differ, or are left over in <paramref name="outDir"/>.</summary>
-    public static List<string> Differences(string uiDir, string outDir)
+    public static List<string> Differences(string uiDir, string outDir) => Differences(Generate(uiDir), outDir);
+
+    static List<string> Differences(SortedDictionary<string, string> files, string outDir)
     {
-        var files = Generate(uiDir);
         var diff = new List<string>();
         foreach (var (path, text) in files)
         {
@@ -97,8 +98,9 @@ public static class BindingGenerator
     {
         var ordered = packages.OrderBy(p => p.Name, StringComparer.Ordinal).ToList();
         var sb = new StringBuilder(Header);
+        sb.Append("using Varuv.Client.Framework.UI;\n\n");
         sb.Append($"namespace {Namespace};\n\n");
-        sb.Append("public static partial class UIBinderList\n{\n");
+        sb.Append("public static class UIBinderList\n{\n");
         sb.Append("    /// <summary>The packages every window may use, loaded at start-up, in name order.</summary>\n");
         sb.Append("    public static readonly IReadOnlyList<string> CommonPackages = new[]\n    {\n");
         foreach (var p in ordered.Where(p => p.Common)) sb.Append($"        \"{p.Name}\",\n");
@@ -114,7 +116,9 @@ public static class BindingGenerator
                 emptyCalled = true;
             }
         }
-        sb.Append("    }\n}\n");
+        sb.Append("    }\n\n");
+        sb.Append("    /// <summary>Names the common packages to the UI manager, which loads them when it starts.</summary>\n");
+        sb.Append("    public static void NameCommonPackages() => UIMgr.Instance?.RegisterCommonPackages(CommonPackages);\n}\n");
         return sb.ToString();
     }
 }

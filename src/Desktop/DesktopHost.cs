@@ -229,4 +229,10 @@ public sealed class DesktopHost : IScriptHost
     void IScriptHost.Key(Key key) => Input.FeedKey(key);
     void IScriptHost.Screenshot(string path) => pendingScreenshots.Add(path);
     void IScriptHost.Quit() => scriptQuit = true;
+
+    void IScriptHost.Fail(string message)
+    {
+        EngineLog.Error(message);
+        failed = true;
+    }
 }

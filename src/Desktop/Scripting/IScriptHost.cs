@@ -14,4 +14,11 @@ public interface IScriptHost
     /// <summary>Writes the frame about to be drawn, once it is drawn, to <paramref name="path"/>.</summary>
     void Screenshot(string path);
     void Quit();
+
+    /// <summary>Stops the run as failed, with the reason in the log.</summary>
+    void Fail(string message)
+    {
+        EngineLog.Error(message);
+        Quit();
+    }
 }

@@ -13,6 +13,7 @@ public sealed class ScriptActions
     public delegate IScriptStep Parser(JsonNode? value);
 
     readonly Dictionary<string, Parser> parsers = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<JsonObject, IScriptStep>> optionParsers = new(StringComparer.Ordinal);
 
     public ScriptActions(float designScale)
     {
@@ -22,9 +23,20 @@ public sealed class ScriptActions
     /// <summary>Screen pixels per design unit.</summary>
     public float DesignScale { get; }
 
-    public IEnumerable<string> Keys => parsers.Keys;
+    public IEnumerable<string> Keys => parsers.Keys.Concat(optionParsers.Keys);
 
-    public void Register(string key, Parser parser) => parsers[key] = parser;
+    public void Register(string key, Parser parser)
+    {
+        optionParsers.Remove(key);
+        parsers[key] = parser;
+    }
+
+    /// <summary>An action whose line carries options beside its key ({"until": "LoginUI", "timeout": 10}); the parser gets the whole object.</summary>
+    public void RegisterWithOptions(string key, Func<JsonObject, IScriptStep> parser)
+    {
+        parsers.Remove(key);
+        optionParsers[key] = parser;
+    }
 
     /// <summary>The standard actions: frames, seconds, pointer actions, key, screenshot, rewarded video, quit.</summary>
     public static ScriptActions CreateDefault(float designScale)
@@ -39,6 +51,8 @@ public sealed class ScriptActions
         a.Register("key", v => new KeyStep(ReadKey(v)));
         a.Register("screenshot", v => new ScreenshotStep(ReadString(v, "screenshot")));
         a.Register("rewardedVideo", v => new RewardedVideoStep(ReadString(v, "rewardedVideo")));
+        a.RegisterWithOptions("until", ReadUntil);
+        a.RegisterWithOptions("clickChild", ReadClickChild);
         a.Register("quit", v => v is JsonValue q && q.TryGetValue(out bool b) && b
             ? new QuitStep()
             : throw new ScriptFormatException("\"quit\" takes true"));
@@ -79,10 +93,11 @@ public sealed class ScriptActions
             throw new ScriptFormatException($"not JSON ({e.Message}): {line}");
         }
         if (node is not JsonObject obj) throw new ScriptFormatException($"expected one JSON object per line: {line}");
+        if (obj.Count > 0 && optionParsers.TryGetValue(obj.First().Key, out var withOptions)) return withOptions(obj);
         if (obj.Count != 1) throw new ScriptFormatException($"expected exactly one action, got {obj.Count}: {line}");
         var (key, value) = obj.First();
         if (!parsers.TryGetValue(key, out var parse))
-            throw new ScriptFormatException($"unknown action \"{key}\" (known: {string.Join(", ", parsers.Keys.Order(StringComparer.Ordinal))})");
+            throw new ScriptFormatException($"unknown action \"{key}\" (known: {string.Join(", ", Keys.Order(StringComparer.Ordinal))})");
         return parse(value);
     }
 
@@ -92,6 +107,23 @@ public sealed class ScriptActions
             && float.IsFinite(x) && float.IsFinite(y))
             return new Vector2(x * DesignScale, y * DesignScale);
         throw new ScriptFormatException($"\"{key}\" takes [x, y] in design coordinates, got {Show(v)}");
+    }
+
+    static IScriptStep ReadUntil(JsonObject o)
+    {
+        const string usage = "{\"until\": \"ViewName\", \"timeout\": seconds}";
+        if (o.Count != 2 || !o.ContainsKey("timeout")) throw new ScriptFormatException($"\"until\" takes {usage}, got {o.ToJsonString()}");
+        var view = ReadString(o["until"], "until", "a view name");
+        if (o["timeout"] is not JsonValue j || !j.TryGetValue(out double s) || !(s > 0) || !double.IsFinite(s))
+            throw new ScriptFormatException($"\"timeout\" of \"until\" takes seconds above 0, got {Show(o["timeout"])}");
+        return new UntilViewStep(view, s);
+    }
+
+    static IScriptStep ReadClickChild(JsonObject o)
+    {
+        const string usage = "{\"clickChild\": \"ViewName\", \"index\": N}";
+        if (o.Count != 2 || !o.ContainsKey("index")) throw new ScriptFormatException($"\"clickChild\" takes {usage}, got {o.ToJsonString()}");
+        return new ClickChildStep(ReadString(o["clickChild"], "clickChild", "a view name"), ReadCount(o["index"], "index"));
     }
 
     static int ReadCount(JsonNode? v, string key)
@@ -106,10 +138,10 @@ public sealed class ScriptActions
         throw new ScriptFormatException($"\"seconds\" takes a number of 0 or more, got {Show(v)}");
     }
 
-    static string ReadString(JsonNode? v, string key)
+    static string ReadString(JsonNode? v, string key, string what = "a file name")
     {
         if (v is JsonValue j && j.TryGetValue(out string? s) && !string.IsNullOrWhiteSpace(s)) return s;
-        throw new ScriptFormatException($"\"{key}\" takes a file name, got {Show(v)}");
+        throw new ScriptFormatException($"\"{key}\" takes {what}, got {Show(v)}");
     }
 
     static Key ReadKey(JsonNode? v)

@@ -139,4 +139,12 @@ public class BinderTests : UiBindingTestBase
         Assert.IsType<Play.com_ball>(golden.child2.AddItemFromPool());
         Assert.Empty(Problems);
     }
+
+    [Fact]
+    public void Naming_the_common_packages_records_the_four_once_each_in_order()
+    {
+        UIBinderList.NameCommonPackages();
+        UIBinderList.NameCommonPackages();
+        Assert.Equal(["A000_common", "A001_bigImg", "A001_commonModule", "A002_bigBackground"], Varuv.Client.Framework.UI.UIMgr.Instance!.CommonPackages);
+    }
 }

@@ -7,6 +7,9 @@ public sealed class SimpleTimer : Component
 {
     readonly Dictionary<Action, float> actionTimes = new();
     readonly List<Action> dueActions = new();
+    readonly Comparison<Action> byDueTime;
+
+    public SimpleTimer() => byDueTime = (a, b) => actionTimes[a].CompareTo(actionTimes[b]);
 
     public string timerName { get; private set; } = "";
     public TimeMode timeMode { get; private set; } = TimeMode.Null;
@@ -47,6 +50,8 @@ public sealed class SimpleTimer : Component
         dueActions.Clear();
         foreach (var (action, time) in actionTimes)
             if (TimerClock.Now(timeMode) >= time) dueActions.Add(action);
+        // The dictionary does not keep insertion order once entries are removed; actions due together run by due time.
+        if (dueActions.Count > 1) dueActions.Sort(byDueTime);
         for (var i = 0; i < dueActions.Count; i++)
         {
             var a = dueActions[i];

@@ -204,6 +204,18 @@ public abstract class BaseUI
         return i < 0 ? UILayerType.None : (UILayerType)i;
     }
 
+    /// <summary>
+    /// Child <paramref name="index"/> of the component as its package built it, or null: the mask, when the view has
+    /// one, lies under them all and is not counted, so the indices are those the bindings use.
+    /// </summary>
+    public UiObject? ChildAt(int index)
+    {
+        var c = uiComponent;
+        if (c == null || index < 0) return null;
+        if (mask != null && c.numChildren > 0 && ReferenceEquals(c.GetChildAt(0), mask)) index++;
+        return index < c.numChildren ? c.GetChildAt(index) : null;
+    }
+
     public int GetChildIndex() => uiComponent?.parent?.GetChildIndex(uiComponent) ?? -1;
 
     // Steps the UI manager runs around the hooks.

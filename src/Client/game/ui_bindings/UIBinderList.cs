@@ -2,9 +2,11 @@
 // Made by build/Varuv.UiBindingGen from the package files in assets/UI; change those and run it again.
 // </auto-generated>
 #nullable enable
+using Varuv.Client.Framework.UI;
+
 namespace Varuv.Client.Game.UiBindings;
 
-public static partial class UIBinderList
+public static class UIBinderList
 {
     /// <summary>The packages every window may use, loaded at start-up, in name order.</summary>
     public static readonly IReadOnlyList<string> CommonPackages = new[]
@@ -57,4 +59,7 @@ public static partial class UIBinderList
         SC004_MaskBinder.BindAll();
         SC005_NetIdleBinder.BindAll();
     }
+
+    /// <summary>Names the common packages to the UI manager, which loads them when it starts.</summary>
+    public static void NameCommonPackages() => UIMgr.Instance?.RegisterCommonPackages(CommonPackages);
 }

@@ -1,9 +1,11 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Login;
 using Varuv.Client.Game.Protocol;
 using Varuv.Engine;
+using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Tests.Game.Login;
 
@@ -97,6 +99,35 @@ public class GameLoginWindowTests : LoginFixture
     }
 
     [Fact]
+    public void The_guest_button_enters_the_game_and_closes_the_window_and_the_start_background()
+    {
+        var bgClosed = 0;
+        UICtrlDispatcher.Instance.AddListener(GameLoginUI.StartBgClose, _ => bgClosed++);
+        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        var comp = Ui.View!.uiComponent!;
+        Assert.True(UIMgr.Instance!.IsExistUI(GameLoginUI.Name));
+        Assert.False(comp.GetChildAt(0).visible); // no exchange: only the guest button
+        ((UiButton)comp.GetChildAt(1)).FireClick();
+        Assert.Equal(1, Count(CtrlMsg.Ctrl12));
+        Assert.Null(Ui.View);
+        Assert.Equal(1, bgClosed);
+        Assert.False(UIMgr.Instance.IsExistUI(GameLoginUI.Name));
+    }
+
+    [Fact]
+    public void Without_network_the_guest_button_opens_the_network_window_instead()
+    {
+        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        LoginSettings.IsNetAvailable = static () => false;
+        ((UiButton)Ui.View!.uiComponent!.GetChildAt(1)).FireClick();
+        Assert.Equal(0, Count(CtrlMsg.Ctrl12));
+        Assert.NotNull(Ui.View);
+        Assert.NotNull(UICtrl<NetworkCheckUICtrl>(NetworkCheckUICtrl.Name).View);
+        Assert.True(UIMgr.Instance!.IsExistUI(NetworkCheckUI.Name));
+    }
+
+    [Fact]
     public void The_outside_button_follows_the_exchange_switch_and_when_logged_in_just_enters()
     {
         UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
@@ -105,5 +136,18 @@ public class GameLoginWindowTests : LoginFixture
         Ui.View.OnClickFacebook();
         Assert.Equal(1, Count(CtrlMsg.Ctrl12));
         Assert.Null(Ui.View);
+    }
+
+    [Fact]
+    public void The_second_login_window_opens_once_and_a_native_login_success_closes_it()
+    {
+        var ctrl = UICtrl<LoginUICtrl>(LoginUICtrl.Name);
+        UICtrlDispatcher.Instance.Dispatch(LoginUICtrl.OpenMsgId, null);
+        var first = ctrl.View;
+        UICtrlDispatcher.Instance.Dispatch(LoginUICtrl.OpenMsgId, null);
+        Assert.NotNull(first);
+        Assert.Same(first, ctrl.View);
+        CtrlDispatcher.Instance.Dispatch(LoginUICtrl.NativeLoginSucceeded, null);
+        Assert.Null(ctrl.View);
     }
 }

@@ -1,8 +1,11 @@
+using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Login;
+using Varuv.Client.Tests.Game.Data;
 using Varuv.Client.Tests.Net;
 
 namespace Varuv.Client.Tests.Game.Login;
@@ -20,9 +23,26 @@ public class LoginFixture : NetFixture
 
     public LoginFixture()
     {
+        StartUi(DataDir);
         ResetLoginState();
         GameProtoList.RegisterAll();
         StartRun();
+    }
+
+    /// <summary>The UI manager over the repository's UI packages, copied into the engine's assets folder.</summary>
+    static void StartUi(string assetsDir)
+    {
+        UIReset.ResetAll();
+        var source = Path.Combine(RepoPaths.Assets, "UI");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(assetsDir, "UI", Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, true);
+        }
+        AssetPathConst.Init();
+        UIMgr.Instance!.Init();
+        UIMgr.Instance.StartUp();
     }
 
     static void ResetLoginState()
@@ -98,6 +118,7 @@ public class LoginFixture : NetFixture
         try { ModuleMgr.Instance.DisposeAllModule(); } catch (Exception) { }
         ResetLoginState();
         if (PreferencesData.HasInstance) PreferencesData.Instance.Dispose();
+        UIReset.ResetAll();
         base.Dispose();
     }
 }

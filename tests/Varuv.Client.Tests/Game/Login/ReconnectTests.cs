@@ -71,8 +71,11 @@ public class ReconnectTests : LoginFixture
     [Fact]
     public void A_start_up_that_cannot_reach_the_server_opens_the_window_and_its_retry_logs_in()
     {
-        AppDispatcher.Instance.Dispatch(AppMsg.NetError, null);
+        // The connection attempt failed without a socket event: only the main scene's check opens the window.
+        UICtrlDispatcher.Instance.Dispatch(ReconnectUICtrl.OpenMsg, null);
         Assert.NotNull(Window.View);
+        Assert.True(Reconnect.IsWatchLoopRunning);
+        Assert.Single(Scheduled);
         connectStarts = true;
         RunScheduled();
         Assert.Equal(1, connectCalls);
@@ -97,8 +100,11 @@ public class ReconnectTests : LoginFixture
         Assert.Null(Window.View);
         var (delay, timeout) = Scheduled.Single();
         Assert.Equal(ReconnectUICtrl.ConnectTimeout, delay);
+        Scheduled.Clear();
         timeout();
         Assert.NotNull(Window.View);
+        Assert.Equal(1f, Scheduled.Single().delay); // and the window's opening starts the retry
+        Scheduled.Clear();
 
         // An attempt that opens in time removes the timer.
         Window.CloseUI(null);

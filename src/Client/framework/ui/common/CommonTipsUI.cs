@@ -8,7 +8,7 @@ public sealed class CommonTipsUI(TipsUICtrl ctrl) : TipsUI(ctrl)
     protected override void OnBind()
     {
         base.OnBind();
-        if (uiComponent?.numChildren > 0 && uiComponent.GetChildAt(0) is UiComponent content)
+        if (ChildAt(0) is UiComponent content)
         {
             textField = content.numChildren > 1 ? content.GetChildAt(1) as UiTextField : null;
             transition = content.Transitions.Count > 0 ? content.GetTransitionAt(0) : null;

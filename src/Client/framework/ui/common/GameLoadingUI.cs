@@ -25,7 +25,7 @@ public sealed class GameLoadingUI : BaseUI
     }
 
     public DelayAction? Record => record;
-    UiObject? Content => uiComponent?.numChildren > 0 ? uiComponent.GetChildAt(0) : null;
+    UiObject? Content => ChildAt(0);
 
     protected override void SetUIInfo(UIInfo info)
     {

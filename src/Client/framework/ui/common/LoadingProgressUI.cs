@@ -8,10 +8,8 @@ public sealed class LoadingProgressUI(LoadingUICtrl ctrl) : LoadingUI(ctrl)
     protected override void OnBind()
     {
         base.OnBind();
-        var c = uiComponent;
-        if (c == null) return;
-        progressBar = c.numChildren > 0 ? c.GetChildAt(0) as UiProgressBar : null;
-        envLabel = c.numChildren > 1 ? c.GetChildAt(1) as UiTextField : null;
+        progressBar = ChildAt(0) as UiProgressBar;
+        envLabel = ChildAt(1) as UiTextField;
     }
 
     protected override void OnOpened(object? arg)

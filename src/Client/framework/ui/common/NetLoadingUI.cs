@@ -16,7 +16,7 @@ public sealed class NetLoadingUI : BaseUI
 
     protected override void OnOpened(object? arg)
     {
-        if (uiComponent?.numChildren > 0 && uiComponent.GetChildAt(0) is Varuv.Engine.Ui.UiComponent { Transitions.Count: > 0 } spinner)
+        if (ChildAt(0) is Varuv.Engine.Ui.UiComponent { Transitions.Count: > 0 } spinner)
             spinner.GetTransitionAt(0).Play(null, -1);
     }
 }

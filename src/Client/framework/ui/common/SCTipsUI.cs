@@ -33,7 +33,7 @@ public sealed class SCTipsUI : BaseUI
         info.layer = UILayerType.Tips;
     }
 
-    protected override void OnBind() => body = uiComponent?.numChildren > 0 ? uiComponent.GetChildAt(0) as UiComponent : null;
+    protected override void OnBind() => body = ChildAt(0) as UiComponent;
 
     protected override void OnOpenBefore(object? arg)
     {

@@ -20,7 +20,7 @@ public sealed class UpdataUI : BaseUI
         onButtonClick = OnButtonClick;
     }
 
-    UiComponent? Bottom => uiComponent?.numChildren > BottomIndex ? uiComponent.GetChildAt(BottomIndex) as UiComponent : null;
+    UiComponent? Bottom => ChildAt(BottomIndex) as UiComponent;
     UiObject? BottomChild(int i) => Bottom is { } b && b.numChildren > i ? b.GetChildAt(i) : null;
 
     protected override void SetUIInfo(UIInfo info)

@@ -1,7 +1,9 @@
 using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
+using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Game.Login;
 
@@ -9,31 +11,68 @@ namespace Varuv.Client.Game.Login;
 /// The game login window ("com_login" of "G001_login"): go on as guest, or log in through the outside account.
 /// From its first opening on it stores every outside-account profile of the run.
 /// </summary>
-public sealed class GameLoginUI
+public sealed class GameLoginUI : BaseUI
 {
     const string Tag = "[FaceBook] ";
+    public const string Name = "GameLoginUI";
     public const string Package = "G001_login";
     public const string Component = "com_login";
     public const uint StartBgClose = 130002;
     public const uint EnterGameMsg = CtrlMsg.Ctrl12;
     public const uint ModularUse = 38;
+    const float FadeSeconds = 0.3f;
 
     readonly GameLoginUICtrl ctrl;
     public bool waitingReLogin;
-    public bool IsClosed { get; private set; } = true;
     /// <summary>Whether the outside-account button shows; it follows the exchange switch of the login reply.</summary>
     public bool FacebookButtonVisible { get; private set; }
 
     static bool profileListenerAdded;
     static readonly Action<object?> ProfileListener = OnProfileInfo;
 
-    public GameLoginUI(GameLoginUICtrl ctrl) => this.ctrl = ctrl;
-
-    public void Open(object? arg)
+    public GameLoginUI(GameLoginUICtrl ctrl) : base(ctrl)
     {
-        IsClosed = false;
+        this.ctrl = ctrl;
+        uiName = Name;
+    }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        info.packageName = Package;
+        info.assetName = Component;
+        info.layer = UILayerType.Normal;
+        info.isOpenAnim = info.isCloseAnim = false;
+        info.isMask = false;
+    }
+
+    protected override void OnOpenBefore(object? arg)
+    {
         FacebookButtonVisible = CommonGlobal.Instance.IsOpenExchange();
-        CtrlDispatcher.Instance.AddListener(LoginCtrl.ReLoginDone, OnReLoginDone);
+        if (uiComponent is not { numChildren: >= 2 } comp)
+        {
+            LogUtil.LogWarning("[GameLoginUI]The window's buttons are missing");
+            return;
+        }
+        BindClick(comp.GetChildAt(1), EnterGame);
+        BindClick(comp.GetChildAt(0), OnClickFacebook);
+        comp.GetChildAt(0).visible = FacebookButtonVisible;
+    }
+
+    static void BindClick(UiObject button, Action action)
+    {
+        button.onClick.Clear();
+        button.onClick.Add(_ =>
+        {
+            // Both buttons need the server: without network the check opens its window instead.
+            if (NetworkCheckCtrl.Instance?.CheckNetwork() == false) return;
+            action();
+        });
+    }
+
+    protected override void OnOpened(object? arg)
+    {
+        UIFade.FadeIn(uiComponent, FadeSeconds, 0);
+        ctrlDispatcher?.AddListener(LoginCtrl.ReLoginDone, OnReLoginDone);
         // Kept for the run: profiles reported after the window closed are stored too, once each.
         if (!profileListenerAdded && ChannelDispatcher.Instance is { } ch)
         {
@@ -42,19 +81,18 @@ public sealed class GameLoginUI
         }
     }
 
-    public void Close()
+    protected override void OnClose()
     {
-        if (IsClosed) return;
-        IsClosed = true;
-        CtrlDispatcher.Instance.RemoveListener(LoginCtrl.ReLoginDone, OnReLoginDone);
-        UICtrlDispatcher.Instance.Dispatch(StartBgClose, null);
+        ctrlDispatcher?.RemoveListener(LoginCtrl.ReLoginDone, OnReLoginDone);
+        uiCtrlDispatcher?.Dispatch(StartBgClose, null);
+        UIFade.FadeOut(uiComponent, FadeSeconds, 0);
     }
 
     /// <summary>The guest button's action, and every other way into the game.</summary>
     public void EnterGame()
     {
         CtrlDispatcher.Instance.Dispatch(EnterGameMsg, null);
-        ctrl.RequestCloseUI(GameLoginUICtrl.ViewName, null);
+        ctrl.RequestCloseUI(Name, null);
     }
 
     public void OnClickFacebook()

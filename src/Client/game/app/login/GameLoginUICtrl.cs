@@ -4,6 +4,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Protocol;
 using Varuv.Client.VantorCore.Data;
@@ -15,11 +16,11 @@ namespace Varuv.Client.Game.Login;
 /// which game account the outside id belongs to, then binds it to this account, switches to the account that holds
 /// it, or lets the player in.
 /// </summary>
-public sealed class GameLoginUICtrl : BaseUICtrl
+public sealed class GameLoginUICtrl : SingleUICtrl<GameLoginUI>
 {
     const string Tag = "[FaceBook] ";
     public const string Name = "GameLoginUICtrl";
-    public const string ViewName = "GameLoginUI";
+    public const string ViewName = GameLoginUI.Name;
     public const uint OpenMsgId = 130037;
     public const uint CloseMsgId = 130038;
     public const uint NetLoadingOpen = 130015;
@@ -34,18 +35,15 @@ public sealed class GameLoginUICtrl : BaseUICtrl
     string? loginResultToken;
     public bool waitingThirdLogin;
     public bool waitingBind;
-    GameLoginUI? view;
 
     // Seams of the timers and the network, replaced by tests.
     internal Action<float, Action> ScheduleOnce = static (delay, action) => TimerUtil.RealtimeSimpleTimer.AddTimer(delay, action);
     internal Func<BaseC2SJsonProto, bool> Send = static m => WSNetMgr.Instance.Send(m);
 
-    public GameLoginUI? View => view;
+    public GameLoginUI? View => HasWindow ? window : null;
 
     public override uint GetOpenUIMsg(string uiName) => openMsgId;
     public override uint GetCloseUIMsg(string uiName) => closeMsgId;
-
-    protected override void OnInit() { }
 
     protected override void OnDispose() => CloseUI(null);
 
@@ -75,20 +73,7 @@ public sealed class GameLoginUICtrl : BaseUICtrl
         netDispatcher?.RemoveListener(ProtoMsg.S2C_3rd_login_bind, OnThirdBindRecord);
     }
 
-    public override void OpenUI(object? arg)
-    {
-        if (view != null) return;
-        view = new GameLoginUI(this);
-        view.Open(arg);
-    }
-
-    public override void CloseUI(object? arg)
-    {
-        if (view != null && !view.IsClosed) view.Close();
-        view = null;
-    }
-
-    bool IsWindowOpen => view != null && !view.IsClosed;
+    protected override GameLoginUI CreateWindow() => new(this);
 
     void OnFacebookLoginResult(object? arg)
     {
@@ -170,12 +155,12 @@ public sealed class GameLoginUICtrl : BaseUICtrl
             SetOutsideLogin();
             LoginLocalCache.ReplaceAccount(data.uid, data.token);
             LoginCtrl.Instance?.ConnectLogin();
-            if (IsWindowOpen) view!.waitingReLogin = true;
+            if (HasWindow) window!.waitingReLogin = true;
             uiCtrlDispatcher?.Dispatch(NetLoadingOpen, null);
             return;
         }
         LogUtil.Log(Tag + "当前用户已绑定当前FaceBook ID");
-        if (IsWindowOpen) view!.EnterGame();
+        if (HasWindow) window!.EnterGame();
     }
 
     public void RequestThirdBind(string? outsideId)
@@ -220,7 +205,7 @@ public sealed class GameLoginUICtrl : BaseUICtrl
         }
         LogUtil.Log(Tag + "当前FaceBook ID绑定成功");
         SetOutsideLogin();
-        if (IsWindowOpen) view!.EnterGame();
+        if (HasWindow) window!.EnterGame();
     }
 
     void SetOutsideLogin()

@@ -6,6 +6,7 @@ using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Protocol;
+using Varuv.Client.Game.Scenes;
 
 namespace Varuv.Client.Game.Login;
 
@@ -15,7 +16,7 @@ namespace Varuv.Client.Game.Login;
 /// login model, refreshes the configuration cache and announces the login. The offline login runs the same reply
 /// handler on the cached reply.
 /// </summary>
-public sealed class LoginCtrl : BaseCtrl
+public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
 {
     const string Tag = "[LoginCtrl]";
     public const string Name = "LoginCtrl";
@@ -57,6 +58,23 @@ public sealed class LoginCtrl : BaseCtrl
     protected override void RemoveServerListeners() => netDispatcher?.RemovePriorityListener(ProtoMsg.S2C_reg_login, OnLoginRespRecord);
 
     public void CheckLocalCache() => LoginLocalCache.CheckAppVersion();
+
+    public bool IsHoldingForUpdate => waitingForApkUpdate;
+
+    /// <summary>The main scene's first login: the local cache's version check, then the connection.</summary>
+    public void StartUpLogin()
+    {
+        try
+        {
+            CheckLocalCache();
+        }
+        catch (Exception e)
+        {
+            // A data folder that cannot be made must not stop the login; the caches then read as missing.
+            LogUtil.LogError(Tag + "CheckLocalCache Exception: " + e);
+        }
+        ConnectLogin();
+    }
 
     public bool ConnectLogin()
     {

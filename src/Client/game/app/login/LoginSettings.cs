@@ -1,25 +1,34 @@
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Game.Main;
 
 namespace Varuv.Client.Game.Login;
 
-/// <summary>
-/// The application switches and flags the login reads. The game application owns their values; until it sets them
-/// they hold this build's defaults.
-/// </summary>
+/// <summary>The application switches and flags the login reads, in one place.</summary>
 public static class LoginSettings
 {
     /// <summary>Weak-network mode: cache the login and settle preference copies (on in this build).</summary>
-    public static bool IsWeakNetworkMode = true;
+    public static bool IsWeakNetworkMode
+    {
+        get => AppConst.WeakNetworkMode;
+        set => AppConst.WeakNetworkMode = value;
+    }
 
     /// <summary>Offline login from the cached reply (off in this build).</summary>
-    public static bool IsOfflineLogin;
+    public static bool IsOfflineLogin
+    {
+        get => AppConst.OfflineLoginAllowed;
+        set => AppConst.OfflineLoginAllowed = value;
+    }
 
     /// <summary>Set once the game has been shown after start-up.</summary>
-    public static bool IsGameShown;
+    public static bool IsGameShown
+    {
+        get => NetFlags.IsGameStarted;
+        set => NetFlags.IsGameStarted = value;
+    }
 
-    /// <summary>An app-update window is open.</summary>
-    public static bool IsUpdateWindowOpen;
+    public static bool IsUpdateWindowOpen => GameConst.IsUpdateWindowOpen;
 
     /// <summary>Network reachability as the native host reports it; replaced by tests.</summary>
     public static Func<bool> IsNetAvailable = DefaultNetAvailable;
@@ -31,12 +40,12 @@ public static class LoginSettings
 
     static bool DefaultNetAvailable() => Channel.Current?.isNetworkAvailable ?? NetConst.IsNetAvailable;
 
+    /// <summary>This build's values, for a fresh start.</summary>
     public static void Reset()
     {
         IsWeakNetworkMode = true;
         IsOfflineLogin = false;
         IsGameShown = false;
-        IsUpdateWindowOpen = false;
         IsNetAvailable = DefaultNetAvailable;
     }
 }

@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
 
 namespace Varuv.Client.Game.Login;
 
@@ -15,7 +16,7 @@ public sealed class NetworkCheckCtrl : BaseCtrl
     public static Func<bool> IsGaming = static () => false;
 
     /// <summary>Whether a view of that name exists; the UI manager answers it.</summary>
-    public static Func<string, bool> IsExistUI = static _ => false;
+    public static Func<string, bool> IsExistUI = static name => UIMgr.Instance?.IsExistUI(name) ?? false;
 
     protected override void OnInit() => Instance = this;
 

@@ -1,21 +1,43 @@
+using Varuv.Client.Framework.UI;
+
 namespace Varuv.Client.Game.Login;
 
 /// <summary>The network-error window ("com_networkError" of "CS603_gameWindows", the network-error layer); its button closes it.</summary>
-public sealed class NetworkCheckUI
+public sealed class NetworkCheckUI : BaseUI
 {
+    public const string Name = "NetworkCheckUI";
     public const string Package = "CS603_gameWindows";
     public const string Component = "com_networkError";
     public const int CloseButtonIndex = 3;
+    const float FadeSeconds = 0.3f;
 
-    readonly NetworkCheckUICtrl ctrl;
-    public bool IsClosed { get; private set; } = true;
+    public NetworkCheckUI(NetworkCheckUICtrl ctrl) : base(ctrl) => uiName = Name;
 
-    public NetworkCheckUI(NetworkCheckUICtrl ctrl) => this.ctrl = ctrl;
+    protected override void SetUIInfo(UIInfo info)
+    {
+        info.packageName = Package;
+        info.assetName = Component;
+        info.layer = UILayerType.NetworkError;
+        info.isMask = true;
+        info.isOpenAnim = info.isCloseAnim = false;
+    }
 
-    public void Open(object? arg) => IsClosed = false;
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (uiComponent is not { numChildren: > CloseButtonIndex } comp)
+        {
+            LogUtil.LogWarning("[NetworkCheckUI]The window's button is missing");
+            return;
+        }
+        var button = comp.GetChildAt(CloseButtonIndex);
+        button.onClick.Clear();
+        button.onClick.Add(_ => OnClickClose());
+    }
 
-    public void Close() => IsClosed = true;
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, FadeSeconds, 0);
 
-    /// <summary>The button's action: the view's close request.</summary>
-    public void OnClickClose() => ctrl.RequestCloseUI(NetworkCheckUICtrl.ViewName, null);
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, FadeSeconds, 0);
+
+    /// <summary>The button's action: the view's close request, through the controller's close message.</summary>
+    public void OnClickClose() => baseUICtrl?.RequestCloseUI(Name, null);
 }

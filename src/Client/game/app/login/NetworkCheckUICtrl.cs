@@ -1,25 +1,22 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Framework.Platform;
 
 namespace Varuv.Client.Game.Login;
 
 /// <summary>Shows the network-error window: opened through the check, closed when the network comes back, by the matching window or by its button.</summary>
-public sealed class NetworkCheckUICtrl : BaseUICtrl
+public sealed class NetworkCheckUICtrl : SingleUICtrl<NetworkCheckUI>
 {
     public const string Name = "NetworkCheckUICtrl";
-    public const string ViewName = "NetworkCheckUI";
+    public const string ViewName = NetworkCheckUI.Name;
     public const uint OpenMsgId = 130073;
     public const uint CloseMsgId = 130074;
 
-    NetworkCheckUI? view;
-
-    public NetworkCheckUI? View => view;
+    public NetworkCheckUI? View => HasWindow ? window : null;
 
     public override uint GetOpenUIMsg(string uiName) => OpenMsgId;
     public override uint GetCloseUIMsg(string uiName) => CloseMsgId;
-
-    protected override void OnInit() { }
 
     protected override void OnDispose() => CloseUI(null);
 
@@ -46,16 +43,5 @@ public sealed class NetworkCheckUICtrl : BaseUICtrl
 
     void OnCheck(object? arg) => NetworkCheckCtrl.Instance?.CheckNetwork();
 
-    public override void OpenUI(object? arg)
-    {
-        if (view != null) return;
-        view = new NetworkCheckUI(this);
-        view.Open(arg);
-    }
-
-    public override void CloseUI(object? arg)
-    {
-        if (view != null && !view.IsClosed) view.Close();
-        view = null;
-    }
+    protected override NetworkCheckUI CreateWindow() => new(this);
 }

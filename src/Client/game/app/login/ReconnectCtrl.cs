@@ -111,6 +111,22 @@ public sealed class ReconnectCtrl : BaseCtrl
         loopTimer = StartLoop(loopInterval, OnWatchLoop);
     }
 
+    /// <summary>
+    /// The reconnect window has no button of its own, so its opening is the retry: attempts start now and the watch
+    /// loop keeps them going, also when the start-up never reached the server and the game has not started.
+    /// </summary>
+    public void OnReconnectWindowOpened()
+    {
+        if (!loopStarted)
+        {
+            loopStarted = true;
+            loopTimer = StartLoop(loopInterval, OnWatchLoop);
+        }
+        if (isAutoReConnecting) return;
+        ResetReconnect();
+        AutoReConnectLogin();
+    }
+
     internal void OnWatchLoop()
     {
         if (LoginSettings.IsConnected() || IsConnecting() || !LoginSettings.IsNetAvailable()) return;

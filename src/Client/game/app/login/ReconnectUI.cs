@@ -1,14 +1,17 @@
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
+using Varuv.Engine;
 
 namespace Varuv.Client.Game.Login;
 
 /// <summary>
-/// The reconnect window ("com_retry" of "CS603_gameWindows", system layer). It reports a WebSocket state that
-/// stays the same for 5 s while it is open.
+/// The reconnect window ("com_retry" of "CS603_gameWindows", system layer, no buttons). It reports a WebSocket
+/// state that stays the same for 5 s while it is open.
 /// </summary>
-public sealed class ReconnectUI
+public sealed class ReconnectUI : BaseUI
 {
+    public const string Name = "ReconnectUI";
     public const string Package = "CS603_gameWindows";
     public const string Component = "com_retry";
     public const float StateReportDelay = 5f;
@@ -16,15 +19,19 @@ public sealed class ReconnectUI
     public WSNetStatus lastState = WSNetStatus.None;
     public float countdown;
     float stateTimer = -1;
-    public bool IsClosed { get; private set; } = true;
 
-    /// <summary>Whether the loading window is open; supplied by the UI side.</summary>
-    public static Func<bool> IsLoadingOpen = static () => false;
+    /// <summary>Whether the loading window is open; the loading side answers it.</summary>
+    public static Func<bool> IsLoadingOpen = static () => UIMgr.Instance?.IsExistUI("LoadingUI") ?? false;
 
-    public void Open(object? arg)
+    public ReconnectUI(ReconnectUICtrl ctrl) : base(ctrl) => uiName = Name;
+
+    protected override void SetUIInfo(UIInfo info)
     {
-        IsClosed = false;
-        if (arg is float f) countdown = f;
+        info.packageName = Package;
+        info.assetName = Component;
+        info.layer = UILayerType.System;
+        info.isUpdate = true;
+        info.isOpenAnim = info.isCloseAnim = false;
     }
 
     public void SetCountdown(float seconds) => countdown = seconds;
@@ -32,9 +39,11 @@ public sealed class ReconnectUI
     /// <summary>Hook for the countdown message's second form; shows nothing.</summary>
     public void OnHint(object? arg) { }
 
+    public override void OnUpdate() => Tick(WSNetMgr.HasInstance ? WSNetMgr.Instance.GetState() : WSNetStatus.None, GameTime.DeltaTime);
+
     public void Tick(WSNetStatus state, float deltaTime)
     {
-        if (IsClosed) return;
+        if (isClosed) return;
         if (countdown > 0) countdown = Math.Max(0, countdown - deltaTime);
         if (state != lastState)
         {
@@ -49,9 +58,8 @@ public sealed class ReconnectUI
         Channel.Current?.onEventParam("network_error", state + "," + (IsLoadingOpen() ? "False" : "True"));
     }
 
-    public void Close()
+    protected override void OnClose()
     {
-        IsClosed = true;
         stateTimer = -1;
         lastState = WSNetStatus.None;
     }

@@ -3,11 +3,12 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
 
 namespace Varuv.Client.Game.Login;
 
 /// <summary>Opens the reconnect window while there is no logged-in connection and closes it when a login completes.</summary>
-public sealed class ReconnectUICtrl : BaseUICtrl
+public sealed class ReconnectUICtrl : SingleUICtrl<ReconnectUI>
 {
     const string Tag = "[ReconnectUICtrl]";
     public const string Name = "ReconnectUICtrl";
@@ -21,16 +22,17 @@ public sealed class ReconnectUICtrl : BaseUICtrl
     public const float ConnectTimeout = 10f;
 
     public bool autoOpen = true;
-    ReconnectUI? view;
     Action? connectTimeoutAction;
 
     // Seams of the timers, replaced by tests.
     internal Action<float, Action> ScheduleOnce = static (delay, action) => TimerUtil.UnscaledSimpleTimer.AddTimer(delay, action);
     internal Action<Action> Cancel = static action => { if (TimerMgr.Instance != null) TimerUtil.UnscaledSimpleTimer.RemoveTimer(action); };
 
-    public ReconnectUI? View => view;
+    public ReconnectUI? View => HasWindow ? window : null;
 
     protected override void OnInit() => connectTimeoutAction = OnConnectTimeout;
+
+    protected override ReconnectUI CreateWindow() => new(this);
 
     protected override void OnDispose() => CloseUI(null);
 
@@ -94,20 +96,20 @@ public sealed class ReconnectUICtrl : BaseUICtrl
 
     public override void OpenUI(object? arg)
     {
-        if (view != null) return;
+        if (HasWindow) return;
         var weak = WeakNetworkCtrl.Instance;
         if (weak != null && !weak.ShouldShowReconnect()) return;
         if (!UpdateDecisionPast() || !autoOpen || LoginSettings.IsUpdateWindowOpen) return;
         LogUtil.Log(Tag + "OpenUI");
-        view = new ReconnectUI();
-        view.Open(arg);
+        base.OpenUI(arg);
+        if (arg is float f) window?.SetCountdown(f);
+        if (!LoginSettings.IsOnline()) ReconnectCtrl.Instance?.OnReconnectWindowOpened();
     }
 
     public override void CloseUI(object? arg)
     {
-        if (view == null) return;
-        view.Close();
-        view = null;
+        if (!HasWindow) return;
+        CloseWindow();
         uiCtrlDispatcher?.Dispatch(ClosedNotice, null);
     }
 
@@ -120,13 +122,13 @@ public sealed class ReconnectUICtrl : BaseUICtrl
     void OnCountdown(object? arg)
     {
         OpenUI(arg);
-        if (arg is float f) view?.SetCountdown(f);
+        if (arg is float f) window?.SetCountdown(f);
     }
 
     void OnHint(object? arg)
     {
         OpenUI(arg);
-        view?.OnHint(arg);
+        window?.OnHint(arg);
     }
 
     void OnUpdateWindowClosed(object? arg)

@@ -5,6 +5,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Protocol;
+using Varuv.Client.Game.Scenes;
 
 namespace Varuv.Client.Game.Login;
 
@@ -13,7 +14,7 @@ namespace Varuv.Client.Game.Login;
 /// client's copy of the preferences is newer (uploading the client's changes when it is), and can log in offline
 /// from the cached reply.
 /// </summary>
-public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache
+public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOfflineLogin
 {
     const string Tag = "[WeakNetworkCtrl]";
     public const string Name = "WeakNetworkCtrl";
@@ -57,6 +58,8 @@ public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache
     {
         if (arg is true && !IsOnline()) LoginCtrl.Instance?.ConnectLogin();
     }
+
+    public void StartOfflineLogin() => LoginCtrl.Instance?.StartOfflineLogin();
 
     public void SetWeakNetworkMode(bool offline)
     {

@@ -60,5 +60,6 @@ public static class CoreModuleRegister
         GameModuleList.RegisterUICtrls();
         GameModuleList.LogMissing();
         UIBinderList.BindAllPackages();
+        UIBinderList.NameCommonPackages();
     }
 }

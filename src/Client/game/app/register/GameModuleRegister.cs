@@ -4,6 +4,7 @@ using Varuv.Client.Framework.Media;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Lobby;
+using Varuv.Engine;
 
 namespace Varuv.Client.Game.Register;
 
@@ -31,7 +32,12 @@ public static class GameModuleRegister
     public static void RegisterModules()
     {
         var table = new Dictionary<string, AssetType>();
-        foreach (var path in ResidentShaders) table[path] = AssetType.Shader;
+        foreach (var path in ResidentShaders)
+        {
+            // Drawing is fixed-function: a shader is a name, made here so the resident set can be loaded and looked up.
+            if (ResourcesStore.Load<Shader>(path) == null) ResourcesStore.Register(path, new Shader(path));
+            table[path] = AssetType.Shader;
+        }
         ResMgr.Instance.PermanentAssets = table;
         foreach (var bundle in SharedBundles) AssetBundleMgr.Instance.AddResidentAB(bundle);
         WSNetMgr.Instance.AddNoLogSend("C2S_heartbeat");

@@ -1,8 +1,9 @@
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Game.Login;
 
-namespace Varuv.Client.Game.Login;
+namespace Varuv.Client.Tests.Game.Login;
 
-/// <summary>The login and session modules, registered in one place for the game's module registration.</summary>
+/// <summary>The login and session modules, registered as the game registers them by name.</summary>
 public static class LoginModules
 {
     public static void Register(ModuleMgr mgr)
@@ -20,8 +21,10 @@ public static class LoginModules
         mgr.RegisterUICtrl(ReconnectUICtrl.Name, new ReconnectUICtrl());
         mgr.RegisterUICtrl(GameLoginUICtrl.Name, new GameLoginUICtrl());
         mgr.RegisterUICtrl(NetworkCheckUICtrl.Name, new NetworkCheckUICtrl());
+        mgr.RegisterUICtrl(LoginUICtrl.Name, new LoginUICtrl());
         mgr.RegisterUI(GameLoginUICtrl.ViewName, typeof(GameLoginUI));
         mgr.RegisterUI(NetworkCheckUICtrl.ViewName, typeof(NetworkCheckUI));
-        mgr.RegisterUI("ReconnectUI", typeof(ReconnectUI));
+        mgr.RegisterUI(ReconnectUI.Name, typeof(ReconnectUI));
+        mgr.RegisterUI(LoginUI.Name, typeof(LoginUI));
     }
 }

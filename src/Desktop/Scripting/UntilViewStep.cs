@@ -1,0 +1,30 @@
+using Varuv.Client.Framework.UI;
+
+namespace Varuv.Desktop.Scripting;
+
+/// <summary>
+/// Waits until the UI manager has the named view open and on screen (its open animation done); after
+/// <see cref="TimeoutSeconds"/> of real time without it, the run stops with a message.
+/// </summary>
+public sealed class UntilViewStep(string viewName, double timeoutSeconds) : IScriptStep
+{
+    double deadline = -1;
+
+    public string ViewName { get; } = viewName;
+    public double TimeoutSeconds { get; } = timeoutSeconds;
+
+    public bool Run(IScriptHost host)
+    {
+        if (deadline < 0) deadline = host.Seconds + TimeoutSeconds;
+        if (IsShown(ViewName)) return true;
+        if (host.Seconds < deadline) return false;
+        host.Fail($"[ScriptPlayer]until: {ViewName} was not shown within {TimeoutSeconds} s");
+        return true;
+    }
+
+    public static bool IsShown(string viewName)
+    {
+        var ui = UIMgr.HasInstance ? UIMgr.Instance!.GetDynamicUI(viewName) : null;
+        return ui is { isOpened: true, isClosed: false, openTween: null, uiComponent: { onStage: true, internalVisible: true } };
+    }
+}
