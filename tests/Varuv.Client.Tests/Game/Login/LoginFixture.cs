@@ -48,9 +48,6 @@ public class LoginFixture : NetFixture
     static void ResetLoginState()
     {
         LoginSettings.Reset();
-        ApkUpdateUtil.updateCheckPassed = false;
-        GameLoginUI.ResetForTests();
-        LoginLocalCache.OperationConfig = null;
         NetFlags.IsLogin = false;
     }
 

@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Login;
 using Varuv.Client.Game.Protocol;
 
@@ -72,5 +74,45 @@ public class LoginFlowTests : LoginFixture
         Login.OnLoginResp(Reply());
         Assert.Empty(CtrlMessages);
         Assert.Equal(2, Login.loginSuccessCount);
+    }
+
+    sealed class RecordingChannel : BaseChannel
+    {
+        public readonly List<string> Calls = new();
+        public override string? ids => "";
+        public override void setAdsNewConfig(string? json) => Calls.Add("ads_video " + json);
+        public override void setAdsIconConfig(string? json) => Calls.Add("ads_icon " + json);
+        public override void setSdkConfig(string? json) => Calls.Add("sdk_config " + json);
+        public override void setNetOptConfig(string? json, string? uid) => Calls.Add("net_opt " + json + " " + uid);
+        public override void sendUID(string? uid) => Calls.Add("uid " + uid);
+    }
+
+    [Theory]
+    [InlineData(false, "uid 5|ads_video 1|sdk_config 3")]
+    [InlineData(true, "uid 5|ads_video 1|sdk_config 3|net_opt 9 5")]
+    public void The_host_gets_the_settings_the_reply_holds_and_the_network_options_only_with_exchange(bool exchange, string expected)
+    {
+        var ch = new RecordingChannel();
+        global::Varuv.Client.Framework.Platform.Channel.Init(ch);
+        var reply = Reply();
+        reply.data!.info = new Info { is_open_exchange = exchange };
+        reply.data.pg_setting = JsonNode.Parse("{\"ads_video\":1,\"sdk_config\":3,\"net_opt\":9}");
+        Login.InitSDK(reply);
+        Assert.Equal(expected, string.Join("|", ch.Calls));
+    }
+
+    [Fact]
+    public void The_request_carries_the_device_facts_and_an_empty_id_record_when_the_host_has_none()
+    {
+        global::Varuv.Client.Framework.Platform.Channel.Init(new RecordingChannel());
+        var data = new C2S_reg_login_data();
+        LoginRequestMsgData.Init(data);
+        Assert.Equal(-1, data.uid);
+        Assert.Null(data.token);
+        Assert.Equal("android", data.device.os);
+        Assert.Equal("Proxy,VPN", string.Join(",", data.device.network_plugin));
+        Assert.Equal("0", data.pg_setting_version);
+        Assert.NotNull(data.ids!["device_id"]);
+        Assert.Contains(Log.All, l => l.StartsWith("[LoginRequestMsgData] Channel.Current.ids is null, channel = ", StringComparison.Ordinal));
     }
 }

@@ -151,7 +151,8 @@ public sealed class GameLoginUI : BaseUI
         LogUtil.Log("FaceBook 名字" + prefs.facebookName);
     }
 
-    internal static void ResetForTests()
+    /// <summary>Forgets the run's profile listener; the next opening adds it again.</summary>
+    public static void ResetProfileListener()
     {
         if (profileListenerAdded && ChannelDispatcher.HasInstance) ChannelDispatcher.Instance?.RemovePriorityListener(ChannelRawMsg.UpdatePersonInfo, ProfileListener);
         profileListenerAdded = false;

@@ -16,7 +16,7 @@ namespace Varuv.Client.Game.Login;
 /// which game account the outside id belongs to, then binds it to this account, switches to the account that holds
 /// it, or lets the player in.
 /// </summary>
-public sealed class GameLoginUICtrl : SingleUICtrl<GameLoginUI>
+public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(OpenMsgId, CloseMsgId, true)
 {
     const string Tag = "[FaceBook] ";
     public const string Name = "GameLoginUICtrl";
@@ -27,8 +27,6 @@ public sealed class GameLoginUICtrl : SingleUICtrl<GameLoginUI>
     public const uint NetLoadingClose = 130016;
     public const uint OutsideLoginDone = 32;
 
-    public uint openMsgId = OpenMsgId;
-    public uint closeMsgId = CloseMsgId;
     public float replyTimeout = 3f;
     public string? loginResultId;
     /// <summary>The host-signed token of the last successful result; the server answers the outside-account routes only with it.</summary>
@@ -42,22 +40,17 @@ public sealed class GameLoginUICtrl : SingleUICtrl<GameLoginUI>
 
     public GameLoginUI? View => HasWindow ? window : null;
 
-    public override uint GetOpenUIMsg(string uiName) => openMsgId;
-    public override uint GetCloseUIMsg(string uiName) => closeMsgId;
-
     protected override void OnDispose() => CloseUI(null);
 
     protected override void AddListeners()
     {
-        uiCtrlDispatcher?.AddListener(openMsgId, OpenUI);
-        uiCtrlDispatcher?.AddListener(closeMsgId, CloseUI);
+        base.AddListeners();
         ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.OnLoginBindToken, OnFacebookLoginResult);
     }
 
     protected override void RemoveListeners()
     {
-        uiCtrlDispatcher?.RemoveListener(openMsgId, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(closeMsgId, CloseUI);
+        base.RemoveListeners();
         if (ChannelDispatcher.HasInstance) ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.OnLoginBindToken, OnFacebookLoginResult);
     }
 

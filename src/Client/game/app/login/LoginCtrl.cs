@@ -259,7 +259,7 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
         model.loginData = reply.data;
         try
         {
-            model.sessionTime = unchecked((int)(long)TimeUtil.ToUnixMs(DateTime.Now));
+            model.sessionTime = unchecked((int)TimeUtil.Instance.GetLocalTimeMs());
             var statis = reply.data!.statis;
             model.onlineDay = statis?.online_day ?? 0;
             model.loginCount = statis?.login_count ?? 0;

@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Main;
@@ -7,6 +8,8 @@ namespace Varuv.Client.Game.Login;
 /// <summary>The application switches and flags the login reads, in one place.</summary>
 public static class LoginSettings
 {
+    static LoginSettings() => SingletonResets.Register(Reset);
+
     /// <summary>Weak-network mode: cache the login and settle preference copies (on in this build).</summary>
     public static bool IsWeakNetworkMode
     {
@@ -40,12 +43,16 @@ public static class LoginSettings
 
     static bool DefaultNetAvailable() => Channel.Current?.isNetworkAvailable ?? NetConst.IsNetAvailable;
 
-    /// <summary>This build's values, for a fresh start.</summary>
+    /// <summary>This build's values and no state of an earlier run, for a fresh start.</summary>
     public static void Reset()
     {
         IsWeakNetworkMode = true;
         IsOfflineLogin = false;
         IsGameShown = false;
         IsNetAvailable = DefaultNetAvailable;
+        ApkUpdateUtil.updateCheckPassed = false;
+        LoginLocalCache.OperationConfig = null;
+        LoginWssConfig.CurrentPath = null;
+        GameLoginUI.ResetProfileListener();
     }
 }

@@ -5,7 +5,7 @@ using Varuv.Client.Framework.UI;
 namespace Varuv.Client.Game.Login;
 
 /// <summary>Opens and closes <see cref="LoginUI"/>; a successful native outside-account login closes it.</summary>
-public sealed class LoginUICtrl : SingleUICtrl<LoginUI>
+public sealed class LoginUICtrl() : PairedUICtrl<LoginUI>(OpenMsgId, CloseMsgId, true)
 {
     public const string Name = "LoginUICtrl";
     public const uint OpenMsgId = 10025;
@@ -14,22 +14,17 @@ public sealed class LoginUICtrl : SingleUICtrl<LoginUI>
 
     public LoginUI? View => HasWindow ? window : null;
 
-    public override uint GetOpenUIMsg(string uiName) => OpenMsgId;
-    public override uint GetCloseUIMsg(string uiName) => CloseMsgId;
-
     protected override void OnDispose() => CloseUI(null);
 
     protected override void AddListeners()
     {
-        uiCtrlDispatcher?.AddListener(OpenMsgId, OpenUI);
-        uiCtrlDispatcher?.AddListener(CloseMsgId, CloseUI);
+        base.AddListeners();
         ctrlDispatcher?.AddListener(NativeLoginSucceeded, CloseUI);
     }
 
     protected override void RemoveListeners()
     {
-        uiCtrlDispatcher?.RemoveListener(OpenMsgId, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(CloseMsgId, CloseUI);
+        base.RemoveListeners();
         ctrlDispatcher?.RemoveListener(NativeLoginSucceeded, CloseUI);
     }
 

@@ -6,7 +6,7 @@ using Varuv.Client.Framework.Platform;
 namespace Varuv.Client.Game.Login;
 
 /// <summary>Shows the network-error window: opened through the check, closed when the network comes back, by the matching window or by its button.</summary>
-public sealed class NetworkCheckUICtrl : SingleUICtrl<NetworkCheckUI>
+public sealed class NetworkCheckUICtrl() : PairedUICtrl<NetworkCheckUI>(OpenMsgId, CloseMsgId, true)
 {
     public const string Name = "NetworkCheckUICtrl";
     public const string ViewName = NetworkCheckUI.Name;
@@ -15,15 +15,11 @@ public sealed class NetworkCheckUICtrl : SingleUICtrl<NetworkCheckUI>
 
     public NetworkCheckUI? View => HasWindow ? window : null;
 
-    public override uint GetOpenUIMsg(string uiName) => OpenMsgId;
-    public override uint GetCloseUIMsg(string uiName) => CloseMsgId;
-
     protected override void OnDispose() => CloseUI(null);
 
     protected override void AddListeners()
     {
-        uiCtrlDispatcher?.AddListener(OpenMsgId, OpenUI);
-        uiCtrlDispatcher?.AddListener(CloseMsgId, CloseUI);
+        base.AddListeners();
         ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.NetworkDisconnected, OnCheck);
         ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.NetworkConnected, CloseUI);
         AppDispatcher.Instance.AddListener(AppMsg.NetworkUnavailable, OnCheck);
@@ -31,8 +27,7 @@ public sealed class NetworkCheckUICtrl : SingleUICtrl<NetworkCheckUI>
 
     protected override void RemoveListeners()
     {
-        uiCtrlDispatcher?.RemoveListener(OpenMsgId, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(CloseMsgId, CloseUI);
+        base.RemoveListeners();
         if (ChannelDispatcher.HasInstance)
         {
             ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.NetworkDisconnected, OnCheck);

@@ -1,0 +1,154 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
+using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Login;
+using Varuv.Client.Game.Main;
+using Varuv.Client.Tests.Game.Data;
+using Varuv.Engine;
+using Varuv.Server;
+
+namespace Varuv.Client.Tests.Game.Login;
+
+/// <summary>The whole game started headless on the repository's assets, logging in to the local server.</summary>
+public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
+{
+    readonly string serverDir;
+    readonly GameServerHost host = new();
+    readonly List<uint> ctrlMsgs = new();
+
+    public StartUpLoginEndToEndTests()
+    {
+        serverDir = Path.Combine(DataDir, "server");
+        MainLauncher.ResetForTests();
+        GameCommonUtil.ResetState();
+        EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+    }
+
+    public async Task InitializeAsync()
+    {
+        await host.StartAsync(0, serverDir);
+        Assert.True(LoopbackCertificatePin.LoadFromServerData(serverDir));
+    }
+
+    public async Task DisposeAsync()
+    {
+        if (WSNetMgr.HasInstance) WSNetMgr.Instance.Close();
+        await host.DisposeAsync();
+        LoopbackCertificatePin.Sha256 = null;
+    }
+
+    protected override void OnDispose()
+    {
+        MainLauncher.ResetForTests();
+        GameCommonUtil.ResetState();
+        AppConfig.Channels = new();
+        AppConfig.List = new();
+        AppConfig.Hook1 = AppConfig.Hook2 = AppConfig.Hook3 = null;
+        AppConfig.Flag = true;
+        AppConfig.SecondFlag = false;
+        NetServices.ServerUrlBases = static () => AppConfig.List;
+        EngineApp.ReachabilityOverride = null;
+        WSNetMgr.ResetForTests();
+        WSNetProxyMgr.ResetForTests();
+        LoginSettings.Reset();
+    }
+
+    void Launch()
+    {
+        SceneManager.LoadScene(MainLauncher.MainSceneName);
+        MainLauncher.SceneMain(() =>
+        {
+            AppConfig.Hook2 = () => NetServices.ServerUrlBases = () => [$"wss://127.0.0.1:{host.Port}"];
+            foreach (var id in new uint[] { 3, 6, 12 })
+            {
+                var msg = id;
+                CtrlDispatcher.Instance.AddListener(msg, _ => ctrlMsgs.Add(msg));
+            }
+            AppConfig.Channels = [new PlatformOSImplB(), new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir })];
+        });
+    }
+
+    bool RunUntil(Func<bool> condition, double seconds = 15)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            Frame(1f / 30f);
+            if (condition()) return true;
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
+    string Tail() => string.Join("\n", Lines.TakeLast(30));
+
+    [Fact]
+    public void A_fresh_start_creates_a_player_and_offers_the_guest_login()
+    {
+        Launch();
+        Assert.True(RunUntil(() => ctrlMsgs.Contains(3)), "no first login; log:\n" + Tail());
+        var uid = LoginLocalCache.GetLocalUid();
+        Assert.True(uid > 0);
+        Assert.Equal(uid.ToString(), App.LoginUser!.uid);
+        Assert.True(RunUntil(() => UIMgr.Instance!.IsExistUI(GameLoginUI.Name)), "no login window; log:\n" + Tail());
+        var ui = (GameLoginUICtrl)ModuleMgr.Instance.GetUICtrl(GameLoginUICtrl.Name)!;
+        Assert.NotNull(ui.View);
+        ((Varuv.Engine.Ui.UiButton)ui.View!.uiComponent!.GetChildAt(1)).FireClick();
+        Assert.Contains((uint)12, ctrlMsgs);
+        Assert.False(UIMgr.Instance!.IsExistUI(GameLoginUI.Name));
+        Assert.DoesNotContain(Lines, l => l.Contains(LoginLocalCache.GetToken()!, StringComparison.Ordinal));
+    }
+
+    /// <summary>Quits the app and starts it again over the same data folder.</summary>
+    void Restart()
+    {
+        WSNetMgr.Instance.Close();
+        StoredPrefs.Save();
+        MainLauncher.ResetForTests();
+        GameCommonUtil.ResetState();
+        WSNetMgr.ResetForTests();
+        WSNetProxyMgr.ResetForTests();
+        LoginSettings.Reset();
+        StartEngine();
+        ConfigVersion.Setup();
+        FrameworkConst.ConfigServerHash = ConfigVersion.BuiltInHash;
+        FrameworkConst.ConfigServerVersion = "W" + ConfigVersion.BuiltInHash;
+        EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        ctrlMsgs.Clear();
+    }
+
+    [Fact]
+    public void A_second_start_logs_in_as_the_same_player()
+    {
+        Launch();
+        Assert.True(RunUntil(() => ctrlMsgs.Contains(3)), "no first login; log:\n" + Tail());
+        var uid = LoginLocalCache.GetLocalUid();
+
+        Restart();
+        Launch();
+        Assert.True(RunUntil(() => ctrlMsgs.Contains(3)), "no login on the second start; log:\n" + Tail());
+        var model = ModuleMgr.Instance.GetModel<LoginModel>(LoginModel.Name)!;
+        Assert.Equal(uid, model.loginData!.uid);
+        Assert.Equal(2, model.loginCount);
+        Assert.False(model.isNewUser);
+    }
+
+    [Fact]
+    public async Task A_start_up_that_cannot_reach_the_server_shows_the_reconnect_window_and_logs_in_once_it_can()
+    {
+        var port = host.Port;
+        await host.StopAsync();
+        Launch();
+        Assert.True(RunUntil(() => UIMgr.Instance!.IsExistUI(ReconnectUI.Name)), "no reconnect window; log:\n" + Tail());
+        Assert.DoesNotContain((uint)3, ctrlMsgs);
+
+        await host.StartAsync(port, serverDir);
+        Assert.True(RunUntil(() => ctrlMsgs.Contains(3), 30), "no login after the server came back; log:\n" + Tail());
+        Assert.True(LoginLocalCache.GetLocalUid() > 0);
+        Assert.True(RunUntil(() => !UIMgr.Instance!.IsExistUI(ReconnectUI.Name)), "the reconnect window stayed; log:\n" + Tail());
+    }
+}
