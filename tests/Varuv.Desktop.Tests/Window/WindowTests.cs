@@ -56,8 +56,8 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         var script = Path.Combine(dir, "click.script");
         File.WriteAllLines(script,
         [
-            """{"seconds": 6}""",
-            """{"frames": 2}""",
+            """{"until": "GameLoginUI", "timeout": 60}""",
+            """{"seconds": 0.5}""",
             $$"""{"screenshot": {{Json(before)}}}""",
             """{"click": [300, 1687]}""",
             """{"seconds": 1}""",
