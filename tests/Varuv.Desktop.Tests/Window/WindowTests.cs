@@ -9,90 +9,99 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
     readonly string dir = Directory.CreateTempSubdirectory("varuv-window-").FullName;
 
-    // Known points of the boot screen in frame pixels (720x1280).
-    const int PanelCentreX = 360, PanelCentreY = 736;
+    // Known colours of the start-up in frame pixels (720x1280): the background's top, the progress bar's fill and track.
+    static readonly Color BackgroundTop = Color.FromHex(0x793EE0);
+    static readonly Color BarFill = Color.FromHex(0xFFC83D);
+    static readonly Color BarTrack = Color.FromHex(0x381E81);
+    // The game login window's guest button, in frame pixels and in design coordinates.
+    static readonly Color GuestButton = Color.FromHex(0x34C759);
+    const int GuestX = 200, GuestY = 1125;
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
+    static string Json(string path) => System.Text.Json.JsonSerializer.Serialize(path);
+
     [WindowFact]
-    public void Frames_and_screenshot_write_the_boot_screen_at_frame_size()
+    public void Frames_and_screenshot_write_the_loading_view_at_frame_size()
     {
-        var shot = Path.Combine(dir, "out", "boot.png");
+        var shot = Path.Combine(dir, "out", "loading.png");
         var data = Path.Combine(dir, "data");
         var run = DesktopProcess.Run(Display, Timeout, "--frames", "5", "--screenshot", shot, "--data", data);
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("[DesktopHost]Ran 5 frames", run.Output);
-        // The framework launches inside the window, with the local server beside it.
+        // The game application launches inside the window, with the local server beside it.
         Assert.Contains("[EngineLauncher]Launcher EngineEventSystem", run.Output);
         Assert.Contains("[AppInfo]AppInfo:", run.Output);
         Assert.Contains("[GameStartup]Framework launched with the desktop channel", run.Output);
+        Assert.Contains("[Application]Enable quorvel", run.Output);
+        Assert.Contains("[MainScene]Start Up App Process", run.Output);
+        Assert.Contains("[GameStartup]Loading view shown; boot screen removed", run.Output);
         Assert.Matches(@"\[LocalServerLauncher\](Started the local server|A server already answers)", run.Output);
         var image = TestImage.Load(shot);
         Assert.Equal((720, 1280), (image.Width, image.Height));
-        image.AssertPixel(10, 10, BootScreen.Background);
-        image.AssertPixel(710, 1270, BootScreen.Background);
-        image.AssertPixel(PanelCentreX, PanelCentreY, BootScreen.Panel);
-        // The title is white text in the band above the panel.
-        Assert.True(image.CountNear(180, 240, 540, 380, BootScreen.Title) > 200, "no title drawn");
+        image.AssertPixel(10, 10, BackgroundTop, 16);
+        image.AssertPixel(710, 10, BackgroundTop, 16);
+        image.AssertPixel(100, 1112, BarFill, 16);
+        image.AssertPixel(620, 1112, BarTrack, 16);
         Assert.True(Directory.Exists(data), "the data folder was not made");
     }
 
     [WindowFact]
-    public void Script_click_in_design_coordinates_reaches_the_game_and_screenshots_are_written()
+    public void A_scripted_click_on_the_guest_button_lets_the_player_in()
     {
-        // Design (300, 1100) is frame (200, 733.3): inside the panel, left of its centre.
+        // Design (300, 1687) is frame (200, 1125): on the guest button, left of its text.
         var before = Path.Combine(dir, "before.png");
         var after = Path.Combine(dir, "after.png");
         var script = Path.Combine(dir, "click.script");
         File.WriteAllLines(script,
         [
+            """{"until": "GameLoginUI", "timeout": 60}""",
+            """{"seconds": 0.5}""",
+            $$"""{"screenshot": {{Json(before)}}}""",
+            """{"click": [300, 1687]}""",
+            """{"seconds": 1}""",
             """{"frames": 2}""",
-            $$"""{"screenshot": {{System.Text.Json.JsonSerializer.Serialize(before)}}}""",
-            """{"click": [300, 1100]}""",
-            """{"frames": 2}""",
-            $$"""{"screenshot": {{System.Text.Json.JsonSerializer.Serialize(after)}}}""",
+            $$"""{"screenshot": {{Json(after)}}}""",
             """{"key": "Escape"}""",
             """{"quit": true}""",
         ]);
         var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", Path.Combine(dir, "data"));
 
         Assert.True(run.ExitCode == 0, run.Output);
-        var b = TestImage.Load(before);
-        b.AssertPixel(PanelCentreX, PanelCentreY, BootScreen.Panel);
-        b.AssertPixel(200, 733, BootScreen.Panel);
+        Assert.Contains("<color=green>[MainScene]ShowScene</color>", run.Output);
+        TestImage.Load(before).AssertPixel(GuestX, GuestY, GuestButton, 24);
         var a = TestImage.Load(after);
-        a.AssertPixel(PanelCentreX, PanelCentreY, BootScreen.PanelPressed);
-        a.AssertPixel(200, 733, BootScreen.Marker);
-        // The marker is where the press landed, not elsewhere: 30 pixels off it is the panel again.
-        a.AssertPixel(230, 733, BootScreen.PanelPressed);
-        a.AssertPixel(200, 763, BootScreen.PanelPressed);
+        Assert.True(a.CountNear(GuestX - 10, GuestY - 10, GuestX + 10, GuestY + 10, GuestButton) == 0, "the game login window is still there");
     }
 
     [WindowFact]
     public void A_scripted_rewarded_video_shows_the_ad_overlay_and_reports_its_result()
     {
+        var start = Path.Combine(dir, "start.png");
         var during = Path.Combine(dir, "ad.png");
         var after = Path.Combine(dir, "after.png");
         var script = Path.Combine(dir, "ad.script");
         File.WriteAllLines(script,
         [
             """{"frames": 3}""",
+            $$"""{"screenshot": {{Json(start)}}}""",
             """{"rewardedVideo": "RewardVideo_fs_mediation"}""",
             """{"frames": 10}""",
-            $$"""{"screenshot": {{System.Text.Json.JsonSerializer.Serialize(during)}}}""",
+            $$"""{"screenshot": {{Json(during)}}}""",
             """{"seconds": 3.5}""",
             """{"frames": 5}""",
-            $$"""{"screenshot": {{System.Text.Json.JsonSerializer.Serialize(after)}}}""",
+            $$"""{"screenshot": {{Json(after)}}}""",
             """{"quit": true}""",
         ]);
         var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", Path.Combine(dir, "data"));
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("[ScriptPlayer]Rewarded video RewardVideo_fs_mediation: rewarded", run.Output);
-        // Inside the ad's card (frame 200, 500), away from its texts; after the ad the boot panel shows again.
+        // Inside the ad's card (frame 200, 500), away from its texts; after the ad the start-up background shows again.
+        TestImage.Load(start).AssertPixel(10, 10, BackgroundTop, 16);
         TestImage.Load(during).AssertPixel(200, 500, Color.FromHex(0x2B2F77));
-        TestImage.Load(after).AssertPixel(PanelCentreX, PanelCentreY, BootScreen.Panel);
+        TestImage.Load(after).AssertPixel(10, 10, BackgroundTop, 16);
     }
 
     public void Dispose()
