@@ -1,6 +1,8 @@
 using Varuv.Client;
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Game.Main;
 using Varuv.Engine;
 using Varuv.Engine.Ui;
 
@@ -11,19 +13,25 @@ public static class GameStartup
 {
     /// <summary>The font texts without a font of their own are drawn in.</summary>
     public const string DefaultFontPath = "DynamicFont/NotoSans-Regular";
+    /// <summary>The type the window's loading view is built from; the boot screen goes once one opens.</summary>
+    public const string LoadingViewTypeName = "LoadingUI";
+
+    static BootScreen? bootScreen;
 
     /// <summary>The game server's address: the settings file's, else the local server's.</summary>
-    public static string ServerUrl() => string.IsNullOrEmpty(AppConfig.ServerHost) ? LocalServerLauncher.DefaultServerUrl : AppConfig.ServerHost;
+    public static string ServerUrl() => string.IsNullOrEmpty(AppConfig.ServerHost) ? AppConst.LocalServerUrl : AppConfig.ServerHost;
 
     public static void Start()
     {
-        // Until the game application exists the window shows the boot screen over the launched framework.
-        EngineRuntime.AddSystem(new BootScreen());
-        FrameworkBoot.Launch(MainEntry);
+        // Until the loading view opens the window shows the boot screen.
+        bootScreen = new BootScreen();
+        EngineRuntime.AddSystem(bootScreen);
+        if (SceneManager.ActiveScene.name != MainLauncher.MainSceneName) SceneManager.LoadScene(MainLauncher.MainSceneName);
+        MainLauncher.SceneMain(HostSetup);
     }
 
     /// <summary>The desktop's platform implementations, so no phone channel is ever installed here.</summary>
-    static void MainEntry()
+    static void HostSetup()
     {
         if (UiRoot.Instance == null) UiRoot.Create();
         if (string.IsNullOrEmpty(UiConfig.defaultFont)) UiConfig.defaultFont = Path.GetFileName(DefaultFontPath);
@@ -34,8 +42,23 @@ public static class GameStartup
             AccountPickerView = new DesktopAccountPickerWindow(),
         };
         AppConfig.Channels = [new PlatformOSImplB(), channel];
-        PlatformStarter.Init();
-        ChannelMgr.Instance.Init();
+        AppDispatcher.Instance.AddListener(AppMsg.UIOpen, OnViewOpened);
         LogUtil.Log("[GameStartup]Framework launched with the desktop channel");
+    }
+
+    static void OnViewOpened(object? view)
+    {
+        if (bootScreen == null || !IsLoadingView(view)) return;
+        EngineRuntime.RemoveSystem(bootScreen);
+        bootScreen = null;
+        AppDispatcher.Instance.RemoveListener(AppMsg.UIOpen, OnViewOpened);
+        LogUtil.Log("[GameStartup]Loading view shown; boot screen removed");
+    }
+
+    static bool IsLoadingView(object? view)
+    {
+        for (var t = view?.GetType(); t != null; t = t.BaseType)
+            if (t.Name == LoadingViewTypeName) return true;
+        return false;
     }
 }

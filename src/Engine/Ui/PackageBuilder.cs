@@ -33,9 +33,10 @@ internal static class PackageBuilder
         {
             c.RunConstructHook();
         }
-        catch (InvalidCastException)
+        catch (Exception e) when (e is InvalidCastException or ArgumentOutOfRangeException)
         {
-            // A member of the wrong kind: the package does not match its class; the caller must hear it.
+            // A member of the wrong kind, or one the package does not have: the package does not match its class;
+            // the caller must hear it rather than get an object with members missing.
             throw;
         }
         catch (Exception e)

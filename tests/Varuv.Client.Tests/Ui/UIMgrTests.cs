@@ -31,6 +31,18 @@ public class UIMgrTests : UiTestBase
     }
 
     [Fact]
+    public void A_manager_made_again_after_a_restart_builds_its_layers_once()
+    {
+        Mgr.Init();
+        Assert.Equal(UIMgr.LayerCount, UiRoot.Instance!.numChildren);
+        Varuv.Engine.EngineBase.DestroyImmediate(Mgr.gameObject);
+        Assert.Equal(0, UiRoot.Instance.numChildren);
+        StartUi(modules: false);
+        Assert.Equal(UIMgr.LayerCount, UiRoot.Instance.numChildren);
+        Assert.NotNull(Varuv.Client.Framework.Core.RootObjects.UIRoot);
+    }
+
+    [Fact]
     public void A_later_layer_is_hit_first_and_the_later_view_of_a_layer_is_on_top()
     {
         var highest = Open("A", i => i.layer = UILayerType.Highest);
@@ -215,6 +227,22 @@ public class UIMgrTests : UiTestBase
         b.Close();
         Assert.Empty(Mgr.UISequence);
         Assert.False(c.isOpened);
+    }
+
+    [Fact]
+    public void A_queued_view_the_manager_refuses_does_not_hold_back_the_sequence()
+    {
+        var broken = new TestView(null, "Broken", i => i.packageName = "Z999_missing");
+        var next = new TestView(null, "Next");
+        broken.OpenInSequence(null);
+        next.OpenInSequence(null);
+        Assert.True(next.isOpened);
+        Assert.Single(Mgr.UISequence);
+
+        next.Close();
+        Mgr.DisposeBefore();
+        new TestView(null, "Early").OpenInSequence(null);
+        Assert.Empty(Mgr.UISequence);
     }
 
     [Fact]

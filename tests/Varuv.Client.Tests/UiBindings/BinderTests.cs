@@ -99,14 +99,16 @@ public class BinderTests : UiBindingTestBase
         Assert.IsType<Varuv.Client.Game.UiBindings.CS608_loading.com_loading>(UiPackage.CreateObject("CS608_loading", "com_loading"));
     }
 
-    [Fact]
-    public void A_package_whose_child_has_another_kind_fails_the_construct_step_at_the_caller()
+    [Theory]
+    [InlineData("\"kind\": \"graph\"", "\"kind\": \"text\"", typeof(InvalidCastException))]
+    [InlineData("\"children\": [", "\"children\": [], \"unused\": [", typeof(ArgumentOutOfRangeException))]
+    public void A_package_that_does_not_match_its_class_fails_the_construct_step_at_the_caller(string find, string replace, Type error)
     {
         UIBinderList.BindAllPackages();
         var text = File.ReadAllText(Path.Combine(UiDir, "SC004_Mask", "SC004_Mask.json"));
-        Assert.Contains("\"kind\": \"graph\"", text);
-        UiPackage.AddPackageFromText(text.Replace("\"kind\": \"graph\"", "\"kind\": \"text\""), "UI/SC004_Mask");
-        Assert.Throws<InvalidCastException>(() => Varuv.Client.Game.UiBindings.SC004_Mask.com_Mask.CreateInstance());
+        Assert.Contains(find, text);
+        UiPackage.AddPackageFromText(text.Replace(find, replace), "UI/SC004_Mask");
+        Assert.Throws(error, () => Varuv.Client.Game.UiBindings.SC004_Mask.com_Mask.CreateInstance());
     }
 
     [Fact]

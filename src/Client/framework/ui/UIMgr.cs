@@ -66,6 +66,7 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
         LogUtil.Log("[UIMgr]InitUIMgr");
         ResMgr.UIPackageAdder ??= static (_, path) => UiPackage.AddPackage(path);
 
+        if (EngineBase.Exists(RootObjects.UIRoot)) EngineBase.Destroy(RootObjects.UIRoot!);
         var uiRootObj = new EngineObject(RootObjects.UIRootName) { layer = LayerConst.UI };
         RootObjects.UIRoot = uiRootObj;
         ParentUnderFrame(uiRootObj);
@@ -80,12 +81,14 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
             eventSystem = ees;
         }
 
-        UiConfig.defaultFont = defaultFontName;
+        // Until the game names its default font the host's stays.
+        if (!string.IsNullOrEmpty(defaultFontName)) UiConfig.defaultFont = defaultFontName;
         UiConfig.enhancedTextOutline = true;
         UiConfig.bringWindowToFrontOnClick = false;
         UiConfig.modalLayerColor = new Color(0, 0, 0, 0.5f);
         UiConfig.buttonSoundVolumeScale = 1;
 
+        if (EngineBase.Exists(RootObjects.UICacheRoot)) EngineBase.Destroy(RootObjects.UICacheRoot!);
         var cache = new EngineObject(RootObjects.UICacheRootName);
         RootObjects.UICacheRoot = cache;
         ParentUnderFrame(cache);
@@ -100,6 +103,7 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
             FrameworkConst.DesignResolution.width, FrameworkConst.DesignResolution.height));
 
         root.batchingEnabled = false;
+        DisposeLayers();
         for (var v = 0; v < LayerCount; v++)
         {
             var w = new UiWindow { name = UILayer.Names[v], batchingEnabled = false, sortingOrder = 100 * v };
@@ -117,6 +121,14 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
     {
         var frame = RootObjects.VantorFrameRoot;
         if (EngineBase.Exists(frame)) obj.transform.SetParent(frame!.transform, false);
+    }
+
+    /// <summary>The toolkit root outlives this manager (a restart makes a new one), so its layers go with the manager.</summary>
+    void DisposeLayers()
+    {
+        foreach (var w in layerWindows.Values) w.Dispose();
+        layerWindows.Clear();
+        while (maskPool.Count > 0) maskPool.Dequeue().Dispose();
     }
 
     // Open
@@ -261,6 +273,8 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
         {
             LogUtil.LogErrorFormat("[UIMgr]Open {0} failed in a hook: {1}", ui.uiName, e);
         }
+        // A view that closed itself in its open hooks is finished already.
+        if (ui.isClosed) return;
         AddNormalBaseUI(ui);
         AppDispatcher.Instance.Dispatch(AppMsg.UIOpen, ui);
         if (info.isUpdate) updateUIs.Add(ui);
@@ -381,12 +395,19 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
         OpenNextInSequence();
     }
 
+    /// <summary>A queued view the manager refused to open (not started yet, missing package) leaves the queue, so it does not hold back the rest.</summary>
     void OpenNextInSequence()
     {
-        if (uiSequence.Count == 0 || uiSequence[0].isStarted) return;
-        var r = uiSequence[0];
-        r.isStarted = true;
-        r.ui?.Open(r.arg);
+        while (uiSequence.Count > 0 && !uiSequence[0].isStarted)
+        {
+            var r = uiSequence[0];
+            r.isStarted = true;
+            r.ui?.Open(r.arg);
+            if (r.ui != null && (r.ui.uiComponent != null || r.ui.isClosed)) return;
+            if (uiSequence.Count == 0 || !ReferenceEquals(uiSequence[0], r)) return;
+            uiSequence.RemoveAt(0);
+            openRecordPool.Release(r);
+        }
     }
 
     public void RemoveUISequence(BaseUI ui)
@@ -637,6 +658,7 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
     {
         base.OnDestroy();
         if (ReferenceEquals(FrameworkServices.UI, this)) FrameworkServices.UI = null;
+        DisposeLayers();
         if (EngineBase.Exists(RootObjects.UIRoot)) EngineBase.Destroy(RootObjects.UIRoot!);
         RootObjects.UIRoot = null;
         commonPackages = new();

@@ -15,12 +15,16 @@ internal static class UIReset
         UiPackage.currentLanguage = "";
         UiObjectFactory.ClearExtensions();
         UiFontRegistry.Clear();
+        UiConfig.defaultFont = "";
+        UiConfig.enhancedTextOutline = false;
+        UiConfig.bringWindowToFrontOnClick = true;
+        UiConfig.modalLayerColor = new Varuv.Engine.Color(0, 0, 0, 0.5f);
+        UiConfig.staticHolder = null;
         SCTipsData.ResetPool();
         SCTipsCtrl.Instance = null;
         MaskCtrl.Instance = null;
         NetLoadingCtrl.Instance = null;
         OpenBgCtrl.Instance = null;
-        ModuleSwitch.isOpenTipsUI = ModuleSwitch.isOpenLoadingUI = ModuleSwitch.isOpenGameLoadingUI = ModuleSwitch.isOpenWaterMaskUI = true;
         UIAnimSetting.isOpenAnim = UIAnimSetting.isCloseAnim = true;
         FrameworkConst.CurLanguage = FrameworkConst.DefaultLanguage;
         FrameworkConst.IsMultiLanguage = true;

@@ -52,8 +52,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
         StartNetCheckLoop();
     }
 
-    // The cost-check, guide and event-report systems join this list, in this order after the reward flight,
-    // guide after cost check, event report last, when their owners land.
+    // In creation order; the cost-check and guide systems come after the reward flight, the event report last.
     void CreateSystems()
     {
         playerDataLogic = new PlayerDataLogic(true);

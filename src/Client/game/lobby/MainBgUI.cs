@@ -10,6 +10,9 @@ public sealed class MainBgUI : BaseUI
 
     public MainBgUI(BaseUICtrl? ctrl) : base(ctrl) { }
 
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public MainBgUI() : this(null) { }
+
     protected override void SetUIInfo(UIInfo info)
     {
         uiName = "MainBgUI";

@@ -31,6 +31,9 @@ public sealed class MainUI : BaseUI
 
     public MainUI(BaseUICtrl? ctrl) : base(ctrl) { }
 
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public MainUI() : this(null) { }
+
     static PreferencesData P => PreferencesData.Instance;
     com_top? Top => comMain?.child0;
     com_down? Down => comMain?.child1;

@@ -14,6 +14,7 @@ namespace Varuv.Client.Tests.Game.AppTests;
 public abstract class GameAppTestBase : GameDataTestBase
 {
     protected readonly FakeLoginCtrl login = new();
+    protected readonly FakeLoginCtrl weakNetwork = new();
     protected readonly FakeLoginModel loginModel = new(new S2C_reg_login_data { info = new Info { login_time = 1_700_000_000_000 }, pref = new Preferences() });
     /// <summary>Application messages in order, with the game time they arrived at.</summary>
     protected readonly List<(uint id, object? arg, float time)> appMsgs = new();
@@ -51,6 +52,7 @@ public abstract class GameAppTestBase : GameDataTestBase
             {
                 ModuleMgr.Instance.RegisterModel("LoginModel", loginModel);
                 ModuleMgr.Instance.RegisterCtrl("LoginCtrl", login);
+                ModuleMgr.Instance.RegisterCtrl("WeakNetworkCtrl", weakNetwork);
             };
             foreach (var id in new uint[] { 14, 15, 16, 17, 18 })
             {

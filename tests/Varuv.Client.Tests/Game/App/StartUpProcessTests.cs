@@ -112,10 +112,10 @@ public class StartUpProcessTests : GameAppTestBase
     [Fact]
     public void An_allowed_offline_login_continues_the_start_up_from_the_cache()
     {
-        login.OfflineAllowed = true;
+        weakNetwork.OfflineAllowed = true;
         Launch();
         RunFor(7);
-        Assert.Equal(1, login.OfflineStarted);
+        Assert.Equal(1, weakNetwork.OfflineStarted);
         Assert.Contains("[MainScene]Can Offline Login", Lines);
         Assert.DoesNotContain(4u, uiMsgs);
         Assert.Equal(100, Progress[^1]);

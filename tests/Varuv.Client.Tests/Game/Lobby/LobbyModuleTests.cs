@@ -2,6 +2,7 @@ using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.Register;
 
 namespace Varuv.Client.Tests.Game.Lobby;
 
@@ -28,6 +29,20 @@ public class LobbyModuleTests : LobbyWindowTestBase
 
         mgr.DisposeAllCtrl();
         Assert.Null(SignInCtrl.Instance);
+    }
+
+    [Fact]
+    public void The_games_module_list_finds_a_class_for_every_lobby_name()
+    {
+        GameModuleList.Missing.Clear();
+        GameModuleList.RegisterModels();
+        GameModuleList.RegisterViews();
+        GameModuleList.RegisterCtrls();
+        GameModuleList.RegisterUICtrls();
+        var ours = Features.SelectMany(f => new[] { f + "Model", f + "Ctrl" })
+            .Concat(["MainUI", "MainBgUI", "MainUICtrl", "MainBgUICtrl", "GameSettingCtrl", "LanguageWinCtrl"]);
+        Assert.Empty(ours.Intersect(GameModuleList.Missing));
+        Assert.Equal(typeof(MainUI), ModuleMgr.Instance.GetUIType("MainUI"));
     }
 
     [Fact]

@@ -7,16 +7,6 @@ public sealed class GameLoadingUICtrl : SingleUICtrl<GameLoadingUI>
 {
     protected override GameLoadingUI CreateWindow() => new(this);
 
-    public override void Initialize()
-    {
-        if (ModuleSwitch.isOpenGameLoadingUI) base.Initialize();
-    }
-
-    public override void Terminate()
-    {
-        if (ModuleSwitch.isOpenGameLoadingUI) base.Terminate();
-    }
-
     protected override void AddListeners()
     {
         uiCtrlDispatcher?.AddListener(UICtrlMsg.UICtrl3, OpenUI);

@@ -16,16 +16,6 @@ public sealed class LoadingUICtrl : SingleUICtrl<LoadingProgressUI>
 
     protected override LoadingProgressUI CreateWindow() => new(this);
 
-    public override void Initialize()
-    {
-        if (ModuleSwitch.isOpenLoadingUI) base.Initialize();
-    }
-
-    public override void Terminate()
-    {
-        if (ModuleSwitch.isOpenLoadingUI) base.Terminate();
-    }
-
     protected override void AddListeners()
     {
         uiCtrlDispatcher?.AddListener(UICtrlMsg.LoadingUIOpen, OpenUI);

@@ -7,16 +7,6 @@ public sealed class TipsUICtrl : SingleUICtrl<TipsUI>
 {
     protected override TipsUI CreateWindow() => new CommonTipsUI(this);
 
-    public override void Initialize()
-    {
-        if (ModuleSwitch.isOpenTipsUI) base.Initialize();
-    }
-
-    public override void Terminate()
-    {
-        if (ModuleSwitch.isOpenTipsUI) base.Terminate();
-    }
-
     protected override void AddListeners()
     {
         AppDispatcher.Instance.AddListener(AppMsg.ShowTips, OpenUI);

@@ -6,14 +6,4 @@ namespace Varuv.Client.Framework.UI;
 public sealed class WaterMaskUICtrl() : PairedUICtrl<WaterMaskUI>(UICtrlMsg.WaterMaskUIOpen, UICtrlMsg.WaterMaskUIClose, false)
 {
     protected override WaterMaskUI CreateWindow() => new(this);
-
-    public override void Initialize()
-    {
-        if (ModuleSwitch.isOpenWaterMaskUI) base.Initialize();
-    }
-
-    public override void Terminate()
-    {
-        if (ModuleSwitch.isOpenWaterMaskUI) base.Terminate();
-    }
 }

@@ -5,6 +5,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.UiBindings;
 
@@ -53,13 +54,13 @@ public static class CoreModuleRegister
         ConfigTableList.Register();
         GameProtoList.RegisterAll();
         GameModuleList.Missing.Clear();
-        ModuleSwitch.Apply();
         GameModuleList.RegisterModels();
         GameModuleList.RegisterViews();
         GameModuleList.RegisterCtrls();
         GameModuleList.RegisterUICtrls();
         GameModuleList.LogMissing();
         UIBinderList.BindAllPackages();
+        UIMgr.Instance?.RegisterCommonPackages(UIBinderList.CommonPackages);
         UIBinderList.NameCommonPackages();
     }
 }

@@ -5,6 +5,7 @@ using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Lobby;
 using Varuv.Engine;
+using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Game.Register;
 
@@ -19,6 +20,9 @@ public static class GameModuleRegister
     ];
 
     public static readonly string[] SharedBundles = ["atlas/common.bytes", "shared/staticshared.bytes", "shared/spinelibshared.bytes"];
+
+    public const string DefaultFont = "GlacialIndifference-Bold";
+    public static readonly string[] Fonts = ["framd", "CARTOONIST_KOOKY", "Impact", "RADNIKA-BOLD"];
 
     public static void RegisterManagers()
     {
@@ -40,8 +44,20 @@ public static class GameModuleRegister
         }
         ResMgr.Instance.PermanentAssets = table;
         foreach (var bundle in SharedBundles) AssetBundleMgr.Instance.AddResidentAB(bundle);
+        RegisterFonts();
         WSNetMgr.Instance.AddNoLogSend("C2S_heartbeat");
         WSNetMgr.Instance.AddNoLogReceive("S2C_heartbeat");
+    }
+
+    /// <summary>A font the host chose for texts without their own stays the default; the game's is registered beside it.</summary>
+    static void RegisterFonts()
+    {
+        if (UIMgr.Instance is not { } ui) return;
+        var hostFont = UiConfig.defaultFont;
+        var hostChose = !string.IsNullOrEmpty(hostFont) && hostFont != DefaultFont;
+        ui.RegisterDefaultFont(hostChose ? hostFont : DefaultFont);
+        if (hostChose) ui.RegisterFont([DefaultFont]);
+        foreach (var font in Fonts) ui.RegisterFont([font]);
     }
 
     /// <summary>Nothing to do once the managers have started; kept as the game's hook.</summary>

@@ -78,7 +78,7 @@ public sealed class MainScene : BaseScene
         CtrlMsgs.AddListener(StartUpMsg.FirstLoginComplete, OnLoginComplete);
         CtrlMsgs.AddListener(StartUpMsg.WeakNetworkLoginComplete, OnLoginComplete);
         App.SetStartUpStep(StartUpStep.ConnectLogin_30, Tween);
-        if (ModuleMgr.Instance.Ctrls.OfType<IStartUpLogin>().FirstOrDefault() is { } login) login.StartUpLogin();
+        if (FindCtrl(LoginCtrlName) is IStartUpLogin login) login.StartUpLogin();
         else LogUtil.LogWarning(Tag + "No login controller; waiting for a login to be announced");
         if (AppConfig.Flag) AttemptWeakNetworkMode();
     }
@@ -93,8 +93,7 @@ public sealed class MainScene : BaseScene
     {
         if (NetFlags.CanSend || IsHoldingForUpdate()) return;
         if (App.GetStartUpStep() > StartUpStep.ConnectLogin_30) return;
-        var weak = ModuleMgr.Instance.Ctrls.OfType<IOfflineLogin>().FirstOrDefault();
-        if (weak != null && weak.CanOfflineLogin())
+        if (FindCtrl(WeakNetworkCtrlName) is IOfflineLogin weak && weak.CanOfflineLogin())
         {
             LogUtil.Log(Tag + "Can Offline Login");
             weak.StartOfflineLogin();
@@ -103,7 +102,15 @@ public sealed class MainScene : BaseScene
         UICtrlDispatcher.Instance.Dispatch(StartUpMsg.OpenReconnect, null);
     }
 
-    static bool IsHoldingForUpdate() => ModuleMgr.Instance.Ctrls.OfType<IStartUpLogin>().FirstOrDefault()?.IsHoldingForUpdate ?? false;
+    static bool IsHoldingForUpdate() => (FindCtrl(LoginCtrlName) as IStartUpLogin)?.IsHoldingForUpdate ?? false;
+
+    /// <summary>Without the error line of the module manager: a build may leave the controller out.</summary>
+    static BaseCtrl? FindCtrl(string name)
+    {
+        foreach (var c in ModuleMgr.Instance.Ctrls)
+            if (c.ctrlName == name) return c;
+        return null;
+    }
 
     void OnLoginComplete(object? unused)
     {

@@ -1,8 +1,9 @@
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.UI;
 
-namespace Varuv.Client.Framework.UI;
+namespace Varuv.Client.Tests.Ui;
 
-/// <summary>Registers the framework's common windows (toast, tips, loading, mask, network wait, watermark, update) by name.</summary>
+/// <summary>Registers the framework's common windows by name, as the game's module list finds them.</summary>
 public static class UIFrameworkModules
 {
     public static void Register(ModuleMgr m)
