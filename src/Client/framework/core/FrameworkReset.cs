@@ -9,6 +9,7 @@ internal static class FrameworkReset
     public static void ResetAll()
     {
         SingletonResets.ResetAll();
+        UI.UIReset.ResetAll();
         RootObjects.Reset();
         if (GlobalMgr.HasInstance) GlobalMgr.Instance.Dispose();
         if (ModuleMgr.HasInstance) ModuleMgr.Instance.Dispose();
