@@ -10,18 +10,22 @@ namespace Varuv.Desktop.Scripting;
 public sealed class ClickChildStep(string viewName, int index) : IScriptStep
 {
     ClickStep? click;
+    bool failed;
 
     public string ViewName { get; } = viewName;
     public int Index { get; } = index;
 
     public bool Run(IScriptHost host)
     {
+        if (failed) return false;
         if (click == null)
         {
             if (FindCentre(ViewName, Index) is not { } centre)
             {
+                // Held, so nothing after it runs while the run ends.
                 host.Fail($"[ScriptPlayer]clickChild: {ViewName} has no child {Index} on screen");
-                return true;
+                failed = true;
+                return false;
             }
             click = new ClickStep(centre);
         }

@@ -9,6 +9,7 @@ namespace Varuv.Desktop.Scripting;
 public sealed class UntilViewStep(string viewName, double timeoutSeconds) : IScriptStep
 {
     double deadline = -1;
+    bool failed;
 
     public string ViewName { get; } = viewName;
     public double TimeoutSeconds { get; } = timeoutSeconds;
@@ -18,8 +19,10 @@ public sealed class UntilViewStep(string viewName, double timeoutSeconds) : IScr
         if (deadline < 0) deadline = host.Seconds + TimeoutSeconds;
         if (IsShown(ViewName)) return true;
         if (host.Seconds < deadline) return false;
-        host.Fail($"[ScriptPlayer]until: {ViewName} was not shown within {TimeoutSeconds} s");
-        return true;
+        if (!failed) host.Fail($"[ScriptPlayer]until: {ViewName} was not shown within {TimeoutSeconds} s");
+        // Held, so nothing after it runs while the run ends.
+        failed = true;
+        return false;
     }
 
     public static bool IsShown(string viewName)

@@ -164,7 +164,8 @@ public static class StoredPrefs
         }
         try
         {
-            AtomicFile.WriteAllText(path, text);
+            // The login keeps its token here.
+            AtomicFile.WriteAllText(path, text, ownerOnly: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -144,6 +144,10 @@ public class UIHelperTests : UiTestBase
         item.Dispose();
         Assert.Equal(1, item.removed);
         Assert.Throws<InvalidCastException>(() => item.SetData("text"));
+
+        var comp = new UiComponent();
+        Assert.Same(comp, new BaseUIItem<UiComponent>(comp).ui);
+        Assert.Throws<InvalidCastException>(() => new BaseUIItem<UiButton>(comp));
     }
 
     sealed class CountingItem : BaseDataUIItem<UiComponent, int>

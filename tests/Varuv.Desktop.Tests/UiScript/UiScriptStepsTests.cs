@@ -84,7 +84,8 @@ public sealed class UiScriptStepsTests : IDisposable
         var host = new Host();
         Assert.False(step.Run(host));
         host.Seconds = 2.5;
-        Assert.True(step.Run(host));
+        Assert.False(step.Run(host));
+        Assert.False(step.Run(host));
         Assert.Equal(["fail [ScriptPlayer]until: Nowhere was not shown within 2 s"], host.Log);
     }
 
@@ -105,7 +106,9 @@ public sealed class UiScriptStepsTests : IDisposable
     {
         new View(anim: false).Open(null);
         var host = new Host();
-        Assert.True(Actions.ParseLine("""{"clickChild": "ScriptView", "index": 5}""").Run(host));
+        var step = Actions.ParseLine("""{"clickChild": "ScriptView", "index": 5}""");
+        Assert.False(step.Run(host));
+        Assert.False(step.Run(host));
         Assert.Equal(["fail [ScriptPlayer]clickChild: ScriptView has no child 5 on screen"], host.Log);
     }
 

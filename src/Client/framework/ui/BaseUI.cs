@@ -235,10 +235,17 @@ public abstract class BaseUI
 
     internal void InternalClose()
     {
-        RemoveListeners();
-        RemoveServerListeners();
-        OnClose();
-        isClosed = true;
+        // Closed even when a hook fails, so its controller does not keep it as a live window.
+        try
+        {
+            RemoveListeners();
+            RemoveServerListeners();
+            OnClose();
+        }
+        finally
+        {
+            isClosed = true;
+        }
     }
 
     internal void InternalCloseAnimEnd() => OnCloseAnimEnd();

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Login;
 using Varuv.Client.Game.Protocol;
 
@@ -48,7 +49,7 @@ public class LoginFlowTests : LoginFixture
     {
         Login.OnLoginResp(Reply(upgradeMode: 3));
         Assert.True(Login.waitingForApkUpdate);
-        Assert.Contains(UIMessages, m => m.id == ApkUpdateUtil.RequiredUpdateOpen);
+        Assert.IsType<Update>(UIMessages.Single(m => m.id == UICtrlMsg.UpdataUIOpen).arg);
         Assert.Empty(CtrlMessages);
     }
 
@@ -57,14 +58,14 @@ public class LoginFlowTests : LoginFixture
     {
         Login.OnLoginResp(Reply(upgradeMode: 2));
         Assert.Empty(CtrlMessages);
-        var request = (OptionalUpdateRequest)UIMessages.Single(m => m.id == ApkUpdateUtil.OptionalUpdateOpen).arg!;
-        request.OnClosed();
+        var request = (UpdateInfo)UIMessages.Single(m => m.id == UICtrlMsg.UpdataUIOpen).arg!;
+        request.onClosed!();
         Assert.Equal(1, Count(LoginCtrl.FirstLoginDone));
         Assert.False(Login.waitingForApkUpdate);
 
         Login.OnLoginResp(Reply(upgradeMode: 2));
         Assert.Equal(1, Count(LoginCtrl.ReLoginDone));
-        Assert.Single(UIMessages, m => m.id == ApkUpdateUtil.OptionalUpdateOpen);
+        Assert.Single(UIMessages, m => m.id == UICtrlMsg.UpdataUIOpen);
     }
 
     [Fact]

@@ -76,8 +76,11 @@ public class LoginLocalCacheTests : LoginFixture
         Assert.True(LoginLocalCache.HasOperationConfig() && LoginLocalCache.CanReadOperationConfig());
         Assert.DoesNotContain("tok-9", File.ReadAllText(LoginLocalCache.LoginMsgPath));
         if (!OperatingSystem.IsWindows())
-            foreach (var path in new[] { LoginLocalCache.LoginMsgPath, LoginLocalCache.LocalPreferencesPath, LoginLocalCache.OperationConfigPath })
+        {
+            StoredPrefs.Save();
+            foreach (var path in new[] { LoginLocalCache.LoginMsgPath, LoginLocalCache.LocalPreferencesPath, LoginLocalCache.OperationConfigPath, StoredPrefs.FilePath! })
                 Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        }
 
         // A reply without an operation configuration gets the one loaded at the request.
         LoginLocalCache.LoadOperationConfig(null);

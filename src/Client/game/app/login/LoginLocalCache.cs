@@ -340,5 +340,5 @@ public static class LoginLocalCache
 
     /// <summary>Enciphers through the channel and writes the file readable by its owner only.</summary>
     internal static void WriteFile(string path, string json, string key) =>
-        OwnerOnlyFile.WriteAllText(path, JsonEncryptUtil.ChannelEncrypt(path, json, key));
+        AtomicFile.WriteAllText(path, JsonEncryptUtil.ChannelEncrypt(path, json, key), ownerOnly: true);
 }

@@ -1,6 +1,7 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Main;
 
 namespace Varuv.Client.Game.Login;
@@ -31,7 +32,7 @@ public static class LoginSettings
         set => NetFlags.IsGameStarted = value;
     }
 
-    public static bool IsUpdateWindowOpen => GameConst.IsUpdateWindowOpen;
+    public static bool IsUpdateWindowOpen => GameConst.IsUpdateWindowOpen || UpdataUICtrl.IsAppUpdateWindowOpen;
 
     /// <summary>Network reachability as the native host reports it; replaced by tests.</summary>
     public static Func<bool> IsNetAvailable = DefaultNetAvailable;

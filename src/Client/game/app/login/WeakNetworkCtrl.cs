@@ -41,7 +41,8 @@ public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOffline
         Instance = this;
         model = moduleMgr?.GetModel<LoginModel>(LoginModel.Name);
         uploadMessage = new C2S_preferences();
-        if (PreferencesData.HasInstance) PreferencesData.Instance.LocalCache = this;
+        // The store hands its record here whenever it cannot upload.
+        PreferencesData.Instance.LocalCache = this;
     }
 
     protected override void OnDispose()
