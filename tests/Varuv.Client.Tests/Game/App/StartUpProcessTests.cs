@@ -212,4 +212,21 @@ public class StartUpProcessTests : GameAppTestBase
         Launch();
         Assert.Single(Lines, l => l == "<color=green>[MainLauncher]Main</color>");
     }
+
+    [Fact]
+    public void A_restart_switches_to_the_main_scene_and_runs_the_start_up_again()
+    {
+        Launch();
+        RunFor(1);
+        AnnounceLogin();
+        RunFor(3);
+        appMsgs.Clear();
+        ClearLog();
+        App.RestartApp();
+        RunFor(2);
+        Assert.Contains("[GameMgr]EnterMain", Lines);
+        Assert.Contains("[MainScene]Start Up App Process", Lines);
+        Assert.Equal(StartUpStep.ConnectLogin_30, App.GetStartUpStep());
+        Assert.True(ProjectApplication.Instance!.IsRestart);
+    }
 }
