@@ -34,6 +34,8 @@ public static class EngineRuntime
         Settings = settings;
         World = new World();
         systems.Clear();
+        // A drawing surface belongs to the run that set it (and often to its thread): a new run starts without one.
+        DrawContext = null;
         fixedAccumulator = 0;
         manualClock = settings.Clock as ManualClock;
         IsQuitting = QuitRequested = IsPaused = false;
