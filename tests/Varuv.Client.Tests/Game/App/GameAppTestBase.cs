@@ -21,7 +21,7 @@ public abstract class GameAppTestBase : GameDataTestBase
     protected readonly List<uint> uiMsgs = new();
     protected readonly List<uint> ctrlMsgs = new();
 
-    static readonly uint[] WatchedUi = [130037, 130002, 4, 130001];
+    static readonly uint[] WatchedUi = [130037, 130002, 4, 130001, 130095];
     static readonly uint[] WatchedCtrl = [3, 9, 10, 11, 12, 13, 14, 25];
 
     protected GameAppTestBase()

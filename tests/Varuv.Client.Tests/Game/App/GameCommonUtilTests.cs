@@ -173,4 +173,50 @@ public class GameCommonUtilTests : GameAppTestBase
         Assert.Equal(Varuv.Engine.Vector2.zero, GameCommonUtil.GetGuidePosition("shop"));
         Assert.Contains("没有引导位置key:shop", Errors);
     }
+
+    [Theory]
+    [InlineData("US", true, 10.0, 59f, true)]
+    [InlineData("US", true, 10.0, 60f, false)]
+    [InlineData("US", true, 60.0, 29f, true)]
+    [InlineData("US", true, 100000.0, 0f, false)]
+    [InlineData("BR", true, 10.0, 0f, false)]
+    [InlineData("US", false, 10.0, 0f, false)]
+    [InlineData("US", true, 0.0, 0f, false)]
+    public void A_red_packet_shows_for_us_players_with_exchange_by_the_chance_of_their_cash_band(string country, bool exchange, double cash, float draw, bool shows)
+    {
+        loginModel.Data!.info!.reg_country = country;
+        loginModel.Data.info.is_open_exchange = exchange;
+        StartAndLogin();
+        // The lobby's start-up controller does this on the loading-finished message.
+        CommonGlobal.Instance.Init();
+        var packets = PreferencesData.Instance.redPacketList;
+        packets.Clear();
+        if (cash > 0) packets.Add(new RedPacketData { amount = cash, rate = 1 });
+        GameCommonUtil.Chance = () => draw;
+        try
+        {
+            Assert.Equal(shows, GameCommonUtil.CanShowRedPacket());
+        }
+        finally
+        {
+            GameCommonUtil.Chance = static () => Varuv.Engine.EngineRandom.Range(0f, 100f);
+        }
+    }
+
+    [Fact]
+    public void A_shared_invitee_sees_the_invite_code_window_once_and_continues_when_it_closes()
+    {
+        loginModel.Data!.info!.channel = "share";
+        loginModel.Data.info.invite_parent = "MXWJ69CL";
+        StartAndLogin();
+        var continued = 0;
+        GameCommonUtil.OnShowInviteCodeView(() => continued++);
+        Assert.Contains(130095u, uiMsgs);
+        Assert.Equal(0, continued);
+        Varuv.Client.Framework.Events.UICtrlDispatcher.Instance.Dispatch(130096, null);
+        Assert.Equal(1, continued);
+        GameCommonUtil.OnShowInviteCodeView(() => continued++);
+        Assert.Equal(1, continued);
+        Assert.Single(uiMsgs, m => m == 130095u);
+    }
 }

@@ -60,5 +60,13 @@ public class SceneTests : GameAppTestBase
         Assert.Empty(game.PreloadTable);
     }
 
+    [Theory]
+    [InlineData(5, 10, 50)]
+    [InlineData(1, 3, 33)]
+    [InlineData(3, 3, 100)]
+    [InlineData(0, 0, 0)]
+    public void Preload_progress_is_the_loaded_share_cut_to_a_whole_percent(int loaded, int total, int percent)
+        => Assert.Equal(percent, PreloadScene.ProgressPercent(loaded, total));
+
     static void GameMgrSwitch(int id) => SceneMgr.Instance.SwitchSceneTo(id, null);
 }

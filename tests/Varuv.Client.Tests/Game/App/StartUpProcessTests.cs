@@ -11,6 +11,8 @@ namespace Varuv.Client.Tests.Game.AppTests;
 /// <summary>The start-up of the real application from the engine's first scene to the game's start.</summary>
 public class StartUpProcessTests : GameAppTestBase
 {
+    static bool IsOpen(string view) => Varuv.Client.Framework.UI.UIMgr.Instance?.GetDynamicUI(view) is { isClosed: false };
+
     [Fact]
     public void Start_up_runs_to_the_login_step_and_waits_there()
     {
@@ -22,6 +24,8 @@ public class StartUpProcessTests : GameAppTestBase
         Assert.Equal([0, 20, 25, 30], Progress);
         Assert.Equal(StartUpStep.ConnectLogin_30, App.GetStartUpStep());
         Assert.Equal(1, login.Started);
+        Assert.True(IsOpen("LoadingUI"), "the loading window is not open");
+        Assert.True(IsOpen("OpenBgUI"), "the start-up background is not open");
         Assert.Equal(AppMsg.ShowLoadingUI, appMsgs[0].id);
         Assert.Equal("VersionUpdate_0", appMsgs.First(m => m.id == AppMsg.SetLoadingUIText).arg);
         Assert.Empty(Errors);
@@ -74,6 +78,7 @@ public class StartUpProcessTests : GameAppTestBase
         RunFor(3);
         Assert.Contains(130037u, uiMsgs);
         Assert.DoesNotContain(130002u, uiMsgs);
+        Assert.True(IsOpen("OpenBgUI"), "the start-up background is not open");
         Assert.DoesNotContain(12u, ctrlMsgs);
         Assert.Equal([3, 9, 10, 11, 13], ctrlMsgs.Where(m => m != 25));
         Assert.True(PreferencesData.Instance.haveBeenGameStart);
@@ -90,6 +95,7 @@ public class StartUpProcessTests : GameAppTestBase
         RunFor(3);
         Assert.DoesNotContain(130037u, uiMsgs);
         Assert.Contains(130002u, uiMsgs);
+        Assert.False(IsOpen("OpenBgUI"), "the start-up background stayed open");
         Assert.Equal([3, 9, 10, 11, 12, 13], ctrlMsgs.Where(m => m != 25));
     }
 
@@ -205,5 +211,22 @@ public class StartUpProcessTests : GameAppTestBase
         Launch();
         Launch();
         Assert.Single(Lines, l => l == "<color=green>[MainLauncher]Main</color>");
+    }
+
+    [Fact]
+    public void A_restart_switches_to_the_main_scene_and_runs_the_start_up_again()
+    {
+        Launch();
+        RunFor(1);
+        AnnounceLogin();
+        RunFor(3);
+        appMsgs.Clear();
+        ClearLog();
+        App.RestartApp();
+        RunFor(2);
+        Assert.Contains("[GameMgr]EnterMain", Lines);
+        Assert.Contains("[MainScene]Start Up App Process", Lines);
+        Assert.Equal(StartUpStep.ConnectLogin_30, App.GetStartUpStep());
+        Assert.True(ProjectApplication.Instance!.IsRestart);
     }
 }

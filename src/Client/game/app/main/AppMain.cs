@@ -12,7 +12,7 @@ public static class AppMain
 
     public static void Main()
     {
-        LogUtil.LogFormat("[AppMain]Main Time: {0}", GameTime.RealtimeSinceStartup);
+        LogUtil.LogFormat("[AppMain]Main Time: {0}", GameTime.UnscaledTime);
         AppConfigSetup.Setup();
         HostSetup?.Invoke();
         ConfigVersion.Setup();

@@ -29,8 +29,11 @@ public abstract class PreloadScene : BaseScene
     static void OnProgress(int loaded, int total)
     {
         if (total <= 0) return;
-        App.SetLoadingUIProgress((int)(loaded * 100L / total), FrameworkConst.LoadingTween);
+        App.SetLoadingUIProgress(ProgressPercent(loaded, total), FrameworkConst.LoadingTween);
     }
+
+    /// <summary>Loaded over total as a whole percent, cut down.</summary>
+    public static int ProgressPercent(int loaded, int total) => total <= 0 ? 0 : (int)(loaded * 100L / total);
 
     static void OnPreloadDone() => App.SetLoadingUIProgressComplete(FrameworkConst.LoadingTween);
 
