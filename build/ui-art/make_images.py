@@ -90,16 +90,70 @@ def default_head(size=128):
     return size, size, render(size, size, shade)
 
 
+def lobby_background(w=54, h=96):
+    """A small soft backdrop (purple falling to deep violet, two light pools); the image stretches it smoothly."""
+    top, bottom = hexc("#7B45E0"), hexc("#2A1466")
+    def shade(x, y):
+        t = y / h
+        r, g, b = (top[i] + (bottom[i] - top[i]) * t for i in range(3))
+        glow = 0.0
+        for cx, cy, rad, k in ((w * 0.2, h * 0.28, w * 0.55, 0.18), (w * 0.85, h * 0.7, w * 0.6, 0.12)):
+            d = math.hypot(x - cx, y - cy) / rad
+            glow += k * max(0.0, 1 - d * d)
+        return (min(1, r + glow), min(1, g + glow * 0.8), min(1, b + glow), 1)
+    return w, h, render(w, h, shade)
+
+
+def flag(code, w=60, h=40):
+    """A few countries' flags, drawn plainly; the lobby shows the player's beside the name."""
+    def stripes(colours, vertical=False):
+        cols = [hexc(c) for c in colours]
+        def pick(x, y):
+            k = int((x / w if vertical else y / h) * len(cols))
+            return cols[min(k, len(cols) - 1)]
+        return pick
+    red, white, blue = hexc("#B22234"), hexc("#FFFFFF"), hexc("#3C3B6E")
+    def us(x, y):
+        if x < w * 0.42 and y < h * 7 / 13:
+            return blue
+        return red if int(y / (h / 13)) % 2 == 0 else white
+    def br(x, y):
+        if math.hypot(x - w / 2, y - h / 2) < h * 0.22:
+            return hexc("#002776")
+        if abs(x - w / 2) / (w * 0.42) + abs(y - h / 2) / (h * 0.4) < 1:
+            return hexc("#FEDF00")
+        return hexc("#009C3B")
+    def pt(x, y):
+        if math.hypot(x - w * 0.4, y - h / 2) < h * 0.18:
+            return hexc("#FFE000")
+        return hexc("#006600") if x < w * 0.4 else hexc("#FF0000")
+    draw = {
+        "US": us, "BR": br, "PT": pt,
+        "MX": stripes(["#006847", "#FFFFFF", "#CE1126"], vertical=True),
+        "ES": stripes(["#AA151B", "#F1BF00", "#F1BF00", "#AA151B"]),
+        "IN": stripes(["#FF9933", "#FFFFFF", "#138808"]),
+        "ID": stripes(["#FF0000", "#FFFFFF"]),
+        "CO": stripes(["#FCD116", "#FCD116", "#003893", "#CE1126"]),
+    }[code]
+    return w, h, render(w, h, lambda x, y: draw(x, y) + (1,))
+
+
 def main():
     root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "UI")
     images = {
         ("CS603_gameWindows", "icon_close.png"): close_icon(),
         ("A000_common", "icon_defaultHead.png"): default_head(),
         ("A001_commonModule", "icon_defaultHead.png"): default_head(),
+        ("G003_main", "lobby_bg.png"): lobby_background(),
     }
     for (pkg, name), (w, h, px) in images.items():
         write_png(os.path.join(root, pkg, name), w, h, px)
         print(pkg + "/" + name)
+    flags = os.path.join(root, "..", "Atlas", "flag")
+    for code in ("US", "BR", "PT", "MX", "ES", "IN", "ID", "CO"):
+        w, h, px = flag(code)
+        write_png(os.path.join(flags, code + ".png"), w, h, px)
+        print("Atlas/flag/" + code + ".png")
 
 
 if __name__ == "__main__":

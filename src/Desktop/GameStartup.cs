@@ -26,6 +26,8 @@ public static class GameStartup
         // Until the loading view opens the window shows the boot screen.
         bootScreen = new BootScreen();
         EngineRuntime.AddSystem(bootScreen);
+        // The event system's preset is built in code here: the pointer events it stands for are an engine system.
+        ResourcesStore.RegisterTemplate(EngineEventSystem.PresetPath, static () => EngineObject.CreateTemplate("EngineEventSystem"));
         if (SceneManager.ActiveScene.name != MainLauncher.MainSceneName) SceneManager.LoadScene(MainLauncher.MainSceneName);
         MainLauncher.SceneMain(HostSetup);
     }

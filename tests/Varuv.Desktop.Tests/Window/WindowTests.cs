@@ -76,6 +76,45 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
     }
 
     [WindowFact]
+    public void After_the_guest_login_the_lobby_shows_the_player_with_flag_and_balances()
+    {
+        var lobby = Path.Combine(dir, "lobby.png");
+        var script = Path.Combine(dir, "lobby.script");
+        File.WriteAllLines(script,
+        [
+            """{"until": "GameLoginUI", "timeout": 60}""",
+            """{"seconds": 0.5}""",
+            """{"click": [300, 1687]}""",
+            """{"until": "MainUI", "timeout": 60}""",
+            """{"seconds": 1}""",
+            $$"""{"screenshot": {{Json(lobby)}}}""",
+            """{"quit": true}""",
+        ]);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", Path.Combine(dir, "data"));
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        var image = TestImage.Load(lobby);
+        // The player's flag (a new player's country is the list's last, US): its blue canton beside the name.
+        image.AssertPixel(272, 32, Color.FromHex(0x3C3B6E), 24);
+        // The ticket counter shows the first balance in light figures on its pill, and the name is drawn in the top bar.
+        Assert.True(Light(image, 318, 92, 372, 114) > 20, "no ticket figures drawn");
+        Assert.True(Light(image, 126, 30, 215, 52) > 20, "no player name drawn");
+    }
+
+    // Text edges are blended, so count light pixels rather than exact white.
+    static int Light(TestImage image, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var c = image.At(x, y);
+                if (MathF.Min(c.r, MathF.Min(c.g, c.b)) > 0.8f) n++;
+            }
+        return n;
+    }
+
+    [WindowFact]
     public void A_scripted_rewarded_video_shows_the_ad_overlay_and_reports_its_result()
     {
         var start = Path.Combine(dir, "start.png");

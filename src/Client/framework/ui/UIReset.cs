@@ -20,6 +20,8 @@ internal static class UIReset
         UiConfig.bringWindowToFrontOnClick = true;
         UiConfig.modalLayerColor = new Varuv.Engine.Color(0, 0, 0, 0.5f);
         UiConfig.staticHolder = null;
+        UiConfig.buttonSound = null;
+        UiConfig.buttonSoundVolumeScale = 1;
         SCTipsData.ResetPool();
         SCTipsCtrl.Instance = null;
         MaskCtrl.Instance = null;

@@ -1,0 +1,1 @@
+Varuv/Skeletal/BlendModesGrab

@@ -1,0 +1,1 @@
+Varuv/Ui/BMFont
