@@ -22,7 +22,8 @@ public sealed class ServerSettings
     /// <summary>Announce route codes in the handshake so both sides compress routes.</summary>
     [JsonPropertyName("route_dictionary")] public bool RouteDictionary { get; set; }
 
-    [JsonPropertyName("is_open_exchange")] public bool IsOpenExchange { get; set; }
+    // On by default so a local game shows its cash-out entry points (the dollar balance among them).
+    [JsonPropertyName("is_open_exchange")] public bool IsOpenExchange { get; set; } = true;
 
     [JsonPropertyName("reg_country")] public string RegCountry { get; set; } = "US";
 

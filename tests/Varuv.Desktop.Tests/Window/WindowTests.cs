@@ -76,7 +76,7 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
     }
 
     [WindowFact]
-    public void After_the_guest_login_the_lobby_shows_the_player_with_flag_and_balances()
+    public void After_the_guest_login_the_lobby_shows_the_player_with_flag_and_the_three_balances()
     {
         var lobby = Path.Combine(dir, "lobby.png");
         var script = Path.Combine(dir, "lobby.script");
@@ -98,6 +98,7 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         image.AssertPixel(272, 32, Color.FromHex(0x3C3B6E), 24);
         // The ticket counter shows the first balance in light figures on its pill, and the name is drawn in the top bar.
         Assert.True(Light(image, 318, 92, 372, 114) > 20, "no ticket figures drawn");
+        Assert.True(Light(image, 178, 92, 232, 114) > 10, "no dollar figures drawn");
         Assert.True(Light(image, 126, 30, 215, 52) > 20, "no player name drawn");
     }
 
