@@ -46,6 +46,9 @@ public static class ServerProgram
 
         using var quit = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; quit.Cancel(); };
+        // A plain kill (SIGTERM) stops the server cleanly too; the web host would otherwise swallow it.
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; quit.Cancel(); });
         ServerLog.Info(Tag, Help);
         _ = Task.Run(async () =>
         {
