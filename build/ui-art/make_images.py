@@ -138,6 +138,57 @@ def flag(code, w=60, h=40):
     return w, h, render(w, h, lambda x, y: draw(x, y) + (1,))
 
 
+def white_bar(w=48, h=24):
+    """A white pill, nine-sliced and tinted by the packages that stretch it (bars, race segments)."""
+    r = h / 2
+    def shade(x, y):
+        cx = min(max(x, r), w - r)
+        return (1, 1, 1, 1) if math.hypot(x - cx, y - r) < r - 0.5 else (0, 0, 0, 0)
+    return w, h, render(w, h, shade)
+
+
+def seg_dist(px, py, ax, ay, bx, by):
+    dx, dy = bx - ax, by - ay
+    t = max(0.0, min(1.0, ((px - ax) * dx + (py - ay) * dy) / (dx * dx + dy * dy)))
+    return math.hypot(px - ax - t * dx, py - ay - t * dy)
+
+
+def prop_icon(kind, size=128):
+    """The four card props: a plane pointing up, a cannon pointing up-left, a bomb and a jam jar."""
+    s = size
+    ink = hexc("#3A2466")
+    def plane(x, y):
+        body = seg_dist(x, y, s * .5, s * .14, s * .5, s * .86) < s * .08
+        wings = seg_dist(x, y, s * .14, s * .56, s * .86, s * .56) < s * .07 and y > s * .44 - abs(x - s * .5) * .3
+        tail = seg_dist(x, y, s * .32, s * .84, s * .68, s * .84) < s * .05
+        if body or wings or tail:
+            return hexc("#3B82F6") + (1,)
+        return None
+    def cannon(x, y):
+        if math.hypot(x - s * .5, y - s * .7) < s * .2:
+            return ink + (1,)
+        # the barrel points up-left at rest: the card turns it onto a diagonal
+        if seg_dist(x, y, s * .5, s * .62, s * .16, s * .28) < s * .11:
+            return hexc("#7A6A9E") + (1,)
+        return None
+    def bomb(x, y):
+        if math.hypot(x - s * .46, y - s * .58) < s * .32:
+            return (hexc("#FFFFFF") if math.hypot(x - s * .36, y - s * .48) < s * .07 else ink) + (1,)
+        if seg_dist(x, y, s * .62, s * .3, s * .76, s * .14) < s * .04:
+            return hexc("#C8A070") + (1,)
+        if math.hypot(x - s * .8, y - s * .1) < s * .07:
+            return hexc("#FF4F9A") + (1,)
+        return None
+    def jar(x, y):
+        if abs(x - s * .5) < s * .24 and s * .12 < y < s * .24:
+            return hexc("#FFC83D") + (1,)
+        if abs(x - s * .5) < s * .3 and s * .24 <= y < s * .88:
+            return (hexc("#FFFFFF") if abs(x - s * .5) < s * .18 and s * .44 < y < s * .64 else hexc("#6E35C8")) + (1,)
+        return None
+    draw = {"Airplane": plane, "Artillery": cannon, "Bomb": bomb, "Can": jar}[kind]
+    return s, s, render(s, s, lambda x, y: draw(x, y) or (0, 0, 0, 0))
+
+
 def main():
     root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "UI")
     images = {
@@ -145,6 +196,7 @@ def main():
         ("A000_common", "icon_defaultHead.png"): default_head(),
         ("A001_commonModule", "icon_defaultHead.png"): default_head(),
         ("G003_main", "lobby_bg.png"): lobby_background(),
+        ("G002_play", "bar.png"): white_bar(),
     }
     for (pkg, name), (w, h, px) in images.items():
         write_png(os.path.join(root, pkg, name), w, h, px)
@@ -154,6 +206,11 @@ def main():
         w, h, px = flag(code)
         write_png(os.path.join(flags, code + ".png"), w, h, px)
         print("Atlas/flag/" + code + ".png")
+    game = os.path.join(root, "..", "Atlas", "Game")
+    for kind in ("Airplane", "Artillery", "Bomb", "Can"):
+        w, h, px = prop_icon(kind)
+        write_png(os.path.join(game, kind + ".png"), w, h, px)
+        print("Atlas/Game/" + kind + ".png")
 
 
 if __name__ == "__main__":
