@@ -138,12 +138,12 @@ def flag(code, w=60, h=40):
     return w, h, render(w, h, lambda x, y: draw(x, y) + (1,))
 
 
-def white_bar(w=48, h=24):
-    """A white pill, nine-sliced and tinted by the packages that stretch it (bars, race segments)."""
-    r = h / 2
+def white_bar(w=48, h=48, r=16):
+    """A white rounded square, nine-sliced and tinted by the packages that stretch it (bars, race segments)."""
     def shade(x, y):
         cx = min(max(x, r), w - r)
-        return (1, 1, 1, 1) if math.hypot(x - cx, y - r) < r - 0.5 else (0, 0, 0, 0)
+        cy = min(max(y, r), h - r)
+        return (1, 1, 1, 1) if math.hypot(x - cx, y - cy) < r - 0.5 else (0, 0, 0, 0)
     return w, h, render(w, h, shade)
 
 

@@ -2,6 +2,7 @@ using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.UiBindings;
 using Varuv.Client.Game.UiBindings.G002_play;
 using Varuv.Engine;
 using Varuv.Engine.Ui;
@@ -12,6 +13,7 @@ namespace Varuv.Client.Game.Play;
 // prop slots, the race bar, the balls and the idle effects.
 public sealed partial class PlayUI
 {
+    public const string DefaultHead = "icon_defaultHead";
     /// <summary>Where the board's world origin lies on the design-sized screen.</summary>
     public static readonly Vector2 WorldOrigin = new(540, 960);
     public static readonly Color ClashBgTop = new(0.482f, 0.247f, 0.894f);
@@ -140,6 +142,8 @@ public sealed partial class PlayUI
             if (!shown) continue;
             raceAvatars[i].controller0.selectedIndex = i;
             var avatar = i == 0 ? PreferencesData.Instance.playerAvatarId : gameData.robotDataList[i - 1].AvatarID;
+            // The default head shows until the avatar is there.
+            raceAvatars[i].child0.url = CommonUIUrl.Instance.GetUrl(DefaultHead);
             HallServices.SetAvatar(raceAvatars[i].child0, avatar);
         }
         for (var i = 0; i < raceMarks.Count; i++) raceMarks[i].visible = i < robots;
