@@ -90,6 +90,7 @@ public sealed class DesktopHost : IScriptHost
             sound?.Shutdown();
             AudioBackend.Use(null);
             if (audio) Raylib.CloseAudioDevice();
+            input.Dispose();
             Raylib.CloseWindow();
         }
         return exit;
