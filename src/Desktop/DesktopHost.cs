@@ -154,7 +154,7 @@ public sealed class DesktopHost : IScriptHost
 
     static bool OpenWindow()
     {
-        if (X11Probe.Problem() is { } problem)
+        if (WindowPreflight.Problem() is { } problem)
         {
             EngineLog.Error($"[DesktopHost]No window can be opened: {problem} (on Linux without a display, run under Xvfb)");
             return false;
