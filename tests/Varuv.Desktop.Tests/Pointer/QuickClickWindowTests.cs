@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Varuv.Desktop.Tests.Drawing;
 using Varuv.Desktop.Tests.Window;
@@ -15,12 +14,7 @@ public sealed class QuickClickWindowTests(RaylibFixture gl) : IDisposable
     [WindowFact]
     public void Every_quick_click_reaches_the_engine_as_a_down_then_an_up()
     {
-        var xdotool = FindOnPath("xdotool");
-        if (xdotool == null)
-        {
-            Assert.False(DisplayFixture.IsCi, "xdotool is needed for the click tests under CI");
-            return;
-        }
+        if (!Xdotool.Available()) return;
         RaylibInput? input = null;
         var seen = new List<PointerEventKind>();
         gl.Run(() =>
@@ -36,16 +30,9 @@ public sealed class QuickClickWindowTests(RaylibFixture gl) : IDisposable
         });
         seen.Clear();
 
-        using var clicks = Process.Start(new ProcessStartInfo(xdotool)
-        {
-            UseShellExecute = false,
-            Environment = { ["DISPLAY"] = gl.Display },
-            ArgumentList =
-            {
-                "search", "--sync", "--name", "^drawing tests$", "mousemove", "--window", "%1", "50", "50",
-                "sleep", "0.3", "click", "--repeat", "4", "--delay", "150", "1",
-            },
-        })!;
+        using var clicks = Xdotool.Start(gl.Display!,
+            "search", "--sync", "--name", "^drawing tests$", "mousemove", "--window", "%1", "50", "50",
+            "sleep", "0.3", "click", "--repeat", "4", "--delay", "150", "1");
         // Slow frames, as under a software renderer: each click's press and release land in one of them.
         gl.Run(() => PollFrames(input!, 60, seen, 40));
         Assert.True(clicks.WaitForExit(10_000), "xdotool did not finish");
@@ -70,10 +57,6 @@ public sealed class QuickClickWindowTests(RaylibFixture gl) : IDisposable
             foreach (var e in Varuv.Engine.Input.PointerEvents) seen.Add(e.kind);
         }
     }
-
-    static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 
     public void Dispose()
     {
