@@ -194,7 +194,8 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
         {
             obj = UiPackage.CreateObject(packageName ?? "", assetName ?? "");
         }
-        catch (InvalidCastException e)
+        // A binding reads its members by kind and index: a wrong kind or a missing index is the same mismatch.
+        catch (Exception e) when (e is InvalidCastException or ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             LogUtil.LogErrorFormat("[UIMgr]Create {0} {1}/{2}: the package does not match its binding: {3}", uiName, packageName, assetName, e.Message);
             return null;
