@@ -279,7 +279,11 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
         AddNormalBaseUI(ui);
         AppDispatcher.Instance.Dispatch(AppMsg.UIOpen, ui);
         if (info.isUpdate) updateUIs.Add(ui);
-        if (info.isBlockWorld) ChangeWorldBlock(false);
+        if (info.isBlockWorld)
+        {
+            ui.holdsWorldBlock = true;
+            ChangeWorldBlock(false);
+        }
         if (UIAnimSetting.isOpenAnim && info.isOpenAnim && ui.uiComponent != null && !ui.isClosed)
         {
             ui.KillOpenTween();
@@ -327,7 +331,12 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
     {
         var info = ui.uiInfo;
         if (info.isMask) ReleaseMask(ui);
-        if (info.isBlockWorld) ChangeWorldBlock(true);
+        // A view that closed itself in its open hooks never took its count.
+        if (ui.holdsWorldBlock)
+        {
+            ui.holdsWorldBlock = false;
+            ChangeWorldBlock(true);
+        }
         CloseAllSubUI(ui);
         if (ui.uiComponent is { } comp)
         {
