@@ -33,6 +33,12 @@ public static class ServerProgram
             }
         }
 
+        // Signals are taken before the listener opens: a kill that arrives while the host starts must still stop it.
+        using var quit = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; quit.Cancel(); };
+        // A plain kill (SIGTERM) stops the server cleanly too; the web host would otherwise swallow it.
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; quit.Cancel(); });
         await using var host = new GameServerHost();
         try
         {
@@ -44,11 +50,6 @@ public static class ServerProgram
             return 1;
         }
 
-        using var quit = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; quit.Cancel(); };
-        // A plain kill (SIGTERM) stops the server cleanly too; the web host would otherwise swallow it.
-        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-            System.Runtime.InteropServices.PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; quit.Cancel(); });
         ServerLog.Info(Tag, Help);
         _ = Task.Run(async () =>
         {
