@@ -36,6 +36,7 @@ public sealed class GameServer : IDisposable
     public ServerSettings Settings { get; }
     public PlayerStore Store { get; }
     public DesktopTokenVerifier DesktopTokens { get; }
+    public UsedProofs UsedProofs { get; } = new();
     public RouteRegistry Routes { get; }
     public RouteDictionary Dictionary { get; }
     public SessionRegistry Sessions { get; } = new();

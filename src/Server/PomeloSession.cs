@@ -270,17 +270,13 @@ public sealed class PomeloSession
         if (handler.NeedsLogin && Uid is null)
             return RouteReply.Error(ErrorCodes.NotLoggedIn, "not logged in");
 
-        JsonObject? body;
-        try
-        {
-            body = message.Body.IsEmpty ? new JsonObject() : JsonNode.Parse(message.Body.Span) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            body = null;
-        }
+        string why = "";
+        var body = message.Body.IsEmpty ? new JsonObject() : StrictJson.ParseObject(message.Body, out why);
         if (body is null)
+        {
+            ServerLog.Info(Tag, $"#{Id} route {route}: bad request body: {why}");
             return RouteReply.Error(ErrorCodes.BadRequest, "request body is not a JSON object");
+        }
 
         try
         {
