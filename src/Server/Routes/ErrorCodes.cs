@@ -7,6 +7,8 @@ public static class ErrorCodes
     public const int NotLoggedIn = 401;
     public const int WrongToken = 403;
     public const int UnknownRoute = 404;
+    /// <summary>The login's uid is no player of this server; only uid -1 asks for a new one.</summary>
+    public const int UnknownPlayer = 410;
     /// <summary>The outside account is bound to another player, or this player to another outside account.</summary>
     public const int OutsideAccountTaken = 409;
     public const int OutsideTokenMissing = 420;

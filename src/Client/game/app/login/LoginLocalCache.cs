@@ -115,6 +115,36 @@ public static class LoginLocalCache
         LogUtil.LogFormat(Tag + "ReplaceAccount uid:{0} token:{1}", uid, Hidden);
     }
 
+    /// <summary>
+    /// Moves the stored id and token aside, enciphered as they were, when the server refuses them for good (it lost
+    /// its store, or the token is no longer the player's): the next login then asks for a new player and nothing of
+    /// the old one is lost. The cached copies of the old player's record go aside with them, for no other player.
+    /// </summary>
+    public static void SetAsideAccount()
+    {
+        var mark = ".aside-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+        foreach (var key in new[] { LocalUidKey, TokenKey })
+        {
+            if (!PrefsUtil.HasPrefsKey(key)) continue;
+            PrefsUtil.RegisterSecretKey(key + mark);
+            StoredPrefs.SetString(key + mark, StoredPrefs.GetString(key, ""));
+            StoredPrefs.DeleteKey(key);
+        }
+        StoredPrefs.Save();
+        foreach (var path in new[] { LoginMsgPath, ServerPreferencesPath, LocalPreferencesPath })
+        {
+            try
+            {
+                if (File.Exists(path)) File.Move(path, path + mark);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LogUtil.LogError(Tag + "SetAsideAccount: " + Path.GetFileName(path) + " not set aside: " + e.Message);
+            }
+        }
+        LogUtil.LogWarning(Tag + "SetAsideAccount: the stored id, token and cached record are kept under the mark " + mark);
+    }
+
     static string Encode(string text) => JsonEncryptUtil.EncryptText("", text, CipherSetting.key);
 
     static string Decode(string text) => JsonEncryptUtil.DecryptText("", text, CipherSetting.key);
