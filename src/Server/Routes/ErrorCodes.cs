@@ -11,6 +11,8 @@ public static class ErrorCodes
     public const int UnknownPlayer = 410;
     /// <summary>The outside account is bound to another player, or this player to another outside account.</summary>
     public const int OutsideAccountTaken = 409;
+    /// <summary>An upload that would make the player's stored record larger than the server keeps.</summary>
+    public const int RecordTooLarge = 413;
     public const int OutsideTokenMissing = 420;
     /// <summary>The outside-account token's signature, outside id or age does not hold.</summary>
     public const int OutsideTokenInvalid = 421;

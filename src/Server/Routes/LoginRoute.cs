@@ -92,6 +92,7 @@ public sealed class LoginRoute : IRoute
             data["pg_settingex"] = settings.PgSettingEx.DeepClone();
         if (settings.Upgrade is not null)
             data["upgrade"] = settings.Upgrade.DeepClone();
+        PlayerReply.FitInPackage(context, data, player);
         return data;
     }
 }

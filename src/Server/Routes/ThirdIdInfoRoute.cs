@@ -63,6 +63,7 @@ public sealed class ThirdIdInfoRoute : IRoute
             ["statis"] = PlayerReply.Statis(owner),
         };
         PlayerReply.AddPref(context, data, owner);
+        PlayerReply.FitInPackage(context, data, owner);
         return RouteReply.Ok(data);
     }
 }

@@ -92,7 +92,7 @@ public sealed class DataFolderTests : IDisposable
         var player = store.Create(null, TokenHash.Hash("t"), "US", 1)!;
         StoreFile.Execute(dir, "UPDATE players SET pref = '{broken' WHERE uid = $uid;", player.Uid);
 
-        Assert.False(store.MergePref(player.Uid, new JsonObject { ["stars"] = 1 }));
+        Assert.Equal(PrefMergeResult.Unreadable, store.MergePref(player.Uid, new JsonObject { ["stars"] = 1 }, 1000, out _));
         Assert.Equal("{broken", store.Find(player.Uid)!.Pref);
     }
 
