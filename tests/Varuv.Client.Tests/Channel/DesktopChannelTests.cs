@@ -157,6 +157,39 @@ public class DesktopChannelTests : ChannelTestBase
         Assert.Single(Errors, e => e.StartsWith("[DesktopChannel]Host key unreadable"));
     }
 
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("garbage")]
+    [InlineData("another key")]
+    public void A_damaged_public_key_beside_a_good_private_key_is_written_again(string damage)
+    {
+        string pub;
+        using (var k = DesktopHostKey.LoadOrCreate(DataDir)) pub = k.PublicKeyPem;
+        var path = Path.Combine(DataDir, DesktopHostKey.PublicKeyFileName);
+        using var other = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
+        void Damage()
+        {
+            if (damage == "missing") File.Delete(path);
+            else File.WriteAllText(path, damage == "garbage" ? "garbage" : other.ExportSubjectPublicKeyInfoPem());
+        }
+
+        Damage();
+        using (var k = DesktopHostKey.LoadOrCreate(DataDir)) Assert.Equal(pub, k.PublicKeyPem);
+        Assert.Equal(pub, File.ReadAllText(path));
+
+        // Damaged while the game runs: the next signed login writes it again before it is checked.
+        BuildConfig.TestOverride = true;
+        var c = Desktop();
+        var got = Listen(ChannelRawMsg.OnLoginBindToken);
+        c.facebookLogin();
+        Damage();
+        c.googleLogin();
+        Frame();
+        var token = FrameworkLink.FromJson<FirebaseUserInfo>((string)got.Last().payload!)!.firebase_token!;
+        Assert.NotNull(DesktopHostKey.Verify(token, File.ReadAllText(path)));
+        Assert.Empty(Directory.GetFiles(DataDir, DesktopHostKey.KeyFileName + ".broken-*"));
+    }
+
     [Fact]
     public void Cancelling_the_picker_answers_a_failed_login()
     {

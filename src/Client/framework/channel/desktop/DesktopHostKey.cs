@@ -5,8 +5,9 @@ namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The desktop host's own signing key (ECDSA P-256) in the user data folder, readable by its owner only. Outside
-/// logins answer with a token signed by it; the public half lies beside it for the local server to check.
-/// A key file that cannot be read is kept aside under a new name, never overwritten.
+/// logins answer with a token signed by it; the public half lies beside it for the local server to check, and is
+/// written again from the private key whenever it is missing or differs. A private key file that cannot be read is
+/// kept aside under a new name, never overwritten.
 /// </summary>
 public sealed class DesktopHostKey : IDisposable
 {
@@ -15,8 +16,13 @@ public sealed class DesktopHostKey : IDisposable
     public const string TokenVersion = "v1";
 
     readonly ECDsa key;
+    readonly string folder;
 
-    DesktopHostKey(ECDsa key) => this.key = key;
+    DesktopHostKey(ECDsa key, string folder)
+    {
+        this.key = key;
+        this.folder = folder;
+    }
 
     public static DesktopHostKey LoadOrCreate(string folder)
     {
@@ -24,19 +30,44 @@ public sealed class DesktopHostKey : IDisposable
         var path = Path.Combine(folder, KeyFileName);
         if (File.Exists(path))
         {
-            var loaded = TryLoad(path);
-            if (loaded != null) return loaded;
-            var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            var loaded = TryLoad(path, folder);
+            if (loaded != null)
+            {
+                loaded.KeepPublicHalf();
+                return loaded;
+            }
+            var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff");
             File.Move(path, aside);
             LogUtil.LogError("[DesktopChannel]Host key unreadable, kept as " + Path.GetFileName(aside) + "; a new key is made");
         }
-        var ec = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-        WriteOwnerOnly(path, ec.ExportPkcs8PrivateKeyPem());
-        File.WriteAllText(Path.Combine(folder, PublicKeyFileName), ec.ExportSubjectPublicKeyInfoPem());
-        return new DesktopHostKey(ec);
+        var made = new DesktopHostKey(ECDsa.Create(ECCurve.NamedCurves.nistP256), folder);
+        WriteOwnerOnly(path, made.key.ExportPkcs8PrivateKeyPem());
+        made.KeepPublicHalf();
+        return made;
     }
 
-    static DesktopHostKey? TryLoad(string path)
+    /// <summary>
+    /// Writes the public half again when its file is missing or differs: the server checks tokens against that file
+    /// alone, so a damaged one would refuse every outside login.
+    /// </summary>
+    public void KeepPublicHalf()
+    {
+        var path = Path.Combine(folder, PublicKeyFileName);
+        var pem = PublicKeyPem;
+        bool existed = File.Exists(path);
+        try
+        {
+            if (existed && File.ReadAllText(path) == pem) return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtil.LogWarning("[DesktopChannel]Host public key not readable: " + e.Message);
+        }
+        WriteOwnerOnly(path, pem);
+        if (existed) LogUtil.LogWarning("[DesktopChannel]Host public key did not match the private key; written again from it");
+    }
+
+    static DesktopHostKey? TryLoad(string path, string folder)
     {
         try
         {
@@ -50,8 +81,19 @@ public sealed class DesktopHostKey : IDisposable
                 }
             }
             var ec = ECDsa.Create();
-            ec.ImportFromPem(File.ReadAllText(path));
-            return new DesktopHostKey(ec);
+            try
+            {
+                ec.ImportFromPem(File.ReadAllText(path));
+                // A public key alone, or another curve, imports but cannot sign what the server checks.
+                if (ec.KeySize != 256) throw new CryptographicException("not a P-256 key");
+                ec.ExportParameters(true);
+            }
+            catch
+            {
+                ec.Dispose();
+                throw;
+            }
+            return new DesktopHostKey(ec, folder);
         }
         catch (Exception e) when (e is CryptographicException or ArgumentException or IOException or UnauthorizedAccessException)
         {
@@ -68,6 +110,8 @@ public sealed class DesktopHostKey : IDisposable
         using (var fs = new FileStream(tmp, options))
         using (var w = new StreamWriter(fs, new UTF8Encoding(false)))
             w.Write(text);
+        // The create mode holds only for a new file; a temporary file left by a crash keeps its own.
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(tmp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         File.Move(tmp, path, true);
     }
 
