@@ -64,7 +64,7 @@ public sealed class ServerSettings
             var defaults = new ServerSettings();
             try
             {
-                AtomicFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json), ownerOnly: false);
+                AtomicFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json), ownerOnly: true);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -73,6 +73,8 @@ public sealed class ServerSettings
             return defaults;
         }
 
+        // It may hold the developer list and the host key's place.
+        OwnerOnlyFiles.Restrict(path);
         try
         {
             var loaded = JsonSerializer.Deserialize<ServerSettings>(File.ReadAllText(path), Json) ?? new ServerSettings();

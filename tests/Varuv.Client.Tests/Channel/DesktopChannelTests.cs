@@ -290,6 +290,35 @@ public class DesktopChannelTests : ChannelTestBase
     }
 
     [Fact]
+    public void The_data_folder_the_settings_file_and_analytics_are_the_owners_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode open = (UnixFileMode)0b110_100_100, folder = (UnixFileMode)0b111_000_000, file = (UnixFileMode)0b110_000_000;
+        var settings = Path.Combine(DataDir, AppSettingsFile.FileName);
+        var analytics = Path.Combine(DataDir, DesktopAnalyticsLog.FileName);
+        // As an older build left them.
+        foreach (var f in new[] { settings, analytics })
+        {
+            File.WriteAllText(f, "{}\n");
+            File.SetUnixFileMode(f, open);
+        }
+        File.SetUnixFileMode(DataDir, open | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+
+        Start(RuntimePlatform.LinuxPlayer);
+        Assert.True(AppSettingsFile.Load(settings));
+        Desktop().onEvent("level_up");
+        var fresh = Path.Combine(DataDir, "elsewhere");
+        new DesktopChannel(new DesktopChannelSettings { DataFolder = fresh }).onEvent("level_up");
+
+        Assert.Equal(folder, File.GetUnixFileMode(DataDir));
+        Assert.Equal(file, File.GetUnixFileMode(settings));
+        Assert.Equal(file, File.GetUnixFileMode(analytics));
+        Assert.Equal(folder, File.GetUnixFileMode(fresh));
+        Assert.Equal(file, File.GetUnixFileMode(Path.Combine(fresh, DesktopAnalyticsLog.FileName)));
+        Assert.Equal(2, File.ReadAllLines(analytics).Length);
+    }
+
+    [Fact]
     public void Machine_facts_come_from_the_machine()
     {
         var c = Desktop();

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Varuv.Engine;
 
 namespace Varuv.Client.Framework.Platform;
 
@@ -26,7 +27,7 @@ public sealed class DesktopHostKey : IDisposable
 
     public static DesktopHostKey LoadOrCreate(string folder)
     {
-        Directory.CreateDirectory(folder);
+        OwnerOnlyPaths.CreateDirectory(folder);
         var path = Path.Combine(folder, KeyFileName);
         if (File.Exists(path))
         {
@@ -71,15 +72,7 @@ public sealed class DesktopHostKey : IDisposable
     {
         try
         {
-            if (!OperatingSystem.IsWindows())
-            {
-                var mode = File.GetUnixFileMode(path);
-                if ((mode & (UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite)) != 0)
-                {
-                    File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-                    LogUtil.LogWarning("[DesktopChannel]Host key was readable by others; now owner only");
-                }
-            }
+            OwnerOnlyPaths.RestrictFile(path);
             var ec = ECDsa.Create();
             try
             {
@@ -105,13 +98,11 @@ public sealed class DesktopHostKey : IDisposable
     static void WriteOwnerOnly(string path, string text)
     {
         var tmp = path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var fs = new FileStream(tmp, options))
+        using (var fs = new FileStream(tmp, OwnerOnlyPaths.CreateOptions(FileMode.Create, FileAccess.Write, FileShare.None)))
         using (var w = new StreamWriter(fs, new UTF8Encoding(false)))
             w.Write(text);
         // The create mode holds only for a new file; a temporary file left by a crash keeps its own.
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(tmp, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        OwnerOnlyPaths.RestrictFile(tmp);
         File.Move(tmp, path, true);
     }
 
