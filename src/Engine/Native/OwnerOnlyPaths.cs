@@ -22,7 +22,7 @@ public static class OwnerOnlyPaths
         bool existed = Directory.Exists(path) || File.Exists(path);
         try
         {
-            if (close()) EngineLog.Warning($"[OwnerOnlyPaths]{path} was open to other users; now its owner's only");
+            if (close()) EngineLog.Info($"[OwnerOnlyPaths]{path} was open to other users; now its owner's only");
         }
         catch (Exception e) when (existed && e is IOException or UnauthorizedAccessException)
         {

@@ -46,9 +46,9 @@ public class LoginFlowTests : LoginFixture
 
     [Theory]
     [InlineData(410, true)]
-    [InlineData(403, true)]
+    [InlineData(403, false)]
     [InlineData(500, false)]
-    public void A_stored_id_the_server_refuses_for_good_is_set_aside_once_and_a_new_player_asked_for(int code, bool setAside)
+    public void A_stored_id_the_server_has_no_player_for_is_set_aside_once_and_a_new_player_asked_for(int code, bool setAside)
     {
         var sent = new List<C2S_reg_login>();
         Login.SendRequest = m => { sent.Add((C2S_reg_login)m); return true; };

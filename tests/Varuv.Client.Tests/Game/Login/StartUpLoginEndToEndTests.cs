@@ -138,30 +138,24 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
         Assert.False(model.isNewUser);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task A_start_after_the_server_lost_its_store_keeps_the_old_id_aside_and_logs_in_as_a_new_player(bool numberTakenFirst)
+    [Fact]
+    public async Task A_start_after_the_server_lost_its_store_keeps_the_old_id_aside_and_logs_in_as_a_new_player()
     {
         Launch();
         Assert.True(RunUntil(() => ctrlMsgs.Contains(3)), "no first login; log:\n" + Tail());
         var (oldUid, oldToken) = (LoginLocalCache.GetLocalUid(), LoginLocalCache.GetToken());
 
-        // The server loses its players; a newcomer may be numbered before this player comes back.
+        // The server loses its players.
         await host.StopAsync();
         foreach (var file in Directory.GetFiles(serverDir, "players.db*")) File.Delete(file);
-        if (numberTakenFirst)
-        {
-            using var store = new Varuv.Server.Store.PlayerStore(serverDir);
-            Assert.Equal(oldUid, store.Create(null, Varuv.Server.Store.TokenHash.Hash("newcomer"), "US", 0)!.Uid);
-        }
         await host.StartAsync(0, serverDir);
         Restart();
         Launch();
 
         Assert.True(RunUntil(() => ctrlMsgs.Contains(3)), "no login after the store was lost; log:\n" + Tail());
         Assert.NotEqual(oldToken, LoginLocalCache.GetToken());
-        Assert.Equal(numberTakenFirst ? oldUid + 1 : oldUid, LoginLocalCache.GetLocalUid());
+        // Numbered by the server from its start again, with a token of its own.
+        Assert.Equal(oldUid, LoginLocalCache.GetLocalUid());
         Assert.Equal(1, ModuleMgr.Instance.GetModel<LoginModel>(LoginModel.Name)!.loginCount);
         // The refused id and token are kept, enciphered, under a mark.
         var prefs = File.ReadAllText(StoredPrefs.FilePath!);

@@ -26,9 +26,8 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
     public const uint ReLoginDone = CtrlMsg.Ctrl6;
     public const uint WeakNetworkLoginDone = CtrlMsg.Ctrl14;
     public const string LoginServerError = "Login server error!";
-    /// <summary>The server's refusals of a stored id for good: no such player, or not this player's token.</summary>
+    /// <summary>The server's refusal of a stored id it has no player for (its store was lost or reset).</summary>
     public const int UnknownPlayerCode = 410;
-    public const int WrongTokenCode = 403;
 
     public static LoginCtrl? Instance { get; private set; }
 
@@ -169,16 +168,16 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
     }
 
     /// <summary>
-    /// A stored id the server refuses for good would be refused at every start: it is set aside (kept, never
-    /// deleted) and this login asks for a new player, as a first start does; the login window then offers the
-    /// outside account, which leads back to its player when the server still has it.
+    /// A stored id the server has no player for would be refused at every start: it is set aside (kept, never
+    /// deleted) and this login asks for a new player, as a first start does. A wrong token stays an error shown,
+    /// as any other refusal.
     /// </summary>
     bool TryNewPlayerForRefusedId(S2C_reg_login reply)
     {
         var askedUid = LastRequest?.data?.uid ?? -1;
         if (storedAccountSetAside || askedUid <= 0) return false;
         var code = ReplyCode(reply.rawJson);
-        if (code != UnknownPlayerCode && code != WrongTokenCode) return false;
+        if (code != UnknownPlayerCode) return false;
         storedAccountSetAside = true;
         LogUtil.LogError(Tag + "The server refused the stored player " + askedUid + " (code " + code + "); it is set aside and a new player logs in");
         LoginLocalCache.SetAsideAccount();

@@ -189,9 +189,9 @@ public static class LoginLocalCache
     }
 
     /// <summary>
-    /// Moves the stored id and token aside, enciphered as they were, when the server refuses them for good (it lost
-    /// its store, or the token is no longer the player's): the next login then asks for a new player and nothing of
-    /// the old one is lost. The cached copies of the old player's record go aside with them, for no other player.
+    /// Moves the stored id and token aside, enciphered as they were, when the server has no player for them (it lost
+    /// its store): the next login then asks for a new player and nothing of the old one is lost. The cached copies
+    /// of the old player's record go aside with them, for no other player.
     /// </summary>
     public static void SetAsideAccount()
     {
