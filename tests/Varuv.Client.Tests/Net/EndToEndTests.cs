@@ -34,7 +34,6 @@ public class EndToEndTests : NetFixture, IAsyncLifetime
         Mgr.Close();
         await host.DisposeAsync();
         LoopbackCertificatePin.Sha256 = null;
-        NetFailure.ResetForTests();
         try { Directory.Delete(serverDir, true); } catch (IOException) { }
     }
 
