@@ -52,13 +52,13 @@ public static class NetFailure
     {
         lock (Gate)
         {
-            var (k, d) = hostKind != NetFailureKind.None ? (hostKind, hostDetail) : (kind, detail);
+            if (hostKind != NetFailureKind.None) return "The local server did not start" + Suffix(hostDetail);
+            var (k, d) = (kind, detail);
             return k switch
             {
                 NetFailureKind.None => "",
                 NetFailureKind.NoServer => "No game server answers" + (d.Length == 0 ? "." : " " + Line(d)),
                 NetFailureKind.Certificate => "The server's certificate was refused" + Suffix(d),
-                NetFailureKind.Store => "The local server did not start" + Suffix(d),
                 _ => "The connection failed" + Suffix(d),
             };
         }

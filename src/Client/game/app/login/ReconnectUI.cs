@@ -71,7 +71,9 @@ public sealed class ReconnectUI : BaseUI
         var version = NetFailure.Version;
         if (version == shownFailure) return;
         shownFailure = version;
-        if (Child(ReasonIndex) is { } line) line.text = NetFailure.Describe();
+        var reason = NetFailure.Describe();
+        if (Child(ReasonIndex) is { } line) line.text = reason;
+        if (reason.Length > 0) LogUtil.Log("[ReconnectUI]Shown: " + reason);
     }
 
     /// <summary>The retry button: an attempt now, with the delays starting over.</summary>
