@@ -139,6 +139,7 @@ public sealed class DesktopHost : IScriptHost
                 draw.EndFrame();
             }
             Frame++;
+            if (Frame == 1) EngineLog.Info($"[DesktopHost]First frame {GameStartup.LaunchMs():F0} ms after launch");
             foreach (var path in pendingScreenshots) WriteScreenshot(path);
             pendingScreenshots.Clear();
             Present(box);

@@ -52,14 +52,21 @@ public static class GameStartup
             AccountPickerView = new DesktopAccountPickerWindow(),
         };
         AppConfig.Channels = [new PlatformOSImplB(), channel];
-        // The local server may have had to take another port than the one configured.
-        if (serverUrl?.Invoke() is { Length: > 0 } url && !(AppConfig.List is [var only] && only == url))
-        {
-            AppConfig.List = [url];
-            LogUtil.Log("[GameStartup]The game server is at " + url);
-        }
+        // Asked only when the first connection needs it, so the local server starts meanwhile.
+        AppConfig.BeforeServerListRead = UseLocalServerUrl;
         AppDispatcher.Instance.AddListener(AppMsg.UIOpen, OnViewOpened);
         LogUtil.Log("[GameStartup]Framework launched with the desktop channel");
+    }
+
+    /// <summary>The local server may have had to take another port than the one configured.</summary>
+    static void UseLocalServerUrl()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        if (serverUrl?.Invoke() is not { Length: > 0 } url) return;
+        if (waited.ElapsedMilliseconds > 50) LogUtil.Log($"[GameStartup]Waited {waited.ElapsedMilliseconds} ms for the local server");
+        if (AppConfig.List is [var only] && only == url) return;
+        AppConfig.List = [url];
+        LogUtil.Log("[GameStartup]The game server is at " + url);
     }
 
     static void OnViewOpened(object? view)

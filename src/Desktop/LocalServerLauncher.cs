@@ -34,7 +34,13 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     public Task<bool> StartInBackground(string serverUrl, string serverDataDir, string? hostPublicKeyPath = null)
     {
         Url = serverUrl;
-        return starting = Task.Run(() => EnsureRunning(serverUrl, serverDataDir, hostPublicKeyPath));
+        return starting = Task.Run(() =>
+        {
+            var here = EnsureRunning(serverUrl, serverDataDir, hostPublicKeyPath);
+            // One handshake now, while the main thread is busy, readies the TLS path on both sides for the game's first connection.
+            if (host is { } h) WhoHolds("127.0.0.1", h.Port, serverDataDir);
+            return here;
+        });
     }
 
     /// <summary>The address to connect to once the background start is over.</summary>
