@@ -7,18 +7,15 @@ namespace Varuv.Server.Tests.Hosting;
 public sealed class DamagedStoreTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "varuv-server-tests", Guid.NewGuid().ToString("N"));
-    readonly List<string> log = new();
-    readonly Action<string> previousSink;
 
     public DamagedStoreTests()
     {
         Directory.CreateDirectory(dir);
-        previousSink = ServerLog.SetSink(line => { lock (log) log.Add(line); });
+        TestServer.InstallSink();
     }
 
     public void Dispose()
     {
-        ServerLog.SetSink(previousSink);
         SqliteConnection.ClearAllPools();
         Directory.Delete(dir, recursive: true);
     }
@@ -70,7 +67,8 @@ public sealed class DamagedStoreTests : IDisposable
 
         var aside = Assert.Single(Asides());
         Assert.Equal(before, File.ReadAllBytes(aside));
-        var line = Assert.Single(log, l => l.StartsWith("[PlayerStore]ERROR", StringComparison.Ordinal));
+        // Other tests log beside this one: this folder's lines only.
+        var line = Assert.Single(TestServer.LogLines, l => l.StartsWith("[PlayerStore]ERROR", StringComparison.Ordinal) && l.Contains(dir));
         Assert.Contains(aside, line);
         Assert.Contains(StorePath, line.Replace(aside, ""));
     }
