@@ -129,9 +129,9 @@ internal static class PackageBuilder
                 break;
             case "graph": obj = MakeGraph(o); break;
             case "image": obj = MakeImage(o, owner); break;
-            case "text": obj = SetupText(new UiTextField(), o, owner); break;
-            case "richtext": obj = SetupText(new UiRichTextField(), o, owner); break;
-            case "input": obj = SetupInput(o, owner); break;
+            case "text": obj = SetupText(new UiTextField(), o, owner, index); break;
+            case "richtext": obj = SetupText(new UiRichTextField(), o, owner, index); break;
+            case "input": obj = SetupInput(o, owner, index); break;
             case "loader": obj = MakeLoader(o); break;
             case "group": obj = new UiGroup(); break;
             case "list": obj = MakeList(o, owner); break;
@@ -140,7 +140,7 @@ internal static class PackageBuilder
                 obj = new UiGraph();
                 break;
         }
-        obj.id = PackageJson.Str(o, "id") ?? "n" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        obj.id = ElementId(o, index);
         obj.name = PackageJson.Str(o, "name") ?? obj.name;
         if (obj.name.Length == 0) obj.name = obj.id;
         ApplyCommon(obj, o);
@@ -191,8 +191,8 @@ internal static class PackageBuilder
         {
             if (o["button"] is JsonObject) b.SetupFromPackage(o);
             var t = PackageJson.Str(o, "title");
-            var childId = PackageJson.Str(o, "id") ?? "n" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (t != null) b.SetPackageTitle(Translate(owner, o, t), owner.id + "-" + childId);
+            var key = TextKey(owner, ElementId(o, index));
+            if (t != null) b.SetPackageTitle(Translate(key, t), key);
             var ic = PackageJson.Str(o, "icon");
             if (ic != null) b.icon = ic;
             if (o["selected"] != null) b.selected = PackageJson.Bool(o, "selected", false);
@@ -265,7 +265,14 @@ internal static class PackageBuilder
         return img;
     }
 
-    static UiTextField SetupText(UiTextField t, JsonObject o, PackageItem owner)
+    static string ElementId(JsonObject o, int index) =>
+        PackageJson.Str(o, "id") ?? "n" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    static string TextKey(PackageItem owner, string elementId) => UiStringsSource.Key(owner.owner.id, owner.id, elementId);
+
+    static string Translate(string key, string text) => UiPackage.strings?.Get(key) ?? text;
+
+    static UiTextField SetupText(UiTextField t, JsonObject o, PackageItem owner, int index)
     {
         t.autoSize = PackageJson.Enum(o, "autoSize", TextAutoSize.Both);
         t.singleLine = PackageJson.Bool(o, "singleLine", false);
@@ -282,25 +289,17 @@ internal static class PackageBuilder
         if (o["gradient"] is JsonArray gr && gr.Count == 2)
             f.gradientColors = (UiColorParser.Parse(gr[0]?.ToString(), f.color), UiColorParser.Parse(gr[1]?.ToString(), f.color));
         if (PackageJson.Pair(o, "size") is { } s) t.SetSize(s.x, s.y);
-        var id = PackageJson.Str(o, "id");
-        t.translationKey = id == null ? null : owner.id + "-" + id;
-        t.SetPackageText(Translate(owner, o, PackageJson.Str(o, "text") ?? ""));
+        t.translationKey = TextKey(owner, ElementId(o, index));
+        t.SetPackageText(Translate(t.translationKey, PackageJson.Str(o, "text") ?? ""));
         return t;
     }
 
-    static string Translate(PackageItem owner, JsonObject o, string text)
-    {
-        var id = PackageJson.Str(o, "id");
-        if (id == null || UiPackage.strings == null) return text;
-        return UiPackage.strings.Get(owner.id, id) ?? text;
-    }
-
-    static UiTextInput SetupInput(JsonObject o, PackageItem owner)
+    static UiTextInput SetupInput(JsonObject o, PackageItem owner, int index)
     {
         var t = new UiTextInput();
-        SetupText(t, o, owner);
+        SetupText(t, o, owner, index);
         t.autoSize = TextAutoSize.None;
-        t.promptText = PackageJson.Str(o, "prompt") ?? "";
+        t.promptText = Translate(t.translationKey + "-prompt", PackageJson.Str(o, "prompt") ?? "");
         t.maxLength = PackageJson.Int(o, "maxLength", 0);
         t.password = PackageJson.Bool(o, "password", false);
         return t;
@@ -392,22 +391,26 @@ internal static class PackageBuilder
                 gear.SetDisplayPages(ids);
                 continue;
             }
-            if (g["default"] is { } def) gear.SetDefault(ReadGearValue(kind, def, child));
+            // A text gear's values translate under the element's key, "-texts_" and their place as written, or "def".
+            var textKey = kind == GearKind.Text ? TextKey(owner, child.id) + "-texts_" : null;
+            if (g["default"] is { } def) gear.SetDefault(ReadGearValue(kind, def, child, textKey == null ? null : textKey + "def"));
             if (g["pages"] is not JsonObject values) continue;
+            var written = 0;
             foreach (var (pageKey, value) in values)
             {
+                var place = written++;
                 var i = PageIndex(ctrl, pageKey);
                 if (i < 0)
                 {
                     EngineLog.Warning($"[UiPackage]{owner}: {kindName} gear of {child.name} names a missing page {pageKey}");
                     continue;
                 }
-                gear.SetPageValue(i, ReadGearValue(kind, value, child));
+                gear.SetPageValue(i, ReadGearValue(kind, value, child, textKey == null ? null : textKey + place.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             }
         }
     }
 
-    static GearValue ReadGearValue(GearKind kind, JsonNode? n, UiObject child)
+    static GearValue ReadGearValue(GearKind kind, JsonNode? n, UiObject child, string? textKey)
     {
         var a = n as JsonArray;
         float At(int i, float fallback) => a != null && a.Count > i ? PackageJson.Float(a[i], fallback) : fallback;
@@ -419,7 +422,9 @@ internal static class PackageBuilder
                 if (a == null) return new GearValue(PackageJson.Float(n, child.alpha), child.rotation, child.touchable ? 1 : 0);
                 return new GearValue(At(0, child.alpha), At(1, child.rotation), At(2, child.touchable ? 1 : 0));
             case GearKind.Color: return GearValue.FromColor(UiColorParser.Parse(n?.ToString(), child.color));
-            case GearKind.Text: return new GearValue(0, text: n is JsonValue v && v.TryGetValue<string>(out var s) ? s : n?.ToString());
+            case GearKind.Text:
+                var text = n is JsonValue v && v.TryGetValue<string>(out var s) ? s : n?.ToString();
+                return new GearValue(0, text: text != null && textKey != null ? Translate(textKey, text) : text);
             default: return default;
         }
     }

@@ -4,8 +4,9 @@ using System.Xml.Linq;
 namespace Varuv.Engine.Ui;
 
 /// <summary>
-/// Translated texts for package text fields, keyed by the owning item id and the element id:
-/// &lt;resources&gt;&lt;string name="itemId-elementId"&gt;text&lt;/string&gt;...&lt;/resources&gt;.
+/// Translated texts for package text fields, keyed by the package id, the owning item id, "-" and the element id
+/// (<see cref="Key"/>); an input's prompt adds "-prompt", a text gear's page values "-texts_" and their position or "def":
+/// &lt;resources&gt;&lt;string name="packageIditemId-elementId"&gt;text&lt;/string&gt;...&lt;/resources&gt;.
 /// </summary>
 public sealed class UiStringsSource
 {
@@ -33,9 +34,10 @@ public sealed class UiStringsSource
         return s;
     }
 
-    public void Set(string itemId, string elementId, string text) => strings[itemId + "-" + elementId] = text;
+    /// <summary>The key of an element's text: package id + item id + "-" + element id.</summary>
+    public static string Key(string packageId, string itemId, string elementId) => packageId + itemId + "-" + elementId;
 
-    public string? Get(string itemId, string elementId) => strings.TryGetValue(itemId + "-" + elementId, out var t) ? t : null;
+    public void Set(string key, string text) => strings[key] = text;
 
     public string? Get(string key) => strings.TryGetValue(key, out var t) ? t : null;
 }

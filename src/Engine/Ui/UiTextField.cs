@@ -34,7 +34,7 @@ public class UiTextField : UiObject
     public bool singleLine { get => singleLineValue; set { singleLineValue = value; Rebuild(); } }
     /// <summary>True while the field still shows the text its package gave it (code never set it).</summary>
     public bool isPackageText { get; internal set; }
-    /// <summary>The translation key: the owning item id and the element id ("item-element").</summary>
+    /// <summary>The translation key: package id, owning item id, "-" and the element id.</summary>
     public string? translationKey { get; internal set; }
     /// <summary>Characters shown so far by a typing effect; -1 shows all.</summary>
     public int maxVisibleChars { get; set; } = -1;

@@ -8,13 +8,18 @@ public static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(string? display, TimeSpan timeout, params string[] args)
+    public static Result Run(string? display, TimeSpan timeout, params string[] args) => Run(display, timeout, null, args);
+
+    /// <summary>Runs it with <paramref name="environment"/> added to this process's environment.</summary>
+    public static Result Run(string? display, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        using var running = Start(display, args);
+        using var running = Start(display, environment, args);
         return running.WaitForExit(timeout);
     }
 
-    public static Running Start(string? display, params string[] args)
+    public static Running Start(string? display, params string[] args) => Start(display, null, args);
+
+    public static Running Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var dll = typeof(DesktopHost).Assembly.Location;
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -26,6 +31,7 @@ public static class DesktopProcess
         };
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         if (display != null) psi.Environment["DISPLAY"] = display;
         else psi.Environment.Remove("DISPLAY");
         return new Running(psi);

@@ -190,6 +190,45 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         image.AssertPixel(600, 900, Color.FromHex(0xB0A8C6), 40);
     }
 
+    [WindowFact]
+    public void With_a_Spanish_system_language_the_game_login_window_shows_its_Spanish_guest_button()
+    {
+        var english = GameLoginTitleSpan("en_US.UTF-8", "en");
+        var spanish = GameLoginTitleSpan("es_ES.UTF-8", "es");
+        // "Jugar como invitado" is drawn centred on the button, half as wide again as "Play as guest".
+        Assert.True(spanish.width > english.width * 1.25f, $"guest button text: {english.width} px in English, {spanish.width} px in Spanish");
+        Assert.True(spanish.left < english.left && spanish.right > english.right, $"English {english}, Spanish {spanish}");
+    }
+
+    /// <summary>Runs the game to its login window under a locale and measures the guest button's light text.</summary>
+    (int left, int right, int width) GameLoginTitleSpan(string locale, string code)
+    {
+        var shot = Path.Combine(dir, code + ".png");
+        var script = Path.Combine(dir, code + ".script");
+        File.WriteAllLines(script,
+        [
+            """{"until": "GameLoginUI", "timeout": 60}""",
+            """{"seconds": 0.6}""",
+            $$"""{"screenshot": {{Json(shot)}}}""",
+            """{"quit": true}""",
+        ]);
+        var env = new Dictionary<string, string> { ["LC_ALL"] = locale, ["LC_MESSAGES"] = locale, ["LANG"] = locale };
+        var run = DesktopProcess.Run(Display, Timeout, env, "--script", script, "--data", DataFolder(out _, "data-" + code));
+        Assert.True(run.ExitCode == 0, run.Output);
+        var image = TestImage.Load(shot);
+        image.AssertPixel(GuestX, GuestY, GuestButton, 24);
+        // The button spans frame x 127 to 593; its title's letters fill y 1112 to 1138.
+        int left = int.MaxValue, right = -1;
+        for (var x = 127; x < 593; x++)
+            if (Light(image, x, 1112, x + 1, 1138) > 0)
+            {
+                left = Math.Min(left, x);
+                right = x;
+            }
+        Assert.True(right > left, "no title drawn on the guest button (" + code + ")");
+        return (left, right, right - left);
+    }
+
     // Text edges are blended, so count light pixels rather than exact white.
     static int Light(TestImage image, int x0, int y0, int x1, int y1)
     {

@@ -144,25 +144,50 @@ public class PackageTests : UiTestBase
     }
 
     [Fact]
-    public void Strings_source_translates_texts_by_item_and_element_id()
+    public void Strings_source_translates_texts_under_package_item_and_element_id()
     {
         LoadFixture();
-        UiPackage.SetStringsSource(UiStringsSource.Parse("<resources><string name=\"c0001-t1\">Puntos {num}</string></resources>"));
+        UiPackage.SetStringsSource(UiStringsSource.Parse("""
+            <resources>
+              <string name="fx7k2m9qc0006-n4_fx7k">Puntos</string>
+              <string name="fx7k2m9qc0006-n1">Sin nombre</string>
+              <string name="fx7k2m9qc0006-n9_fx7k-prompt">Tu código</string>
+              <string name="fx7k2m9qc0006-n7_fx7k">Libre</string>
+              <string name="fx7k2m9qc0006-n7_fx7k-texts_0">Jugando</string>
+              <string name="fx7k2m9qc0006-n7_fx7k-texts_1">Esperando</string>
+              <string name="fx7k2m9qc0006-n7_fx7k-texts_def">Inactivo</string>
+              <string name="fx7k2m9qc0006-n2_fx7k">Vale</string>
+              <string name="c0006-n4_fx7k">item and element only</string>
+              <string name="fx7k2m9qc0001-t1">Puntos {num}</string>
+            </resources>
+            """));
+        var texts = (UiComponent)UiPackage.CreateObject("Fixture", "com_texts")!;
+        var label = (UiTextField)texts.GetChild("label")!;
+        Assert.Equal(("Puntos", "fx7k2m9qc0006-n4_fx7k"), (label.text, label.translationKey));
+        Assert.True(label.isPackageText);
+        // An element without an id is keyed by its default id.
+        Assert.Equal("Sin nombre", texts.GetChildAt(1).text);
+        Assert.Equal("Tu código", ((UiTextInput)texts.GetChild("code")!).promptText);
+        var state = (UiTextField)texts.GetChild("state")!;
+        Assert.Equal("Jugando", state.text);
+        texts.GetControllerAt(0).selectedIndex = 2;
+        Assert.Equal("Esperando", state.text);
+        texts.GetControllerAt(0).selectedIndex = 0;
+        Assert.Equal("Inactivo", state.text);
+        // A button instance's title is keyed by the instance's element in its owner.
+        var ok = (UiButton)texts.GetChild("ok")!;
+        Assert.Equal("Vale", ok.title);
+        Assert.Equal("fx7k2m9qc0006-n2_fx7k", ((UiTextField)ok.GetChild("title")!).translationKey);
+
         var main = (UiComponent)UiPackage.CreateObject("Fixture", "com_main")!;
         var title = (UiTextField)main.GetChild("title")!;
         Assert.Equal("Puntos {num}", title.text);
-        Assert.True(title.isPackageText);
-        Assert.Equal("c0001-t1", title.translationKey);
         title.SetVar("num", "7").FlushVars();
         Assert.Equal("Puntos 7", title.displayText);
         title.text = "code";
         Assert.False(title.isPackageText);
-
-        var btnTitle = (UiTextField)((UiButton)main.GetChild("btn_ok")!).GetChild("title")!;
-        Assert.True(btnTitle.isPackageText);
-        Assert.Equal("c0001-n2", btnTitle.translationKey);
-        btnTitle.ApplyTranslation("Vale");
-        Assert.True(btnTitle.isPackageText);
+        // Untranslated texts keep the package's.
+        Assert.Equal("OK", ((UiButton)main.GetChild("btn_ok")!).title);
 
         Assert.Equal(0, UiStringsSource.Parse("<resources><string").count);
         Assert.Contains(Errors, e => e.StartsWith("[UiStringsSource]"));
