@@ -14,4 +14,15 @@ public static class TestPorts
         l.Stop();
         return port;
     }
+
+    /// <summary>Makes a data folder whose settings put the game server on a free port of its own.</summary>
+    public static string DataFolder(string path, out int port)
+    {
+        Directory.CreateDirectory(path);
+        port = Free();
+        File.WriteAllText(Path.Combine(path, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}"}""");
+        return path;
+    }
+
+    public static string DataFolder(string path) => DataFolder(path, out _);
 }

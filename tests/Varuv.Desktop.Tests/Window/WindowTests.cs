@@ -23,15 +23,7 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
 
     static string Json(string path) => System.Text.Json.JsonSerializer.Serialize(path);
 
-    /// <summary>A data folder whose settings put the game server on a port of its own, so no other run is in the way.</summary>
-    string DataFolder(out int port, string name = "data")
-    {
-        var data = Path.Combine(dir, name);
-        Directory.CreateDirectory(data);
-        port = TestPorts.Free();
-        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}"}""");
-        return data;
-    }
+    string DataFolder(out int port, string name = "data") => TestPorts.DataFolder(Path.Combine(dir, name), out port);
 
     [WindowFact]
     public void Frames_and_screenshot_write_the_loading_view_at_frame_size()
