@@ -189,6 +189,29 @@ def prop_icon(kind, size=128):
     return s, s, render(s, s, lambda x, y: draw(x, y) or (0, 0, 0, 0))
 
 
+def ball_shine(size=128):
+    """A soft white highlight for the top left of a bingo ball."""
+    def shade(x, y):
+        dx, dy = (x - size * 0.5) / (size * 0.5), (y - size * 0.42) / (size * 0.32)
+        d = dx * dx + dy * dy
+        return (1, 1, 1, max(0.0, 1 - d) * 0.85)
+    return size, size, render(size, size, shade)
+
+
+def ball_gold(size=128):
+    """The golden fill of the golden ball: a bright disc, darker towards its edge."""
+    c = size / 2
+    inner, outer = hexc("#FFE27A"), hexc("#F0A800")
+    def shade(x, y):
+        d = math.hypot(x - c, y - c) / c
+        if d > 1:
+            return (0, 0, 0, 0)
+        t = d * d
+        col = tuple(inner[i] * (1 - t) + outer[i] * t for i in range(3))
+        return col + (0.92,)
+    return size, size, render(size, size, shade)
+
+
 def main():
     root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "UI")
     images = {
@@ -197,6 +220,8 @@ def main():
         ("A001_commonModule", "icon_defaultHead.png"): default_head(),
         ("G003_main", "lobby_bg.png"): lobby_background(),
         ("G002_play", "bar.png"): white_bar(),
+        ("G002_play", "ball_shine.png"): ball_shine(),
+        ("G002_play", "ball_gold.png"): ball_gold(),
     }
     for (pkg, name), (w, h, px) in images.items():
         write_png(os.path.join(root, pkg, name), w, h, px)

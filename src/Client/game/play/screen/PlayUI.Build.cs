@@ -165,7 +165,6 @@ public sealed partial class PlayUI
             b.visible = false;
             freeBalls.Add(b);
         }
-        ringFullWidth = balls[0].child11.width;
     }
 
     void InitEffects()

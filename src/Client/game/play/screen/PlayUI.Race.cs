@@ -16,6 +16,8 @@ public sealed partial class PlayUI
     public const string CrazyBallFont = "CARTOONIST_KOOKY";
     public const float OldBallAlpha = 0.6f;
     public const float OldBallScale = 0.8f;
+    /// <summary>Light enough that the number stays readable under the fill.</summary>
+    public const float RingFillAlpha = 0.35f;
 
     static readonly string[] callVoices = MakeCallVoices();
 
@@ -105,6 +107,7 @@ public sealed partial class PlayUI
         {
             var b = shownBalls[i];
             b.controller2.selectedIndex = 1;
+            b.child12.SetScale(0, 0);
             UiTween.Kill(b);
             b.TweenMove(ballPositions[i - c + 4], ballMoveTime);
             if (c > 3 && i == 0) b.TweenFade(OldBallAlpha, ballMoveTime);
@@ -115,9 +118,12 @@ public sealed partial class PlayUI
         SetRingFill(0);
     }
 
+    /// <summary>The newest ball's fill grows towards the next call.</summary>
     void SetRingFill(float fill)
     {
         ringFill = Math.Clamp(fill, 0, 1);
-        if (newestBall != null) newestBall.child11.width = ringFullWidth * ringFill;
+        if (newestBall == null) return;
+        newestBall.child12.alpha = RingFillAlpha;
+        newestBall.child12.SetScale(ringFill, ringFill);
     }
 }

@@ -69,7 +69,6 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
     bool closingGame;
     bool tickAdded;
     float ringFill;
-    float ringFullWidth;
     float doubleBarFullWidth;
     int shownTotal = -1;
     int shownSeconds = -1;
