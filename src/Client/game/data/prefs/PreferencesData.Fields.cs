@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Play;
 using Varuv.Client.Game.Protocol;
 
 namespace Varuv.Client.Game.Data;
