@@ -164,7 +164,6 @@ public sealed class MatchUI : BaseUI
         if (com?.child3 is not { } panel) return;
         panel.controller0.selectedIndex = 1;
         panel.child2.text = GameCommonUtil.GetPlayerName();
-        panel.child3.text = "";
         HallServices.SetAvatar(panel.child0, PreferencesData.Instance.playerAvatarId);
         SetCountryFlag(panel.child1, GameCommonUtil.GetRegisterCountry().ToUpperInvariant());
     }
