@@ -52,6 +52,8 @@ public static class UbbText
             {
                 var end = text.IndexOf("[/img]", i, StringComparison.OrdinalIgnoreCase);
                 if (end >= 0) i = end + 6;
+                // The picture's gap would leave two spaces.
+                if (sb.Length > 0 && sb[^1] == ' ' && i < text.Length && text[i] == ' ') i++;
             }
         }
         return sb.ToString();
