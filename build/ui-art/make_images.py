@@ -212,6 +212,49 @@ def ball_gold(size=128):
     return size, size, render(size, size, shade)
 
 
+def banner(kind, w=300, h=100):
+    """The game list's carousel banners: a soft band with bingo balls and one sign of where it leads."""
+    tops = {1: "#FF6FB0", 2: "#4C8DFF", 3: "#FFC83D"}
+    bottoms = {1: "#B8327A", 2: "#2A4FB8", 3: "#D9801A"}
+    top, bottom = hexc(tops[kind]), hexc(bottoms[kind])
+    white, ink = (1.0, 1.0, 1.0), hexc("#3A2466")
+    balls = ((w * 0.72, h * 0.3, 13, "#FF4F9A"), (w * 0.84, h * 0.66, 16, "#34C759"), (w * 0.94, h * 0.28, 10, "#3B82F6"),
+             (w * 0.62, h * 0.74, 9, "#FFC83D"))
+    def rounded(x, y):
+        r = h * 0.22
+        dx = max(r - x, 0, x - (w - r))
+        dy = max(r - y, 0, y - (h - r))
+        return dx * dx + dy * dy <= r * r
+    def sign(x, y):
+        cx, cy = w * 0.2, h * 0.5
+        if kind == 1:
+            for ox in (-14, 14):
+                if math.hypot(x - cx - ox, y - cy + 12) < 11 or (abs(x - cx - ox) < 17 and cy + 4 < y < cy + 30 and math.hypot(x - cx - ox, y - cy - 30) < 19):
+                    return True
+            return False
+        if kind == 2:
+            if math.hypot(x - cx, y - cy) > 30:
+                return False
+            return not (x - cx > -10 and abs(y - cy) < (14 - (x - cx + 10) * 0.5))
+        cup = math.hypot(x - cx, y - cy + 8) < 22 and y < cy + 2
+        stem = abs(x - cx) < 5 and cy <= y < cy + 18
+        base = abs(x - cx) < 16 and cy + 18 <= y < cy + 26
+        return cup or stem or base
+    def shade(x, y):
+        if not rounded(x, y):
+            return (0, 0, 0, 0)
+        t = y / h
+        col = [top[i] + (bottom[i] - top[i]) * t for i in range(3)]
+        for bx, by, br, c in balls:
+            d = math.hypot(x - bx, y - by)
+            if d < br:
+                col = list(white) if d > br * 0.72 else list(hexc(c))
+        if sign(x, y):
+            col = list(white)
+        return (col[0], col[1], col[2], 1)
+    return w, h, render(w, h, shade)
+
+
 def main():
     root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "UI")
     images = {
@@ -223,6 +266,11 @@ def main():
         ("G002_play", "ball_shine.png"): ball_shine(),
         ("G002_play", "ball_gold.png"): ball_gold(),
     }
+    banners = os.path.join(root, "..", "Atlas", "banner")
+    for i in (1, 2, 3):
+        w, h, px = banner(i)
+        write_png(os.path.join(banners, "banner%d.png" % i), w, h, px)
+        print("Atlas/banner/banner%d.png" % i)
     for (pkg, name), (w, h, px) in images.items():
         write_png(os.path.join(root, pkg, name), w, h, px)
         print(pkg + "/" + name)

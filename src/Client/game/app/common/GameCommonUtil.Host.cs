@@ -122,5 +122,6 @@ public static partial class GameCommonUtil
         guidePositions.Clear();
         numberTexts.Clear();
         minuteSecondTexts.Clear();
+        ResetIconAds();
     }
 }
