@@ -173,15 +173,22 @@ public class PlayScreenTests : PlayScreenTestBase
     public void Ending_the_game_from_the_settings_window_shows_the_summary_at_once_and_the_game_goes_on_under_it()
     {
         var game = OpenStarted();
+        var finished = new List<object?>();
+        GameDispatcher.Instance.AddListener(GameMsg.GameFinished, a => finished.Add(a));
         Tap(S.view!.child6);
         Wait(0.4f);
         GameDispatcher.Instance.Dispatch(GameMsg.PlayQuit, game);
         Assert.Contains(UICtrlMsg.GameEndUIOpen.ToString(), uiMsgs);
+        Assert.NotNull(UICtrl<GameEndUICtrl>("GameEndUICtrl").Window);
         Assert.False(game.isGameOver);
-        Wait(5);
+        var at = Session.playTime;
+        Wait(3);
         Assert.False(Session.isPause);
-        Assert.True(Session.calledNumbers.Count >= 1);
-        Assert.NotNull(Screen);
+        Assert.True(Session.playTime > at + 2.5f);
+        Assert.Empty(finished);
+        // The summary closes by itself; the screen closes with it and the game is handed on.
+        RunUntil(() => Screen == null, 3);
+        Assert.Same(game, Assert.Single(finished));
     }
 
     [Fact]

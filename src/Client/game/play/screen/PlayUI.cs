@@ -170,6 +170,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
     /// <summary>The game's clock, patterns, card and pools: the session is made from the record.</summary>
     public void InitData()
     {
+        if (VaruvMgr.Instance is { } mgr) mgr.isGaming = true;
         session = new PlaySession(gameData!) { View = this };
     }
 
