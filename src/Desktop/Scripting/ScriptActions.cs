@@ -55,7 +55,8 @@ public sealed class ScriptActions
         a.RegisterWithOptions("clickChild", ReadClickChild);
         a.Register("tapCell", v => new TapCellStep(ReadNumber(v), 0));
         a.Register("daubCalled", v => new TapCellStep(0, ReadTimeout(v, "daubCalled")));
-        a.Register("daubFor", v => new DaubForStep(ReadTimeout(v, "daubFor")));
+        a.Register("daubFor", v => new DaubForStep(ReadTimeout(v, "daubFor"), false));
+        a.Register("daubUntilClaimable", v => new DaubForStep(ReadTimeout(v, "daubUntilClaimable"), true));
         a.Register("claim", v => v is JsonValue c && c.TryGetValue(out bool on) && on
             ? new PlayButtonStep("claim", 0)
             : throw new ScriptFormatException("\"claim\" takes true"));

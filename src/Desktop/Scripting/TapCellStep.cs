@@ -24,7 +24,7 @@ public sealed class TapCellStep(int number, double timeoutSeconds) : IScriptStep
             var n = Number > 0 ? Number : PlayScreenProbe.NewestCalledOnCard();
             if (n > 0 && PlayScreenProbe.CellOfNumber(n) is { } centre)
             {
-                EngineLog.Info($"[ScriptPlayer]Tap cell {n}");
+                EngineLog.Info($"[ScriptPlayer]Tap cell {n} at {centre.x:0},{centre.y:0}");
                 click = new ClickStep(centre);
             }
             else if (host.Seconds < deadline) return false;

@@ -1,0 +1,203 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Varuv.Engine;
+
+namespace Varuv.Desktop.Tests.Window;
+
+/// <summary>Whole bingo games from the lobby in the real window, played by script through the pointer.</summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(6);
+    const int StartTickets = 15000;
+    const int BeginnerFee = 500;
+    const int BeginnerPrize = 900;
+    readonly string dir = Directory.CreateTempSubdirectory("varuv-play-").FullName;
+
+    static readonly Color Pink = Color.FromHex(0xFF4F9A);
+    static readonly Color Green = Color.FromHex(0x34C759);
+    static readonly Color White = Color.FromHex(0xFFFFFF);
+    // The daub mark over a white cell, and the two ends of the bingo mark's gold.
+    static readonly Color DaubMark = Color.FromHex(0xFF60A4);
+    static readonly Color VaruvTop = Color.FromHex(0xFFC83D);
+    static readonly Color VaruvBottom = Color.FromHex(0xFF9F1C);
+
+    string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
+
+    static string Json(string path) => System.Text.Json.JsonSerializer.Serialize(path);
+
+    [GeneratedRegex(@"\[ScriptPlayer\]Tap cell (\d+) at (\d+),(\d+)")]
+    private static partial Regex TapLine();
+
+    string Shot(string name) => Path.Combine(dir, name + ".png");
+
+    /// <summary>Login, a mode from the games tab, the beginner room's entry page and matching, then a game played to its end.</summary>
+    List<string> GameScript(bool crazy, string tag)
+    {
+        var lines = new List<string>
+        {
+            """{"until": "GameLoginUI", "timeout": 60}""",
+            """{"seconds": 0.5}""",
+            """{"click": [300, 1687]}""",
+            """{"until": "MainUI", "timeout": 60}""",
+            """{"seconds": 1.5}""",
+        };
+        if (crazy)
+            lines.AddRange(
+            [
+                """{"click": [108, 1830]}""",
+                """{"until": "MainGameUI", "timeout": 10}""",
+                """{"seconds": 0.5}""",
+                """{"clickChild": "MainGameUI", "index": 1}""",
+                """{"until": "MainPlayUI", "timeout": 10}""",
+                """{"seconds": 1}""",
+            ]);
+        lines.AddRange(
+        [
+            // The beginner room's play button.
+            """{"click": [865, 1056]}""",
+            """{"until": "EnterPageUI", "timeout": 10}""",
+            """{"seconds": 0.6}""",
+            $$"""{"screenshot": {{Json(Shot(tag + "-enter"))}}}""",
+            """{"clickChild": "EnterPageUI", "index": 5}""",
+            """{"until": "MatchUI", "timeout": 10}""",
+            """{"seconds": 1}""",
+            $$"""{"screenshot": {{Json(Shot(tag + "-match"))}}}""",
+            """{"until": "PlayUI", "timeout": 20}""",
+            """{"untilPlay": "msg", "id": 15, "timeout": 10}""",
+            """{"daubFor": 12}""",
+            """{"seconds": 1}""",
+            $$"""{"screenshot": {{Json(Shot(tag + "-daub"))}}}""",
+            """{"daubFor": 20}""",
+            """{"untilPlay": "prop", "timeout": 40}""",
+            """{"useProp": 0}""",
+            """{"seconds": 0.5}""",
+            $$"""{"screenshot": {{Json(Shot(tag + "-prop"))}}}""",
+            """{"daubUntilClaimable": 90}""",
+            """{"claim": true}""",
+            // Past the line's pops and their glow.
+            """{"seconds": 2}""",
+            $$"""{"screenshot": {{Json(Shot(tag + "-claim"))}}}""",
+            // A pause through the in-game settings: the clock stands, then the game goes on.
+            """{"clickChild": "PlayUI", "index": 6}""",
+            """{"until": "GameSettingUI", "timeout": 5}""",
+            """{"seconds": 0.5}""",
+            $$"""{"screenshot": {{Json(Shot(tag + "-paused1"))}}}""",
+            """{"seconds": 2}""",
+            $$"""{"screenshot": {{Json(Shot(tag + "-paused2"))}}}""",
+            """{"clickChild": "GameSettingUI", "index": 13}""",
+            """{"untilPlay": "msg", "id": 26, "timeout": 120}""",
+            """{"until": "GameEndUI", "timeout": 10}""",
+            """{"seconds": 0.6}""",
+            $$"""{"screenshot": {{Json(Shot(tag + "-summary"))}}}""",
+            """{"seconds": 6}""",
+            """{"quit": true}""",
+        ]);
+        return lines;
+    }
+
+    (DesktopProcess.Result run, string data) Play(bool crazy, string tag, string? data = null)
+    {
+        data ??= TestPorts.DataFolder(Path.Combine(dir, "data"));
+        var script = Path.Combine(dir, tag + ".script");
+        File.WriteAllLines(script, GameScript(crazy, tag));
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+        Assert.True(run.ExitCode == 0, run.Output);
+        return (run, data);
+    }
+
+    static JsonObject StoredPreferences(string data)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(data, "server", "players.db")};Pooling=false");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT pref FROM players";
+        return (JsonObject)JsonNode.Parse((string)cmd.ExecuteScalar()!)!;
+    }
+
+    static int Int(JsonNode? n) => n?.GetValue<int>() ?? 0;
+
+    /// <summary>The stored record of the game: over, paid, of its mode; the tickets fell by the fee and rose by the prize of a win.</summary>
+    static void AssertStoredGame(JsonObject prefs, int battleId, int gameType, int ticketsBefore)
+    {
+        var game = prefs["gameBattleData"]![battleId.ToString(CultureInfo.InvariantCulture)]!.AsObject();
+        Assert.True(game["isGameOver"]!.GetValue<bool>());
+        Assert.True(game["isGetReward"]!.GetValue<bool>());
+        Assert.Equal(gameType, Int(game["gameType"]));
+        Assert.Equal(1, Int(game["roomData"]!["id"]));
+        var player = Int(game["playerData"]!["TotalScore"]);
+        Assert.True(player > 0, "the player scored nothing");
+        Assert.True(Int(game["playerData"]!["VaruvScoreNum"]) >= 1, "no bingo was claimed");
+        var robot = Int(game["robotDataList"]![0]!["TotalScore"]);
+        var won = player > robot;
+        Assert.Equal(ticketsBefore - BeginnerFee + (won ? BeginnerPrize : 0), Int(prefs["roomTicket"]));
+    }
+
+    static (int x, int y) LastTap(string output, out int count)
+    {
+        var taps = TapLine().Matches(output);
+        count = taps.Count;
+        Assert.True(count > 0, "no cell was tapped");
+        var m = taps[^1];
+        return (int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Pixels of the card's area (frame 60..660 x 420..1060) in the bingo mark's gold.</summary>
+    static int GoldPixels(TestImage image)
+    {
+        var n = 0;
+        for (var y = 420; y < 1060; y += 2)
+            for (var x = 60; x < 660; x += 2)
+            {
+                var c = image.At(x, y);
+                if (TestImage.Near(c, VaruvTop, 40) || TestImage.Near(c, VaruvBottom, 40)) n++;
+            }
+        return n;
+    }
+
+    void AssertGameScreens(string tag, string output)
+    {
+        // The entry page's start button and the matching window's VS badge and room panel.
+        var enter = TestImage.Load(Shot(tag + "-enter"));
+        enter.AssertPixel(250, 1024, Pink, 24);
+        enter.AssertPixel(100, 700, White, 8);
+        var match = TestImage.Load(Shot(tag + "-match"));
+        match.AssertPixel(340, 390, Pink, 24);
+        match.AssertPixel(100, 1100, White, 8);
+        // A daubed cell shows its mark below its number; the cells of a claimed line turn gold.
+        var (x, y) = LastTap(output.Split("-daub.png")[0], out _);
+        TestImage.Load(Shot(tag + "-daub")).AssertPixel(x, y + 30, DaubMark, 24);
+        // Four cells of a bingo besides the centre (about 2,400 sampled pixels each) beyond the free centre's star.
+        Assert.True(GoldPixels(TestImage.Load(Shot(tag + "-claim"))) > 4 * 2000, "no bingo line shows gold");
+        // Paused, the clock at the top does not move.
+        var p1 = TestImage.Load(Shot(tag + "-paused1"));
+        var p2 = TestImage.Load(Shot(tag + "-paused2"));
+        for (var py = 20; py < 60; py += 2)
+            for (var px = 280; px < 440; px += 2)
+                Assert.Equal(p1.At(px, py), p2.At(px, py));
+        // The summary's continue button.
+        TestImage.Load(Shot(tag + "-summary")).AssertPixel(250, 1013, Green, 24);
+    }
+
+    [WindowFact]
+    public void A_clash_game_and_a_crazy_game_from_the_lobby_pay_the_fee_and_the_prize_and_are_stored_on_the_server()
+    {
+        var (clash, data) = Play(crazy: false, "clash");
+        AssertGameScreens("clash", clash.Output);
+        var afterClash = StoredPreferences(data);
+        AssertStoredGame(afterClash, 1, 0, StartTickets);
+
+        var (crazy, _) = Play(crazy: true, "crazy", data);
+        AssertGameScreens("crazy", crazy.Output);
+        AssertStoredGame(StoredPreferences(data), 2, 1, Int(afterClash["roomTicket"]));
+    }
+
+    public void Dispose()
+    {
+        if (Environment.GetEnvironmentVariable("VARUV_KEEP_SHOTS") is { Length: > 0 } keep)
+            foreach (var f in Directory.GetFiles(dir, "*.png")) File.Copy(f, Path.Combine(keep, Path.GetFileName(f)), true);
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
