@@ -22,6 +22,7 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
     static readonly Color DaubMark = Color.FromHex(0xFF60A4);
     static readonly Color VaruvTop = Color.FromHex(0xFFC83D);
     static readonly Color VaruvBottom = Color.FromHex(0xFF9F1C);
+    static readonly Color GoldenPanel = Color.FromHex(0x7B3FE4);
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
@@ -134,14 +135,8 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
         Assert.Equal(ticketsBefore - BeginnerFee + (won ? BeginnerPrize : 0), Int(prefs["roomTicket"]));
     }
 
-    static (int x, int y) LastTap(string output, out int count)
-    {
-        var taps = TapLine().Matches(output);
-        count = taps.Count;
-        Assert.True(count > 0, "no cell was tapped");
-        var m = taps[^1];
-        return (int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
-    }
+    static List<(int x, int y)> Taps(string output) =>
+        TapLine().Matches(output).Select(m => (int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture))).ToList();
 
     /// <summary>Pixels of the card's area (frame 60..660 x 420..1060) in the bingo mark's gold.</summary>
     static int GoldPixels(TestImage image)
@@ -165,9 +160,18 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
         var match = TestImage.Load(Shot(tag + "-match"));
         match.AssertPixel(340, 390, Pink, 24);
         match.AssertPixel(100, 1100, White, 8);
-        // A daubed cell shows its mark below its number; the cells of a claimed line turn gold.
-        var (x, y) = LastTap(output.Split("-daub.png")[0], out _);
-        TestImage.Load(Shot(tag + "-daub")).AssertPixel(x, y + 30, DaubMark, 24);
+        // A golden ball, when the prop was one, opens its window over the screen.
+        if (output.Split("-prop.png")[0].Contains("使用金球道具", StringComparison.Ordinal))
+        {
+            var golden = TestImage.Load(Shot(tag + "-prop"));
+            golden.AssertPixel(100, 850, GoldenPanel, 16);
+            golden.AssertPixel(62, 600, VaruvTop, 24);
+        }
+        // A daubed cell shows its mark below its number (a Crazy card's props may have covered some of them since).
+        var taps = Taps(output.Split("-daub.png")[0]);
+        Assert.NotEmpty(taps);
+        var daub = TestImage.Load(Shot(tag + "-daub"));
+        Assert.Contains(taps, t => TestImage.Near(daub.At(t.x, t.y + 30), DaubMark, 24));
         // Four cells of a bingo besides the centre (about 2,400 sampled pixels each) beyond the free centre's star.
         Assert.True(GoldPixels(TestImage.Load(Shot(tag + "-claim"))) > 4 * 2000, "no bingo line shows gold");
         // Paused, the clock at the top does not move.

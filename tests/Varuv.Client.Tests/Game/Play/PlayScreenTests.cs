@@ -146,6 +146,27 @@ public class PlayScreenTests : PlayScreenTestBase
     }
 
     [Fact]
+    public void The_pause_budget_ends_the_pause_under_the_open_settings_window_and_a_second_pause_is_refused()
+    {
+        OpenStarted();
+        Tap(S.view!.child6);
+        Wait(0.4f);
+        var at = Session.playTime;
+        Wait(60);
+        Assert.True(Session.isPause);
+        Assert.Equal(at, Session.playTime);
+        Wait(1.5f);
+        Assert.False(Session.isPause);
+        Assert.NotNull(UICtrl<GameSettingUICtrl>("GameSettingUICtrl").Window);
+        Assert.True(Session.playTime > at);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameSettingUIClose, null);
+        Wait(0.5f);
+        Tap(S.view.child6);
+        Wait(0.4f);
+        Assert.False(Session.isPause);
+    }
+
+    [Fact]
     public void Time_up_closes_the_settings_window_opens_the_end_window_after_a_pause_and_its_closing_hands_the_game_on()
     {
         var game = OpenStarted();

@@ -297,11 +297,14 @@ public sealed class CardItem
         if (cannon != null) cannon.rotation = 0;
     }
 
-    public void PlayBombAni(string animName) => StartFx(ref bombFx, bomb, animName);
+    /// <summary>The bomb's animations are bursts that end out of sight: "enter" on its own cell, "bombfire" on the cells it hits.</summary>
+    public void PlayBombAni(string animName) => StartFx(ref bombFx, bomb, animName == "enter" ? BombEnter : animName);
 
     public void PlayCanAni(string animName) => StartFx(ref canFx, can, animName);
 
     public void PlayJamAni(string animName) => StartFx(ref jamFx, jam, animName);
+
+    const string BombEnter = "explode";
 
     /// <summary>The named animation of a cell effect: "enter" pops in, "idle" breathes, "exit" fades, "bombfire" flashes.</summary>
     static void StartFx(ref CellFxState state, UiObject? target, string animName)
@@ -525,7 +528,7 @@ public sealed class CardItem
             }
             default:
             {
-                var k = Math.Clamp(s.time / 0.5f, 0, 1);
+                var k = Math.Clamp(s.time / (s.anim == BombEnter ? 0.7f : 0.5f), 0, 1);
                 var sc = 0.6f + 0.9f * k;
                 o.SetScale(sc, sc);
                 o.alpha = 1 - k;

@@ -60,7 +60,7 @@ public sealed partial class PlayUI
         gameBg.SetPosition(-WorldOrigin.x, -WorldOrigin.y);
         gameBg.sortingOrder = -10;
         gameRoot.AddChild(gameBg);
-        var hud = new UiGraph { name = "HudPanel", touchable = false };
+        var hud = new UiGraph { name = HudPanelName, touchable = false };
         hud.DrawRoundRect(1040, 600, 48, 4, new Color(0.894f, 0.847f, 1f, 0.35f), new Color(0.11f, 0.05f, 0.3f, 0.45f));
         hud.SetPosition(20 - WorldOrigin.x, 16 - WorldOrigin.y);
         gameRoot.AddChild(hud);

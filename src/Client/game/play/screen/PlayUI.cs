@@ -32,6 +32,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
     public const int RaceWidth = 1004;
     public const float LowTimeSeconds = 10;
     public const float DoubleScoreSeconds = 10;
+    public const string HudPanelName = "HudPanel";
 
     public PlayUICtrl? ctrl;
     public PlayModel? model;
@@ -212,6 +213,16 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
     }
 
     protected override void OnDispose() => DestroyGameRoot();
+
+    // The panel behind the screen's top part goes with the screen while a prop window takes its place.
+    protected override void OnHide() => SetHudVisible(false);
+
+    protected override void OnDisplay(object? arg) => SetHudVisible(true);
+
+    void SetHudVisible(bool on)
+    {
+        if (gameRoot?.GetChild(HudPanelName) is { } hud) hud.visible = on;
+    }
 
     void DestroyGameRoot()
     {
