@@ -199,8 +199,6 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
 
     public void Dispose()
     {
-        if (Environment.GetEnvironmentVariable("VARUV_KEEP_SHOTS") is { Length: > 0 } keep)
-            foreach (var f in Directory.GetFiles(dir, "*.png")) File.Copy(f, Path.Combine(keep, Path.GetFileName(f)), true);
         try { Directory.Delete(dir, recursive: true); }
         catch (IOException) { }
     }
