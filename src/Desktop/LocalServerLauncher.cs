@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
@@ -19,10 +20,14 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     public bool Started => host != null;
     public int Port => host?.Port ?? 0;
 
+    /// <summary>The desktop host's public key file the started server checks outside-account tokens against.</summary>
+    public string? HostPublicKeyPath { get; private set; }
+
     /// <summary>
     /// True when the server is here now (started by us or already answering); false when it is elsewhere or could not start.
     /// Outside-account tokens are checked against <paramref name="hostPublicKeyPath"/>, by default the desktop host's
-    /// public key in the folder that holds the server's data folder.
+    /// public key where the desktop channel keeps it: the folder of the settings file beside the server's data
+    /// folder, or the user data folder that holds both.
     /// </summary>
     public bool EnsureRunning(string serverUrl, string serverDataDir, string? hostPublicKeyPath = null)
     {
@@ -43,7 +48,9 @@ public sealed class LocalServerLauncher : IAsyncDisposable
             ServerLog.SetSink(line => EngineLog.Info(line));
             var h = new GameServerHost();
             var userData = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(serverDataDir))) ?? serverDataDir;
-            h.StartAsync(port, serverDataDir, hostPublicKeyPath ?? Path.Combine(userData, DesktopHostKey.PublicKeyFileName)).GetAwaiter().GetResult();
+            var channelFolder = DesktopChannelSettings.Load(Path.Combine(userData, AppSettingsFile.FileName)).DataFolderOr(userData);
+            HostPublicKeyPath = hostPublicKeyPath ?? Path.Combine(channelFolder, DesktopHostKey.PublicKeyFileName);
+            h.StartAsync(port, serverDataDir, HostPublicKeyPath).GetAwaiter().GetResult();
             host = h;
             LoopbackCertificatePin.Sha256 = h.CertificateFingerprint;
             EngineLog.Info($"[LocalServerLauncher]Started the local server on port {h.Port}, data in {serverDataDir}");

@@ -47,7 +47,7 @@ public sealed class GameServerHost : IAsyncDisposable
             throw new InvalidOperationException("already started");
         stopping = new CancellationTokenSource();
         DataDir = Path.GetFullPath(dataDir);
-        Directory.CreateDirectory(DataDir);
+        OwnerOnlyFiles.CreateFolder(DataDir);
         var settings = ServerSettings.Load(DataDir);
         int listenPort = port ?? settings.Port;
         certificate = ServerCertificate.LoadOrCreate(DataDir);

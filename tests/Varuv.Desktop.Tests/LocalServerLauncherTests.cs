@@ -41,6 +41,19 @@ public sealed class LocalServerLauncherTests : IDisposable
         await Assert.ThrowsAnyAsync<SocketException>(() => probe.ConnectAsync(IPAddress.Loopback, new Uri(url).Port));
     }
 
+    [Fact]
+    public async Task The_server_checks_the_key_where_the_channel_settings_put_it()
+    {
+        var keyFolder = Path.Combine(dir, "elsewhere");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "settings.json"), $$"""{"DataFolder": {{System.Text.Json.JsonSerializer.Serialize(keyFolder)}}}""");
+        await using var launcher = new LocalServerLauncher();
+
+        Assert.True(launcher.EnsureRunning($"wss://127.0.0.1:{FreePort()}", Path.Combine(dir, "server")));
+
+        Assert.Equal(Path.Combine(keyFolder, Varuv.Client.Framework.Platform.DesktopHostKey.PublicKeyFileName), launcher.HostPublicKeyPath);
+    }
+
     public void Dispose()
     {
         LoopbackCertificatePin.Sha256 = null;

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
@@ -218,11 +219,13 @@ public sealed class PlayerStore : IDisposable
     }
 
     /// <summary>
-    /// Overwrites the members of <paramref name="set"/> in the player's stored record; other members stay.
-    /// False when the stored record does not parse: it is then left untouched rather than replaced.
+    /// Overwrites the members of <paramref name="set"/> in the player's stored record; other members stay. Nothing
+    /// is stored when the stored record does not parse (it is left for repair rather than replaced) or when the
+    /// merged record would be larger than <paramref name="maxBytes"/> in UTF-8, its size then in <paramref name="recordBytes"/>.
     /// </summary>
-    public bool MergePref(long uid, JsonObject set)
+    public PrefMergeResult MergePref(long uid, JsonObject set, int maxBytes, out int recordBytes)
     {
+        recordBytes = 0;
         lock (gate)
         {
             var stored = Read(uid)?.Pref;
@@ -234,15 +237,19 @@ public sealed class PlayerStore : IDisposable
             catch (JsonException ex)
             {
                 ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse, upload refused", ex);
-                return false;
+                return PrefMergeResult.Unreadable;
             }
             foreach (var (name, value) in set)
                 pref[name] = value?.DeepClone();
 
+            var text = pref.ToJsonString();
+            recordBytes = Encoding.UTF8.GetByteCount(text);
+            if (recordBytes > maxBytes)
+                return PrefMergeResult.TooLarge;
             using var cmd = Command("UPDATE players SET pref = $pref WHERE uid = $uid;");
-            cmd.Parameters.AddWithValue("$pref", pref.ToJsonString());
+            cmd.Parameters.AddWithValue("$pref", text);
             cmd.Parameters.AddWithValue("$uid", uid);
-            return cmd.ExecuteNonQuery() == 1;
+            return cmd.ExecuteNonQuery() == 1 ? PrefMergeResult.Stored : PrefMergeResult.NoPlayer;
         }
     }
 
