@@ -39,6 +39,7 @@ internal static class FrameworkReset
         VCApplication.IsAppQuit = false;
         AppInfoData.SetDefaults();
         FrameworkConst.disabledCtrls.Clear();
+        ModuleSwitch.Reset();
         FrameworkConst.ConfigLocalHash = FrameworkConst.ConfigInternalVersion = "";
         FrameworkConst.ConfigServerHash = FrameworkConst.ConfigServerVersion = "";
         FrameworkConst.IsConfigRollback = FrameworkConst.IsParseClientConfigOnInit = false;
