@@ -258,15 +258,25 @@ public sealed class PomeloSession
                     response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
                 }
                 ServerLog.Info(Tag, $"#{Id} request {message.Id} {message.Route} -> code {reply["code"]}");
-                return await SendAsync(PomeloPackage.Encode(PackageType.Data, response));
+                if (!await SendAsync(PomeloPackage.Encode(PackageType.Data, response)))
+                    return false;
+                await SendQueuedPushesAsync();
+                return true;
             case MessageType.Notify:
                 var ignored = Dispatch(message);
                 ServerLog.Info(Tag, $"#{Id} notify {message.Route} -> code {ignored["code"]}");
+                await SendQueuedPushesAsync();
                 return true;
             default:
                 ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
                 return true;
         }
+    }
+
+    async Task SendQueuedPushesAsync()
+    {
+        foreach (var (route, body) in context.TakePushes())
+            await PushAsync(route, body);
     }
 
     JsonObject Dispatch(in PomeloMessage message)
@@ -292,6 +302,7 @@ public sealed class PomeloSession
         catch (Exception ex)
         {
             ServerLog.Error(Tag, $"#{Id} route {route} failed", ex);
+            context.TakePushes(); // a half-handled request announces nothing
             return RouteReply.Error(ErrorCodes.ServerError, "server error");
         }
     }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Varuv.Server.Accounts;
 using Varuv.Server.Hosting;
 using Varuv.Server.Store;
@@ -27,4 +28,16 @@ public sealed class RouteContext
     public long? Uid => session.Uid;
 
     public void BindPlayer(long uid) => server.Sessions.Bind(uid, session);
+
+    readonly List<(string Route, JsonNode Body)> pushes = [];
+
+    /// <summary>A push this session sends right after the reply of the request being handled.</summary>
+    public void PushAfterReply(string route, JsonNode body) => pushes.Add((route, body));
+
+    internal List<(string Route, JsonNode Body)> TakePushes()
+    {
+        var taken = pushes.ToList();
+        pushes.Clear();
+        return taken;
+    }
 }

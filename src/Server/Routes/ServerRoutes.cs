@@ -1,3 +1,5 @@
+using Varuv.Server.Shop;
+
 namespace Varuv.Server.Routes;
 
 /// <summary>Every request route the server answers and every push route it may send.</summary>
@@ -7,7 +9,14 @@ public static class ServerRoutes
         .Add(new LoginRoute())
         .Add(new UpdatePrefRoute())
         .Add(new ThirdIdInfoRoute())
-        .Add(new ThirdIdBindRoute());
+        .Add(new ThirdIdBindRoute())
+        .Add(new GoodsListRoute())
+        .Add(new PurchaseOrderRoute(ShopGoods.Iap))
+        .Add(new PurchaseCallbackRoute(ShopGoods.Iap))
+        .Add(new PurchaseAckRoute(ShopGoods.Iap))
+        .Add(new PurchaseOrderRoute(ShopGoods.Subscribe))
+        .Add(new PurchaseCallbackRoute(ShopGoods.Subscribe))
+        .Add(new PurchaseAckRoute(ShopGoods.Subscribe));
 
     /// <summary>The push routes the client binds; they get dictionary codes after the request routes.</summary>
     public static readonly string[] PushRoutes =

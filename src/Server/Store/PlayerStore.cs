@@ -10,7 +10,7 @@ namespace Varuv.Server.Store;
 /// Players in SQLite ("players.db" in the data folder). One connection behind one lock: a development
 /// server, and every read-modify-write (login counts, preference merges) stays whole that way.
 /// </summary>
-public sealed class PlayerStore : IDisposable
+public sealed partial class PlayerStore : IDisposable
 {
     const string Tag = "PlayerStore";
     public const string FileName = "players.db";
@@ -50,11 +50,11 @@ public sealed class PlayerStore : IDisposable
             // Everything is checked before the first write, so a file set aside is the file as it was found.
             var version = ReadVersion();
             if (version > 0) CheckConsistency();
-            if (version == SchemaVersion) VerifyTables();
+            VerifyTables(version);
             Execute("PRAGMA journal_mode=WAL;");
             Execute("PRAGMA synchronous=NORMAL;");
             Migrate(version);
-            VerifyTables();
+            VerifyTables(SchemaVersion);
         }
         catch
         {
@@ -93,21 +93,34 @@ public sealed class PlayerStore : IDisposable
         return aside;
     }
 
-    /// <summary>Reads every table and column the queries use.</summary>
-    void VerifyTables()
+    /// <summary>Reads every table and column the queries use, of the tables a store of <paramref name="version"/> holds.</summary>
+    void VerifyTables(long version)
     {
         try
         {
-            Execute("SELECT uid, token_hash, invite_code, reg_time, reg_country, login_count, online_day, last_login_day, " +
-                    "login_time, logout_time, pref FROM players LIMIT 0;");
-            Execute("SELECT outside_id, uid, bound_time FROM outside_accounts LIMIT 0;");
-            Execute("SELECT token_hash, uid, created FROM player_tokens LIMIT 0;");
+            for (int v = 0; v < version && v < TableChecks.Length; v++)
+            {
+                foreach (var sql in TableChecks[v])
+                    Execute(sql);
+            }
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode == 1)
         {
             throw new PlayerStoreDamagedException("its tables are not this server's: " + ex.Message);
         }
     }
+
+    /// <summary>At index N, the reads that check the tables migration N made.</summary>
+    static readonly string[][] TableChecks =
+    [
+        ["SELECT uid, token_hash, invite_code, reg_time, reg_country, login_count, online_day, last_login_day, " +
+         "login_time, logout_time, pref FROM players LIMIT 0;"],
+        ["SELECT outside_id, uid, bound_time FROM outside_accounts LIMIT 0;",
+         "SELECT token_hash, uid, created FROM player_tokens LIMIT 0;"],
+        ["SELECT order_id, uid, goods_id, kind, product_id, status, create_time, payment_time, expire_time, " +
+         "acknowledged, store_order_id, receipt FROM shop_orders LIMIT 0;",
+         "SELECT receipt_key, order_id, uid, seen_time FROM shop_receipts LIMIT 0;"],
+    ];
 
     void CheckConsistency()
     {
@@ -405,6 +418,27 @@ public sealed class PlayerStore : IDisposable
             " uid INTEGER NOT NULL REFERENCES players(uid)," +
             " created INTEGER NOT NULL);",
             "CREATE INDEX player_tokens_uid ON player_tokens (uid);",
+        ],
+        [
+            "CREATE TABLE shop_orders (" +
+            " order_id INTEGER PRIMARY KEY AUTOINCREMENT," +
+            " uid INTEGER NOT NULL REFERENCES players(uid)," +
+            " goods_id INTEGER NOT NULL," +
+            " kind TEXT NOT NULL," +
+            " product_id TEXT NOT NULL," +
+            " status INTEGER NOT NULL DEFAULT 0," +
+            " create_time INTEGER NOT NULL," +
+            " payment_time INTEGER NOT NULL DEFAULT 0," +
+            " expire_time INTEGER NOT NULL DEFAULT 0," +
+            " acknowledged INTEGER NOT NULL DEFAULT 0," +
+            " store_order_id TEXT," +
+            " receipt TEXT);",
+            "CREATE INDEX shop_orders_uid ON shop_orders (uid, kind, status);",
+            "CREATE TABLE shop_receipts (" +
+            " receipt_key BLOB PRIMARY KEY," +
+            " order_id INTEGER NOT NULL REFERENCES shop_orders(order_id)," +
+            " uid INTEGER NOT NULL," +
+            " seen_time INTEGER NOT NULL);",
         ],
     ];
 

@@ -1,0 +1,182 @@
+using Microsoft.Data.Sqlite;
+using Varuv.Server.Shop;
+
+namespace Varuv.Server.Store;
+
+/// <summary>The shop's orders and the receipts that paid them.</summary>
+public sealed partial class PlayerStore
+{
+    const string OrderColumns =
+        "order_id, uid, goods_id, kind, product_id, status, create_time, payment_time, expire_time, acknowledged, store_order_id, receipt";
+
+    public ShopOrder CreateOrder(long uid, ShopGoods goods, long nowMs)
+    {
+        lock (gate)
+        {
+            using var cmd = Command(
+                "INSERT INTO shop_orders (uid, goods_id, kind, product_id, create_time) VALUES ($uid, $goods, $kind, $product, $now) " +
+                "RETURNING " + OrderColumns + ";");
+            cmd.Parameters.AddWithValue("$uid", uid);
+            cmd.Parameters.AddWithValue("$goods", goods.Id);
+            cmd.Parameters.AddWithValue("$kind", goods.Type);
+            cmd.Parameters.AddWithValue("$product", goods.ProductId);
+            cmd.Parameters.AddWithValue("$now", nowMs);
+            return ReadOrders(cmd).Single();
+        }
+    }
+
+    /// <summary>
+    /// Pays the player's oldest open order of the receipt's product with it, or a new order when none is open (a
+    /// purchase the store reports without one), all in one transaction. A receipt seen before pays nothing: the
+    /// result then names the order it paid when that order is the player's own.
+    /// </summary>
+    public ReceiptAcceptance AcceptReceipt(long uid, ShopGoods goods, CheckedReceipt receipt, long nowMs)
+    {
+        lock (gate)
+        {
+            using var tx = connection.BeginTransaction();
+            using (var seen = Command("SELECT order_id, uid FROM shop_receipts WHERE receipt_key = $key;", tx))
+            {
+                seen.Parameters.AddWithValue("$key", receipt.Key);
+                using var r = seen.ExecuteReader();
+                if (r.Read())
+                {
+                    long orderId = r.GetInt64(0), owner = r.GetInt64(1);
+                    r.Close();
+                    return new ReceiptAcceptance(true, owner == uid ? ReadOrder(orderId, tx) : null);
+                }
+            }
+
+            long? open;
+            using (var find = Command(
+                "SELECT order_id FROM shop_orders WHERE uid = $uid AND kind = $kind AND product_id = $product AND status = 0 " +
+                "ORDER BY order_id LIMIT 1;", tx))
+            {
+                find.Parameters.AddWithValue("$uid", uid);
+                find.Parameters.AddWithValue("$kind", goods.Type);
+                find.Parameters.AddWithValue("$product", goods.ProductId);
+                open = find.ExecuteScalar() as long?;
+            }
+            if (open is null)
+            {
+                using var insert = Command(
+                    "INSERT INTO shop_orders (uid, goods_id, kind, product_id, create_time) VALUES ($uid, $goods, $kind, $product, $now) RETURNING order_id;", tx);
+                insert.Parameters.AddWithValue("$uid", uid);
+                insert.Parameters.AddWithValue("$goods", goods.Id);
+                insert.Parameters.AddWithValue("$kind", goods.Type);
+                insert.Parameters.AddWithValue("$product", goods.ProductId);
+                insert.Parameters.AddWithValue("$now", nowMs);
+                open = (long)insert.ExecuteScalar()!;
+            }
+
+            long expire = 0;
+            if (goods.IsSubscription)
+            {
+                // A period bought while one runs starts where that one ends.
+                using var last = Command(
+                    "SELECT MAX(expire_time) FROM shop_orders WHERE uid = $uid AND kind = $kind AND product_id = $product AND status = 1;", tx);
+                last.Parameters.AddWithValue("$uid", uid);
+                last.Parameters.AddWithValue("$kind", goods.Type);
+                last.Parameters.AddWithValue("$product", goods.ProductId);
+                long runningUntil = last.ExecuteScalar() is long l ? l : 0;
+                expire = Math.Max(nowMs, runningUntil) + goods.PeriodSeconds * 1000;
+            }
+            using (var pay = Command(
+                "UPDATE shop_orders SET status = 1, payment_time = $now, expire_time = $expire, store_order_id = $store, receipt = $receipt " +
+                "WHERE order_id = $id;", tx))
+            {
+                pay.Parameters.AddWithValue("$now", nowMs);
+                pay.Parameters.AddWithValue("$expire", expire);
+                pay.Parameters.AddWithValue("$store", receipt.StoreOrderId);
+                pay.Parameters.AddWithValue("$receipt", receipt.Receipt.ToJsonString());
+                pay.Parameters.AddWithValue("$id", open.Value);
+                pay.ExecuteNonQuery();
+            }
+            using (var keep = Command("INSERT INTO shop_receipts (receipt_key, order_id, uid, seen_time) VALUES ($key, $id, $uid, $now);", tx))
+            {
+                keep.Parameters.AddWithValue("$key", receipt.Key);
+                keep.Parameters.AddWithValue("$id", open.Value);
+                keep.Parameters.AddWithValue("$uid", uid);
+                keep.Parameters.AddWithValue("$now", nowMs);
+                keep.ExecuteNonQuery();
+            }
+            var paid = ReadOrder(open.Value, tx);
+            tx.Commit();
+            return new ReceiptAcceptance(false, paid);
+        }
+    }
+
+    /// <summary>
+    /// Marks the player's paid order acknowledged: a one-off purchase is then consumed, a subscription stays paid.
+    /// </summary>
+    public AckResult Acknowledge(long uid, string kind, long orderId)
+    {
+        lock (gate)
+        {
+            var order = ReadOrder(orderId);
+            if (order is null || order.Uid != uid || order.Kind != kind)
+                return AckResult.NotFound;
+            if (order.Status == ShopOrder.NotPaid)
+                return AckResult.NotPaid;
+            if (order.Acknowledged)
+                return AckResult.AlreadyAcknowledged;
+            using var cmd = Command(
+                "UPDATE shop_orders SET acknowledged = 1, status = CASE WHEN kind = $iap THEN 2 ELSE status END WHERE order_id = $id;");
+            cmd.Parameters.AddWithValue("$iap", ShopGoods.Iap);
+            cmd.Parameters.AddWithValue("$id", orderId);
+            cmd.ExecuteNonQuery();
+            return AckResult.Acknowledged;
+        }
+    }
+
+    public ShopOrder? FindOrder(long orderId)
+    {
+        lock (gate) return ReadOrder(orderId);
+    }
+
+    /// <summary>The player's paid orders of a kind not yet acknowledged, oldest first.</summary>
+    public IReadOnlyList<ShopOrder> UnacknowledgedOrders(long uid, string kind)
+    {
+        lock (gate)
+        {
+            using var cmd = Command(
+                "SELECT " + OrderColumns + " FROM shop_orders WHERE uid = $uid AND kind = $kind AND status = 1 AND acknowledged = 0 ORDER BY order_id;");
+            cmd.Parameters.AddWithValue("$uid", uid);
+            cmd.Parameters.AddWithValue("$kind", kind);
+            return ReadOrders(cmd);
+        }
+    }
+
+    /// <summary>The player's paid subscription periods, the latest to end first.</summary>
+    public IReadOnlyList<ShopOrder> SubscriptionHistory(long uid)
+    {
+        lock (gate)
+        {
+            using var cmd = Command(
+                "SELECT " + OrderColumns + " FROM shop_orders WHERE uid = $uid AND kind = $kind AND status = 1 ORDER BY expire_time DESC, order_id DESC;");
+            cmd.Parameters.AddWithValue("$uid", uid);
+            cmd.Parameters.AddWithValue("$kind", ShopGoods.Subscribe);
+            return ReadOrders(cmd);
+        }
+    }
+
+    ShopOrder? ReadOrder(long orderId, SqliteTransaction? tx = null)
+    {
+        using var cmd = Command("SELECT " + OrderColumns + " FROM shop_orders WHERE order_id = $id;", tx);
+        cmd.Parameters.AddWithValue("$id", orderId);
+        return ReadOrders(cmd).SingleOrDefault();
+    }
+
+    static List<ShopOrder> ReadOrders(SqliteCommand cmd)
+    {
+        using var r = cmd.ExecuteReader();
+        var orders = new List<ShopOrder>();
+        while (r.Read())
+        {
+            orders.Add(new ShopOrder(r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), r.GetString(3), r.GetString(4), r.GetInt32(5),
+                r.GetInt64(6), r.GetInt64(7), r.GetInt64(8), r.GetInt64(9) != 0,
+                r.IsDBNull(10) ? null : r.GetString(10), r.IsDBNull(11) ? null : r.GetString(11)));
+        }
+        return orders;
+    }
+}
