@@ -1,0 +1,13 @@
+namespace Varuv.Client.Framework.Platform;
+
+/// <summary>A purchase the desktop store made: its product and the record it reported, as reported.</summary>
+public sealed class DesktopStoreRecord
+{
+    public string ProductId { get; set; } = "";
+    public bool Subscription { get; set; }
+    /// <summary>The JSON of the purchase callback; it holds the purchase token and its signature.</summary>
+    public string Json { get; set; } = "";
+    public long PurchaseTime { get; set; }
+
+    public override string ToString() => $"DesktopStoreRecord({ProductId}, subscription={Subscription})";
+}
