@@ -83,13 +83,22 @@ public class DesktopStoreTests : ChannelTestBase
         body["purchaseData"]!["productId"] = "sub_vip_year";
         Assert.Equal(ReceiptCheck.BadSignature, PurchaseReceipts.CheckSubscription(ServerCheck(), body, out _, out _));
 
-        // A new run of the desktop host: the purchase history reports the subscription, not the one-off purchases.
+        // A new run of the desktop host: the purchase history reports the subscription and the one-off purchase the
+        // game has not delivered; once delivered, that one no more.
         c.launchBillingFlow("iap_tickets_small");
         Frame();
+        var oneOff = (string)got.Last().payload!;
         Start(Varuv.Engine.RuntimePlatform.LinuxPlayer);
         BuildConfig.TestOverride = true;
         var again = Store();
         var history = Listen(BillingIds);
+        again.queryBillingPurchaseHistory();
+        Frame();
+        Assert.Equal([(ChannelRawMsg.OnBillingSubscribePurchased, (object?)json), (ChannelRawMsg.OnBillingIapPurchased, oneOff)], history);
+
+        var orderId = (string)JsonNode.Parse((string)JsonNode.Parse(oneOff)!["purchaseData"]!)!["orderId"]!;
+        CtrlDispatcher.Instance.Dispatch(DesktopChannel.ShippedMsg, new IAPItem { order_id = orderId, product_id = "iap_tickets_small" });
+        history.Clear();
         again.queryBillingPurchaseHistory();
         Frame();
         Assert.Equal([(ChannelRawMsg.OnBillingSubscribePurchased, (object?)json)], history);

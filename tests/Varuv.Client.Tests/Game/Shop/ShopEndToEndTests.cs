@@ -213,23 +213,34 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         Assert.Equal(1L, StoreValue("SELECT COUNT(*) FROM shop_orders"));
     }
 
+    public static TheoryData<string> Interruptions => new() { "paid on the server", "verification lost", "store answer unheard" };
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_restart_before_the_acknowledgement_delivers_on_the_next_start_once(bool serverHasIt)
+    [MemberData(nameof(Interruptions))]
+    public void A_restart_before_the_acknowledgement_delivers_on_the_next_start_once(string interruption)
     {
         LaunchToShop();
-        if (!serverHasIt) dropped.Add("C2S_iapCallback");
+        if (interruption == "verification lost") dropped.Add("C2S_iapCallback");
+        // The store answers, but the game goes before the answer reaches it: nobody hears the host any more.
+        if (interruption == "store answer unheard") ChannelDispatcher.Instance!.Clear();
         Assert.True(Iap.BuyIapGoods(OneOff));
-        Assert.True(RunUntil(() => sent.Contains("C2S_iapCallback")), "no verification sent; log:\n" + Tail());
-        if (serverHasIt)
+        if (interruption == "store answer unheard")
+        {
+            Assert.True(RunUntil(() => channel.Store.Purchases.Count == 1), "no purchase; log:\n" + Tail());
+            Assert.Null(Iap.UncheckedOrders);
+        }
+        else
+        {
+            Assert.True(RunUntil(() => sent.Contains("C2S_iapCallback")), "no verification sent; log:\n" + Tail());
+            Assert.Single(Iap.UncheckedOrders!);
+        }
+        if (interruption == "paid on the server")
         {
             // Paid on the server; the client quits before it hears the push.
             var until = DateTime.UtcNow.AddSeconds(10);
             while (StoreValue("SELECT COUNT(*) FROM shop_orders WHERE status = 1") == 0 && DateTime.UtcNow < until) Thread.Sleep(10);
         }
         Assert.Equal(0, Shipped);
-        Assert.Single(Iap.UncheckedOrders!);
 
         Restart();
         LaunchToShop();
@@ -237,9 +248,10 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         Settle(1);
         Assert.Equal(1, Shipped);
         // Paid before: the login's push delivers it and the stored order is not sent again; else it is sent again.
-        Assert.Equal(!serverHasIt, sent.Contains("C2S_iapCallback"));
+        Assert.Equal(interruption != "paid on the server", sent.Contains("C2S_iapCallback"));
         Assert.Empty(Iap.UncheckedOrders!);
         Assert.Equal(2L, StoreValue("SELECT status FROM shop_orders WHERE status != 0"));
+        Assert.True(channel.Store.Purchases.Single().Consumed);
 
         // And once only: a further start delivers nothing.
         Restart();

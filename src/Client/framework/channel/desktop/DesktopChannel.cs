@@ -74,7 +74,20 @@ public class DesktopChannel : BaseChannel
         callBackApi?.onVideoAdOpen(placementKey);
     }
 
-    protected override void InitNative() => LoadInterstitial();
+    protected override void InitNative()
+    {
+        LoadInterstitial();
+        // A one-off purchase stays the player's, and in the purchase history, until the game has delivered it.
+        CtrlDispatcher.Instance.AddListener(ShippedMsg, OnShipped);
+    }
+
+    /// <summary>The game's message that it delivered a one-off purchase, with the server's record of it.</summary>
+    public const uint ShippedMsg = CtrlMsg.Ctrl22;
+
+    void OnShipped(object? item)
+    {
+        if (item is IAPItem shipped && Store.Consume(shipped.order_id)) LogUtil.Log(Tag + "Purchase " + shipped.product_id + " delivered; consumed");
+    }
 
     public override void preLoadInterstitialAd(string? placementKey)
     {
@@ -178,13 +191,16 @@ public class DesktopChannel : BaseChannel
             if (Store.Find(id) == null) LogUtil.LogWarning(Tag + "The desktop store does not sell " + id);
     }
 
-    /// <summary>Reports the subscriptions bought here again, as a phone's store does for owned ones.</summary>
+    /// <summary>Reports the purchases the player owns again, as a phone's store does.</summary>
     public override void queryBillingPurchaseHistory()
     {
         base.queryBillingPurchaseHistory();
         if (!BuildConfig.IsDebugBuild) return;
-        foreach (var record in Store.SubscriptionHistory())
-            callBackApi?.onBillingSubscribePurchased(record.Json);
+        foreach (var record in Store.History())
+        {
+            if (record.Subscription) callBackApi?.onBillingSubscribePurchased(record.Json);
+            else callBackApi?.onBillingIapPurchased(record.Json);
+        }
     }
 
     public override void launchBillingFlow(string? productID)

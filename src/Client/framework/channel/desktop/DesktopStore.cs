@@ -38,9 +38,24 @@ public sealed class DesktopStore
 
     public IReadOnlyList<DesktopStoreRecord> Purchases => Made;
 
-    /// <summary>The latest purchase of each subscription product, oldest first: what the purchase history reports.</summary>
-    public IEnumerable<DesktopStoreRecord> SubscriptionHistory() =>
-        Made.Where(r => r.Subscription).GroupBy(r => r.ProductId).Select(g => g.Last()).OrderBy(r => r.PurchaseTime);
+    /// <summary>
+    /// What the purchase history reports, oldest first: the latest purchase of each subscription product, and the
+    /// one-off purchases the game has not delivered yet (a run that ended before it heard of them).
+    /// </summary>
+    public IEnumerable<DesktopStoreRecord> History() =>
+        Made.Where(r => r.Subscription).GroupBy(r => r.ProductId).Select(g => g.Last())
+            .Concat(Made.Where(r => !r.Subscription && !r.Consumed))
+            .OrderBy(r => r.PurchaseTime);
+
+    /// <summary>Marks the one-off purchase of that store order delivered; false when there is none to mark.</summary>
+    public bool Consume(string? orderId)
+    {
+        var record = Made.FirstOrDefault(r => !r.Subscription && !r.Consumed && r.OrderId == orderId);
+        if (record == null) return false;
+        record.Consumed = true;
+        Save();
+        return true;
+    }
 
     public DesktopStoreRecord? LastOneOff() => Made.LastOrDefault(r => !r.Subscription);
 
@@ -80,7 +95,10 @@ public sealed class DesktopStore
                 ["dataSignature"] = key.Sign(purchase), ["packageName"] = package, ["purchaseData"] = purchase,
             }.ToJsonString();
         }
-        var record = new DesktopStoreRecord { ProductId = product.ProductId, Subscription = product.Subscription, Json = json, PurchaseTime = now };
+        var record = new DesktopStoreRecord
+        {
+            ProductId = product.ProductId, Subscription = product.Subscription, Json = json, PurchaseTime = now, OrderId = orderId,
+        };
         Made.Add(record);
         Save();
         LogUtil.Log(Tag + "Bought " + product.ProductId + (product.Subscription ? " (subscription)" : ""));

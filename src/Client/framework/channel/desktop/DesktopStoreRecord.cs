@@ -8,6 +8,10 @@ public sealed class DesktopStoreRecord
     /// <summary>The JSON of the purchase callback; it holds the purchase token and its signature.</summary>
     public string Json { get; set; } = "";
     public long PurchaseTime { get; set; }
+    /// <summary>The store's own order id of the purchase.</summary>
+    public string OrderId { get; set; } = "";
+    /// <summary>A one-off purchase the game has delivered; until then the purchase history reports it again.</summary>
+    public bool Consumed { get; set; }
 
     public override string ToString() => $"DesktopStoreRecord({ProductId}, subscription={Subscription})";
 }
