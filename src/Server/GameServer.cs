@@ -33,6 +33,7 @@ public sealed class GameServer : IDisposable
         var storePath = Path.Combine(dataDir, PlayerStore.FileName);
         OwnerOnlyFiles.Restrict(storePath, storePath + "-wal", storePath + "-shm");
         Routes = ServerRoutes.Create();
+        Timers = new Timers.ServerTimers(this);
         Dictionary = settings.RouteDictionary
             ? new RouteDictionary(Routes.Routes.Concat(ServerRoutes.PushRoutes))
             : RouteDictionary.Empty;
@@ -45,13 +46,14 @@ public sealed class GameServer : IDisposable
     public DesktopTokenVerifier DesktopTokens { get; }
     public UsedProofs UsedProofs { get; } = new();
     public RouteRegistry Routes { get; }
+    public Timers.ServerTimers Timers { get; }
     public RouteDictionary Dictionary { get; }
     public SessionRegistry Sessions { get; } = new();
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>
-    /// Starts the one timer that checks every session for a missed handshake or a silent peer; one for all
-    /// rather than one per session, so idle connections cost no timer of their own.
+    /// Starts the one timer that ends server timers and checks every session for a missed handshake or a silent
+    /// peer; one for all rather than one per session, so idle connections cost no timer of their own.
     /// </summary>
     public void StartSweep()
     {
@@ -68,6 +70,8 @@ public sealed class GameServer : IDisposable
         {
             while (await timer.WaitForNextTickAsync(token))
             {
+                try { await Timers.TickAsync(NowMs()); }
+                catch (Exception ex) { ServerLog.Error(Tag, "ending server timers failed", ex); }
                 long now = Clock.GetTimestamp();
                 foreach (var session in Sessions.Open)
                 {
@@ -101,7 +105,7 @@ public sealed class GameServer : IDisposable
             Sessions.Remove(session);
             if (session.Uid is long uid)
             {
-                try { Store.RecordLogout(uid, NowMs()); }
+                try { await Store.RecordLogoutAsync(uid, NowMs()); }
                 catch (Exception ex) { ServerLog.Error(Tag, $"logout of player {uid} not recorded", ex); }
             }
             ServerLog.Info(Tag, $"session {session.Id} closed");

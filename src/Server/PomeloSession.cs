@@ -55,6 +55,9 @@ public sealed class PomeloSession
     /// <summary>The player this session logged in as, set by <see cref="SessionRegistry.Bind"/>.</summary>
     public long? Uid { get; internal set; }
 
+    /// <summary>The client has its server timers: from now on their ends are pushed to it.</summary>
+    public bool TimersSynced { get; internal set; }
+
     public async Task RunAsync(CancellationToken stopping)
     {
         using var link = CancellationTokenSource.CreateLinkedTokenSource(stopping, life.Token);
@@ -316,7 +319,7 @@ public sealed class PomeloSession
         switch (message.Type)
         {
             case MessageType.Request:
-                var reply = Dispatch(message);
+                var reply = await DispatchAsync(message);
                 var response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
                 if (response.Length > PomeloPackage.MaxBodyLength)
                 {
@@ -326,9 +329,11 @@ public sealed class PomeloSession
                     response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
                 }
                 ServerLog.Info(Tag, $"#{Id} request {message.Id} {message.Route} -> code {reply["code"]}");
-                return await SendAsync(PomeloPackage.Encode(PackageType.Data, response));
+                var sent = await SendAsync(PomeloPackage.Encode(PackageType.Data, response));
+                context.RunAfterReply(sent);
+                return sent;
             case MessageType.Notify:
-                var ignored = Dispatch(message);
+                var ignored = await DispatchAsync(message);
                 ServerLog.Info(Tag, $"#{Id} notify {message.Route} -> code {ignored["code"]}");
                 return true;
             default:
@@ -337,7 +342,7 @@ public sealed class PomeloSession
         }
     }
 
-    JsonObject Dispatch(in PomeloMessage message)
+    async Task<JsonObject> DispatchAsync(PomeloMessage message)
     {
         var route = message.Route!;
         if (!server.Routes.TryGet(route, out var handler))
@@ -355,7 +360,7 @@ public sealed class PomeloSession
 
         try
         {
-            return handler.Handle(context, body);
+            return handler is IAsyncRoute waits ? await waits.HandleAsync(context, body) : handler.Handle(context, body);
         }
         catch (Exception ex)
         {

@@ -16,6 +16,8 @@ public static class ErrorCodes
     public const int OutsideTokenMissing = 420;
     /// <summary>The outside-account token's signature, outside id or age does not hold.</summary>
     public const int OutsideTokenInvalid = 421;
+    /// <summary>A new server timer beyond the number a player may hold.</summary>
+    public const int TooManyTimers = 429;
     public const int ServerError = 500;
     /// <summary>No desktop host key to check outside-account tokens against.</summary>
     public const int OutsideCheckUnavailable = 503;

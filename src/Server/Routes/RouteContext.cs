@@ -27,4 +27,19 @@ public sealed class RouteContext
     public long? Uid => session.Uid;
 
     public void BindPlayer(long uid) => server.Sessions.Bind(uid, session);
+
+    public Timers.ServerTimers Timers => server.Timers;
+    public PomeloSession Session => session;
+
+    Action? afterReply;
+
+    /// <summary>Runs once the reply to this request has gone out, so what it starts cannot overtake the reply.</summary>
+    public void AfterReply(Action action) => afterReply += action;
+
+    internal void RunAfterReply(bool sent)
+    {
+        var action = afterReply;
+        afterReply = null;
+        if (sent) action?.Invoke();
+    }
 }
