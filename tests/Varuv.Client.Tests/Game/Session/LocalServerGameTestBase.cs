@@ -33,6 +33,8 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         MainLauncher.ResetForTests();
         GameCommonUtil.ResetState();
         EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        // A device whose clock agrees with the server's, as a phone's does.
+        Varuv.Client.Framework.Time.TimeUtil.DeviceUtcNow = () => serverClock.GetUtcNow().UtcDateTime;
     }
 
     /// <summary>The server's settings file, written before it starts; none leaves the defaults.</summary>
@@ -67,6 +69,7 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         AppConfig.SecondFlag = false;
         NetServices.ServerUrlBases = static () => AppConfig.List;
         EngineApp.ReachabilityOverride = null;
+        Varuv.Client.Framework.Time.TimeUtil.DeviceUtcNow = static () => DateTime.UtcNow;
         WSNetMgr.ResetForTests();
         WSNetProxyMgr.ResetForTests();
         LoginSettings.Reset();
