@@ -29,6 +29,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
     public NewDaySystem? newDaySystem;
     public RewardFlySystem? rewardFlySystem;
     public HallPopupSystem? hallPopupSystem;
+    public Analytics.EventReportLogic? eventReportLogic;
 
     bool isHallActive;
     float secondAccumulator;
@@ -60,6 +61,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
         newDaySystem = new NewDaySystem(true);
         rewardFlySystem = new RewardFlySystem(true);
         hallPopupSystem = new HallPopupSystem(true);
+        eventReportLogic = new Analytics.EventReportLogic(true);
     }
 
     void AddListeners()
