@@ -15,6 +15,7 @@ public sealed class ServerSettings
     public const string FileName = "settings.json";
     public const int DefaultPort = 47800;
     public const int DefaultMaxRecordBytes = 1024 * 1024;
+    public const int DefaultMaxPackageBytes = 1024 * 1024;
     /// <summary>A record limit above this would let a login reply outgrow its package.</summary>
     public const int MaxRecordBytesCeiling = 8 * 1024 * 1024;
 
@@ -22,6 +23,18 @@ public sealed class ServerSettings
 
     /// <summary>Seconds between the client's heartbeats; a connection silent for twice this is closed.</summary>
     [JsonPropertyName("heartbeat")] public int Heartbeat { get; set; } = 6;
+
+    /// <summary>Answer heartbeats with {"ts": server time}; off, they get an empty body as stock Pomelo servers give.</summary>
+    [JsonPropertyName("heartbeat_ts")] public bool HeartbeatTs { get; set; } = true;
+
+    /// <summary>The largest package body a client may send once its handshake is done (before it, 64 KB).</summary>
+    [JsonPropertyName("max_package_bytes")] public int MaxPackageBytes { get; set; } = DefaultMaxPackageBytes;
+
+    /// <summary>
+    /// The package limit in force: never below the record limit plus room for the request around it, so an
+    /// upload the record limit refuses gets its error reply rather than a closed connection.
+    /// </summary>
+    [JsonIgnore] public int PackageLimit => Math.Min(Pomelo.PomeloPackage.MaxBodyLength, Math.Max(MaxPackageBytes, MaxRecordBytes + 64 * 1024));
 
     /// <summary>Announce route codes in the handshake so both sides compress routes.</summary>
     [JsonPropertyName("route_dictionary")] public bool RouteDictionary { get; set; }
@@ -112,6 +125,11 @@ public sealed class ServerSettings
         {
             ServerLog.Info(Tag, $"max_record_bytes {MaxRecordBytes} is not between 1 and {MaxRecordBytesCeiling}, using {DefaultMaxRecordBytes}");
             MaxRecordBytes = DefaultMaxRecordBytes;
+        }
+        if (MaxPackageBytes is < PomeloSession.PreHandshakeMaxBody or > Pomelo.PomeloPackage.MaxBodyLength)
+        {
+            ServerLog.Info(Tag, $"max_package_bytes {MaxPackageBytes} is not between {PomeloSession.PreHandshakeMaxBody} and {Pomelo.PomeloPackage.MaxBodyLength}, using {DefaultMaxPackageBytes}");
+            MaxPackageBytes = DefaultMaxPackageBytes;
         }
         RegCountry ??= "US";
         DeveloperUids ??= [];

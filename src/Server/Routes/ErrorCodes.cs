@@ -22,6 +22,8 @@ public static class ErrorCodes
     public const int UnknownGoods = 424;
     /// <summary>No paid order of the player's with that id.</summary>
     public const int UnknownOrder = 425;
+    /// <summary>A new server timer beyond the number a player may hold.</summary>
+    public const int TooManyTimers = 429;
     public const int ServerError = 500;
     /// <summary>No desktop host key to check outside-account tokens against.</summary>
     public const int OutsideCheckUnavailable = 503;

@@ -29,15 +29,28 @@ public sealed class RouteContext
 
     public void BindPlayer(long uid) => server.Sessions.Bind(uid, session);
 
-    readonly List<(string Route, JsonNode Body)> pushes = [];
+    public Timers.ServerTimers Timers => server.Timers;
+    public PomeloSession Session => session;
+
+    Action? afterReply;
+
+    /// <summary>Runs once the reply to this request has gone out, so what it starts cannot overtake the reply.</summary>
+    public void AfterReply(Action action) => afterReply += action;
+
+    internal void RunAfterReply(bool sent)
+    {
+        var action = afterReply;
+        afterReply = null;
+        if (sent) action?.Invoke();
+    }
+
+    /// <summary>Drops what a request that failed meant to run after its reply.</summary>
+    internal void DropAfterReply() => afterReply = null;
 
     /// <summary>A push this session sends right after the reply of the request being handled.</summary>
-    public void PushAfterReply(string route, JsonNode body) => pushes.Add((route, body));
-
-    internal List<(string Route, JsonNode Body)> TakePushes()
+    public void PushAfterReply(string route, JsonNode body)
     {
-        var taken = pushes.ToList();
-        pushes.Clear();
-        return taken;
+        var s = session;
+        AfterReply(() => _ = s.PushAsync(route, body));
     }
 }

@@ -1,4 +1,5 @@
 using Varuv.Server.Shop;
+using System.Text.Json.Nodes;
 
 namespace Varuv.Server.Routes;
 
@@ -16,7 +17,23 @@ public static class ServerRoutes
         .Add(new PurchaseAckRoute(ShopGoods.Iap))
         .Add(new PurchaseOrderRoute(ShopGoods.Subscribe))
         .Add(new PurchaseCallbackRoute(ShopGoods.Subscribe))
-        .Add(new PurchaseAckRoute(ShopGoods.Subscribe));
+        .Add(new PurchaseAckRoute(ShopGoods.Subscribe))
+        .Add(new TimerAddRoute())
+        .Add(new TimerDelRoute())
+        .Add(new TimerSyncRoute())
+        .Add(new ReportRoute("user.handler.userStatus"))
+        .Add(new ReportRoute("user.handler.userEvent"))
+        .Add(new ReportRoute("user.handler.adwords"))
+        .Add(new ReportRoute("user.handler.adEvent"))
+        .Add(new ReportRoute("user.handler.billingState", body => new JsonObject
+        {
+            ["state"] = ReportRoute.Text(body, "state"),
+            ["client_order_id"] = ReportRoute.Text(body, "client_order_id"),
+            ["order_id"] = ReportRoute.Text(body, "order_id"),
+        }))
+        .Add(new ReportRoute("user.handler.updateOrderState"))
+        // No gift-card shop behind it: the order is refused with a status of its own rather than faked.
+        .Add(new ReportRoute("user.handler.createOrder", _ => new JsonObject { ["status"] = 1, ["err"] = "gift card orders are not taken by this server" }));
 
     /// <summary>The push routes the client binds; they get dictionary codes after the request routes.</summary>
     public static readonly string[] PushRoutes =
@@ -29,5 +46,6 @@ public static class ServerRoutes
         "NOTIFY_UPDATE_USER_STATIS",
         "NOTIFY_UPDATE_USER_SUBSCRIBE",
         "NOTIFY_UPDATE_USER_IAP",
+        Timers.ServerTimers.PushRoute,
     ];
 }

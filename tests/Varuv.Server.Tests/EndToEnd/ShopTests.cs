@@ -302,13 +302,13 @@ public sealed class ShopTests : IDisposable
         var (client, uid, token) = await LoggedInAsync(server);
         await client.DisposeAsync();
         await server.Host.StopAsync();
-        StoreFile.Execute(server.DataDir, "DROP TABLE shop_receipts; DROP TABLE shop_orders; DELETE FROM schema_version WHERE version = 3;");
+        StoreFile.Execute(server.DataDir, "DROP TABLE shop_receipts; DROP TABLE shop_orders; DELETE FROM schema_version WHERE version = 4;");
 
         await server.RestartAsync();
         (client, _, _) = await LoggedInAsync(server, uid, token);
         await using var _c = client;
         Assert.Equal(0, Code(await client.RequestAsync(IapOrder, new JsonObject { ["goods_id"] = 1 })));
-        Assert.Equal(3L, StoreCount(server, "SELECT MAX(version) FROM schema_version"));
+        Assert.Equal((long)Varuv.Server.Store.PlayerStore.SchemaVersion, StoreCount(server, "SELECT MAX(version) FROM schema_version"));
     }
 
     static long StoreCount(TestServer server, string sql)

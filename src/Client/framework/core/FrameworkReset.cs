@@ -20,6 +20,7 @@ internal static class FrameworkReset
         if (GameDispatcher.HasInstance) GameDispatcher.Instance.Dispose();
         if (DataDispatcher.HasInstance) DataDispatcher.Instance.Dispose();
         if (NetTimerDispatcher.HasInstance) NetTimerDispatcher.Instance.Dispose();
+        if (Net.NetRouteDispatcher.HasInstance) Net.NetRouteDispatcher.Instance.Dispose();
         if (IntDispatcher.HasInstance) IntDispatcher.Instance.Dispose();
         if (RedDotDispatcher.HasInstance) RedDotDispatcher.Instance.Dispose();
         if (TimeUtil.HasInstance) TimeUtil.Instance.Dispose();

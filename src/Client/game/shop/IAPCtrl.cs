@@ -8,6 +8,7 @@ using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Protocol;
+using Varuv.Client.Game.Session;
 using Varuv.Client.VantorCore.Data;
 
 namespace Varuv.Client.Game.Shop;
@@ -60,7 +61,11 @@ public sealed partial class IAPCtrl : BaseCtrl
     // Seams of the connection, the host and the analytics, replaced by tests.
     internal Func<BaseC2SJsonProto, bool> SendMessage = static m => WSNetMgr.Instance.Send(m);
     internal Action<string> LogEvent = static key => ChannelMgr.Instance.SendEvent(key);
-    internal Action<string> LogUserEvent = static name => Channel.Current?.logUserEvent(name, 1);
+    internal Action<string> LogUserEvent = static name =>
+    {
+        if (UserSessionCtrl.Instance is { } session) session.AddUserEvent(name);
+        else Channel.Current?.logUserEvent(name, 1);
+    };
     internal Action ShowGameLoading = App.ShowGameLoadingUI;
     internal Action HideGameLoading = App.HideGameLoadingUI;
     internal Func<long> LastServerTime = static () => TimeUtil.Instance.GetLastServerTime();
