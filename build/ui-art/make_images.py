@@ -181,13 +181,60 @@ def banner(kind, w=300, h=100):
     return w, h, render(w, h, shade)
 
 
+def ball_shine(size=128):
+    """A soft white highlight for the top left of a bingo ball."""
+    def shade(x, y):
+        dx, dy = (x - size * 0.5) / (size * 0.5), (y - size * 0.42) / (size * 0.32)
+        d = dx * dx + dy * dy
+        return (1, 1, 1, max(0.0, 1 - d) * 0.85)
+    return size, size, render(size, size, shade)
+
+
+def ball_gold(size=128):
+    """The golden fill of the golden ball: a bright disc, darker towards its edge."""
+    c = size / 2
+    inner, outer = hexc("#FFE27A"), hexc("#F0A800")
+    def shade(x, y):
+        d = math.hypot(x - c, y - c) / c
+        if d > 1:
+            return (0, 0, 0, 0)
+        t = d * d
+        col = tuple(inner[i] * (1 - t) + outer[i] * t for i in range(3))
+        return col + (0.92,)
+    return size, size, render(size, size, shade)
+
+
+def running_icon(size=128):
+    """The picture of a game whose result is not due yet: a clock face on a violet disc."""
+    c = size / 2
+    disc, face, hand = hexc("#7B3FE4"), hexc("#FFFFFF"), hexc("#3A2466")
+    def on_hand(x, y, angle, length, width):
+        ax, ay = math.sin(angle), -math.cos(angle)
+        t = (x - c) * ax + (y - c) * ay
+        d = abs((x - c) * ay - (y - c) * ax)
+        return -width <= t <= length and d <= width
+    def shade(x, y):
+        d = math.hypot(x - c, y - c)
+        if d > c:
+            return (0, 0, 0, 0)
+        if d > c * 0.8:
+            return disc + (1,)
+        if on_hand(x, y, 0, c * 0.55, size * 0.035) or on_hand(x, y, math.pi * 0.6, c * 0.4, size * 0.04):
+            return hand + (1,)
+        return face + (1,)
+    return size, size, render(size, size, shade)
+
+
 def main():
     root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "UI")
     images = {
         ("CS603_gameWindows", "icon_close.png"): close_icon(),
         ("A000_common", "icon_defaultHead.png"): default_head(),
+        ("A000_common", "icon_running.png"): running_icon(),
         ("A001_commonModule", "icon_defaultHead.png"): default_head(),
         ("G003_main", "lobby_bg.png"): lobby_background(),
+        ("G002_play", "ball_shine.png"): ball_shine(),
+        ("G002_play", "ball_gold.png"): ball_gold(),
     }
     banners = os.path.join(root, "..", "Atlas", "banner")
     for i in (1, 2, 3):

@@ -74,6 +74,16 @@ public sealed partial class Texture2D : EngineBase
         return true;
     }
 
+    /// <summary>A texture of a PNG or JPEG; null when the data is neither, or one we do not read.</summary>
+    public static Texture2D? FromImage(byte[] data, string? sourcePath = null)
+    {
+        if (!Jpeg.IsJpeg(data)) return FromPng(data, sourcePath);
+        if (!Jpeg.TryDecode(data, out var w, out var h, out var rgba)) return null;
+        var t = new Texture2D(w, h) { SourcePath = sourcePath };
+        t.pixels = rgba;
+        return t;
+    }
+
     public static Texture2D? FromPng(byte[] data, string? sourcePath = null)
     {
         if (!Png.TryDecode(data, out var w, out var h, out var rgba)) return null;

@@ -2,11 +2,12 @@ using System.Text.Json.Nodes;
 
 namespace Varuv.Server.Routes;
 
-/// <summary>"user.handler.updatePref": overwrites the `set` members in the session's own player's record.</summary>
+/// <summary>"user.handler.updatePref": overwrites the `set` members in the session's own player's record and answers the stored version.</summary>
 public sealed class UpdatePrefRoute : IRoute
 {
     const string Tag = "UpdatePrefRoute";
     const string DeveloperOnlyMember = "isGod";
+    const string DataVersion = "data_ver";
 
     public string Route => "user.handler.updatePref";
     public bool NeedsLogin => true;
@@ -25,6 +26,31 @@ public sealed class UpdatePrefRoute : IRoute
 
         if (!context.Store.MergePref(uid, set))
             return RouteReply.Error(ErrorCodes.ServerError, "stored preferences could not be read");
-        return RouteReply.Ok(new JsonObject());
+        return RouteReply.Ok(StoredVersion(context, uid, set));
+    }
+
+    /// <summary>
+    /// The record's "data_ver" now stored, so the client knows which of its changes are kept; older clients read
+    /// the reply's data as a map and ignore it.
+    /// </summary>
+    static JsonObject StoredVersion(RouteContext context, long uid, JsonObject set)
+    {
+        var reply = new JsonObject();
+        var version = set[DataVersion];
+        if (version is null)
+        {
+            var stored = context.Store.Find(uid)?.Pref;
+            try
+            {
+                version = stored is null ? null : (JsonNode.Parse(stored) as JsonObject)?[DataVersion];
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                version = null;
+            }
+        }
+        if (version is JsonValue v && v.TryGetValue(out long ver))
+            reply[DataVersion] = ver;
+        return reply;
     }
 }

@@ -50,11 +50,15 @@ public class PipelineAndPoolTests : AssetTestBase
     public void A_second_pre_load_while_one_runs_waits_its_turn_and_completes()
     {
         var order = new List<string>();
-        LoadPipelineMgr.Instance.PreLoad(1, new AssetLoader(), Textures(3), null, () => order.Add("first"));
+        var first = Textures(3);
+        first["Texture/t0x"] = AssetType.Generic; // loads nothing, and must not hold up the list or those after it
+        LoadPipelineMgr.Instance.PreLoad(1, new AssetLoader(), first, null, () => order.Add("first"));
         LoadPipelineMgr.Instance.PreLoad(2, new AssetLoader(), new Dictionary<string, AssetType> { ["Texture/bg"] = AssetType.Texture }, null, () => order.Add("second"));
         LoadPipelineMgr.Instance.PreLoad(3, new AssetLoader(), null, null, () => order.Add("third"));
         Frames(8);
         Assert.Equal(["first", "second", "third"], order);
+        Assert.False(ResMgr.Instance.HasCacheAsset("Texture/t0x"));
+        Assert.Contains("[LoadPipelineMgr]Texture/t0x: kind Generic loads nothing", Warnings);
     }
 
     [Fact]
@@ -67,7 +71,7 @@ public class PipelineAndPoolTests : AssetTestBase
 
         Write("Shader/UI/Default.shader", "UI/Default");
         Write("Material/Glow.mat", "UI/Default");
-        ResMgr.Instance.PermanentAssets = new() { ["Shader/UI/Default"] = AssetType.Shader, ["Material/Glow"] = AssetType.Material, ["Texture/bg"] = AssetType.Texture };
+        ResMgr.Instance.PermanentAssets = new() { ["Shader/UI/Default"] = AssetType.Shader, ["Material/Glow"] = AssetType.Material, ["Texture/bg"] = AssetType.Texture, ["Texture/any"] = AssetType.Generic };
         var complete = 0;
         AppDispatcherHook(() => complete++);
         ResMgr.Instance.InitPermanentAssets();

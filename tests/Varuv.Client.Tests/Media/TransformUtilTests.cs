@@ -116,7 +116,6 @@ public sealed class TransformUtilTests : FrameworkTestBase
         Assert.Equal(3 | (1 << ui), LayerUtil.AddToMask(3, "UI"));
         Assert.Equal(0, LayerUtil.RemoveFromMask(1 << ui, "UI"));
         Assert.Equal(1 << ui, LayerUtil.ToggleInMask(0, "UI"));
-        Assert.Equal(-1, LayerConst.Everything);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ namespace Varuv.Client.Tests.Net;
 public class HttpMgrTests : NetFixture
 {
     static readonly byte[] Png = new Texture2D(3, 2).EncodeToPNG();
+    static readonly byte[] Jpeg = RedJpeg(5, 4);
     readonly LoopbackHttpServer server = new(path => path switch
     {
         "/ok" => (200, "hello"u8.ToArray(), 0),
@@ -17,10 +18,21 @@ public class HttpMgrTests : NetFixture
         "/slowpic.png" => (200, Png, 300),
         "/pic.png" => (200, Png, 0),
         "/notpng" => (200, "text"u8.ToArray(), 0),
+        "/head.jpg" => (200, Jpeg, 0),
+        "/cut.jpg" => (200, Jpeg[..20], 0), // the start of a JPEG, before its size
         _ => (404, "missing"u8.ToArray(), 0),
     });
 
     HttpMgr Http => HttpMgr.Instance!;
+
+    static byte[] RedJpeg(int w, int h)
+    {
+        var rgb = new byte[w * h * 3];
+        for (var i = 0; i < rgb.Length; i += 3) rgb[i] = 255;
+        using var ms = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WriteJpg(rgb, w, h, StbImageWriteSharp.ColorComponents.RedGreenBlue, ms, 95);
+        return ms.ToArray();
+    }
 
     public override void Dispose()
     {
@@ -95,7 +107,15 @@ public class HttpMgrTests : NetFixture
         Http.DownTexture(server.Url("/pic.png"), t => again = t, isCache: true);
         Assert.Same(first, again); // answered before returning
 
-        foreach (var path in new[] { "/missing", "/notpng" })
+        done = false;
+        Texture2D? head = null;
+        Http.DownTexture(server.Url("/head.jpg"), t => { head = t; done = true; }, isCache: false);
+        Assert.True(StepUntil(() => done));
+        Assert.Equal((5, 4), (head!.Width, head.Height));
+        var red = head.GetPixel(2, 2);
+        Assert.True(red.R8 > 230 && red.G8 < 25 && red.B8 < 25 && red.A8 == 255, red.ToString());
+
+        foreach (var path in new[] { "/missing", "/notpng", "/cut.jpg" })
         {
             done = false;
             Texture2D? bad = new Texture2D(1, 1);

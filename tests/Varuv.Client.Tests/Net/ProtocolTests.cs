@@ -55,6 +55,21 @@ public class ProtocolTests : NetFixture
     }
 
     [Fact]
+    public void HandshakeReplyThatComesBeforeTheSendReturnsStillReachesTheCallback()
+    {
+        Protocol? fast = null;
+        JsonObject? fastUser = null;
+        fast = new Protocol(frame =>
+        {
+            if (PackageProtocol.decode(frame).type == PackageType.PKG_HANDSHAKE)
+                fast!.receive(PackageProtocol.encode(PackageType.PKG_HANDSHAKE, "{\"code\":200,\"sys\":{},\"user\":{\"b\":2}}"u8.ToArray()));
+        }, (_, _) => { }, rejected.Add, kicked.Add);
+        fast.start(null, u => fastUser = u);
+        Dispatcher.DeliverFrame();
+        Assert.Equal(2, (int)fastUser!["b"]!);
+    }
+
+    [Fact]
     public void HandshakeWithEmptySysIsAccepted()
     {
         Handshake("{\"code\":200,\"sys\":{}}");

@@ -203,20 +203,32 @@ public class CommonWindowTests : UiTestBase
         Assert.Equal(0u, Mgr.GetCurrUIOpenCumsumId());
     }
 
-    [Fact]
-    public void A_binding_that_does_not_fit_its_package_is_refused()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_binding_that_does_not_fit_its_package_is_refused_and_a_later_open_tries_again(bool missingChild)
     {
         UIHelper.LoadPackage("T001_views");
-        UiObjectFactory.SetExtension<WrongBinding>("ui://tst00001vw001");
-        var v = new TestView(null);
-        v.Open(null);
-        Assert.False(v.isOpened);
+        if (missingChild) UiObjectFactory.SetExtension<MissingChildBinding>("ui://tst00001vw001");
+        else UiObjectFactory.SetExtension<WrongKindBinding>("ui://tst00001vw001");
+        var ctrl = new TestViewCtrl();
+        ctrl.OpenUI(null);
+        Assert.False(ctrl.HasWindow);
         Assert.Contains(Errors, e => e.Contains("does not match its binding", StringComparison.Ordinal));
+
+        UiObjectFactory.SetExtension<UiComponent>("ui://tst00001vw001");
+        ctrl.OpenUI(null);
+        Assert.True(ctrl.Window!.isOpened);
     }
 
-    sealed class WrongBinding : UiComponent
+    sealed class WrongKindBinding : UiComponent
     {
         protected override void OnConstruct() => _ = (UiList)GetChildAt(0);
+    }
+
+    sealed class MissingChildBinding : UiComponent
+    {
+        protected override void OnConstruct() => _ = GetChildAt(99);
     }
 
     sealed class DebugChannel : BaseChannel

@@ -82,4 +82,35 @@ public class RealPackagesTests : UiTestBase
         Assert.Same(bound.child3, update.ChildAt(3));
         Assert.Equal(1, bound.child3.controller0.selectedIndex);
     }
+
+    [Fact]
+    public void Every_message_box_request_shows_in_turn_over_the_loading_view_and_its_buttons_answer_it()
+    {
+        var answers = new List<string>();
+        App.ShowLoadingUIMsg();
+        App.ShowMessageBox("检测到有7B资源更新，是否更新？", "更新", "退出", () => answers.Add("update"), () => answers.Add("quit"));
+        App.ShowMessageBox("下载失败，请检查网络状态。", "重试", "退出", () => throw new InvalidOperationException("boom"), () => answers.Add("quit 2"));
+        App.ShowMessageBox("Saved.", "", "", () => answers.Add("ok"), null);
+        var ctrl = (DialogBoxUICtrl)ModuleMgr.Instance.GetUICtrl("DialogBoxUICtrl")!;
+        var view = ctrl.Window!;
+        Assert.True(view.GetParentLayer() > Mgr.GetDynamicUI(LoadingUI.UIName)!.GetParentLayer());
+        Assert.Equal("检测到有7B资源更新，是否更新？", view.Message!.text);
+        Assert.Equal(("更新", "退出"), (view.ConfirmButton!.title, view.CancelButton!.title));
+        Assert.Equal(2, ctrl.WaitingCount);
+
+        view.ConfirmButton.FireClick();
+        Assert.Equal(["update"], answers);
+        view = ctrl.Window!;
+        Assert.Equal("下载失败，请检查网络状态。", view.Message!.text);
+        view.ConfirmButton!.FireClick(); // a failing answer is logged and the next box still shows
+        Assert.Contains(Errors, e => e.StartsWith("[DialogBoxUICtrl]Answer: the confirm action failed", StringComparison.Ordinal));
+
+        view = ctrl.Window!;
+        var box = (global::Varuv.Client.Game.UiBindings.SC002_DialogBox.com_DialogBox)view.uiComponent!;
+        Assert.Equal(DialogBoxUI.PageOneButton, box.child0.controller0.selectedIndex);
+        Assert.Equal("OK", view.ConfirmButton!.title);
+        view.ConfirmButton.FireClick();
+        Assert.Equal(["update", "ok"], answers);
+        Assert.False(ctrl.HasWindow);
+    }
 }

@@ -26,6 +26,7 @@ public static class UIFrameworkModules
         m.RegisterUICtrl("NetLoadingUICtrl", new NetLoadingUICtrl());
         m.RegisterUICtrl("WaterMaskUICtrl", new WaterMaskUICtrl());
         m.RegisterUICtrl("UpdataUICtrl", new UpdataUICtrl());
+        m.RegisterUICtrl("DialogBoxUICtrl", new DialogBoxUICtrl());
 
         m.RegisterUI(SCTipsUI.UIName, typeof(SCTipsUI));
         m.RegisterUI(TipsUI.UIName, typeof(TipsUI));
@@ -35,5 +36,6 @@ public static class UIFrameworkModules
         m.RegisterUI(NetLoadingUI.UIName, typeof(NetLoadingUI));
         m.RegisterUI(WaterMaskUI.UIName, typeof(WaterMaskUI));
         m.RegisterUI(UpdataUI.UIName, typeof(UpdataUI));
+        m.RegisterUI(DialogBoxUI.UIName, typeof(DialogBoxUI));
     }
 }

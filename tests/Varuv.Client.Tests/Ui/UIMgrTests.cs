@@ -297,6 +297,29 @@ public class UIMgrTests : UiTestBase
         b.Close();
         Assert.True(CameraMgr.Instance.IsRaycastEnabled);
         Assert.Equal(0, Mgr.WorldBlockCount);
+
+        // One that closes itself while opening takes no count and gives none back.
+        var quitter = new SelfClosingView();
+        quitter.Open(null);
+        Assert.True(quitter.isClosed);
+        var c = Open("C", i => i.isBlockWorld = true);
+        Assert.Equal(1, Mgr.WorldBlockCount);
+        Assert.False(CameraMgr.Instance.IsRaycastEnabled);
+        c.Close();
+        Assert.Equal(0, Mgr.WorldBlockCount);
+    }
+
+    sealed class SelfClosingView() : BaseUI(null)
+    {
+        protected override void SetUIInfo(UIInfo info)
+        {
+            uiName = "SelfClosing";
+            info.packageName = "T001_views";
+            info.assetName = "com_other";
+            info.isBlockWorld = true;
+        }
+
+        protected override void OnOpened(object? arg) => Close();
     }
 
     [Fact]

@@ -23,8 +23,11 @@ public class PreferenceTests
             ["gameBattleData"] = new JsonObject { ["7"] = new JsonObject { ["score"] = 90 } },
             ["data_ver"] = 1,
         }));
-        Assert.Equal("""{"code":0,"data":{}}""", first.ToJsonString());
-        await client.RequestAsync("user.handler.updatePref", Set(new JsonObject { ["stars"] = 4, ["data_ver"] = 2 }));
+        // The reply names the version now stored, also for an upload that does not carry one.
+        Assert.Equal("""{"code":0,"data":{"data_ver":1}}""", first.ToJsonString());
+        var second = await client.RequestAsync("user.handler.updatePref", Set(new JsonObject { ["stars"] = 4, ["data_ver"] = 2 }));
+        var third = await client.RequestAsync("user.handler.updatePref", Set(new JsonObject { ["code"] = "x" }));
+        Assert.Equal([2L, 2L], new[] { second, third }.Select(r => (long)r["data"]!["data_ver"]!));
 
         await using var again = await server.ReadyClientAsync();
         var pref = (await again.LoginAsync(uid, token))["data"]!["pref"]!;
@@ -44,7 +47,8 @@ public class PreferenceTests
         var b = (await bob.LoginAsync())["data"]!;
 
         // A uid in the body does not redirect the write.
-        await bob.RequestAsync("user.handler.updatePref", new JsonObject { ["uid"] = a["uid"]!.DeepClone(), ["set"] = new JsonObject { ["stars"] = 99 } });
+        var reply = await bob.RequestAsync("user.handler.updatePref", new JsonObject { ["uid"] = a["uid"]!.DeepClone(), ["set"] = new JsonObject { ["stars"] = 99 } });
+        Assert.Equal("""{"code":0,"data":{}}""", reply.ToJsonString()); // no version stored yet
 
         Assert.Null((await alice.LoginAsync((long)a["uid"]!, (string)a["token"]!))["data"]!["pref"]);
         Assert.Equal(99, (int)(await bob.LoginAsync((long)b["uid"]!, (string)b["token"]!))["data"]!["pref"]!["stars"]!);

@@ -92,15 +92,32 @@ public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
         {
             if (i % batchSize == 0) yield return YieldCache.EndOfFrame;
             var currLoadPath = path;
-            loader.LoadTypeAsset(path, kind, asset => OnPreLoadAsset(currLoadPath, asset), false);
+            if (LoadsNothing(path, kind)) CountPreLoaded();
+            else loader.LoadTypeAsset(path, kind, asset => OnPreLoadAsset(currLoadPath, asset), false);
             i++;
         }
     }
 
+    /// <summary>
+    /// The loader never answers such a kind, so the entry counts in at once, with nothing; nothing is cached,
+    /// so a later load of the path still tries.
+    /// </summary>
+    static bool LoadsNothing(string path, AssetType kind)
+    {
+        if (kind != AssetType.Generic && AssetTypes.IsKnown(kind)) return false;
+        LogUtil.LogWarningFormat("[LoadPipelineMgr]{0}: kind {1} loads nothing", path, kind);
+        return true;
+    }
+
     void OnPreLoadAsset(string path, EngineBase? asset)
     {
-        preLoadLoaded++;
         ResMgr.Instance.AddCacheAsset(path, asset);
+        CountPreLoaded();
+    }
+
+    void CountPreLoaded()
+    {
+        preLoadLoaded++;
         progress?.Invoke(preLoadLoaded, preLoadTotal);
         if (preLoadLoaded == preLoadTotal) AllPreLoadComplete();
     }
@@ -142,15 +159,21 @@ public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
         {
             if (i % batchSize == 0) yield return YieldCache.EndOfFrame;
             var p = path;
-            ResMgr.Loader.LoadTypeAsset(path, kind, asset => OnLoadPermanentAsset(p, asset), false);
+            if (LoadsNothing(path, kind)) CountPermanentLoaded();
+            else ResMgr.Loader.LoadTypeAsset(path, kind, asset => OnLoadPermanentAsset(p, asset), false);
             i++;
         }
     }
 
     void OnLoadPermanentAsset(string path, EngineBase? asset)
     {
-        permanentLoaded++;
         ResMgr.Instance.AddCacheAsset(path, asset);
+        CountPermanentLoaded();
+    }
+
+    void CountPermanentLoaded()
+    {
+        permanentLoaded++;
         if (permanentLoaded == permanentTotal) AllLoadPermanentComplete();
     }
 

@@ -74,7 +74,10 @@ public sealed class JsonConfigParser
             if (path != null && File.Exists(path))
             {
                 curPath = path;
-                ParseAndNotify(File.ReadAllText(path));
+                if (ParseAndNotify(File.ReadAllText(path))) return;
+                // Not what the server announced: the built-in configuration is kept.
+                curPath = assetPath;
+                LoadBuiltIn();
                 return;
             }
             if (string.IsNullOrEmpty(FrameworkConst.ConfigServerHash))
@@ -111,11 +114,13 @@ public sealed class JsonConfigParser
         }, true);
     }
 
-    void ParseAndNotify(string storedText)
+    /// <summary>False, and nothing notified, when a downloaded file was discarded.</summary>
+    bool ParseAndNotify(string storedText)
     {
-        ParseText(storedText);
+        if (!ParseText(storedText)) return false;
         onConfigParser?.Invoke(this);
         onConfigParser = null;
+        return true;
     }
 
     void Notify()
@@ -124,7 +129,7 @@ public sealed class JsonConfigParser
         onConfigParser = null;
     }
 
-    void ParseText(string storedText)
+    bool ParseText(string storedText)
     {
         var data = new ConfigData();
         if (isLocal) { localData?.Release(); localData = data; }
@@ -133,9 +138,11 @@ public sealed class JsonConfigParser
         {
             var builtIn = isLocal || curPath == assetPath;
             var json = JsonEncryptUtil.ChannelDecrypt(curPath, storedText, builtIn ? "" : FrameworkConst.ConfigServerHash);
+            if (!builtIn && !HasAnnouncedHash(json)) return false;
             data.curPath = curPath;
             data.tables = builtIn ? ConfigTableScanner.TablesUnder(json, "value", data) : ConfigTableScanner.TopMembers(json, "version", data);
             if (data.tables == null) LogUtil.LogError(builtIn ? "[SerializeUtil] ToDicLocal is null." : "[SerializeUtil] ToDicClient is null.");
+            return true;
         }
         catch (Exception e)
         {
@@ -143,6 +150,25 @@ public sealed class JsonConfigParser
             Report("ParseError", ConfigParseErrorState, ParseErrorEvent, e.Message);
             throw;
         }
+    }
+
+    /// <summary>A damaged or replaced download is discarded, so the next login asks the server again.</summary>
+    bool HasAnnouncedHash(string json)
+    {
+        var announced = FrameworkConst.ConfigServerHash;
+        var actual = ConfigHash.OfText(json);
+        if (actual != null && string.Equals(actual, announced, StringComparison.OrdinalIgnoreCase)) return true;
+        LogUtil.LogErrorFormat("[JsonConfigParser]Discarded downloaded configuration {0}: its hash {1} is not the announced {2}; the built-in one is kept",
+            curPath, actual ?? "(not a JSON object)", announced);
+        try
+        {
+            File.Delete(curPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtil.LogWarning("[JsonConfigParser]Could not remove " + curPath + ": " + e.Message);
+        }
+        return false;
     }
 
     ReadOnlyMemory<byte> TableText()

@@ -1,10 +1,12 @@
+using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
 
 namespace Varuv.Client.Framework.Data;
 
 /// <summary>
 /// Typed access to the stored preferences with one log line per access. Booleans are stored as 1 (true) and
-/// 2 (false), objects as compact JSON. Keys registered as secret log their value hidden.
+/// 2 (false), objects as compact JSON. Debug builds log the value too, but never that of a key registered as
+/// secret; Release builds log the key only.
 /// </summary>
 public static class PrefsUtil
 {
@@ -22,37 +24,43 @@ public static class PrefsUtil
         lock (secretKeys) return secretKeys.Contains(key);
     }
 
-    static object? Shown(string key, object? value) => IsSecretKey(key) ? Hidden : value;
+    static void LogAccess(string operation, string key, object? value)
+    {
+        if (BuildConfig.IsDebugBuild)
+            LogUtil.LogFormat("[PrefsUtil {0}]Key: {1}\n{2}", operation, key, IsSecretKey(key) ? Hidden : value);
+        else
+            LogUtil.LogFormat("[PrefsUtil {0}]Key: {1}", operation, key);
+    }
 
     public static void WriteInt(string key, int value)
     {
         StoredPrefs.SetInt(key, value);
-        LogUtil.LogFormat("[PrefsUtil WriteInt]Key: {0}\n{1}", key, Shown(key, value));
+        LogAccess("WriteInt", key, value);
     }
 
     public static void WriteBool(string key, bool value)
     {
         StoredPrefs.SetInt(key, value ? 1 : 2);
-        LogUtil.LogFormat("[PrefsUtil WriteBool]Key: {0}\n{1}", key, Shown(key, value));
+        LogAccess("WriteBool", key, value);
     }
 
     public static void WriteString(string key, string value)
     {
         StoredPrefs.SetString(key, value);
-        LogUtil.LogFormat("[PrefsUtil WriteString]Key: {0}\n{1}", key, Shown(key, value));
+        LogAccess("WriteString", key, value);
     }
 
     public static void WriteObject(string key, object? value)
     {
         var json = SerializeUtil.ToJson(value);
         StoredPrefs.SetString(key, json);
-        LogUtil.LogFormat("[PrefsUtil WriteObject]Key: {0}\n{1}", key, Shown(key, json));
+        LogAccess("WriteObject", key, json);
     }
 
     public static int ReadInt(string key, int defaultValue = 0)
     {
         var v = StoredPrefs.GetInt(key, defaultValue);
-        LogUtil.LogFormat("[PrefsUtil ReadInt]Key: {0}\n{1}", key, Shown(key, v));
+        LogAccess("ReadInt", key, v);
         return v;
     }
 
@@ -60,14 +68,14 @@ public static class PrefsUtil
     {
         if (!StoredPrefs.HasKey(key)) return defaultValue;
         var v = StoredPrefs.GetInt(key) == 1;
-        LogUtil.LogFormat("[PrefsUtil ReadBool]Key: {0}\n{1}", key, Shown(key, v));
+        LogAccess("ReadBool", key, v);
         return v;
     }
 
     public static string ReadString(string key)
     {
         var v = StoredPrefs.GetString(key, "");
-        LogUtil.LogFormat("[PrefsUtil ReadString]Key: {0}\n{1}", key, Shown(key, v));
+        LogAccess("ReadString", key, v);
         return v;
     }
 
@@ -86,7 +94,7 @@ public static class PrefsUtil
             LogUtil.LogFormat("[PrefsUtil ReadObject]Key: {0}, Data Is Null", key);
             return null;
         }
-        LogUtil.LogFormat("[PrefsUtil ReadObject]Key: {0}\n{1}", key, Shown(key, text));
+        LogAccess("ReadObject", key, text);
         return SerializeUtil.FromJson(text, type);
     }
 

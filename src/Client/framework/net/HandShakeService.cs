@@ -24,8 +24,9 @@ public sealed class HandShakeService
             ["user"] = user ?? new JsonObject(),
         };
         var body = Encoding.UTF8.GetBytes(msg.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        protocol.send(PackageType.PKG_HANDSHAKE, body);
+        // Stored first: the reply may come in on the socket thread before the send returns.
         this.callback = callback;
+        protocol.send(PackageType.PKG_HANDSHAKE, body);
     }
 
     public void ack()

@@ -115,7 +115,7 @@ public sealed class HttpMgr : BaseMonoMgr<HttpMgr>
             LogUtil.LogError(tag + "HTTP " + response.responseCode + " for " + response.url);
             return null;
         }
-        var texture = Texture2D.FromPng(response.bytes, response.url);
+        var texture = Texture2D.FromImage(response.bytes, response.url);
         if (texture == null) LogUtil.LogError(tag + "Not an image we read: " + response.url);
         return texture;
     }

@@ -5,8 +5,8 @@ namespace Varuv.Client.Framework.Time;
 /// <summary>Device-clock seconds and texts, without the server correction.</summary>
 public static class LocalTimeUtil
 {
-    public static DateTime SecondsToDateTime(int seconds) => TimeUtil.localEpoch.AddSeconds(seconds);
-    public static int DateTimeToSeconds(DateTime d) => (int)(d - TimeUtil.localEpoch).TotalSeconds;
+    public static DateTime SecondsToDateTime(int seconds) => TimeUtil.FromUnixSeconds(seconds);
+    public static int DateTimeToSeconds(DateTime d) => (int)TimeUtil.ToUnixSeconds(d);
     public static int NowSeconds() => DateTimeToSeconds(TimeUtil.Now());
     public static int HourSeconds() => TimeUtil.Now().Hour * 3600;
     public static int MinuteSeconds() => TimeUtil.Now().Minute * 60;

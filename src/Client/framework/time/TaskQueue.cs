@@ -23,7 +23,8 @@ public sealed class TaskQueue
         => Add(condition ? stepIfTrue : stepIfFalse);
 
     public TaskQueue Add(float delayTime, Action<TaskQueueItem> stepFunc)
-        => Add(item => TimerUtil.SimpleTimer.AddTimer(delayTime, () => stepFunc(item)));
+        // A cleared queue has let go of its items; the waiting step must not run its work then.
+        => Add(item => TimerUtil.SimpleTimer.AddTimer(delayTime, () => { if (item.queue != null) stepFunc(item); }));
 
     public TaskQueue AddDelay(float delayTime) => Add(item => item.NextDelay(delayTime));
 

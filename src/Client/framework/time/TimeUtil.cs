@@ -5,10 +5,12 @@ namespace Varuv.Client.Framework.Time;
 
 /// <summary>
 /// The offset between the device clock and the game server's clock, the heartbeat interval, and date and
-/// duration texts. Unix times count from the epoch expressed in the device's local time.
+/// duration texts. Unix times convert to and from the device's local time with the zone's offset at that
+/// moment, so dates stay right on both sides of a summer-time change.
 /// </summary>
 public sealed class TimeUtil : BaseMgr<TimeUtil>
 {
+    /// <summary>The epoch in the device's local time; only right for moments with the epoch's offset.</summary>
     public static readonly DateTime localEpoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
 
     public long heartbeatInterval = 6;
@@ -16,10 +18,11 @@ public sealed class TimeUtil : BaseMgr<TimeUtil>
     long timeOffset;
     long serverTime;
 
-    /// <summary>Reads the device clock; tests may replace it.</summary>
-    internal static Func<DateTime> DeviceNow = static () => DateTime.Now;
+    /// <summary>The device's time zone and clock (UTC); tests may replace them.</summary>
+    internal static TimeZoneInfo Zone = TimeZoneInfo.Local;
+    internal static Func<DateTime> DeviceUtcNow = static () => DateTime.UtcNow;
 
-    public long GetLocalTimeMs() => (long)(DeviceNow() - localEpoch).TotalSeconds * 1000;
+    public long GetLocalTimeMs() => (DeviceUtcNow().Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerSecond * 1000;
     public string GetLocalTimeMsText() => GetLocalTimeMs().ToString(CultureInfo.InvariantCulture);
 
     public void SetServerTime(long ms)
@@ -43,12 +46,24 @@ public sealed class TimeUtil : BaseMgr<TimeUtil>
         return left <= 0 ? 0 : (int)((left + 86_399_999) / 86_400_000);
     }
 
-    public static DateTime ToDateTime(long t, bool isMs) => localEpoch.AddMilliseconds(isMs ? t : t * 1000);
-    public static DateTime FromUnixSeconds(long seconds) => localEpoch.AddSeconds(seconds);
-    public static double ToUnixSeconds(DateTime d) => (d - localEpoch).TotalSeconds;
+    public static DateTime ToDateTime(long t, bool isMs) => ToLocal(DateTime.UnixEpoch.AddMilliseconds(isMs ? t : t * 1000));
+    public static DateTime FromUnixSeconds(long seconds) => ToLocal(DateTime.UnixEpoch.AddSeconds(seconds));
+    public static double ToUnixSeconds(DateTime d) => (ToUtc(d) - DateTime.UnixEpoch).TotalSeconds;
     public static double ToUnixMs(DateTime d) => ToUnixSeconds(d) * 1000;
-    public static DateTime Now() => DeviceNow();
-    public static int GetUtcOffsetHours() => (int)TimeZoneInfo.Local.GetUtcOffset(DeviceNow()).TotalHours;
+    public static DateTime Now() => ToLocal(DeviceUtcNow());
+    public static int GetUtcOffsetHours() => (int)Zone.GetUtcOffset(DeviceUtcNow()).TotalHours;
+
+    static DateTime ToLocal(DateTime utc) => TimeZoneInfo.ConvertTimeFromUtc(utc, Zone);
+
+    /// <summary>A UTC time as is; any other is a wall-clock time of the device's zone.</summary>
+    static DateTime ToUtc(DateTime d)
+    {
+        if (d.Kind == DateTimeKind.Utc) return d;
+        // A local time keeps which side of a repeated hour it came from.
+        if (d.Kind == DateTimeKind.Local && ReferenceEquals(Zone, TimeZoneInfo.Local)) return d.ToUniversalTime();
+        var wall = DateTime.SpecifyKind(d, DateTimeKind.Unspecified);
+        return DateTime.SpecifyKind(wall - Zone.GetUtcOffset(wall), DateTimeKind.Utc);
+    }
     public static float MsToSeconds(uint ms) => ms == 0 ? 0 : ms / 1000f;
 
     public static void SplitHms(long t, out long hours, out long minutes, out long seconds)
@@ -88,7 +103,7 @@ public sealed class TimeUtil : BaseMgr<TimeUtil>
 
     public static string NowStamp()
     {
-        var n = DeviceNow();
+        var n = Now();
         return n.Minute.ToString(CultureInfo.InvariantCulture) + n.Second.ToString(CultureInfo.InvariantCulture) + n.Millisecond.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -42,6 +42,8 @@ public abstract class BaseUI
     public bool isClosed;
     public UiTweener? openTween;
     public UiTweener? closeTween;
+    /// <summary>Set while this view holds one count of the world block, so its close gives back only what it took.</summary>
+    internal bool holdsWorldBlock;
     DynamicAssetLoader? assetLoader;
 
     protected BaseUI(BaseUICtrl? baseUICtrl) => InitWithCtrl(baseUICtrl);

@@ -20,9 +20,16 @@ public abstract class SingleUICtrl<TView> : BaseUICtrl where TView : BaseUI
     {
         if (HasWindow) return;
         window = CreateWindow();
-        window.Open(arg);
-        // Ignored before the manager's start-up, or a missing package: nothing stays behind.
-        if (window is { uiComponent: null, isClosed: false }) window = null;
+        try
+        {
+            window.Open(arg);
+        }
+        finally
+        {
+            // Ignored before the manager's start-up, a missing package or a failed open: nothing stays behind,
+            // so the next open tries again.
+            if (window is { uiComponent: null, isClosed: false }) window = null;
+        }
     }
 
     public override void CloseUI(object? arg) => CloseWindow();

@@ -194,7 +194,8 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
         {
             obj = UiPackage.CreateObject(packageName ?? "", assetName ?? "");
         }
-        catch (InvalidCastException e)
+        // A binding reads its members by kind and index: a wrong kind or a missing index is the same mismatch.
+        catch (Exception e) when (e is InvalidCastException or ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             LogUtil.LogErrorFormat("[UIMgr]Create {0} {1}/{2}: the package does not match its binding: {3}", uiName, packageName, assetName, e.Message);
             return null;
@@ -278,7 +279,11 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
         AddNormalBaseUI(ui);
         AppDispatcher.Instance.Dispatch(AppMsg.UIOpen, ui);
         if (info.isUpdate) updateUIs.Add(ui);
-        if (info.isBlockWorld) ChangeWorldBlock(false);
+        if (info.isBlockWorld)
+        {
+            ui.holdsWorldBlock = true;
+            ChangeWorldBlock(false);
+        }
         if (UIAnimSetting.isOpenAnim && info.isOpenAnim && ui.uiComponent != null && !ui.isClosed)
         {
             ui.KillOpenTween();
@@ -326,7 +331,12 @@ public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
     {
         var info = ui.uiInfo;
         if (info.isMask) ReleaseMask(ui);
-        if (info.isBlockWorld) ChangeWorldBlock(true);
+        // A view that closed itself in its open hooks never took its count.
+        if (ui.holdsWorldBlock)
+        {
+            ui.holdsWorldBlock = false;
+            ChangeWorldBlock(true);
+        }
         CloseAllSubUI(ui);
         if (ui.uiComponent is { } comp)
         {

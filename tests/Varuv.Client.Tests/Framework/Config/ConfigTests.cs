@@ -50,10 +50,16 @@ public class ConfigTests : FrameworkTestBase
         File.WriteAllText(Path.Combine(dir, name + ".bytes"), JsonEncryptUtil.EncryptText("", json, ""));
     }
 
-    static void WriteDownloaded(string json)
+    /// <summary>Stores a download as the login does, under the hash the server announced (its content hash unless given).</summary>
+    static string WriteDownloaded(string json, string? announced = null)
     {
+        var hash = announced ?? ConfigHash.OfText(json)!;
+        FrameworkConst.ConfigServerHash = hash;
+        FrameworkConst.ConfigServerVersion = "W" + hash;
         Directory.CreateDirectory(PathConst.WssConfigDir);
-        File.WriteAllText(PathConst.WssConfigDir + "W" + ServerHash + ".bytes", JsonEncryptUtil.EncryptText("", json, ""));
+        var path = PathConst.WssConfigDir + "W" + hash + ".bytes";
+        File.WriteAllText(path, JsonEncryptUtil.EncryptText("", json, ""));
+        return path;
     }
 
     static void RegisterClientTables()
@@ -75,8 +81,7 @@ public class ConfigTests : FrameworkTestBase
     [Fact]
     public void Equal_hashes_read_the_built_in_file_once_even_when_a_download_exists()
     {
-        FrameworkConst.ConfigServerHash = Hash;
-        WriteDownloaded("""{"version":"x","Item":[],"Common":[]}""");
+        WriteDownloaded("""{"version":"x","Item":[],"Common":[]}""", Hash);
         RegisterClientTables();
         ConfigMgr.Instance.ParseClientConfig();
         Assert.Equal(["Data/Config/Client_" + Hash], decoded);
@@ -116,14 +121,30 @@ public class ConfigTests : FrameworkTestBase
     [Fact]
     public void A_downloaded_file_is_read_from_the_secure_or_the_obsolete_folder()
     {
-        WriteDownloaded("""{"version":"0123456789abcdef0123456789abcdef","Item":[{"id":9}],"Common":[]}""");
+        var path = WriteDownloaded("""{"version":"announced","Item":[{"id":9}],"Common":[]}""");
         RegisterClientTables();
         ConfigMgr.Instance.ParseClientConfig();
-        Assert.Equal([PathConst.WssConfigDir + "W" + ServerHash + ".bytes"], decoded);
+        Assert.Equal([path], decoded);
         Assert.Equal(9, ItemTable.Instance.GetFirstId());
         NetServices.ServerUrlBases = static () => ["ws://play.example"];
         Assert.Equal(PathConst.ObsoleteConfigDir + "Wabc.bytes".Replace("abc", ServerHash), JsonConfigParser.GetServerConfigPath("W" + ServerHash));
         Assert.Null(JsonConfigParser.GetServerConfigPath(null));
+    }
+
+    [Theory]
+    [InlineData("""{"version":"V","Item":[{"id":9}],"Common":[]}""", """{"version":"V","Item":[{"id":9}]}""")] // a table missing
+    [InlineData("""{"version":"V","Item":[{"id":9}],"Common":[]}""", """{"version":"V","Item":[{"id":10}],"Common":[]}""")] // changed
+    [InlineData("""{"version":"V","Item":[{"id":9}],"Common":[]}""", """[1,2]""")]
+    public void A_download_whose_hash_is_not_the_announced_one_is_discarded_and_the_built_in_file_kept(string announcedJson, string stored)
+    {
+        var path = WriteDownloaded(stored, ConfigHash.OfText(announcedJson));
+        RegisterClientTables();
+        ConfigMgr.Instance.ParseClientConfig();
+        Assert.Contains(Errors, e => e.StartsWith("[JsonConfigParser]Discarded downloaded configuration " + path, StringComparison.Ordinal));
+        Assert.False(File.Exists(path));
+        Assert.Equal(2, ItemTable.Instance.GetCount());
+        Assert.Equal(30, CommonSettings.gameTime);
+        Assert.Equal(["client end"], heard);
     }
 
     [Theory]

@@ -101,9 +101,10 @@ public class LauncherTests : FrameworkTestBase
     {
         Assert.Equal(1f / 60f, FrameworkConst.TargetFrameTime);
         GameTime.TargetFrameRate = 45;
+        FrameworkConst.IsAssistDebug = !FrameworkConst.IsDebugBuild;
         FrameworkConst.Init();
         Assert.Equal(1f / 45f, FrameworkConst.TargetFrameTime);
-        Assert.Equal(FrameworkConst.IsDebugBuild, FrameworkConst.IsAssistDebug);
+        Assert.Equal(FrameworkConst.IsDebugBuild, FrameworkConst.IsAssistDebug); // Init puts the developer tools back in step with the build
         AppInfoData.AppVersion = "2.7.1";
         AppInfoData.ChannelType = BuildEnv.NetCheck;
         Varuv.Client.Framework.Asset.VersionMgr.Instance.ReadAppInfo();

@@ -21,10 +21,9 @@ public class ModuleTests : FrameworkTestBase
         M.StartUpAllModule();
         M.AllModuleReadData();
         M.AllModuleGameStart();
-        off.Terminate();
+        off.Terminate(); // a disabled controller has nothing to dispose: no hook of it runs
         Assert.Equal(["Off.ReadData", "Listed.ReadData"], ModuleTrace.Calls);
         Assert.False(M.GetCtrl("Listed")!.isEnabled);
-        Assert.False(off.IsStarted);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Data;
+using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
 
 namespace Varuv.Client.Tests.Framework.Data;
@@ -39,6 +40,31 @@ public class PrefsAndSerializeTests : FrameworkTestBase
         Assert.DoesNotContain(Lines, l => l.Contains("s3cr3t"));
         Assert.Contains("[PrefsUtil WriteString]Key: LoginCtrl_token\n(hidden)", Lines);
         Assert.Equal("s3cr3t-token", PrefsUtil.ReadObject<Record>("LoginCtrl_token")!.b);
+    }
+
+    [Fact]
+    public void Release_builds_log_the_key_of_every_access_and_never_its_value()
+    {
+        BuildConfig.TestOverride = false;
+        try
+        {
+            PrefsUtil.WriteString("ChannelMgr_sdkChannel", "value-1");
+            PrefsUtil.ReadString("ChannelMgr_sdkChannel");
+            PrefsUtil.WriteInt("n", 424242);
+            PrefsUtil.ReadInt("n");
+            PrefsUtil.WriteBool("b", true);
+            PrefsUtil.ReadBool("b");
+            PrefsUtil.WriteObject("o", new Record { b = "value-2" });
+            PrefsUtil.ReadObject<Record>("o");
+        }
+        finally
+        {
+            BuildConfig.TestOverride = null;
+        }
+        Assert.DoesNotContain(Lines, l => l.Contains("value-") || l.Contains("424242") || l.Contains('\n'));
+        Assert.Contains("[PrefsUtil WriteString]Key: ChannelMgr_sdkChannel", Lines);
+        Assert.Contains("[PrefsUtil ReadObject]Key: o", Lines);
+        Assert.Equal(8, Lines.Count(l => l.StartsWith("[PrefsUtil ", StringComparison.Ordinal)));
     }
 
     [Fact]

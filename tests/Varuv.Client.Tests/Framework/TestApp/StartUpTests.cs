@@ -9,7 +9,7 @@ namespace Varuv.Client.Tests.Framework.TestApp;
 public class StartUpTests : FrameworkTestBase
 {
     public const string BuiltInHash = "dcd101c4b4daab464bc8fc3659ee52e7";
-    public const string ServerHash = "0123456789abcdef0123456789abcdef";
+    public const string ServerHash = "bbc7333482805940c78153049a57153a";
     public static string FixtureDir => Path.Combine(AppContext.BaseDirectory, "Framework", "Fixtures");
 
     readonly List<int> progress = new();
@@ -166,7 +166,7 @@ public class FixtureTests
     [Theory]
     [InlineData("sources/Local.json", "assets/Data/Config/Local_dcd101c4b4daab464bc8fc3659ee52e7.bytes")]
     [InlineData("sources/Client.json", "assets/Data/Config/Client_dcd101c4b4daab464bc8fc3659ee52e7.bytes")]
-    [InlineData("sources/Downloaded.json", "W0123456789abcdef0123456789abcdef.bytes")]
+    [InlineData("sources/Downloaded.json", "Wbbc7333482805940c78153049a57153a.bytes")]
     public void Each_enciphered_fixture_holds_its_source(string source, string stored)
     {
         var dir = StartUpTests.FixtureDir;

@@ -84,6 +84,12 @@ public class RoutineAndTaskTests : FrameworkTestBase
         q.Clear();
         held!.Next();
         Assert.Empty(log);
+
+        var delayed = new TaskQueue(() => log.Add("finish"));
+        delayed.Add(1f, i => { log.Add("late"); i.Next(); }).Run();
+        delayed.Clear();
+        Frames(8, 0.25f);
+        Assert.Empty(log);
     }
 
     sealed class Step(string name, List<string> log, bool fail = false, int frames = 0) : AsyncTask

@@ -7,6 +7,48 @@ namespace Varuv.Client.Tests.Framework.Time;
 
 public class TimeUtilTests : FrameworkTestBase
 {
+    protected override void OnDispose()
+    {
+        TimeUtil.Zone = TimeZoneInfo.Local;
+        TimeUtil.DeviceUtcNow = static () => DateTime.UtcNow;
+    }
+
+    /// <summary>UTC+1, and UTC+2 from the last Sunday of March 02:00 to the last Sunday of October 03:00.</summary>
+    static TimeZoneInfo SummerZone()
+    {
+        var start = TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday);
+        var end = TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday);
+        var rule = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(DateTime.MinValue.Date, DateTime.MaxValue.Date, TimeSpan.FromHours(1), start, end);
+        return TimeZoneInfo.CreateCustomTimeZone("Summer", TimeSpan.FromHours(1), "Summer", "Winter", "Summer", [rule]);
+    }
+
+    [Theory]
+    [InlineData("2024-07-01T10:00:00Z", "2024-07-01 12:00:00")]
+    [InlineData("2024-01-15T10:00:00Z", "2024-01-15 11:00:00")]
+    [InlineData("1970-01-01T00:00:00Z", "1970-01-01 01:00:00")]
+    public void Server_times_become_local_dates_with_the_offset_of_their_own_moment(string utc, string local)
+    {
+        TimeUtil.Zone = SummerZone();
+        var ms = DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeMilliseconds();
+        var date = TimeUtil.ToDateTime(ms, true);
+        Assert.Equal(local, date.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(ms, (long)TimeUtil.ToUnixMs(date));
+        Assert.Equal(ms / 1000, LocalTimeUtil.DateTimeToSeconds(LocalTimeUtil.SecondsToDateTime((int)(ms / 1000))));
+    }
+
+    [Fact]
+    public void In_summer_the_daily_reset_falls_at_local_midnight()
+    {
+        TimeUtil.Zone = SummerZone();
+        TimeUtil.DeviceUtcNow = static () => new DateTime(2024, 7, 1, 10, 0, 0, DateTimeKind.Utc);
+        var t = TimeUtil.Instance;
+        t.SetServerTime(t.GetLocalTimeMs());
+        Assert.Equal(12, t.GetServerDateTime().Hour);
+        Assert.Equal(2, TimeUtil.GetUtcOffsetHours());
+        var midnight = TimeUtil.ToUnixSeconds(t.GetServerDateTime().AddDays(1).Date);
+        Assert.Equal(new DateTimeOffset(2024, 7, 1, 22, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), (long)midnight);
+    }
+
     [Fact]
     public void The_server_offset_is_64_bit_and_local_time_whole_seconds()
     {

@@ -123,4 +123,17 @@ public class TimerTests : FrameworkTestBase
         Assert.Equal(0, fresh.Count);
         Assert.Equal("GPTimerUtil_UnscaledTime", GPTimerUtil.UnscaledTimer.timerName);
     }
+
+    [Fact]
+    public void While_quitting_the_shared_timers_take_work_without_failing_and_run_none()
+    {
+        EngineRuntime.SendQuit();
+        Assert.Null(TimerMgr.Instance);
+        TimerUtil.SimpleTimer.AddTimer(1f, () => fired.Add("simple"));
+        TimerUtil.UnscaledTimer.AddLoopTimer(1f, _ => fired.Add("loop"));
+        GPTimerUtil.HeavyTimer.AddTimer("h", 1f, () => fired.Add("heavy"));
+        Frames(8, 0.25f);
+        Assert.Empty(fired);
+        Assert.Contains(Warnings, w => w.StartsWith("[TimerUtil]Time: no timer manager while quitting", StringComparison.Ordinal));
+    }
 }

@@ -13,7 +13,9 @@ public class PreferencesStoreTests : FrameworkTestBase
     sealed class FakeCache : ILocalPreferencesCache
     {
         public readonly List<string> Saved = new();
+        public readonly List<string> Unconfirmed = new();
         public void SaveLocalPreferences(Preferences record) => Saved.Add(Varuv.Client.Framework.Data.SerializeUtil.ToJson(record));
+        public void SaveUnconfirmedPreferences(Preferences record) => Unconfirmed.Add(Varuv.Client.Framework.Data.SerializeUtil.ToJson(record));
     }
 
     readonly List<JsonObject> uploads = new();
@@ -118,6 +120,46 @@ public class PreferencesStoreTests : FrameworkTestBase
         Assert.All(uploads, u => Assert.Equal(5, (int)u["stars"]!));
         Assert.Equal(3, Store.data_ver);
         Assert.Empty(Store.UploadSet);
+    }
+
+    static S2C_preferences Stored(long? version, string? err = null) => new()
+    {
+        err = err,
+        data = version == null ? new() : new() { ["data_ver"] = JsonValue.Create(version.Value) },
+    };
+
+    [Fact]
+    public void Sent_changes_stay_pending_and_go_again_until_a_reply_confirms_their_version()
+    {
+        Store.stars = 5;
+        Store.FlushNow(null);
+        // Sent is not stored: the record is kept on the device as newer than the server's.
+        Assert.Equal(1L, (long)JsonNode.Parse(Assert.Single(cache.Unconfirmed))!["data_ver"]!);
+
+        Store.OnUploadReply(Stored(null, "stored preferences could not be read"));
+        Store.roomTicket = 3;
+        Store.FlushNow(null);
+        Assert.Equal((5, 3, 2L), ((int)uploads[1]["stars"]!, (int)uploads[1]["roomTicket"]!, (long)uploads[1]["data_ver"]!));
+
+        Store.OnUploadReply(Stored(1)); // the reply to the first upload: the second is still on its way
+        Store.stars = 6;
+        Store.FlushNow(null);
+        Assert.Equal((6, 3, 3L), ((int)uploads[2]["stars"]!, (int)uploads[2]["roomTicket"]!, (long)uploads[2]["data_ver"]!));
+
+        Store.OnUploadReply(Stored(3));
+        Assert.Empty(Store.Unconfirmed);
+        Store.loginDay = 1;
+        Store.FlushNow(null);
+        Assert.Equal(["data_ver", "loginDay"], uploads[3].Select(p => p.Key).Order());
+    }
+
+    [Fact]
+    public void A_reply_that_names_no_version_confirms_what_was_sent()
+    {
+        Store.stars = 5;
+        Store.FlushNow(null);
+        Store.OnUploadReply(Stored(null));
+        Assert.Empty(Store.Unconfirmed);
     }
 
     [Fact]

@@ -45,14 +45,45 @@ public class LoginLocalCacheTests : LoginFixture
         Assert.Equal("other-token", LoginLocalCache.GetToken());
     }
 
-    [Fact]
-    public void A_broken_stored_id_is_logged_and_the_request_still_goes_out_without_it()
+    [Theory]
+    // stored id, stored token ("ok": as stored at the login, "-": none, else that raw text), a cached login of
+    // player 9, what the request sends, and whether a value was set aside
+    [InlineData("garbage!", "ok", false, -1L, "tok-9", true)]
+    [InlineData("garbage!", "ok", true, 9L, "tok-9", true)]
+    [InlineData("AAAA", "-", true, 9L, "tok-9", true)]
+    [InlineData("-", "-", true, 9L, "tok-9", false)]
+    [InlineData("-", "-", false, -1L, null, false)]
+    [InlineData("ok", "garbage!", true, 9L, "tok-9", true)]
+    [InlineData("ok", "garbage!", false, 9L, null, true)]
+    public void A_stored_id_or_token_that_cannot_be_used_is_set_aside_and_the_cached_login_fills_in(
+        string storedUid, string storedToken, bool cachedLogin, long sentUid, string? sentToken, bool setAside)
     {
-        StoredPrefs.SetString(LoginLocalCache.LocalUidKey, "not base64 at all");
+        LoginLocalCache.CheckAppDir();
+        LoginLocalCache.SetLocalUid(9);
+        LoginLocalCache.SetToken("tok-9");
+        if (cachedLogin) LoginLocalCache.SaveS2CLoginMsgLocalCache(Reply(9, "tok-9"));
+        foreach (var (key, value) in new[] { (LoginLocalCache.LocalUidKey, storedUid), (LoginLocalCache.TokenKey, storedToken) })
+        {
+            if (value == "-") StoredPrefs.DeleteKey(key);
+            else if (value != "ok") StoredPrefs.SetString(key, value);
+        }
+
         var data = new C2S_reg_login_data();
         LoginRequestMsgData.Init(data);
-        Assert.Contains(Log.Errors, l => l.Contains("uis or token Decrypt error.", StringComparison.Ordinal));
-        Assert.Equal(-1, LoginLocalCache.TryGetLocalUid());
+
+        Assert.Equal((sentUid, sentToken), (data.uid, data.token));
+        Assert.Equal(setAside, Log.Errors.Any(l => l.Contains("uis or token Decrypt error.", StringComparison.Ordinal)));
+        Assert.Equal(setAside, Log.Errors.Any(l => l.StartsWith("[LoginLocalCache]The stored ", StringComparison.Ordinal)));
+        // The unusable value is kept, under a key of its own, in the file on disk.
+        Assert.Equal(storedUid is "ok" or "-" ? null : storedUid, AsideValue(LoginLocalCache.LocalUidKey));
+        Assert.Equal(storedToken is "ok" or "-" ? null : storedToken, AsideValue(LoginLocalCache.TokenKey));
+    }
+
+    static string? AsideValue(string key)
+    {
+        if (!File.Exists(StoredPrefs.FilePath)) return null;
+        var strings = JsonNode.Parse(File.ReadAllText(StoredPrefs.FilePath!))!["string"]!.AsObject();
+        return strings.Where(p => p.Key.StartsWith(key + ".broken-", StringComparison.Ordinal)).Select(p => (string?)p.Value).SingleOrDefault();
     }
 
     [Fact]
@@ -61,7 +92,7 @@ public class LoginLocalCacheTests : LoginFixture
         LoginLocalCache.CheckAppDir();
         var reply = Reply(9, "tok-9", new JsonObject { ["version"] = "v7", ["ads_icon"] = new JsonObject { ["on"] = 1 } });
         LoginLocalCache.SaveS2CLoginMsgLocalCache(reply);
-        LoginLocalCache.SaveLocalPreferencesCache(new Preferences { data_ver = 5, playerName = "Bo" });
+        LoginLocalCache.SaveLocalPreferencesCache(new Preferences { data_ver = 5, playerName = "Bo" }, 9);
         LoginLocalCache.UpdateOperationConfig(reply);
 
         var back = LoginLocalCache.ReadS2CLoginMsgLocalCache()!;
@@ -113,7 +144,7 @@ public class LoginLocalCacheTests : LoginFixture
         global::Varuv.Client.Framework.Platform.Channel.Init(new VersionChannel("1.0.0", 5));
         LoginLocalCache.CheckAppVersion(); // first run: both keys written, nothing cleared
         LoginLocalCache.SetLocalUid(11);
-        LoginLocalCache.SaveLocalPreferencesCache(new Preferences());
+        LoginLocalCache.SaveLocalPreferencesCache(new Preferences(), 11);
         File.WriteAllText(Path.Combine(PathConst.LogDir, "a.log"), "x");
 
         global::Varuv.Client.Framework.Platform.Channel.Init(new VersionChannel(name, code));

@@ -104,10 +104,11 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
     }
 
     /// <summary>Quits the app and starts it again over the same data folder.</summary>
-    void Restart()
+    void Restart(Func<string, string>? damagePrefsFile = null)
     {
         WSNetMgr.Instance.Close();
         StoredPrefs.Save();
+        if (damagePrefsFile != null) File.WriteAllText(StoredPrefs.FilePath!, damagePrefsFile(File.ReadAllText(StoredPrefs.FilePath!)));
         MainLauncher.ResetForTests();
         GameCommonUtil.ResetState();
         WSNetMgr.ResetForTests();
@@ -135,6 +136,57 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
         Assert.Equal(uid, model.loginData!.uid);
         Assert.Equal(2, model.loginCount);
         Assert.False(model.isNewUser);
+    }
+
+    static string CutBeforeUid(string text) => text[..text.IndexOf("\"LoginCtrl_localUid\"", StringComparison.Ordinal)];
+
+    static string WithUid(string text, string value) =>
+        System.Text.RegularExpressions.Regex.Replace(text, "\"LoginCtrl_localUid\": \"[^\"]*\"", "\"LoginCtrl_localUid\": " + value);
+
+    [Theory]
+    [InlineData("bad value", true)]
+    [InlineData("undecodable", true)]
+    [InlineData("cut short", true)]
+    [InlineData("garbled", true)]
+    [InlineData("nothing else left", false)]
+    public void A_damaged_preferences_file_never_turns_a_player_that_can_be_found_into_a_new_one(string damage, bool samePlayer)
+    {
+        Launch();
+        Assert.True(RunUntil(() => UIMgr.Instance!.IsExistUI(GameLoginUI.Name)), "no login window; log:\n" + Tail());
+        var uid = LoginLocalCache.GetLocalUid();
+        var prefs = PreferencesData.Instance;
+        prefs.playerName = "Keep";
+        prefs.isFaceBookLogin = true; // an outside-account player: the next start skips the login window
+        prefs.FlushNow(null);
+        Assert.NotEmpty(prefs.Unconfirmed);
+        Assert.True(RunUntil(() => prefs.Unconfirmed.Count == 0), "the upload was never confirmed; log:\n" + Tail());
+
+        Restart(text => damage switch
+        {
+            "bad value" => WithUid(text, "12"),
+            "undecodable" => WithUid(text, "\"AAAA\""),
+            "cut short" => CutBeforeUid(text),
+            "garbled" => text.Replace("\"LoginCtrl_localUid\": \"", "\u0001#%{\"\u00ff"),
+            _ => CutBeforeUid(text),
+        });
+        if (damage == "nothing else left") File.Delete(LoginLocalCache.LoginMsgPath);
+        Launch();
+        Assert.True(RunUntil(() => ctrlMsgs.Contains(3)), "no login on the second start; log:\n" + Tail());
+
+        var model = ModuleMgr.Instance.GetModel<LoginModel>(LoginModel.Name)!;
+        Assert.Equal(samePlayer, model.loginData!.uid == uid);
+        Assert.Equal(samePlayer, PreferencesData.Instance.playerName == "Keep");
+        Assert.Equal(samePlayer, PreferencesData.Instance.isFaceBookLogin);
+        Assert.Contains(Errors, e => e.StartsWith("[StoredPrefs]", StringComparison.Ordinal) || e.StartsWith("[LoginLocalCache]The stored player id", StringComparison.Ordinal));
+        if (samePlayer)
+        {
+            Assert.Equal(uid, LoginLocalCache.GetLocalUid());
+            return;
+        }
+        // A new player, shown the login window where the outside account can be found again; the old
+        // player's copy of its record is kept aside.
+        Assert.True(RunUntil(() => UIMgr.Instance!.IsExistUI(GameLoginUI.Name)), "no login window; log:\n" + Tail());
+        Assert.Single(Directory.GetFiles(LoginLocalCache.CacheDir, "CacheLocalPreferences.bytes.other-*"));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class WeakNetworkMergeTests : LoginFixture
     [InlineData(5, 6, "local", "local", "playerName,data_ver")]
     public void The_newer_copy_wins_and_only_changed_fields_are_uploaded(int serverVer, int? localVer, string localName, string winner, string? uploaded)
     {
-        if (localVer != null) LoginLocalCache.SaveLocalPreferencesCache(new Preferences { data_ver = localVer.Value, playerName = localName });
+        if (localVer != null) LoginLocalCache.SaveLocalPreferencesCache(new Preferences { data_ver = localVer.Value, playerName = localName }, 1);
         var reply = Reply(new Preferences { data_ver = serverVer, playerName = "server" });
         Weak.OnOnlineLogin(reply);
 
@@ -45,6 +45,50 @@ public class WeakNetworkMergeTests : LoginFixture
         Assert.Equal(reply.data.pref.playerName, (string?)Weak.ServerSnapshot["playerName"]);
         Assert.Equal(reply.data.pref.playerName, LoginLocalCache.ReadServerPreferencesCache()!.playerName);
         Assert.True(File.Exists(LoginLocalCache.LoginMsgPath));
+    }
+
+    [Theory]
+    [InlineData(2L)]
+    [InlineData(null)] // a copy that does not say whose it is
+    public void Another_players_copy_is_set_aside_and_never_merged(long? owner)
+    {
+        var theirs = new Preferences { data_ver = 9, playerName = "old player", isFaceBookLogin = true };
+        if (owner == null) LoginLocalCache.WriteFile(LoginLocalCache.LocalPreferencesPath, Varuv.Client.Framework.Data.SerializeUtil.ToJson(theirs), "");
+        else LoginLocalCache.SaveLocalPreferencesCache(theirs, owner.Value);
+        var kept = File.ReadAllText(LoginLocalCache.LocalPreferencesPath);
+
+        var reply = Reply(null); // player 1, new: the server has no record yet
+        Weak.OnOnlineLogin(reply);
+
+        Assert.False(reply.data!.pref!.isFaceBookLogin);
+        Assert.NotEqual("old player", reply.data.pref.playerName);
+        Assert.Empty(sent);
+        Assert.Null(LoginLocalCache.ReadLocalPreferencesCache(out var nowOwner)!.playerName);
+        Assert.Equal(1, nowOwner);
+        var aside = Assert.Single(Directory.GetFiles(LoginLocalCache.CacheDir, Path.GetFileName(LoginLocalCache.LocalPreferencesPath) + ".other-*"));
+        Assert.Equal(kept, File.ReadAllText(aside));
+        Assert.Contains(Log.Errors, l => l.StartsWith("[WeakNetworkCtrl]The cached Preferences belong to player " + (owner ?? -1) + ", not to 1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_upload_that_left_but_was_never_stored_wins_at_the_next_login()
+    {
+        var first = Reply(new Preferences { data_ver = 4, stars = 1 });
+        Weak.OnOnlineLogin(first);
+        Model.loginData = first.data;
+        var store = PreferencesData.Instance;
+        store.LoadData();
+        store.IsConnected = () => true;
+        store.SendUpload = _ => true; // it leaves; the server never stores it
+        store.stars = 7;
+        store.FlushNow(null);
+
+        var next = Reply(new Preferences { data_ver = 4, stars = 1 }); // the server's older copy
+        Weak.OnOnlineLogin(next);
+
+        Assert.Equal((7, 5L), (next.data!.pref!.stars, next.data.pref.data_ver));
+        var upload = sent.Single();
+        Assert.Equal((7, 5L), ((int)(System.Text.Json.Nodes.JsonNode)upload["stars"]!, (long)(System.Text.Json.Nodes.JsonNode)upload["data_ver"]!));
     }
 
     [Fact]

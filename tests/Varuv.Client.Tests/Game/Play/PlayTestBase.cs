@@ -14,9 +14,9 @@ public abstract class PlayTestBase : GameDataTestBase
     protected PlayTestBase()
     {
         ParseAllTables();
-        previousNow = TimeUtil.DeviceNow;
+        previousNow = TimeUtil.DeviceUtcNow;
         var clock = Clock;
-        TimeUtil.DeviceNow = () => Start.AddSeconds(clock.Seconds);
+        TimeUtil.DeviceUtcNow = () => Start.ToUniversalTime().AddSeconds(clock.Seconds);
         TimeUtil.Instance.SetServerTime(new DateTimeOffset(Start).ToUnixTimeMilliseconds());
         P.Init();
         P.LoadData();
@@ -37,7 +37,7 @@ public abstract class PlayTestBase : GameDataTestBase
 
     protected override void OnDispose()
     {
-        TimeUtil.DeviceNow = previousNow;
+        TimeUtil.DeviceUtcNow = previousNow;
         base.OnDispose();
     }
 }

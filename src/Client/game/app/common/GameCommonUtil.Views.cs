@@ -23,12 +23,16 @@ public static partial class GameCommonUtil
     public static void InitGButtonPublic(UiObject? obj, Action? action, bool isNetworkCheck, bool isQuickClickCheck) =>
         InitGButton(obj, action, isNetworkCheck, isQuickClickCheck);
 
-    /// <summary>Plays the transition unless it is already playing; with <paramref name="restart"/> a playing one starts over.</summary>
+    /// <summary>
+    /// Plays the transition unless it is already playing (then only its completion callback changes); with
+    /// <paramref name="restart"/> a playing one starts over.
+    /// </summary>
     public static void PlayTransition(UiTransition? transition, bool restart, Action? onComplete)
     {
         if (transition == null) return;
         if (restart && transition.playing) transition.Stop(false);
         if (!transition.playing) transition.Play(onComplete);
+        else transition.SetCompleteCallback(onComplete);
     }
 
     public static CountdownText InitCountDown(UiTextField? textField, int seconds, Action? onCompleted, CountdownText.CountdownUnit unit, bool start)

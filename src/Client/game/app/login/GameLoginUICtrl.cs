@@ -142,7 +142,7 @@ public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(OpenMsgId, Clo
             RequestThirdBind(loginResultId);
             return;
         }
-        if (data.uid != LoginLocalCache.TryGetLocalUid())
+        if (data.uid != LoginLocalCache.GetLocalUid())
         {
             LogUtil.Log(Tag + "当前用户没有绑定当前FaceBook ID，绑定并重新登陆");
             SetOutsideLogin();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Data;
@@ -27,6 +28,9 @@ public static class LoginLocalCache
     public const string OperationConfigVersionKey = "LoginCtrl_operationConfigLocalVerision";
     public const string BeforeVerNameKey = "LoginCtrl_beforeVerName";
     public const string BeforeVerCodeKey = "LoginCtrl_beforeVerCode";
+
+    /// <summary>The member of the client's preferences copy that names the player it belongs to.</summary>
+    public const string OwnerMember = "owner_uid";
 
     public const string OfflineOperationConfigResource = "Data/Offline/OperationConfig";
     public const string OfflineLoginMsgResource = "Data/Offline/CacheLoginMsg";
@@ -59,25 +63,92 @@ public static class LoginLocalCache
 
     // ---- id and token
 
-    /// <summary>The stored id, -1 when none; a value that does not decode throws, for the request filler to log.</summary>
+    /// <summary>
+    /// The stored id, -1 when none. A stored value that does not decode is set aside under a key of its own
+    /// (logged); a missing id is taken from the cached login reply when there is one, so a damaged preferences
+    /// file never makes a new player of one that can still be found.
+    /// </summary>
     public static long GetLocalUid()
     {
         LogUtil.Log(Tag + "GetLocalUid");
-        if (!PrefsUtil.HasPrefsKey(LocalUidKey)) return -1;
-        return long.Parse(Decode(StoredPrefs.GetString(LocalUidKey, "")), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        ReadAccount(out var uid, out _);
+        return uid;
     }
 
-    /// <summary>The stored id, or -1 when none or when it does not decode (logged).</summary>
-    public static long TryGetLocalUid()
+    /// <summary>
+    /// The id and token the login sends (-1 and null when none), with <see cref="GetLocalUid"/>'s recovery;
+    /// false when a stored value did not decode and was set aside.
+    /// </summary>
+    public static bool ReadAccount(out long uid, out string? token)
     {
+        var decoded = TryReadStored(LocalUidKey, "player id", out var uidText);
+        uid = -1;
+        if (uidText != null)
+        {
+            if (long.TryParse(uidText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) && parsed > 0) uid = parsed;
+            else
+            {
+                SetAside(LocalUidKey, "player id", "not a player id");
+                decoded = false;
+            }
+        }
+        decoded &= TryReadStored(TokenKey, "token", out token);
+        if (uid > 0 && token != null) return decoded;
+        var cached = ReadCachedAccount();
+        if (cached == null) return decoded;
+        var (cachedUid, cachedToken) = cached.Value;
+        if (uid <= 0)
+        {
+            LogUtil.LogWarning(Tag + "No usable stored player id; player " + cachedUid + " of the cached login is used");
+            (uid, token) = (cachedUid, cachedToken);
+        }
+        else if (uid == cachedUid)
+        {
+            LogUtil.LogWarning(Tag + "No usable stored token; that of the cached login is used");
+            token = cachedToken;
+        }
+        return decoded;
+    }
+
+    /// <summary>The stored text of a key, deciphered; a value that does not decipher is set aside and reads as none.</summary>
+    static bool TryReadStored(string key, string what, out string? text)
+    {
+        text = null;
+        if (!PrefsUtil.HasPrefsKey(key)) return true;
         try
         {
-            return GetLocalUid();
+            text = Decode(StoredPrefs.GetString(key, ""));
+            if (text.Length > 0) return true;
+            text = null;
+            SetAside(key, what, "empty");
         }
-        catch (Exception e) when (e is FormatException or CryptographicException or OverflowException)
+        catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException)
         {
-            LogUtil.LogError(Tag + "GetLocalUid decode failed: " + e.Message);
-            return -1;
+            SetAside(key, what, e.Message);
+        }
+        return false;
+    }
+
+    static void SetAside(string key, string what, string reason)
+    {
+        var aside = StoredPrefs.SetAside(key);
+        StoredPrefs.Save();
+        LogUtil.LogError(Tag + "The stored " + what + " cannot be decoded (" + reason + "), set aside as " + aside);
+    }
+
+    /// <summary>The id and token of the cached login reply, when it has both.</summary>
+    static (long uid, string token)? ReadCachedAccount()
+    {
+        if (!File.Exists(LoginMsgPath)) return null;
+        try
+        {
+            var data = JsonEncryptUtil.ReadFile<Cache_S2C_reg_login>(LoginMsgPath, NoKey)?.data;
+            return data is { uid: > 0, token.Length: > 0 } ? (data.uid, data.token) : null;
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "ReadS2CLoginMsgLocalCache Fail: " + e.Message);
+            return null;
         }
     }
 
@@ -88,11 +159,12 @@ public static class LoginLocalCache
         LogUtil.LogFormat(Tag + "SetLocalUid:{0}", uid);
     }
 
-    /// <summary>The stored token, or null when none.</summary>
+    /// <summary>The stored token, or null when none; with <see cref="GetLocalUid"/>'s recovery.</summary>
     public static string? GetToken()
     {
         LogUtil.Log(Tag + "Get Token");
-        return PrefsUtil.HasPrefsKey(TokenKey) ? Decode(StoredPrefs.GetString(TokenKey, "")) : null;
+        ReadAccount(out _, out var token);
+        return token;
     }
 
     public static void SetToken(string? token)
@@ -284,9 +356,39 @@ public static class LoginLocalCache
 
     public static Preferences? ReadServerPreferencesCache() => ReadPreferences(ServerPreferencesPath, "ReadServerPreferencesCache Fail!");
 
-    public static void SaveLocalPreferencesCache(Preferences record) => WriteFile(LocalPreferencesPath, SerializeUtil.ToJson(record), NoKey);
+    /// <summary>The client's own copy, stamped with the player it belongs to: it is merged into no other.</summary>
+    public static void SaveLocalPreferencesCache(Preferences record, long ownerUid)
+    {
+        var json = SerializeUtil.ToJObject(record);
+        json[OwnerMember] = ownerUid;
+        WriteFile(LocalPreferencesPath, json.ToJsonString(), NoKey);
+    }
 
-    public static Preferences? ReadLocalPreferencesCache() => ReadPreferences(LocalPreferencesPath, "ReadLocalPreferencesCache Fail!");
+    public static Preferences? ReadLocalPreferencesCache() => ReadLocalPreferencesCache(out _);
+
+    /// <param name="ownerUid">the player the copy belongs to; -1 when it does not say</param>
+    public static Preferences? ReadLocalPreferencesCache(out long ownerUid)
+    {
+        ownerUid = -1;
+        var path = LocalPreferencesPath;
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var text = JsonEncryptUtil.ChannelDecrypt(path, File.ReadAllText(path), NoKey);
+            var json = SerializeUtil.ParseJObject(text);
+            if (json[OwnerMember] is JsonValue owner && owner.TryGetValue(out long uid)) ownerUid = uid;
+            json.Remove(OwnerMember);
+            return json.Deserialize<Preferences>(SerializeUtil.CompactSettings);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "ReadLocalPreferencesCache Fail! " + path + ": " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Moves the client's copy aside under a name of its own; the new path, or null.</summary>
+    public static string? SetAsideLocalPreferencesCache() => FileSetAside.Move(LocalPreferencesPath, "other");
 
     public static bool HasLocalPreferencesCache() => File.Exists(LocalPreferencesPath);
 

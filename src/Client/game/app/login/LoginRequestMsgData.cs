@@ -12,13 +12,15 @@ namespace Varuv.Client.Game.Login;
 public static class LoginRequestMsgData
 {
     const string Tag = "[LoginRequestMsgData]";
+    const string DecryptError = Tag + " uis or token Decrypt error. 解决方案：清理下缓存.";
 
     public static void Init(C2S_reg_login_data data)
     {
         try
         {
-            data.uid = LoginLocalCache.GetLocalUid();
-            var token = LoginLocalCache.GetToken();
+            var decoded = LoginLocalCache.ReadAccount(out var uid, out var token);
+            if (!decoded) LogUtil.LogError(DecryptError);
+            data.uid = uid;
             if (token != null) data.token = token;
             var ch = Channel.Current;
             data.ids = ReadIds(ch);
@@ -52,7 +54,7 @@ public static class LoginRequestMsgData
         }
         catch (Exception)
         {
-            LogUtil.LogError(Tag + " uis or token Decrypt error. 解决方案：清理下缓存.");
+            LogUtil.LogError(DecryptError);
         }
     }
 

@@ -28,6 +28,8 @@ public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOffline
     public LoginModel? model;
     C2S_preferences? uploadMessage;
     JsonObject serverSnapshot = new();
+    /// <summary>The player of the last login, whose record the local copy holds.</summary>
+    long ownerUid = -1;
 
     // Seams of the network manager, replaced by tests.
     internal Func<bool> IsOnline = LoginSettings.IsOnline;
@@ -92,20 +94,30 @@ public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOffline
         if (!LoginSettings.IsWeakNetworkMode || reply.data == null) return;
         var server = reply.data.pref ?? new Preferences();
         reply.data.pref = server;
+        ownerUid = reply.data.uid;
         SafeSave(LoginLocalCache.SaveServerPreferencesCache, server);
         serverSnapshot = ToObject(server);
-        var local = LoginLocalCache.HasLocalPreferencesCache() ? LoginLocalCache.ReadLocalPreferencesCache() : null;
+        long localOwner = -1;
+        var local = LoginLocalCache.HasLocalPreferencesCache() ? LoginLocalCache.ReadLocalPreferencesCache(out localOwner) : null;
+        if (local != null && localOwner != ownerUid)
+        {
+            // Another player's copy (or one that does not say whose it is) never goes into this player.
+            var aside = LoginLocalCache.SetAsideLocalPreferencesCache() ?? "(could not move it)";
+            LogUtil.LogError(Tag + "The cached Preferences belong to player " + localOwner + ", not to " + ownerUid +
+                "; kept as " + aside + ", not merged");
+            local = null;
+        }
         if (local == null)
         {
             LogUtil.Log(Tag + "没有本地缓存Preferences, 使用服务器的Preferences为最新");
-            SafeSave(LoginLocalCache.SaveLocalPreferencesCache, server);
+            SaveLocal(server);
             return;
         }
         LogUtil.LogFormat(Tag + "ServerPreferences.data_ver: {0} | ClientCachePreferences.data_ver: {1}", server.data_ver, local.data_ver);
         if (local.data_ver < server.data_ver)
         {
             LogUtil.Log(Tag + "使用服务器的Preferences为最新");
-            SafeSave(LoginLocalCache.SaveLocalPreferencesCache, server);
+            SaveLocal(server);
             return;
         }
         LogUtil.Log(Tag + "使用客户端的Preferences为最新");
@@ -125,9 +137,14 @@ public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOffline
 
     public void SaveLocalPreferences(Preferences record)
     {
-        SafeSave(LoginLocalCache.SaveLocalPreferencesCache, record);
+        SaveLocal(record);
         SyncPreferences(record);
     }
+
+    /// <summary>Keeps a record whose upload is not confirmed yet, so that the next login's merge finds it newer.</summary>
+    public void SaveUnconfirmedPreferences(Preferences record) => SaveLocal(record);
+
+    void SaveLocal(Preferences record) => SafeSave(r => LoginLocalCache.SaveLocalPreferencesCache(r, ownerUid), record);
 
     /// <summary>Sends the properties that are new or changed; removals do not reach the server.</summary>
     public bool UploadDifferences(JsonObject old, JsonObject next)

@@ -20,7 +20,7 @@ public static class GameModuleList
 
     public static readonly string[] MoreModels = ["LoginModel", "NetTimerModel", "NetworkErrorModel"];
 
-    public static readonly string[] MoreViews = ["GameLoadingUI", "LoginUI", "ReconnectUI", "UpdataUI", "WaterMaskUI", "LoadingUI", "TipsUI"];
+    public static readonly string[] MoreViews = ["GameLoadingUI", "LoginUI", "ReconnectUI", "UpdataUI", "WaterMaskUI", "LoadingUI", "TipsUI", "DialogBoxUI"];
 
     public static readonly string[] MoreCtrls =
     [
@@ -33,6 +33,7 @@ public static class GameModuleList
     public static readonly string[] MoreUICtrls =
     [
         "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl", "WaterMaskUICtrl", "LoadingUICtrl", "TipsUICtrl",
+        "DialogBoxUICtrl",
     ];
 
     public static IEnumerable<string> ModelNames => Features.Select(static f => f + "Model").Concat(MoreModels);

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Collections;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
@@ -20,6 +21,8 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
 
     Preferences record = new();
     readonly List<PendingWrite> pendingWrites = new();
+    readonly Dictionary<string, object?> unconfirmed = new(StringComparer.Ordinal);
+    long unconfirmedVersion;
     ObjectPool<PendingWrite>? pairPool;
     C2S_preferences? uploadMessage;
     TimerTask? flushTimer;
@@ -61,6 +64,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     {
         base.StartUp();
         dataDispatcher = DataDispatcher.Instance;
+        WSNetDispatcher.Instance?.AddListener(ProtoMsg.S2C_preferences, OnUploadReplyRecord);
         flushTimer = TimerUtil.Timer.AddLoopTimer(PreferencesFlushInterval.Value, OnFlushTimer);
     }
 
@@ -74,6 +78,9 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     {
         base.Dispose();
         if (AppDispatcher.HasInstance) AppDispatcher.Instance.RemoveListener(AppMsg.AppPause, FlushNow);
+        if (WSNetDispatcher.HasInstance) WSNetDispatcher.Instance?.RemoveListener(ProtoMsg.S2C_preferences, OnUploadReplyRecord);
+        unconfirmed.Clear();
+        unconfirmedVersion = 0;
         // Through the task's own timer: asking the shared timer here could make a new one while the engine stops.
         if (flushTimer != null && EngineBase.Exists(flushTimer.timer)) flushTimer.Dispose();
         flushTimer = null;
@@ -120,10 +127,16 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         var set = uploadMessage?.data?.set;
         if (uploadMessage == null || set == null || set.Count == 0) return;
         IncrementDataVersion();
+        // What the server has not confirmed goes again with this batch; a newer value of a field wins.
+        foreach (var (name, value) in unconfirmed) set.TryAdd(name, value);
         if (IsConnected())
         {
             // A failed send keeps the set; the next flush sends it again with a newer version.
             if (!SendUpload(uploadMessage)) return;
+            foreach (var (name, value) in set) unconfirmed[name] = value;
+            unconfirmedVersion = data_ver;
+            // Sent is not stored: until the reply says so, the record is kept as newer than the server's.
+            LocalCache?.SaveUnconfirmedPreferences(record);
         }
         else if (LocalCache != null)
         {
@@ -137,6 +150,34 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     }
 
     public void ClearUploadSet() => uploadMessage?.data?.set.Clear();
+
+    /// <summary>The fields sent but not yet confirmed by the server, and the version they last went with.</summary>
+    public IReadOnlyDictionary<string, object?> Unconfirmed => unconfirmed;
+
+    public long UnconfirmedVersion => unconfirmedVersion;
+
+    /// <summary>
+    /// The server's reply to an upload: the version it now stores confirms every change sent with that version
+    /// or an older one. A reply that names no version confirms what was sent; an error reply confirms nothing.
+    /// </summary>
+    public void OnUploadReply(S2C_preferences reply)
+    {
+        if (!string.IsNullOrEmpty(reply.err))
+        {
+            LogUtil.LogError(Tag + "Upload not stored: " + reply.err + "; " + unconfirmed.Count + " fields stay pending");
+            return;
+        }
+        long? stored = reply.data != null && reply.data.TryGetValue(PreferencesField.data_ver, out var v)
+            && v is JsonValue jv && jv.TryGetValue(out long ver) ? ver : null;
+        if (stored < unconfirmedVersion) return;
+        unconfirmed.Clear();
+        unconfirmedVersion = 0;
+    }
+
+    void OnUploadReplyRecord(BaseS2CJsonProto record)
+    {
+        if (record is S2C_preferences reply) OnUploadReply(reply);
+    }
 
     public void IncrementDataVersion() => data_ver = data_ver + 1;
 
