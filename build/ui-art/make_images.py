@@ -225,12 +225,47 @@ def running_icon(size=128):
     return size, size, render(size, size, shade)
 
 
+def coin_icon(size=64):
+    """A dollar coin: a green disc with a lighter rim and a white bar."""
+    c = size / 2
+    rim, body = hexc("#7BE495"), hexc("#1F9E45")
+    def shade(x, y):
+        d = math.hypot(x - c, y - c)
+        if d > c:
+            return (0, 0, 0, 0)
+        if d > c * 0.78:
+            return rim + (1,)
+        if abs(x - c) < size * 0.08 and abs(y - c) < size * 0.28:
+            return (1, 1, 1, 1)
+        return body + (1,)
+    return size, size, render(size, size, shade)
+
+
+def ticket_icon(size=64):
+    """A room ticket: an orange card with a notch on each side and a dashed line."""
+    w, h = size, int(size * 0.7)
+    body = hexc("#FF8A3D")
+    def shade(x, y):
+        oy = (size - h) / 2
+        yy = y - oy
+        if yy < 0 or yy > h or x < 0 or x > w:
+            return (0, 0, 0, 0)
+        if math.hypot(x, yy - h / 2) < h * 0.18 or math.hypot(x - w, yy - h / 2) < h * 0.18:
+            return (0, 0, 0, 0)
+        if abs(x - w * 0.62) < size * 0.025 and int(yy / (h / 7)) % 2 == 0:
+            return (1, 1, 1, 1)
+        return body + (1,)
+    return size, size, render(size, size, shade)
+
+
 def main():
     root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "UI")
     images = {
         ("CS603_gameWindows", "icon_close.png"): close_icon(),
         ("A000_common", "icon_defaultHead.png"): default_head(),
         ("A000_common", "icon_running.png"): running_icon(),
+        ("G007_main_record", "icon_dollar.png"): coin_icon(),
+        ("G007_main_record", "icon_ticket.png"): ticket_icon(),
         ("A001_commonModule", "icon_defaultHead.png"): default_head(),
         ("G003_main", "lobby_bg.png"): lobby_background(),
         ("G002_play", "ball_shine.png"): ball_shine(),
