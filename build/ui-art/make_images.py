@@ -258,6 +258,34 @@ def ticket_icon(size=64):
     return size, size, render(size, size, shade)
 
 
+def star_icon(size=64):
+    """A gold five-pointed star."""
+    c = size / 2
+    pts = []
+    for i in range(10):
+        a = -math.pi / 2 + i * math.pi / 5
+        r = c * 0.98 if i % 2 == 0 else c * 0.42
+        pts.append((c + r * math.cos(a), c + r * math.sin(a)))
+    gold, edge = hexc("#FFC83D"), hexc("#F08C00")
+    def inside(x, y):
+        hit = False
+        j = len(pts) - 1
+        for i in range(len(pts)):
+            xi, yi = pts[i]
+            xj, yj = pts[j]
+            if (yi > y) != (yj > y) and x < (xj - xi) * (y - yi) / (yj - yi) + xi:
+                hit = not hit
+            j = i
+        return hit
+    def shade(x, y):
+        if not inside(x, y):
+            return (0, 0, 0, 0)
+        t = math.hypot(x - c, y - c) / c
+        col = tuple(gold[k] * (1 - t * 0.4) + edge[k] * t * 0.4 for k in range(3))
+        return col + (1,)
+    return size, size, render(size, size, shade)
+
+
 def main():
     root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "UI")
     images = {
@@ -279,6 +307,11 @@ def main():
     for (pkg, name), (w, h, px) in images.items():
         write_png(os.path.join(root, pkg, name), w, h, px)
         print(pkg + "/" + name)
+    items = os.path.join(root, "..", "Atlas", "Item")
+    for item_id, make in ((101, ticket_icon), (103, star_icon), (104, coin_icon)):
+        w, h, px = make()
+        write_png(os.path.join(items, "%d.png" % item_id), w, h, px)
+        print("Atlas/Item/%d.png" % item_id)
     flags = os.path.join(root, "..", "Atlas", "flag")
     for code in ("US", "BR", "PT", "MX", "ES", "IN", "ID", "CO"):
         w, h, px = flag(code)
