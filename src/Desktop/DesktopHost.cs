@@ -90,6 +90,7 @@ public sealed class DesktopHost : IScriptHost
             sound?.Shutdown();
             AudioBackend.Use(null);
             if (audio) Raylib.CloseAudioDevice();
+            input.Dispose();
             Raylib.CloseWindow();
         }
         return exit;
@@ -153,7 +154,7 @@ public sealed class DesktopHost : IScriptHost
 
     static bool OpenWindow()
     {
-        if (X11Probe.Problem() is { } problem)
+        if (WindowPreflight.Problem() is { } problem)
         {
             EngineLog.Error($"[DesktopHost]No window can be opened: {problem} (on Linux without a display, run under Xvfb)");
             return false;

@@ -28,6 +28,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
     public MainTabSystem? mainTabSystem;
     public NewDaySystem? newDaySystem;
     public RewardFlySystem? rewardFlySystem;
+    public CostCheckSystem? costCheckSystem;
     public HallPopupSystem? hallPopupSystem;
 
     bool isHallActive;
@@ -59,6 +60,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
         mainTabSystem = new MainTabSystem(true);
         newDaySystem = new NewDaySystem(true);
         rewardFlySystem = new RewardFlySystem(true);
+        costCheckSystem = new CostCheckSystem(true);
         hallPopupSystem = new HallPopupSystem(true);
     }
 

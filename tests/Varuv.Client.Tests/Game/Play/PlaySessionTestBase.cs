@@ -19,13 +19,14 @@ public abstract class PlaySessionTestBase : PlayTestBase
     protected PlaySession Session { get; private set; } = null!;
     protected PlayRecorder Rec { get; private set; } = null!;
 
-    protected PlaySession Open(int roomId, int seed, GameType type = GameType.Clash, Action<GameData>? edit = null)
+    /// <summary>A new game's session; unless told not to, its view and the game messages are written down.</summary>
+    protected PlaySession Open(int roomId, int seed, GameType type = GameType.Clash, Action<GameData>? edit = null, bool record = true)
     {
         var game = NewGame(roomId, seed, type);
         edit?.Invoke(game);
         P.gameBattleData[game.battleId] = game;
-        Rec = new PlayRecorder();
-        Session = new PlaySession(game, new PlayRandom(seed + 1)) { View = Rec };
+        if (record) Rec = new PlayRecorder();
+        Session = new PlaySession(game, new PlayRandom(seed + 1)) { View = record ? Rec : null };
         return Session;
     }
 

@@ -1,4 +1,5 @@
 using Varuv.Client.Framework.Time;
+using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Play;
 using Varuv.Client.Tests.Game.Data;
@@ -26,7 +27,7 @@ public abstract class PlayTestBase : GameDataTestBase
 
     protected static long StartSeconds => new DateTimeOffset(Start).ToUnixTimeSeconds();
 
-    protected static roomVO Room(int id) => roomVOModel.Instance.GetVO(id)!;
+    protected static roomVO Room(int id) => id < 0 ? GameCommonUtil.CreateGuideRoom(-id) : roomVOModel.Instance.GetVO(id)!;
 
     protected static GameData NewGame(int roomId, int seed, GameType type = GameType.Clash)
     {

@@ -109,10 +109,12 @@ public sealed partial class PlaySession
     void GuideOnTap(int index)
     {
         var k = Array.IndexOf(guideCells, index);
-        if (k < 0) return;
-        View?.OnGuide(GuideClickTriggers[k]);
-        LogUtil.Log(GuideTapLog);
-        isGuideWait = false;
+        if (k >= 0)
+        {
+            View?.OnGuide(GuideClickTriggers[k]);
+            LogUtil.Log(GuideTapLog);
+            isGuideWait = false;
+        }
         if (CheckVaruv(checkKeys) <= 0) return;
         View?.OnGuide(GuideFirstVaruv);
         LogUtil.Log(GuideVaruvLog);

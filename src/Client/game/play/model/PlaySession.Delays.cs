@@ -30,14 +30,26 @@ public sealed partial class PlaySession
         public int cellCount;
     }
 
-    readonly Stack<Pending> freePending = new(16);
-    readonly List<Pending> activePending = new(32);
+    readonly Stack<Pending> freePending = new(PendingPoolSize * 2);
+    readonly List<Pending> activePending = new(PendingPoolSize * 2);
     Action<TimerTask>? onPendingDue;
 
     /// <summary>Delayed steps still to come.</summary>
     public int PendingCount => activePending.Count;
 
-    void InitDelays() => onPendingDue = OnPendingDue;
+    public const int PendingPoolSize = 24;
+
+    // Enough for the robots' daubs and claims of a few calls at once, so a running game does not grow the pool.
+    void InitDelays()
+    {
+        onPendingDue = OnPendingDue;
+        for (var i = 0; i < PendingPoolSize; i++)
+        {
+            var p = new Pending();
+            p.task = new TimerTask(timer, 1, onPendingDue, [p]);
+            freePending.Push(p);
+        }
+    }
 
     Pending Schedule(float delay, PendingKind kind)
     {

@@ -581,7 +581,7 @@ public sealed partial class PlaySession
         RemoveFromPools(own.number);
         cellItems[p].kind = CellKind.FreeDaub;
         cellItems[p].isDaub = true;
-        if (e.Type == PropType.Airplane) LogUtil.Log("飞机目的下标：" + e.DataInt);
+        if (e.Type == PropType.Airplane && LogUtil.IsEnableLog) LogUtil.Log("飞机目的下标：" + e.DataInt);
         View?.OnCellPropStarted(e);
         var targets = e.targetBuffer;
         if (targets.Count == 0)
