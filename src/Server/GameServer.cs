@@ -25,6 +25,9 @@ public sealed class GameServer : IDisposable
         Settings = settings;
         DesktopTokens = DesktopTokenVerifier.Create(settings.DesktopHostPublicKey, desktopHostPublicKeyPath, dataDir);
         Store = new PlayerStore(dataDir);
+        // SQLite makes a new store file open to others, and its -wal and -shm files as the store file is.
+        var storePath = Path.Combine(dataDir, PlayerStore.FileName);
+        OwnerOnlyFiles.Restrict(storePath, storePath + "-wal", storePath + "-shm");
         Routes = ServerRoutes.Create();
         Dictionary = settings.RouteDictionary
             ? new RouteDictionary(Routes.Routes.Concat(ServerRoutes.PushRoutes))
@@ -36,6 +39,7 @@ public sealed class GameServer : IDisposable
     public ServerSettings Settings { get; }
     public PlayerStore Store { get; }
     public DesktopTokenVerifier DesktopTokens { get; }
+    public UsedProofs UsedProofs { get; } = new();
     public RouteRegistry Routes { get; }
     public RouteDictionary Dictionary { get; }
     public SessionRegistry Sessions { get; } = new();

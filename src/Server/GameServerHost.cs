@@ -47,7 +47,7 @@ public sealed class GameServerHost : IAsyncDisposable
             throw new InvalidOperationException("already started");
         stopping = new CancellationTokenSource();
         DataDir = Path.GetFullPath(dataDir);
-        Directory.CreateDirectory(DataDir);
+        OwnerOnlyFiles.CreateFolder(DataDir);
         var settings = ServerSettings.Load(DataDir);
         int listenPort = port ?? settings.Port;
         certificate = ServerCertificate.LoadOrCreate(DataDir);
@@ -65,6 +65,7 @@ public sealed class GameServerHost : IAsyncDisposable
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = DataDir });
         builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietHostLifetime>();
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().ConfigureKestrel(options =>
         {
             options.AddServerHeader = false;

@@ -249,9 +249,16 @@ public sealed class PomeloSession
         {
             case MessageType.Request:
                 var reply = Dispatch(message);
+                var response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
+                if (response.Length > PomeloPackage.MaxBodyLength)
+                {
+                    // Cut off, the reply would end the connection; the client gets an answer it can show instead.
+                    ServerLog.Error(Tag, $"#{Id} request {message.Id} {message.Route}: reply of {response.Length} bytes does not fit a package, an error sent instead");
+                    reply = RouteReply.Error(ErrorCodes.ServerError, "reply too large to send");
+                    response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
+                }
                 ServerLog.Info(Tag, $"#{Id} request {message.Id} {message.Route} -> code {reply["code"]}");
-                return await SendAsync(PomeloPackage.Encode(PackageType.Data,
-                    codec.Encode(MessageType.Response, message.Id, null, Json(reply))));
+                return await SendAsync(PomeloPackage.Encode(PackageType.Data, response));
             case MessageType.Notify:
                 var ignored = Dispatch(message);
                 ServerLog.Info(Tag, $"#{Id} notify {message.Route} -> code {ignored["code"]}");
@@ -270,17 +277,13 @@ public sealed class PomeloSession
         if (handler.NeedsLogin && Uid is null)
             return RouteReply.Error(ErrorCodes.NotLoggedIn, "not logged in");
 
-        JsonObject? body;
-        try
-        {
-            body = message.Body.IsEmpty ? new JsonObject() : JsonNode.Parse(message.Body.Span) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            body = null;
-        }
+        string why = "";
+        var body = message.Body.IsEmpty ? new JsonObject() : StrictJson.ParseObject(message.Body, out why);
         if (body is null)
+        {
+            ServerLog.Info(Tag, $"#{Id} route {route}: bad request body: {why}");
             return RouteReply.Error(ErrorCodes.BadRequest, "request body is not a JSON object");
+        }
 
         try
         {

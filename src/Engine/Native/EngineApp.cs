@@ -42,6 +42,6 @@ public static class EngineApp
         streamingAssetsPath = s.AssetsPath;
         dataPath = AppContext.BaseDirectory;
         ReachabilityOverride = null;
-        Directory.CreateDirectory(s.DataPath);
+        OwnerOnlyPaths.CreateDirectory(s.DataPath);
     }
 }

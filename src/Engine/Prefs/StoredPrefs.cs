@@ -169,15 +169,15 @@ public static class StoredPrefs
     }
 
     /// <summary>
-    /// Moves a key's value to a key of its own ("key.broken-time"), for a value that is there but cannot be
-    /// used; the new key, or null when the key is absent.
+    /// Moves a key's value to a key of its own ("key.broken-time", or another label), for a value that is there
+    /// but cannot be used; the new key, or null when the key is absent.
     /// </summary>
-    public static string? SetAside(string key)
+    public static string? SetAside(string key, string label = "broken")
     {
         lock (Gate)
         {
             if (!HasKey(key)) return null;
-            var aside = FileSetAside.UniqueName(key, "broken", HasKey);
+            var aside = FileSetAside.UniqueName(key, label, HasKey);
             if (ints.Remove(key, out var l)) ints[aside] = l;
             if (floats.Remove(key, out var f)) floats[aside] = f;
             if (strings.Remove(key, out var s)) strings[aside] = s;

@@ -9,4 +9,8 @@ public enum DesktopTokenCheck
     OtherAccount,
     Expired,
     NoKey,
+    /// <summary>Signed, but the payload is not one JSON object that reads cleanly.</summary>
+    Malformed,
+    /// <summary>Accepted once already.</summary>
+    Used,
 }

@@ -9,7 +9,8 @@ namespace Varuv.Server.Accounts;
 /// Checks the tokens the desktop host signs for an outside-account login: "v1.{payload}.{signature}", both parts
 /// base64url, an ECDSA P-256 / SHA-256 signature over "v1.{payload}", the payload a JSON object with the outside
 /// "id" and its issue time "iat" in seconds. The key is read at each check, because the host makes its key only
-/// at the first outside login and replaces a broken one.
+/// at the first outside login and replaces a broken one. Whether a token was used already is not known here:
+/// <see cref="UsedProofs"/> keeps that.
 /// </summary>
 public sealed class DesktopTokenVerifier
 {
@@ -18,8 +19,10 @@ public sealed class DesktopTokenVerifier
     const string PemStart = "-----BEGIN";
 
     /// <summary>A token is used right after the account is picked; an old one is not a login.</summary>
-    public static readonly TimeSpan MaxAge = TimeSpan.FromMinutes(10);
-    static readonly TimeSpan ClockSlack = TimeSpan.FromMinutes(1);
+    public static readonly TimeSpan MaxAge = TimeSpan.FromSeconds(60);
+    // The host signs on this machine, so its clock is ours; the slack only covers "iat" being whole seconds.
+    static readonly TimeSpan ClockSlack = TimeSpan.FromSeconds(2);
+    const long MaxIssueSeconds = 253_402_300_799; // 9999-12-31
 
     readonly string? pem;
     readonly string? path;
@@ -48,8 +51,12 @@ public sealed class DesktopTokenVerifier
     /// <summary>Where the key comes from, for the start-up log line.</summary>
     public string Source => pem is not null ? "the settings' PEM" : path ?? "nothing";
 
-    public DesktopTokenCheck Check(string? token, string outsideId, long nowMs)
+    public DesktopTokenCheck Check(string? token, string outsideId, long nowMs) => Check(token, outsideId, nowMs, out _);
+
+    /// <param name="proof">For a valid token, what the used-proof list keeps of it.</param>
+    public DesktopTokenCheck Check(string? token, string outsideId, long nowMs, out SignedProof proof)
     {
+        proof = default;
         if (string.IsNullOrEmpty(token))
             return DesktopTokenCheck.Missing;
         using var key = LoadKey();
@@ -59,28 +66,38 @@ public sealed class DesktopTokenVerifier
         var parts = token.Split('.');
         if (parts.Length != 3 || parts[0] != Version)
             return DesktopTokenCheck.BadSignature;
-        JsonObject? payload;
+        byte[] payloadBytes;
         try
         {
             var signed = Encoding.UTF8.GetBytes(parts[0] + "." + parts[1]);
             if (!key.VerifyData(signed, Base64Url(parts[2]), HashAlgorithmName.SHA256))
                 return DesktopTokenCheck.BadSignature;
-            payload = JsonNode.Parse(Base64Url(parts[1])) as JsonObject;
+            payloadBytes = Base64Url(parts[1]);
         }
-        catch (Exception ex) when (ex is FormatException or CryptographicException or JsonException)
+        catch (Exception ex) when (ex is FormatException or CryptographicException)
         {
             return DesktopTokenCheck.BadSignature;
         }
+        var payload = StrictJson.ParseObject(payloadBytes, out var why);
+        if (payload is null)
+        {
+            ServerLog.Info(Tag, "signed token payload not readable: " + why);
+            return DesktopTokenCheck.Malformed;
+        }
 
         // Signed by the host but not saying what it must is still no proof.
-        if (payload?["id"] is not JsonValue id || !id.TryGetValue(out string? signedId)
+        if (payload["id"] is not JsonValue id || !id.TryGetValue(out string? signedId)
             || payload["iat"] is not JsonValue iat || !iat.TryGetValue(out long issuedSeconds))
             return DesktopTokenCheck.BadSignature;
         if (!string.Equals(signedId, outsideId, StringComparison.Ordinal))
             return DesktopTokenCheck.OtherAccount;
-        var age = TimeSpan.FromMilliseconds(nowMs) - TimeSpan.FromSeconds(issuedSeconds);
-        if (age > MaxAge || age < -ClockSlack)
+        // Compared in whole milliseconds, and only for issue times a clock can show, so no "iat" overflows.
+        if (issuedSeconds is < 0 or > MaxIssueSeconds)
             return DesktopTokenCheck.Expired;
+        long ageMs = nowMs - issuedSeconds * 1000;
+        if (ageMs > (long)MaxAge.TotalMilliseconds || ageMs < -(long)ClockSlack.TotalMilliseconds)
+            return DesktopTokenCheck.Expired;
+        proof = new SignedProof(parts[1], issuedSeconds * 1000 + (long)MaxAge.TotalMilliseconds + 1000);
         return DesktopTokenCheck.Valid;
     }
 

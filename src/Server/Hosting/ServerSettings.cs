@@ -13,6 +13,9 @@ public sealed class ServerSettings
     const string Tag = "ServerSettings";
     public const string FileName = "settings.json";
     public const int DefaultPort = 47800;
+    public const int DefaultMaxRecordBytes = 1024 * 1024;
+    /// <summary>A record limit above this would let a login reply outgrow its package.</summary>
+    public const int MaxRecordBytesCeiling = 8 * 1024 * 1024;
 
     [JsonPropertyName("port")] public int Port { get; set; } = DefaultPort;
 
@@ -26,6 +29,12 @@ public sealed class ServerSettings
     [JsonPropertyName("is_open_exchange")] public bool IsOpenExchange { get; set; } = true;
 
     [JsonPropertyName("reg_country")] public string RegCountry { get; set; } = "US";
+
+    /// <summary>
+    /// The largest player record, in UTF-8 bytes, an upload may leave; the login reply carries the record whole,
+    /// so it must stay well inside one package.
+    /// </summary>
+    [JsonPropertyName("max_record_bytes")] public int MaxRecordBytes { get; set; } = DefaultMaxRecordBytes;
 
     /// <summary>Players allowed to store developer-only preference members (god mode).</summary>
     [JsonPropertyName("developer_uids")] public List<long> DeveloperUids { get; set; } = [];
@@ -55,7 +64,7 @@ public sealed class ServerSettings
             var defaults = new ServerSettings();
             try
             {
-                AtomicFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json), ownerOnly: false);
+                AtomicFile.WriteAllText(path, JsonSerializer.Serialize(defaults, Json), ownerOnly: true);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -64,6 +73,8 @@ public sealed class ServerSettings
             return defaults;
         }
 
+        // It may hold the developer list and the host key's place.
+        OwnerOnlyFiles.Restrict(path);
         try
         {
             var loaded = JsonSerializer.Deserialize<ServerSettings>(File.ReadAllText(path), Json) ?? new ServerSettings();
@@ -88,6 +99,11 @@ public sealed class ServerSettings
         {
             ServerLog.Info(Tag, $"port {Port} out of range, using {DefaultPort}");
             Port = DefaultPort;
+        }
+        if (MaxRecordBytes is < 1 or > MaxRecordBytesCeiling)
+        {
+            ServerLog.Info(Tag, $"max_record_bytes {MaxRecordBytes} is not between 1 and {MaxRecordBytesCeiling}, using {DefaultMaxRecordBytes}");
+            MaxRecordBytes = DefaultMaxRecordBytes;
         }
         RegCountry ??= "US";
         DeveloperUids ??= [];

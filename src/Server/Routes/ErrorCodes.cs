@@ -7,8 +7,12 @@ public static class ErrorCodes
     public const int NotLoggedIn = 401;
     public const int WrongToken = 403;
     public const int UnknownRoute = 404;
+    /// <summary>The login's uid is no player of this server; only uid -1 asks for a new one.</summary>
+    public const int UnknownPlayer = 410;
     /// <summary>The outside account is bound to another player, or this player to another outside account.</summary>
     public const int OutsideAccountTaken = 409;
+    /// <summary>An upload that would make the player's stored record larger than the server keeps.</summary>
+    public const int RecordTooLarge = 413;
     public const int OutsideTokenMissing = 420;
     /// <summary>The outside-account token's signature, outside id or age does not hold.</summary>
     public const int OutsideTokenInvalid = 421;

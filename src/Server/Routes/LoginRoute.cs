@@ -4,12 +4,14 @@ using Varuv.Server.Store;
 namespace Varuv.Server.Routes;
 
 /// <summary>
-/// "conn.handler.login": uid -1 (or none) makes a new player with a fresh token; a known uid needs its token;
-/// an unknown uid that brings a token (its store was reset) is made again with that uid and token.
+/// "conn.handler.login": uid -1 (or none) makes a new player with a fresh token; a known uid needs its token.
+/// An unknown uid is refused: players are numbered by the server only, so whoever comes first after a store was
+/// lost cannot take a player's number, and a client-made number cannot push later ones out of order.
 /// </summary>
 public sealed class LoginRoute : IRoute
 {
     const string Tag = "LoginRoute";
+    public const string UnknownPlayerMessage = "no player with this uid; log in with uid -1 for a new player";
 
     public string Route => "conn.handler.login";
     public bool NeedsLogin => false;
@@ -25,23 +27,17 @@ public sealed class LoginRoute : IRoute
         if (uid > 0)
         {
             var hashes = context.Store.FindTokenHashes(uid);
-            if (hashes.Count == 0 && token is not null)
+            if (hashes.Count == 0)
             {
-                player = context.Store.Create(uid, TokenHash.Hash(token), context.Settings.RegCountry, now);
-                if (player is not null)
-                    ServerLog.Info(Tag, $"session {context.SessionId}: player {uid} not in the store, made again with its token");
-                else
-                    hashes = context.Store.FindTokenHashes(uid); // made by a login racing this one
+                ServerLog.Info(Tag, $"session {context.SessionId}: login as player {uid} refused, no such player in the store");
+                return RouteReply.Error(ErrorCodes.UnknownPlayer, UnknownPlayerMessage);
             }
-            if (hashes.Count > 0)
+            if (!TokenHash.MatchesAny(token, hashes))
             {
-                if (!TokenHash.MatchesAny(token, hashes))
-                {
-                    ServerLog.Info(Tag, $"session {context.SessionId}: login as player {uid} refused, wrong token");
-                    return RouteReply.Error(ErrorCodes.WrongToken, "wrong token for this uid");
-                }
-                player = context.Store.Find(uid);
+                ServerLog.Info(Tag, $"session {context.SessionId}: login as player {uid} refused, wrong token");
+                return RouteReply.Error(ErrorCodes.WrongToken, "wrong token for this uid");
             }
+            player = context.Store.Find(uid);
         }
 
         if (player is null)
@@ -96,6 +92,7 @@ public sealed class LoginRoute : IRoute
             data["pg_settingex"] = settings.PgSettingEx.DeepClone();
         if (settings.Upgrade is not null)
             data["upgrade"] = settings.Upgrade.DeepClone();
+        PlayerReply.FitInPackage(context, data, player);
         return data;
     }
 }

@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Varuv.Server.Pomelo;
 using Varuv.Server.Store;
 
 namespace Varuv.Server.Routes;
@@ -36,6 +38,24 @@ public static class PlayerReply
         ["invite_count"] = 0,
         ["attribute_count"] = 0L,
     };
+
+    /// <summary>The most a reply's data may take: a package's 24-bit length also holds the envelope and message head.</summary>
+    public const int MaxReplyDataBytes = PomeloPackage.MaxBodyLength - 64 * 1024;
+
+    /// <summary>
+    /// Leaves the stored record out of a reply that would not fit one package (a record stored before there was a
+    /// limit), so the player can still log in; the record itself stays in the store.
+    /// </summary>
+    public static void FitInPackage(RouteContext context, JsonObject data, PlayerRecord player)
+    {
+        if (data["pref"] is null)
+            return;
+        int bytes = Encoding.UTF8.GetByteCount(data.ToJsonString());
+        if (bytes <= MaxReplyDataBytes)
+            return;
+        data.Remove("pref");
+        ServerLog.Error(Tag, $"session {context.SessionId}: reply for player {player.Uid} would be {bytes} bytes, more than a package holds; sent without its stored preferences, which stay in the store");
+    }
 
     /// <summary>
     /// Adds the stored record as "pref". A new player gets none, so the client starts from its own fresh one;

@@ -19,6 +19,7 @@ public sealed class RouteContext
     public PlayerStore Store => server.Store;
     public ServerSettings Settings => server.Settings;
     public DesktopTokenVerifier DesktopTokens => server.DesktopTokens;
+    public UsedProofs UsedProofs => server.UsedProofs;
     public long NowMs => server.NowMs();
     public int SessionId => session.Id;
 

@@ -14,7 +14,7 @@ public sealed class ThirdIdBindRoute : IRoute
     public JsonObject Handle(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("thirdidBind without a login");
-        var outsideId = OutsideAccountProof.Check(context, body, Tag, out var error);
+        var outsideId = OutsideAccountProof.Check(context, body, Tag, forBind: true, out _, out var error);
         if (outsideId is null)
             return error!;
 

@@ -19,7 +19,7 @@ public sealed class ThirdIdInfoRoute : IRoute
     public JsonObject Handle(RouteContext context, JsonObject body)
     {
         long sessionUid = context.Uid ?? throw new InvalidOperationException("thirdidInfo without a login");
-        var outsideId = OutsideAccountProof.Check(context, body, Tag, out var error);
+        var outsideId = OutsideAccountProof.Check(context, body, Tag, forBind: false, out var proof, out var error);
         if (outsideId is null)
             return error!;
 
@@ -27,6 +27,8 @@ public sealed class ThirdIdInfoRoute : IRoute
         if (ownerUid is null)
         {
             ServerLog.Info(Tag, $"session {context.SessionId}: outside account bound to no player");
+            // The client binds next with the same token.
+            context.UsedProofs.KeepForBind(proof, context.SessionId);
             return RouteReply.OkWithoutData();
         }
         var owner = context.Store.Find(ownerUid.Value)
@@ -61,6 +63,7 @@ public sealed class ThirdIdInfoRoute : IRoute
             ["statis"] = PlayerReply.Statis(owner),
         };
         PlayerReply.AddPref(context, data, owner);
+        PlayerReply.FitInPackage(context, data, owner);
         return RouteReply.Ok(data);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Varuv.Server.Store;
 
 namespace Varuv.Server.Routes;
 
@@ -24,9 +25,17 @@ public sealed class UpdatePrefRoute : IRoute
             ServerLog.Info(Tag, $"session {context.SessionId}: player {uid} is not a developer, {DeveloperOnlyMember} not stored");
         }
 
-        if (!context.Store.MergePref(uid, set))
-            return RouteReply.Error(ErrorCodes.ServerError, "stored preferences could not be read");
-        return RouteReply.Ok(StoredVersion(context, uid, set));
+        int limit = context.Settings.MaxRecordBytes;
+        switch (context.Store.MergePref(uid, set, limit, out int recordBytes))
+        {
+            case PrefMergeResult.Stored:
+                return RouteReply.Ok(StoredVersion(context, uid, set));
+            case PrefMergeResult.TooLarge:
+                ServerLog.Info(Tag, $"session {context.SessionId}: upload of player {uid} refused, the record would be {recordBytes} bytes, the limit is {limit}");
+                return RouteReply.Error(ErrorCodes.RecordTooLarge, $"upload refused: the stored record would pass the limit of {limit} bytes");
+            default:
+                return RouteReply.Error(ErrorCodes.ServerError, "stored preferences could not be read");
+        }
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
@@ -19,24 +20,100 @@ public sealed class PlayerStore : IDisposable
     const string InviteAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
     readonly object gate = new();
-    readonly SqliteConnection connection;
+    SqliteConnection connection = null!;
 
+    /// <summary>
+    /// Opens the store, making it when missing. A damaged or foreign file is set aside under a name of its own and
+    /// an empty store takes its place; a store of a newer schema throws <see cref="PlayerStoreTooNewException"/> untouched.
+    /// </summary>
     public PlayerStore(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
         try
         {
+            Open(path);
+        }
+        catch (Exception ex) when (DamageOf(ex) is { } damage)
+        {
+            var aside = SetAside(path, ex);
+            ServerLog.Error(Tag, $"the player store {path} is damaged ({damage}); set it aside as {aside} and started an empty store in {path}");
+            Open(path);
+        }
+    }
+
+    void Open(string path)
+    {
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        try
+        {
+            connection.Open();
+            // Everything is checked before the first write, so a file set aside is the file as it was found.
+            var version = ReadVersion();
+            if (version > 0) CheckConsistency();
+            if (version == SchemaVersion) VerifyTables();
             Execute("PRAGMA journal_mode=WAL;");
             Execute("PRAGMA synchronous=NORMAL;");
-            Migrate();
+            Migrate(version);
+            VerifyTables();
         }
         catch
         {
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Why the file cannot be our store, or null when the failure is something else (a newer schema, a full disk).</summary>
+    static string? DamageOf(Exception ex) => ex switch
+    {
+        PlayerStoreDamagedException d => d.Message,
+        // SQLITE_CORRUPT and SQLITE_NOTADB: truncated or not a database at all.
+        SqliteException { SqliteErrorCode: 11 or 26 } s => s.Message,
+        _ => null,
+    };
+
+    /// <summary>Moves the file and its journal aside; when that fails the open fails as it was.</summary>
+    static string SetAside(string path, Exception cause)
+    {
+        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}-{Convert.ToHexString(RandomNumberGenerator.GetBytes(3)).ToLowerInvariant()}";
+        try
+        {
+            File.Move(path, aside);
+            foreach (var suffix in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(path + suffix))
+                    File.Move(path + suffix, aside + suffix);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            ServerLog.Error(Tag, $"the player store {path} is damaged and could not be set aside", ex);
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(cause);
+        }
+        return aside;
+    }
+
+    /// <summary>Reads every table and column the queries use.</summary>
+    void VerifyTables()
+    {
+        try
+        {
+            Execute("SELECT uid, token_hash, invite_code, reg_time, reg_country, login_count, online_day, last_login_day, " +
+                    "login_time, logout_time, pref FROM players LIMIT 0;");
+            Execute("SELECT outside_id, uid, bound_time FROM outside_accounts LIMIT 0;");
+            Execute("SELECT token_hash, uid, created FROM player_tokens LIMIT 0;");
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode == 1)
+        {
+            throw new PlayerStoreDamagedException("its tables are not this server's: " + ex.Message);
+        }
+    }
+
+    void CheckConsistency()
+    {
+        using var check = Command("PRAGMA quick_check;");
+        if (check.ExecuteScalar() is not "ok" and var result)
+            throw new PlayerStoreDamagedException("consistency check: " + result);
     }
 
     public void Dispose()
@@ -218,11 +295,13 @@ public sealed class PlayerStore : IDisposable
     }
 
     /// <summary>
-    /// Overwrites the members of <paramref name="set"/> in the player's stored record; other members stay.
-    /// False when the stored record does not parse: it is then left untouched rather than replaced.
+    /// Overwrites the members of <paramref name="set"/> in the player's stored record; other members stay. Nothing
+    /// is stored when the stored record does not parse (it is left for repair rather than replaced) or when the
+    /// merged record would be larger than <paramref name="maxBytes"/> in UTF-8, its size then in <paramref name="recordBytes"/>.
     /// </summary>
-    public bool MergePref(long uid, JsonObject set)
+    public PrefMergeResult MergePref(long uid, JsonObject set, int maxBytes, out int recordBytes)
     {
+        recordBytes = 0;
         lock (gate)
         {
             var stored = Read(uid)?.Pref;
@@ -234,15 +313,19 @@ public sealed class PlayerStore : IDisposable
             catch (JsonException ex)
             {
                 ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse, upload refused", ex);
-                return false;
+                return PrefMergeResult.Unreadable;
             }
             foreach (var (name, value) in set)
                 pref[name] = value?.DeepClone();
 
+            var text = pref.ToJsonString();
+            recordBytes = Encoding.UTF8.GetByteCount(text);
+            if (recordBytes > maxBytes)
+                return PrefMergeResult.TooLarge;
             using var cmd = Command("UPDATE players SET pref = $pref WHERE uid = $uid;");
-            cmd.Parameters.AddWithValue("$pref", pref.ToJsonString());
+            cmd.Parameters.AddWithValue("$pref", text);
             cmd.Parameters.AddWithValue("$uid", uid);
-            return cmd.ExecuteNonQuery() == 1;
+            return cmd.ExecuteNonQuery() == 1 ? PrefMergeResult.Stored : PrefMergeResult.NoPlayer;
         }
     }
 
@@ -259,16 +342,31 @@ public sealed class PlayerStore : IDisposable
             r.GetInt32(5), r.GetInt64(6), r.GetInt64(7), r.IsDBNull(8) ? null : r.GetString(8));
     }
 
-    void Migrate()
+    /// <summary>The schema version of the file, 0 for a new one; read without writing anything.</summary>
+    long ReadVersion()
+    {
+        using var tables = Command("SELECT name FROM sqlite_master WHERE type = 'table';");
+        var names = new List<string>();
+        using (var r = tables.ExecuteReader())
+            while (r.Read()) names.Add(r.GetString(0));
+        long version = 0;
+        if (names.Contains("schema_version"))
+        {
+            using var read = Command("SELECT MAX(version) FROM schema_version;");
+            version = read.ExecuteScalar() is long v ? v : 0;
+        }
+        if (version > SchemaVersion)
+            throw new PlayerStoreTooNewException(version, SchemaVersion);
+        // A file without our version row that holds tables is another program's, not an empty store.
+        names.Remove("schema_version");
+        if (version == 0 && names.Count > 0)
+            throw new PlayerStoreDamagedException("it holds tables of another schema: " + string.Join(", ", names));
+        return version;
+    }
+
+    void Migrate(long version)
     {
         Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);");
-        using var read = Command("SELECT MAX(version) FROM schema_version;");
-        var found = read.ExecuteScalar();
-        long version = found is long v ? v : 0;
-        if (version > SchemaVersion)
-            throw new InvalidOperationException(
-                $"player store has schema version {version}, this server knows up to {SchemaVersion}; not touching it");
-
         for (long to = version + 1; to <= SchemaVersion; to++)
         {
             using var tx = connection.BeginTransaction();

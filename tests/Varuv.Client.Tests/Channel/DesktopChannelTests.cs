@@ -157,6 +157,39 @@ public class DesktopChannelTests : ChannelTestBase
         Assert.Single(Errors, e => e.StartsWith("[DesktopChannel]Host key unreadable"));
     }
 
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("garbage")]
+    [InlineData("another key")]
+    public void A_damaged_public_key_beside_a_good_private_key_is_written_again(string damage)
+    {
+        string pub;
+        using (var k = DesktopHostKey.LoadOrCreate(DataDir)) pub = k.PublicKeyPem;
+        var path = Path.Combine(DataDir, DesktopHostKey.PublicKeyFileName);
+        using var other = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
+        void Damage()
+        {
+            if (damage == "missing") File.Delete(path);
+            else File.WriteAllText(path, damage == "garbage" ? "garbage" : other.ExportSubjectPublicKeyInfoPem());
+        }
+
+        Damage();
+        using (var k = DesktopHostKey.LoadOrCreate(DataDir)) Assert.Equal(pub, k.PublicKeyPem);
+        Assert.Equal(pub, File.ReadAllText(path));
+
+        // Damaged while the game runs: the next signed login writes it again before it is checked.
+        BuildConfig.TestOverride = true;
+        var c = Desktop();
+        var got = Listen(ChannelRawMsg.OnLoginBindToken);
+        c.facebookLogin();
+        Damage();
+        c.googleLogin();
+        Frame();
+        var token = FrameworkLink.FromJson<FirebaseUserInfo>((string)got.Last().payload!)!.firebase_token!;
+        Assert.NotNull(DesktopHostKey.Verify(token, File.ReadAllText(path)));
+        Assert.Empty(Directory.GetFiles(DataDir, DesktopHostKey.KeyFileName + ".broken-*"));
+    }
+
     [Fact]
     public void Cancelling_the_picker_answers_a_failed_login()
     {
@@ -254,6 +287,35 @@ public class DesktopChannelTests : ChannelTestBase
         Assert.DoesNotContain("SESSION-TOKEN", lines[2]);
         Assert.Equal(77, JsonNode.Parse(lines[2])!["uid"]!.GetValue<long>());
         Assert.Equal(["[BaseChannel]level_up", "[BaseChannel]logAd sdk:net type:video name:n eventname:show revenue:0.02", "[BaseChannel]onLoginSuccess"], Infos);
+    }
+
+    [Fact]
+    public void The_data_folder_the_settings_file_and_analytics_are_the_owners_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode open = (UnixFileMode)0b110_100_100, folder = (UnixFileMode)0b111_000_000, file = (UnixFileMode)0b110_000_000;
+        var settings = Path.Combine(DataDir, AppSettingsFile.FileName);
+        var analytics = Path.Combine(DataDir, DesktopAnalyticsLog.FileName);
+        // As an older build left them.
+        foreach (var f in new[] { settings, analytics })
+        {
+            File.WriteAllText(f, "{}\n");
+            File.SetUnixFileMode(f, open);
+        }
+        File.SetUnixFileMode(DataDir, open | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+
+        Start(RuntimePlatform.LinuxPlayer);
+        Assert.True(AppSettingsFile.Load(settings));
+        Desktop().onEvent("level_up");
+        var fresh = Path.Combine(DataDir, "elsewhere");
+        new DesktopChannel(new DesktopChannelSettings { DataFolder = fresh }).onEvent("level_up");
+
+        Assert.Equal(folder, File.GetUnixFileMode(DataDir));
+        Assert.Equal(file, File.GetUnixFileMode(settings));
+        Assert.Equal(file, File.GetUnixFileMode(analytics));
+        Assert.Equal(folder, File.GetUnixFileMode(fresh));
+        Assert.Equal(file, File.GetUnixFileMode(Path.Combine(fresh, DesktopAnalyticsLog.FileName)));
+        Assert.Equal(2, File.ReadAllLines(analytics).Length);
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public abstract class FrameworkTestBase : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "varuv-fw-" + Guid.NewGuid().ToString("N"));
         AssetsDir = Path.Combine(DataDir, "assets");
+        // Made as the engine keeps a data folder, so starting it has nothing to close and nothing to log.
+        OwnerOnlyPaths.CreateDirectory(DataDir);
         Directory.CreateDirectory(AssetsDir);
         previousSink = EngineLog.SetSink((level, line) => { lock (Log) Log.Add((level, line)); });
         EngineLog.Enabled = true;

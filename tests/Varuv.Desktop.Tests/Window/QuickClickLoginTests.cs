@@ -26,7 +26,7 @@ public sealed class QuickClickLoginTests(DisplayFixture display) : IDisposable
             """{"until": "MainUI", "timeout": 30}""",
             """{"quit": true}""",
         ]);
-        var run = Task.Run(() => DesktopProcess.Run(screen, TimeSpan.FromMinutes(2), "--script", script, "--data", Path.Combine(dir, "data")));
+        var run = Task.Run(() => DesktopProcess.Run(screen, TimeSpan.FromMinutes(2), "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data"))));
         var clicked = false;
         while (!run.IsCompleted)
         {

@@ -10,7 +10,7 @@ public sealed class WindowStartTests : IDisposable
     public void A_display_without_GLX_ends_the_run_with_exit_1_and_the_reason()
     {
         using var display = DisplayFixture.OwnXvfb("-extension", "GLX");
-        var run = DesktopProcess.Run(display.Display, TimeSpan.FromMinutes(2), "--frames", "1", "--data", Path.Combine(dir, "data"));
+        var run = DesktopProcess.Run(display.Display, TimeSpan.FromMinutes(2), "--frames", "1", "--data", TestPorts.DataFolder(Path.Combine(dir, "data")));
         Assert.True(run.ExitCode == DesktopHost.ExitFailed, $"exit {run.ExitCode}:\n{run.Output}");
         Assert.Contains($"[DesktopHost]No window can be opened: the X display \"{display.Display}\" has no GLX", run.Output);
         Assert.Contains("trying once more", run.Output);

@@ -56,21 +56,25 @@ public class LoginTests
         Assert.Equal(401, (int)upload["code"]!);
     }
 
-    [Fact]
-    public async Task Unknown_uid_with_a_token_is_made_again_with_both()
+    [Theory]
+    [InlineData(4242L, "kept-from-an-old-store")]
+    [InlineData(4242L, null)]
+    [InlineData(9223372036854775807L, "any")]
+    public async Task Unknown_uid_is_refused_and_never_made_with_the_number_the_client_chose(long uid, string? token)
     {
         await using var server = await TestServer.StartAsync();
         await using var client = await server.ReadyClientAsync();
 
-        var reply = (await client.LoginAsync(4242, "kept-from-an-old-store"))["data"]!;
-        Assert.Equal(4242, (long)reply["uid"]!);
-        Assert.Equal("kept-from-an-old-store", (string)reply["token"]!);
+        var reply = await client.LoginAsync(uid, token);
 
-        await using var again = await server.ReadyClientAsync();
-        Assert.Equal(0, (int)(await again.LoginAsync(4242, "kept-from-an-old-store"))["code"]!);
-        Assert.Equal(403, (int)(await again.LoginAsync(4242, "another"))["code"]!);
-        // New players are numbered past it, not into it.
-        Assert.True((long)(await again.LoginAsync())["data"]!["uid"]! > 4242);
+        Assert.Equal(410, (int)reply["code"]!);
+        Assert.Equal("no player with this uid; log in with uid -1 for a new player", (string)reply["message"]!);
+        Assert.Null(reply["data"]);
+        Assert.Equal(401, (int)(await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject() }))["code"]!);
+        // The next new players are numbered by the server, from the start.
+        Assert.Equal(1, (long)(await client.LoginAsync())["data"]!["uid"]!);
+        Assert.Equal(2, (long)(await client.LoginAsync())["data"]!["uid"]!);
+        Assert.Equal(2, server.Host.Server.Store.Count());
     }
 
     [Theory]
@@ -107,10 +111,10 @@ public class LoginTests
         var data = (await client.LoginAsync())["data"]!;
         string token = (string)data["token"]!;
         await client.LoginAsync((long)data["uid"]!, token);
-        await client.LoginAsync(9001, "recreated-token-text");
+        await client.LoginAsync(9001, "refused-token-text");
         await server.Host.StopAsync();
 
-        foreach (var secret in new[] { token, "recreated-token-text" })
+        foreach (var secret in new[] { token, "refused-token-text" })
         {
             Assert.DoesNotContain(TestServer.LogLines, line => line.Contains(secret, StringComparison.Ordinal));
             foreach (var file in Directory.GetFiles(server.DataDir))

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Varuv.Server.Accounts;
 using Varuv.Server.Tests.Support;
 
 namespace Varuv.Server.Tests.EndToEnd;
@@ -62,6 +63,11 @@ public sealed class OutsideAccountTests : IDisposable
         { "not a token", 421, "outside-account token signature does not hold" },
         { "signed for another id", 421, "outside-account token was signed for another outside id" },
         { "issued long ago", 421, "outside-account token expired, log in to the outside account again" },
+        { "issued a minute ago", 421, "outside-account token expired, log in to the outside account again" },
+        { "issued in the future", 421, "outside-account token expired, log in to the outside account again" },
+        { "issued before any clock", 421, "outside-account token expired, log in to the outside account again" },
+        { "signed with a repeated member", 400, "outside-account token payload is not a readable JSON object" },
+        { "signed with a lone surrogate", 400, "outside-account token payload is not a readable JSON object" },
         { "signed without an id", 421, "outside-account token signature does not hold" },
         { "no outside id", 400, "facebook_id must be a non-empty text" },
     };
@@ -86,6 +92,11 @@ public sealed class OutsideAccountTests : IDisposable
             "not a token" => Body(OutsideId, "v1.!!.??"),
             "signed for another id" => Body(OutsideId, signer.Token("desktop-facebook-someone-else")),
             "issued long ago" => Body(OutsideId, signer.Token(OutsideId, TimeSpan.FromHours(1))),
+            "issued a minute ago" => Body(OutsideId, signer.Token(OutsideId, TimeSpan.FromSeconds(62))),
+            "issued in the future" => Body(OutsideId, signer.Token(OutsideId, TimeSpan.FromSeconds(-30))),
+            "issued before any clock" => Body(OutsideId, signer.Sign($$"""{"id":"{{OutsideId}}","iat":-9223372036854775807}""")),
+            "signed with a repeated member" => Body(OutsideId, signer.Sign($$"""{"id":"{{OutsideId}}","id":"other","iat":{{Now}}}""")),
+            "signed with a lone surrogate" => Body(OutsideId, signer.Sign($$"""{"id":"{{OutsideId}}","nick":"\ud800","iat":{{Now}}}""")),
             "signed without an id" => Body(OutsideId, signer.Sign("""{"iat":1}""")),
             _ => Body(null, good),
         };
@@ -99,6 +110,63 @@ public sealed class OutsideAccountTests : IDisposable
         }
         // Nothing was bound by the refused attempt.
         Assert.Null((await client.RequestAsync(Info, Signed()))["data"]);
+    }
+
+    static long Now => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    [Fact]
+    public async Task A_token_is_accepted_once_and_a_copy_of_it_mints_nothing()
+    {
+        await using var server = await StartAsync();
+        var (alice, aliceUid, _) = await LoggedInAsync(server);
+        var (bob, _, _) = await LoggedInAsync(server);
+        var (eve, _, _) = await LoggedInAsync(server);
+        await using var _a = alice;
+        await using var _b = bob;
+        await using var _e = eve;
+        Assert.Equal(0, (int)(await alice.RequestAsync(Bind, Signed()))["code"]!);
+
+        // Bob's picked account: the lookup hands him Alice's player with a fresh token.
+        var proof = Signed();
+        Assert.Equal(aliceUid, (long)(await bob.RequestAsync(Info, proof))["data"]!["uid"]!);
+        int tokens = server.Host.Server.Store.FindTokenHashes(aliceUid).Count;
+
+        foreach (var (who, route) in new[] { (eve, Info), (bob, Info), (eve, Bind), (bob, Bind) })
+        {
+            var copy = await who.RequestAsync(route, (JsonObject)proof.DeepClone());
+            Assert.Equal(421, (int)copy["code"]!);
+            Assert.Equal("outside-account token was used already, log in to the outside account again", (string)copy["message"]!);
+        }
+        Assert.Equal(tokens, server.Host.Server.Store.FindTokenHashes(aliceUid).Count);
+    }
+
+    [Fact]
+    public async Task The_lookup_that_finds_no_player_leaves_its_token_for_one_bind_in_the_same_session()
+    {
+        await using var server = await StartAsync();
+        var (client, uid, _) = await LoggedInAsync(server);
+        var (other, _, _) = await LoggedInAsync(server);
+        await using var _c = client;
+        await using var _o = other;
+        var proof = Signed();
+
+        Assert.Null((await client.RequestAsync(Info, proof))["data"]);
+        // Another session cannot take the bind the lookup left.
+        Assert.Equal(421, (int)(await other.RequestAsync(Bind, (JsonObject)proof.DeepClone()))["code"]!);
+        Assert.Equal(0, (int)(await client.RequestAsync(Bind, (JsonObject)proof.DeepClone()))["code"]!);
+        Assert.Equal(421, (int)(await client.RequestAsync(Bind, (JsonObject)proof.DeepClone()))["code"]!);
+        Assert.Equal(uid, server.Host.Server.Store.FindOutsideOwner(OutsideId));
+    }
+
+    [Fact]
+    public void Used_tokens_are_forgotten_once_they_expire()
+    {
+        var used = new UsedProofs();
+
+        Assert.True(used.TrySpend(new SignedProof("payload", 1_000), sessionId: 1, forBind: false, nowMs: 0));
+        Assert.False(used.TrySpend(new SignedProof("payload", 1_000), sessionId: 1, forBind: false, nowMs: 999));
+        Assert.True(used.TrySpend(new SignedProof("other", 5_000), sessionId: 1, forBind: false, nowMs: 1_000));
+        Assert.Equal(1, used.Count);
     }
 
     [Fact]

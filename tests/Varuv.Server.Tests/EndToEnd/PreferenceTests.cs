@@ -73,6 +73,63 @@ public class PreferenceTests
         Assert.Equal(stored, pref["isGod"] is not null);
     }
 
+    [Fact]
+    public async Task Upload_that_would_make_the_record_larger_than_the_limit_is_refused_and_stores_nothing()
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["max_record_bytes"] = 2000 });
+        await using var client = await server.ReadyClientAsync();
+        var data = (await client.LoginAsync())["data"]!;
+        string Text(int n) => new('x', n);
+
+        Assert.Equal(0, (int)(await client.RequestAsync("user.handler.updatePref", Set(new JsonObject { ["a"] = Text(1200) })))["code"]!);
+        // Each upload is small; together they would pass the limit.
+        var refused = await client.RequestAsync("user.handler.updatePref", Set(new JsonObject { ["b"] = Text(1200) }));
+        Assert.Equal(413, (int)refused["code"]!);
+        Assert.Equal("upload refused: the stored record would pass the limit of 2000 bytes", (string)refused["message"]!);
+        // Replacing a member keeps the record inside the limit.
+        Assert.Equal(0, (int)(await client.RequestAsync("user.handler.updatePref", Set(new JsonObject { ["a"] = Text(1900) })))["code"]!);
+
+        var pref = (await client.LoginAsync((long)data["uid"]!, (string)data["token"]!))["data"]!["pref"]!;
+        Assert.Equal(1900, ((string)pref["a"]!).Length);
+        Assert.Null(pref["b"]);
+    }
+
+    [Theory]
+    [InlineData(1_000_000, 0)]
+    [InlineData(1_100_000, 413)]
+    public async Task The_default_limit_is_a_megabyte(int length, int code)
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ReadyClientAsync();
+        await client.LoginAsync();
+
+        var reply = await client.RequestAsync("user.handler.updatePref", Set(new JsonObject { ["big"] = new string('x', length) }));
+
+        Assert.Equal(code, (int)reply["code"]!);
+    }
+
+    [Fact]
+    public async Task A_record_stored_too_large_to_send_does_not_stop_the_login_and_is_kept()
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = await server.ReadyClientAsync();
+        var data = (await client.LoginAsync())["data"]!;
+        var (uid, token) = ((long)data["uid"]!, (string)data["token"]!);
+        // As six large uploads left it before there was a limit: more than one package holds.
+        var huge = "{\"big\":\"" + new string('x', 17 * 1024 * 1024) + "\"}";
+        await server.Host.StopAsync();
+        StoreFile.Execute(server.DataDir, $"UPDATE players SET pref = '{huge}' WHERE uid = $uid;", uid);
+        await server.RestartAsync();
+
+        await using var after = await server.ReadyClientAsync();
+        var reply = await after.LoginAsync(uid, token);
+
+        Assert.Equal(0, (int)reply["code"]!);
+        Assert.Equal(uid, (long)reply["data"]!["uid"]!);
+        Assert.Null(reply["data"]!["pref"]);
+        Assert.Equal(huge.Length, server.Host.Server.Store.Find(uid)!.Pref!.Length);
+    }
+
     [Theory]
     [InlineData("""{"inc":{}}""")]
     [InlineData("""{"set":[1,2]}""")]

@@ -111,15 +111,19 @@ public class PushKickAndMalformedTests
         Assert.True(await client.WaitClosedAsync());
     }
 
-    [Fact]
-    public async Task Request_body_that_is_not_an_object_gets_an_error_and_the_connection_stays()
+    [Theory]
+    [InlineData("[1,")]
+    [InlineData("""{"uid":-1,"uid":5}""")]
+    [InlineData("""{"uid":-1,"token":"\ud800"}""")]
+    [InlineData("""{"uid":-1,"\udc00":1}""")]
+    public async Task Request_body_that_is_not_a_clean_object_gets_a_bad_request_and_the_connection_stays(string body)
     {
         await using var server = await TestServer.StartAsync();
         await using var client = await server.ReadyClientAsync();
         var codec = new MessageCodec();
         var (id, reply) = client.PrepareRequest();
 
-        await client.SendAsync(PomeloPackage.Encode(PackageType.Data, codec.Encode(MessageType.Request, id, "conn.handler.login", "[1,"u8)));
+        await client.SendAsync(PomeloPackage.Encode(PackageType.Data, codec.Encode(MessageType.Request, id, "conn.handler.login", Encoding.UTF8.GetBytes(body))));
 
         var error = await reply;
         Assert.Equal(400, (int)error["code"]!);

@@ -63,6 +63,36 @@ public sealed class DataFolderTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PathOf(ServerCertificate.CertificateFileName)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_data_folder_the_store_and_the_settings_are_the_owners_only(bool olderFiles)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode open = (UnixFileMode)0b110_100_100, folder = (UnixFileMode)0b111_000_000, file = (UnixFileMode)0b110_000_000;
+        if (olderFiles)
+        {
+            // As an older server left them: the settings and the store readable by everyone, in an open folder.
+            using (new PlayerStore(dir)) { }
+            File.WriteAllText(PathOf(ServerSettings.FileName), "{}");
+            foreach (var f in new[] { PlayerStore.FileName, ServerSettings.FileName })
+                File.SetUnixFileMode(PathOf(f), open);
+            File.SetUnixFileMode(dir, open | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+        }
+        var data = olderFiles ? dir : Path.Combine(dir, "fresh");
+
+        await using (var host = new GameServerHost())
+        {
+            await host.StartAsync(0, data);
+            await using var client = await RawPomeloClient.ReadyAsync(host.Port, host.CertificateFingerprint);
+            await client.LoginAsync();
+
+            Assert.Equal(folder, File.GetUnixFileMode(data));
+            foreach (var name in new[] { ServerSettings.FileName, PlayerStore.FileName, PlayerStore.FileName + "-wal", PlayerStore.FileName + "-shm" })
+                Assert.Equal((name, file), (name, File.GetUnixFileMode(Path.Combine(data, name))));
+        }
+    }
+
     [Fact]
     public void Unreadable_certificate_is_set_aside_and_replaced()
     {
@@ -80,9 +110,13 @@ public sealed class DataFolderTests : IDisposable
     {
         using (var store = new PlayerStore(dir)) { }
         StoreFile.Execute(dir, "UPDATE schema_version SET version = 99;");
+        SqliteConnection.ClearAllPools();
+        var before = File.ReadAllBytes(PathOf(PlayerStore.FileName));
 
-        var error = Assert.Throws<InvalidOperationException>(() => new PlayerStore(dir));
+        var error = Assert.Throws<PlayerStoreTooNewException>(() => new PlayerStore(dir));
         Assert.Contains("schema version 99", error.Message);
+        Assert.Equal(before, File.ReadAllBytes(PathOf(PlayerStore.FileName)));
+        Assert.Empty(Directory.GetFiles(dir, "*.damaged-*"));
     }
 
     [Fact]
@@ -92,7 +126,7 @@ public sealed class DataFolderTests : IDisposable
         var player = store.Create(null, TokenHash.Hash("t"), "US", 1)!;
         StoreFile.Execute(dir, "UPDATE players SET pref = '{broken' WHERE uid = $uid;", player.Uid);
 
-        Assert.False(store.MergePref(player.Uid, new JsonObject { ["stars"] = 1 }));
+        Assert.Equal(PrefMergeResult.Unreadable, store.MergePref(player.Uid, new JsonObject { ["stars"] = 1 }, 1000, out _));
         Assert.Equal("{broken", store.Find(player.Uid)!.Pref);
     }
 

@@ -18,6 +18,7 @@ public sealed class HostKeySigner : IDisposable
         ["id"] = id,
         ["nick"] = "Test Player",
         ["iat"] = DateTimeOffset.UtcNow.Subtract(age).ToUnixTimeSeconds(),
+        ["nonce"] = B64(RandomNumberGenerator.GetBytes(16)),
     }.ToJsonString());
 
     public string Sign(string payloadJson)

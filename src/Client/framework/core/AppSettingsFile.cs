@@ -20,6 +20,8 @@ public static class AppSettingsFile
     {
         path ??= DefaultPath;
         if (!File.Exists(path)) return false;
+        // It holds the cipher settings.
+        OwnerOnlyPaths.RestrictFile(path);
         JsonObject root;
         try
         {

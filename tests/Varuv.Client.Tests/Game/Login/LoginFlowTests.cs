@@ -44,6 +44,29 @@ public class LoginFlowTests : LoginFixture
         Assert.Empty(CtrlMessages);
     }
 
+    [Theory]
+    [InlineData(410, true)]
+    [InlineData(403, false)]
+    [InlineData(500, false)]
+    public void A_stored_id_the_server_has_no_player_for_is_set_aside_once_and_a_new_player_asked_for(int code, bool setAside)
+    {
+        var sent = new List<C2S_reg_login>();
+        Login.SendRequest = m => { sent.Add((C2S_reg_login)m); return true; };
+        LoginLocalCache.ReplaceAccount(7, "stored-token");
+        Login.SendLogin(false);
+        var refusal = new S2C_reg_login { err = "refused", rawJson = $$"""{"code":{{code}},"message":"refused"}""" };
+
+        Login.OnLoginResp(refusal);
+
+        Assert.Equal(setAside ? [7L, -1L] : [7L], sent.Select(r => r.data!.uid));
+        Assert.Equal(setAside ? null : "stored-token", LoginLocalCache.GetToken());
+        Assert.Equal(setAside ? [] : [LoginCtrl.LoginServerError], Tips);
+        // A refusal of the new-player login is only shown: nothing loops.
+        Login.OnLoginResp(refusal);
+        Assert.Equal(setAside ? 2 : 1, sent.Count);
+        Assert.Contains(LoginCtrl.LoginServerError, Tips);
+    }
+
     [Fact]
     public void A_required_update_holds_the_login_for_good()
     {

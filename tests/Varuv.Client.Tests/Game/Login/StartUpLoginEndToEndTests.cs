@@ -138,6 +138,33 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
         Assert.False(model.isNewUser);
     }
 
+    [Fact]
+    public async Task A_start_after_the_server_lost_its_store_keeps_the_old_id_aside_and_logs_in_as_a_new_player()
+    {
+        Launch();
+        Assert.True(RunUntil(() => ctrlMsgs.Contains(3)), "no first login; log:\n" + Tail());
+        var (oldUid, oldToken) = (LoginLocalCache.GetLocalUid(), LoginLocalCache.GetToken());
+
+        // The server loses its players.
+        await host.StopAsync();
+        foreach (var file in Directory.GetFiles(serverDir, "players.db*")) File.Delete(file);
+        await host.StartAsync(0, serverDir);
+        Restart();
+        Launch();
+
+        Assert.True(RunUntil(() => ctrlMsgs.Contains(3)), "no login after the store was lost; log:\n" + Tail());
+        Assert.NotEqual(oldToken, LoginLocalCache.GetToken());
+        // Numbered by the server from its start again, with a token of its own.
+        Assert.Equal(oldUid, LoginLocalCache.GetLocalUid());
+        Assert.Equal(1, ModuleMgr.Instance.GetModel<LoginModel>(LoginModel.Name)!.loginCount);
+        // The refused id and token are kept, enciphered, under a mark.
+        var prefs = File.ReadAllText(StoredPrefs.FilePath!);
+        Assert.Contains(LoginLocalCache.LocalUidKey + ".refused-", prefs);
+        Assert.Contains(LoginLocalCache.TokenKey + ".refused-", prefs);
+        Assert.Single(Directory.GetFiles(LoginLocalCache.CacheDir, Path.GetFileName(LoginLocalCache.LoginMsgPath) + ".refused-*"));
+        Assert.DoesNotContain(oldToken!, prefs);
+    }
+
     static string CutBeforeUid(string text) => text[..text.IndexOf("\"LoginCtrl_localUid\"", StringComparison.Ordinal)];
 
     static string WithUid(string text, string value) =>

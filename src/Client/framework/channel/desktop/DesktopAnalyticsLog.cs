@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Varuv.Engine;
 
 namespace Varuv.Client.Framework.Platform;
 
@@ -11,6 +12,7 @@ public sealed class DesktopAnalyticsLog
     public const string FileName = "analytics.jsonl";
 
     readonly object gate = new();
+    bool folderChecked;
 
     public DesktopAnalyticsLog(string folder) => FilePath = Path.Combine(folder, FileName);
 
@@ -36,8 +38,14 @@ public sealed class DesktopAnalyticsLog
         {
             lock (gate)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                using var fs = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                if (!folderChecked)
+                {
+                    // What a player did is theirs alone: the folder and the file are the owner's only.
+                    OwnerOnlyPaths.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                    OwnerOnlyPaths.RestrictFile(FilePath);
+                    folderChecked = true;
+                }
+                using var fs = new FileStream(FilePath, OwnerOnlyPaths.CreateOptions(FileMode.Append, FileAccess.Write, FileShare.Read));
                 buffer.WriteTo(fs);
             }
         }

@@ -38,7 +38,7 @@ public class DesktopChannel : BaseChannel
     public DesktopAdSession? CurrentAd => runner?.Session;
     public DesktopAccountPicker? CurrentPicker { get; private set; }
 
-    string DataFolder => string.IsNullOrEmpty(settings.DataFolder) ? EngineApp.persistentDataPath : settings.DataFolder;
+    string DataFolder => settings.DataFolderOr(EngineApp.persistentDataPath);
     DesktopAnalyticsLog Analytics => analytics ??= new DesktopAnalyticsLog(DataFolder);
     internal DesktopHostKey HostKey => hostKey ??= DesktopHostKey.LoadOrCreate(DataFolder);
 
@@ -157,7 +157,10 @@ public class DesktopChannel : BaseChannel
             ["id"] = id,
             ["nick"] = name,
             ["iat"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+            // Each token is accepted once; two picks within one second must still sign two payloads.
+            ["nonce"] = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)),
         };
+        HostKey.KeepPublicHalf();
         return new FirebaseUserInfo
         {
             isSuccess = true, type = type, id = id, nick = name, sex = "0",

@@ -20,6 +20,12 @@ public sealed class DesktopChannelSettings
     /// <summary>Where analytics and the host key live; empty means the engine's user data folder.</summary>
     public string? DataFolder { get; set; }
 
+    /// <summary>
+    /// The full path of that folder, <paramref name="userData"/> standing for the user data folder. The channel and
+    /// whoever starts the local server both ask here, so the server checks the key the channel signs with.
+    /// </summary>
+    public string DataFolderOr(string userData) => Path.GetFullPath(string.IsNullOrEmpty(DataFolder) ? userData : DataFolder);
+
     /// <summary>The store page of a package; {0} receives the escaped package id.</summary>
     public string StoreUrlFormat { get; set; } = "https://www.example.com/varuv/store?id={0}";
 

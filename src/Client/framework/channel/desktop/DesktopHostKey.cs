@@ -1,12 +1,14 @@
 using System.Security.Cryptography;
 using System.Text;
+using Varuv.Engine;
 
 namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
 /// The desktop host's own signing key (ECDSA P-256) in the user data folder, readable by its owner only. Outside
-/// logins answer with a token signed by it; the public half lies beside it for the local server to check.
-/// A key file that cannot be read is kept aside under a new name, never overwritten.
+/// logins answer with a token signed by it; the public half lies beside it for the local server to check, and is
+/// written again from the private key whenever it is missing or differs. A private key file that cannot be read is
+/// kept aside under a new name, never overwritten.
 /// </summary>
 public sealed class DesktopHostKey : IDisposable
 {
@@ -15,43 +17,76 @@ public sealed class DesktopHostKey : IDisposable
     public const string TokenVersion = "v1";
 
     readonly ECDsa key;
+    readonly string folder;
 
-    DesktopHostKey(ECDsa key) => this.key = key;
+    DesktopHostKey(ECDsa key, string folder)
+    {
+        this.key = key;
+        this.folder = folder;
+    }
 
     public static DesktopHostKey LoadOrCreate(string folder)
     {
-        Directory.CreateDirectory(folder);
+        OwnerOnlyPaths.CreateDirectory(folder);
         var path = Path.Combine(folder, KeyFileName);
         if (File.Exists(path))
         {
-            var loaded = TryLoad(path);
-            if (loaded != null) return loaded;
-            var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            var loaded = TryLoad(path, folder);
+            if (loaded != null)
+            {
+                loaded.KeepPublicHalf();
+                return loaded;
+            }
+            var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff");
             File.Move(path, aside);
             LogUtil.LogError("[DesktopChannel]Host key unreadable, kept as " + Path.GetFileName(aside) + "; a new key is made");
         }
-        var ec = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-        WriteOwnerOnly(path, ec.ExportPkcs8PrivateKeyPem());
-        File.WriteAllText(Path.Combine(folder, PublicKeyFileName), ec.ExportSubjectPublicKeyInfoPem());
-        return new DesktopHostKey(ec);
+        var made = new DesktopHostKey(ECDsa.Create(ECCurve.NamedCurves.nistP256), folder);
+        WriteOwnerOnly(path, made.key.ExportPkcs8PrivateKeyPem());
+        made.KeepPublicHalf();
+        return made;
     }
 
-    static DesktopHostKey? TryLoad(string path)
+    /// <summary>
+    /// Writes the public half again when its file is missing or differs: the server checks tokens against that file
+    /// alone, so a damaged one would refuse every outside login.
+    /// </summary>
+    public void KeepPublicHalf()
+    {
+        var path = Path.Combine(folder, PublicKeyFileName);
+        var pem = PublicKeyPem;
+        bool existed = File.Exists(path);
+        try
+        {
+            if (existed && File.ReadAllText(path) == pem) return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtil.LogWarning("[DesktopChannel]Host public key not readable: " + e.Message);
+        }
+        WriteOwnerOnly(path, pem);
+        if (existed) LogUtil.LogWarning("[DesktopChannel]Host public key did not match the private key; written again from it");
+    }
+
+    static DesktopHostKey? TryLoad(string path, string folder)
     {
         try
         {
-            if (!OperatingSystem.IsWindows())
-            {
-                var mode = File.GetUnixFileMode(path);
-                if ((mode & (UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite)) != 0)
-                {
-                    File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-                    LogUtil.LogWarning("[DesktopChannel]Host key was readable by others; now owner only");
-                }
-            }
+            OwnerOnlyPaths.RestrictFile(path);
             var ec = ECDsa.Create();
-            ec.ImportFromPem(File.ReadAllText(path));
-            return new DesktopHostKey(ec);
+            try
+            {
+                ec.ImportFromPem(File.ReadAllText(path));
+                // A public key alone, or another curve, imports but cannot sign what the server checks.
+                if (ec.KeySize != 256) throw new CryptographicException("not a P-256 key");
+                ec.ExportParameters(true);
+            }
+            catch
+            {
+                ec.Dispose();
+                throw;
+            }
+            return new DesktopHostKey(ec, folder);
         }
         catch (Exception e) when (e is CryptographicException or ArgumentException or IOException or UnauthorizedAccessException)
         {
@@ -63,11 +98,11 @@ public sealed class DesktopHostKey : IDisposable
     static void WriteOwnerOnly(string path, string text)
     {
         var tmp = path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var fs = new FileStream(tmp, options))
+        using (var fs = new FileStream(tmp, OwnerOnlyPaths.CreateOptions(FileMode.Create, FileAccess.Write, FileShare.None)))
         using (var w = new StreamWriter(fs, new UTF8Encoding(false)))
             w.Write(text);
+        // The create mode holds only for a new file; a temporary file left by a crash keeps its own.
+        OwnerOnlyPaths.RestrictFile(tmp);
         File.Move(tmp, path, true);
     }
 

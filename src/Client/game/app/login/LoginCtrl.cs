@@ -26,6 +26,8 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
     public const uint ReLoginDone = CtrlMsg.Ctrl6;
     public const uint WeakNetworkLoginDone = CtrlMsg.Ctrl14;
     public const string LoginServerError = "Login server error!";
+    /// <summary>The server's refusal of a stored id it has no player for (its store was lost or reset).</summary>
+    public const int UnknownPlayerCode = 410;
 
     public static LoginCtrl? Instance { get; private set; }
 
@@ -34,6 +36,8 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
     public bool firstLoginDone;
     public int loginSuccessCount;
     public bool isDelayLogin;
+    /// <summary>Set once a refused stored id was set aside this run, so a second refusal cannot loop.</summary>
+    public bool storedAccountSetAside;
 
     // Seams of the network manager, replaced by tests.
     internal Func<Action, bool> Connect = static onConnected => WSNetMgr.Instance.Connect(onConnected);
@@ -139,6 +143,7 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
         if (!string.IsNullOrEmpty(reply.err))
         {
             LogUtil.LogError(Tag + "Login Resp Error: " + reply.err);
+            if (TryNewPlayerForRefusedId(reply)) return;
             AppDispatcher.Instance.Dispatch(AppMsg.ShowTips, LoginServerError);
             return;
         }
@@ -160,6 +165,37 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
         if (FrameworkConst.CheckAppUpdate && CheckApkUpdate(reply)) return;
         ApkUpdateUtil.updateCheckPassed = true;
         LoginProcess(reply);
+    }
+
+    /// <summary>
+    /// A stored id the server has no player for would be refused at every start: it is set aside (kept, never
+    /// deleted) and this login asks for a new player, as a first start does. A wrong token stays an error shown,
+    /// as any other refusal.
+    /// </summary>
+    bool TryNewPlayerForRefusedId(S2C_reg_login reply)
+    {
+        var askedUid = LastRequest?.data?.uid ?? -1;
+        if (storedAccountSetAside || askedUid <= 0) return false;
+        var code = ReplyCode(reply.rawJson);
+        if (code != UnknownPlayerCode) return false;
+        storedAccountSetAside = true;
+        LogUtil.LogError(Tag + "The server refused the stored player " + askedUid + " (code " + code + "); it is set aside and a new player logs in");
+        LoginLocalCache.SetAsideAccount();
+        SendLogin(false);
+        return true;
+    }
+
+    static int ReplyCode(string? rawJson)
+    {
+        if (string.IsNullOrEmpty(rawJson)) return 0;
+        try
+        {
+            return JsonNode.Parse(rawJson)?["code"] is JsonValue v && v.TryGetValue<int>(out var code) ? code : 0;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return 0;
+        }
     }
 
     public bool CheckApkUpdate(S2C_reg_login reply)

@@ -22,6 +22,7 @@ public static class LoginLocalCache
 {
     const string Tag = "[LoginLocalCache]";
     const string Hidden = "(hidden)";
+    const string Refused = "refused";
 
     public const string LocalUidKey = "LoginCtrl_localUid";
     public const string TokenKey = "LoginCtrl_token";
@@ -185,6 +186,22 @@ public static class LoginLocalCache
         foreach (var path in new[] { LoginMsgPath, ServerPreferencesPath, LocalPreferencesPath })
             if (File.Exists(path)) File.Delete(path);
         LogUtil.LogFormat(Tag + "ReplaceAccount uid:{0} token:{1}", uid, Hidden);
+    }
+
+    /// <summary>
+    /// Moves the stored id and token aside, enciphered as they were, when the server has no player for them (it lost
+    /// its store): the next login then asks for a new player and nothing of the old one is lost. The cached copies
+    /// of the old player's record go aside with them, for no other player.
+    /// </summary>
+    public static void SetAsideAccount()
+    {
+        var kept = new List<string>();
+        foreach (var key in new[] { LocalUidKey, TokenKey })
+            if (StoredPrefs.SetAside(key, Refused) is { } aside) kept.Add(aside);
+        StoredPrefs.Save();
+        foreach (var path in new[] { LoginMsgPath, ServerPreferencesPath, LocalPreferencesPath })
+            if (File.Exists(path) && FileSetAside.Move(path, Refused) is { } moved) kept.Add(Path.GetFileName(moved));
+        LogUtil.LogWarning(Tag + "The refused player is kept as " + string.Join(", ", kept));
     }
 
     static string Encode(string text) => JsonEncryptUtil.EncryptText("", text, CipherSetting.key);

@@ -1,0 +1,12 @@
+namespace Varuv.Server.Store;
+
+/// <summary>What merging an upload into a player's stored record did.</summary>
+public enum PrefMergeResult
+{
+    Stored,
+    /// <summary>The stored record does not parse; it was left untouched rather than replaced.</summary>
+    Unreadable,
+    /// <summary>The merged record would pass the size limit; nothing was stored.</summary>
+    TooLarge,
+    NoPlayer,
+}
