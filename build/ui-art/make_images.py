@@ -189,29 +189,6 @@ def prop_icon(kind, size=128):
     return s, s, render(s, s, lambda x, y: draw(x, y) or (0, 0, 0, 0))
 
 
-def ball_shine(size=128):
-    """A soft white highlight for the top left of a bingo ball."""
-    def shade(x, y):
-        dx, dy = (x - size * 0.5) / (size * 0.5), (y - size * 0.42) / (size * 0.32)
-        d = dx * dx + dy * dy
-        return (1, 1, 1, max(0.0, 1 - d) * 0.85)
-    return size, size, render(size, size, shade)
-
-
-def ball_gold(size=128):
-    """The golden fill of the golden ball: a bright disc, darker towards its edge."""
-    c = size / 2
-    inner, outer = hexc("#FFE27A"), hexc("#F0A800")
-    def shade(x, y):
-        d = math.hypot(x - c, y - c) / c
-        if d > 1:
-            return (0, 0, 0, 0)
-        t = d * d
-        col = tuple(inner[i] * (1 - t) + outer[i] * t for i in range(3))
-        return col + (0.92,)
-    return size, size, render(size, size, shade)
-
-
 def banner(kind, w=300, h=100):
     """The game list's carousel banners: a soft band with bingo balls and one sign of where it leads."""
     tops = {1: "#FF6FB0", 2: "#4C8DFF", 3: "#FFC83D"}
@@ -255,11 +232,119 @@ def banner(kind, w=300, h=100):
     return w, h, render(w, h, shade)
 
 
+def ball_shine(size=128):
+    """A soft white highlight for the top left of a bingo ball."""
+    def shade(x, y):
+        dx, dy = (x - size * 0.5) / (size * 0.5), (y - size * 0.42) / (size * 0.32)
+        d = dx * dx + dy * dy
+        return (1, 1, 1, max(0.0, 1 - d) * 0.85)
+    return size, size, render(size, size, shade)
+
+
+def ball_gold(size=128):
+    """The golden fill of the golden ball: a bright disc, darker towards its edge."""
+    c = size / 2
+    inner, outer = hexc("#FFE27A"), hexc("#F0A800")
+    def shade(x, y):
+        d = math.hypot(x - c, y - c) / c
+        if d > 1:
+            return (0, 0, 0, 0)
+        t = d * d
+        col = tuple(inner[i] * (1 - t) + outer[i] * t for i in range(3))
+        return col + (0.92,)
+    return size, size, render(size, size, shade)
+
+
+def running_icon(size=128):
+    """The picture of a game whose result is not due yet: a clock face on a violet disc."""
+    c = size / 2
+    disc, face, hand = hexc("#7B3FE4"), hexc("#FFFFFF"), hexc("#3A2466")
+    def on_hand(x, y, angle, length, width):
+        ax, ay = math.sin(angle), -math.cos(angle)
+        t = (x - c) * ax + (y - c) * ay
+        d = abs((x - c) * ay - (y - c) * ax)
+        return -width <= t <= length and d <= width
+    def shade(x, y):
+        d = math.hypot(x - c, y - c)
+        if d > c:
+            return (0, 0, 0, 0)
+        if d > c * 0.8:
+            return disc + (1,)
+        if on_hand(x, y, 0, c * 0.55, size * 0.035) or on_hand(x, y, math.pi * 0.6, c * 0.4, size * 0.04):
+            return hand + (1,)
+        return face + (1,)
+    return size, size, render(size, size, shade)
+
+
+def coin_icon(size=64):
+    """A dollar coin: a green disc with a lighter rim and a white bar."""
+    c = size / 2
+    rim, body = hexc("#7BE495"), hexc("#1F9E45")
+    def shade(x, y):
+        d = math.hypot(x - c, y - c)
+        if d > c:
+            return (0, 0, 0, 0)
+        if d > c * 0.78:
+            return rim + (1,)
+        if abs(x - c) < size * 0.08 and abs(y - c) < size * 0.28:
+            return (1, 1, 1, 1)
+        return body + (1,)
+    return size, size, render(size, size, shade)
+
+
+def ticket_icon(size=64):
+    """A room ticket: an orange card with a notch on each side and a dashed line."""
+    w, h = size, int(size * 0.7)
+    body = hexc("#FF8A3D")
+    def shade(x, y):
+        oy = (size - h) / 2
+        yy = y - oy
+        if yy < 0 or yy > h or x < 0 or x > w:
+            return (0, 0, 0, 0)
+        if math.hypot(x, yy - h / 2) < h * 0.18 or math.hypot(x - w, yy - h / 2) < h * 0.18:
+            return (0, 0, 0, 0)
+        if abs(x - w * 0.62) < size * 0.025 and int(yy / (h / 7)) % 2 == 0:
+            return (1, 1, 1, 1)
+        return body + (1,)
+    return size, size, render(size, size, shade)
+
+
+def star_icon(size=64):
+    """A gold five-pointed star."""
+    c = size / 2
+    pts = []
+    for i in range(10):
+        a = -math.pi / 2 + i * math.pi / 5
+        r = c * 0.98 if i % 2 == 0 else c * 0.42
+        pts.append((c + r * math.cos(a), c + r * math.sin(a)))
+    gold, edge = hexc("#FFC83D"), hexc("#F08C00")
+    def inside(x, y):
+        hit = False
+        j = len(pts) - 1
+        for i in range(len(pts)):
+            xi, yi = pts[i]
+            xj, yj = pts[j]
+            if (yi > y) != (yj > y) and x < (xj - xi) * (y - yi) / (yj - yi) + xi:
+                hit = not hit
+            j = i
+        return hit
+    def shade(x, y):
+        if not inside(x, y):
+            return (0, 0, 0, 0)
+        t = math.hypot(x - c, y - c) / c
+        col = tuple(gold[k] * (1 - t * 0.4) + edge[k] * t * 0.4 for k in range(3))
+        return col + (1,)
+    return size, size, render(size, size, shade)
+
+
 def main():
     root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "UI")
     images = {
         ("CS603_gameWindows", "icon_close.png"): close_icon(),
         ("A000_common", "icon_defaultHead.png"): default_head(),
+        ("A000_common", "icon_running.png"): running_icon(),
+        ("G007_main_record", "icon_dollar.png"): coin_icon(),
+        ("G007_main_record", "icon_ticket.png"): ticket_icon(),
         ("A001_commonModule", "icon_defaultHead.png"): default_head(),
         ("G003_main", "lobby_bg.png"): lobby_background(),
         ("G002_play", "bar.png"): white_bar(),
@@ -274,6 +359,11 @@ def main():
     for (pkg, name), (w, h, px) in images.items():
         write_png(os.path.join(root, pkg, name), w, h, px)
         print(pkg + "/" + name)
+    items = os.path.join(root, "..", "Atlas", "Item")
+    for item_id, make in ((101, ticket_icon), (103, star_icon), (104, coin_icon)):
+        w, h, px = make()
+        write_png(os.path.join(items, "%d.png" % item_id), w, h, px)
+        print("Atlas/Item/%d.png" % item_id)
     flags = os.path.join(root, "..", "Atlas", "flag")
     for code in ("US", "BR", "PT", "MX", "ES", "IN", "ID", "CO"):
         w, h, px = flag(code)

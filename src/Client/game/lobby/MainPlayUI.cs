@@ -328,12 +328,12 @@ public sealed class MainPlayUI : BaseUI
         block.controller0.selectedIndex = isCash ? 1 : 0;
         block.child1.numItems = 0;
         CollectRooms(state.rooms, isCash ? "cash" : "normal");
+        state.expanded = expanded;
         var inner = block.child1;
         inner.layout = ListLayout.Vertical;
         inner.itemRenderer = (i, item) => RenderRoom(state, i, item);
         inner.numItems = state.rooms.Count;
         inner.SetSize(inner.width, state.rooms.Count * RoomListState.RoomHeight);
-        state.expanded = expanded;
         if (animate)
         {
             block.TweenResize(new Vector2(block.width, state.TargetHeight), HeightTween);

@@ -4,6 +4,8 @@ using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.Game.UiBindings.G004_main_play;
 using Varuv.Client.Tests.Game.Play;
+using Varuv.Engine;
+using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Tests.Game.Lobby;
 
@@ -73,6 +75,21 @@ public class PlayTabTests : RoomWindowTestBase
         room.FireClick();
         Assert.Equal([2], entered);
         Assert.Equal(["130006", "130027"], uiMsgs.Where(m => m is "130006" or "130027").ToList());
+    }
+
+    [Fact]
+    public void A_pointer_tap_on_a_room_reaches_it_through_the_lobby_frame_above()
+    {
+        EnterLobby();
+        Wait(0.5f);
+        var room = Room(1, 1);
+        var screen = room.LocalToRoot(new Vector2(room.width / 2f, room.height / 2f)) * UiRoot.Instance!.contentScaleFactor;
+        Input.FeedPointer(PointerEventKind.Move, screen);
+        Input.FeedPointer(PointerEventKind.Down, screen);
+        Frame();
+        Input.FeedPointer(PointerEventKind.Up, screen);
+        Frame();
+        Assert.Equal([2], entered);
     }
 
     [Theory]

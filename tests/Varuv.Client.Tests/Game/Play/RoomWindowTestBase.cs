@@ -1,6 +1,7 @@
 using System.Globalization;
 using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Platform;
+using Platform = Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.UI;
@@ -27,6 +28,7 @@ public abstract class RoomWindowTestBase : LobbyTestBase
     protected readonly Info info = new() { reg_country = "BR", invite_code = "ZX81", is_open_exchange = true };
     readonly CultureInfo previousCulture = CultureInfo.CurrentCulture;
     protected readonly List<string> gameMsgs = new();
+    readonly bool previousRelease;
 
     protected static readonly string[] RoomFeatures =
     [
@@ -53,6 +55,9 @@ public abstract class RoomWindowTestBase : LobbyTestBase
             if (Make<BaseUICtrl>(f + "UICtrl") is { } u) mgr.RegisterUICtrl(f + "UICtrl", u);
         }
         CommonGlobal.Instance.Init();
+        // Videos answer as the test asks only in a debug build, whatever channel an earlier test installed.
+        previousRelease = Platform.Channel.IsRelease;
+        SetRelease(false);
         mgr.InitModule();
         HallMgr.Instance!.Init();
         FXMgr.Instance!.Init();
@@ -81,6 +86,8 @@ public abstract class RoomWindowTestBase : LobbyTestBase
     /// <summary>Runs frames for the seconds of game and real time, letting the quick-click guard pass again.</summary>
     protected static void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
 
+    static void SetRelease(bool value) => typeof(Platform.Channel).GetProperty(nameof(Platform.Channel.IsRelease))!.SetValue(null, value);
+
     protected static void VideosSucceed(bool succeed) => ChannelMgr.Instance.isSkipAds = succeed;
 
     protected List<string> DrawnTexts()
@@ -93,6 +100,7 @@ public abstract class RoomWindowTestBase : LobbyTestBase
     {
         base.OnDispose();
         ChannelMgr.Instance.isSkipAds = false;
+        SetRelease(previousRelease);
         UIReset.ResetAll();
         UiObjectFactory.ClearExtensions();
         CultureInfo.CurrentCulture = previousCulture;

@@ -1,53 +1,58 @@
-using System.Net;
+using System.Globalization;
+using System.Net.NetworkInformation;
 using System.Net.Sockets;
-using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Data;
 using Varuv.Engine;
-using Varuv.Engine.Tween;
 
 namespace Varuv.Client.Game.Common;
 
-/// <summary>The toolbox's icon ads: the row of the player's country, shown at a place and hidden again.</summary>
+/// <summary>The icon ads of the player's country.</summary>
 public static partial class GameCommonUtil
 {
-    public const string OkSpinKey = "okspin";
-    public const float IconRetrySeconds = 1.5f;
+    public const float IconAdRetrySeconds = 1.5f;
 
-    // Per engine run: a fresh engine searches the row again.
-    static class IconAd
-    {
-        public static ADTadsVO? row;
-        public static bool searched;
-        public static bool showing;
+    static ADTadsVO? iconAdRow;
+    static bool iconAdSearched;
+    static bool iconAdShowing;
+    static (string id, int size, int x, int y) pendingIconAd;
+    static readonly Action showPendingIconAd = ShowPendingIconAd;
 
-        static IconAd() => SingletonResets.Register(Reset);
+    public static bool IsIconAdShowing => iconAdShowing;
 
-        public static void Reset()
-        {
-            row = null;
-            searched = false;
-            showing = false;
-        }
-    }
-
-    public static bool IsIconAdShowing => IconAd.showing;
-
+    /// <summary>The icon-ad row of the player's registration country, searched once per run.</summary>
     public static ADTadsVO? GetADTadsRow()
     {
-        if (IconAd.row == null && !IconAd.searched)
+        if (iconAdRow == null && !iconAdSearched)
         {
-            IconAd.searched = true;
+            iconAdSearched = true;
             var country = (LoginInfo?.reg_country ?? "").Trim().ToLowerInvariant();
-            foreach (var row in ADTadsVOModel.HasInstance ? ADTadsVOModel.Instance.GetVOList() : [])
-                if (row.Tcountry.Any(c => c.Trim().ToLowerInvariant() == country))
-                {
-                    IconAd.row = row;
-                    break;
-                }
+            iconAdRow = ADTadsVOModel.Instance.GetVOList()
+                .FirstOrDefault(r => r.Tcountry.Any(c => (c ?? "").Trim().ToLowerInvariant() == country));
         }
-        if (IconAd.row == null) LogUtil.Log("当前国家：" + (LoginInfo?.reg_country ?? "") + " Api：" + GetLocalIpAddress());
-        return IconAd.row;
+        if (iconAdRow == null) LogUtil.Log("当前国家：" + LoginInfo?.reg_country + "Api：" + GetLocalIpAddress());
+        return iconAdRow;
+    }
+
+    /// <summary>The last IPv4 unicast address of the machine's interfaces; empty when there is none.</summary>
+    public static string GetLocalIpAddress()
+    {
+        var found = "";
+        try
+        {
+            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (!nic.Supports(NetworkInterfaceComponent.IPv4)) continue;
+                foreach (var address in nic.GetIPProperties().UnicastAddresses)
+                    if (address.Address.AddressFamily == AddressFamily.InterNetwork) found = address.Address.ToString();
+            }
+        }
+        catch (NetworkInformationException e)
+        {
+            LogUtil.LogWarning("[GameCommonUtil]Network interfaces not readable: " + e.Message);
+        }
+        return found;
     }
 
     public static void ShowADTads(Vector2 position)
@@ -59,25 +64,31 @@ public static partial class GameCommonUtil
             return;
         }
         if (!row.mainAdSwitch) return;
-        IconAd.showing = true;
-        var id = row.TiconID.ToString();
+        iconAdShowing = true;
+        var id = row.TiconID.ToString(CultureInfo.InvariantCulture);
         int size = row.mainAdSize, x = (int)position.x, y = (int)position.y;
-        var channel = Channel.Current;
-        if (row.key != OkSpinKey)
+        var ch = Channel.Current;
+        if (row.key != ADTadsVOSKey.okspin)
         {
-            channel?.adFlyShowIconAd(id, size, size, x, y, false);
+            ch?.adFlyShowIconAd(id, size, size, x, y, false);
             return;
         }
-        if (channel?.okSpinIsIconReady(id) == true)
+        if (ch?.okSpinIsIconReady(id) == true)
         {
-            channel.okSpinShowIconAd(id, size, size, x, y);
+            ch.okSpinShowIconAd(id, size, size, x, y);
             return;
         }
-        channel?.okSpinLoadIconAd(id);
-        Tweens.DelayedCall(IconRetrySeconds, () =>
-        {
-            if (IconAd.showing) Channel.Current?.okSpinShowIconAd(id, size, size, x, y);
-        }, ignoreTimeScale: true);
+        ch?.okSpinLoadIconAd(id);
+        pendingIconAd = (id, size, x, y);
+        TimerUtil.UnscaledSimpleTimer.AddTimer(IconAdRetrySeconds, showPendingIconAd);
+    }
+
+    // A hide within the wait clears the showing flag, so the late show does nothing.
+    static void ShowPendingIconAd()
+    {
+        if (!iconAdShowing) return;
+        var (id, size, x, y) = pendingIconAd;
+        Channel.Current?.okSpinShowIconAd(id, size, size, x, y);
     }
 
     public static void HideADTads()
@@ -89,28 +100,23 @@ public static partial class GameCommonUtil
             return;
         }
         if (!row.mainAdSwitch) return;
-        IconAd.showing = false;
-        var id = row.TiconID.ToString();
-        var channel = Channel.Current;
-        if (row.key != OkSpinKey)
+        iconAdShowing = false;
+        var id = row.TiconID.ToString(CultureInfo.InvariantCulture);
+        var ch = Channel.Current;
+        if (row.key != ADTadsVOSKey.okspin)
         {
-            channel?.adFlyHideIconAd(id);
+            ch?.adFlyHideIconAd(id);
             return;
         }
-        channel?.okSpinHideIconAd(id);
-        if (channel?.okSpinIsIconReady(id) != true) channel?.okSpinLoadIconAd(id);
+        ch?.okSpinHideIconAd(id);
+        if (ch?.okSpinIsIconReady(id) != true) ch?.okSpinLoadIconAd(id);
     }
 
-    static string GetLocalIpAddress()
+    static void ResetIconAds()
     {
-        try
-        {
-            foreach (var a in Dns.GetHostAddresses(Dns.GetHostName()))
-                if (a.AddressFamily == AddressFamily.InterNetwork) return a.ToString();
-        }
-        catch (SocketException) { }
-        return "";
+        iconAdRow = null;
+        iconAdSearched = false;
+        iconAdShowing = false;
+        pendingIconAd = default;
     }
-
-    static void ResetIconAds() => IconAd.Reset();
 }

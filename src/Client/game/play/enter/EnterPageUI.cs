@@ -208,7 +208,9 @@ public sealed class EnterPageUI : BaseUI
         if (room is not { } r) return;
         if (!IsVideoRoom(r))
         {
-            if (RoomFee.CanPay(r)) GoToMatch(r);
+            var canPay = false;
+            CostCheckSystem.CheckCost(r.cost_type, r.cost_num, ok => canPay = ok);
+            if (canPay) GoToMatch(r);
             else UICtrlDispatcher.Instance.Dispatch(FreeTicketsOpenMsg, true);
             return;
         }

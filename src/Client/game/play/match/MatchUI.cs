@@ -135,7 +135,9 @@ public sealed class MatchUI : BaseUI
     public static bool PayFee(roomVO r)
     {
         if (r.id < 0 || r.cost_type == GameCommonUtil.VideoRoomCostType) return true;
-        if (RoomFee.Pay(r)) return true;
+        var paid = false;
+        CostCheckSystem.RequestCost(r.cost_type, r.cost_num, ok => paid = ok, true);
+        if (paid) return true;
         LogUtil.LogFormat(Tag + "room {0}: fee of {1} x {2} not paid", r.id, r.cost_num, r.cost_type);
         return false;
     }
