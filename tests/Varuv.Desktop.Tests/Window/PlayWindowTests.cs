@@ -9,7 +9,7 @@ namespace Varuv.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposable
 {
-    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(6);
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(9);
     const int StartTickets = 15000;
     const int BeginnerFee = 500;
     const int BeginnerPrize = 900;
@@ -33,80 +33,61 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
 
     string Shot(string name) => Path.Combine(dir, name + ".png");
 
-    /// <summary>Login, a mode from the games tab, the beginner room's entry page and matching, then a game played to its end.</summary>
-    List<string> GameScript(bool crazy, string tag)
-    {
-        var lines = new List<string>
-        {
-            """{"until": "GameLoginUI", "timeout": 60}""",
-            """{"seconds": 0.5}""",
-            """{"click": [300, 1687]}""",
-            """{"until": "MainUI", "timeout": 60}""",
-            """{"seconds": 1.5}""",
-        };
-        if (crazy)
-            lines.AddRange(
-            [
-                """{"click": [108, 1830]}""",
-                """{"until": "MainGameUI", "timeout": 10}""",
-                """{"seconds": 0.5}""",
-                """{"clickChild": "MainGameUI", "index": 1}""",
-                """{"until": "MainPlayUI", "timeout": 10}""",
-                """{"seconds": 1}""",
-            ]);
-        lines.AddRange(
-        [
-            // The beginner room's play button.
-            """{"click": [865, 1056]}""",
-            """{"until": "EnterPageUI", "timeout": 10}""",
-            """{"seconds": 0.6}""",
-            $$"""{"screenshot": {{Json(Shot(tag + "-enter"))}}}""",
-            """{"clickChild": "EnterPageUI", "index": 5}""",
-            """{"until": "MatchUI", "timeout": 10}""",
-            """{"seconds": 1}""",
-            $$"""{"screenshot": {{Json(Shot(tag + "-match"))}}}""",
-            """{"until": "PlayUI", "timeout": 20}""",
-            """{"untilPlay": "msg", "id": 15, "timeout": 10}""",
-            """{"daubFor": 12}""",
-            """{"seconds": 1}""",
-            $$"""{"screenshot": {{Json(Shot(tag + "-daub"))}}}""",
-            """{"daubFor": 20}""",
-            """{"untilPlay": "prop", "timeout": 40}""",
-            """{"useProp": 0}""",
-            """{"seconds": 0.5}""",
-            $$"""{"screenshot": {{Json(Shot(tag + "-prop"))}}}""",
-            """{"daubUntilClaimable": 90}""",
-            """{"claim": true}""",
-            // Past the line's pops and their glow.
-            """{"seconds": 2}""",
-            $$"""{"screenshot": {{Json(Shot(tag + "-claim"))}}}""",
-            // A pause through the in-game settings: the clock stands, then the game goes on.
-            """{"clickChild": "PlayUI", "index": 6}""",
-            """{"until": "GameSettingUI", "timeout": 5}""",
-            """{"seconds": 0.5}""",
-            $$"""{"screenshot": {{Json(Shot(tag + "-paused1"))}}}""",
-            """{"seconds": 2}""",
-            $$"""{"screenshot": {{Json(Shot(tag + "-paused2"))}}}""",
-            """{"clickChild": "GameSettingUI", "index": 13}""",
-            """{"untilPlay": "msg", "id": 26, "timeout": 120}""",
-            """{"until": "GameEndUI", "timeout": 10}""",
-            """{"seconds": 0.6}""",
-            $$"""{"screenshot": {{Json(Shot(tag + "-summary"))}}}""",
-            """{"seconds": 6}""",
-            """{"quit": true}""",
-        ]);
-        return lines;
-    }
-
-    (DesktopProcess.Result run, string data) Play(bool crazy, string tag, string? data = null)
-    {
-        data ??= TestPorts.DataFolder(Path.Combine(dir, "data"));
-        var script = Path.Combine(dir, tag + ".script");
-        File.WriteAllLines(script, GameScript(crazy, tag));
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
-        Assert.True(run.ExitCode == 0, run.Output);
-        return (run, data);
-    }
+    /// <summary>
+    /// From the lobby: a mode from the games tab, the beginner room's entry page and matching, a game played to its end
+    /// with a daub, a prop, a claim and a pause, its summary and its record, and back to the lobby.
+    /// </summary>
+    List<string> GameScript(bool crazy, string tag) =>
+    [
+        """{"click": [108, 1830]}""",
+        """{"until": "MainGameUI", "timeout": 10}""",
+        """{"seconds": 0.5}""",
+        $$"""{"clickChild": "MainGameUI", "index": {{(crazy ? 1 : 0)}}}""",
+        """{"until": "MainPlayUI", "timeout": 10}""",
+        """{"seconds": 1}""",
+        """{"clickRoom": 0}""",
+        """{"until": "EnterPageUI", "timeout": 10}""",
+        """{"seconds": 0.6}""",
+        $$"""{"screenshot": {{Json(Shot(tag + "-enter"))}}}""",
+        """{"clickChild": "EnterPageUI", "index": 5}""",
+        """{"until": "MatchUI", "timeout": 10}""",
+        """{"seconds": 1}""",
+        $$"""{"screenshot": {{Json(Shot(tag + "-match"))}}}""",
+        """{"until": "PlayUI", "timeout": 20}""",
+        """{"untilPlay": "msg", "id": 15, "timeout": 10}""",
+        """{"daubFor": 12}""",
+        """{"seconds": 1}""",
+        $$"""{"screenshot": {{Json(Shot(tag + "-daub"))}}}""",
+        """{"daubFor": 20}""",
+        """{"untilPlay": "prop", "timeout": 40}""",
+        """{"useProp": 0}""",
+        """{"seconds": 0.5}""",
+        $$"""{"screenshot": {{Json(Shot(tag + "-prop"))}}}""",
+        """{"daubUntilClaimable": 90}""",
+        """{"claim": true}""",
+        // Past the line's pops and their glow.
+        """{"seconds": 2}""",
+        $$"""{"screenshot": {{Json(Shot(tag + "-claim"))}}}""",
+        // A pause through the in-game settings: the clock stands, then the game goes on.
+        """{"clickChild": "PlayUI", "index": 6}""",
+        """{"until": "GameSettingUI", "timeout": 5}""",
+        """{"seconds": 0.5}""",
+        $$"""{"screenshot": {{Json(Shot(tag + "-paused1"))}}}""",
+        """{"seconds": 2}""",
+        $$"""{"screenshot": {{Json(Shot(tag + "-paused2"))}}}""",
+        """{"clickChild": "GameSettingUI", "index": 13}""",
+        """{"untilPlay": "msg", "id": 26, "timeout": 120}""",
+        """{"until": "GameEndUI", "timeout": 10}""",
+        """{"seconds": 0.6}""",
+        $$"""{"screenshot": {{Json(Shot(tag + "-summary"))}}}""",
+        // The summary closes by itself; the game's record follows, and closing it leads back to the lobby.
+        """{"until": "RecordInfoUI", "timeout": 20}""",
+        """{"seconds": 1}""",
+        $$"""{"screenshot": {{Json(Shot(tag + "-record"))}}}""",
+        """{"clickChild": "RecordInfoUI", "index": 7}""",
+        """{"until": "MainUI", "timeout": 20}""",
+        """{"seconds": 1.5}""",
+    ];
 
     static JsonObject StoredPreferences(string data)
     {
@@ -119,8 +100,11 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
 
     static int Int(JsonNode? n) => n?.GetValue<int>() ?? 0;
 
-    /// <summary>The stored record of the game: over, paid, of its mode; the tickets fell by the fee and rose by the prize of a win.</summary>
-    static void AssertStoredGame(JsonObject prefs, int battleId, int gameType, int ticketsBefore)
+    /// <summary>
+    /// The stored record of the game: over, paid, of its mode, with a bingo. The tickets fell by the fee and rose by the
+    /// prize of a win: the balance after the game is returned.
+    /// </summary>
+    static int AssertStoredGame(JsonObject prefs, int battleId, int gameType, int ticketsBefore)
     {
         var game = prefs["gameBattleData"]![battleId.ToString(CultureInfo.InvariantCulture)]!.AsObject();
         Assert.True(game["isGameOver"]!.GetValue<bool>());
@@ -131,8 +115,7 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
         Assert.True(player > 0, "the player scored nothing");
         Assert.True(Int(game["playerData"]!["VaruvScoreNum"]) >= 1, "no bingo was claimed");
         var robot = Int(game["robotDataList"]![0]!["TotalScore"]);
-        var won = player > robot;
-        Assert.Equal(ticketsBefore - BeginnerFee + (won ? BeginnerPrize : 0), Int(prefs["roomTicket"]));
+        return ticketsBefore - BeginnerFee + (player > robot ? BeginnerPrize : 0);
     }
 
     static List<(int x, int y)> Taps(string output) =>
@@ -180,21 +163,54 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
         for (var py = 20; py < 60; py += 2)
             for (var px = 280; px < 440; px += 2)
                 Assert.Equal(p1.At(px, py), p2.At(px, py));
-        // The summary's continue button.
+        // The summary's continue button, and the record window's panel and OK button.
         TestImage.Load(Shot(tag + "-summary")).AssertPixel(250, 1013, Green, 24);
+        var record = TestImage.Load(Shot(tag + "-record"));
+        record.AssertPixel(250, 1047, Green, 24);
+        record.AssertPixel(60, 700, White, 8);
     }
 
     [WindowFact]
     public void A_clash_game_and_a_crazy_game_from_the_lobby_pay_the_fee_and_the_prize_and_are_stored_on_the_server()
     {
-        var (clash, data) = Play(crazy: false, "clash");
-        AssertGameScreens("clash", clash.Output);
-        var afterClash = StoredPreferences(data);
-        AssertStoredGame(afterClash, 1, 0, StartTickets);
+        var data = TestPorts.DataFolder(Path.Combine(dir, "data"));
+        var script = new List<string>
+        {
+            """{"until": "GameLoginUI", "timeout": 60}""",
+            """{"seconds": 0.5}""",
+            """{"click": [300, 1687]}""",
+            """{"until": "MainUI", "timeout": 60}""",
+            """{"seconds": 1.5}""",
+        };
+        script.AddRange(GameScript(crazy: false, "clash"));
+        script.AddRange(GameScript(crazy: true, "crazy"));
+        script.AddRange(
+        [
+            // The records tab lists both games.
+            """{"click": [972, 1830]}""",
+            """{"until": "RecordUI", "timeout": 10}""",
+            """{"seconds": 1}""",
+            $$"""{"screenshot": {{Json(Shot("records"))}}}""",
+            """{"quit": true}""",
+        ]);
+        var path = Path.Combine(dir, "games.script");
+        File.WriteAllLines(path, script);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data);
+        Assert.True(run.ExitCode == 0, run.Output);
 
-        var (crazy, _) = Play(crazy: true, "crazy", data);
-        AssertGameScreens("crazy", crazy.Output);
-        AssertStoredGame(StoredPreferences(data), 2, 1, Int(afterClash["roomTicket"]));
+        var halves = run.Output.Split("clash-record.png");
+        AssertGameScreens("clash", halves[0]);
+        AssertGameScreens("crazy", halves[1]);
+        var prefs = StoredPreferences(data);
+        var afterClash = AssertStoredGame(prefs, 1, 0, StartTickets);
+        Assert.Equal(AssertStoredGame(prefs, 2, 1, afterClash), Int(prefs["roomTicket"]));
+        Assert.Equal(2, Int(prefs["ticketGameNum"]));
+        // Two white record cards down the list.
+        var records = TestImage.Load(Shot("records"));
+        var white = 0;
+        for (var y = 150; y < 1100; y++)
+            if (TestImage.Near(records.At(400, y), White, 8)) white++;
+        Assert.True(white > 180, "the records tab does not list both games");
     }
 
     public void Dispose()
