@@ -83,14 +83,9 @@ public sealed class CardItem
     public UiObject? FreeMark => freeMark;
     public UiLoader? PropIcon => propIcon;
     public UiObject? Cannon => cannon;
-    public Color NormalTextColor => normalColor;
     /// <summary>The prop icon's and the cannon's turn as the board counts it: degrees counter-clockwise, 0 to 360.</summary>
     public float PropTurn => ToTurn(propIcon?.rotation ?? 0);
     public float CannonTurn => ToTurn(cannon?.rotation ?? 0);
-    /// <summary>Whether an animation of this cell is still running.</summary>
-    public bool IsAnimating => errorTime >= 0 || varuvTime >= 0 || daubTime >= 0 || glowTime >= 0 || airTime >= 0 || gunTime >= 0
-        || fireworksTime >= 0 || blastTime >= 0 || bombFx.time >= 0 || canFx.time >= 0 || jamFx.time >= 0;
-
     public void CreateView()
     {
         if (gameType == GameType.Crazy) normalColor = CrazyColor;

@@ -22,9 +22,6 @@ public sealed partial class PlayUI
 
     readonly List<ViewDelay> viewDelays = new(32);
 
-    /// <summary>Screen delays still to come.</summary>
-    public int ViewDelayCount => viewDelays.Count;
-
     void AddViewDelay(float seconds, ViewStep step, int cell)
     {
         if (seconds <= 0)
