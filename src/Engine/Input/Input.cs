@@ -33,6 +33,13 @@ public static class Input
     public static IReadOnlyList<PointerEvent> PointerEvents => framePointer;
     public static bool touchSupported { get; set; }
 
+    /// <summary>
+    /// Lets an overlay drawn above the game (the developer tools) keep presses that start on it: a press down
+    /// where this answers true is dropped with everything up to its release, so the game never sees it.
+    /// </summary>
+    public static Func<Vector2, bool>? PointerClaim { get; set; }
+    static bool claimedPress;
+
     public static bool GetMouseButton(int button) => button == 0 && isDown;
     public static bool GetMouseButtonDown(int button) => button == 0 && downThisFrame;
     public static bool GetMouseButtonUp(int button) => button == 0 && upThisFrame;
@@ -87,7 +94,8 @@ public static class Input
         lock (Gate)
         {
             framePointer.Clear();
-            framePointer.AddRange(fedPointer);
+            foreach (var e in fedPointer)
+                if (!Claimed(e)) framePointer.Add(e);
             fedPointer.Clear();
             frameKeys.Clear();
             foreach (var k in fedKeys) frameKeys.Add(k);
@@ -108,6 +116,14 @@ public static class Input
         }
     }
 
+    static bool Claimed(in PointerEvent e)
+    {
+        if (e.kind == PointerEventKind.Down && !claimedPress) claimedPress = PointerClaim?.Invoke(e.position) == true;
+        if (!claimedPress) return false;
+        if (e.kind == PointerEventKind.Up) claimedPress = false;
+        return e.kind != PointerEventKind.Move;
+    }
+
     internal static void Reset()
     {
         lock (Gate)
@@ -121,7 +137,7 @@ public static class Input
         framePointer.Clear();
         frameKeys.Clear();
         frameText = "";
-        wasDown = isDown = downThisFrame = upThisFrame = false;
+        wasDown = isDown = downThisFrame = upThisFrame = claimedPress = false;
         lastPosition = framePosition = Vector2.zero;
         scrollDelta = 0;
     }
