@@ -33,6 +33,7 @@ public static class GameModuleRegister
         if (UIMgr.Instance is { } ui) g.AddMgr(ui);
         if (HallMgr.Instance is { } hall) g.AddMgr(hall);
         if (FXMgr.Instance is { } fx) g.AddMgr(fx);
+        Tools.DevTools.RegisterGameManagers(g);
     }
 
     public static void RegisterModules()
@@ -62,6 +63,6 @@ public static class GameModuleRegister
         foreach (var font in Fonts) ui.RegisterFont([font]);
     }
 
-    /// <summary>Nothing to do once the managers have started; kept as the game's hook.</summary>
-    public static void AfterStartUp() { }
+    /// <summary>Once the managers have started: the developer tools' overlay.</summary>
+    public static void AfterStartUp() => Tools.DevTools.AfterStartUp();
 }
