@@ -14,6 +14,7 @@ public static class Input
     static float fedScroll;
 
     static readonly List<PointerEvent> framePointer = new();
+    static readonly List<PointerEvent> rawPointer = new();
     static readonly HashSet<Key> frameKeys = new();
     static readonly HashSet<Key> heldKeys = new();
     static string frameText = "";
@@ -31,6 +32,8 @@ public static class Input
     public static string inputString => frameText;
     /// <summary>Pointer changes of this frame, in the order they happened.</summary>
     public static IReadOnlyList<PointerEvent> PointerEvents => framePointer;
+    /// <summary>Every pointer change of this frame, those an overlay claimed (<see cref="PointerClaim"/>) included.</summary>
+    public static IReadOnlyList<PointerEvent> RawPointerEvents => rawPointer;
     public static bool touchSupported { get; set; }
 
     /// <summary>
@@ -94,6 +97,8 @@ public static class Input
         lock (Gate)
         {
             framePointer.Clear();
+            rawPointer.Clear();
+            rawPointer.AddRange(fedPointer);
             foreach (var e in fedPointer)
                 if (!Claimed(e)) framePointer.Add(e);
             fedPointer.Clear();
@@ -135,6 +140,7 @@ public static class Input
             heldKeys.Clear();
         }
         framePointer.Clear();
+        rawPointer.Clear();
         frameKeys.Clear();
         frameText = "";
         wasDown = isDown = downThisFrame = upThisFrame = claimedPress = false;

@@ -16,7 +16,7 @@ public static class DebugGui
     public const float DesignWidth = 1080f;
     public const float DesignHeight = 1920f;
     /// <summary>Text height in GUI units at scale 1.</summary>
-    public const float FontUnits = 14f;
+    public const float FontUnits = 12f;
 
     static readonly List<Rect> windowRects = new();
     static readonly List<Rect> claimRects = new();
@@ -94,7 +94,7 @@ public static class DebugGui
         if (!fitContent) ImGui.SetNextWindowSize(new NVector2(rect.width * u, rect.height * u), ImGuiCond.Always);
         else ImGui.SetNextWindowSizeConstraints(new NVector2(rect.width * u, rect.height * u), new NVector2(float.MaxValue, float.MaxValue));
         var flags = ImGuiWindowFlags.NoCollapse | ImGuiWindowFlags.NoSavedSettings | ImGuiWindowFlags.NoResize;
-        if (fitContent) flags |= ImGuiWindowFlags.AlwaysAutoResize;
+        if (fitContent) flags |= ImGuiWindowFlags.AlwaysAutoResize | ImGuiWindowFlags.NoScrollbar;
         if (!titleBar) flags |= ImGuiWindowFlags.NoTitleBar | ImGuiWindowFlags.NoBackground;
         PushStyle(u);
         ImGui.Begin(RichText.Parse(title).Text + "###" + id, flags);

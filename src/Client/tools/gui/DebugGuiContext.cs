@@ -26,8 +26,9 @@ public sealed unsafe class DebugGuiContext : IDisposable
     bool disposed;
     bool mouseDown;
 
-    /// <param name="fontPath">A font file with the glyphs the tools show (Chinese among them); none: the built-in font.</param>
-    public DebugGuiContext(string? fontPath, IEnumerable<string>? extraTexts = null)
+    /// <param name="fontPath">The font of Latin text; none: the built-in font.</param>
+    /// <param name="mergeFontPath">A font whose Chinese glyphs join the first one's.</param>
+    public DebugGuiContext(string? fontPath, string? mergeFontPath = null, IEnumerable<string>? extraTexts = null)
     {
         context = ImGui.CreateContext();
         ImGui.SetCurrentContext(context);
@@ -36,7 +37,7 @@ public sealed unsafe class DebugGuiContext : IDisposable
         io.NativePtr->IniFilename = null;
         io.NativePtr->LogFilename = null;
         ImGui.StyleColorsDark();
-        if (fontPath != null && File.Exists(fontPath)) AddFont(io, fontPath, extraTexts);
+        if (fontPath != null && File.Exists(fontPath)) AddFonts(io, fontPath, mergeFontPath, extraTexts);
         else io.Fonts.AddFontDefault();
         io.Fonts.GetTexDataAsRGBA32(out IntPtr pixels, out int w, out int h, out int _);
         AtlasWidth = w;
@@ -55,15 +56,20 @@ public sealed unsafe class DebugGuiContext : IDisposable
 
     public ImDrawDataPtr DrawData => ImGui.GetDrawData();
 
-    void AddFont(ImGuiIOPtr io, string path, IEnumerable<string>? extraTexts)
+    void AddFonts(ImGuiIOPtr io, string path, string? mergePath, IEnumerable<string>? extraTexts)
     {
+        io.Fonts.AddFontFromFileTTF(path, AtlasPixels, null, io.Fonts.GetGlyphRangesDefault());
+        if (mergePath == null || !File.Exists(mergePath)) return;
         ranges = new ImFontGlyphRangesBuilderPtr(ImGuiNative.ImFontGlyphRangesBuilder_ImFontGlyphRangesBuilder());
-        ranges.AddRanges(io.Fonts.GetGlyphRangesDefault());
         ranges.AddRanges(io.Fonts.GetGlyphRangesChineseSimplifiedCommon());
+        ranges.AddText("【】：·，");
         if (extraTexts != null)
             foreach (var t in extraTexts) ranges.AddText(t);
         ranges.BuildRanges(out ImVector built);
-        io.Fonts.AddFontFromFileTTF(path, AtlasPixels, null, built.Data);
+        var config = new ImFontConfigPtr(ImGuiNative.ImFontConfig_ImFontConfig());
+        config.MergeMode = true;
+        io.Fonts.AddFontFromFileTTF(mergePath, AtlasPixels, config, built.Data);
+        config.Destroy();
     }
 
     /// <summary>One GUI pass over every drawer, with the engine's input of this frame.</summary>
@@ -87,13 +93,14 @@ public sealed unsafe class DebugGuiContext : IDisposable
     void FeedInput(ImGuiIOPtr io)
     {
         // Presses and releases in the order they happened, so a quick click inside one frame still counts.
-        foreach (var e in Input.PointerEvents)
+        foreach (var e in Input.RawPointerEvents)
         {
             io.AddMousePosEvent(e.position.x, e.position.y);
             if (e.kind == PointerEventKind.Down && !mouseDown) { io.AddMouseButtonEvent(0, true); mouseDown = true; }
             else if (e.kind == PointerEventKind.Up && mouseDown) { io.AddMouseButtonEvent(0, false); mouseDown = false; }
         }
-        var m = Input.mousePosition;
+        var raw = Input.RawPointerEvents;
+        var m = raw.Count > 0 ? raw[^1].position : Input.mousePosition;
         io.AddMousePosEvent(m.x, m.y);
         if (Input.scrollDelta != 0) io.AddMouseWheelEvent(0, Input.scrollDelta);
         for (var i = 0; i < Keys.Length; i++)
