@@ -8,7 +8,7 @@ namespace Varuv.Client.Tools;
 public static class CheatPanelView
 {
     const string WindowId = "cheat-panel";
-    static readonly Rect Place = new(90, 260, 900, 1300);
+    static readonly Rect Place = new(40, 200, 440, 640);
 
     static readonly (string input, string button)[] Numbered =
     [
@@ -23,7 +23,7 @@ public static class CheatPanelView
     public static void Draw(CheatMgr m)
     {
         var kept = DebugGui.Scale;
-        DebugGui.Scale = 1.6f;
+        DebugGui.Scale = 2.2f;
         try
         {
             if (m.PermissionShown) DrawPermission(m);
@@ -37,12 +37,12 @@ public static class CheatPanelView
 
     static void DrawPermission(CheatMgr m)
     {
-        DebugGui.BeginWindow(WindowId + "-code", "Cheat", new Rect(Place.x, Place.y, 560, 190));
+        DebugGui.BeginWindow(WindowId + "-code", "Cheat", new Rect(Place.x, Place.y, Place.width, 130));
         DebugGui.Label("输入权限码");
         m.SetInput(CheatMgr.CodeInput, DebugGui.TextField(m.ReadInput(CheatMgr.CodeInput), 0, 16));
         DebugGui.BeginHorizontal();
-        if (DebugGui.Button("确定", 160, 36)) m.Sure();
-        if (DebugGui.Button("关闭", 160, 36)) m.Close();
+        if (DebugGui.Button("确定", 140, 36)) m.Sure();
+        if (DebugGui.Button("关闭", 140, 36)) m.Close();
         DebugGui.EndHorizontal();
         DebugGui.EndWindow();
     }
@@ -50,7 +50,7 @@ public static class CheatPanelView
     static void DrawSettings(CheatMgr m)
     {
         var p = PreferencesData.Instance;
-        DebugGui.BeginWindow(WindowId, "Cheat", new Rect(Place.x, Place.y, 560, 760));
+        DebugGui.BeginWindow(WindowId, "Cheat", new Rect(Place.x, Place.y, Place.width, Place.height));
         if (m.SettingCloseShown && DebugGui.Button("关闭", 0, 34)) m.Close();
         DebugGui.Label(StringFormatter.Format("美元 {0:N1}   房卡 {1}   星星 {2}", p.dollar, p.roomTicket, p.stars));
         DebugGui.Label(m.SkipAdText);
@@ -58,8 +58,8 @@ public static class CheatPanelView
         foreach (var (input, button) in Numbered)
         {
             DebugGui.BeginHorizontal();
-            m.SetInput(input, DebugGui.TextField(m.ReadInput(input), 150, 12));
-            if (DebugGui.Button(m.LabelOf(CheatButtons.Find(button)!), 200, 32)) m.Press(button);
+            m.SetInput(input, DebugGui.TextField(m.ReadInput(input), 120, 12));
+            if (DebugGui.Button(m.LabelOf(CheatButtons.Find(button)!), 170, 30)) m.Press(button);
             DebugGui.EndHorizontal();
         }
         var inRow = 0;
@@ -67,7 +67,7 @@ public static class CheatPanelView
         {
             if (IsNumbered(b.Path)) continue;
             if (inRow == 0) DebugGui.BeginHorizontal();
-            if (DebugGui.Button(m.LabelOf(b), 170, 32)) m.Press(b.Path);
+            if (DebugGui.Button(m.LabelOf(b), 135, 30)) m.Press(b.Path);
             if (++inRow < 3) continue;
             DebugGui.EndHorizontal();
             inRow = 0;

@@ -157,11 +157,8 @@ public static class DebugGui
         firstInRow = true;
     }
 
-    public static void EndHorizontal()
-    {
-        inRow = false;
-        ImGui.NewLine();
-    }
+    /// <summary>Ends the row; the next control goes below it, as after any control.</summary>
+    public static void EndHorizontal() => inRow = false;
 
     /// <summary>Empty space: across in a row, down otherwise.</summary>
     public static void Space(float units)
