@@ -1,4 +1,5 @@
 extern alias buildtool;
+#if DEBUG
 using buildtool::Varuv.BuildInfo;
 using Varuv.Client.Tools;
 using Varuv.Engine;
@@ -97,3 +98,4 @@ public sealed class BuildInfoOverlayTests : ToolsTestBase
         Assert.Equal((0, 0), (doc.LeftCount, doc.RightCount));
     }
 }
+#endif

@@ -1,3 +1,4 @@
+#if DEBUG
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Data;
@@ -165,3 +166,4 @@ public sealed class CheatPanelTests : LobbyTestBase
         Assert.Equal("关闭上帝模式", m.LabelOf(god));
     }
 }
+#endif

@@ -1,3 +1,4 @@
+#if DEBUG
 using Varuv.Client.Framework.Collections;
 using Varuv.Client.Tools;
 using Varuv.Engine;
@@ -223,3 +224,4 @@ public sealed class ConsoleFrameTests : ToolsTestBase
         Assert.Equal((450f, 650f, 2f), (third.WindowRect.width, third.WindowRect.height, third.WindowScale));
     }
 }
+#endif

@@ -1,3 +1,4 @@
+#if DEBUG
 using Varuv.Client.Tools;
 using Varuv.Engine;
 
@@ -28,3 +29,4 @@ public sealed class ConsoleGuiTests : ToolsTestBase
         Assert.Equal(1, game.Presses);
     }
 }
+#endif

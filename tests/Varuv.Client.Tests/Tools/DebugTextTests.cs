@@ -1,3 +1,4 @@
+#if DEBUG
 using System.Collections;
 using Varuv.Client.Tools;
 
@@ -110,3 +111,4 @@ public sealed class DebugTextTests : ToolsTestBase
         public void Dispose() => System.Globalization.CultureInfo.CurrentCulture = kept;
     }
 }
+#endif

@@ -1,3 +1,4 @@
+#if DEBUG
 using Varuv.Client.Tools;
 
 namespace Varuv.Client.Tests.Tools;
@@ -87,3 +88,4 @@ public sealed class GMCommandTests : ToolsTestBase
         Assert.Equal(("split", "split", "a b"), (window.CurrentCommand, window.CurrentKey, window.RemarkText));
     }
 }
+#endif

@@ -1,3 +1,4 @@
+#if DEBUG
 using Varuv.Client.Tools;
 using Varuv.Engine;
 
@@ -55,3 +56,4 @@ public sealed class MemorySampleTests : ToolsTestBase
 
     sealed class PressCounterStub : Component { }
 }
+#endif

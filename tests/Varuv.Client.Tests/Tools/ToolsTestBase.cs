@@ -7,6 +7,7 @@ namespace Varuv.Client.Tests.Tools;
 /// <summary>A clean engine with the developer GUI run headless: passes happen in the draw phase, nothing is drawn.</summary>
 public abstract class ToolsTestBase : FrameworkTestBase
 {
+#if DEBUG
     DebugGuiSystem? gui;
 
     /// <summary>Starts GUI passes on every frame from now on, with the built-in font.</summary>
@@ -17,6 +18,8 @@ public abstract class ToolsTestBase : FrameworkTestBase
         EngineRuntime.AddSystem(gui);
         return gui;
     }
+
+#endif
 
     /// <summary>A person's click at a frame-pixel position: there, press, and release a frame later.</summary>
     protected static void Click(float x, float y)
@@ -30,11 +33,13 @@ public abstract class ToolsTestBase : FrameworkTestBase
 
     protected override void OnDispose()
     {
+#if DEBUG
         if (gui != null)
         {
             EngineRuntime.RemoveSystem(gui);
             gui.Dispose();
         }
+#endif
         Input.PointerClaim = null;
     }
 }

@@ -1,3 +1,4 @@
+#if DEBUG
 using Varuv.Engine;
 
 namespace Varuv.Desktop.Tests.Window;
@@ -113,3 +114,4 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IDisposa
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
+#endif
