@@ -27,7 +27,6 @@ public static class DevTools
 #if DEBUG
         g.AddMgr(GMMgr.Instance);
 #endif
-        if (TestMgr.Instance is { } test) g.AddMgr(test);
     }
 
     public static void RegisterGameManagers(GlobalMgr g)

@@ -2,5 +2,7 @@ using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
-/// <summary>An engine-object manager with no behaviour of its own: a place for a developer's test code.</summary>
-public sealed class TestMgr : BaseMonoMgr<TestMgr> { }
+/// <summary>A developer-tools manager with no behaviour of its own; it only runs the managers' life cycle.</summary>
+public sealed class TestMgr : BaseMonoMgr<TestMgr>
+{
+}
