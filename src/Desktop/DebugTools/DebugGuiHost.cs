@@ -1,4 +1,8 @@
 #if DEBUG
+using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Varuv.Client.Tools;
@@ -18,12 +22,39 @@ internal sealed class DebugGuiHost : IDisposable
 
     DebugGuiHost()
     {
-        var texts = CheatButtons.All.Select(static b => b.Label).Concat(["输入权限码确定关闭美元房卡星星广告已跳过未跳过观看转变为白包黑包关闭开启上帝模式"]);
+        var texts = CodeTexts(typeof(CheatButtons).Assembly, typeof(EngineLog).Assembly, typeof(DebugGuiHost).Assembly);
         context = new DebugGuiContext(ResourcesStore.ResolveFile(LatinFont, typeof(FontAsset)), ResourcesStore.ResolveFile(ChineseFont, typeof(FontAsset)), texts);
         renderer = new ImGuiRaylibRenderer(context);
         system = new DebugGuiSystem(context, renderer);
         EngineRuntime.AddSystem(system);
         FillHostFacts();
+    }
+
+    /// <summary>
+    /// Every character beyond Latin that the code's own texts use (labels, log lines), so the console shows all of
+    /// them without the whole Chinese set in its atlas.
+    /// </summary>
+    static IEnumerable<string> CodeTexts(params Assembly[] assemblies)
+    {
+        var chars = new HashSet<char>();
+        foreach (var a in assemblies)
+        {
+            if (string.IsNullOrEmpty(a.Location) || !File.Exists(a.Location)) continue;
+            try
+            {
+                using var pe = new PEReader(File.OpenRead(a.Location));
+                var md = pe.GetMetadataReader();
+                if (md.GetHeapSize(HeapIndex.UserString) <= 1) continue;
+                for (var handle = MetadataTokens.UserStringHandle(1); !handle.IsNil; handle = md.GetNextHandle(handle))
+                    foreach (var c in md.GetUserString(handle))
+                        if (c >= 0x2E80) chars.Add(c);
+            }
+            catch (BadImageFormatException e)
+            {
+                EngineLog.Warning("[DebugGuiHost]Texts of " + a.GetName().Name + " not read: " + e.Message);
+            }
+        }
+        return [new string(chars.ToArray())];
     }
 
     /// <summary>Call once the window and the engine are up, on the window's thread.</summary>

@@ -83,7 +83,7 @@ public sealed class SettingsWindow : ScrollableDebuggerWindow
 
         DebugGui.BeginHorizontal();
         for (var i = 0; i < Scales.Length; i++)
-            if (DebugGui.Button(ScaleLabels[i], 0, 60)) console.WindowScale = Scales[i];
+            if (DebugGui.Button(ScaleLabels[i], 48, 60)) console.WindowScale = Scales[i];
         DebugGui.EndHorizontal();
         if (DebugGui.Button("Reset Layout", 0, 30)) ResetLayout();
         DebugGui.Space(15);
