@@ -31,6 +31,7 @@ public static class DevTools
 
     public static void RegisterGameManagers(GlobalMgr g)
     {
+        Framework.UI.WaterMaskUI.InviteCode = static () => Game.Data.CommonGlobal.Instance.GetInviteCode();
 #if DEBUG
         if (CheatMgr.Instance is { } cheat) g.AddMgr(cheat);
 #endif
@@ -48,6 +49,7 @@ public static class DevTools
     {
         if (ConsoleMgr.HasInstance) ConsoleMgr.Instance.Dispose();
         DevToolSettings.Reset();
+        Framework.UI.WaterMaskUI.InviteCode = static () => "";
 #if DEBUG
         if (GMMgr.HasInstance) GMMgr.Instance.Dispose();
         ImmediateGui.Reset();

@@ -108,4 +108,12 @@ public sealed class LogFileTests : ToolsTestBase
         Assert.Contains("] ERROR: first\n", text);
         Assert.Contains("] EXCEPTION: second\nline\n", text);
     }
+
+    [Theory]
+    [InlineData(BuildEnv.LocalDebug, "AB12", "TestServer_AB12")]
+    [InlineData(BuildEnv.LocalDebug, null, "TestServer_")]
+    [InlineData(BuildEnv.NetCheck, "AB12", "AB12")]
+    [InlineData(BuildEnv.NetRelease, null, "")]
+    public void The_watermark_marks_the_local_test_server(BuildEnv environment, string? code, string text) =>
+        Assert.Equal(text, Varuv.Client.Framework.UI.WaterMaskUI.TextFor(environment, code));
 }

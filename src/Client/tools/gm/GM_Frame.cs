@@ -27,6 +27,21 @@ public static class GM_Frame
         return "Logged three lines";
     }
 
+    [GMCmd("性能浮层", "无", "profilerOverlay", 0)]
+    public static object ProfilerOverlay(string[] args)
+    {
+        if (AssistDebugMgr.Instance is not { } assist) return "No assist manager";
+        assist.EnabledAssistAppProfiler(assist.Profiler == null || !assist.Profiler.Enabled);
+        return assist.Profiler?.Enabled == true ? "Overlay on" : "Overlay off";
+    }
+
+    [GMCmd("保存性能日志", "无", "profilerCapture", 0)]
+    public static object ProfilerCapture(string[] args)
+    {
+        ProfilerOfflineDostorer.Run();
+        return "Capture starts in 5 s";
+    }
+
     [GMCmd("垃圾回收", "无", "gc", 0)]
     public static object Collect(string[] args)
     {
