@@ -104,40 +104,6 @@ def lobby_background(w=54, h=96):
     return w, h, render(w, h, shade)
 
 
-def flag(code, w=60, h=40):
-    """A few countries' flags, drawn plainly; the lobby shows the player's beside the name."""
-    def stripes(colours, vertical=False):
-        cols = [hexc(c) for c in colours]
-        def pick(x, y):
-            k = int((x / w if vertical else y / h) * len(cols))
-            return cols[min(k, len(cols) - 1)]
-        return pick
-    red, white, blue = hexc("#B22234"), hexc("#FFFFFF"), hexc("#3C3B6E")
-    def us(x, y):
-        if x < w * 0.42 and y < h * 7 / 13:
-            return blue
-        return red if int(y / (h / 13)) % 2 == 0 else white
-    def br(x, y):
-        if math.hypot(x - w / 2, y - h / 2) < h * 0.22:
-            return hexc("#002776")
-        if abs(x - w / 2) / (w * 0.42) + abs(y - h / 2) / (h * 0.4) < 1:
-            return hexc("#FEDF00")
-        return hexc("#009C3B")
-    def pt(x, y):
-        if math.hypot(x - w * 0.4, y - h / 2) < h * 0.18:
-            return hexc("#FFE000")
-        return hexc("#006600") if x < w * 0.4 else hexc("#FF0000")
-    draw = {
-        "US": us, "BR": br, "PT": pt,
-        "MX": stripes(["#006847", "#FFFFFF", "#CE1126"], vertical=True),
-        "ES": stripes(["#AA151B", "#F1BF00", "#F1BF00", "#AA151B"]),
-        "IN": stripes(["#FF9933", "#FFFFFF", "#138808"]),
-        "ID": stripes(["#FF0000", "#FFFFFF"]),
-        "CO": stripes(["#FCD116", "#FCD116", "#003893", "#CE1126"]),
-    }[code]
-    return w, h, render(w, h, lambda x, y: draw(x, y) + (1,))
-
-
 def ball_shine(size=128):
     """A soft white highlight for the top left of a bingo ball."""
     def shade(x, y):
@@ -174,11 +140,6 @@ def main():
     for (pkg, name), (w, h, px) in images.items():
         write_png(os.path.join(root, pkg, name), w, h, px)
         print(pkg + "/" + name)
-    flags = os.path.join(root, "..", "Atlas", "flag")
-    for code in ("US", "BR", "PT", "MX", "ES", "IN", "ID", "CO"):
-        w, h, px = flag(code)
-        write_png(os.path.join(flags, code + ".png"), w, h, px)
-        print("Atlas/flag/" + code + ".png")
 
 
 if __name__ == "__main__":

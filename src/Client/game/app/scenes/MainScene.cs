@@ -7,6 +7,8 @@ using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Data;
 
+using Varuv.Client.Game.Lobby;
+
 namespace Varuv.Client.Game.Scenes;
 
 /// <summary>
@@ -176,6 +178,7 @@ public sealed class MainScene : BaseScene
         var accountLogin = prefs.isFaceBookLogin;
         if (!accountLogin) UICtrlDispatcher.Instance.Dispatch(StartUpMsg.OpenGameLogin, null);
         LogUtil.Log("<color=green>[MainScene]ShowScene</color>");
+        HallMgr.Instance?.CacheFaceBookInfo();
         CtrlMsgs.Dispatch(StartUpMsg.GameShown, null);
         if (accountLogin)
         {
