@@ -28,6 +28,8 @@ public static class HallServices
     /// <summary>Offers the invite-code entry to a player who installed through a share, then runs the action.</summary>
     public static Action<Action> ShowInviteCodeView = static then => then();
     public static Action ShowRedPacketExhibition = static () => { };
+    /// <summary>A click on the hidden cheat-panel trigger.</summary>
+    public static Action TriggerCheat = static () => { };
 
     public static void Reset()
     {
@@ -43,5 +45,6 @@ public static class HallServices
         SetAvatar = static (loader, id) => AvatarLoader.SetAvatarToLoader(id, loader, true);
         ShowInviteCodeView = static then => then();
         ShowRedPacketExhibition = static () => { };
+        TriggerCheat = static () => { };
     }
 }
