@@ -50,7 +50,8 @@ public static class AvatarLoader
     /// <summary>The game server's host (and port): the newest connection's, kept for the run once known.</summary>
     public static string GetResHost()
     {
-        if (string.IsNullOrWhiteSpace(resHost) && WSNetMgr.HasInstance) resHost = WSNetMgr.Instance?.GetNewestHost() ?? "";
+        if (string.IsNullOrWhiteSpace(resHost) && WSNetMgr.HasInstance && WSNetMgr.Instance is { newestConnectionUrl: not null } net)
+            resHost = net.GetNewestHost();
         return resHost;
     }
 
