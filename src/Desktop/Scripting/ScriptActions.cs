@@ -59,6 +59,7 @@ public sealed class ScriptActions
             : throw new ScriptFormatException("\"replayPurchase\" takes true"));
         a.RegisterWithOptions("until", ReadUntil);
         a.RegisterWithOptions("clickChild", ReadClickChild);
+        a.Register("clickRoom", v => new ClickRoomStep(ReadCount(v, "clickRoom")));
         a.Register("quit", v => v is JsonValue q && q.TryGetValue(out bool b) && b
             ? new QuitStep()
             : throw new ScriptFormatException("\"quit\" takes true"));

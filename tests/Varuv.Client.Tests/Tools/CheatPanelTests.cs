@@ -2,6 +2,7 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
 using Varuv.Client.Tests.Game.Lobby;
 using Varuv.Client.Tools;
 using Varuv.Engine;
@@ -51,7 +52,7 @@ public sealed class CheatPanelTests : LobbyTestBase
         Assert.False(m.CanvasShown);
         // The profile's trigger counts as a tap.
         Frame(1.5f);
-        for (var i = 0; i < 5; i++) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileUIOpen, null);
+        for (var i = 0; i < 5; i++) HallServices.TriggerCheat();
         Assert.True(m.CanvasShown);
         m.isCheat = false;
         Frame(1.5f);

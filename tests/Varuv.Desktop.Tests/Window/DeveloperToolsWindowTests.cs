@@ -64,16 +64,20 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IDisposa
     }
 
     [WindowFact]
-    public void Five_taps_on_the_profile_and_the_access_code_open_the_cheat_panel_whose_button_adds_tickets()
+    public void Five_taps_on_the_profiles_trigger_and_the_access_code_open_the_cheat_panel_whose_button_adds_tickets()
     {
         var code = Path.Combine(dir, "code.png");
         var panel = Path.Combine(dir, "panel.png");
         var after = Path.Combine(dir, "after.png");
         var script = Path.Combine(dir, "cheat.script");
-        var taps = Enumerable.Range(0, 5).SelectMany(_ => new[] { """{"click": [97, 120]}""", """{"seconds": 0.45}""" });
+        // The profile window's hidden trigger is its panel's top-left corner.
+        var taps = Enumerable.Range(0, 5).SelectMany(_ => new[] { """{"click": [150, 500]}""", """{"seconds": 0.2}""" });
         File.WriteAllLines(script,
         [
             .. ToLobby,
+            """{"click": [97, 120]}""",
+            """{"until": "ProfileUI", "timeout": 10}""",
+            """{"seconds": 0.5}""",
             .. taps,
             $$"""{"screenshot": {{Json(code)}}}""",
             """{"click": [570, 540]}""",

@@ -1,9 +1,9 @@
 #if DEBUG
 using System.Globalization;
 using Varuv.Client.Framework.Core;
-using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
 using Varuv.Engine;
 
 namespace Varuv.Client.Tools;
@@ -41,20 +41,12 @@ public sealed class CheatMgr : BaseMonoMgr<CheatMgr>, IImmediateGui
     {
         base.Init();
         accessCode = DevToolSettings.CheatCode ?? CommonVOStatic.gmCode;
-        // The profile window is where the trigger sits; its opening message counts as one tap.
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.ProfileUIOpen, OnProfileTrigger);
-    }
-
-    public override void DisposeBefore()
-    {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.ProfileUIOpen, OnProfileTrigger);
-        base.DisposeBefore();
+        // The profile window's hidden trigger.
+        HallServices.TriggerCheat = OnTriggerCheat;
     }
 
     protected override void OnEnable() => ImmediateGui.Add(this);
     protected override void OnDisable() => ImmediateGui.Remove(this);
-
-    void OnProfileTrigger(object? unused) => OnTriggerCheat();
 
     /// <summary>One tap; the fifth within a second of each other toggles the panel, and each further quick tap again.</summary>
     public void OnTriggerCheat()
