@@ -104,40 +104,6 @@ def lobby_background(w=54, h=96):
     return w, h, render(w, h, shade)
 
 
-def flag(code, w=60, h=40):
-    """A few countries' flags, drawn plainly; the lobby shows the player's beside the name."""
-    def stripes(colours, vertical=False):
-        cols = [hexc(c) for c in colours]
-        def pick(x, y):
-            k = int((x / w if vertical else y / h) * len(cols))
-            return cols[min(k, len(cols) - 1)]
-        return pick
-    red, white, blue = hexc("#B22234"), hexc("#FFFFFF"), hexc("#3C3B6E")
-    def us(x, y):
-        if x < w * 0.42 and y < h * 7 / 13:
-            return blue
-        return red if int(y / (h / 13)) % 2 == 0 else white
-    def br(x, y):
-        if math.hypot(x - w / 2, y - h / 2) < h * 0.22:
-            return hexc("#002776")
-        if abs(x - w / 2) / (w * 0.42) + abs(y - h / 2) / (h * 0.4) < 1:
-            return hexc("#FEDF00")
-        return hexc("#009C3B")
-    def pt(x, y):
-        if math.hypot(x - w * 0.4, y - h / 2) < h * 0.18:
-            return hexc("#FFE000")
-        return hexc("#006600") if x < w * 0.4 else hexc("#FF0000")
-    draw = {
-        "US": us, "BR": br, "PT": pt,
-        "MX": stripes(["#006847", "#FFFFFF", "#CE1126"], vertical=True),
-        "ES": stripes(["#AA151B", "#F1BF00", "#F1BF00", "#AA151B"]),
-        "IN": stripes(["#FF9933", "#FFFFFF", "#138808"]),
-        "ID": stripes(["#FF0000", "#FFFFFF"]),
-        "CO": stripes(["#FCD116", "#FCD116", "#003893", "#CE1126"]),
-    }[code]
-    return w, h, render(w, h, lambda x, y: draw(x, y) + (1,))
-
-
 def white_bar(w=48, h=48, r=16):
     """A white rounded square, nine-sliced and tinted by the packages that stretch it (bars, race segments)."""
     def shade(x, y):
@@ -255,27 +221,6 @@ def ball_gold(size=128):
     return size, size, render(size, size, shade)
 
 
-def running_icon(size=128):
-    """The picture of a game whose result is not due yet: a clock face on a violet disc."""
-    c = size / 2
-    disc, face, hand = hexc("#7B3FE4"), hexc("#FFFFFF"), hexc("#3A2466")
-    def on_hand(x, y, angle, length, width):
-        ax, ay = math.sin(angle), -math.cos(angle)
-        t = (x - c) * ax + (y - c) * ay
-        d = abs((x - c) * ay - (y - c) * ax)
-        return -width <= t <= length and d <= width
-    def shade(x, y):
-        d = math.hypot(x - c, y - c)
-        if d > c:
-            return (0, 0, 0, 0)
-        if d > c * 0.8:
-            return disc + (1,)
-        if on_hand(x, y, 0, c * 0.55, size * 0.035) or on_hand(x, y, math.pi * 0.6, c * 0.4, size * 0.04):
-            return hand + (1,)
-        return face + (1,)
-    return size, size, render(size, size, shade)
-
-
 def coin_icon(size=64):
     """A dollar coin: a green disc with a lighter rim and a white bar."""
     c = size / 2
@@ -342,7 +287,6 @@ def main():
     images = {
         ("CS603_gameWindows", "icon_close.png"): close_icon(),
         ("A000_common", "icon_defaultHead.png"): default_head(),
-        ("A000_common", "icon_running.png"): running_icon(),
         ("G007_main_record", "icon_dollar.png"): coin_icon(),
         ("G007_main_record", "icon_ticket.png"): ticket_icon(),
         ("A001_commonModule", "icon_defaultHead.png"): default_head(),
@@ -359,16 +303,6 @@ def main():
     for (pkg, name), (w, h, px) in images.items():
         write_png(os.path.join(root, pkg, name), w, h, px)
         print(pkg + "/" + name)
-    items = os.path.join(root, "..", "Atlas", "Item")
-    for item_id, make in ((101, ticket_icon), (103, star_icon), (104, coin_icon)):
-        w, h, px = make()
-        write_png(os.path.join(items, "%d.png" % item_id), w, h, px)
-        print("Atlas/Item/%d.png" % item_id)
-    flags = os.path.join(root, "..", "Atlas", "flag")
-    for code in ("US", "BR", "PT", "MX", "ES", "IN", "ID", "CO"):
-        w, h, px = flag(code)
-        write_png(os.path.join(flags, code + ".png"), w, h, px)
-        print("Atlas/flag/" + code + ".png")
     game = os.path.join(root, "..", "Atlas", "Game")
     for kind in ("Airplane", "Artillery", "Bomb", "Can"):
         w, h, px = prop_icon(kind)

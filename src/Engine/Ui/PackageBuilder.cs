@@ -130,6 +130,8 @@ internal static class PackageBuilder
             case "graph": obj = MakeGraph(o); break;
             case "image": obj = MakeImage(o, owner); break;
             case "text": obj = SetupText(new UiTextField(), o, owner, index); break;
+            // An editable rich field is still a rich text field to the code that binds it.
+            case "richtext" when PackageJson.Bool(o, "input", false): obj = SetupInput(o, owner, index); break;
             case "richtext": obj = SetupText(new UiRichTextField(), o, owner, index); break;
             case "input": obj = SetupInput(o, owner, index); break;
             case "loader": obj = MakeLoader(o); break;

@@ -16,10 +16,16 @@ public abstract class LobbyTestBase : GameDataTestBase
     protected readonly List<string> uiMsgs = new();
     protected PreferencesData P => PreferencesData.Instance;
 
+    readonly Func<DateTime> previousDeviceNow = TimeUtil.DeviceUtcNow;
+
     protected LobbyTestBase()
     {
+        // The device clock stands still: server time moves only when a test moves it, never across a wall-clock second.
+        var device = DateTime.UtcNow;
+        TimeUtil.DeviceUtcNow = () => device;
         ParseAllTables();
         HallServices.Reset();
+        AvatarLoader.ResetState();
         CurrencyButtons.Clear();
         TimeUtil.Instance.SetServerTime((long)TimeUtil.ToUnixMs(Noon));
         P.Init();
@@ -33,5 +39,10 @@ public abstract class LobbyTestBase : GameDataTestBase
 
     protected void SetServerNow(long seconds) => TimeUtil.Instance.SetServerTime(seconds * 1000);
 
-    protected override void OnDispose() => HallServices.Reset();
+    protected override void OnDispose()
+    {
+        TimeUtil.DeviceUtcNow = previousDeviceNow;
+        HallServices.Reset();
+        AvatarLoader.ResetState();
+    }
 }

@@ -145,11 +145,12 @@ public class RewardWindowTests : RoomWindowTestBase
     [Fact]
     public void The_rank_result_opens_only_while_a_finished_ranking_waits()
     {
+        var ctrl = UICtrl<RankResultUICtrl>("RankResultUICtrl");
         P.lastRanking = 0;
         Open(UICtrlMsg.RankResultUIOpen, null);
-        Assert.DoesNotContain(Warnings, w => w.Contains("RankResultUI"));
+        Assert.False(ctrl.HasWindow);
         P.lastRanking = 3;
         Open(UICtrlMsg.RankResultUIOpen, null);
-        Assert.Contains(Warnings, w => w.Contains("no RankResultUI"));
+        Assert.True(ctrl.HasWindow);
     }
 }

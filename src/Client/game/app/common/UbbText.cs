@@ -13,7 +13,8 @@ public static class UbbText
     public static void Set(UiTextField? field, string text)
     {
         if (field == null) return;
-        if (field is UiRichTextField)
+        // An input is a rich field by kind but shows its text as typed.
+        if (field is UiRichTextField and not UiTextInput)
         {
             field.text = text;
             return;
