@@ -104,6 +104,57 @@ def lobby_background(w=54, h=96):
     return w, h, render(w, h, shade)
 
 
+def white_bar(w=48, h=48, r=16):
+    """A white rounded square, nine-sliced and tinted by the packages that stretch it (bars, race segments)."""
+    def shade(x, y):
+        cx = min(max(x, r), w - r)
+        cy = min(max(y, r), h - r)
+        return (1, 1, 1, 1) if math.hypot(x - cx, y - cy) < r - 0.5 else (0, 0, 0, 0)
+    return w, h, render(w, h, shade)
+
+
+def seg_dist(px, py, ax, ay, bx, by):
+    dx, dy = bx - ax, by - ay
+    t = max(0.0, min(1.0, ((px - ax) * dx + (py - ay) * dy) / (dx * dx + dy * dy)))
+    return math.hypot(px - ax - t * dx, py - ay - t * dy)
+
+
+def prop_icon(kind, size=128):
+    """The four card props: a plane pointing up, a cannon pointing up-left, a bomb and a jam jar."""
+    s = size
+    ink = hexc("#3A2466")
+    def plane(x, y):
+        body = seg_dist(x, y, s * .5, s * .14, s * .5, s * .86) < s * .08
+        wings = seg_dist(x, y, s * .14, s * .56, s * .86, s * .56) < s * .07 and y > s * .44 - abs(x - s * .5) * .3
+        tail = seg_dist(x, y, s * .32, s * .84, s * .68, s * .84) < s * .05
+        if body or wings or tail:
+            return hexc("#3B82F6") + (1,)
+        return None
+    def cannon(x, y):
+        if math.hypot(x - s * .5, y - s * .7) < s * .2:
+            return ink + (1,)
+        # the barrel points up-left at rest: the card turns it onto a diagonal
+        if seg_dist(x, y, s * .5, s * .62, s * .16, s * .28) < s * .11:
+            return hexc("#7A6A9E") + (1,)
+        return None
+    def bomb(x, y):
+        if math.hypot(x - s * .46, y - s * .58) < s * .32:
+            return (hexc("#FFFFFF") if math.hypot(x - s * .36, y - s * .48) < s * .07 else ink) + (1,)
+        if seg_dist(x, y, s * .62, s * .3, s * .76, s * .14) < s * .04:
+            return hexc("#C8A070") + (1,)
+        if math.hypot(x - s * .8, y - s * .1) < s * .07:
+            return hexc("#FF4F9A") + (1,)
+        return None
+    def jar(x, y):
+        if abs(x - s * .5) < s * .24 and s * .12 < y < s * .24:
+            return hexc("#FFC83D") + (1,)
+        if abs(x - s * .5) < s * .3 and s * .24 <= y < s * .88:
+            return (hexc("#FFFFFF") if abs(x - s * .5) < s * .18 and s * .44 < y < s * .64 else hexc("#6E35C8")) + (1,)
+        return None
+    draw = {"Airplane": plane, "Artillery": cannon, "Bomb": bomb, "Can": jar}[kind]
+    return s, s, render(s, s, lambda x, y: draw(x, y) or (0, 0, 0, 0))
+
+
 def banner(kind, w=300, h=100):
     """The game list's carousel banners: a soft band with bingo balls and one sign of where it leads."""
     tops = {1: "#FF6FB0", 2: "#4C8DFF", 3: "#FFC83D"}
@@ -240,6 +291,7 @@ def main():
         ("G007_main_record", "icon_ticket.png"): ticket_icon(),
         ("A001_commonModule", "icon_defaultHead.png"): default_head(),
         ("G003_main", "lobby_bg.png"): lobby_background(),
+        ("G002_play", "bar.png"): white_bar(),
         ("G002_play", "ball_shine.png"): ball_shine(),
         ("G002_play", "ball_gold.png"): ball_gold(),
     }
@@ -251,6 +303,11 @@ def main():
     for (pkg, name), (w, h, px) in images.items():
         write_png(os.path.join(root, pkg, name), w, h, px)
         print(pkg + "/" + name)
+    game = os.path.join(root, "..", "Atlas", "Game")
+    for kind in ("Airplane", "Artillery", "Bomb", "Can"):
+        w, h, px = prop_icon(kind)
+        write_png(os.path.join(game, kind + ".png"), w, h, px)
+        print("Atlas/Game/" + kind + ".png")
 
 
 if __name__ == "__main__":

@@ -38,7 +38,7 @@ public sealed class ScriptActions
         optionParsers[key] = parser;
     }
 
-    /// <summary>The standard actions: frames, seconds, pointer actions, key, text, screenshot, rewarded video, purchases, quit.</summary>
+    /// <summary>The standard actions: frames, seconds, pointer actions, key, text, screenshot, rewarded video, purchases, rooms, the play screen's taps and waits, quit.</summary>
     public static ScriptActions CreateDefault(float designScale)
     {
         var a = new ScriptActions(designScale);
@@ -60,6 +60,17 @@ public sealed class ScriptActions
         a.RegisterWithOptions("until", ReadUntil);
         a.RegisterWithOptions("clickChild", ReadClickChild);
         a.Register("clickRoom", v => new ClickRoomStep(ReadCount(v, "clickRoom")));
+        a.Register("tapCell", v => new TapCellStep(ReadNumber(v), 0));
+        a.Register("daubCalled", v => new TapCellStep(0, ReadTimeout(v, "daubCalled")));
+        a.Register("daubFor", v => new DaubForStep(ReadTimeout(v, "daubFor"), false));
+        a.Register("daubUntilClaimable", v => new DaubForStep(ReadTimeout(v, "daubUntilClaimable"), true));
+        a.Register("claim", v => v is JsonValue c && c.TryGetValue(out bool on) && on
+            ? new PlayButtonStep("claim", 0)
+            : throw new ScriptFormatException("\"claim\" takes true"));
+        a.Register("useProp", v => ReadCount(v, "useProp") is var slot and (0 or 1)
+            ? new PlayButtonStep("useProp", slot)
+            : throw new ScriptFormatException($"\"useProp\" takes the slot 0 or 1, got {Show(v)}"));
+        a.RegisterWithOptions("untilPlay", ReadUntilPlay);
         a.Register("quit", v => v is JsonValue q && q.TryGetValue(out bool b) && b
             ? new QuitStep()
             : throw new ScriptFormatException("\"quit\" takes true"));
@@ -131,6 +142,29 @@ public sealed class ScriptActions
         const string usage = "{\"clickChild\": \"ViewName\", \"index\": N}";
         if (o.Count != 2 || !o.ContainsKey("index")) throw new ScriptFormatException($"\"clickChild\" takes {usage}, got {o.ToJsonString()}");
         return new ClickChildStep(ReadString(o["clickChild"], "clickChild", "a view name"), ReadCount(o["index"], "index"));
+    }
+
+    static int ReadNumber(JsonNode? v)
+    {
+        var n = ReadCount(v, "tapCell");
+        return n is >= 1 and <= 75 ? n : throw new ScriptFormatException($"\"tapCell\" takes a number from 1 to 75, got {Show(v)}");
+    }
+
+    static double ReadTimeout(JsonNode? v, string key)
+    {
+        if (v is JsonValue j && j.TryGetValue(out double s) && s > 0 && double.IsFinite(s)) return s;
+        throw new ScriptFormatException($"\"{key}\" takes seconds above 0, got {Show(v)}");
+    }
+
+    static IScriptStep ReadUntilPlay(JsonObject o)
+    {
+        const string usage = "{\"untilPlay\": \"claimable|prop\", \"timeout\": seconds} or {\"untilPlay\": \"msg\", \"id\": N, \"timeout\": seconds}";
+        var what = o["untilPlay"] is JsonValue w && w.TryGetValue(out string? s) ? s : null;
+        var withId = what == "msg";
+        if (what is not ("claimable" or "prop" or "msg") || o.Count != (withId ? 3 : 2) || !o.ContainsKey("timeout") || (withId && !o.ContainsKey("id")))
+            throw new ScriptFormatException($"\"untilPlay\" takes {usage}, got {o.ToJsonString()}");
+        var id = withId ? (uint)ReadCount(o["id"], "id") : 0;
+        return new UntilPlayStep(what, id, ReadTimeout(o["timeout"], "timeout"));
     }
 
     static int ReadCount(JsonNode? v, string key)

@@ -172,7 +172,8 @@ public sealed class UiTransition
             if (fireHooks)
             {
                 if (i.sound != null) UiRoot.PlayOneShotSound(i.sound, i.volume);
-                Call(i.hook, "hook " + i.label);
+                // The name is made only for a hook that runs, so looping transitions make no garbage.
+                if (i.hook != null) Call(i.hook, "hook " + i.label);
             }
         }
         if (t >= 1) i.finished = true;

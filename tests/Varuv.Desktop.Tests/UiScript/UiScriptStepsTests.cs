@@ -123,6 +123,45 @@ public sealed class UiScriptStepsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"claim": true}""", 0, "fail [ScriptPlayer]claim: the play screen is not open")]
+    [InlineData("""{"useProp": 1}""", 0, "fail [ScriptPlayer]useProp: the play screen is not open")]
+    [InlineData("""{"tapCell": 7}""", 0, "fail [ScriptPlayer]tapCell: no cell shows 7")]
+    [InlineData("""{"daubCalled": 2}""", 2, "fail [ScriptPlayer]daubCalled: no called number on the card within 2 s")]
+    [InlineData("""{"daubUntilClaimable": 3}""", 3, "fail [ScriptPlayer]daubUntilClaimable: no bingo to claim within 3 s")]
+    [InlineData("""{"untilPlay": "prop", "timeout": 4}""", 4, "fail [ScriptPlayer]until prop: not reached within 4 s")]
+    public void Play_steps_without_a_play_screen_stop_the_run_once_their_time_is_out(string line, double wait, string failure)
+    {
+        var host = new Host();
+        var step = Actions.ParseLine(line);
+        Assert.False(step.Run(host));
+        if (wait > 0)
+        {
+            Assert.Empty(host.Log);
+            host.Seconds = wait + 0.1;
+            Assert.False(step.Run(host));
+        }
+        Assert.False(step.Run(host));
+        Assert.Equal([failure], host.Log);
+    }
+
+    [Fact]
+    public void DaubFor_without_a_play_screen_just_waits_its_time()
+    {
+        var host = new Host();
+        var step = Actions.ParseLine("""{"daubFor": 5}""");
+        Assert.False(step.Run(host));
+        host.Seconds = 5;
+        Assert.True(step.Run(host));
+        Assert.Empty(host.Log);
+    }
+
+    [Theory]
+    [InlineData("""{"tapCell": 76}""", "\"tapCell\" takes a number from 1 to 75")]
+    [InlineData("""{"daubCalled": 0}""", "\"daubCalled\" takes seconds above 0")]
+    [InlineData("""{"useProp": 2}""", "\"useProp\" takes the slot 0 or 1")]
+    [InlineData("""{"claim": false}""", "\"claim\" takes true")]
+    [InlineData("""{"untilPlay": "msg", "timeout": 5}""", "\"untilPlay\" takes")]
+    [InlineData("""{"untilPlay": "bingo", "timeout": 5}""", "\"untilPlay\" takes")]
     [InlineData("""{"until": "LoginUI"}""", "\"until\" takes {\"until\": \"ViewName\", \"timeout\": seconds}")]
     [InlineData("""{"until": "", "timeout": 3}""", "\"until\" takes a view name")]
     [InlineData("""{"until": "LoginUI", "timeout": 0}""", "\"timeout\" of \"until\" takes seconds above 0")]

@@ -106,8 +106,8 @@ public static class UICtrlMsg
     public const uint MainGameUIClose = 130086;
     public const uint PlayUIOpen = 130087;
     public const uint PlayUIClose = 130088;
-    public const uint PlayScreenOpen = 130089;
-    public const uint PlayScreenClose = 130090;
+    public const uint PlayUIHide = 130089;
+    public const uint PlayUIShow = 130090;
     public const uint PayBindUIOpen = 130091;
     public const uint PayBindUIClose = 130092;
     public const uint InviteFriendsUIOpen = 130093;

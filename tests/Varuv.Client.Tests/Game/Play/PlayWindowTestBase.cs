@@ -24,7 +24,7 @@ public abstract class PlayWindowTestBase : LobbyTestBase
     protected readonly HeadlessDrawContext draw = new();
     readonly CultureInfo previousCulture = CultureInfo.CurrentCulture;
 
-    protected static readonly string[] PlayFeatures = ["FXWnd", "PlayFX", "GameSetting", "HowTo", "GameEnd", "GoldenBall"];
+    protected static readonly string[] PlayFeatures = ["FXWnd", "PlayFX", "GameSetting", "HowTo", "GameEnd", "GoldenBall", "Play", "PropDaub"];
 
     protected PlayWindowTestBase()
     {

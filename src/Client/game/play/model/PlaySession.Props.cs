@@ -10,8 +10,12 @@ public sealed partial class PlaySession
     public const int ChargeGrant = -1;
     public const int GoldenBallCount = 4;
     public const float GoldenBallLateCall = -5f;
-    public const float AirplaneFlightTime = 0.6f;
-    public const float ArtilleryFireTime = 0.5f;
+    public const float AirplaneTurnTime = 0.3f;
+    /// <summary>World units between neighbouring cells; an airplane flies 8 units a second.</summary>
+    public const float CellSpacing = 1.68f;
+    public const float AirplaneSecondsPerUnit = 0.125f;
+    /// <summary>The cannon turns for 0.5 s and fires 0.2 s later.</summary>
+    public const float ArtilleryFireTime = 0.7f;
     public const float BombDelay = 0.7f;
     public const float CanFirstLanding = 0.6f;
     public const float CanSecondLanding = 0.7f;
@@ -592,7 +596,7 @@ public sealed partial class PlaySession
         switch (e.Type)
         {
             case PropType.Airplane:
-                ScheduleHit(AirplaneFlightTime, e.Type, targets, 0, 1);
+                ScheduleHit(AirplaneTurnTime + AirplaneFlightSeconds(p, targets[0]), e.Type, targets, 0, 1);
                 break;
             case PropType.Artillery:
                 ScheduleHit(ArtilleryFireTime, e.Type, targets, 0, targets.Count);
@@ -606,6 +610,13 @@ public sealed partial class PlaySession
                 if (targets.Count > 1) ScheduleHit(CanFirstLanding + CanSecondLanding, e.Type, targets, 1, 1);
                 break;
         }
+    }
+
+    /// <summary>Seconds an airplane flies from one cell to another, after its turn.</summary>
+    public static float AirplaneFlightSeconds(int from, int to)
+    {
+        float dc = to / 5 - from / 5, dr = to % 5 - from % 5;
+        return MathF.Sqrt(dc * dc + dr * dr) * CellSpacing * AirplaneSecondsPerUnit;
     }
 
     // A cell prop's hit lands: its points are shown, plain targets get their marks, prop targets go off in turn.

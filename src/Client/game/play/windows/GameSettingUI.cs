@@ -89,8 +89,12 @@ public sealed class GameSettingUI : BaseUI
     /// <summary>(state, seconds) from the play screen each frame: state 1 is paused with the pause time left.</summary>
     void OnPlayClock(object? arg)
     {
-        if (arg is not int[] { Length: >= 2 } v || com == null) return;
-        com.controller0.selectedIndex = v[0] == PausedState ? 0 : 1;
-        com.child5.text = GameCommonUtil.GetMinuteSecondText(v[1]);
+        int state, seconds;
+        if (arg is MsgPair<int> p) (state, seconds) = (p.first, p.second);
+        else if (arg is int[] { Length: >= 2 } v) (state, seconds) = (v[0], v[1]);
+        else return;
+        if (com == null) return;
+        com.controller0.selectedIndex = state == PausedState ? 0 : 1;
+        com.child5.text = GameCommonUtil.GetMinuteSecondText(seconds);
     }
 }

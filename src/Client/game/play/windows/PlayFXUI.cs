@@ -200,10 +200,12 @@ public sealed class PlayFXUI : BaseUI
     public void ShowScore(object? arg, bool fromProp)
     {
         if (arg == null || com?.child4 is not { } pop) return;
-        if (arg is float[] { Length: >= 2 } v)
+        var pair = arg as MsgPair<float>;
+        if (pair != null || arg is float[] { Length: >= 2 })
         {
-            var s = v[0];
-            var m = v[1];
+            var v = arg as float[];
+            var s = pair?.first ?? v![0];
+            var m = pair?.second ?? v![1];
             LogUtil.Log(string.Format(CultureInfo.InvariantCulture, "分数改变{0}", s));
             pop.transition0.Stop(false);
             if (s > 0)

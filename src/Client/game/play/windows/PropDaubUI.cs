@@ -1,0 +1,82 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.UiBindings.G002_play;
+
+namespace Varuv.Client.Game.Play;
+
+/// <summary>
+/// Lies over the card while a free daub waits for its cell: the seconds left as a number and a shrinking bar. Taps on
+/// its empty areas reach the card; it ends the prop once its time has run out.
+/// </summary>
+public sealed class PropDaubUI : BaseUI
+{
+    public const string Name = "PropDaubUI";
+    public const string Package = "G002_play";
+    public const string Component = "com_PropDaub";
+    public const string ModelName = "PropDaubModel";
+    /// <summary>The bar is full at 10 s, whatever the configured free-daub time.</summary>
+    public const float FullBarSeconds = 10f;
+
+    public com_PropDaub? com;
+    public PropDaubModel? model;
+    public PropEntity? entity;
+    float fullWidth;
+    int shownSeconds = int.MinValue;
+
+    public PropDaubUI(BaseUICtrl? ctrl) : base(ctrl) { }
+
+    public PropDaubUI() : this(null) { }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = Name;
+        info.packageName = Package;
+        info.assetName = Component;
+        info.layer = UILayerType.Normal;
+        info.isOpenAnim = info.isCloseAnim = false;
+        info.isMask = false;
+        info.isUpdate = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as PropDaubModel;
+
+    protected override void OnBind()
+    {
+        com = uiComponent as com_PropDaub;
+        if (com != null) fullWidth = com.child2.child1.width;
+    }
+
+    protected override void OnOpenBefore(object? arg) => entity = arg as PropEntity;
+
+    protected override void OnOpened(object? arg)
+    {
+        GameCommonUtil.FadeInView(uiComponent, UIFade.Duration, 0);
+        if (uiComponent != null) uiComponent.opaque = false;
+        if (entity != null) ShowSeconds((int)entity.duration);
+        OnUpdate();
+    }
+
+    protected override void OnClose() => GameCommonUtil.FadeOutView(uiComponent, UIFade.Duration, 0);
+
+    public override void OnUpdate()
+    {
+        var e = entity;
+        if (e == null || com == null || isClosed) return;
+        if (e.duration < 0)
+        {
+            e.isEnd = true;
+            return;
+        }
+        var bar = com.child2.child1;
+        bar.width = fullWidth * Math.Clamp(e.duration / FullBarSeconds, 0, 1);
+        ShowSeconds((int)e.duration);
+    }
+
+    void ShowSeconds(int seconds)
+    {
+        if (com == null || seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        com.child1.child1.text = GameCommonUtil.GetNumberText(seconds);
+    }
+}
