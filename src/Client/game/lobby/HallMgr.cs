@@ -165,6 +165,9 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
         return now - taken[^1] >= row.cdTime;
     }
 
+    /// <summary>The list renderer of bounty-task rows (the bounty window and the cash-out page).</summary>
+    public void BountyTaskItemRenderer(int index, Varuv.Engine.Ui.UiObject item) => BountyTaskRow.Render(index, item);
+
     protected override void OnApplicationQuit()
     {
         PreferencesData.Instance.FlushNow(null);

@@ -250,6 +250,8 @@ public sealed class PlayerDataLogic : BaseECSSystem
         var p = P;
         if (p.gameADTaskList.Count == 0) return;
         p.gameADTaskList[^1].watchVideoCount += 1;
+        // Saved at once: a quit before the next refresh must not lose the video.
+        p.SaveGameADTaskList();
         var now = PlayerDataDates.NowSeconds();
         var counted = false;
         foreach (var history in p.makeUpHistoryList)
