@@ -143,8 +143,12 @@ public sealed class DailyTaskUI : BaseUI
         }
     }
 
+    // The item's icons of activity, stars and tickets sit before its amount texts (children 2 to 4).
+    const int FirstIconChild = 2;
+
     void Draw(com_task item, dayTaskVO row)
     {
+        item.child8.text = item.child9.text = item.child10.text = "";
         var n = Math.Min(row.reward_id.Length, row.reward_num.Length);
         for (var j = 0; j < n; j++)
         {
@@ -157,6 +161,9 @@ public sealed class DailyTaskUI : BaseUI
             };
             if (text != null) text.text = row.reward_num[j].ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+        UiTextField[] amounts = [item.child8, item.child9, item.child10];
+        for (var k = 0; k < amounts.Length && FirstIconChild + k < item.numChildren; k++)
+            item.GetChildAt(FirstIconChild + k).visible = amounts[k].text.Length > 0;
         var done = P.dailyCompleteCount;
         var reached = done >= row.condition;
         item.child7.text = FormatName(row.task_name, reached ? row.condition : done);
@@ -263,6 +270,8 @@ public sealed class DailyTaskUI : BaseUI
             return;
         }
         var claimed = states[k - 1];
+        if (chest.numChildren > 2 && chest.GetChildAt(2) is UiTextField goal)
+            goal.text = row.open_condition.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var reached = active >= row.open_condition;
         LobbyUi.SetPage(chest.GetControllerAt(0), reached ? (claimed ? 1 : 0) : 0);
         chest.touchable = !claimed;
