@@ -22,7 +22,11 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
     /// <summary>Set while the update window shows.</summary>
     public static bool IsAppUpdateWindowOpen { get; private set; }
 
-    internal static void ResetFlag() => IsAppUpdateWindowOpen = false;
+    internal static void ResetFlag()
+    {
+        IsAppUpdateWindowOpen = false;
+        GameConst.ResetUpdateWindowFlag();
+    }
 
     public UpdateInfo? Info => info;
 

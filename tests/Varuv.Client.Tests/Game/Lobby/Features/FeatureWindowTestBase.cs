@@ -77,7 +77,16 @@ public abstract class FeatureWindowTestBase : LobbyWindowTestBase
     /// <summary>Lets a click through the quick-click gate.</summary>
     protected static void Later() => Frame(0.4f);
 
-    protected void RefuseVideos() => ChannelMgr.Instance.isSkipAds = false;
+    protected static void RefuseVideos()
+    {
+        ChannelMgr.Instance.isSkipAds = false;
+        global::Varuv.Client.Framework.Platform.Channel.Init(new NoVideoChannel());
+    }
+
+    sealed class NoVideoChannel : BaseChannel
+    {
+        public override bool isPreLoadVideoAdSuccess(string? placementKey) => false;
+    }
 
     protected override void OnDispose()
     {
