@@ -53,6 +53,7 @@ public sealed class ScriptActions
         a.Register("rewardedVideo", v => new RewardedVideoStep(ReadString(v, "rewardedVideo")));
         a.RegisterWithOptions("until", ReadUntil);
         a.RegisterWithOptions("clickChild", ReadClickChild);
+        a.RegisterWithOptions("uiMsg", ReadUiMessage);
         a.Register("quit", v => v is JsonValue q && q.TryGetValue(out bool b) && b
             ? new QuitStep()
             : throw new ScriptFormatException("\"quit\" takes true"));
@@ -124,6 +125,16 @@ public sealed class ScriptActions
         const string usage = "{\"clickChild\": \"ViewName\", \"index\": N}";
         if (o.Count != 2 || !o.ContainsKey("index")) throw new ScriptFormatException($"\"clickChild\" takes {usage}, got {o.ToJsonString()}");
         return new ClickChildStep(ReadString(o["clickChild"], "clickChild", "a view name"), ReadCount(o["index"], "index"));
+    }
+
+    static IScriptStep ReadUiMessage(JsonObject o)
+    {
+        const string usage = "{\"uiMsg\": id} or {\"uiMsg\": id, \"arg\": N}";
+        if (o.Count > 2 || (o.Count == 2 && !o.ContainsKey("arg"))) throw new ScriptFormatException($"\"uiMsg\" takes {usage}, got {o.ToJsonString()}");
+        var id = ReadCount(o["uiMsg"], "uiMsg");
+        if (id == 0) throw new ScriptFormatException($"\"uiMsg\" takes a message id above 0, got {o.ToJsonString()}");
+        int? arg = o.ContainsKey("arg") ? ReadCount(o["arg"], "arg") : null;
+        return new UiMessageStep((uint)id, arg);
     }
 
     static int ReadCount(JsonNode? v, string key)

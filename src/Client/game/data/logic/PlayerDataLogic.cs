@@ -183,7 +183,10 @@ public sealed class PlayerDataLogic : BaseECSSystem
         ResetDailyTask();
         ResetDailyActive();
         ResetFreeTicket();
-        p.bountyLoginTime.Add(PlayerDataDates.NowSeconds());
+        // A day counts once: the first lobby entry of a new period has already counted today.
+        var logins = p.bountyLoginTime;
+        if (logins.Count > 0 && PlayerDataDates.IsDayReached(logins[^1], 0, true)) return;
+        logins.Add(PlayerDataDates.NowSeconds());
         p.SaveBountyLoginTime();
     }
 

@@ -258,6 +258,7 @@ public sealed class LuckySpinUI : BaseUI
         pendingPrize = null;
         var (item, amount) = Prize(row, CommonGlobal.Instance.IsOpenExchange());
         var reward = new RewardData(item, amount, RewardOrigin.LuckyWheel, 1) { displayType = RewardDisplayType.RewardFly };
+        LogUtil.LogFormat(Tag + "Prize of sector {0}: item {1} x {2}", row.Seq, item, amount.ToString(CultureInfo.InvariantCulture));
         GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
         P.nextOpenWheelStampTime = GameCommonUtil.GetNowSeconds() + PauseSeconds;
         P.thisDayWatchSlyderVideoNum += 1;
