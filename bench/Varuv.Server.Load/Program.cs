@@ -6,14 +6,14 @@ using Varuv.Server.Tests.Support;
 
 // Bounded loopback load run: N clients connect, handshake, log in, upload preferences and beat for S seconds
 // against a server started in this process on 127.0.0.1 with a temporary data folder.
-const int MaxClients = 2000;
+const int MaxClients = 5000;
 const int MaxSeconds = 120;
 int clients = 1000, seconds = 60;
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     if (args[i] == "--clients" && int.TryParse(args[i + 1], out var c)) clients = c;
     else if (args[i] == "--seconds" && int.TryParse(args[i + 1], out var s)) seconds = s;
-    else { Console.Error.WriteLine("usage: Varuv.Server.Load [--clients N (<= 2000)] [--seconds S (<= 120)]"); return 2; }
+    else { Console.Error.WriteLine("usage: Varuv.Server.Load [--clients N (<= 5000)] [--seconds S (<= 120)]"); return 2; }
 }
 clients = Math.Clamp(clients, 1, MaxClients);
 seconds = Math.Clamp(seconds, 1, MaxSeconds);

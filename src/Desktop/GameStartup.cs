@@ -50,6 +50,7 @@ public static class GameStartup
         {
             AdView = new DesktopAdOverlay(),
             AccountPickerView = new DesktopAccountPickerWindow(),
+            StoreView = new DesktopStoreWindow(),
         };
         AppConfig.Channels = [new PlatformOSImplB(), channel];
         // Asked only when the first connection needs it, so the local server starts meanwhile.

@@ -15,7 +15,11 @@ namespace Varuv.Server;
 public sealed class GameServer : IDisposable
 {
     const string Tag = "GameServer";
+    /// <summary>A connection that has not finished its handshake by then is closed.</summary>
+    public static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(10);
     int nextSessionId;
+    readonly CancellationTokenSource sweeping = new();
+    Task? sweep;
 
     /// <param name="desktopHostPublicKeyPath">
     /// The desktop host's public key file, for outside-account tokens; the settings' key takes its place when set.
@@ -29,6 +33,7 @@ public sealed class GameServer : IDisposable
         var storePath = Path.Combine(dataDir, PlayerStore.FileName);
         OwnerOnlyFiles.Restrict(storePath, storePath + "-wal", storePath + "-shm");
         Routes = ServerRoutes.Create();
+        Timers = new Timers.ServerTimers(this);
         Dictionary = settings.RouteDictionary
             ? new RouteDictionary(Routes.Routes.Concat(ServerRoutes.PushRoutes))
             : RouteDictionary.Empty;
@@ -41,9 +46,44 @@ public sealed class GameServer : IDisposable
     public DesktopTokenVerifier DesktopTokens { get; }
     public UsedProofs UsedProofs { get; } = new();
     public RouteRegistry Routes { get; }
+    public Timers.ServerTimers Timers { get; }
     public RouteDictionary Dictionary { get; }
     public SessionRegistry Sessions { get; } = new();
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// Starts the one timer that ends server timers and checks every session for a missed handshake or a silent
+    /// peer; one for all rather than one per session, so idle connections cost no timer of their own.
+    /// </summary>
+    public void StartSweep()
+    {
+        sweep ??= SweepAsync(sweeping.Token);
+    }
+
+    async Task SweepAsync(CancellationToken token)
+    {
+        long silence = Settings.Heartbeat * 2L * Clock.TimestampFrequency;
+        long handshake = (long)(HandshakeTimeout.TotalSeconds * Clock.TimestampFrequency);
+        var period = TimeSpan.FromMilliseconds(Math.Min(500, Settings.Heartbeat * 2000 / 4));
+        using var timer = new PeriodicTimer(period, Clock);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(token))
+            {
+                try { await Timers.TickAsync(NowMs()); }
+                catch (Exception ex) { ServerLog.Error(Tag, "ending server timers failed", ex); }
+                long now = Clock.GetTimestamp();
+                foreach (var session in Sessions.Open)
+                {
+                    if (session.IdleReason(now, handshake, silence) is not { } reason)
+                        continue;
+                    ServerLog.Info(Tag, $"session {session.Id}: {reason}, closing");
+                    _ = session.CloseAsync(System.Net.WebSockets.WebSocketCloseStatus.PolicyViolation, reason);
+                }
+            }
+        }
+        catch (OperationCanceledException) { }
+    }
 
     public long NowMs() => Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -65,7 +105,7 @@ public sealed class GameServer : IDisposable
             Sessions.Remove(session);
             if (session.Uid is long uid)
             {
-                try { Store.RecordLogout(uid, NowMs()); }
+                try { await Store.RecordLogoutAsync(uid, NowMs()); }
                 catch (Exception ex) { ServerLog.Error(Tag, $"logout of player {uid} not recorded", ex); }
             }
             ServerLog.Info(Tag, $"session {session.Id} closed");
@@ -104,5 +144,12 @@ public sealed class GameServer : IDisposable
         catch (TimeoutException) { ServerLog.Info(Tag, "some sessions did not answer the close"); }
     }
 
-    public void Dispose() => Store.Dispose();
+    public void Dispose()
+    {
+        sweeping.Cancel();
+        try { sweep?.Wait(TimeSpan.FromSeconds(2)); }
+        catch (AggregateException) { }
+        sweeping.Dispose();
+        Store.Dispose();
+    }
 }

@@ -36,6 +36,9 @@ public sealed class GameServerHost : IAsyncDisposable
 
     public GameServer Server => server ?? throw new InvalidOperationException("server not started");
 
+    /// <summary>The server's clock: stamps, heartbeat and handshake time-outs, timers. Tests give one they move.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>
     /// Starts listening. <paramref name="port"/> null takes the settings' port; 0 takes any free one.
     /// The data folder is made when missing. <paramref name="desktopHostPublicKeyPath"/> is the desktop host's
@@ -54,7 +57,8 @@ public sealed class GameServerHost : IAsyncDisposable
         CertificateFingerprint = ServerCertificate.Fingerprint(certificate);
         try
         {
-            server = new GameServer(DataDir, settings, desktopHostPublicKeyPath);
+            server = new GameServer(DataDir, settings, desktopHostPublicKeyPath) { Clock = Clock };
+            server.StartSweep();
         }
         catch
         {

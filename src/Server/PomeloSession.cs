@@ -17,6 +17,8 @@ public sealed class PomeloSession
 {
     const string Tag = "PomeloSession";
     const int ReceiveBufferSize = 16 * 1024;
+    /// <summary>Before the handshake a package needs little room; the configured limit applies once it is done.</summary>
+    public const int PreHandshakeMaxBody = 64 * 1024;
     static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(2);
 
     enum State { AwaitHandshake, AwaitAck, Working, Closed }
@@ -31,7 +33,8 @@ public sealed class PomeloSession
     readonly RouteContext context;
     readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
     volatile State state = State.AwaitHandshake;
-    long lastReceived = Environment.TickCount64;
+    readonly long openedAt;
+    long lastReceived;
 
     internal PomeloSession(GameServer server, WebSocket socket, int id)
     {
@@ -40,6 +43,8 @@ public sealed class PomeloSession
         Id = id;
         codec = new MessageCodec(server.Dictionary);
         context = new RouteContext(server, this);
+        openedAt = lastReceived = server.Clock.GetTimestamp();
+        framer.MaxBodyLength = PreHandshakeMaxBody;
     }
 
     public int Id { get; }
@@ -50,38 +55,39 @@ public sealed class PomeloSession
     /// <summary>The player this session logged in as, set by <see cref="SessionRegistry.Bind"/>.</summary>
     public long? Uid { get; internal set; }
 
+    /// <summary>The client has its server timers: from now on their ends are pushed to it.</summary>
+    public bool TimersSynced { get; internal set; }
+
     public async Task RunAsync(CancellationToken stopping)
     {
         using var link = CancellationTokenSource.CreateLinkedTokenSource(stopping, life.Token);
-        var watchdog = WatchHeartbeatAsync(link.Token);
-        var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
         try
         {
             // After a close of ours the loop drains until the peer's close frame or the grace runs out.
             while (socket.State is WebSocketState.Open or WebSocketState.CloseSent)
             {
-                var result = await socket.ReceiveAsync(buffer.AsMemory(), link.Token);
-                if (result.MessageType == WebSocketMessageType.Close)
+                // Waits for a frame without a buffer, so an idle connection holds none.
+                var head = await socket.ReceiveAsync(Memory<byte>.Empty, link.Token);
+                if (head.MessageType == WebSocketMessageType.Close)
                     break;
                 if (state == State.Closed)
+                {
+                    if (!head.EndOfMessage)
+                        await DrainAsync(link.Token);
                     continue;
-                Volatile.Write(ref lastReceived, Environment.TickCount64);
-                if (result.MessageType == WebSocketMessageType.Text)
+                }
+                Volatile.Write(ref lastReceived, server.Clock.GetTimestamp());
+                if (head.MessageType == WebSocketMessageType.Text)
                 {
                     await FailAsync("text frame, packages travel in binary frames");
                     continue;
                 }
-                if (result.Count == 0)
+                if (head.EndOfMessage)
                 {
                     ServerLog.Info(Tag, $"#{Id} empty frame ignored");
                     continue;
                 }
-
-                packages.Clear();
-                bool framed = framer.Feed(buffer.AsSpan(0, result.Count), packages);
-                await ProcessAsync(); // whole packages ahead of a bad header still count
-                if (!framed && state != State.Closed)
-                    await FailAsync("unknown package type");
+                await ReceiveFrameAsync(link.Token);
             }
             if (socket.State == WebSocketState.CloseReceived)
                 await CloseAsync(WebSocketCloseStatus.NormalClosure, "bye");
@@ -94,14 +100,73 @@ public sealed class PomeloSession
         finally
         {
             state = State.Closed;
-            ArrayPool<byte>.Shared.Return(buffer);
             await life.CancelAsync();
-            await watchdog;
             if (socket.State != WebSocketState.Closed)
                 socket.Abort();
             socket.Dispose();
             ended.TrySetResult();
         }
+    }
+
+    /// <summary>Reads the rest of the frame whose header has arrived into a pooled buffer, and handles its packages.</summary>
+    async Task ReceiveFrameAsync(CancellationToken token)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
+        try
+        {
+            ValueWebSocketReceiveResult result;
+            do
+            {
+                result = await socket.ReceiveAsync(buffer.AsMemory(), token);
+                if (result.Count == 0)
+                    continue;
+                packages.Clear();
+                var framed = framer.Feed(buffer.AsSpan(0, result.Count), packages);
+                await ProcessAsync(); // whole packages ahead of a bad header still count
+                if (framed != FeedResult.Ok && state != State.Closed)
+                {
+                    await FailAsync(framed == FeedResult.TooLarge
+                        ? $"package of more than {framer.MaxBodyLength} bytes"
+                        : "unknown package type");
+                }
+                if (state == State.Closed)
+                    return;
+            }
+            while (!result.EndOfMessage);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    async Task DrainAsync(CancellationToken token)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
+        try
+        {
+            while (!(await socket.ReceiveAsync(buffer.AsMemory(), token)).EndOfMessage) { }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>
+    /// Why the connection should close now, or null: the handshake not completed in time (however slowly bytes
+    /// trickle in), or nothing received for twice the heartbeat interval. Called by the server's one sweep.
+    /// </summary>
+    internal string? IdleReason(long now, long handshakeLimit, long silenceLimit)
+    {
+        var current = state;
+        if (current == State.Closed)
+            return null;
+        if (current != State.Working && now - openedAt > handshakeLimit)
+            return "handshake not completed in time";
+        if (now - Volatile.Read(ref lastReceived) > silenceLimit)
+            return "heartbeat timeout";
+        return null;
     }
 
     /// <summary>Sends a push on <paramref name="route"/>; the body is the data object itself.</summary>
@@ -178,6 +243,7 @@ public sealed class PomeloSession
                 if (state == State.AwaitAck)
                 {
                     state = State.Working;
+                    framer.MaxBodyLength = server.Settings.PackageLimit;
                     ServerLog.Info(Tag, $"#{Id} handshake done");
                 }
                 else
@@ -188,7 +254,12 @@ public sealed class PomeloSession
 
             case PackageType.Heartbeat:
                 if (state is State.AwaitAck or State.Working)
-                    return await SendAsync(PomeloPackage.Encode(PackageType.Heartbeat, Json(new JsonObject { ["ts"] = server.NowMs() })));
+                {
+                    // Stock Pomelo servers answer with an empty body; "heartbeat_ts" off makes ours do the same.
+                    return await SendAsync(server.Settings.HeartbeatTs
+                        ? PomeloPackage.Encode(PackageType.Heartbeat, Json(new JsonObject { ["ts"] = server.NowMs() }))
+                        : PomeloPackage.Encode(PackageType.Heartbeat));
+                }
                 ServerLog.Info(Tag, $"#{Id} heartbeat before the handshake, dropped");
                 return true;
 
@@ -248,7 +319,7 @@ public sealed class PomeloSession
         switch (message.Type)
         {
             case MessageType.Request:
-                var reply = Dispatch(message);
+                var reply = await DispatchAsync(message);
                 var response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
                 if (response.Length > PomeloPackage.MaxBodyLength)
                 {
@@ -258,10 +329,14 @@ public sealed class PomeloSession
                     response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
                 }
                 ServerLog.Info(Tag, $"#{Id} request {message.Id} {message.Route} -> code {reply["code"]}");
-                return await SendAsync(PomeloPackage.Encode(PackageType.Data, response));
+                var sent = await SendAsync(PomeloPackage.Encode(PackageType.Data, response));
+                context.RunAfterReply(sent);
+                return sent;
             case MessageType.Notify:
-                var ignored = Dispatch(message);
+                var ignored = await DispatchAsync(message);
                 ServerLog.Info(Tag, $"#{Id} notify {message.Route} -> code {ignored["code"]}");
+                // A notify has no reply: what waited for one runs now.
+                context.RunAfterReply(true);
                 return true;
             default:
                 ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
@@ -269,7 +344,7 @@ public sealed class PomeloSession
         }
     }
 
-    JsonObject Dispatch(in PomeloMessage message)
+    async Task<JsonObject> DispatchAsync(PomeloMessage message)
     {
         var route = message.Route!;
         if (!server.Routes.TryGet(route, out var handler))
@@ -287,11 +362,12 @@ public sealed class PomeloSession
 
         try
         {
-            return handler.Handle(context, body);
+            return handler is IAsyncRoute waits ? await waits.HandleAsync(context, body) : handler.Handle(context, body);
         }
         catch (Exception ex)
         {
             ServerLog.Error(Tag, $"#{Id} route {route} failed", ex);
+            context.DropAfterReply(); // a half-handled request announces nothing
             return RouteReply.Error(ErrorCodes.ServerError, "server error");
         }
     }
@@ -300,27 +376,6 @@ public sealed class PomeloSession
     {
         ServerLog.Info(Tag, $"#{Id} closing: {why}");
         await CloseAsync(WebSocketCloseStatus.ProtocolError, "malformed package");
-    }
-
-    async Task WatchHeartbeatAsync(CancellationToken token)
-    {
-        long limit = server.Settings.Heartbeat * 2000L;
-        using var timer = new PeriodicTimer(TimeSpan.FromMilliseconds(Math.Min(500, limit / 4)));
-        try
-        {
-            while (await timer.WaitForNextTickAsync(token))
-            {
-                if (state == State.Closed)
-                    return;
-                if (Environment.TickCount64 - Volatile.Read(ref lastReceived) > limit)
-                {
-                    ServerLog.Info(Tag, $"#{Id} silent for {limit / 1000} s, closing");
-                    await CloseAsync(WebSocketCloseStatus.NormalClosure, "heartbeat timeout");
-                    return;
-                }
-            }
-        }
-        catch (OperationCanceledException) { }
     }
 
     async Task<bool> SendAsync(byte[] package)

@@ -31,5 +31,15 @@ public sealed class SessionRegistry
 
     public IReadOnlyList<PomeloSession> All() => open.Values.ToList();
 
+    /// <summary>The open sessions without a copy of the list (a session opened or closed meanwhile may or may not be seen).</summary>
+    public IEnumerable<PomeloSession> Open
+    {
+        get
+        {
+            foreach (var pair in open)
+                yield return pair.Value;
+        }
+    }
+
     public int OpenCount => open.Count;
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Varuv.Server.Shop;
 
 namespace Varuv.Server.Hosting;
 
@@ -14,6 +15,7 @@ public sealed class ServerSettings
     public const string FileName = "settings.json";
     public const int DefaultPort = 47800;
     public const int DefaultMaxRecordBytes = 1024 * 1024;
+    public const int DefaultMaxPackageBytes = 1024 * 1024;
     /// <summary>A record limit above this would let a login reply outgrow its package.</summary>
     public const int MaxRecordBytesCeiling = 8 * 1024 * 1024;
 
@@ -21,6 +23,18 @@ public sealed class ServerSettings
 
     /// <summary>Seconds between the client's heartbeats; a connection silent for twice this is closed.</summary>
     [JsonPropertyName("heartbeat")] public int Heartbeat { get; set; } = 6;
+
+    /// <summary>Answer heartbeats with {"ts": server time}; off, they get an empty body as stock Pomelo servers give.</summary>
+    [JsonPropertyName("heartbeat_ts")] public bool HeartbeatTs { get; set; } = true;
+
+    /// <summary>The largest package body a client may send once its handshake is done (before it, 64 KB).</summary>
+    [JsonPropertyName("max_package_bytes")] public int MaxPackageBytes { get; set; } = DefaultMaxPackageBytes;
+
+    /// <summary>
+    /// The package limit in force: never below the record limit plus room for the request around it, so an
+    /// upload the record limit refuses gets its error reply rather than a closed connection.
+    /// </summary>
+    [JsonIgnore] public int PackageLimit => Math.Min(Pomelo.PomeloPackage.MaxBodyLength, Math.Max(MaxPackageBytes, MaxRecordBytes + 64 * 1024));
 
     /// <summary>Announce route codes in the handshake so both sides compress routes.</summary>
     [JsonPropertyName("route_dictionary")] public bool RouteDictionary { get; set; }
@@ -53,6 +67,13 @@ public sealed class ServerSettings
 
     /// <summary>Package update offer of the login reply, an object with an integer "mode"; none when absent.</summary>
     [JsonPropertyName("upgrade")] public JsonObject? Upgrade { get; set; }
+
+    /// <summary>What the shop sells; purchase receipts are checked against the desktop host's key like outside accounts.</summary>
+    [JsonPropertyName("goods")] public List<ShopGoods> Goods { get; set; } = ShopGoods.Defaults();
+
+    public ShopGoods? FindGoods(int id) => Goods.FirstOrDefault(g => g.Id == id);
+
+    public ShopGoods? FindGoods(string type, string productId) => Goods.FirstOrDefault(g => g.Type == type && g.ProductId == productId);
 
     static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
@@ -105,8 +126,14 @@ public sealed class ServerSettings
             ServerLog.Info(Tag, $"max_record_bytes {MaxRecordBytes} is not between 1 and {MaxRecordBytesCeiling}, using {DefaultMaxRecordBytes}");
             MaxRecordBytes = DefaultMaxRecordBytes;
         }
+        if (MaxPackageBytes is < PomeloSession.PreHandshakeMaxBody or > Pomelo.PomeloPackage.MaxBodyLength)
+        {
+            ServerLog.Info(Tag, $"max_package_bytes {MaxPackageBytes} is not between {PomeloSession.PreHandshakeMaxBody} and {Pomelo.PomeloPackage.MaxBodyLength}, using {DefaultMaxPackageBytes}");
+            MaxPackageBytes = DefaultMaxPackageBytes;
+        }
         RegCountry ??= "US";
         DeveloperUids ??= [];
+        Goods = ValidGoods(Goods);
         // The client files a configuration section under its version and blocks on an update offer's mode,
         // so a section without them would be taken wrongly: it is left out of the reply instead.
         if (PgSettingEx is not null && !HasMember<string>(PgSettingEx, "version"))
@@ -120,6 +147,34 @@ public sealed class ServerSettings
             Upgrade = null;
         }
         return this;
+    }
+
+    /// <summary>Entries a purchase could not be told apart by, or could not be delivered for, are left out with a line each.</summary>
+    static List<ShopGoods> ValidGoods(List<ShopGoods>? goods)
+    {
+        var kept = new List<ShopGoods>();
+        foreach (var g in goods ?? [])
+        {
+            string? why = g is null ? "empty entry"
+                : g.Type is not (ShopGoods.Iap or ShopGoods.Subscribe) ? $"type \"{g.Type}\" is neither iap nor subscribe"
+                : string.IsNullOrWhiteSpace(g.ProductId) ? "no product_id"
+                : g.Id <= 0 ? "id is not positive"
+                : kept.Any(k => k.Id == g.Id) ? "id used twice"
+                : kept.Any(k => k.Type == g.Type && k.ProductId == g.ProductId) ? "product_id listed twice"
+                : g.IsSubscription && g.PeriodSeconds <= 0 ? "a subscription needs period_seconds above 0"
+                : null;
+            if (why is null)
+            {
+                g!.Title ??= "";
+                g.Remark ??= "";
+                kept.Add(g);
+            }
+            else
+            {
+                ServerLog.Info(Tag, $"goods entry {g?.Id} left out: {why}");
+            }
+        }
+        return kept;
     }
 
     static bool HasMember<T>(JsonObject section, string name) =>

@@ -7,15 +7,18 @@ namespace Varuv.Server.Pomelo;
 public sealed class PackageFramer
 {
     readonly byte[] header = new byte[PomeloPackage.HeaderLength];
+
+    /// <summary>The largest body a header may announce; a larger one is refused before any room is made for it.</summary>
+    public int MaxBodyLength { get; set; } = PomeloPackage.MaxBodyLength;
     int headerFill;
     byte[]? body;
     int bodyFill;
 
     /// <summary>
     /// Appends one frame; every package it completes goes to <paramref name="output"/> in order.
-    /// Returns false when a header names an unknown package type: the stream can no longer be trusted.
+    /// Anything but <see cref="FeedResult.Ok"/> means a header the stream can no longer be trusted after.
     /// </summary>
-    public bool Feed(ReadOnlySpan<byte> frame, List<FramedPackage> output)
+    public FeedResult Feed(ReadOnlySpan<byte> frame, List<FramedPackage> output)
     {
         while (true)
         {
@@ -26,14 +29,17 @@ public sealed class PackageFramer
                 {
                     frame.CopyTo(header.AsSpan(headerFill));
                     headerFill += frame.Length;
-                    return true;
+                    return FeedResult.Ok;
                 }
                 frame[..need].CopyTo(header.AsSpan(headerFill));
                 frame = frame[need..];
                 headerFill = PomeloPackage.HeaderLength;
                 if (!PomeloPackage.IsKnownType(header[0]))
-                    return false;
-                body = new byte[PomeloPackage.ReadLength(header.AsSpan(1, 3))];
+                    return FeedResult.UnknownType;
+                int length = PomeloPackage.ReadLength(header.AsSpan(1, 3));
+                if (length > MaxBodyLength)
+                    return FeedResult.TooLarge;
+                body = length == 0 ? [] : new byte[length];
                 bodyFill = 0;
             }
 
@@ -42,7 +48,7 @@ public sealed class PackageFramer
             {
                 frame.CopyTo(body.AsSpan(bodyFill));
                 bodyFill += frame.Length;
-                return true;
+                return FeedResult.Ok;
             }
             frame[..missing].CopyTo(body.AsSpan(bodyFill));
             frame = frame[missing..];
@@ -50,7 +56,7 @@ public sealed class PackageFramer
             body = null;
             headerFill = 0;
             if (frame.IsEmpty)
-                return true;
+                return FeedResult.Ok;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Varuv.Server.Shop;
 using Varuv.Server.Store;
 
 namespace Varuv.Server.Routes;
@@ -51,6 +52,7 @@ public sealed class LoginRoute : IRoute
         player = context.Store.RecordLogin(player.Uid, now);
         context.BindPlayer(player.Uid);
         ServerLog.Info(Tag, $"session {context.SessionId}: player {player.Uid} logged in (login {player.LoginCount})");
+        ShopPushes.QueuePending(context, player.Uid);
         return RouteReply.Ok(BuildReply(context, player, token!, now));
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Varuv.Server.Accounts;
 using Varuv.Server.Hosting;
 using Varuv.Server.Store;
@@ -27,4 +28,29 @@ public sealed class RouteContext
     public long? Uid => session.Uid;
 
     public void BindPlayer(long uid) => server.Sessions.Bind(uid, session);
+
+    public Timers.ServerTimers Timers => server.Timers;
+    public PomeloSession Session => session;
+
+    Action? afterReply;
+
+    /// <summary>Runs once the reply to this request has gone out, so what it starts cannot overtake the reply.</summary>
+    public void AfterReply(Action action) => afterReply += action;
+
+    internal void RunAfterReply(bool sent)
+    {
+        var action = afterReply;
+        afterReply = null;
+        if (sent) action?.Invoke();
+    }
+
+    /// <summary>Drops what a request that failed meant to run after its reply.</summary>
+    internal void DropAfterReply() => afterReply = null;
+
+    /// <summary>A push this session sends right after the reply of the request being handled.</summary>
+    public void PushAfterReply(string route, JsonNode body)
+    {
+        var s = session;
+        AfterReply(() => _ = s.PushAsync(route, body));
+    }
 }

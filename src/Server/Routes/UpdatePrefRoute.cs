@@ -4,7 +4,7 @@ using Varuv.Server.Store;
 namespace Varuv.Server.Routes;
 
 /// <summary>"user.handler.updatePref": overwrites the `set` members in the session's own player's record and answers the stored version.</summary>
-public sealed class UpdatePrefRoute : IRoute
+public sealed class UpdatePrefRoute : IAsyncRoute
 {
     const string Tag = "UpdatePrefRoute";
     const string DeveloperOnlyMember = "isGod";
@@ -13,7 +13,9 @@ public sealed class UpdatePrefRoute : IRoute
     public string Route => "user.handler.updatePref";
     public bool NeedsLogin => true;
 
-    public JsonObject Handle(RouteContext context, JsonObject body)
+    public JsonObject Handle(RouteContext context, JsonObject body) => HandleAsync(context, body).GetAwaiter().GetResult();
+
+    public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("updatePref without a login");
         if (body["set"] is not JsonObject set)
@@ -26,7 +28,8 @@ public sealed class UpdatePrefRoute : IRoute
         }
 
         int limit = context.Settings.MaxRecordBytes;
-        switch (context.Store.MergePref(uid, set, limit, out int recordBytes))
+        var (merged, recordBytes) = await context.Store.MergePrefAsync(uid, set, limit);
+        switch (merged)
         {
             case PrefMergeResult.Stored:
                 return RouteReply.Ok(StoredVersion(context, uid, set));

@@ -7,10 +7,11 @@ using Microsoft.Data.Sqlite;
 namespace Varuv.Server.Store;
 
 /// <summary>
-/// Players in SQLite ("players.db" in the data folder). One connection behind one lock: a development
-/// server, and every read-modify-write (login counts, preference merges) stays whole that way.
+/// Players in SQLite ("players.db" in the data folder). Every write goes through the one <see cref="StoreWriter"/>,
+/// so a read-modify-write (login counts, preference merges) stays whole and many writes share one commit; reads
+/// take a connection of their own, which the write-ahead log lets run beside the writer.
 /// </summary>
-public sealed class PlayerStore : IDisposable
+public sealed partial class PlayerStore : IDisposable
 {
     const string Tag = "PlayerStore";
     public const string FileName = "players.db";
@@ -21,6 +22,8 @@ public sealed class PlayerStore : IDisposable
 
     readonly object gate = new();
     SqliteConnection connection = null!;
+    SqliteConnection writeConnection = null!;
+    readonly StoreWriter writer;
 
     /// <summary>
     /// Opens the store, making it when missing. A damaged or foreign file is set aside under a name of its own and
@@ -39,26 +42,32 @@ public sealed class PlayerStore : IDisposable
             ServerLog.Error(Tag, $"the player store {path} is damaged ({damage}); set it aside as {aside} and started an empty store in {path}");
             Open(path);
         }
+        writer = new StoreWriter(writeConnection);
     }
 
     void Open(string path)
     {
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        var text = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
+        writeConnection = new SqliteConnection(text);
+        connection = new SqliteConnection(text);
         try
         {
-            connection.Open();
+            writeConnection.Open();
             // Everything is checked before the first write, so a file set aside is the file as it was found.
             var version = ReadVersion();
             if (version > 0) CheckConsistency();
-            if (version == SchemaVersion) VerifyTables();
-            Execute("PRAGMA journal_mode=WAL;");
-            Execute("PRAGMA synchronous=NORMAL;");
+            VerifyTables(version);
+            Execute(writeConnection, "PRAGMA journal_mode=WAL;");
+            Execute(writeConnection, "PRAGMA synchronous=NORMAL;");
             Migrate(version);
-            VerifyTables();
+            VerifyTables(SchemaVersion);
+            connection.Open();
+            Execute(connection, "PRAGMA busy_timeout=5000;");
         }
         catch
         {
             connection.Dispose();
+            writeConnection.Dispose();
             throw;
         }
     }
@@ -93,15 +102,16 @@ public sealed class PlayerStore : IDisposable
         return aside;
     }
 
-    /// <summary>Reads every table and column the queries use.</summary>
-    void VerifyTables()
+    /// <summary>Reads every table and column the queries use, of the tables a store of <paramref name="version"/> holds.</summary>
+    void VerifyTables(long version)
     {
         try
         {
-            Execute("SELECT uid, token_hash, invite_code, reg_time, reg_country, login_count, online_day, last_login_day, " +
-                    "login_time, logout_time, pref FROM players LIMIT 0;");
-            Execute("SELECT outside_id, uid, bound_time FROM outside_accounts LIMIT 0;");
-            Execute("SELECT token_hash, uid, created FROM player_tokens LIMIT 0;");
+            for (int v = 0; v < version && v < TableChecks.Length; v++)
+            {
+                foreach (var sql in TableChecks[v])
+                    Execute(writeConnection, sql);
+            }
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode == 1)
         {
@@ -109,15 +119,33 @@ public sealed class PlayerStore : IDisposable
         }
     }
 
+    /// <summary>At index N, the reads that check the tables migration N made.</summary>
+    static readonly string[][] TableChecks =
+    [
+        ["SELECT uid, token_hash, invite_code, reg_time, reg_country, login_count, online_day, last_login_day, " +
+         "login_time, logout_time, pref FROM players LIMIT 0;"],
+        ["SELECT outside_id, uid, bound_time FROM outside_accounts LIMIT 0;",
+         "SELECT token_hash, uid, created FROM player_tokens LIMIT 0;"],
+        ["SELECT uid, id, timeout, start_ms, end_ms, data FROM server_timers LIMIT 0;"],
+        ["SELECT order_id, uid, goods_id, kind, product_id, status, create_time, payment_time, expire_time, " +
+         "acknowledged, store_order_id, receipt FROM shop_orders LIMIT 0;",
+         "SELECT receipt_key, order_id, uid, seen_time FROM shop_receipts LIMIT 0;"],
+    ];
+
     void CheckConsistency()
     {
-        using var check = Command("PRAGMA quick_check;");
+        using var check = Command(writeConnection, "PRAGMA quick_check;");
         if (check.ExecuteScalar() is not "ok" and var result)
             throw new PlayerStoreDamagedException("consistency check: " + result);
     }
 
+    /// <summary>The writer, for the load run's count of commits.</summary>
+    public StoreWriter Writer => writer;
+
     public void Dispose()
     {
+        writer.Dispose();
+        writeConnection.Dispose();
         lock (gate) connection.Dispose();
     }
 
@@ -125,7 +153,7 @@ public sealed class PlayerStore : IDisposable
     {
         lock (gate)
         {
-            using var cmd = Command("SELECT COUNT(*) FROM players;");
+            using var cmd = Command(connection, "SELECT COUNT(*) FROM players;");
             return Convert.ToInt32(cmd.ExecuteScalar());
         }
     }
@@ -138,7 +166,7 @@ public sealed class PlayerStore : IDisposable
     {
         lock (gate)
         {
-            using var cmd = Command(
+            using var cmd = Command(connection,
                 "SELECT token_hash FROM players WHERE uid = $uid " +
                 "UNION ALL SELECT token_hash FROM player_tokens WHERE uid = $uid;");
             cmd.Parameters.AddWithValue("$uid", uid);
@@ -151,36 +179,32 @@ public sealed class PlayerStore : IDisposable
     }
 
     /// <summary>Adds a token for another installation of the player; the oldest beyond a few are dropped.</summary>
-    public void AddToken(long uid, byte[] tokenHash, long nowMs)
-    {
-        lock (gate)
+    public void AddToken(long uid, byte[] tokenHash, long nowMs) => writer.Run(tx =>
         {
-            using var tx = connection.BeginTransaction();
-            using (var insert = Command("INSERT INTO player_tokens (token_hash, uid, created) VALUES ($hash, $uid, $now);", tx))
+            using (var insert = Command(tx, "INSERT INTO player_tokens (token_hash, uid, created) VALUES ($hash, $uid, $now);"))
             {
                 insert.Parameters.AddWithValue("$hash", tokenHash);
                 insert.Parameters.AddWithValue("$uid", uid);
                 insert.Parameters.AddWithValue("$now", nowMs);
                 insert.ExecuteNonQuery();
             }
-            using (var trim = Command(
+            using (var trim = Command(tx,
                 "DELETE FROM player_tokens WHERE uid = $uid AND rowid NOT IN " +
-                "(SELECT rowid FROM player_tokens WHERE uid = $uid ORDER BY created DESC, rowid DESC LIMIT $keep);", tx))
+                "(SELECT rowid FROM player_tokens WHERE uid = $uid ORDER BY created DESC, rowid DESC LIMIT $keep);"))
             {
                 trim.Parameters.AddWithValue("$uid", uid);
                 trim.Parameters.AddWithValue("$keep", ExtraTokensKept);
                 trim.ExecuteNonQuery();
             }
-            tx.Commit();
-        }
-    }
+            return true;
+        });
 
     /// <summary>The player an outside account is bound to; null when it is bound to none.</summary>
     public long? FindOutsideOwner(string outsideId)
     {
         lock (gate)
         {
-            using var cmd = Command("SELECT uid FROM outside_accounts WHERE outside_id = $id;");
+            using var cmd = Command(connection, "SELECT uid FROM outside_accounts WHERE outside_id = $id;");
             cmd.Parameters.AddWithValue("$id", outsideId);
             return cmd.ExecuteScalar() is long uid ? uid : null;
         }
@@ -189,39 +213,34 @@ public sealed class PlayerStore : IDisposable
     /// <summary>The outside account bound to the player; null when none is.</summary>
     public string? FindOutsideId(long uid)
     {
-        lock (gate) return ReadOutsideId(uid);
+        lock (gate) return ReadOutsideId(connection, null, uid);
     }
 
     /// <summary>Binds an outside account to a player. An account has one player and a player one account.</summary>
-    public OutsideBindResult BindOutside(string outsideId, long uid, long nowMs)
-    {
-        lock (gate)
+    public OutsideBindResult BindOutside(string outsideId, long uid, long nowMs) => writer.Run(tx =>
         {
-            using var tx = connection.BeginTransaction();
-            using (var owner = Command("SELECT uid FROM outside_accounts WHERE outside_id = $id;", tx))
+            using (var owner = Command(tx, "SELECT uid FROM outside_accounts WHERE outside_id = $id;"))
             {
                 owner.Parameters.AddWithValue("$id", outsideId);
                 if (owner.ExecuteScalar() is long ownerUid)
                     return ownerUid == uid ? OutsideBindResult.AlreadyBound : OutsideBindResult.TakenByOther;
             }
-            if (ReadOutsideId(uid, tx) is not null)
+            if (ReadOutsideId(tx.Connection!, tx, uid) is not null)
                 return OutsideBindResult.PlayerHasOther;
-            using (var insert = Command(
-                "INSERT INTO outside_accounts (outside_id, uid, bound_time) VALUES ($id, $uid, $now);", tx))
+            using (var insert = Command(tx,
+                "INSERT INTO outside_accounts (outside_id, uid, bound_time) VALUES ($id, $uid, $now);"))
             {
                 insert.Parameters.AddWithValue("$id", outsideId);
                 insert.Parameters.AddWithValue("$uid", uid);
                 insert.Parameters.AddWithValue("$now", nowMs);
                 insert.ExecuteNonQuery();
             }
-            tx.Commit();
             return OutsideBindResult.Bound;
-        }
-    }
+        });
 
-    string? ReadOutsideId(long uid, SqliteTransaction? tx = null)
+    static string? ReadOutsideId(SqliteConnection on, SqliteTransaction? tx, long uid)
     {
-        using var cmd = Command("SELECT outside_id FROM outside_accounts WHERE uid = $uid;", tx);
+        using var cmd = Command(on, "SELECT outside_id FROM outside_accounts WHERE uid = $uid;", tx);
         cmd.Parameters.AddWithValue("$uid", uid);
         return cmd.ExecuteScalar() as string;
     }
@@ -230,14 +249,12 @@ public sealed class PlayerStore : IDisposable
     /// Adds a player. With <paramref name="uid"/> given, that uid is used; null when it is taken already
     /// (another login got there first). Without it the next free uid is used.
     /// </summary>
-    public PlayerRecord? Create(long? uid, byte[] tokenHash, string regCountry, long nowMs)
-    {
-        lock (gate)
+    public PlayerRecord? Create(long? uid, byte[] tokenHash, string regCountry, long nowMs) => writer.Run(tx =>
         {
             for (int attempt = 0; ; attempt++)
             {
                 var inviteCode = RandomNumberGenerator.GetString(InviteAlphabet, 8);
-                using var cmd = Command(
+                using var cmd = Command(tx,
                     "INSERT INTO players (uid, token_hash, invite_code, reg_time, reg_country) " +
                     "VALUES ($uid, $hash, $invite, $now, $country) ON CONFLICT(uid) DO NOTHING RETURNING uid;");
                 cmd.Parameters.AddWithValue("$uid", uid.HasValue ? uid.Value : DBNull.Value);
@@ -250,28 +267,27 @@ public sealed class PlayerStore : IDisposable
                     var inserted = cmd.ExecuteScalar();
                     if (inserted is null)
                         return null;
-                    return Read((long)inserted)!;
+                    return Read(tx.Connection!, tx, (long)inserted)!;
                 }
                 catch (SqliteException ex) when (ex.SqliteErrorCode == 19 && attempt < 5)
                 {
                     // Invite code collision: draw another.
                 }
             }
-        }
-    }
+        });
 
     public PlayerRecord? Find(long uid)
     {
-        lock (gate) return Read(uid);
+        lock (gate) return Read(connection, null, uid);
     }
 
     /// <summary>Counts a login: login_count always, online_day when the (UTC) day differs from the last login's.</summary>
     public PlayerRecord RecordLogin(long uid, long nowMs)
     {
         var today = DateTimeOffset.FromUnixTimeMilliseconds(nowMs).UtcDateTime.ToString("yyyy-MM-dd");
-        lock (gate)
+        return writer.Run(tx =>
         {
-            using var cmd = Command(
+            using var cmd = Command(tx,
                 "UPDATE players SET login_count = login_count + 1, " +
                 "online_day = online_day + (CASE WHEN last_login_day IS $today THEN 0 ELSE 1 END), " +
                 "last_login_day = $today, login_time = $now WHERE uid = $uid;");
@@ -279,20 +295,18 @@ public sealed class PlayerStore : IDisposable
             cmd.Parameters.AddWithValue("$now", nowMs);
             cmd.Parameters.AddWithValue("$uid", uid);
             cmd.ExecuteNonQuery();
-            return Read(uid) ?? throw new InvalidOperationException($"player {uid} vanished during login");
-        }
+            return Read(tx.Connection!, tx, uid) ?? throw new InvalidOperationException($"player {uid} vanished during login");
+        });
     }
 
-    public void RecordLogout(long uid, long nowMs)
+    /// <summary>Nobody waits for the logout time, so it is only queued.</summary>
+    public Task RecordLogoutAsync(long uid, long nowMs) => writer.RunAsync(tx =>
     {
-        lock (gate)
-        {
-            using var cmd = Command("UPDATE players SET logout_time = $now WHERE uid = $uid;");
-            cmd.Parameters.AddWithValue("$now", nowMs);
-            cmd.Parameters.AddWithValue("$uid", uid);
-            cmd.ExecuteNonQuery();
-        }
-    }
+        using var cmd = Command(tx, "UPDATE players SET logout_time = $now WHERE uid = $uid;");
+        cmd.Parameters.AddWithValue("$now", nowMs);
+        cmd.Parameters.AddWithValue("$uid", uid);
+        return cmd.ExecuteNonQuery();
+    });
 
     /// <summary>
     /// Overwrites the members of <paramref name="set"/> in the player's stored record; other members stay. Nothing
@@ -301,39 +315,50 @@ public sealed class PlayerStore : IDisposable
     /// </summary>
     public PrefMergeResult MergePref(long uid, JsonObject set, int maxBytes, out int recordBytes)
     {
-        recordBytes = 0;
-        lock (gate)
-        {
-            var stored = Read(uid)?.Pref;
-            JsonObject pref;
-            try
-            {
-                pref = stored is null ? new JsonObject() : JsonNode.Parse(stored) as JsonObject ?? throw new JsonException("not an object");
-            }
-            catch (JsonException ex)
-            {
-                ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse, upload refused", ex);
-                return PrefMergeResult.Unreadable;
-            }
-            foreach (var (name, value) in set)
-                pref[name] = value?.DeepClone();
-
-            var text = pref.ToJsonString();
-            recordBytes = Encoding.UTF8.GetByteCount(text);
-            if (recordBytes > maxBytes)
-                return PrefMergeResult.TooLarge;
-            using var cmd = Command("UPDATE players SET pref = $pref WHERE uid = $uid;");
-            cmd.Parameters.AddWithValue("$pref", text);
-            cmd.Parameters.AddWithValue("$uid", uid);
-            return cmd.ExecuteNonQuery() == 1 ? PrefMergeResult.Stored : PrefMergeResult.NoPlayer;
-        }
+        (var result, recordBytes) = MergePrefAsync(uid, set, maxBytes).GetAwaiter().GetResult();
+        return result;
     }
 
-    PlayerRecord? Read(long uid)
+    /// <inheritdoc cref="MergePref"/>
+    public Task<(PrefMergeResult Result, int RecordBytes)> MergePrefAsync(long uid, JsonObject set, int maxBytes) => writer.RunAsync(tx =>
     {
-        using var cmd = Command(
+        string? stored;
+        using (var read = Command(tx, "SELECT pref FROM players WHERE uid = $uid;"))
+        {
+            read.Parameters.AddWithValue("$uid", uid);
+            var value = read.ExecuteScalar();
+            if (value is null)
+                return (PrefMergeResult.NoPlayer, 0);
+            stored = value as string;
+        }
+        JsonObject pref;
+        try
+        {
+            pref = stored is null ? new JsonObject() : JsonNode.Parse(stored) as JsonObject ?? throw new JsonException("not an object");
+        }
+        catch (JsonException ex)
+        {
+            ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse, upload refused", ex);
+            return (PrefMergeResult.Unreadable, 0);
+        }
+        foreach (var (name, value) in set)
+            pref[name] = value?.DeepClone();
+
+        var text = pref.ToJsonString();
+        int recordBytes = Encoding.UTF8.GetByteCount(text);
+        if (recordBytes > maxBytes)
+            return (PrefMergeResult.TooLarge, recordBytes);
+        using var cmd = Command(tx, "UPDATE players SET pref = $pref WHERE uid = $uid;");
+        cmd.Parameters.AddWithValue("$pref", text);
+        cmd.Parameters.AddWithValue("$uid", uid);
+        return (cmd.ExecuteNonQuery() == 1 ? PrefMergeResult.Stored : PrefMergeResult.NoPlayer, recordBytes);
+    });
+
+    static PlayerRecord? Read(SqliteConnection on, SqliteTransaction? tx, long uid)
+    {
+        using var cmd = Command(on,
             "SELECT uid, invite_code, reg_time, reg_country, login_count, online_day, login_time, logout_time, pref " +
-            "FROM players WHERE uid = $uid;");
+            "FROM players WHERE uid = $uid;", tx);
         cmd.Parameters.AddWithValue("$uid", uid);
         using var r = cmd.ExecuteReader();
         if (!r.Read())
@@ -345,14 +370,14 @@ public sealed class PlayerStore : IDisposable
     /// <summary>The schema version of the file, 0 for a new one; read without writing anything.</summary>
     long ReadVersion()
     {
-        using var tables = Command("SELECT name FROM sqlite_master WHERE type = 'table';");
+        using var tables = Command(writeConnection, "SELECT name FROM sqlite_master WHERE type = 'table';");
         var names = new List<string>();
         using (var r = tables.ExecuteReader())
             while (r.Read()) names.Add(r.GetString(0));
         long version = 0;
         if (names.Contains("schema_version"))
         {
-            using var read = Command("SELECT MAX(version) FROM schema_version;");
+            using var read = Command(writeConnection, "SELECT MAX(version) FROM schema_version;");
             version = read.ExecuteScalar() is long v ? v : 0;
         }
         if (version > SchemaVersion)
@@ -366,13 +391,13 @@ public sealed class PlayerStore : IDisposable
 
     void Migrate(long version)
     {
-        Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);");
+        Execute(writeConnection, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);");
         for (long to = version + 1; to <= SchemaVersion; to++)
         {
-            using var tx = connection.BeginTransaction();
+            using var tx = writeConnection.BeginTransaction();
             foreach (var statement in Migrations[to - 1])
-                Execute(statement, tx);
-            Execute($"INSERT INTO schema_version (version) VALUES ({to});", tx);
+                Execute(writeConnection, statement, tx);
+            Execute(writeConnection, $"INSERT INTO schema_version (version) VALUES ({to});", tx);
             tx.Commit();
             ServerLog.Info(Tag, version == 0 ? $"created schema version {to}" : $"migrated schema version {to - 1} to {to}");
         }
@@ -406,19 +431,52 @@ public sealed class PlayerStore : IDisposable
             " created INTEGER NOT NULL);",
             "CREATE INDEX player_tokens_uid ON player_tokens (uid);",
         ],
+        [
+            "CREATE TABLE server_timers (" +
+            " uid INTEGER NOT NULL REFERENCES players(uid)," +
+            " id TEXT NOT NULL," +
+            " timeout INTEGER NOT NULL," +
+            " start_ms INTEGER NOT NULL," +
+            " end_ms INTEGER NOT NULL," +
+            " data TEXT," +
+            " PRIMARY KEY (uid, id));",
+        ],
+        [
+            "CREATE TABLE shop_orders (" +
+            " order_id INTEGER PRIMARY KEY AUTOINCREMENT," +
+            " uid INTEGER NOT NULL REFERENCES players(uid)," +
+            " goods_id INTEGER NOT NULL," +
+            " kind TEXT NOT NULL," +
+            " product_id TEXT NOT NULL," +
+            " status INTEGER NOT NULL DEFAULT 0," +
+            " create_time INTEGER NOT NULL," +
+            " payment_time INTEGER NOT NULL DEFAULT 0," +
+            " expire_time INTEGER NOT NULL DEFAULT 0," +
+            " acknowledged INTEGER NOT NULL DEFAULT 0," +
+            " store_order_id TEXT," +
+            " receipt TEXT);",
+            "CREATE INDEX shop_orders_uid ON shop_orders (uid, kind, status);",
+            "CREATE TABLE shop_receipts (" +
+            " receipt_key BLOB PRIMARY KEY," +
+            " order_id INTEGER NOT NULL REFERENCES shop_orders(order_id)," +
+            " uid INTEGER NOT NULL," +
+            " seen_time INTEGER NOT NULL);",
+        ],
     ];
 
-    SqliteCommand Command(string sql, SqliteTransaction? tx = null)
+    static SqliteCommand Command(SqliteConnection on, string sql, SqliteTransaction? tx = null)
     {
-        var cmd = connection.CreateCommand();
+        var cmd = on.CreateCommand();
         cmd.CommandText = sql;
         cmd.Transaction = tx;
         return cmd;
     }
 
-    void Execute(string sql, SqliteTransaction? tx = null)
+    static SqliteCommand Command(SqliteTransaction tx, string sql) => Command(tx.Connection!, sql, tx);
+
+    static void Execute(SqliteConnection on, string sql, SqliteTransaction? tx = null)
     {
-        using var cmd = Command(sql, tx);
+        using var cmd = Command(on, sql, tx);
         cmd.ExecuteNonQuery();
     }
 }

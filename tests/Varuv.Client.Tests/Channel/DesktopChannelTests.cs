@@ -31,8 +31,11 @@ public class DesktopChannelTests : ChannelTestBase
         ChannelRawMsg.OnInterstitialAdOpen, ChannelRawMsg.OnInterstitialAdClose,
     ];
 
-    DesktopChannel Desktop(float videoSeconds = 0f, float interstitialSeconds = 0f) =>
-        Install(new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir, VideoAdSeconds = videoSeconds, InterstitialSeconds = interstitialSeconds }));
+    DesktopChannel Desktop(float videoSeconds = 0f, float interstitialSeconds = 0f, float interstitialLoad = 0f) =>
+        Install(new DesktopChannel(new DesktopChannelSettings
+        {
+            DataFolder = DataDir, VideoAdSeconds = videoSeconds, InterstitialSeconds = interstitialSeconds, InterstitialLoadSeconds = interstitialLoad,
+        }));
 
     [Fact]
     public void It_keeps_the_base_name_so_reachability_is_watched()
@@ -103,6 +106,31 @@ public class DesktopChannelTests : ChannelTestBase
         Assert.Equal([(ChannelRawMsg.OnInterstitialAdOpen, (object?)"gameover_fs_close")], got);
         Frames(2 * 60 + 2);
         Assert.Equal([(ChannelRawMsg.OnInterstitialAdOpen, (object?)"gameover_fs_close"), (ChannelRawMsg.OnInterstitialAdClose, "gameover_fs_close")], got);
+    }
+
+    [Fact]
+    public void An_interstitial_loads_for_a_while_at_start_and_after_each_one_shown_and_a_click_is_reported()
+    {
+        var c = Desktop(interstitialSeconds: 5f, interstitialLoad: 1f);
+        var got = Listen([.. AdIds, ChannelRawMsg.OnInterstitialAdClick, ChannelRawMsg.OnInterstitialAdFailedToLoad]);
+        Assert.False(c.isPreLoadIntersititialAd("p"));
+        c.showInterstitialAd("early");
+        Frame();
+        Assert.Equal([(ChannelRawMsg.OnInterstitialAdFailedToLoad, (object?)"early")], got);
+        Assert.Null(c.CurrentAd);
+
+        Frames(60);
+        Assert.True(c.isPreLoadIntersititialAd("p"));
+        c.showInterstitialAd("ready");
+        Assert.False(c.isPreLoadIntersititialAd("p")); // the next one loads meanwhile
+        c.CurrentAd!.Click();
+        c.CurrentAd!.Close();
+        Frame();
+        Assert.Equal(
+            [ChannelRawMsg.OnInterstitialAdFailedToLoad, ChannelRawMsg.OnInterstitialAdOpen, ChannelRawMsg.OnInterstitialAdClick, ChannelRawMsg.OnInterstitialAdClose],
+            got.Select(g => g.id));
+        Frames(60);
+        Assert.True(c.isPreLoadIntersititialAd("p"));
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public class FakePomeloServerTests : NetFixture
     readonly HttpListener listener = new();
     readonly int port;
     string? handshakeReply;
+    int dataPackages;
 
     public FakePomeloServerTests()
     {
@@ -39,7 +40,11 @@ public class FakePomeloServerTests : NetFixture
                     if (handshakeReply != null)
                         await ws.SendAsync(PackageProtocol.encode(PackageType.PKG_HANDSHAKE, Encoding.UTF8.GetBytes(handshakeReply)), WebSocketMessageType.Binary, true, CancellationToken.None);
                     while (ws.State == WebSocketState.Open)
-                        if ((await ws.ReceiveAsync(buffer, CancellationToken.None)).MessageType == WebSocketMessageType.Close) return;
+                    {
+                        var got = await ws.ReceiveAsync(buffer, CancellationToken.None);
+                        if (got.MessageType == WebSocketMessageType.Close) return;
+                        if (got.Count > 0 && buffer[0] == (byte)PackageType.PKG_DATA) Interlocked.Increment(ref dataPackages);
+                    }
                 }
                 catch (Exception) { /* the client went away */ }
             });
@@ -75,5 +80,17 @@ public class FakePomeloServerTests : NetFixture
         Assert.False(WSNetMgr.Instance.ImmediateSend(new T_C2S_login()));
         Assert.False(Posted(34));
         Assert.Contains(Log.All, l => l.StartsWith("[WSNetMgr]Can't ImmediateSend: C2S_reg_login session not ready"));
+    }
+
+    [Fact]
+    public void ARequestOnARouteTheHandshakeListsAsProtobufIsRefusedNotSentAsJson()
+    {
+        handshakeReply = "{\"code\":200,\"sys\":{\"protos\":{\"client\":{\"conn.handler.login\":{\"required uInt32 uid\":1}},\"server\":{}}}}";
+        Assert.True(WSNetMgr.Instance.Connect(null));
+        Assert.True(StepUntil(() => Posted(34)));
+        Assert.False(WSNetMgr.Instance.ImmediateSend(new T_C2S_login()));
+        Assert.Contains("[WSNetMgr]Send C2S_reg_login returned false: route conn.handler.login is protobuf-encoded", Log.Errors);
+        Thread.Sleep(100);
+        Assert.Equal(0, Volatile.Read(ref dataPackages));
     }
 }

@@ -35,6 +35,22 @@ public class MessageRecordTests : NetFixture
     }
 
     [Fact]
+    public void TheGameHasARecordClassForEveryNameAndTheRoutesTheLocalServerAnswers()
+    {
+        GameProtoList.RegisterAll();
+        Assert.DoesNotContain(Log.All, l => l.Contains("No record class for"));
+        Assert.Equal(GameProtoList.C2SNames.Length, WSNetMgr.Instance.C2STypes.Count);
+        Assert.Equal(GameProtoList.S2CNames.Length, WSNetMgr.Instance.S2CTypes.Count);
+        // Every request the client could send has a route; only the heartbeat travels as a package of its own.
+        var unrouted = GameProtoList.C2SNames
+            .Where(n => ((BaseC2SJsonProto)Activator.CreateInstance(WSNetMgr.Instance.C2STypes[n])!).route is not { Length: > 0 })
+            .ToList();
+        Assert.Equal(["C2S_heartbeat"], unrouted);
+        var timerOut = (BaseJsonProto)Activator.CreateInstance(WSNetMgr.Instance.S2CTypes["S2C_timer_out"])!;
+        Assert.Contains(ProxyConnector.PushRoutes, p => p.route == timerOut.route && p.record == "S2C_timer_out");
+    }
+
+    [Fact]
     public void NamesWithoutARecordClassAreLeftOutWithAWarning()
     {
         GameProtoList.RegisterAll(_ => null);

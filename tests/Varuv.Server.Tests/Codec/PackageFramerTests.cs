@@ -19,7 +19,7 @@ public class PackageFramerTests
     {
         var framer = new PackageFramer();
         var output = new List<FramedPackage>();
-        Assert.True(framer.Feed([.. Heartbeat, .. Data, .. Heartbeat], output));
+        Assert.Equal(FeedResult.Ok, framer.Feed([.. Heartbeat, .. Data, .. Heartbeat], output));
 
         Assert.Equal([3, 4, 3], output.Select(p => p.Type));
         Assert.Equal(Data[4..], output[1].Body);
@@ -59,7 +59,19 @@ public class PackageFramerTests
     {
         var framer = new PackageFramer();
         var output = new List<FramedPackage>();
-        Assert.False(framer.Feed([.. Heartbeat, type, 0, 0, 0], output));
+        Assert.Equal(FeedResult.UnknownType, framer.Feed([.. Heartbeat, type, 0, 0, 0], output));
+        Assert.Single(output);
+    }
+
+    [Theory]
+    [InlineData(65536, FeedResult.Ok)]
+    [InlineData(65537, FeedResult.TooLarge)]
+    [InlineData(0xFFFFFF, FeedResult.TooLarge)]
+    public void A_header_announcing_more_than_the_limit_is_refused_before_room_is_made(int length, FeedResult expected)
+    {
+        var framer = new PackageFramer { MaxBodyLength = 64 * 1024 };
+        var output = new List<FramedPackage>();
+        Assert.Equal(expected, framer.Feed([.. Heartbeat, 4, (byte)(length >> 16), (byte)(length >> 8), (byte)length], output));
         Assert.Single(output);
     }
 }

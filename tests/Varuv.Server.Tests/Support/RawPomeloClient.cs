@@ -105,7 +105,13 @@ public sealed class RawPomeloClient : IAsyncDisposable
     public Task<JsonObject> LoginAsync(long uid = -1, string? token = null) =>
         RequestAsync("conn.handler.login", new JsonObject { ["uid"] = uid, ["token"] = token });
 
+    /// <summary>Whether a push has arrived that no one took yet (takes nothing itself).</summary>
+    public bool HasPush => pushes.Reader.TryPeek(out _);
+
     public async Task<PomeloMessage> NextPushAsync() => await pushes.Reader.ReadAsync().AsTask().WaitAsync(Wait);
+
+    /// <summary>A push already received, without waiting; a reply after a request's pushes comes after them.</summary>
+    public bool TryTakePush(out PomeloMessage push) => pushes.Reader.TryRead(out push);
 
     public async Task<JsonObject> NextControlAsync(PackageType type)
     {

@@ -10,30 +10,34 @@ public sealed class TestServer : IAsyncDisposable
     static readonly object SinkGate = new();
     static bool sinkInstalled;
 
-    public GameServerHost Host { get; private set; } = new();
+    public GameServerHost Host { get; private set; }
     public string DataDir { get; }
     public int Port => Host.Port;
     public string Fingerprint => Host.CertificateFingerprint;
 
     readonly string? hostPublicKeyPath;
+    readonly TimeProvider clock;
 
-    TestServer(string dataDir, string? hostPublicKeyPath)
+    TestServer(string dataDir, string? hostPublicKeyPath, TimeProvider? clock)
     {
         DataDir = dataDir;
         this.hostPublicKeyPath = hostPublicKeyPath;
+        this.clock = clock ?? TimeProvider.System;
+        Host = new GameServerHost { Clock = this.clock };
     }
 
     /// <summary>Every line any test server logged during the run (tests run in parallel, so filter by content).</summary>
     public static IReadOnlyCollection<string> LogLines => Lines;
 
-    public static async Task<TestServer> StartAsync(JsonObject? settings = null, string? hostPublicKeyPath = null)
+    /// <param name="clock">the server's clock; a fake one moves its time-outs and timers by hand</param>
+    public static async Task<TestServer> StartAsync(JsonObject? settings = null, string? hostPublicKeyPath = null, TimeProvider? clock = null)
     {
         InstallSink();
         var dir = Path.Combine(Path.GetTempPath(), "varuv-server-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         if (settings is not null)
             File.WriteAllText(Path.Combine(dir, "settings.json"), settings.ToJsonString());
-        var server = new TestServer(dir, hostPublicKeyPath);
+        var server = new TestServer(dir, hostPublicKeyPath, clock);
         await server.Host.StartAsync(0, dir, hostPublicKeyPath);
         return server;
     }
@@ -46,7 +50,7 @@ public sealed class TestServer : IAsyncDisposable
     public async Task RestartAsync()
     {
         await Host.StopAsync();
-        Host = new GameServerHost();
+        Host = new GameServerHost { Clock = clock };
         await Host.StartAsync(0, DataDir, hostPublicKeyPath);
     }
 

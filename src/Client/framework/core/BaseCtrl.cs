@@ -26,7 +26,7 @@ public abstract class BaseCtrl : ModuleBase
 
     public virtual void Initialize()
     {
-        if (!isEnabled) return;
+        if (!isEnabled || !ModuleSwitch.IsOn(ctrlName)) return;
         GetDispatchers();
         AddListeners();
         AddServerListeners();
@@ -61,7 +61,7 @@ public abstract class BaseCtrl : ModuleBase
 
     public virtual void Terminate()
     {
-        if (!isEnabled) return;
+        if (!isEnabled || !ModuleSwitch.IsOn(ctrlName)) return;
         RemoveListeners();
         RemoveServerListeners();
         OnDispose();

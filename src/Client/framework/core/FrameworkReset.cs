@@ -20,6 +20,7 @@ internal static class FrameworkReset
         if (GameDispatcher.HasInstance) GameDispatcher.Instance.Dispose();
         if (DataDispatcher.HasInstance) DataDispatcher.Instance.Dispose();
         if (NetTimerDispatcher.HasInstance) NetTimerDispatcher.Instance.Dispose();
+        if (Net.NetRouteDispatcher.HasInstance) Net.NetRouteDispatcher.Instance.Dispose();
         if (IntDispatcher.HasInstance) IntDispatcher.Instance.Dispose();
         if (RedDotDispatcher.HasInstance) RedDotDispatcher.Instance.Dispose();
         if (TimeUtil.HasInstance) TimeUtil.Instance.Dispose();
@@ -39,6 +40,7 @@ internal static class FrameworkReset
         VCApplication.IsAppQuit = false;
         AppInfoData.SetDefaults();
         FrameworkConst.disabledCtrls.Clear();
+        ModuleSwitch.Reset();
         FrameworkConst.ConfigLocalHash = FrameworkConst.ConfigInternalVersion = "";
         FrameworkConst.ConfigServerHash = FrameworkConst.ConfigServerVersion = "";
         FrameworkConst.IsConfigRollback = FrameworkConst.IsParseClientConfigOnInit = false;

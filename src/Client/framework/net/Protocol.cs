@@ -42,6 +42,9 @@ public sealed class Protocol
 
     public ProtocolState State => state;
 
+    /// <summary>Whether the handshake lists the route under the client's protobuf routes, whose bodies this client cannot write.</summary>
+    public bool IsProtobufRoute(string route) => messageProtocol?.encodeProtos.ContainsKey(route) == true;
+
     public void start(JsonObject? user, Action<JsonObject> callback)
     {
         transporter.start();

@@ -16,6 +16,8 @@ public abstract class ProxyConnector
         ("NOTIFY_UPDATE_USER_STATIS", "S2C_InvokeUpdateStatis"),
         ("NOTIFY_UPDATE_USER_SUBSCRIBE", "S2C_InvokeSubscribe"),
         ("NOTIFY_UPDATE_USER_IAP", "S2C_InvokeIAP"),
+        // The local server announces the end of a server timer on a route of its own.
+        ("NOTIFY_USER_TIMER_OUT", "S2C_timer_out"),
     ];
 
     protected readonly WSNetProxyMgr mgr;

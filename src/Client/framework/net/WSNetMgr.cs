@@ -273,9 +273,15 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             if (IsDebugLog()) LogUtil.LogWarningFormat(TAG + "SendProtoMsg: {0} No Registered Message", type);
             return false;
         }
-        var body = JsonNode.Parse(record.send_json);
         var conn = connection!;
         if (record.route == null) throw new InvalidOperationException("The record has no route");
+        // Sent as JSON, such a body would be misread by the server; refusing it keeps the session sound.
+        if (conn.Session.IsProtobufRoute(record.route))
+        {
+            LogUtil.LogErrorFormat(TAG + "Send {0} returned false: route {1} is protobuf-encoded", type, record.route);
+            return false;
+        }
+        var body = JsonNode.Parse(record.send_json);
         if (notify) return conn.Notify(record.route, body);
         return conn.Request(record.route, record.bind_s2c_type ?? "", body);
     }

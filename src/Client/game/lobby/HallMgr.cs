@@ -30,6 +30,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
     public RewardFlySystem? rewardFlySystem;
     public CostCheckSystem? costCheckSystem;
     public HallPopupSystem? hallPopupSystem;
+    public Analytics.EventReportLogic? eventReportLogic;
 
     bool isHallActive;
     float secondAccumulator;
@@ -62,6 +63,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
         rewardFlySystem = new RewardFlySystem(true);
         costCheckSystem = new CostCheckSystem(true);
         hallPopupSystem = new HallPopupSystem(true);
+        eventReportLogic = new Analytics.EventReportLogic(true);
     }
 
     void AddListeners()

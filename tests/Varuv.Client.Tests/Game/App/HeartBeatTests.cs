@@ -76,15 +76,60 @@ public class HeartBeatTests : GameAppTestBase
     }
 
     [Theory]
-    [InlineData(null, "[HeartBeatCtrl] S2C_heartbeat_data is null")]
+    [InlineData(null, null)]
+    [InlineData("{}", null)]
+    [InlineData("{\"other\":1}", null)]
     [InlineData("[1,2]", "[HeartBeatCtrl] heartbeat data is null")]
     [InlineData("{\"ts\":\"soon\"}", "[HeartBeatCtrl] heartbeat data is null")]
-    public void A_missing_or_unreadable_body_is_logged(string? body, string line)
+    public void Any_heartbeat_package_is_the_reply_and_only_a_ts_moves_the_clock(string? body, string? error)
     {
         Start();
+        Handshake();
+        Reply(1_800_000_000_000);
+        ctrlMsgs.Clear();
+        RunFor(6.1f);
+        Assert.Equal(2, sends);
+        Assert.False(ctrl.ReplyReceived);
         Route("heartbeat", body == null ? null : JsonNode.Parse(body));
-        Assert.Contains(line, Errors);
+        Assert.True(ctrl.ReplyReceived);
+        RunFor(6.1f);
+        Assert.Equal(3, sends);
+        Assert.Equal(1_800_000_000_000, TimeUtil.Instance.GetLastServerTime());
         Assert.DoesNotContain(25u, ctrlMsgs);
+        if (error == null) Assert.Empty(Errors);
+        else Assert.Contains(error, Errors);
+    }
+
+    [Fact]
+    public void An_empty_body_is_logged_once_per_connection()
+    {
+        Start();
+        Handshake();
+        Route("heartbeat", null);
+        Route("heartbeat", null);
+        Assert.Single(Lines, l => l == "[HeartBeatCtrl] S2C_heartbeat_data is null");
+        Handshake();
+        Route("heartbeat", null);
+        Assert.Equal(2, Lines.Count(l => l == "[HeartBeatCtrl] S2C_heartbeat_data is null"));
+    }
+
+    [Theory]
+    [InlineData(3, 3f)]
+    [InlineData(10, 10f)]
+    [InlineData(0, 6f)]
+    public void The_beat_period_is_the_handshake_interval_when_the_server_gives_one(int handshakeSeconds, float period)
+    {
+        Start();
+        if (handshakeSeconds > 0) ServerTimeUtil.Instance.SetHeartbeatInterval(handshakeSeconds);
+        Handshake();
+        Assert.Equal(period, ctrl.Interval);
+        RunFor(period - 0.2f);
+        Assert.Equal(1, sends);
+        RunFor(0.3f);
+        Assert.Equal(2, sends);
+        Route("heartbeat", null);
+        RunFor(period);
+        Assert.Equal(3, sends);
     }
 
     [Fact]

@@ -201,6 +201,27 @@ public class StartUpProcessTests : GameAppTestBase
         Assert.Contains(GlobalMgr.Instance.Managers, m => m is PreferencesData);
         Assert.Contains(GlobalMgr.Instance.Managers, m => m is WSNetMgr);
         Assert.Contains(Lines, l => l.StartsWith("[GameModuleList]", StringComparison.Ordinal));
+        Assert.Contains(GlobalMgr.Instance.Managers, m => m is Varuv.Client.Framework.UI.WorldSpaceMgr);
+        Assert.Contains(GlobalMgr.Instance.Managers, m => m is Varuv.Client.Tools.TestMgr);
+        Assert.DoesNotContain(Lines, l => l.Contains("No record class for", StringComparison.Ordinal));
+        Assert.Equal(Varuv.Client.Game.Register.UIName.All, Varuv.Client.Game.Register.GameModuleList.ViewNames);
+        Assert.Equal(Varuv.Client.Game.Register.CtrlName.All, Varuv.Client.Game.Register.GameModuleList.CtrlNames);
+        Assert.Equal(Varuv.Client.Game.Register.UICtrlNames.All, Varuv.Client.Game.Register.GameModuleList.UICtrlNames);
+    }
+
+    [Fact]
+    public void A_view_controller_switched_off_takes_no_part_in_init_or_dispose()
+    {
+        ModuleSwitch.isOpenTipsUI = false;
+        Launch();
+        RunFor(1);
+        Assert.True(IsOpen("LoadingUI"));
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.TipsUIOpen, "Login server error!");
+        RunFor(0.5f);
+        Assert.False(IsOpen("TipsUI"), "a switched-off controller opened its window");
+        EngineRuntime.SendQuit();
+        Frame();
+        Assert.DoesNotContain(Errors, e => e.Contains("TipsUICtrl", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -86,4 +86,27 @@ public class RecordJsonTests
         Assert.Equal(1767088800L, info.data!.create_time);
         Assert.Equal(3, (int)info.data.pref!["stars"]!);
     }
+
+    [Fact]
+    public void Shop_invite_and_cash_out_records_carry_their_defaults_and_read_their_replies()
+    {
+        Assert.Equal("""{"types":["iap","subscribe"]}""", new C2S_goodsList().send_json);
+        var inviteInfo = JsonNode.Parse(new C2S_inviteInfo().send_json)!.AsObject();
+        Assert.True(inviteInfo.ContainsKey("facebook_id"));
+        Assert.Equal("{}", new C2S_invite_attributeInfo().send_json);
+        Assert.Equal(("updateTask", "getMainInfo"), (new C2S_updateTask().data!.protocol, new C2S_getMainInfo().data!.protocol));
+        var order = new C2S_exchangeOrder();
+        order.data!.recv_acct = new Acct { account = "a@b.c" };
+        Assert.Equal("a@b.c", (string?)JsonNode.Parse(order.send_json)!["recv_acct"]!["account"]);
+        Assert.Null(new C2S_subscribeNotifyAck().bind_s2c_type);
+
+        Assert.Empty(SerializeUtil.FromJson<S2C_exchangeList>("""{"data":[]}""")!.data!);
+        var goods = SerializeUtil.FromJson<S2C_goodsList>("""
+            {"data":{"iap":[{"id":3,"extend":{"product_id":"coins_1"}}],"exchange":[{"id":1,"amount":5.5,"sdk_params":[{"field":"email","regexp":".+@.+"}]}]}}
+            """)!.data!;
+        Assert.Equal(("coins_1", 5.5f, ".+@.+"), (goods.iap![0].extend!.product_id, goods.exchange![0].amount, goods.exchange[0].sdk_params![0].regexp));
+        var invites = SerializeUtil.FromJson<S2C_inviteInfo>("""{"data":{"total_count":2,"records":[{"uid":9,"info":{"invite_code":"Q"},"pref":{"stars":4}}]}}""")!.data!;
+        Assert.Equal((2, 0, 9L, "Q", 4), (invites.total_count, invites.effective_count, invites.records![0].uid, invites.records[0].info!.invite_code, invites.records[0].pref!.stars));
+        Assert.Equal("NOTIFY_UPDATE_USER_EXCHANGE", new S2C_InvokeExchange().route);
+    }
 }

@@ -34,6 +34,12 @@ public sealed class HeartBeatCtrl : BaseCtrl
     public bool ReplyReceived { get; private set; } = true;
     public bool IsLooping => loopTimer != null;
 
+    /// <summary>Seconds between beats: the handshake's interval when the server gave one, else 6.</summary>
+    public float Interval { get; private set; } = DefaultInterval;
+
+    // Servers that answer with empty bodies do so on every beat; once a connection is enough to say so.
+    bool emptyBodyLogged;
+
     // Seams of the connection and the native timing, replaced by tests.
     internal Func<BaseC2SJsonProto, bool> SendPackage = static m => WSNetMgr.Instance.SendHeartbeat(m);
     internal Action<string> StartTimedEvent = static name => ChannelMgr.Instance.BeginEventTiming(name);
@@ -73,10 +79,12 @@ public sealed class HeartBeatCtrl : BaseCtrl
     {
         StopLoop();
         ReplyReceived = true;
+        emptyBodyLogged = false;
         SendPackage(heartbeat);
-        var interval = TimeUtil.Instance.heartbeatInterval;
-        // A zero interval would beat every frame.
-        loopTimer = TimerUtil.UnscaledTimer.AddLoopTimer(interval > 0 ? interval : DefaultInterval, SendHeartBeat);
+        // A server beating slower than we do keeps the connection all the same; one beating faster would cut us off.
+        var interval = ServerTimeUtil.HasInstance ? ServerTimeUtil.Instance.HeartbeatInterval : 0;
+        Interval = interval > 0 ? interval : DefaultInterval;
+        loopTimer = TimerUtil.UnscaledTimer.AddLoopTimer(Interval, SendHeartBeat);
     }
 
     void SendHeartBeat(TimerTask task)
@@ -86,16 +94,28 @@ public sealed class HeartBeatCtrl : BaseCtrl
         if (SendPackage(heartbeat)) StartTimedEvent(DelayEventName);
     }
 
+    /// <summary>
+    /// Any heartbeat package is the reply, whatever its body: servers that send none (as stock Pomelo servers do)
+    /// would otherwise never see a second beat. Only a body that holds "ts" moves the clock.
+    /// </summary>
     void OnHeartbeat(object? body)
     {
-        if (body == null)
-        {
-            LogUtil.LogError(Tag + "S2C_heartbeat_data is null");
-            return;
-        }
         EndTimedEvent(DelayEventName, MaxDelayMs, false);
         ReplyReceived = true;
-        var data = Read(body);
+        if (body == null)
+        {
+            if (!emptyBodyLogged) LogUtil.LogWarning(Tag + "S2C_heartbeat_data is null");
+            emptyBodyLogged = true;
+            return;
+        }
+        var node = body switch
+        {
+            JsonNode n => n,
+            string text => Parse(text),
+            _ => null,
+        };
+        if (node is JsonObject obj && !obj.ContainsKey("ts")) return;
+        var data = Read(node);
         if (data == null)
         {
             LogUtil.LogError(Tag + "heartbeat data is null");
@@ -105,16 +125,23 @@ public sealed class HeartBeatCtrl : BaseCtrl
         ApplyServerTime(data.ts);
     }
 
-    static S2C_heartbeat_data? Read(object body)
+    static JsonNode? Parse(string text)
     {
         try
         {
-            return body switch
-            {
-                JsonNode node => node.Deserialize<S2C_heartbeat_data>(ReadOptions),
-                string text => JsonSerializer.Deserialize<S2C_heartbeat_data>(text, ReadOptions),
-                _ => null,
-            };
+            return JsonNode.Parse(text);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    static S2C_heartbeat_data? Read(JsonNode? node)
+    {
+        try
+        {
+            return node?.Deserialize<S2C_heartbeat_data>(ReadOptions);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {

@@ -7,6 +7,7 @@ using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Protocol;
 using Varuv.Client.Game.Scenes;
+using Varuv.Client.Game.Session;
 
 namespace Varuv.Client.Game.Login;
 
@@ -59,6 +60,15 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
 
     protected override void AddServerListeners() => netDispatcher?.AddPriorityListener(ProtoMsg.S2C_reg_login, OnLoginRespRecord);
 
+    protected override void AddListeners() => AppDispatcher.Instance.AddListener(AppMsg.NetConnected, OnSocketOpened);
+
+    protected override void RemoveListeners()
+    {
+        if (AppDispatcher.HasInstance) AppDispatcher.Instance.RemoveListener(AppMsg.NetConnected, OnSocketOpened);
+    }
+
+    static void OnSocketOpened(object? unused) => LaunchFunnel.AddFunnelData_loginsucceed_3();
+
     protected override void RemoveServerListeners() => netDispatcher?.RemovePriorityListener(ProtoMsg.S2C_reg_login, OnLoginRespRecord);
 
     public void CheckLocalCache() => LoginLocalCache.CheckAppVersion();
@@ -90,6 +100,7 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
         LogUtil.Log(Tag + "ConnectLogin");
         NetFlags.SetLogin(false);
         var started = Connect(OnConnected);
+        LaunchFunnel.AddFunnelData_socket_start();
         if (started) return true;
         if (!LoginSettings.IsNetAvailable() && !LoginSettings.IsConnected() && !LoginSettings.IsWeakNetworkMode)
             AppDispatcher.Instance.Dispatch(AppMsg.NetworkUnavailable, null);
@@ -109,6 +120,7 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
             var request = new C2S_reg_login();
             LoginRequestMsgData.Init(request.data!);
             LoginLocalCache.LoadOperationConfig(request.data);
+            LaunchFunnel.AddFunnelData_login_start();
             LastRequest = request;
             if (offline)
             {
@@ -162,6 +174,7 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
         if (loginSuccessCount != 1 && !firstLoginDone) return;
         if (LoginSettings.IsConnected())
             Channel.Current?.onLoginSuccess(reply.data.uid, reply.data.token, WSNetMgr.Instance.newestConnectionUrl);
+        LaunchFunnel.AddFunnelData_login_succeed();
         if (FrameworkConst.CheckAppUpdate && CheckApkUpdate(reply)) return;
         ApkUpdateUtil.updateCheckPassed = true;
         LoginProcess(reply);

@@ -35,9 +35,11 @@ public static class CoreModuleRegister
         AddMono(HttpMgr.Instance);
         AddMono(SceneSwitchMgr.Instance);
         AddMono(Framework.Media.ScreenshotMgr.Instance);
+        AddMono(Tools.TestMgr.Instance);
         AddMono(TickMgr.Instance);
         AddMono(TimerMgr.Instance);
         AddMono(VersionUpdateMgr.Instance);
+        AddMono(WorldSpaceMgr.Instance);
         g.AddMgr(ChannelMgr.Instance);
         g.AddMgr(PreferencesData.Instance);
     }

@@ -6,6 +6,7 @@ using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Session;
 
 namespace Varuv.Client.Game.Scenes;
 
@@ -35,6 +36,7 @@ public sealed class MainScene : BaseScene
 
     protected override void OnEnter()
     {
+        LaunchFunnel.InitFunnel();
         NetFlags.IsGameStarted = false;
         App.SetStartUpStep(StartUpStep.VersionUpdate_0, Tween);
     }
@@ -58,6 +60,7 @@ public sealed class MainScene : BaseScene
 
     void InitAssets()
     {
+        LaunchFunnel.AddFunnelData_assets_start();
         AppMsgs.AddListener(AppMsg.AssetsInitEnd, OnAssetsInitEnd);
         LogUtil.Log(Tag + "Init Assets");
         App.SetStartUpStep(StartUpStep.AssetsInit_20, Tween);
@@ -69,12 +72,14 @@ public sealed class MainScene : BaseScene
         AppMsgs.RemoveListener(AppMsg.AssetsInitEnd, OnAssetsInitEnd);
         AppMsgs.AddListener(AppMsg.PermanentAssetsInitEnd, OnPermanentAssetsInitEnd);
         App.SetStartUpStep(StartUpStep.PermanentAssetsInit_25, Tween);
+        LaunchFunnel.AddFunnelData_assets_permanent_start();
         ResMgr.Instance.InitPermanentAssets();
     }
 
     void OnPermanentAssetsInitEnd(object? unused)
     {
         AppMsgs.RemoveListener(AppMsg.PermanentAssetsInitEnd, OnPermanentAssetsInitEnd);
+        LaunchFunnel.AddFunnelData_assets_permanent_end();
         CtrlMsgs.AddListener(StartUpMsg.FirstLoginComplete, OnLoginComplete);
         CtrlMsgs.AddListener(StartUpMsg.WeakNetworkLoginComplete, OnLoginComplete);
         App.SetStartUpStep(StartUpStep.ConnectLogin_30, Tween);
@@ -117,14 +122,17 @@ public sealed class MainScene : BaseScene
         CtrlMsgs.RemoveListener(StartUpMsg.FirstLoginComplete, OnLoginComplete);
         CtrlMsgs.RemoveListener(StartUpMsg.WeakNetworkLoginComplete, OnLoginComplete);
         App.SetStartUpStep(StartUpStep.PreferencesInit_60, Tween);
+        LaunchFunnel.AddFunnelData_preferences_start();
         PreferencesData.Instance.LoadData();
         InitConfig();
     }
 
     void InitConfig()
     {
+        LaunchFunnel.AddFunnelData_preferences_end();
         AppMsgs.AddListener(AppMsg.ClientConfigParseEnd, OnConfigLoaded);
         App.SetStartUpStep(StartUpStep.ConfigInit_70, Tween);
+        LaunchFunnel.AddFunnelData_config_start();
         var cfg = Framework.Config.ConfigMgr.Instance;
         if (FrameworkConst.IsParseClientConfigOnInit && cfg.IsParseClient)
         {
@@ -151,6 +159,7 @@ public sealed class MainScene : BaseScene
     void OnProgressComplete(object? unused)
     {
         AppMsgs.RemoveListener(AppMsg.LoadingUIProgressComplete, OnProgressComplete);
+        LaunchFunnel.AddFunnelData_load_complete();
         CtrlMsgs.Dispatch(StartUpMsg.LoadingFinished, null);
         CtrlMsgs.Dispatch(StartUpMsg.LoadingFinishedSecond, null);
         TimerUtil.SimpleTimer.AddTimer(FrameworkConst.GameStartDelay, GameStart);
@@ -172,6 +181,7 @@ public sealed class MainScene : BaseScene
 
     static void ShowScene()
     {
+        LaunchFunnel.AddFunnelData_game_start();
         var prefs = PreferencesData.Instance;
         var accountLogin = prefs.isFaceBookLogin;
         if (!accountLogin) UICtrlDispatcher.Instance.Dispatch(StartUpMsg.OpenGameLogin, null);
@@ -184,6 +194,7 @@ public sealed class MainScene : BaseScene
         }
         CtrlMsgs.Dispatch(StartUpMsg.GameShownForOfflineTime, null);
         NetFlags.IsGameStarted = true;
+        LaunchFunnel.AddFunnelData_app_game_start();
         if (prefs.haveBeenGameStart) return;
         prefs.haveBeenGameStart = true;
         prefs.FlushNow(null);

@@ -95,7 +95,8 @@ public class Preferences
     public int interstitial_ActiveDay;
     public int interstitial_TodayShowCount;
     public int interstitial_TodayClickCount;
-    public int interstitial_TimeStamp;
+    // 64-bit: a millisecond time stamp cut to 32 bits wraps every 49 days.
+    public long interstitial_TimeStamp;
     public int videoEffective_count;
     public bool isLogEffective;
     public int gameStartCount;

@@ -9,5 +9,6 @@ public class S2C_timer_out : S2CJsonProto
     public S2C_timer_out()
     {
         type = "S2C_timer_out";
+        route = "NOTIFY_USER_TIMER_OUT";
     }
 }

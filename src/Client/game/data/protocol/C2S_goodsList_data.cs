@@ -1,0 +1,6 @@
+namespace Varuv.Client.Game.Protocol;
+
+public class C2S_goodsList_data
+{
+    public string[]? types = ["iap", "subscribe"];
+}

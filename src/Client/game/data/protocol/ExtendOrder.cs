@@ -1,0 +1,7 @@
+namespace Varuv.Client.Game.Protocol;
+
+public class ExtendOrder
+{
+    public string? flag;
+    public long redeemID;
+}

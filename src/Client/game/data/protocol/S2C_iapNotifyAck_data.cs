@@ -1,0 +1,5 @@
+namespace Varuv.Client.Game.Protocol;
+
+public class S2C_iapNotifyAck_data
+{
+}

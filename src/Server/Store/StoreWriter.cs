@@ -1,0 +1,146 @@
+using System.Collections.Concurrent;
+using Microsoft.Data.Sqlite;
+
+namespace Varuv.Server.Store;
+
+/// <summary>
+/// The store's one writer: a thread of its own with its own connection. Writes queue up from any thread; the
+/// thread takes everything queued, runs it in one transaction (each write under a savepoint of its own, so one
+/// failing write undoes only itself) and commits once, then completes the writers' tasks. Under load a commit
+/// carries hundreds of writes; alone, a write is committed at once.
+/// </summary>
+public sealed class StoreWriter : IDisposable
+{
+    const string Tag = "StoreWriter";
+    /// <summary>Enough to keep one commit short while a burst waits.</summary>
+    const int MaxBatch = 512;
+
+    interface IWork
+    {
+        void Run(SqliteTransaction tx);
+        void Fail(Exception ex);
+        void Complete();
+    }
+
+    sealed class Work<T>(Func<SqliteTransaction, T> action) : IWork
+    {
+        readonly TaskCompletionSource<T> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        T? result;
+        Exception? error;
+
+        public Task<T> Task => done.Task;
+        public void Run(SqliteTransaction tx) => result = action(tx);
+        public void Fail(Exception ex) => error = ex;
+
+        public void Complete()
+        {
+            if (error is null) done.TrySetResult(result!);
+            else done.TrySetException(error);
+        }
+    }
+
+    readonly SqliteConnection connection;
+    readonly BlockingCollection<IWork> queue = new();
+    readonly Thread thread;
+    readonly List<IWork> batch = new(MaxBatch);
+
+    public StoreWriter(SqliteConnection connection)
+    {
+        this.connection = connection;
+        thread = new Thread(Loop) { IsBackground = true, Name = "Varuv store writer" };
+        thread.Start();
+    }
+
+    /// <summary>Commits done since the start, and the writes they carried (for the load run's report).</summary>
+    public long Commits { get; private set; }
+    public long Writes { get; private set; }
+
+    /// <summary>Queues a write; the task completes once its transaction is committed (or fails with the write's own error).</summary>
+    public Task<T> RunAsync<T>(Func<SqliteTransaction, T> action)
+    {
+        var work = new Work<T>(action);
+        try
+        {
+            queue.Add(work);
+        }
+        catch (InvalidOperationException)
+        {
+            throw new ObjectDisposedException(nameof(StoreWriter), "the store is closed");
+        }
+        return work.Task;
+    }
+
+    /// <summary>For callers that cannot wait asynchronously; the writer is a thread of its own, so this cannot deadlock it.</summary>
+    public T Run<T>(Func<SqliteTransaction, T> action) => RunAsync(action).GetAwaiter().GetResult();
+
+    void Loop()
+    {
+        foreach (var first in queue.GetConsumingEnumerable())
+        {
+            batch.Clear();
+            batch.Add(first);
+            while (batch.Count < MaxBatch && queue.TryTake(out var more))
+                batch.Add(more);
+            RunBatch();
+            foreach (var work in batch)
+                work.Complete();
+        }
+    }
+
+    void RunBatch()
+    {
+        SqliteTransaction? tx = null;
+        try
+        {
+            tx = connection.BeginTransaction();
+            foreach (var work in batch)
+            {
+                Execute("SAVEPOINT w;", tx);
+                try
+                {
+                    work.Run(tx);
+                    Execute("RELEASE w;", tx);
+                }
+                catch (Exception ex)
+                {
+                    Execute("ROLLBACK TO w;", tx);
+                    Execute("RELEASE w;", tx);
+                    work.Fail(ex);
+                }
+            }
+            tx.Commit();
+            Commits++;
+            Writes += batch.Count;
+        }
+        catch (Exception ex)
+        {
+            // The commit itself failed (disk full, store gone): nothing of the batch is kept, every writer hears it.
+            ServerLog.Error(Tag, $"a commit of {batch.Count} writes failed", ex);
+            try { tx?.Rollback(); }
+            catch (Exception) { /* already rolled back by SQLite */ }
+            foreach (var work in batch)
+                work.Fail(ex);
+        }
+        finally
+        {
+            tx?.Dispose();
+        }
+    }
+
+    void Execute(string sql, SqliteTransaction tx)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Transaction = tx;
+        cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>Lets the queued writes finish, then stops the thread.</summary>
+    public void Dispose()
+    {
+        queue.CompleteAdding();
+        if (!thread.Join(TimeSpan.FromSeconds(10)))
+            ServerLog.Error(Tag, "the writer did not finish its queue within 10 s");
+        queue.Dispose();
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Time.Testing;
+using Varuv.Server.Pomelo;
+using Varuv.Server.Tests.Support;
+
+namespace Varuv.Server.Tests.EndToEnd;
+
+/// <summary>What a connection may cost the server before and after its handshake.</summary>
+public class ConnectionLimitTests
+{
+    static byte[] Header(PackageType type, int length) => [(byte)type, (byte)(length >> 16), (byte)(length >> 8), (byte)length];
+
+    [Theory]
+    [InlineData(false, 0xFFFFFF, true)]
+    [InlineData(false, 64 * 1024 + 1, true)]
+    [InlineData(false, 64 * 1024, false)]
+    [InlineData(true, 2 * 1024 * 1024, true)]
+    public async Task A_header_announcing_more_than_the_limit_closes_the_connection_at_once(bool handshakeDone, int length, bool closed)
+    {
+        await using var server = await TestServer.StartAsync();
+        await using var client = handshakeDone ? await server.ReadyClientAsync() : await server.ConnectAsync();
+
+        await client.SendAsync(Header(PackageType.Data, length));
+
+        Assert.Equal(closed, await client.WaitClosedAsync(TimeSpan.FromSeconds(closed ? 5 : 1)));
+    }
+
+    [Fact]
+    public async Task A_connection_that_trickles_bytes_without_finishing_its_handshake_is_closed_after_ten_seconds()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        await using var server = await TestServer.StartAsync(clock: clock);
+        await using var slow = await server.ConnectAsync();
+        await using var ready = await server.ReadyClientAsync();
+        await slow.SendAsync(Header(PackageType.Handshake, 1000));
+
+        for (int second = 0; second < 9; second++)
+        {
+            await slow.SendAsync([(byte)'{']);
+            await ready.HeartbeatAsync();
+            clock.Advance(TimeSpan.FromSeconds(1));
+        }
+        Assert.False(await slow.WaitClosedAsync(TimeSpan.FromMilliseconds(300)));
+        await slow.SendAsync([(byte)' ']);
+        await ready.HeartbeatAsync();
+        clock.Advance(TimeSpan.FromSeconds(1.5));
+
+        Assert.True(await slow.WaitClosedAsync());
+        Assert.False(await ready.WaitClosedAsync(TimeSpan.FromMilliseconds(300)));
+    }
+
+    [Fact]
+    public async Task A_silent_connection_is_closed_after_twice_the_heartbeat_interval()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        await using var server = await TestServer.StartAsync(new JsonObject { ["heartbeat"] = 3 }, clock: clock);
+        await using var client = await server.ReadyClientAsync();
+
+        clock.Advance(TimeSpan.FromSeconds(5.5));
+        Assert.False(await client.WaitClosedAsync(TimeSpan.FromMilliseconds(300)));
+        clock.Advance(TimeSpan.FromSeconds(1));
+
+        Assert.True(await client.WaitClosedAsync());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Heartbeats_carry_the_server_time_unless_the_setting_asks_for_empty_bodies(bool ts)
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["heartbeat_ts"] = ts });
+        await using var client = await server.ReadyClientAsync();
+
+        var beat = await client.HeartbeatAsync();
+
+        Assert.Equal(ts, beat.ContainsKey("ts"));
+        if (!ts) Assert.Empty(beat);
+    }
+}
