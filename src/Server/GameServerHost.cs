@@ -117,6 +117,7 @@ public sealed class GameServerHost : IAsyncDisposable
     async Task AcceptAsync(HttpContext http)
     {
         var path = http.Request.Path.Value ?? "";
+        if (await UserIconHandler.TryServeAsync(http, path)) return;
         if (!IsWebSocketPath(path))
         {
             http.Response.StatusCode = StatusCodes.Status404NotFound;

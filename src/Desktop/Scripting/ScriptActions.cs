@@ -59,6 +59,7 @@ public sealed class ScriptActions
         a.RegisterWithOptions("until", ReadUntil);
         a.RegisterWithOptions("clickChild", ReadClickChild);
         a.RegisterWithOptions("uiMsg", ReadUiMessage);
+        a.Register("clickRoom", v => new ClickRoomStep(ReadCount(v, "clickRoom")));
         a.Register("quit", v => v is JsonValue q && q.TryGetValue(out bool b) && b
             ? new QuitStep()
             : throw new ScriptFormatException("\"quit\" takes true"));

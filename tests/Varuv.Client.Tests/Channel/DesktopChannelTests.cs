@@ -156,6 +156,7 @@ public class DesktopChannelTests : ChannelTestBase
         var picker = new RecordingPickerView();
         c.AccountPickerView = picker;
         var got = Listen(ChannelRawMsg.OnLoginBindToken);
+        var profiles = Listen(ChannelRawMsg.UpdatePersonInfo);
         c.facebookLogin();
         Assert.Equal("facebook", picker.Open!.Type);
         Assert.False(picker.Open.PickName("bad<name>"));
@@ -164,6 +165,11 @@ public class DesktopChannelTests : ChannelTestBase
         var info = FrameworkLink.FromJson<FirebaseUserInfo>((string)got.Single().payload!)!;
         Assert.True(info.isSuccess);
         Assert.Equal("Test Player 2", info.nick);
+        // Not connected yet: the profile comes without a picture, which shows the default head.
+        var profile = JsonNode.Parse((string)profiles.Single().payload!)!;
+        Assert.Equal("Test Player 2", profile["nick"]!.GetValue<string>());
+        Assert.Equal("", profile["icon"]!.GetValue<string>());
+        Assert.Equal("https://127.0.0.1:4443/users_icon/pic/298.png", DesktopAccountPicker.PictureAddress("127.0.0.1:4443", 1));
         var pub = File.ReadAllText(Path.Combine(DataDir, DesktopHostKey.PublicKeyFileName));
         var payload = JsonNode.Parse(DesktopHostKey.Verify(info.firebase_token!, pub)!)!;
         Assert.Equal(info.id, payload["id"]!.GetValue<string>());

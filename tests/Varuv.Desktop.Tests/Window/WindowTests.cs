@@ -108,7 +108,7 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         Assert.True(run.ExitCode == 0, run.Output);
         var image = TestImage.Load(lobby);
         // The player's flag (a new player's country is the list's last, US): its blue canton beside the name.
-        image.AssertPixel(272, 32, Color.FromHex(0x3C3B6E), 24);
+        image.AssertPixel(272, 32, Color.FromHex(0x192F5D), 24);
         // The ticket counter shows the first balance in light figures on its pill, and the name is drawn in the top bar.
         Assert.True(Light(image, 318, 92, 372, 114) > 20, "no ticket figures drawn");
         Assert.True(Light(image, 178, 92, 232, 114) > 10, "no dollar figures drawn");

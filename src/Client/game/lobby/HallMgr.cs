@@ -146,6 +146,11 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
         return true;
     }
 
+    /// <summary>Starts fetching the pictures the game server publishes for the robots' heads.</summary>
+    public void CacheFaceBookInfo() => StartRoutine(AvatarLoader.CacheUserIcons());
+
+    public void GetGalleryNet(int imageId, Action<bool>? callback) => StartRoutine(AvatarLoader.DownloadGallery(imageId, callback));
+
     public object? GetLoginModel() => loginModel ??= ModuleMgr.Instance.GetModel(PreferencesData.LoginModelName);
 
     public void AddChangeDollar(Action cb) => playerDataLogic?.AddChangeDollar(cb);

@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -301,6 +302,19 @@ public class DesktopChannel : BaseChannel
             ? new FirebaseUserInfo { isSuccess = false, type = picker.Type }
             : SignedAccount(picker.Type, name);
         callBackApi?.onLoginBindToken(FrameworkLink.ToJson(info));
+        // The account's profile, as a phone's host reports it after a sign-in.
+        if (name != null) callBackApi?.updatePersonInfo(ProfileJson(name));
+    }
+
+    /// <summary>A test account's picture is one the local game server publishes; a typed name has none.</summary>
+    static string ProfileJson(string name)
+    {
+        var index = -1;
+        for (var i = 0; i < DesktopAccountPicker.TestAccounts.Count; i++)
+            if (DesktopAccountPicker.TestAccounts[i] == name) index = i;
+        var host = WSNetMgr.HasInstance && WSNetMgr.Instance is { newestConnectionUrl: not null } net ? net.GetNewestHost() : "";
+        var icon = index < 0 || host.Length == 0 ? "" : DesktopAccountPicker.PictureAddress(host, index);
+        return new JsonObject { ["icon"] = icon, ["nick"] = name, ["email"] = "" }.ToJsonString();
     }
 
     FirebaseUserInfo SignedAccount(string type, string name)

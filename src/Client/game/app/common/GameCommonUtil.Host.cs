@@ -129,5 +129,6 @@ public static partial class GameCommonUtil
         guidePositions.Clear();
         numberTexts.Clear();
         minuteSecondTexts.Clear();
+        ResetIconAds();
     }
 }

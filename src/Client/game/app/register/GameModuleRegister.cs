@@ -33,6 +33,7 @@ public static class GameModuleRegister
         if (UIMgr.Instance is { } ui) g.AddMgr(ui);
         if (HallMgr.Instance is { } hall) g.AddMgr(hall);
         if (FXMgr.Instance is { } fx) g.AddMgr(fx);
+        if (VaruvMgr.Instance is { } varuv) g.AddMgr(varuv);
     }
 
     public static void RegisterModules()
