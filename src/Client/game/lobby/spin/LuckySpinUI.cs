@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Media;
@@ -32,7 +31,6 @@ public sealed class LuckySpinUI : BaseUI
     const int DollarsAsTickets = 10000;
     const string SpinsFormat = "Left Spin Times: [color=#FFFF00]{0}[/color]/{1}";
     const string IconFolder = "Atlas/Item/";
-    static readonly Regex ColourTags = new(@"\[/?color[^\]]*\]", RegexOptions.CultureInvariant);
 
     public LuckySpinModel? model;
     public com_wheel? com;
@@ -159,7 +157,7 @@ public sealed class LuckySpinUI : BaseUI
             sector.child0.url = IconFolder + item.ToString(CultureInfo.InvariantCulture);
         }
         var left = DailySpins - P.thisDayWatchSlyderVideoNum;
-        com.child8.text = ColourTags.Replace(string.Format(CultureInfo.InvariantCulture, SpinsFormat, left, DailySpins), "");
+        UbbText.Set(com.child8, string.Format(CultureInfo.InvariantCulture, SpinsFormat, left, DailySpins));
     }
 
     /// <summary>The prize of a wheel row: with the exchange closed a dollar prize is paid in tickets.</summary>
