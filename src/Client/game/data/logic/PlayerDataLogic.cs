@@ -183,7 +183,10 @@ public sealed class PlayerDataLogic : BaseECSSystem
         ResetDailyTask();
         ResetDailyActive();
         ResetFreeTicket();
-        p.bountyLoginTime.Add(PlayerDataDates.NowSeconds());
+        // A day counts once: the first lobby entry of a new period has already counted today.
+        var logins = p.bountyLoginTime;
+        if (logins.Count > 0 && PlayerDataDates.IsDayReached(logins[^1], 0, true)) return;
+        logins.Add(PlayerDataDates.NowSeconds());
         p.SaveBountyLoginTime();
     }
 
@@ -250,6 +253,8 @@ public sealed class PlayerDataLogic : BaseECSSystem
         var p = P;
         if (p.gameADTaskList.Count == 0) return;
         p.gameADTaskList[^1].watchVideoCount += 1;
+        // Saved at once: a quit before the next refresh must not lose the video.
+        p.SaveGameADTaskList();
         var now = PlayerDataDates.NowSeconds();
         var counted = false;
         foreach (var history in p.makeUpHistoryList)
