@@ -24,9 +24,14 @@ public sealed partial class PlayerStore
             same.Parameters.AddWithValue("$uid", uid);
             same.Parameters.AddWithValue("$flag", flag);
             same.Parameters.AddWithValue("$redeem", redeemId);
-            using var r = same.ExecuteReader();
-            if (r.Read())
-                return new ExchangeOrderResult(ReadExchange(r), true, 0);
+            ExchangeOrder? before = null;
+            using (var r = same.ExecuteReader())
+                if (r.Read())
+                    before = ReadExchange(r);
+            if (before is not null && !IsFailed(before.Status))
+                return new ExchangeOrderResult(before, true, 0);
+            if (before is not null)
+                return Reopen(tx, uid, goods, account, before, settleAtMs);
         }
 
         long available = EarnedCents(tx, uid) - OrderedCents(tx, uid);
@@ -48,6 +53,26 @@ public sealed partial class PlayerStore
         long id = (long)insert.ExecuteScalar()!;
         return new ExchangeOrderResult(ReadExchange(tx, id), false, available);
     });
+
+    static bool IsFailed(int status) => status is 1 or ExchangeStatus.Fail or 5;
+
+    // A failed order asked for again is the same order taken anew, so a retry after a refund is still one order.
+    static ExchangeOrderResult Reopen(SqliteTransaction tx, long uid, ExchangeGoods goods, string account, ExchangeOrder failed, long settleAtMs)
+    {
+        long available = EarnedCents(tx, uid) - OrderedCents(tx, uid);
+        if (ToCents(goods.Amount) > available)
+            return new ExchangeOrderResult(null, false, available);
+        using var update = Command(tx,
+            "UPDATE exchange_orders SET goods_id = $goods, account = $account, amount = $amount, status = $status, settle_time = $settle, delivery_time = 0 WHERE order_id = $id;");
+        update.Parameters.AddWithValue("$goods", goods.Id);
+        update.Parameters.AddWithValue("$account", account);
+        update.Parameters.AddWithValue("$amount", goods.Amount);
+        update.Parameters.AddWithValue("$status", ExchangeStatus.Processing);
+        update.Parameters.AddWithValue("$settle", settleAtMs);
+        update.Parameters.AddWithValue("$id", failed.OrderId);
+        update.ExecuteNonQuery();
+        return new ExchangeOrderResult(ReadExchange(tx, failed.OrderId), false, available);
+    }
 
     public IReadOnlyList<ExchangeOrder> ExchangeOrders(long uid)
     {

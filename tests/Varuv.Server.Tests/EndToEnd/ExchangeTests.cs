@@ -145,6 +145,22 @@ public class ExchangeTests
     }
 
     [Fact]
+    public async Task A_failed_order_asked_for_again_is_the_same_order_processing_anew()
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["exchange_outcome"] = "manual" });
+        var (client, _, _) = await PlayerWithAsync(server, 0, 10);
+        await using var _c = client;
+        Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(1, "Redeem", 1)))["code"]!);
+        var id = (long)(await client.RequestAsync(List, new JsonObject()))["data"]![0]!["id"]!;
+        await server.Host.SetExchangeStatusAsync(id, 4);
+        await NextExchangePushAsync(client);
+
+        Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(1, "Redeem", 1)))["code"]!);
+        var order = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray().Single()!;
+        Assert.Equal((id, 2), ((long)order["id"]!, (int)order["status"]!));
+    }
+
+    [Fact]
     public async Task A_player_sees_only_its_own_orders()
     {
         await using var server = await TestServer.StartAsync(new JsonObject { ["exchange_outcome"] = "manual" });

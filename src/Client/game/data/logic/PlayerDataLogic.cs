@@ -248,18 +248,13 @@ public sealed class PlayerDataLogic : BaseECSSystem
     void OnWatchVideo(object? unused)
     {
         var p = P;
-        if (p.gameADTaskList.Count == 0) return;
-        p.gameADTaskList[^1].watchVideoCount += 1;
-        var now = PlayerDataDates.NowSeconds();
-        var counted = false;
-        foreach (var history in p.makeUpHistoryList)
+        if (p.gameADTaskList.Count > 0) p.gameADTaskList[^1].watchVideoCount += 1;
+        // A cash-out's videos count whether or not an ad task runs.
+        if (Cashout.MakeUpRecords.CountVideo(p.makeUpHistoryList, PlayerDataDates.NowSeconds()))
         {
-            if (history.status != MakeUpStatus.Processing || history.varuvRedeemVO == null) continue;
-            if (history.startTimestamp + history.varuvRedeemVO.ad_time <= now) continue;
-            history.watchADCount += 1;
-            counted = true;
+            p.SaveMakeUpHistoryList();
+            GameDispatcher.Instance.Dispatch(DollarViewsMsg, null);
         }
-        if (counted) GameDispatcher.Instance.Dispatch(DollarViewsMsg, null);
     }
 
     public void ApplyReward(object? arg)
