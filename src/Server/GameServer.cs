@@ -34,6 +34,7 @@ public sealed class GameServer : IDisposable
         OwnerOnlyFiles.Restrict(storePath, storePath + "-wal", storePath + "-shm");
         Routes = ServerRoutes.Create();
         Timers = new Timers.ServerTimers(this);
+        Exchange = new Exchange.ExchangeSettlement(this);
         Dictionary = settings.RouteDictionary
             ? new RouteDictionary(Routes.Routes.Concat(ServerRoutes.PushRoutes))
             : RouteDictionary.Empty;
@@ -47,6 +48,7 @@ public sealed class GameServer : IDisposable
     public UsedProofs UsedProofs { get; } = new();
     public RouteRegistry Routes { get; }
     public Timers.ServerTimers Timers { get; }
+    public Exchange.ExchangeSettlement Exchange { get; }
     public RouteDictionary Dictionary { get; }
     public SessionRegistry Sessions { get; } = new();
     public TimeProvider Clock { get; init; } = TimeProvider.System;
@@ -72,6 +74,8 @@ public sealed class GameServer : IDisposable
             {
                 try { await Timers.TickAsync(NowMs()); }
                 catch (Exception ex) { ServerLog.Error(Tag, "ending server timers failed", ex); }
+                try { await Exchange.TickAsync(NowMs()); }
+                catch (Exception ex) { ServerLog.Error(Tag, "settling exchange orders failed", ex); }
                 long now = Clock.GetTimestamp();
                 foreach (var session in Sessions.Open)
                 {

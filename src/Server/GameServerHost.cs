@@ -112,6 +112,9 @@ public sealed class GameServerHost : IAsyncDisposable
 
     public Task<bool> KickAsync(long uid, string reason) => Server.KickAsync(uid, reason);
 
+    /// <summary>Sets an exchange order's status and pushes it; null when there is no such order.</summary>
+    public Task<Store.ExchangeOrder?> SetExchangeStatusAsync(long orderId, int status) => Server.Exchange.SetAsync(orderId, status, Server.NowMs());
+
     public IReadOnlyList<long> ConnectedPlayers() => Server.Sessions.Players();
 
     async Task AcceptAsync(HttpContext http)

@@ -10,7 +10,7 @@ public static class ServerProgram
 {
     const string Tag = "GameServer";
     const string Usage = "usage: Varuv.Server [--port P] [--data DIR]";
-    const string Help = "commands: players | push <uid> <route> <json> | kick <uid> [reason] | quit";
+    const string Help = "commands: players | push <uid> <route> <json> | kick <uid> [reason] | exchange <order> <status> | quit";
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -91,6 +91,11 @@ public static class ServerProgram
                     var body = parts.Length == 4 ? JsonNode.Parse(parts[3]) : new JsonObject();
                     var sent = await host.PushAsync(pushUid, parts[2], body);
                     ServerLog.Info(Tag, sent ? $"pushed {parts[2]} to player {pushUid}" : $"push to player {pushUid} not sent");
+                    return true;
+                case "exchange" when parts.Length == 3 && long.TryParse(parts[1], out var orderId)
+                                     && int.TryParse(parts[2], out var status) && Exchange.ExchangeStatus.IsKnown(status):
+                    var order = await host.SetExchangeStatusAsync(orderId, status);
+                    ServerLog.Info(Tag, order is null ? $"no exchange order {orderId}" : $"exchange order {orderId} set to status {status}");
                     return true;
                 case "kick" when parts.Length >= 2 && long.TryParse(parts[1], out var kickUid):
                     var reason = parts.Length > 2 ? string.Join(' ', parts[2..]) : "kicked by admin";

@@ -59,6 +59,7 @@ public sealed class ScriptActions
             : throw new ScriptFormatException("\"replayPurchase\" takes true"));
         a.RegisterWithOptions("until", ReadUntil);
         a.RegisterWithOptions("clickChild", ReadClickChild);
+        a.RegisterWithOptions("uiMsg", ReadUiMessage);
         a.Register("clickRoom", v => new ClickRoomStep(ReadCount(v, "clickRoom")));
         a.Register("tapCell", v => new TapCellStep(ReadNumber(v), 0));
         a.Register("daubCalled", v => new TapCellStep(0, ReadTimeout(v, "daubCalled")));
@@ -165,6 +166,16 @@ public sealed class ScriptActions
             throw new ScriptFormatException($"\"untilPlay\" takes {usage}, got {o.ToJsonString()}");
         var id = withId ? (uint)ReadCount(o["id"], "id") : 0;
         return new UntilPlayStep(what, id, ReadTimeout(o["timeout"], "timeout"));
+    }
+
+    static IScriptStep ReadUiMessage(JsonObject o)
+    {
+        const string usage = "{\"uiMsg\": id} or {\"uiMsg\": id, \"arg\": N}";
+        if (o.Count > 2 || (o.Count == 2 && !o.ContainsKey("arg"))) throw new ScriptFormatException($"\"uiMsg\" takes {usage}, got {o.ToJsonString()}");
+        var id = ReadCount(o["uiMsg"], "uiMsg");
+        if (id == 0) throw new ScriptFormatException($"\"uiMsg\" takes a message id above 0, got {o.ToJsonString()}");
+        int? arg = o.ContainsKey("arg") ? ReadCount(o["arg"], "arg") : null;
+        return new UiMessageStep((uint)id, arg);
     }
 
     static int ReadCount(JsonNode? v, string key)

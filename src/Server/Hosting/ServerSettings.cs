@@ -71,6 +71,17 @@ public sealed class ServerSettings
     /// <summary>What the shop sells; purchase receipts are checked against the desktop host's key like outside accounts.</summary>
     [JsonPropertyName("goods")] public List<ShopGoods> Goods { get; set; } = ShopGoods.Defaults();
 
+    /// <summary>What the cash-out may order; an order's amount is its goods' amount.</summary>
+    [JsonPropertyName("exchange_goods")] public List<Exchange.ExchangeGoods> ExchangeGoods { get; set; } = Exchange.ExchangeGoods.Defaults();
+
+    /// <summary>"succeed" (the default), "fail", or "manual": orders wait for the admin command "exchange ORDER STATUS".</summary>
+    [JsonPropertyName("exchange_outcome")] public string ExchangeOutcome { get; set; } = Exchange.ExchangeOutcome.Succeed;
+
+    /// <summary>Seconds between taking an order and its automatic outcome.</summary>
+    [JsonPropertyName("exchange_settle_seconds")] public double ExchangeSettleSeconds { get; set; } = 3;
+
+    public Exchange.ExchangeGoods? FindExchangeGoods(int id) => ExchangeGoods.FirstOrDefault(g => g.Id == id);
+
     public ShopGoods? FindGoods(int id) => Goods.FirstOrDefault(g => g.Id == id);
 
     public ShopGoods? FindGoods(string type, string productId) => Goods.FirstOrDefault(g => g.Type == type && g.ProductId == productId);
@@ -134,6 +145,17 @@ public sealed class ServerSettings
         RegCountry ??= "US";
         DeveloperUids ??= [];
         Goods = ValidGoods(Goods);
+        ExchangeGoods ??= Exchange.ExchangeGoods.Defaults();
+        if (!Exchange.ExchangeOutcome.IsKnown(ExchangeOutcome))
+        {
+            ServerLog.Info(Tag, $"exchange_outcome \"{ExchangeOutcome}\" is none of succeed, fail, manual; using succeed");
+            ExchangeOutcome = Exchange.ExchangeOutcome.Succeed;
+        }
+        if (!double.IsFinite(ExchangeSettleSeconds) || ExchangeSettleSeconds < 0)
+        {
+            ServerLog.Info(Tag, $"exchange_settle_seconds {ExchangeSettleSeconds} is not a time, using 3");
+            ExchangeSettleSeconds = 3;
+        }
         // The client files a configuration section under its version and blocks on an update offer's mode,
         // so a section without them would be taken wrongly: it is left out of the reply instead.
         if (PgSettingEx is not null && !HasMember<string>(PgSettingEx, "version"))

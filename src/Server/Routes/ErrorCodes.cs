@@ -24,6 +24,8 @@ public static class ErrorCodes
     public const int UnknownOrder = 425;
     /// <summary>A new server timer beyond the number a player may hold.</summary>
     public const int TooManyTimers = 429;
+    /// <summary>An exchange order worth more than the player's dollars not yet ordered.</summary>
+    public const int NotEnoughDollars = 430;
     public const int ServerError = 500;
     /// <summary>No desktop host key to check outside-account tokens against.</summary>
     public const int OutsideCheckUnavailable = 503;

@@ -30,6 +30,7 @@ public sealed class RouteContext
     public void BindPlayer(long uid) => server.Sessions.Bind(uid, session);
 
     public Timers.ServerTimers Timers => server.Timers;
+    public Exchange.ExchangeSettlement Exchange => server.Exchange;
     public PomeloSession Session => session;
 
     Action? afterReply;

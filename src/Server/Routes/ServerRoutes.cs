@@ -18,6 +18,8 @@ public static class ServerRoutes
         .Add(new PurchaseOrderRoute(ShopGoods.Subscribe))
         .Add(new PurchaseCallbackRoute(ShopGoods.Subscribe))
         .Add(new PurchaseAckRoute(ShopGoods.Subscribe))
+        .Add(new ExchangeOrderRoute())
+        .Add(new ExchangeListRoute())
         .Add(new TimerAddRoute())
         .Add(new TimerDelRoute())
         .Add(new TimerSyncRoute())

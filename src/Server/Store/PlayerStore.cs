@@ -130,6 +130,7 @@ public sealed partial class PlayerStore : IDisposable
         ["SELECT order_id, uid, goods_id, kind, product_id, status, create_time, payment_time, expire_time, " +
          "acknowledged, store_order_id, receipt FROM shop_orders LIMIT 0;",
          "SELECT receipt_key, order_id, uid, seen_time FROM shop_receipts LIMIT 0;"],
+        ["SELECT " + ExchangeColumns + " FROM exchange_orders LIMIT 0;"],
     ];
 
     void CheckConsistency()
@@ -461,6 +462,22 @@ public sealed partial class PlayerStore : IDisposable
             " order_id INTEGER NOT NULL REFERENCES shop_orders(order_id)," +
             " uid INTEGER NOT NULL," +
             " seen_time INTEGER NOT NULL);",
+        ],
+        [
+            "CREATE TABLE exchange_orders (" +
+            " order_id INTEGER PRIMARY KEY AUTOINCREMENT," +
+            " uid INTEGER NOT NULL REFERENCES players(uid)," +
+            " goods_id INTEGER NOT NULL," +
+            " account TEXT NOT NULL," +
+            " flag TEXT NOT NULL," +
+            " redeem_id INTEGER NOT NULL," +
+            " amount REAL NOT NULL," +
+            " status INTEGER NOT NULL," +
+            " create_time INTEGER NOT NULL," +
+            " settle_time INTEGER NOT NULL DEFAULT 0," +
+            " delivery_time INTEGER NOT NULL DEFAULT 0," +
+            " UNIQUE (uid, flag, redeem_id));",
+            "CREATE INDEX exchange_orders_due ON exchange_orders (status, settle_time);",
         ],
     ];
 

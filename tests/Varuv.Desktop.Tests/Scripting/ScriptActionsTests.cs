@@ -20,6 +20,8 @@ public sealed class ScriptActionsTests
         { """{"key": "Enter"}""", "key Enter" },
         { """{"screenshot": "out/a.png"}""", "screenshot out/a.png" },
         { """{"quit": true}""", "quit" },
+        { """{"uiMsg": 130041}""", "uiMsg 130041 none" },
+        { """{"uiMsg": 130043, "arg": 90000}""", "uiMsg 130043 90000" },
     };
 
     [Theory]
@@ -48,6 +50,9 @@ public sealed class ScriptActionsTests
     [InlineData("""{"key": 1}""", "\"key\" takes a key name")]
     [InlineData("""{"screenshot": ""}""", "\"screenshot\" takes a file name")]
     [InlineData("""{"quit": false}""", "\"quit\" takes true")]
+    [InlineData("""{"uiMsg": 0}""", "\"uiMsg\" takes a message id above 0")]
+    [InlineData("""{"uiMsg": 130041, "args": 1}""", "\"uiMsg\" takes")]
+    [InlineData("""{"uiMsg": 130041, "arg": -1}""", "\"arg\" takes a whole number")]
     public void Bad_lines_are_refused_with_a_message_saying_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<ScriptFormatException>(() => actions.ParseLine(line));
@@ -81,6 +86,7 @@ public sealed class ScriptActionsTests
         KeyStep k => $"key {k.Key}",
         ScreenshotStep s => $"screenshot {s.Path}",
         QuitStep => "quit",
+        UiMessageStep u => $"uiMsg {u.Id} {u.Arg?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}",
         _ => step.GetType().Name,
     };
 

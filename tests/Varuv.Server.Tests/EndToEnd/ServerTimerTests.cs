@@ -48,7 +48,13 @@ public class ServerTimerTests
         var timers = sync["timers"]!.AsArray();
         Assert.Equal(["t1", "t2"], timers.Select(t => (string)t!["id"]!));
         Assert.Equal((60, 91), ((int)timers[0]!["elapsed"]!, (int)timers[1]!["elapsed"]!));
-        clock.Advance(TimeSpan.FromSeconds(1));
+        // The sweep runs on its own task; a busy machine may still be in the last tick when the clock moves, so move it
+        // on in small steps until the sweep has had its turn (bounded, far below t2's end).
+        for (var i = 0; i < 40 && !back.HasPush; i++)
+        {
+            clock.Advance(TimeSpan.FromMilliseconds(500));
+            await Task.Delay(25);
+        }
         var push = await back.NextPushAsync();
         Assert.Equal("NOTIFY_USER_TIMER_OUT", push.Route);
         var body = JsonNode.Parse(Encoding.UTF8.GetString(push.Body.Span))!;

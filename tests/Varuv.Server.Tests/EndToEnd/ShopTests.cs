@@ -302,7 +302,7 @@ public sealed class ShopTests : IDisposable
         var (client, uid, token) = await LoggedInAsync(server);
         await client.DisposeAsync();
         await server.Host.StopAsync();
-        StoreFile.Execute(server.DataDir, "DROP TABLE shop_receipts; DROP TABLE shop_orders; DELETE FROM schema_version WHERE version = 4;");
+        StoreFile.Execute(server.DataDir, "DROP TABLE exchange_orders; DROP TABLE shop_receipts; DROP TABLE shop_orders; DELETE FROM schema_version WHERE version >= 4;");
 
         await server.RestartAsync();
         (client, _, _) = await LoggedInAsync(server, uid, token);

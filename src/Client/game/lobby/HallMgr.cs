@@ -166,11 +166,11 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
     {
         if (taken.Count == 0) return true;
         var row = freeTicketVOModel.Instance.GetVO(rowId);
-        if (row == null) return false;
-        if (taken.Count >= row.use_second) return false;
-        var now = TimeUtil.Instance.GetServerTimeMs() / 1000;
-        return now - taken[^1] >= row.cdTime;
+        return row != null && FreeTicketOption.State(row, taken) == FreeTicketOption.Ready;
     }
+
+    /// <summary>The list renderer of bounty-task rows (the bounty window and the cash-out page).</summary>
+    public void BountyTaskItemRenderer(int index, Varuv.Engine.Ui.UiObject item) => BountyTaskRow.Render(index, item);
 
     protected override void OnApplicationQuit()
     {

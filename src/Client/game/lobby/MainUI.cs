@@ -27,6 +27,7 @@ public sealed class MainUI : BaseUI
     public object? loginModel;
     public com_main? comMain;
     public int tabIndex;
+    Action<object?>? onSignInClosed;
 
     public MainUI(BaseUICtrl? ctrl) : base(ctrl) { }
 
@@ -98,6 +99,7 @@ public sealed class MainUI : BaseUI
     protected override void RemoveListeners()
     {
         UICtrlDispatcher.Instance.RemoveListener(HallMsg.TabChanged, OnTabChanged);
+        DropSignInListener();
         if (HallMgr.HasInstance) HallMgr.Instance?.RemoveChangeGiftSwitch(Refresh);
     }
 
@@ -183,12 +185,23 @@ public sealed class MainUI : BaseUI
             return;
         }
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.SignInUIOpen, null);
-        // After today's sign-in the chain goes on as it would have for a player already signed in.
-        UICtrlDispatcher.Instance.AddOnceListener(UICtrlMsg.SignInUIClose, _ =>
+        // After today's sign-in the chain goes on as it would have for a player already signed in. One listener
+        // however often the window refreshes, and none left behind once it closes.
+        DropSignInListener();
+        onSignInClosed = _ =>
         {
+            onSignInClosed = null;
             if (!HallServices.IsGuideDone(GuideRedeemDone)) ShowRedeemGuide();
             else HallServices.ShowInviteCodeView(HallServices.ShowRedPacketExhibition);
-        });
+        };
+        UICtrlDispatcher.Instance.AddOnceListener(UICtrlMsg.SignInUIClose, onSignInClosed);
+    }
+
+    void DropSignInListener()
+    {
+        if (onSignInClosed == null) return;
+        UICtrlDispatcher.Instance.RemoveOnceListener(UICtrlMsg.SignInUIClose, onSignInClosed);
+        onSignInClosed = null;
     }
 
     void ShowRedeemGuide()

@@ -108,7 +108,7 @@ public class PlayerDataLogicTests : GameDataTestBase
     }
 
     [Fact]
-    public void A_new_day_resets_the_daily_lists_and_only_appends_to_the_bounty_logins()
+    public void A_new_day_resets_the_daily_lists_and_counts_each_login_day_once_for_the_bounty()
     {
         EnterLobby();
         P.dailyTaskState[0] = true;
@@ -120,6 +120,11 @@ public class PlayerDataLogicTests : GameDataTestBase
         Assert.DoesNotContain(true, P.dailyTaskState);
         Assert.Empty(P.freeTicketState);
         Assert.Equal([false, true, false], P.bountyTaskState);
+        // The lobby entry counted today already; the next day counts once however often the message comes.
+        Assert.Single(P.bountyLoginTime);
+        TimeUtil.Instance.SetServerTime((NowSeconds + 86400) * 1000);
+        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.NewDayMsg, null);
+        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.NewDayMsg, null);
         Assert.Equal(2, P.bountyLoginTime.Count);
     }
 

@@ -124,6 +124,24 @@ public class MainWindowTests : LobbyWindowTestBase
     }
 
     [Fact]
+    public void Refreshes_while_the_sign_in_waits_keep_one_follow_up_and_a_closed_lobby_keeps_none()
+    {
+        var events = new List<string>();
+        HallServices.IsGuideDone = step => step == 12;
+        HallServices.SendGuideEvent = events.Add;
+        P.signState.Add(NowSeconds - 86400);
+        EnterLobby();
+        Main.Refresh();
+        Main.Refresh();
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.SignInUIClose, null);
+        Assert.Equal(["redeem"], events);
+        Main.Refresh();
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MainUIClose, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.SignInUIClose, null);
+        Assert.Equal(["redeem"], events);
+    }
+
+    [Fact]
     public void Signed_in_yesterday_opens_the_sign_in_and_its_close_brings_the_redeem_guide()
     {
         var events = new List<string>();

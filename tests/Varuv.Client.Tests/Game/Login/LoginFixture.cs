@@ -68,7 +68,7 @@ public class LoginFixture : NetFixture
         CtrlDispatcher.Instance.AddListener(LoginCtrl.ReLoginDone, a => CtrlMessages.Add((LoginCtrl.ReLoginDone, a)));
         CtrlDispatcher.Instance.AddListener(CtrlMsg.Ctrl12, a => CtrlMessages.Add((CtrlMsg.Ctrl12, a)));
         AppDispatcher.Instance.AddListener(AppMsg.ShowTips, a => Tips.Add((string)a!));
-        foreach (var id in new uint[] { UICtrlMsg.UpdataUIOpen, GameLoginUICtrl.NetLoadingOpen, GameLoginUICtrl.NetLoadingClose })
+        foreach (var id in new uint[] { UpdataUICtrl.OptionalUpdateMsg, UpdataUICtrl.RequiredUpdateMsg, GameLoginUICtrl.NetLoadingOpen, GameLoginUICtrl.NetLoadingClose })
         {
             var msg = id;
             UICtrlDispatcher.Instance.AddListener(msg, a => UIMessages.Add((msg, a)));

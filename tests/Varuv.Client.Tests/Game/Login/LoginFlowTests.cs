@@ -72,7 +72,7 @@ public class LoginFlowTests : LoginFixture
     {
         Login.OnLoginResp(Reply(upgradeMode: 3));
         Assert.True(Login.waitingForApkUpdate);
-        Assert.IsType<Update>(UIMessages.Single(m => m.id == UICtrlMsg.UpdataUIOpen).arg);
+        Assert.IsType<Update>(UIMessages.Single(m => m.id == UpdataUICtrl.RequiredUpdateMsg).arg);
         Assert.Empty(CtrlMessages);
     }
 
@@ -81,14 +81,14 @@ public class LoginFlowTests : LoginFixture
     {
         Login.OnLoginResp(Reply(upgradeMode: 2));
         Assert.Empty(CtrlMessages);
-        var request = (UpdateInfo)UIMessages.Single(m => m.id == UICtrlMsg.UpdataUIOpen).arg!;
+        var request = (UpdateInfo)UIMessages.Single(m => m.id == UpdataUICtrl.OptionalUpdateMsg).arg!;
         request.onClosed!();
         Assert.Equal(1, Count(LoginCtrl.FirstLoginDone));
         Assert.False(Login.waitingForApkUpdate);
 
         Login.OnLoginResp(Reply(upgradeMode: 2));
         Assert.Equal(1, Count(LoginCtrl.ReLoginDone));
-        Assert.Single(UIMessages, m => m.id == UICtrlMsg.UpdataUIOpen);
+        Assert.Single(UIMessages, m => m.id == UpdataUICtrl.OptionalUpdateMsg);
     }
 
     [Fact]

@@ -1,44 +1,82 @@
 using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Game.Main;
 using Varuv.Client.Game.Protocol;
 
 namespace Varuv.Client.Framework.UI;
 
-/// <summary>Opens the update window for an update offer of the login reply and sends the player to the update.</summary>
+/// <summary>
+/// Opens the update window for an update offer of the login reply and sends the player to the update. An optional
+/// offer (an <see cref="UpdateInfo"/>) can be closed and then continues the login; a required one (the bare record)
+/// leaves only the way to the update.
+/// </summary>
 public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOpen, UICtrlMsg.UpdataUIClose, false)
 {
-    public const int PageOptional = 0;
-    public const int PageWithAction = 1;
+    public const uint OptionalUpdateMsg = UICtrlMsg.UICtrl1;
+    public const uint RequiredUpdateMsg = UICtrlMsg.UICtrl2;
+    public const int PageRequired = 0;
+    public const int PageOptional = 1;
     UpdateInfo? info;
 
     /// <summary>Set while the update window shows.</summary>
     public static bool IsAppUpdateWindowOpen { get; private set; }
 
-    internal static void ResetFlag() => IsAppUpdateWindowOpen = false;
+    internal static void ResetFlag()
+    {
+        IsAppUpdateWindowOpen = false;
+        GameConst.ResetUpdateWindowFlag();
+    }
+
+    public UpdateInfo? Info => info;
 
     protected override UpdataUI CreateWindow() => new(this);
 
+    protected override void AddListeners()
+    {
+        base.AddListeners();
+        uiCtrlDispatcher?.AddListener(OptionalUpdateMsg, OnOptionalUpdate);
+        uiCtrlDispatcher?.AddListener(RequiredUpdateMsg, OnRequiredUpdate);
+    }
+
+    protected override void RemoveListeners()
+    {
+        base.RemoveListeners();
+        uiCtrlDispatcher?.RemoveListener(OptionalUpdateMsg, OnOptionalUpdate);
+        uiCtrlDispatcher?.RemoveListener(RequiredUpdateMsg, OnRequiredUpdate);
+    }
+
+    void OnOptionalUpdate(object? arg)
+    {
+        if (arg is not UpdateInfo ui) return;
+        SetFlag(true);
+        info = ui;
+        OpenPage(PageOptional);
+    }
+
+    void OnRequiredUpdate(object? arg)
+    {
+        if (arg is not Update u) return;
+        SetFlag(true);
+        info = new UpdateInfo { update = u };
+        OpenPage(PageRequired);
+    }
+
+    /// <summary>The open id alone: the page given, or the page of the kind of offer given.</summary>
     public override void OpenUI(object? arg)
     {
-        if (HasWindow) return;
-        int page;
         switch (arg)
         {
-            case UpdateInfo ui:
-                info = ui;
-                page = PageWithAction;
-                break;
-            case Update u:
-                info = new UpdateInfo { update = u };
-                page = PageOptional;
-                break;
-            default:
-                return;
+            case UpdateInfo ui: OnOptionalUpdate(ui); break;
+            case Update u: OnRequiredUpdate(u); break;
+            case int page: OpenPage(page); break;
         }
-        IsAppUpdateWindowOpen = true;
+    }
+
+    void OpenPage(int page)
+    {
+        if (HasWindow) return;
         base.OpenUI(page);
-        if (!HasWindow) IsAppUpdateWindowOpen = false;
     }
 
     public void GoUpdate() => Channel.Current?.updateApp(SerializeUtil.ToJson(info?.update, typeof(Update)));
@@ -55,7 +93,13 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
         finally
         {
             CloseWindow();
-            IsAppUpdateWindowOpen = false;
+            SetFlag(false);
         }
+    }
+
+    static void SetFlag(bool open)
+    {
+        IsAppUpdateWindowOpen = open;
+        GameConst.SetUpdateWindowOpen(open);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Data;
@@ -122,6 +123,7 @@ public static partial class GameCommonUtil
     /// <summary>Puts the run-wide state back, for a fresh engine in the same process.</summary>
     internal static void ResetState()
     {
+        SendExchange = static m => WSNetMgr.Instance.Send(m);
         nextInterstitialTime = 0;
         InterstitialGate = static () => true;
         ResetIconAds();

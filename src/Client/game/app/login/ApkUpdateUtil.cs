@@ -8,15 +8,17 @@ namespace Varuv.Client.Game.Login;
 /// <summary>Opens the update window for the login's update offers.</summary>
 public static class ApkUpdateUtil
 {
+    public const uint GameLoadingOpenMsg = UICtrlMsg.UICtrl3;
+
     /// <summary>Set once the update decision of the login is past.</summary>
     public static bool updateCheckPassed;
 
-    /// <summary>A required update: the window offers only the update, nothing continues the login.</summary>
-    public static void OpenRequired(Update record) => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdataUIOpen, record);
-
     /// <summary>An optional update; <paramref name="onClosed"/> runs when the player closes the window.</summary>
-    public static void OpenOptional(Update record, Action onClosed) =>
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdataUIOpen, new UpdateInfo { update = record, onClosed = onClosed });
+    public static void ShowOptionalUpdate(Update record, Action onClosed) =>
+        UICtrlDispatcher.Instance.Dispatch(UpdataUICtrl.OptionalUpdateMsg, new UpdateInfo { update = record, onClosed = onClosed });
+
+    /// <summary>A required update: the window offers only the update, nothing continues the login.</summary>
+    public static void ShowRequiredUpdate(Update record) => UICtrlDispatcher.Instance.Dispatch(UpdataUICtrl.RequiredUpdateMsg, record);
 
     /// <summary>The update decision is past: the reconnect window may open, and an offline game logs in.</summary>
     public static void AfterUpdateCheck()
@@ -25,6 +27,9 @@ public static class ApkUpdateUtil
         NetFlags.IsUpdatePromptDone = true;
         if (LoginSettings.IsOnline()) return;
         UICtrlDispatcher.Instance.Dispatch(ReconnectUICtrl.OpenMsg, null);
-        LoginCtrl.Instance?.ConnectLogin();
+        if (LoginSettings.IsConnected()) return;
+        var login = LoginCtrl.Instance;
+        if (login is { isDelayLogin: false }) login.ConnectLogin();
+        UICtrlDispatcher.Instance.Dispatch(GameLoadingOpenMsg, null);
     }
 }

@@ -219,13 +219,13 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
         {
             LogUtil.Log(Tag + "Must Need Update Apk");
             waitingForApkUpdate = true;
-            ApkUpdateUtil.OpenRequired(upgrade);
+            ApkUpdateUtil.ShowRequiredUpdate(upgrade);
             return true;
         }
         if (LoginSettings.IsGameShown || reply.sequenceNumber != 1) return false;
         LogUtil.Log(Tag + "Need Update Apk");
         waitingForApkUpdate = true;
-        ApkUpdateUtil.OpenOptional(upgrade, () =>
+        ApkUpdateUtil.ShowOptionalUpdate(upgrade, () =>
         {
             ApkUpdateUtil.updateCheckPassed = true;
             LoginProcess(reply);

@@ -9,6 +9,9 @@ public static class GameConst
 
     public static bool IsUpdateWindowOpen { get; private set; }
 
+    /// <summary>Forgets the flag without the close notice (a restart of the framework).</summary>
+    public static void ResetUpdateWindowFlag() => IsUpdateWindowOpen = false;
+
     public static void SetUpdateWindowOpen(bool open)
     {
         IsUpdateWindowOpen = open;

@@ -183,7 +183,10 @@ public sealed class PlayerDataLogic : BaseECSSystem
         ResetDailyTask();
         ResetDailyActive();
         ResetFreeTicket();
-        p.bountyLoginTime.Add(PlayerDataDates.NowSeconds());
+        // A day counts once: the first lobby entry of a new period has already counted today.
+        var logins = p.bountyLoginTime;
+        if (logins.Count > 0 && PlayerDataDates.IsDayReached(logins[^1], 0, true)) return;
+        logins.Add(PlayerDataDates.NowSeconds());
         p.SaveBountyLoginTime();
     }
 
@@ -248,18 +251,18 @@ public sealed class PlayerDataLogic : BaseECSSystem
     void OnWatchVideo(object? unused)
     {
         var p = P;
-        if (p.gameADTaskList.Count == 0) return;
-        p.gameADTaskList[^1].watchVideoCount += 1;
-        var now = PlayerDataDates.NowSeconds();
-        var counted = false;
-        foreach (var history in p.makeUpHistoryList)
+        if (p.gameADTaskList.Count > 0)
         {
-            if (history.status != MakeUpStatus.Processing || history.varuvRedeemVO == null) continue;
-            if (history.startTimestamp + history.varuvRedeemVO.ad_time <= now) continue;
-            history.watchADCount += 1;
-            counted = true;
+            p.gameADTaskList[^1].watchVideoCount += 1;
+            // Saved at once: a quit before the next refresh must not lose the video.
+            p.SaveGameADTaskList();
         }
-        if (counted) GameDispatcher.Instance.Dispatch(DollarViewsMsg, null);
+        // A cash-out's videos count whether or not an ad task runs.
+        if (Cashout.MakeUpRecords.CountVideo(p.makeUpHistoryList, PlayerDataDates.NowSeconds()))
+        {
+            p.SaveMakeUpHistoryList();
+            GameDispatcher.Instance.Dispatch(DollarViewsMsg, null);
+        }
     }
 
     public void ApplyReward(object? arg)

@@ -1,0 +1,55 @@
+using Varuv.Client.Framework.Data;
+using Varuv.Client.Framework.Net;
+using Varuv.Client.Framework.Platform;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Protocol;
+
+namespace Varuv.Client.Game.Common;
+
+/// <summary>The exchange messages every cash-out shares, and the payment account they pay to.</summary>
+public static partial class GameCommonUtil
+{
+    /// <summary>The connection's send, replaced by tests.</summary>
+    internal static Func<BaseC2SJsonProto, bool> SendExchange = static m => WSNetMgr.Instance.Send(m);
+
+    /// <summary>Members that name where money goes; they are hidden wherever a request or a stored value is logged.</summary>
+    static readonly string[] PaymentMembers = ["recv_acct", "account", "email", "phone", "paypalAccount"];
+
+    static GameCommonUtil() => HidePaymentDetails();
+
+    public static void HidePaymentDetails()
+    {
+        foreach (var member in PaymentMembers) NetLogRedactor.AddSecretMember(member);
+        PrefsUtil.RegisterSecretKey(PreferencesKey.paypalAccount);
+        PrefsUtil.RegisterSecretKey(PreferencesKey.makeUpHistoryList);
+        PrefsUtil.RegisterSecretKey(PreferencesKey.inviteMakeUpHistoryList);
+        PrefsUtil.RegisterSecretKey(PreferencesKey.redPacketMakeupHistoryList);
+    }
+
+    public static bool IsEmail(string? text) => IsEmailValid(text);
+
+    /// <summary>The text as an account is typed: white space around and inside it removed.</summary>
+    public static string CleanAccountText(string? text) => (text ?? "").Trim().Replace(" ", "");
+
+    public static bool SendExchangeList() => SendExchange(new C2S_exchangeList());
+
+    /// <summary>An exchange order of goods `goodsId` to `account`; `extend` tells the cash-outs' orders apart.</summary>
+    public static bool SendExchangeOrder(string? account, int goodsId, ExtendOrder extend)
+    {
+        var message = new C2S_exchangeOrder
+        {
+            data = new C2S_exchangeOrder_data { goods_id = goodsId, recv_acct = new Acct { account = account ?? "" }, extend = extend },
+        };
+        return SendExchange(message);
+    }
+
+    /// <summary>Opens the payment app of the `PayPurse` row when the host has it installed.</summary>
+    public static bool OpenPayPurseApp(int id)
+    {
+        var row = PayPurseVOModel.Instance.GetVO(id);
+        var channel = Channel.Current;
+        if (row == null || channel == null || !channel.checkAppInstalled(row.packName)) return false;
+        channel.openApp(row.packName);
+        return true;
+    }
+}

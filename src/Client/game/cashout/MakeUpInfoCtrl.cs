@@ -1,0 +1,218 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
+using Varuv.Client.Game.Cashout;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Protocol;
+using Varuv.Client.Framework.Time;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The one dollar cash-out order waiting for its answer. Only the answer to that order counts: a push or a list
+/// entry is matched by its flag and redeem id. A time-out leaves the order to the next exchange list; a failure
+/// gives the dollars back.
+/// </summary>
+public sealed class MakeUpInfoCtrl : BaseCtrl
+{
+    const string Tag = "[MakeUpInfoCtrl]";
+    public const int RedeemWaitSeconds = 30;
+    public const uint LoggedInMsg = 12;
+    public const uint LoggedInAgainMsg = 6;
+
+    public static MakeUpInfoCtrl? Instance { get; private set; }
+
+    public MakeUpInfoModel? model;
+
+    Action? pending;
+    int requestCounter;
+    long pendingTier = -1;
+    int waitRequest;
+    int waitSeconds;
+    readonly Action waitEnded;
+
+    public MakeUpInfoCtrl() => waitEnded = OnWaitEnded;
+
+    // Seams of the clock, replaced by tests.
+    internal Func<long> Now = GameCommonUtil.GetNowSeconds;
+
+    static PreferencesData P => PreferencesData.Instance;
+    static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
+
+    public bool IsPending => pending != null;
+
+    protected override void OnInit() => Instance = this;
+
+    protected override void OnDispose()
+    {
+        TimerUtil.UnscaledSimpleTimer.RemoveTimer(waitEnded);
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void AddListeners()
+    {
+        ctrlDispatcher?.AddListener(LoggedInMsg, OnLoggedIn);
+        ctrlDispatcher?.AddListener(LoggedInAgainMsg, OnLoggedIn);
+    }
+
+    protected override void RemoveListeners()
+    {
+        ctrlDispatcher?.RemoveListener(LoggedInMsg, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(LoggedInAgainMsg, OnLoggedIn);
+    }
+
+    protected override void AddServerListeners()
+    {
+        netDispatcher?.AddListener(ProtoMsg.S2C_InvokeExchange, OnInvokeExchange);
+        netDispatcher?.AddListener(ProtoMsg.S2C_exchangeOrder, OnExchangeOrder);
+        netDispatcher?.AddListener(ProtoMsg.S2C_exchangeList, OnExchangeList);
+    }
+
+    protected override void RemoveServerListeners()
+    {
+        netDispatcher?.RemoveListener(ProtoMsg.S2C_InvokeExchange, OnInvokeExchange);
+        netDispatcher?.RemoveListener(ProtoMsg.S2C_exchangeOrder, OnExchangeOrder);
+        netDispatcher?.RemoveListener(ProtoMsg.S2C_exchangeList, OnExchangeList);
+    }
+
+    /// <summary>
+    /// Starts the wait for an answer; false when one is already waited for. After `seconds` without an answer the
+    /// wait ends and `onTimeOut` runs; the order itself stays open on the server.
+    /// </summary>
+    public bool OpenTimeOut(int seconds, Action onTimeOut)
+    {
+        if (pending != null) return false;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
+        pending = onTimeOut;
+        waitRequest = ++requestCounter;
+        waitSeconds = seconds;
+        TimerUtil.UnscaledSimpleTimer.AddTimer(seconds, waitEnded);
+        return true;
+    }
+
+    void OnWaitEnded()
+    {
+        if (pending == null || waitRequest != requestCounter) return;
+        var action = pending;
+        LogUtil.LogWarningFormat("{0}no answer to the cash-out of tier {1} within {2} s; the exchange list settles it", Tag, pendingTier, waitSeconds);
+        EndWait();
+        action();
+    }
+
+    /// <summary>Sends the order of a redeemable record to the bound account; false (nothing sent) while another waits.</summary>
+    public bool SendRedeem(MakeUpHistory record, int goodsId, Action onTimeOut)
+    {
+        if (record.varuvRedeemVO is not { } tier || record.status != MakeUpStatus.ProcessSuccess) return false;
+        if (!OpenTimeOut(RedeemWaitSeconds, onTimeOut))
+        {
+            LogUtil.LogError("当前有同id兑换");
+            return false;
+        }
+        pendingTier = tier.id;
+        record.account = P.paypalAccount;
+        P.SaveMakeUpHistoryList();
+        if (!GameCommonUtil.SendExchangeOrder(record.account, goodsId, new ExtendOrder { flag = MakeUpRecords.RedeemFlag, redeemID = tier.id }))
+        {
+            // Nothing reached the server: the record stays redeemable for another try.
+            LogUtil.LogWarningFormat("{0}the cash-out of tier {1} was not sent", Tag, tier.id);
+            EndWait();
+            return false;
+        }
+        return true;
+    }
+
+    void EndWait()
+    {
+        pending = null;
+        pendingTier = -1;
+        TimerUtil.UnscaledSimpleTimer.RemoveTimer(waitEnded);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
+    }
+
+    void OnLoggedIn(object? unused)
+    {
+        try
+        {
+            if (MakeUpRecords.UpdateStates(P.makeUpHistoryList, Now())) P.SaveMakeUpHistoryList();
+            // An order whose answer was missed is settled by the list.
+            if (P.makeUpHistoryList.Exists(r => r.status == MakeUpStatus.ProcessSuccess && !string.IsNullOrEmpty(r.account)))
+                GameCommonUtil.SendExchangeList();
+        }
+        catch (Exception ex)
+        {
+            LogUtil.LogError(Tag + "checking the cash-out records failed: " + ex);
+        }
+    }
+
+    void OnExchangeOrder(BaseS2CJsonProto msg)
+    {
+        if (string.IsNullOrEmpty(msg.err) || pending == null) return;
+        LogUtil.LogError(" respMsg.err:" + msg.err);
+        var record = MakeUpRecords.FindByTier(pendingTier);
+        EndWait();
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Shared9, null);
+        if (record != null) Fail(record);
+    }
+
+    void OnInvokeExchange(BaseS2CJsonProto msg)
+    {
+        try
+        {
+            if (!string.IsNullOrEmpty(msg.err))
+            {
+                LogUtil.LogError(" respMsg.err:" + msg.err);
+                return;
+            }
+            var entry = (msg as S2C_InvokeExchange)?.data?.Deserialize<S2C_exchangeList_data>(ReadOptions);
+            if (entry != null) Settle(entry);
+        }
+        catch (Exception ex)
+        {
+            // An unreadable push cannot be matched to an order; the list settles it.
+            LogUtil.LogError(Tag + "exchange push unreadable: " + ex);
+        }
+    }
+
+    void OnExchangeList(BaseS2CJsonProto msg)
+    {
+        try
+        {
+            if (msg is not S2C_exchangeList { data: { } list }) return;
+            foreach (var entry in list) Settle(entry);
+        }
+        catch (Exception ex)
+        {
+            LogUtil.LogError(Tag + "exchange list not read: " + ex);
+        }
+    }
+
+    /// <summary>Applies a server order's state to the redeemable record of its tier, if it is a dollar cash-out.</summary>
+    public void Settle(S2C_exchangeList_data entry)
+    {
+        if (entry.extend is not { flag: MakeUpRecords.RedeemFlag } extend) return;
+        var record = MakeUpRecords.FindByTier(extend.redeemID);
+        if (record is not { status: MakeUpStatus.ProcessSuccess }) return;
+        var final = entry.status == 3 || entry.status is 1 or 4 or 5;
+        if (!final) return;
+        if (pending != null && pendingTier == extend.redeemID) EndWait();
+        if (entry.status == 3)
+        {
+            LogUtil.LogFormat("{0}the cash-out of tier {1} is paid", Tag, extend.redeemID);
+            MakeUpRecords.Complete(record, Now());
+            GameDispatcher.Instance.Dispatch(GameMsg.Game67, record);
+            GameDispatcher.Instance.Dispatch(GameMsg.Game30, null);
+        }
+        else Fail(record);
+    }
+
+    void Fail(MakeUpHistory record)
+    {
+        LogUtil.LogWarningFormat("{0}the cash-out of tier {1} failed; {2} dollars given back", Tag, record.varuvRedeemVO?.id ?? 0, record.amount);
+        MakeUpRecords.Refund(record);
+        GameDispatcher.Instance.Dispatch(GameMsg.Game68, record);
+        GameDispatcher.Instance.Dispatch(GameMsg.Game30, null);
+    }
+}

@@ -1,0 +1,75 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.UiBindings.G013_lang;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Data;
+
+/// <summary>The list of languages the game offers; a tap makes that language the game's and redraws the list.</summary>
+public sealed class LanguageWinUI : BaseUI
+{
+    const int PageSelected = 1, PageNormal = 0;
+
+    public LanguageWinModel? model;
+    public com_language? com;
+
+    public LanguageWinUI(BaseUICtrl? ctrl) : base(ctrl) { }
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public LanguageWinUI() : this(null) { }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "LanguageWinUI";
+        info.packageName = "G013_lang";
+        info.assetName = "com_language";
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = true;
+        info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("LanguageWinModel") as LanguageWinModel;
+
+    protected override void OnBind()
+    {
+        com = uiComponent as com_language;
+        if (com == null) return;
+        com.child3.onClick.Set(() => GameCommonUtil.RunClickAction(() => baseUICtrl?.RequestCloseUI(uiName, null), false, true));
+        com.child2.itemRenderer = RenderItem;
+    }
+
+    protected override void OnOpenBefore(object? arg) => Fill();
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+
+    protected override void OnSwitchLanguage()
+    {
+        base.OnSwitchLanguage();
+        Fill();
+    }
+
+    void Fill()
+    {
+        if (com != null) com.child2.numItems = langDisplayVOModel.Instance.GetCount();
+    }
+
+    void RenderItem(int index, UiObject obj)
+    {
+        if (obj is not btn_lang item) return;
+        var row = langDisplayVOModel.Instance.GetVO(index + 1);
+        if (row == null) return;
+        item.child1.text = row.name;
+        var current = model?.GetCurrentLangId() ?? LanguageWinModel.GetIdByLanguageCode(LangueCtrlBase.GetCurrentLanguage());
+        item.controller0.selectedIndex = row.id == current ? PageSelected : PageNormal;
+        var id = row.id;
+        item.onClick.Set(() =>
+        {
+            model?.SetLanguageId(id);
+            Fill();
+        });
+    }
+}

@@ -1,0 +1,185 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G018_free;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// Room tickets for a player who runs short: a free grant and a grant for a rewarded video, each a few times a day
+/// with a cool-down between two uses. Opened with true by the room entry page when a fee cannot be paid.
+/// </summary>
+public sealed class FreeTicketsUI : BaseUI
+{
+    public const uint StateChangedMsg = 200004;
+    const string CountdownChild = "title";
+
+    public FreeTicketsModel? model;
+    public com_free? com;
+    public bool fromEntryPage;
+    public CountdownText? freeCountdown;
+    public CountdownText? videoCountdown;
+
+    public FreeTicketsUI(BaseUICtrl? ctrl) : base(ctrl) { }
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public FreeTicketsUI() : this(null) { }
+
+    static PreferencesData P => PreferencesData.Instance;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "FreeTicketsUI";
+        info.packageName = "G018_free";
+        info.assetName = "com_free";
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = true;
+        info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("FreeTicketsModel") as FreeTicketsModel;
+
+    protected override void OnBind() => com = uiComponent as com_free;
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        fromEntryPage = arg is true;
+        Refresh();
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, LobbyUi.FadeSeconds, 0);
+
+    protected override void OnClose()
+    {
+        StopCountdowns();
+        UIFade.FadeOut(uiComponent, LobbyUi.FadeSeconds, 0);
+    }
+
+    void StopCountdowns()
+    {
+        freeCountdown?.StopCountdown();
+        videoCountdown?.StopCountdown();
+        freeCountdown = videoCountdown = null;
+    }
+
+    void Refresh()
+    {
+        if (com == null) return;
+        if (fromEntryPage) Report("game_popup_ticket");
+        LobbyUi.Bind(com.child7, () =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsUIClose, null);
+            StopCountdowns();
+        }, false);
+        DrawFree();
+        DrawVideo();
+    }
+
+    static void Report(string key) => GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, key);
+
+    static freeTicketVO? Row(int id) => freeTicketVOModel.Instance.GetVO(id);
+
+    public void DrawFree()
+    {
+        if (com == null || isClosed || Row(FreeTicketOption.FreeRow) is not { } row) return;
+        com.child3.child2.text = row.reward_num.ToString(CultureInfo.InvariantCulture);
+        var button = com.child5;
+        freeCountdown?.StopCountdown();
+        freeCountdown = Draw(row, P.freeTicketState, button, button.controller0, button.child2, () => ClaimFree(row), DrawFree);
+    }
+
+    public void DrawVideo()
+    {
+        if (com == null || isClosed || Row(FreeTicketOption.VideoRow) is not { } row) return;
+        com.child4.child2.text = row.reward_num.ToString(CultureInfo.InvariantCulture);
+        var button = com.child6;
+        var page = button.numControllers > 0 ? button.GetControllerAt(0) : null;
+        videoCountdown?.StopCountdown();
+        videoCountdown = Draw(row, P.freeTicketADState, button, page, button.GetChild(CountdownChild) as UiTextField, () => ClaimVideo(row), DrawVideo);
+    }
+
+    static CountdownText? Draw(freeTicketVO row, List<long> uses, UiButton button, UiController? page, UiTextField? text,
+        Action action, Action redraw)
+    {
+        var state = FreeTicketOption.State(row, uses);
+        LobbyUi.SetPage(page, state);
+        LobbyUi.SetGrey(button, false);
+        switch (state)
+        {
+            case FreeTicketOption.UsedUp:
+                LobbyUi.Unbind(button);
+                return null;
+            case FreeTicketOption.Cooling:
+                LobbyUi.Unbind(button);
+                return GameCommonUtil.InitCountDown(text, FreeTicketOption.CoolingSeconds(row, uses), () =>
+                {
+                    redraw();
+                    UICtrlDispatcher.Instance.Dispatch(StateChangedMsg, null);
+                }, CountdownText.CountdownUnit.Hour, true);
+            default:
+                button.touchable = true;
+                LobbyUi.Bind(button, action, true);
+                return null;
+        }
+    }
+
+    void ClaimFree(freeTicketVO row)
+    {
+        if (com == null || FreeTicketOption.State(row, P.freeTicketState) != FreeTicketOption.Ready) return;
+        var button = com.child5;
+        var reward = Reward(row, button, ok =>
+        {
+            if (!ok) return;
+            P.freeTicketState.Add(GameCommonUtil.GetNowSeconds());
+            P.SaveFreeTicketState();
+            DrawFree();
+            Report(fromEntryPage ? "game_popup_free_ticket" : "function_free_ticket");
+            UICtrlDispatcher.Instance.Dispatch(StateChangedMsg, null);
+            GameDispatcher.Instance.Dispatch(HallMsg.AdPlacementReport, "placement_name9");
+            HallServices.ShowInterstitial(adPlacementVOSKey.interstitial_freeticket);
+        });
+        LobbyUi.SetGrey(button, true);
+        LobbyUi.Unbind(button);
+        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+    }
+
+    void ClaimVideo(freeTicketVO row)
+    {
+        if (com == null || FreeTicketOption.State(row, P.freeTicketADState) != FreeTicketOption.Ready) return;
+        var button = com.child6;
+        GameCommonUtil.ShowVideoAd(adPlacementVOSKey.reward_freeTicket, watched =>
+        {
+            if (!watched) return;
+            var reward = Reward(row, button, ok =>
+            {
+                if (!ok) return;
+                P.freeTicketADState.Add(GameCommonUtil.GetNowSeconds());
+                P.SaveFreeTicketADState();
+                DrawVideo();
+                if (fromEntryPage) Report("game_popup_ad_ticket");
+                else
+                {
+                    Report("function_ad_ticket");
+                    GameDispatcher.Instance.Dispatch(HallMsg.AdPlacementReport, "placement_name1");
+                }
+                UICtrlDispatcher.Instance.Dispatch(StateChangedMsg, null);
+            });
+            LobbyUi.Unbind(button);
+            GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        });
+    }
+
+    static RewardData Reward(freeTicketVO row, UiObject from, Action<bool> completed)
+    {
+        var reward = new RewardData { displayType = RewardDisplayType.ValueChange | RewardDisplayType.RewardFly };
+        reward.AddReward(new RewardSingleData(row.reward_id, row.reward_num, RewardOrigin.FreeTicket, LobbyUi.RootCentre(from)));
+        reward.AddCompleted(RewardCompletionOnce.Wrap(completed));
+        return reward;
+    }
+}

@@ -1,0 +1,171 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G008_main_menu;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The lobby's side menu: the player's name, avatar, flag, UID and the app version, and the entries to cash-out,
+/// ranking, language, profile, how to play, privacy and terms. Cash-out and ranking switch the tab once the menu
+/// has slid out.
+/// </summary>
+public sealed class MainMenuUI : BaseUI
+{
+    public const string PackageName = "G008_main_menu";
+    const string FlagFolder = "Atlas/flag/";
+    const int CashOutTab = 3;
+    const int RankingTab = 2;
+
+    public MainMenuModel? model;
+    public com_mainMenu? com;
+
+    public MainMenuUI(BaseUICtrl? ctrl) : base(ctrl) { }
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public MainMenuUI() : this(null) { }
+
+    com_menu? Menu => com?.child1;
+    static PreferencesData P => PreferencesData.Instance;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "MainMenuUI";
+        info.packageName = PackageName;
+        info.assetName = "com_mainMenu";
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = false;
+        info.isCloseAnim = false;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("MainMenuModel") as MainMenuModel;
+
+    protected override void OnBind() => com = uiComponent as com_mainMenu;
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        com?.transition0.Play();
+        Refresh();
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, LobbyUi.FadeSeconds, 0);
+
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, LobbyUi.FadeSeconds, 0);
+
+    protected override void OnSwitchLanguage()
+    {
+        base.OnSwitchLanguage();
+        RefreshVersion();
+        RefreshUid();
+        RefreshName();
+    }
+
+    protected override void AddListeners()
+    {
+        ValueChangeDispatcher<string?>.Instance.AddListener(PreferencesKey.playerName, OnNameChanged);
+        ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.playerAvatarId, OnAvatarChanged);
+        HallMgr.Instance?.AddChangeGiftSwitch(Refresh);
+    }
+
+    protected override void RemoveListeners()
+    {
+        ValueChangeDispatcher<string?>.Instance.RemoveListener(PreferencesKey.playerName, OnNameChanged);
+        ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.playerAvatarId, OnAvatarChanged);
+        if (HallMgr.HasInstance) HallMgr.Instance?.RemoveChangeGiftSwitch(Refresh);
+    }
+
+    void OnNameChanged(ValueChange<string?> c) => RefreshName();
+    void OnAvatarChanged(ValueChange<int> c) => RefreshAvatar();
+
+    public void Refresh()
+    {
+        if (com is not { } root || Menu is not { } menu) return;
+        var open = CommonGlobal.Instance.IsOpenExchange();
+        menu.child10.visible = open;
+        menu.child8.visible = open;
+        LobbyUi.Bind(root.child0, () => CloseMenu(null), false);
+        LobbyUi.Bind(menu.child8, () =>
+        {
+            Report("menu_redeem");
+            CloseMenu(() => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, CashOutTab));
+        }, false);
+        LobbyUi.Bind(menu.child9, () =>
+        {
+            Report("menu_ranking");
+            CloseMenu(() => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, RankingTab));
+        }, false);
+        LobbyUi.Bind(menu.child10, () =>
+        {
+            Report("menu_language");
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.LanguageWinUIOpen, null);
+        }, false);
+        LobbyUi.Bind(menu.child4, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileUIOpen, null), false);
+        LobbyUi.Bind(menu.child7, () =>
+        {
+            Report("menu_myprofile");
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileUIOpen, null);
+        }, false);
+        LobbyUi.Bind(menu.child11, () =>
+        {
+            Report("menu_howplay");
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.HowToUIOpen, null);
+        }, false);
+        LobbyUi.Bind(menu.child12, () =>
+        {
+            Report("menu_privacy");
+            OpenPolicy();
+        }, false);
+        LobbyUi.Bind(menu.child13, () =>
+        {
+            Report("menu_terms");
+            OpenPolicy();
+        }, false);
+        RefreshName();
+        RefreshUid();
+        RefreshAvatar();
+        RefreshVersion();
+        menu.child2.url = FlagFolder + CommonGlobal.Instance.GetRegCountry();
+    }
+
+    static void Report(string key) => GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, key);
+
+    // Privacy and terms are one document; its address is a setting, opened by the channel (http and https only).
+    static void OpenPolicy() => Channel.Current?.openWebPage(AppCommonVOStatic.PrivacyPolicyLink);
+
+    /// <summary>Slides the menu out, closes it, then runs the follow-up.</summary>
+    public void CloseMenu(Action? then)
+    {
+        if (com == null) return;
+        com.transition1.Play(() =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MainMenuUIClose, null);
+            then?.Invoke();
+        });
+    }
+
+    void RefreshName()
+    {
+        if (Menu is { } menu) menu.child1.text = GameCommonUtil.GetPlayerNameText(false, 0);
+    }
+
+    void RefreshUid()
+    {
+        if (Menu is { } menu) menu.child5.text = "UID:" + CommonGlobal.Instance.GetInviteCode();
+    }
+
+    void RefreshVersion()
+    {
+        if (Menu is { } menu) menu.child6.text = "Version:" + Channel.Current?.ver;
+    }
+
+    void RefreshAvatar()
+    {
+        if (Menu?.child4 is { numChildren: > 0 } button && button.GetChildAt(0) is UiLoader loader)
+            HallServices.SetAvatar(loader, P.playerAvatarId);
+    }
+}

@@ -1,0 +1,266 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Media;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Framework.Util;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Play;
+using Varuv.Client.Game.UiBindings.G022_luckySpin;
+using Varuv.Engine;
+using Varuv.Engine.Tween;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The eight-sector prize wheel. A spin costs a rewarded video; the prize is drawn by weight, the wheel turns for
+/// the model's duration to land on it, the highlight shows it for a moment, and the prize flies to the counters.
+/// The spins per day and the pause between two spins come from the settings.
+/// </summary>
+public sealed class LuckySpinUI : BaseUI
+{
+    const string Tag = "[LuckySpinUI]";
+    public const int SectorCount = 8;
+    public const float SectorDegrees = 45f;
+    public const float HalfSector = 22.5f;
+    public const float ResultSeconds = 1.5f;
+    const int PageReady = 0, PageWaiting = 1, PageNoneLeft = 2;
+    const int SpinIdle = 0, SpinTurning = 1;
+    const int DollarsAsTickets = 10000;
+    const string SpinsFormat = "Left Spin Times: [color=#FFFF00]{0}[/color]/{1}";
+    const string IconFolder = "Atlas/Item/";
+
+    public LuckySpinModel? model;
+    public com_wheel? com;
+    public readonly com_reward?[] sectors = new com_reward?[SectorCount];
+    public readonly int[] weights = new int[SectorCount];
+    public bool isSpinning;
+    public bool isAdAllowed = true;
+    Action? releaseFx;
+    Tween? spinTween;
+    Tween? resultCall;
+    Tween? endCall;
+    turntableVO? pendingPrize;
+    readonly Action onSecond;
+
+    public LuckySpinUI(BaseUICtrl? ctrl) : base(ctrl) => onSecond = UpdateButtonState;
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public LuckySpinUI() : this(null) { }
+
+    static PreferencesData P => PreferencesData.Instance;
+    static int DailySpins => CommonVOStatic.wheelTimes.Length > 0 ? CommonVOStatic.wheelTimes[0] : 0;
+    static int PauseSeconds => CommonVOStatic.wheelTimes.Length > 1 ? CommonVOStatic.wheelTimes[1] : 0;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "LuckySpinUI";
+        info.packageName = "G022_luckySpin";
+        info.assetName = "com_wheel";
+        info.layer = UILayerType.Popup;
+        info.isOpenAnim = true;
+        info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("LuckySpinModel") as LuckySpinModel;
+
+    protected override void OnBind() => com = uiComponent as com_wheel;
+
+    protected override void OnOpenBefore(object? arg) => Refresh();
+
+    protected override void OnOpened(object? arg)
+    {
+        UIFade.FadeIn(uiComponent, LobbyUi.FadeSeconds, 0);
+        UpdateButtonState();
+        DrawSectors();
+        if (com == null) return;
+        com.transition1.SetHook("PlaySys", RestartEntryFx);
+        com.transition1.Play();
+    }
+
+    protected override void OnClose()
+    {
+        if (HallMgr.HasInstance && HallMgr.Instance is { } hall) hall.UpdateSecondEvent -= onSecond;
+        spinTween?.Kill();
+        resultCall?.Kill();
+        endCall?.Kill();
+        spinTween = resultCall = endCall = null;
+        // The video was watched: a wheel closed while it turns still pays its prize.
+        if (pendingPrize is { } row) Grant(row);
+        releaseFx?.Invoke();
+        releaseFx = null;
+        UIFade.FadeOut(uiComponent, LobbyUi.FadeSeconds, 0);
+    }
+
+    void Refresh()
+    {
+        if (com == null) return;
+        GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_spin");
+        if (AudioMgr.HasInstance) AudioMgr.Instance?.PlayOnceEffect("pop_open", false, true);
+        LobbyUi.SetFx(com.child9, FxType.fx_zhuangpan_enter, ref releaseFx);
+        com.child9.visible = false;
+        var highlight = com.child1.child17;
+        LobbyUi.SetFx(highlight, FxType.fx_zhuanpan_Select, ref releaseFx);
+        if (highlight.nativeObject?.target is { } fx) fx.transform.localPosition = new Vector3(0, 210, 0);
+        highlight.visible = false;
+        var wheel = com.child1;
+        sectors[0] = wheel.child1; sectors[1] = wheel.child2; sectors[2] = wheel.child3; sectors[3] = wheel.child4;
+        sectors[4] = wheel.child5; sectors[5] = wheel.child6; sectors[6] = wheel.child7; sectors[7] = wheel.child8;
+        var rows = turntableVOModel.Instance.GetVOList();
+        for (var i = 0; i < SectorCount; i++) weights[i] = i < rows.Count ? Math.Max(rows[i].weight, 0) : 0;
+        LobbyUi.Bind(com.child6, CloseSelf, false);
+        LobbyUi.Bind(com.child4, RequestSpin, false);
+        LobbyUi.Bind(com.child5, RequestSpin, false);
+        com.opaque = false;
+        if (HallMgr.Instance is { } hall)
+        {
+            hall.UpdateSecondEvent -= onSecond;
+            hall.UpdateSecondEvent += onSecond;
+        }
+    }
+
+    void RestartEntryFx()
+    {
+        if (com == null) return;
+        com.child9.visible = false;
+        com.child9.visible = true;
+    }
+
+    public void UpdateButtonState()
+    {
+        if (com == null || isClosed) return;
+        var button = com.child4;
+        if (P.thisDayWatchSlyderVideoNum >= DailySpins)
+        {
+            button.controller0.selectedIndex = PageNoneLeft;
+            return;
+        }
+        button.controller0.selectedIndex = GameCommonUtil.GetNowSeconds() < P.nextOpenWheelStampTime ? PageWaiting : PageReady;
+        button.child3.text = model?.GetNextSpinText() ?? "00:00:00";
+    }
+
+    public void DrawSectors()
+    {
+        if (com == null) return;
+        var open = CommonGlobal.Instance.IsOpenExchange();
+        for (var i = 0; i < SectorCount; i++)
+        {
+            var row = turntableVOModel.Instance.GetVO(i + 1);
+            if (row == null || sectors[i] is not { } sector) continue;
+            var (item, amount) = Prize(row, open);
+            sector.child1.text = item == RewardItemId.Dollar
+                ? "$" + amount.ToString("N1", CultureInfo.InvariantCulture)
+                : GameCommonUtil.GetThousandsText(amount);
+            sector.child0.url = IconFolder + item.ToString(CultureInfo.InvariantCulture);
+        }
+        var left = DailySpins - P.thisDayWatchSlyderVideoNum;
+        UbbText.Set(com.child8, string.Format(CultureInfo.InvariantCulture, SpinsFormat, left, DailySpins));
+    }
+
+    /// <summary>The prize of a wheel row: with the exchange closed a dollar prize is paid in tickets.</summary>
+    public static (int item, float amount) Prize(turntableVO row, bool exchangeOpen) =>
+        !exchangeOpen && row.wheel_item == RewardItemId.Dollar
+            ? (RewardItemId.RoomTicket, row.quantity * DollarsAsTickets)
+            : (row.wheel_item, row.quantity);
+
+    public void RequestSpin()
+    {
+        if (P.thisDayWatchSlyderVideoNum >= DailySpins || isSpinning || !isAdAllowed
+            || GameCommonUtil.GetNowSeconds() < P.nextOpenWheelStampTime) return;
+        isAdAllowed = false;
+        GameCommonUtil.ShowVideoAd(adPlacementVOSKey.reward_luckySpin, watched =>
+        {
+            isAdAllowed = true;
+            if (!watched || isClosed) return;
+            GameDispatcher.Instance.Dispatch(HallMsg.AdPlacementReport, "placement_name5");
+            PlayLucky();
+        });
+    }
+
+    /// <summary>The index drawn by weight, never -1.</summary>
+    public int DrawPrizeIndex() => Math.Clamp(RandomUtil.WeightedIndex(weights), 0, SectorCount - 1);
+
+    /// <summary>Ten turns and the landing angle of the sector of <paramref name="seq"/>, with a little play.</summary>
+    public static float EndRotation(int seq) => EngineRandom.Range(3635, 3655) - SectorDegrees * seq + HalfSector;
+
+    /// <summary>Where on the wheel (degrees clockwise from the pointer at the top) the sector of <paramref name="seq"/> sits.</summary>
+    public static float SectorAngle(int seq) => SectorDegrees * seq - 90f + HalfSector;
+
+    void PlayLucky()
+    {
+        if (com == null) return;
+        isSpinning = true;
+        RestartEntryFx();
+        SetTouchable(false);
+        com.child1.rotation = 0;
+        var index = DrawPrizeIndex();
+        var row = turntableVOModel.Instance.GetVO(index + 1);
+        if (row == null)
+        {
+            LogUtil.LogError(Tag + "No wheel row " + (index + 1));
+            isSpinning = false;
+            SetTouchable(true);
+            return;
+        }
+        pendingPrize = row;
+        var end = EndRotation(row.Seq);
+        if (AudioMgr.HasInstance) AudioMgr.Instance?.PlayOnceEffect("wheel_spin", false, true);
+        com.transition0.Play();
+        var seconds = model?.spinSeconds ?? LuckySpinModel.DefaultSpinSeconds;
+        var wheel = com.child1;
+        spinTween = Tweens.FromTo(r => wheel.rotation = r, 0f, end, seconds).WithEase(AnimationCurveData.Instance.LuckySpinAniCurve);
+        resultCall = Tweens.DelayedCall(seconds, () => OpenReceivePlane(row), ignoreTimeScale: true);
+    }
+
+    void SetTouchable(bool on)
+    {
+        if (com == null) return;
+        foreach (var o in (ReadOnlySpan<UiObject>)[com.child6, com.child4])
+        {
+            o.touchable = on;
+            LobbyUi.SetGrey(o, !on);
+        }
+        com.child5.touchable = on;
+        com.child5.controller1.selectedIndex = on ? SpinIdle : SpinTurning;
+    }
+
+    void OpenReceivePlane(turntableVO row)
+    {
+        resultCall = null;
+        if (com == null || isClosed) return;
+        com.transition0.Stop(false);
+        com.child3.rotation = 0;
+        var highlight = com.child1.child17;
+        highlight.visible = true;
+        highlight.rotation = SectorAngle(row.Seq);
+        endCall = Tweens.DelayedCall(ResultSeconds, () => ShowResult(row), ignoreTimeScale: true);
+    }
+
+    void ShowResult(turntableVO row)
+    {
+        endCall = null;
+        if (com == null || isClosed) return;
+        com.child1.child17.visible = false;
+        isSpinning = false;
+        SetTouchable(true);
+        Grant(row);
+        UpdateButtonState();
+        DrawSectors();
+    }
+
+    void Grant(turntableVO row)
+    {
+        pendingPrize = null;
+        var (item, amount) = Prize(row, CommonGlobal.Instance.IsOpenExchange());
+        var reward = new RewardData(item, amount, RewardOrigin.LuckyWheel, 1) { displayType = RewardDisplayType.RewardFly };
+        LogUtil.LogFormat(Tag + "Prize of sector {0}: item {1} x {2}", row.Seq, item, amount.ToString(CultureInfo.InvariantCulture));
+        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        P.nextOpenWheelStampTime = GameCommonUtil.GetNowSeconds() + PauseSeconds;
+        P.thisDayWatchSlyderVideoNum += 1;
+    }
+
+    void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+}

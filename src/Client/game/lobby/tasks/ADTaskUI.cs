@@ -1,0 +1,129 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Numbers;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Play;
+using Varuv.Client.Game.UiBindings.G023_offer;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The offer window: one task of the ad-task chain, a number of rewarded videos to watch within a time limit for
+/// an item reward. Filling it moves the chain on (a claimed task gives way to the next, an expired one restarts).
+/// </summary>
+public sealed class ADTaskUI : BaseUI
+{
+    public const uint OfferCollectReportMsg = 44;
+    public const string CountdownEndLine = "广告任务倒计时结束，刷新界面";
+
+    public com_offer? com;
+    public CountdownText? countdown;
+    Action? releaseFx;
+
+    public ADTaskUI(BaseUICtrl? ctrl) : base(ctrl) { }
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public ADTaskUI() : this(null) { }
+
+    static PreferencesData P => PreferencesData.Instance;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "ADTaskUI";
+        info.packageName = "G023_offer";
+        info.assetName = "com_offer";
+        info.layer = UILayerType.Popup;
+        info.isOpenAnim = true;
+        info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void OnBind() => com = uiComponent as com_offer;
+
+    protected override void OnOpenBefore(object? arg) => Fill();
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, LobbyUi.FadeSeconds, 0);
+
+    protected override void OnClose()
+    {
+        StopCountdown();
+        releaseFx?.Invoke();
+        releaseFx = null;
+        UIFade.FadeOut(uiComponent, LobbyUi.FadeSeconds, 0);
+    }
+
+    void Fill()
+    {
+        if (com == null || isClosed) return;
+        GameDispatcher.Instance.Dispatch(PlayerDataLogic.ADTaskChangedMsg, null);
+        if (releaseFx == null) LobbyUi.SetFx(com.child7, FxType.fx_caijin, ref releaseFx);
+        LobbyUi.Bind(com.child6, CloseSelf, false);
+        RefreshView();
+    }
+
+    public void RefreshView()
+    {
+        if (com == null || GameCommonUtil.GetLastADTask() is not { gameADTaskVo: { } row } task) return;
+        StopCountdown();
+        var left = task.GetLeftTime(GameCommonUtil.GetNowSeconds());
+        // An expired task that waits for its claim shows zero; counting it would refill the window every second.
+        if (left > 0) countdown = GameCommonUtil.InitCountDown(com.child9, (int)left, OnCountdownEnd, CountdownText.CountdownUnit.Hour, true);
+        else com.child9.text = GameUtil.FormatCountdown(0, CountdownText.CountdownUnit.Hour, "");
+        com.child3.text = NumberUnitFormat.FormatWithSeparator(row.rewards, ",");
+        com.child1.child1.text = string.Format(CultureInfo.InvariantCulture, "{0}%", row.perMore);
+        com.child10.max = row.videosNeed;
+        com.child10.value = Math.Min(task.watchVideoCount, row.videosNeed);
+        var claimable = task.IsCompleted() && !task.IsGetReward;
+        var claim = com.child5;
+        claim.touchable = claimable;
+        LobbyUi.SetGrey(claim, !claimable);
+        if (claimable) LobbyUi.Bind(claim, () => Claim(task, row), false);
+        else claim.onClick.Clear();
+    }
+
+    void OnCountdownEnd()
+    {
+        LogUtil.Log(CountdownEndLine);
+        Fill();
+    }
+
+    void Claim(GameADTaskData task, GameADTaskVO row)
+    {
+        if (com == null || task.IsGetReward || !task.IsCompleted()) return;
+        var reward = new RewardData(row.rewardType, row.rewards, RewardOrigin.ADTask, 1)
+        {
+            displayType = RewardDisplayType.ValueChange | RewardDisplayType.RewardFly,
+        };
+        reward.rewardDataList![0].startPosition = LobbyUi.RootCentre(com.child5);
+        // Stored before the reward goes out: the amounts are credited at once, and a quit during the coin
+        // flight must not leave the task claimable again.
+        task.IsGetReward = true;
+        P.SaveGameADTaskList();
+        reward.AddCompleted(RewardCompletionOnce.Wrap(ok =>
+        {
+            if (!ok)
+            {
+                task.IsGetReward = false;
+                P.SaveGameADTaskList();
+                return;
+            }
+            GameDispatcher.Instance.Dispatch(OfferCollectReportMsg, row.rewards);
+            if (!isClosed) CloseSelf();
+            HallServices.ShowInterstitial(adPlacementVOSKey.interstitial_taskCollect);
+        }));
+        LobbyUi.Unbind(com.child5);
+        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+    }
+
+    void StopCountdown()
+    {
+        countdown?.StopCountdown();
+        countdown = null;
+    }
+
+    void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+}

@@ -1,0 +1,92 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G016_bountytask;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The bounty tasks of a period of several days (games played, days logged in, games won) with the countdown to
+/// the period's reset; the rows are drawn and claimed by <see cref="BountyTaskRow"/>.
+/// </summary>
+public sealed class BountyTaskUI : BaseUI
+{
+    public BountyTaskModel? model;
+    public com_bounty? com;
+    public int secondsToReset;
+    public CountdownText? countdown;
+
+    public BountyTaskUI(BaseUICtrl? ctrl) : base(ctrl) { }
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public BountyTaskUI() : this(null) { }
+
+    static PreferencesData P => PreferencesData.Instance;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "BountyTaskUI";
+        info.packageName = "G016_bountytask";
+        info.assetName = "com_bounty";
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = true;
+        info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("BountyTaskModel") as BountyTaskModel;
+
+    protected override void OnBind() => com = uiComponent as com_bounty;
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (arg is int seconds) secondsToReset = seconds;
+        Fill();
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, LobbyUi.FadeSeconds, 0);
+
+    protected override void OnClose()
+    {
+        // However the window closes, its countdown goes with it.
+        StopCountdown();
+        UIFade.FadeOut(uiComponent, LobbyUi.FadeSeconds, 0);
+    }
+
+    /// <summary>Seconds left of the current period by the stored period start.</summary>
+    public static int SecondsToPeriodEnd() =>
+        (int)Math.Max(0, CommonVOStatic.bountyTaskResetTime + P.bountyTaskTime - GameCommonUtil.GetNowSeconds());
+
+    void Fill()
+    {
+        if (com == null || isClosed) return;
+        GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_bounty");
+        LobbyUi.Bind(com.child1, () =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.BountyTaskUIClose, null);
+            StopCountdown();
+        }, false);
+        var seconds = secondsToReset > 0 ? secondsToReset : SecondsToPeriodEnd();
+        StopCountdown();
+        countdown = GameCommonUtil.InitCountDown(com.child3, seconds, OnPeriodEnd, CountdownText.CountdownUnit.Day, true);
+        GameCommonUtil.UpdateBountyTaskData();
+        com.child2.itemRenderer = BountyTaskRow.Render;
+        com.child2.numItems = bountytaskVOModel.Instance.GetCount();
+    }
+
+    void OnPeriodEnd()
+    {
+        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.BountyResetMsg, null);
+        secondsToReset = 0;
+        Fill();
+    }
+
+    void StopCountdown()
+    {
+        countdown?.StopCountdown();
+        countdown = null;
+    }
+}

@@ -1,0 +1,327 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G015_dailytask;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// Today's tasks: each asks for a number of finished games and pays once reached; activity points from the tasks
+/// open two chests. A countdown shows the time to the daily refresh at local midnight of the server clock.
+/// </summary>
+public sealed class DailyTaskUI : BaseUI
+{
+    const string Tag = "[DailyTaskUI]";
+    public const uint CollectReportMsg = 40;
+    public const string CountdownEndLine = "日常任务倒计时完成";
+    const int GoTab = 0;
+    const int PageProgress = 0, PageReached = 1, PageClaimed = 2;
+    const int ButtonGo = 0, ButtonClaim = 1, ButtonClaimed = 2;
+    const int ChestCount = 2;
+
+    public DailyTaskModel? model;
+    public com_dailytask? com;
+    public int secondsToRefresh;
+    public CountdownText? countdown;
+    readonly Action<object?> onNewDay;
+    readonly Action<ValueChange<int>> onActiveChanged;
+
+    public DailyTaskUI(BaseUICtrl? ctrl) : base(ctrl)
+    {
+        onNewDay = _ => Fill();
+        onActiveChanged = _ => UpdateActive();
+    }
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public DailyTaskUI() : this(null) { }
+
+    static PreferencesData P => PreferencesData.Instance;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "DailyTaskUI";
+        info.packageName = "G015_dailytask";
+        info.assetName = "com_dailytask";
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = true;
+        info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("DailyTaskModel") as DailyTaskModel;
+
+    protected override void OnBind() => com = uiComponent as com_dailytask;
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (arg is int seconds) secondsToRefresh = seconds;
+        Fill();
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, LobbyUi.FadeSeconds, 0);
+
+    protected override void OnClose()
+    {
+        // The new-day system resets the tasks without us; a countdown left running would refill a closed window.
+        StopCountdown();
+        UIFade.FadeOut(uiComponent, LobbyUi.FadeSeconds, 0);
+    }
+
+    protected override void AddListeners()
+    {
+        CtrlDispatcher.Instance.AddListener(HallMsg.NewDay, onNewDay);
+        ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.active, onActiveChanged);
+    }
+
+    protected override void RemoveListeners()
+    {
+        CtrlDispatcher.Instance.RemoveListener(HallMsg.NewDay, onNewDay);
+        ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.active, onActiveChanged);
+    }
+
+    void Fill()
+    {
+        if (com == null || isClosed) return;
+        GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_task");
+        LobbyUi.Bind(com.child2, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.DailyTaskUIClose, null), false);
+        StartCountdown(secondsToRefresh > 0 ? secondsToRefresh : (int)GameCommonUtil.GetSecondsToMidnight());
+        UpdateActive();
+        UpdateData();
+        com.child5.itemRenderer = ItemRenderer;
+        com.child5.numItems = dayTaskVOModel.Instance.GetCount();
+    }
+
+    void StartCountdown(int seconds)
+    {
+        StopCountdown();
+        countdown = GameCommonUtil.InitCountDown(com?.child3.child2, seconds, OnCountdownEnd, CountdownText.CountdownUnit.Hour, true);
+    }
+
+    void StopCountdown()
+    {
+        countdown?.StopCountdown();
+        countdown = null;
+    }
+
+    void OnCountdownEnd()
+    {
+        LogUtil.Log(CountdownEndLine);
+        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.DailyTaskResetMsg, null);
+        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.DailyActiveResetMsg, null);
+        if (isClosed) return;
+        secondsToRefresh = 0;
+        StartCountdown((int)GameCommonUtil.GetSecondsToMidnight());
+    }
+
+    /// <summary>Unclaimed tasks first, claimed ones after them, each group in table order.</summary>
+    public static void UpdateData()
+    {
+        var rows = dayTaskVOModel.Instance.GetVOList();
+        if (rows == null || rows.Count < 2) return;
+        var state = P.dailyTaskState;
+        var ordered = rows.OrderBy(r => IsClaimed(state, r.id)).ThenBy(r => r.id).ToList();
+        rows.Clear();
+        rows.AddRange(ordered);
+    }
+
+    static bool IsClaimed(List<bool> state, int id) => id >= 1 && id <= state.Count && state[id - 1];
+
+    void ItemRenderer(int index, UiObject obj)
+    {
+        if (obj is not com_task item || dayTaskVOModel.Instance.GetVOByIndex(index) is not { } row) return;
+        try
+        {
+            Draw(item, row);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "ItemRenderer " + e);
+        }
+    }
+
+    // The item's icons of activity, stars and tickets sit before its amount texts (children 2 to 4).
+    const int FirstIconChild = 2;
+
+    void Draw(com_task item, dayTaskVO row)
+    {
+        item.child8.text = item.child9.text = item.child10.text = "";
+        var n = Math.Min(row.reward_id.Length, row.reward_num.Length);
+        for (var j = 0; j < n; j++)
+        {
+            var text = LobbyUi.ItemKey(row.reward_id[j]) switch
+            {
+                ItemVOSKey.roomticket => item.child10,
+                ItemVOSKey.active => item.child8,
+                ItemVOSKey.stars => item.child9,
+                _ => null,
+            };
+            if (text != null) text.text = row.reward_num[j].ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        UiTextField[] amounts = [item.child8, item.child9, item.child10];
+        for (var k = 0; k < amounts.Length && FirstIconChild + k < item.numChildren; k++)
+            item.GetChildAt(FirstIconChild + k).visible = amounts[k].text.Length > 0;
+        var done = P.dailyCompleteCount;
+        var reached = done >= row.condition;
+        item.child7.text = FormatName(row.task_name, reached ? row.condition : done);
+        var claimed = IsClaimed(P.dailyTaskState, row.id);
+        var button = item.child11;
+        item.controller0.selectedIndex = claimed ? PageClaimed : reached ? PageReached : PageProgress;
+        if (claimed)
+        {
+            button.controller0.selectedIndex = ButtonClaimed;
+            LobbyUi.Unbind(button);
+        }
+        else if (reached)
+        {
+            button.controller0.selectedIndex = ButtonClaim;
+            button.touchable = true;
+            LobbyUi.Bind(button, () => Claim(item, row), false);
+        }
+        else
+        {
+            button.controller0.selectedIndex = ButtonGo;
+            button.touchable = true;
+            LobbyUi.Bind(button, Go, false);
+        }
+    }
+
+    static string FormatName(string format, int progress)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, progress);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
+    }
+
+    static void Go()
+    {
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.DailyTaskUIClose, null);
+        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, GoTab);
+    }
+
+    void Claim(com_task item, dayTaskVO row)
+    {
+        var button = item.child11;
+        var start = LobbyUi.RootCentre(button);
+        var reward = new RewardData();
+        var n = Math.Min(row.reward_id.Length, row.reward_num.Length);
+        for (var j = 0; j < n; j++)
+            reward.AddReward(new RewardSingleData(row.reward_id[j], row.reward_num[j], RewardOrigin.DailyTask, start));
+        reward.displayType = DisplayType(row.is_com_reward);
+        reward.condition = row.is_double ? RewardCondition.AD : RewardCondition.None;
+        reward.AddCompleted(RewardCompletionOnce.Wrap(ok => OnClaimed(ok, item, row)));
+        LobbyUi.Unbind(button);
+        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+    }
+
+    public static RewardDisplayType DisplayType(bool withDialog) => withDialog
+        ? RewardDisplayType.ValueChange | RewardDisplayType.Dialog | RewardDisplayType.RewardFly
+        : RewardDisplayType.ValueChange | RewardDisplayType.RewardFly;
+
+    void OnClaimed(bool ok, com_task item, dayTaskVO row)
+    {
+        if (!ok) return;
+        var state = P.dailyTaskState;
+        if (row.id >= 1 && row.id <= state.Count)
+        {
+            state[row.id - 1] = true;
+            P.SaveDailyTaskState();
+        }
+        UpdateData();
+        if (row.id is >= 1 and <= 5) GameDispatcher.Instance.Dispatch(CollectReportMsg, "task" + row.id);
+        if (!isClosed && com != null)
+        {
+            item.controller0.selectedIndex = PageClaimed;
+            item.child11.controller0.selectedIndex = ButtonClaimed;
+            LobbyUi.Unbind(item.child11);
+            com.child5.numItems = dayTaskVOModel.Instance.GetCount();
+        }
+        GameDispatcher.Instance.Dispatch(HallMsg.AdPlacementReport, "placement_name8");
+        HallServices.ShowInterstitial(adPlacementVOSKey.interstitial_taskCollect);
+    }
+
+    public void UpdateActive()
+    {
+        if (com == null || isClosed) return;
+        var a = P.active;
+        com.child4.child2.text = a.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var bar = com.child6;
+        bar.value = a;
+        DrawChest(1, bar.child2, a);
+        DrawChest(2, bar.child3, a);
+    }
+
+    void DrawChest(int k, UiButton chest, int active)
+    {
+        var row = activepointVOModel.Instance.GetVO(k);
+        if (row == null) return;
+        var states = P.dailyTaskActiveState;
+        if (states.Count < ChestCount)
+        {
+            LogUtil.LogError(Tag + "dailyTaskActiveState holds " + states.Count + " entries, not " + ChestCount);
+            return;
+        }
+        var claimed = states[k - 1];
+        if (chest.numChildren > 2 && chest.GetChildAt(2) is UiTextField goal)
+            goal.text = row.open_condition.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var reached = active >= row.open_condition;
+        LobbyUi.SetPage(chest.GetControllerAt(0), reached ? (claimed ? 1 : 0) : 0);
+        chest.touchable = !claimed;
+        var attention = chest.GetTransitionAt(0);
+        try
+        {
+            if (reached && !claimed) GameCommonUtil.PlayTransition(attention, false, null);
+            else attention.Stop(false);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogWarning(Tag + "chest transition: " + e.Message);
+        }
+        if (claimed)
+        {
+            LobbyUi.Unbind(chest);
+            return;
+        }
+        LobbyUi.Bind(chest, () =>
+        {
+            if (P.active < row.open_condition || IsChestClaimed(k)) return;
+            var start = LobbyUi.RootCentre(chest);
+            LobbyUi.Unbind(chest);
+            GetReward(row, start);
+        }, true);
+    }
+
+    static bool IsChestClaimed(int k) => P.dailyTaskActiveState.Count >= k && P.dailyTaskActiveState[k - 1];
+
+    void GetReward(activepointVO row, Varuv.Engine.Vector2 start)
+    {
+        var reward = new RewardData();
+        var n = Math.Min(row.reward_id.Length, row.reward_num.Length);
+        for (var j = 0; j < n; j++)
+            reward.AddReward(new RewardSingleData(row.reward_id[j], row.reward_num[j], RewardOrigin.DailyTask, start));
+        reward.displayType = DisplayType(row.is_com_reward);
+        reward.condition = row.is_double ? RewardCondition.AD : RewardCondition.None;
+        var index = activepointVOModel.Instance.GetVOList().IndexOf(row);
+        reward.AddCompleted(RewardCompletionOnce.Wrap(ok =>
+        {
+            if (!ok) return;
+            var states = P.dailyTaskActiveState;
+            if (index >= 0 && index < states.Count)
+            {
+                states[index] = true;
+                P.SaveDailyTaskActiveState();
+            }
+            UpdateActive();
+            GameDispatcher.Instance.Dispatch(CollectReportMsg, row.id == 1 ? "reward_60" : "reward_150");
+        }));
+        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Text.Json.Nodes;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.Protocol;
+using Varuv.Client.Tests.Game.AppTests;
+using Varuv.Engine;
+
+namespace Varuv.Client.Tests.Game.Cashout;
+
+/// <summary>The one waiting dollar cash-out against answers made up here, on the real application.</summary>
+public class MakeUpInfoCtrlTests : GameAppTestBase
+{
+    readonly List<BaseC2SJsonProto> sent = new();
+    readonly List<uint> gameMsgs = new();
+    MakeUpInfoCtrl ctrl = null!;
+    MakeUpHistory record = null!;
+    static PreferencesData P => PreferencesData.Instance;
+
+    void Start()
+    {
+        Launch();
+        Frame();
+        ParseAllTables();
+        ctrl = MakeUpInfoCtrl.Instance!;
+        GameCommonUtil.SendExchange = m => { sent.Add(m); return true; };
+        foreach (var id in new[] { GameMsg.Game67, GameMsg.Game68 })
+        {
+            var msg = id;
+            GameDispatcher.Instance.AddListener(msg, _ => gameMsgs.Add(msg));
+        }
+        P.makeUpHistoryList.Clear();
+        foreach (var row in varuvRedeemVOModel.Instance.GetVOList())
+            P.makeUpHistoryList.Add(new MakeUpHistory { varuvRedeemVO = row, amount = row.item_need });
+        record = P.makeUpHistoryList[0];
+        record.status = MakeUpStatus.ProcessSuccess;
+        P.paypalAccount = "payee@example.com";
+        P.dollar = 0;
+    }
+
+    static void Reply(BaseS2CJsonProto message, string? err = null)
+    {
+        message.err = err;
+        WSNetDispatcher.Instance!.Dispatch(message);
+        Frame();
+    }
+
+    static S2C_InvokeExchange Push(int status, string flag = "Redeem", long redeemId = 1) =>
+        new() { data = new JsonObject { ["id"] = 7, ["status"] = status, ["extend"] = new JsonObject { ["flag"] = flag, ["redeemID"] = redeemId } } };
+
+    [Fact]
+    public void One_order_waits_at_a_time_and_carries_the_bound_account_and_the_tier()
+    {
+        Start();
+        Assert.True(ctrl.SendRedeem(record, 1, () => { }));
+        var order = Assert.IsType<C2S_exchangeOrder>(Assert.Single(sent));
+        Assert.Equal((1, "payee@example.com", "Redeem", 1L), (order.data!.goods_id, order.data.recv_acct!.account, order.data.extend!.flag, order.data.extend.redeemID));
+        Assert.Equal("payee@example.com", record.account);
+
+        Assert.False(ctrl.SendRedeem(P.makeUpHistoryList[1].With(MakeUpStatus.ProcessSuccess), 1, () => { }));
+        Assert.Single(sent);
+        Assert.True(ctrl.IsPending);
+    }
+
+    [Theory]
+    // push status, flag, redeem id -> record status after, dollars after, message, still waiting
+    [InlineData(3, "Redeem", 1, MakeUpStatus.MakeUpSuccess, 0f, GameMsg.Game67, false)]
+    [InlineData(4, "Redeem", 1, MakeUpStatus.None, 10f, GameMsg.Game68, false)]
+    [InlineData(5, "Redeem", 1, MakeUpStatus.None, 10f, GameMsg.Game68, false)]
+    [InlineData(2, "Redeem", 1, MakeUpStatus.ProcessSuccess, 0f, 0u, true)]
+    [InlineData(3, "InviteRedeem", 1, MakeUpStatus.ProcessSuccess, 0f, 0u, true)]
+    [InlineData(3, "Redeem", 2, MakeUpStatus.ProcessSuccess, 0f, 0u, true)]
+    public void Only_the_answer_to_this_order_settles_it(int status, string flag, long redeemId, MakeUpStatus after, float dollars, uint msg, bool waiting)
+    {
+        Start();
+        ctrl.SendRedeem(record, 1, () => { });
+        Reply(Push(status, flag, redeemId));
+        Assert.Equal((after, dollars, waiting), (record.status, P.dollar, ctrl.IsPending));
+        Assert.Equal(msg == 0 ? [] : [msg], gameMsgs);
+    }
+
+    [Fact]
+    public void An_error_reply_fails_the_order_and_gives_the_dollars_back()
+    {
+        Start();
+        ctrl.SendRedeem(record, 1, () => { });
+        Reply(new S2C_exchangeOrder(), "not enough dollars");
+        Assert.Equal((MakeUpStatus.None, 10f, false), (record.status, P.dollar, ctrl.IsPending));
+        Assert.Equal([GameMsg.Game68], gameMsgs);
+        // A later push of the failed order gives nothing back twice.
+        Reply(Push(4));
+        Assert.Equal(10f, P.dollar);
+    }
+
+    [Fact]
+    public void A_time_out_leaves_the_order_pending_and_the_exchange_list_settles_it()
+    {
+        Start();
+        var timedOut = 0;
+        ctrl.SendRedeem(record, 1, () => timedOut++);
+        RunFor(MakeUpInfoCtrl.RedeemWaitSeconds - 1);
+        Assert.True(ctrl.IsPending);
+        RunFor(1.5f);
+        Assert.Equal((1, false, MakeUpStatus.ProcessSuccess), (timedOut, ctrl.IsPending, record.status));
+
+        Reply(new S2C_exchangeList { data = [new S2C_exchangeList_data { status = 3, extend = new ExtendOrder { flag = "Redeem", redeemID = 1 } }] });
+        Assert.Equal(MakeUpStatus.MakeUpSuccess, record.status);
+        Assert.True(P.isSuccessRedeem);
+    }
+
+    [Fact]
+    public void An_unreadable_push_settles_nothing()
+    {
+        Start();
+        ctrl.SendRedeem(record, 1, () => { });
+        Reply(new S2C_InvokeExchange { data = JsonNode.Parse("""{"status":"x"}""") });
+        Assert.Equal((MakeUpStatus.ProcessSuccess, true), (record.status, ctrl.IsPending));
+    }
+}
+
+static class MakeUpHistoryTestExtensions
+{
+    public static MakeUpHistory With(this MakeUpHistory r, MakeUpStatus status)
+    {
+        r.status = status;
+        return r;
+    }
+}

@@ -1,0 +1,190 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Time.Testing;
+using Varuv.Server.Tests.Support;
+
+namespace Varuv.Server.Tests.EndToEnd;
+
+/// <summary>Exchange orders: taken once per flag and redeem id, covered by the record's dollars, settled and pushed.</summary>
+public class ExchangeTests
+{
+    const string Order = "user.handler.exchangeOrder";
+    const string List = "user.handler.exchangeList";
+    const string Push = "NOTIFY_UPDATE_USER_EXCHANGE";
+
+    static JsonObject OrderBody(int goods, string flag, long redeemId, string account = "payee@example.com") => new()
+    {
+        ["goods_id"] = goods,
+        ["recv_acct"] = new JsonObject { ["name"] = "", ["account"] = account, ["pay_method"] = "", ["email"] = "" },
+        ["pay_method"] = "",
+        ["task_id"] = "",
+        ["extend"] = new JsonObject { ["flag"] = flag, ["redeemID"] = redeemId },
+    };
+
+    static async Task<(RawPomeloClient Client, long Uid, string Token)> PlayerWithAsync(TestServer server, double dollar, double maxDollar)
+    {
+        var client = await server.ReadyClientAsync();
+        var data = (await client.LoginAsync())["data"]!;
+        var set = new JsonObject { ["dollar"] = dollar, ["maxDollar"] = maxDollar };
+        Assert.Equal(0, (int)(await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = set }))["code"]!);
+        return (client, (long)data["uid"]!, (string)data["token"]!);
+    }
+
+    static async Task<JsonNode> NextExchangePushAsync(RawPomeloClient client)
+    {
+        var push = await client.NextPushAsync();
+        Assert.Equal(Push, push.Route);
+        return JsonNode.Parse(Encoding.UTF8.GetString(push.Body.Span))!;
+    }
+
+    static async Task AdvanceAsync(FakeTimeProvider clock, RawPomeloClient client, int seconds)
+    {
+        for (int s = 0; s < seconds; s++)
+        {
+            await client.HeartbeatAsync();
+            clock.Advance(TimeSpan.FromSeconds(1));
+        }
+    }
+
+    [Theory]
+    [InlineData(null, 3)]
+    [InlineData("fail", 4)]
+    public async Task An_order_is_processing_at_once_then_settles_by_the_setting_and_is_pushed(string? outcome, int settled)
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        var settings = new JsonObject();
+        if (outcome is not null) settings["exchange_outcome"] = outcome;
+        await using var server = await TestServer.StartAsync(settings, clock: clock);
+        var (client, _, _) = await PlayerWithAsync(server, 0, 10);
+        await using var _c = client;
+
+        var reply = await client.RequestAsync(Order, OrderBody(1, "Redeem", 1));
+        Assert.Equal("""{"code":0,"data":{}}""", reply.ToJsonString());
+        var listed = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray();
+        Assert.Equal((2, "Redeem", 1L, 10.0), ((int)listed[0]!["status"]!, (string)listed[0]!["extend"]!["flag"]!, (long)listed[0]!["extend"]!["redeemID"]!, (double)listed[0]!["amount"]!));
+        Assert.Equal("{}", listed[0]!["recv_acct"]!.ToJsonString());
+
+        await AdvanceAsync(clock, client, 4);
+        var pushed = await NextExchangePushAsync(client);
+        Assert.Equal((settled, (long)listed[0]!["id"]!), ((int)pushed["status"]!, (long)pushed["id"]!));
+        var after = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray();
+        Assert.Equal(settled, (int)after.Single()!["status"]!);
+    }
+
+    [Fact]
+    public async Task The_same_flag_and_redeem_id_is_one_order_and_other_flags_are_orders_of_their_own()
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["exchange_outcome"] = "manual" });
+        var (client, _, _) = await PlayerWithAsync(server, 0, 30);
+        await using var _c = client;
+
+        foreach (var (flag, id) in new[] { ("Redeem", 1L), ("Redeem", 1L), ("InviteRedeem", 1L), ("Redeem", 2L) })
+            Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(1, flag, id)))["code"]!);
+
+        var listed = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray();
+        Assert.Equal(["Redeem:1", "InviteRedeem:1", "Redeem:2"], listed.Select(o => $"{o!["extend"]!["flag"]}:{o["extend"]!["redeemID"]}"));
+    }
+
+    [Theory]
+    // Earned dollars, orders of 10 before, what the next order of 10 gets.
+    [InlineData(10.0, 0, 0)]
+    [InlineData(9.99, 0, 430)]
+    [InlineData(19.99, 1, 430)]
+    [InlineData(20.0, 1, 0)]
+    public async Task An_order_must_be_covered_by_the_dollars_earned_and_not_ordered_before(double earned, int before, int code)
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["exchange_outcome"] = "manual" });
+        // The balance itself has already paid for the request on the device.
+        var (client, _, _) = await PlayerWithAsync(server, 0, earned);
+        await using var _c = client;
+        for (int i = 0; i < before; i++)
+            Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(1, "Redeem", 100 + i)))["code"]!);
+
+        var reply = await client.RequestAsync(Order, OrderBody(1, "Redeem", 1));
+        Assert.Equal(code, (int)reply["code"]!);
+        if (code != 0) Assert.Contains("not enough dollars", (string)reply["message"]!);
+    }
+
+    [Theory]
+    [InlineData("""{"goods_id":"1","recv_acct":{"account":"a@b.cd"},"extend":{"flag":"Redeem","redeemID":1}}""", 400)]
+    [InlineData("""{"goods_id":1,"recv_acct":{"account":" "},"extend":{"flag":"Redeem","redeemID":1}}""", 400)]
+    [InlineData("""{"goods_id":1,"recv_acct":{"account":"a@b.cd"},"extend":{"redeemID":1}}""", 400)]
+    [InlineData("""{"goods_id":1,"recv_acct":{"account":"a@b.cd"},"extend":{"flag":"Redeem"}}""", 400)]
+    [InlineData("""{"goods_id":99,"recv_acct":{"account":"a@b.cd"},"extend":{"flag":"Redeem","redeemID":1}}""", 424)]
+    public async Task A_malformed_order_is_refused_with_a_message(string body, int code)
+    {
+        await using var server = await TestServer.StartAsync();
+        var (client, _, _) = await PlayerWithAsync(server, 100, 100);
+        await using var _c = client;
+        var reply = await client.RequestAsync(Order, (JsonObject)JsonNode.Parse(body)!);
+        Assert.Equal(code, (int)reply["code"]!);
+        Assert.False(string.IsNullOrEmpty((string?)reply["message"]));
+        Assert.Empty((await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task A_manual_order_waits_for_the_admin_and_an_order_settled_while_away_is_in_the_list_after_a_restart()
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["exchange_outcome"] = "manual" });
+        var (client, uid, token) = await PlayerWithAsync(server, 0, 10);
+        Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(1, "Redeem", 1)))["code"]!);
+        var id = (long)(await client.RequestAsync(List, new JsonObject()))["data"]![0]!["id"]!;
+
+        Assert.NotNull(await server.Host.SetExchangeStatusAsync(id, 5));
+        Assert.Equal(5, (int)(await NextExchangePushAsync(client))["status"]!);
+        await client.DisposeAsync();
+        Assert.NotNull(await server.Host.SetExchangeStatusAsync(id, 3));
+        Assert.Null(await server.Host.SetExchangeStatusAsync(id + 1, 3));
+
+        await server.RestartAsync();
+        await using var back = await server.ReadyClientAsync();
+        await back.LoginAsync(uid, token);
+        var order = (await back.RequestAsync(List, new JsonObject()))["data"]!.AsArray().Single()!;
+        Assert.Equal(3, (int)order["status"]!);
+        Assert.NotEqual("", (string)order["delivery_time"]!);
+    }
+
+    [Fact]
+    public async Task A_failed_order_asked_for_again_is_the_same_order_processing_anew()
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["exchange_outcome"] = "manual" });
+        var (client, _, _) = await PlayerWithAsync(server, 0, 10);
+        await using var _c = client;
+        Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(1, "Redeem", 1)))["code"]!);
+        var id = (long)(await client.RequestAsync(List, new JsonObject()))["data"]![0]!["id"]!;
+        await server.Host.SetExchangeStatusAsync(id, 4);
+        await NextExchangePushAsync(client);
+
+        Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(1, "Redeem", 1)))["code"]!);
+        var order = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray().Single()!;
+        Assert.Equal((id, 2), ((long)order["id"]!, (int)order["status"]!));
+    }
+
+    [Fact]
+    public async Task A_player_sees_only_its_own_orders()
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["exchange_outcome"] = "manual" });
+        var (a, _, _) = await PlayerWithAsync(server, 0, 10);
+        var (b, _, _) = await PlayerWithAsync(server, 0, 10);
+        await using var _a = a;
+        await using var _b = b;
+        Assert.Equal(0, (int)(await a.RequestAsync(Order, OrderBody(1, "Redeem", 1)))["code"]!);
+        Assert.Empty((await b.RequestAsync(List, new JsonObject()))["data"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task A_store_of_the_schema_before_the_exchange_keeps_its_players_and_gains_the_order_table()
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["exchange_outcome"] = "manual" });
+        var (client, uid, token) = await PlayerWithAsync(server, 0, 10);
+        await client.DisposeAsync();
+        await server.Host.StopAsync();
+        StoreFile.Execute(server.DataDir, "DROP TABLE exchange_orders; DELETE FROM schema_version WHERE version = 5;");
+
+        await server.RestartAsync();
+        await using var back = await server.ReadyClientAsync();
+        await back.LoginAsync(uid, token);
+        Assert.Equal(0, (int)(await back.RequestAsync(Order, OrderBody(1, "Redeem", 1)))["code"]!);
+        Assert.Single((await back.RequestAsync(List, new JsonObject()))["data"]!.AsArray());
+    }
+}
