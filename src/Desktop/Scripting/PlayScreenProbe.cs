@@ -10,7 +10,14 @@ public static class PlayScreenProbe
 {
     public static PlayUI? Screen => UIMgr.HasInstance && UIMgr.Instance!.GetDynamicUI(PlayUI.Name) is PlayUI { isClosed: false, session: not null } p ? p : null;
 
-    public static Vector2? Centre(UiObject? o) => o is { onStage: true } ? o.LocalToGlobal(new Vector2(o.width / 2, o.height / 2)) : null;
+    /// <summary>The object's centre while it is on screen and shown (a hidden screen's buttons are not there to tap).</summary>
+    public static Vector2? Centre(UiObject? o)
+    {
+        if (o is not { onStage: true }) return null;
+        for (var p = o; p != null; p = p.parent)
+            if (!p.internalVisible) return null;
+        return o.LocalToGlobal(new Vector2(o.width / 2, o.height / 2));
+    }
 
     /// <summary>The centre of the cell showing the number, or null when no open card has it.</summary>
     public static Vector2? CellOfNumber(int number)

@@ -63,7 +63,9 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
         """{"useProp": 0}""",
         """{"seconds": 0.5}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-prop"))}}}""",
-        """{"daubUntilClaimable": 90}""",
+        // A free daub lands on the next tap; a golden ball without a choice ends after its ten seconds.
+        """{"daubFor": 11}""",
+        """{"daubUntilClaimable": 80}""",
         """{"claim": true}""",
         // Past the line's pops and their glow.
         """{"seconds": 2}""",
