@@ -24,6 +24,10 @@ public static class ErrorCodes
     public const int UnknownOrder = 425;
     /// <summary>A new server timer beyond the number a player may hold.</summary>
     public const int TooManyTimers = 429;
+    /// <summary>The player is bound to an inviter already; the client shows nothing for this one.</summary>
+    public const int InviteAlreadyBound = 107;
+    /// <summary>An invite code that is unknown, the player's own, or its owner's inviter's; the message tells which.</summary>
+    public const int InviteRefused = 430;
     public const int ServerError = 500;
     /// <summary>No desktop host key to check outside-account tokens against.</summary>
     public const int OutsideCheckUnavailable = 503;
