@@ -42,6 +42,9 @@ public sealed class ServerSettings
     // On by default so a local game shows its cash-out entry points (the dollar balance among them).
     [JsonPropertyName("is_open_exchange")] public bool IsOpenExchange { get; set; } = true;
 
+    /// <summary>The invite address the login reply hands each player: this base followed by the player's invite code.</summary>
+    [JsonPropertyName("invite_url")] public string InviteUrl { get; set; } = "https://varuv.invalid/invite?code=";
+
     [JsonPropertyName("reg_country")] public string RegCountry { get; set; } = "US";
 
     /// <summary>
@@ -143,6 +146,7 @@ public sealed class ServerSettings
             MaxPackageBytes = DefaultMaxPackageBytes;
         }
         RegCountry ??= "US";
+        InviteUrl ??= "";
         DeveloperUids ??= [];
         Goods = ValidGoods(Goods);
         ExchangeGoods ??= Exchange.ExchangeGoods.Defaults();

@@ -82,7 +82,7 @@ public sealed class LoginRoute : IRoute
             ["token"] = token,
             ["acct"] = new JsonObject(),
             ["info"] = PlayerReply.Info(context, player, now),
-            ["statis"] = PlayerReply.Statis(player),
+            ["statis"] = PlayerReply.Statis(context, player),
         };
         PlayerReply.AddPref(context, data, player);
         // Configured sections only: an update offer or a configuration section the client was not meant to get

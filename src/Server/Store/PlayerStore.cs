@@ -131,6 +131,7 @@ public sealed partial class PlayerStore : IDisposable
          "acknowledged, store_order_id, receipt FROM shop_orders LIMIT 0;",
          "SELECT receipt_key, order_id, uid, seen_time FROM shop_receipts LIMIT 0;"],
         ["SELECT " + ExchangeColumns + " FROM exchange_orders LIMIT 0;"],
+        ["SELECT invite_parent, invite_time, attribute_parent, online_time FROM players LIMIT 0;"],
     ];
 
     void CheckConsistency()
@@ -300,10 +301,11 @@ public sealed partial class PlayerStore : IDisposable
         });
     }
 
-    /// <summary>Nobody waits for the logout time, so it is only queued.</summary>
+    /// <summary>Nobody waits for the logout time, so it is only queued. The session's time counts as time online.</summary>
     public Task RecordLogoutAsync(long uid, long nowMs) => writer.RunAsync(tx =>
     {
-        using var cmd = Command(tx, "UPDATE players SET logout_time = $now WHERE uid = $uid;");
+        using var cmd = Command(tx,
+            "UPDATE players SET logout_time = $now, online_time = online_time + MAX(0, ($now - login_time) / 1000) WHERE uid = $uid;");
         cmd.Parameters.AddWithValue("$now", nowMs);
         cmd.Parameters.AddWithValue("$uid", uid);
         return cmd.ExecuteNonQuery();
@@ -478,6 +480,14 @@ public sealed partial class PlayerStore : IDisposable
             " delivery_time INTEGER NOT NULL DEFAULT 0," +
             " UNIQUE (uid, flag, redeem_id));",
             "CREATE INDEX exchange_orders_due ON exchange_orders (status, settle_time);",
+        ],
+        [
+            "ALTER TABLE players ADD COLUMN invite_parent INTEGER;",
+            "ALTER TABLE players ADD COLUMN invite_time INTEGER NOT NULL DEFAULT 0;",
+            "ALTER TABLE players ADD COLUMN attribute_parent INTEGER;",
+            "ALTER TABLE players ADD COLUMN online_time INTEGER NOT NULL DEFAULT 0;",
+            "CREATE INDEX players_invite_parent ON players (invite_parent);",
+            "CREATE INDEX players_attribute_parent ON players (attribute_parent);",
         ],
     ];
 
