@@ -10,7 +10,7 @@ public static class ServerProgram
 {
     const string Tag = "GameServer";
     const string Usage = "usage: Varuv.Server [--port P] [--data DIR]";
-    const string Help = "commands: players | push <uid> <route> <json> | kick <uid> [reason] | quit";
+    const string Help = "commands: players | push <uid> <route> <json> | kick <uid> [reason] | set <is_open_exchange|reg_country> <json> | quit";
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -91,6 +91,10 @@ public static class ServerProgram
                     var sent = await host.PushAsync(pushUid, parts[2], body);
                     ServerLog.Info(Tag, sent ? $"pushed {parts[2]} to player {pushUid}" : $"push to player {pushUid} not sent");
                     return true;
+                case "set" when parts.Length >= 3:
+                    var value = JsonNode.Parse(string.Join(' ', parts[2..]));
+                    await host.Server.ChangeInfoSettingAsync(parts[1], value);
+                    return true;
                 case "kick" when parts.Length >= 2 && long.TryParse(parts[1], out var kickUid):
                     var reason = parts.Length > 2 ? string.Join(' ', parts[2..]) : "kicked by admin";
                     ServerLog.Info(Tag, await host.KickAsync(kickUid, reason) ? $"kicked player {kickUid}" : $"player {kickUid} not connected");
@@ -102,7 +106,12 @@ public static class ServerProgram
         }
         catch (JsonException ex)
         {
-            ServerLog.Info(Tag, "push body is not JSON: " + ex.Message);
+            ServerLog.Info(Tag, "not JSON: " + ex.Message);
+            return true;
+        }
+        catch (ArgumentException ex)
+        {
+            ServerLog.Info(Tag, ex.Message);
             return true;
         }
         catch (Exception ex)

@@ -25,7 +25,7 @@ public static partial class GameCommonUtil
     public static Func<bool> IsClickNoQuick = static () => true;
 
     /// <summary>The network check; answers true until the network-check controller installs its own.</summary>
-    public static Func<bool> CheckNetwork = static () => true;
+    public static Func<bool> CheckNetwork = static () => Login.NetworkCheckCtrl.Instance?.CheckNetwork() ?? Login.LoginSettings.IsNetAvailable();
 
     public static void ShowVideoAd(string placement, Action<bool>? onCompleted)
     {
