@@ -35,6 +35,9 @@ public sealed class ServerSettings
     /// </summary>
     [JsonIgnore] public int PackageLimit => Math.Min(Pomelo.PomeloPackage.MaxBodyLength, Math.Max(MaxPackageBytes, MaxRecordBytes + 64 * 1024));
 
+    /// <summary>Log every answered request, not only the refused ones.</summary>
+    [JsonPropertyName("log_requests")] public bool LogRequests { get; set; }
+
     /// <summary>Announce route codes in the handshake so both sides compress routes.</summary>
     [JsonPropertyName("route_dictionary")] public bool RouteDictionary { get; set; }
 

@@ -20,8 +20,7 @@ public sealed partial class PlayerStore : IDisposable
     const int ExtraTokensKept = 8;
     const string InviteAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
-    readonly object gate = new();
-    readonly SqliteConnection connection;
+    readonly ReaderPool readers;
     readonly SqliteConnection writeConnection;
     readonly StoreWriter writer;
 
@@ -30,19 +29,16 @@ public sealed partial class PlayerStore : IDisposable
         var path = Path.Combine(dataDir, FileName);
         var text = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         writeConnection = new SqliteConnection(text);
-        connection = new SqliteConnection(text);
         try
         {
             writeConnection.Open();
             Execute(writeConnection, "PRAGMA journal_mode=WAL;");
             Execute(writeConnection, "PRAGMA synchronous=NORMAL;");
             Migrate();
-            connection.Open();
-            Execute(connection, "PRAGMA busy_timeout=5000;");
+            readers = new ReaderPool(text);
         }
         catch
         {
-            connection.Dispose();
             writeConnection.Dispose();
             throw;
         }
@@ -56,13 +52,14 @@ public sealed partial class PlayerStore : IDisposable
     {
         writer.Dispose();
         writeConnection.Dispose();
-        lock (gate) connection.Dispose();
+        readers.Dispose();
     }
 
     public int Count()
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection, "SELECT COUNT(*) FROM players;");
             return Convert.ToInt32(cmd.ExecuteScalar());
         }
@@ -74,8 +71,9 @@ public sealed partial class PlayerStore : IDisposable
     /// </summary>
     public IReadOnlyList<byte[]> FindTokenHashes(long uid)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection,
                 "SELECT token_hash FROM players WHERE uid = $uid " +
                 "UNION ALL SELECT token_hash FROM player_tokens WHERE uid = $uid;");
@@ -112,8 +110,9 @@ public sealed partial class PlayerStore : IDisposable
     /// <summary>The player an outside account is bound to; null when it is bound to none.</summary>
     public long? FindOutsideOwner(string outsideId)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection, "SELECT uid FROM outside_accounts WHERE outside_id = $id;");
             cmd.Parameters.AddWithValue("$id", outsideId);
             return cmd.ExecuteScalar() is long uid ? uid : null;
@@ -123,7 +122,8 @@ public sealed partial class PlayerStore : IDisposable
     /// <summary>The outside account bound to the player; null when none is.</summary>
     public string? FindOutsideId(long uid)
     {
-        lock (gate) return ReadOutsideId(connection, null, uid);
+        using var lease = readers.Rent();
+        return ReadOutsideId(lease.Connection, null, uid);
     }
 
     /// <summary>Binds an outside account to a player. An account has one player and a player one account.</summary>
@@ -159,7 +159,11 @@ public sealed partial class PlayerStore : IDisposable
     /// Adds a player. With <paramref name="uid"/> given, that uid is used; null when it is taken already
     /// (another login got there first). Without it the next free uid is used.
     /// </summary>
-    public PlayerRecord? Create(long? uid, byte[] tokenHash, string regCountry, long nowMs) => writer.Run(tx =>
+    public PlayerRecord? Create(long? uid, byte[] tokenHash, string regCountry, long nowMs) =>
+        CreateAsync(uid, tokenHash, regCountry, nowMs).GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="Create"/>
+    public Task<PlayerRecord?> CreateAsync(long? uid, byte[] tokenHash, string regCountry, long nowMs) => writer.RunAsync<PlayerRecord?>(tx =>
         {
             for (int attempt = 0; ; attempt++)
             {
@@ -188,14 +192,21 @@ public sealed partial class PlayerStore : IDisposable
 
     public PlayerRecord? Find(long uid)
     {
-        lock (gate) return Read(connection, null, uid);
+        using var lease = readers.Rent();
+        return Read(lease.Connection, null, uid);
     }
 
     /// <summary>Counts a login: login_count always, online_day when the (UTC) day differs from the last login's.</summary>
     public PlayerRecord RecordLogin(long uid, long nowMs)
     {
+        return RecordLoginAsync(uid, nowMs).GetAwaiter().GetResult();
+    }
+
+    /// <inheritdoc cref="RecordLogin"/>
+    public Task<PlayerRecord> RecordLoginAsync(long uid, long nowMs)
+    {
         var today = DateTimeOffset.FromUnixTimeMilliseconds(nowMs).UtcDateTime.ToString("yyyy-MM-dd");
-        return writer.Run(tx =>
+        return writer.RunAsync(tx =>
         {
             using var cmd = Command(tx,
                 "UPDATE players SET login_count = login_count + 1, " +
@@ -346,7 +357,8 @@ public sealed partial class PlayerStore : IDisposable
         return cmd;
     }
 
-    static SqliteCommand Command(SqliteTransaction tx, string sql) => Command(tx.Connection!, sql, tx);
+    /// <summary>A write's command: the writer prepares each statement once.</summary>
+    static SqliteCommand Command(SqliteTransaction tx, string sql) => ReusedCommand.For(tx, sql);
 
     static void Execute(SqliteConnection on, string sql, SqliteTransaction? tx = null)
     {
