@@ -8,12 +8,13 @@ using Varuv.Server.Tests.Support;
 // against a server started in this process on 127.0.0.1 with a temporary data folder.
 const int MaxClients = 5000;
 const int MaxSeconds = 120;
-int clients = 1000, seconds = 60;
+int clients = 1000, seconds = 60, ramp = 50;
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
     if (args[i] == "--clients" && int.TryParse(args[i + 1], out var c)) clients = c;
     else if (args[i] == "--seconds" && int.TryParse(args[i + 1], out var s)) seconds = s;
-    else { Console.Error.WriteLine("usage: Varuv.Server.Load [--clients N (<= 5000)] [--seconds S (<= 120)]"); return 2; }
+    else if (args[i] == "--ramp" && int.TryParse(args[i + 1], out var r) && r > 0) ramp = r;
+    else { Console.Error.WriteLine("usage: Varuv.Server.Load [--clients N (<= 5000)] [--seconds S (<= 120)] [--ramp clients per 50 ms, default 50]"); return 2; }
 }
 clients = Math.Clamp(clients, 1, MaxClients);
 seconds = Math.Clamp(seconds, 1, MaxSeconds);
@@ -93,7 +94,7 @@ var tasks = new List<Task>();
 for (int n = 0; n < clients; n++)
 {
     tasks.Add(RunClient(n));
-    if (n % 50 == 49) await Task.Delay(50); // a ramp, not a stampede on the accept queue
+    if (n % ramp == ramp - 1) await Task.Delay(50); // a ramp, not a stampede on the accept queue
 }
 await Task.WhenAll(tasks);
 var wall = stopAt.Elapsed;
