@@ -104,38 +104,131 @@ def lobby_background(w=54, h=96):
     return w, h, render(w, h, shade)
 
 
-def flag(code, w=60, h=40):
-    """A few countries' flags, drawn plainly; the lobby shows the player's beside the name."""
-    def stripes(colours, vertical=False):
-        cols = [hexc(c) for c in colours]
-        def pick(x, y):
-            k = int((x / w if vertical else y / h) * len(cols))
-            return cols[min(k, len(cols) - 1)]
-        return pick
-    red, white, blue = hexc("#B22234"), hexc("#FFFFFF"), hexc("#3C3B6E")
-    def us(x, y):
-        if x < w * 0.42 and y < h * 7 / 13:
-            return blue
-        return red if int(y / (h / 13)) % 2 == 0 else white
-    def br(x, y):
-        if math.hypot(x - w / 2, y - h / 2) < h * 0.22:
-            return hexc("#002776")
-        if abs(x - w / 2) / (w * 0.42) + abs(y - h / 2) / (h * 0.4) < 1:
-            return hexc("#FEDF00")
-        return hexc("#009C3B")
-    def pt(x, y):
-        if math.hypot(x - w * 0.4, y - h / 2) < h * 0.18:
-            return hexc("#FFE000")
-        return hexc("#006600") if x < w * 0.4 else hexc("#FF0000")
-    draw = {
-        "US": us, "BR": br, "PT": pt,
-        "MX": stripes(["#006847", "#FFFFFF", "#CE1126"], vertical=True),
-        "ES": stripes(["#AA151B", "#F1BF00", "#F1BF00", "#AA151B"]),
-        "IN": stripes(["#FF9933", "#FFFFFF", "#138808"]),
-        "ID": stripes(["#FF0000", "#FFFFFF"]),
-        "CO": stripes(["#FCD116", "#FCD116", "#003893", "#CE1126"]),
-    }[code]
-    return w, h, render(w, h, lambda x, y: draw(x, y) + (1,))
+def banner(kind, w=300, h=100):
+    """The game list's carousel banners: a soft band with bingo balls and one sign of where it leads."""
+    tops = {1: "#FF6FB0", 2: "#4C8DFF", 3: "#FFC83D"}
+    bottoms = {1: "#B8327A", 2: "#2A4FB8", 3: "#D9801A"}
+    top, bottom = hexc(tops[kind]), hexc(bottoms[kind])
+    white, ink = (1.0, 1.0, 1.0), hexc("#3A2466")
+    balls = ((w * 0.72, h * 0.3, 13, "#FF4F9A"), (w * 0.84, h * 0.66, 16, "#34C759"), (w * 0.94, h * 0.28, 10, "#3B82F6"),
+             (w * 0.62, h * 0.74, 9, "#FFC83D"))
+    def rounded(x, y):
+        r = h * 0.22
+        dx = max(r - x, 0, x - (w - r))
+        dy = max(r - y, 0, y - (h - r))
+        return dx * dx + dy * dy <= r * r
+    def sign(x, y):
+        cx, cy = w * 0.2, h * 0.5
+        if kind == 1:
+            for ox in (-14, 14):
+                if math.hypot(x - cx - ox, y - cy + 12) < 11 or (abs(x - cx - ox) < 17 and cy + 4 < y < cy + 30 and math.hypot(x - cx - ox, y - cy - 30) < 19):
+                    return True
+            return False
+        if kind == 2:
+            if math.hypot(x - cx, y - cy) > 30:
+                return False
+            return not (x - cx > -10 and abs(y - cy) < (14 - (x - cx + 10) * 0.5))
+        cup = math.hypot(x - cx, y - cy + 8) < 22 and y < cy + 2
+        stem = abs(x - cx) < 5 and cy <= y < cy + 18
+        base = abs(x - cx) < 16 and cy + 18 <= y < cy + 26
+        return cup or stem or base
+    def shade(x, y):
+        if not rounded(x, y):
+            return (0, 0, 0, 0)
+        t = y / h
+        col = [top[i] + (bottom[i] - top[i]) * t for i in range(3)]
+        for bx, by, br, c in balls:
+            d = math.hypot(x - bx, y - by)
+            if d < br:
+                col = list(white) if d > br * 0.72 else list(hexc(c))
+        if sign(x, y):
+            col = list(white)
+        return (col[0], col[1], col[2], 1)
+    return w, h, render(w, h, shade)
+
+
+def ball_shine(size=128):
+    """A soft white highlight for the top left of a bingo ball."""
+    def shade(x, y):
+        dx, dy = (x - size * 0.5) / (size * 0.5), (y - size * 0.42) / (size * 0.32)
+        d = dx * dx + dy * dy
+        return (1, 1, 1, max(0.0, 1 - d) * 0.85)
+    return size, size, render(size, size, shade)
+
+
+def ball_gold(size=128):
+    """The golden fill of the golden ball: a bright disc, darker towards its edge."""
+    c = size / 2
+    inner, outer = hexc("#FFE27A"), hexc("#F0A800")
+    def shade(x, y):
+        d = math.hypot(x - c, y - c) / c
+        if d > 1:
+            return (0, 0, 0, 0)
+        t = d * d
+        col = tuple(inner[i] * (1 - t) + outer[i] * t for i in range(3))
+        return col + (0.92,)
+    return size, size, render(size, size, shade)
+
+
+def coin_icon(size=64):
+    """A dollar coin: a green disc with a lighter rim and a white bar."""
+    c = size / 2
+    rim, body = hexc("#7BE495"), hexc("#1F9E45")
+    def shade(x, y):
+        d = math.hypot(x - c, y - c)
+        if d > c:
+            return (0, 0, 0, 0)
+        if d > c * 0.78:
+            return rim + (1,)
+        if abs(x - c) < size * 0.08 and abs(y - c) < size * 0.28:
+            return (1, 1, 1, 1)
+        return body + (1,)
+    return size, size, render(size, size, shade)
+
+
+def ticket_icon(size=64):
+    """A room ticket: an orange card with a notch on each side and a dashed line."""
+    w, h = size, int(size * 0.7)
+    body = hexc("#FF8A3D")
+    def shade(x, y):
+        oy = (size - h) / 2
+        yy = y - oy
+        if yy < 0 or yy > h or x < 0 or x > w:
+            return (0, 0, 0, 0)
+        if math.hypot(x, yy - h / 2) < h * 0.18 or math.hypot(x - w, yy - h / 2) < h * 0.18:
+            return (0, 0, 0, 0)
+        if abs(x - w * 0.62) < size * 0.025 and int(yy / (h / 7)) % 2 == 0:
+            return (1, 1, 1, 1)
+        return body + (1,)
+    return size, size, render(size, size, shade)
+
+
+def star_icon(size=64):
+    """A gold five-pointed star."""
+    c = size / 2
+    pts = []
+    for i in range(10):
+        a = -math.pi / 2 + i * math.pi / 5
+        r = c * 0.98 if i % 2 == 0 else c * 0.42
+        pts.append((c + r * math.cos(a), c + r * math.sin(a)))
+    gold, edge = hexc("#FFC83D"), hexc("#F08C00")
+    def inside(x, y):
+        hit = False
+        j = len(pts) - 1
+        for i in range(len(pts)):
+            xi, yi = pts[i]
+            xj, yj = pts[j]
+            if (yi > y) != (yj > y) and x < (xj - xi) * (y - yi) / (yj - yi) + xi:
+                hit = not hit
+            j = i
+        return hit
+    def shade(x, y):
+        if not inside(x, y):
+            return (0, 0, 0, 0)
+        t = math.hypot(x - c, y - c) / c
+        col = tuple(gold[k] * (1 - t * 0.4) + edge[k] * t * 0.4 for k in range(3))
+        return col + (1,)
+    return size, size, render(size, size, shade)
 
 
 def main():
@@ -143,17 +236,21 @@ def main():
     images = {
         ("CS603_gameWindows", "icon_close.png"): close_icon(),
         ("A000_common", "icon_defaultHead.png"): default_head(),
+        ("G007_main_record", "icon_dollar.png"): coin_icon(),
+        ("G007_main_record", "icon_ticket.png"): ticket_icon(),
         ("A001_commonModule", "icon_defaultHead.png"): default_head(),
         ("G003_main", "lobby_bg.png"): lobby_background(),
+        ("G002_play", "ball_shine.png"): ball_shine(),
+        ("G002_play", "ball_gold.png"): ball_gold(),
     }
+    banners = os.path.join(root, "..", "Atlas", "banner")
+    for i in (1, 2, 3):
+        w, h, px = banner(i)
+        write_png(os.path.join(banners, "banner%d.png" % i), w, h, px)
+        print("Atlas/banner/banner%d.png" % i)
     for (pkg, name), (w, h, px) in images.items():
         write_png(os.path.join(root, pkg, name), w, h, px)
         print(pkg + "/" + name)
-    flags = os.path.join(root, "..", "Atlas", "flag")
-    for code in ("US", "BR", "PT", "MX", "ES", "IN", "ID", "CO"):
-        w, h, px = flag(code)
-        write_png(os.path.join(flags, code + ".png"), w, h, px)
-        print("Atlas/flag/" + code + ".png")
 
 
 if __name__ == "__main__":

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Varuv.Client.Framework.Core;
 using Varuv.Desktop.Drawing;
 using Varuv.Desktop.Scripting;
 using Varuv.Engine;
@@ -50,16 +51,29 @@ public sealed class DesktopHost : IScriptHost
             }
         }
 
+        var dataPath = options.DataPath ?? EngineSettings.DefaultDataPath();
+        using var dataFolder = DataFolderLock.Acquire(dataPath, out var folderProblem);
+        if (dataFolder == null)
+        {
+            EngineLog.Error(folderProblem!);
+            return ExitFailed;
+        }
         EngineRuntime.Initialize(new EngineSettings
         {
-            DataPath = options.DataPath ?? EngineSettings.DefaultDataPath(),
+            DataPath = dataPath,
             ScreenWidth = FrameWidth,
             ScreenHeight = FrameHeight,
         });
+        using var quitSignals = QuitSignals.Listen();
+        // The settings say where the server is, so they are read first; the server then starts beside the window.
+        AppSettingsFile.Load();
+        var localServer = new LocalServerLauncher();
+        localServer.StartInBackground(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
 
         if (!OpenWindow())
         {
             EngineRuntime.Shutdown();
+            localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             return ExitFailed;
         }
         var audio = OpenAudio();
@@ -71,11 +85,9 @@ public sealed class DesktopHost : IScriptHost
         ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
         var input = new RaylibInput();
         var exit = ExitOk;
-        var localServer = new LocalServerLauncher();
         try
         {
-            localServer.EnsureRunning(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
-            GameStartup.Start();
+            GameStartup.Start(localServer.WaitForUrl);
             Loop(options, player, input);
             if (options.Screenshot != null && Frame > 0) WriteScreenshot(options.Screenshot);
             if (failed) exit = ExitFailed;
@@ -90,6 +102,7 @@ public sealed class DesktopHost : IScriptHost
             sound?.Shutdown();
             AudioBackend.Use(null);
             if (audio) Raylib.CloseAudioDevice();
+            input.Dispose();
             Raylib.CloseWindow();
         }
         return exit;
@@ -127,6 +140,7 @@ public sealed class DesktopHost : IScriptHost
                 draw.EndFrame();
             }
             Frame++;
+            if (Frame == 1) EngineLog.Info($"[DesktopHost]First frame {GameStartup.LaunchMs():F0} ms after launch");
             foreach (var path in pendingScreenshots) WriteScreenshot(path);
             pendingScreenshots.Clear();
             Present(box);
@@ -153,7 +167,7 @@ public sealed class DesktopHost : IScriptHost
 
     static bool OpenWindow()
     {
-        if (X11Probe.Problem() is { } problem)
+        if (WindowPreflight.Problem() is { } problem)
         {
             EngineLog.Error($"[DesktopHost]No window can be opened: {problem} (on Linux without a display, run under Xvfb)");
             return false;

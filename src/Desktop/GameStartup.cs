@@ -16,13 +16,21 @@ public static class GameStartup
     /// <summary>The type the window's loading view is built from; the boot screen goes once one opens.</summary>
     public const string LoadingViewTypeName = "LoadingUI";
 
+    /// <summary>The type of the lobby's main window; its opening ends the launch.</summary>
+    public const string LobbyViewTypeName = "MainUI";
+
     static BootScreen? bootScreen;
+    static Func<string>? serverUrl;
+    static bool lobbyShown;
 
     /// <summary>The game server's address: the settings file's, else the local server's.</summary>
     public static string ServerUrl() => string.IsNullOrEmpty(AppConfig.ServerHost) ? AppConst.LocalServerUrl : AppConfig.ServerHost;
 
-    public static void Start()
+    /// <param name="localServerUrl">Where the game server turned out to be; asked once the game needs to know.</param>
+    public static void Start(Func<string>? localServerUrl = null)
     {
+        serverUrl = localServerUrl;
+        lobbyShown = false;
         // Until the loading view opens the window shows the boot screen.
         bootScreen = new BootScreen();
         EngineRuntime.AddSystem(bootScreen);
@@ -42,25 +50,49 @@ public static class GameStartup
         {
             AdView = new DesktopAdOverlay(),
             AccountPickerView = new DesktopAccountPickerWindow(),
+            StoreView = new DesktopStoreWindow(),
         };
         AppConfig.Channels = [new PlatformOSImplB(), channel];
+        // Asked only when the first connection needs it, so the local server starts meanwhile.
+        AppConfig.BeforeServerListRead = UseLocalServerUrl;
         AppDispatcher.Instance.AddListener(AppMsg.UIOpen, OnViewOpened);
         LogUtil.Log("[GameStartup]Framework launched with the desktop channel");
     }
 
-    static void OnViewOpened(object? view)
+    /// <summary>The local server may have had to take another port than the one configured.</summary>
+    static void UseLocalServerUrl()
     {
-        if (bootScreen == null || !IsLoadingView(view)) return;
-        EngineRuntime.RemoveSystem(bootScreen);
-        bootScreen = null;
-        AppDispatcher.Instance.RemoveListener(AppMsg.UIOpen, OnViewOpened);
-        LogUtil.Log("[GameStartup]Loading view shown; boot screen removed");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        if (serverUrl?.Invoke() is not { Length: > 0 } url) return;
+        if (waited.ElapsedMilliseconds > 50) LogUtil.Log($"[GameStartup]Waited {waited.ElapsedMilliseconds} ms for the local server");
+        if (AppConfig.List is [var only] && only == url) return;
+        AppConfig.List = [url];
+        LogUtil.Log("[GameStartup]The game server is at " + url);
     }
 
-    static bool IsLoadingView(object? view)
+    static void OnViewOpened(object? view)
+    {
+        if (bootScreen != null && IsView(view, LoadingViewTypeName))
+        {
+            EngineRuntime.RemoveSystem(bootScreen);
+            bootScreen = null;
+            LogUtil.Log("[GameStartup]Loading view shown; boot screen removed");
+        }
+        if (!lobbyShown && IsView(view, LobbyViewTypeName))
+        {
+            lobbyShown = true;
+            AppDispatcher.Instance.RemoveListener(AppMsg.UIOpen, OnViewOpened);
+            LogUtil.Log($"[GameStartup]Lobby shown {LaunchMs():F0} ms after launch");
+        }
+    }
+
+    /// <summary>Time since the process started.</summary>
+    public static double LaunchMs() => (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    static bool IsView(object? view, string typeName)
     {
         for (var t = view?.GetType(); t != null; t = t.BaseType)
-            if (t.Name == LoadingViewTypeName) return true;
+            if (t.Name == typeName) return true;
         return false;
     }
 }

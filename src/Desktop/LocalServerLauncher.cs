@@ -1,21 +1,29 @@
+using System.Net.Security;
 using System.Net.Sockets;
 using Varuv.Client.Framework.Core;
+using System.Security.Cryptography;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
 using Varuv.Server;
+using Varuv.Server.Store;
 
 namespace Varuv.Desktop;
 
 /// <summary>
-/// Starts the local game server inside this process when the game's server address is on this machine and
-/// nothing answers there, so the whole game runs on one machine; stops it when the game ends.
+/// Starts the local game server inside this process when the game's server address is on this machine and our
+/// server does not answer there, so the whole game runs on one machine; stops it when the game ends. When another
+/// program holds the port (something that does not speak TLS, or a server with another certificate) ours starts on
+/// a free port and <see cref="Url"/> names it.
 /// </summary>
 public sealed class LocalServerLauncher : IAsyncDisposable
 {
     public const string DefaultServerUrl = "wss://127.0.0.1:47800";
+    static readonly TimeSpan ConnectTimeout = TimeSpan.FromMilliseconds(500);
+    static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(1);
 
     GameServerHost? host;
+    Task<bool>? starting;
 
     public bool Started => host != null;
     public int Port => host?.Port ?? 0;
@@ -23,61 +31,185 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     /// <summary>The desktop host's public key file the started server checks outside-account tokens against.</summary>
     public string? HostPublicKeyPath { get; private set; }
 
+    /// <summary>The address the game connects to: the one asked for, or our server's when it had to take another port.</summary>
+    public string Url { get; private set; } = "";
+
+    /// <summary><see cref="EnsureRunning"/> on a worker thread, so the window and the framework start meanwhile.</summary>
+    public Task<bool> StartInBackground(string serverUrl, string serverDataDir, string? hostPublicKeyPath = null)
+    {
+        Url = serverUrl;
+        return starting = Task.Run(() =>
+        {
+            var here = EnsureRunning(serverUrl, serverDataDir, hostPublicKeyPath);
+            // One handshake now, while the main thread is busy, readies the TLS path on both sides for the game's first connection.
+            if (host is { } h) WhoHolds("127.0.0.1", h.Port, serverDataDir);
+            return here;
+        });
+    }
+
+    /// <summary>The address to connect to once the background start is over.</summary>
+    public string WaitForUrl()
+    {
+        try { starting?.Wait(); }
+        catch (AggregateException e) { EngineLog.Error("[LocalServerLauncher]Start failed: " + e.InnerException?.Message); }
+        return Url;
+    }
+
     /// <summary>
-    /// True when the server is here now (started by us or already answering); false when it is elsewhere or could not start.
-    /// Outside-account tokens are checked against <paramref name="hostPublicKeyPath"/>, by default the desktop host's
-    /// public key where the desktop channel keeps it: the folder of the settings file beside the server's data
-    /// folder, or the user data folder that holds both.
+    /// True when the server is here now (started by us or already answering with our certificate); false when it is
+    /// elsewhere or could not start. Outside-account tokens are checked against <paramref name="hostPublicKeyPath"/>,
+    /// by default the desktop host's public key in the folder that holds the server's data folder.
     /// </summary>
     public bool EnsureRunning(string serverUrl, string serverDataDir, string? hostPublicKeyPath = null)
     {
+        Url = serverUrl;
         if (!Uri.TryCreate(serverUrl, UriKind.Absolute, out var uri) || !LoopbackCertificatePin.IsLoopback(uri.Host))
         {
             EngineLog.Info($"[LocalServerLauncher]Server {serverUrl} is not on this machine; not starting one");
             return false;
         }
         var port = uri.IsDefaultPort ? 443 : uri.Port;
-        if (Answers(uri.Host, port))
+        var holder = WhoHolds(uri.Host, port, serverDataDir);
+        if (holder == Holder.Ours)
         {
             EngineLog.Info($"[LocalServerLauncher]A server already answers on port {port}");
             LoopbackCertificatePin.LoadFromServerData(serverDataDir);
             return true;
         }
+        var userData = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(serverDataDir))) ?? serverDataDir;
+        var channelFolder = DesktopChannelSettings.Load(Path.Combine(userData, AppSettingsFile.FileName)).DataFolderOr(userData);
+        var key = HostPublicKeyPath = hostPublicKeyPath ?? Path.Combine(channelFolder, DesktopHostKey.PublicKeyFileName);
+        ServerLog.SetSink(line => EngineLog.Info(line));
+        if (holder == Holder.Free)
+        {
+            if (Start(port, serverDataDir, key, out var taken)) return Moved(uri, serverDataDir);
+            if (!taken) return false;
+            EngineLog.Info($"[LocalServerLauncher]Port {port} was taken meanwhile; starting the local server on a free port");
+        }
+        else
+        {
+            EngineLog.Info($"[LocalServerLauncher]Port {port} is held by another program ({holderReason}); starting the local server on a free port");
+        }
+        return Start(0, serverDataDir, key, out _) && Moved(uri, serverDataDir);
+    }
+
+    bool Moved(Uri asked, string serverDataDir)
+    {
+        var h = host!;
+        if (h.Port != (asked.IsDefaultPort ? 443 : asked.Port))
+        {
+            var path = asked.AbsolutePath == "/" ? "" : asked.AbsolutePath;
+            Url = $"{asked.Scheme}://{asked.Host}:{h.Port}{path}";
+        }
+        EngineLog.Info($"[LocalServerLauncher]Started the local server on port {h.Port}, data in {serverDataDir}");
+        return true;
+    }
+
+    /// <summary>False when it did not start; <paramref name="portTaken"/> when only the port was in the way.</summary>
+    bool Start(int port, string serverDataDir, string hostPublicKeyPath, out bool portTaken)
+    {
+        portTaken = false;
+        var h = new GameServerHost();
         try
         {
-            ServerLog.SetSink(line => EngineLog.Info(line));
-            var h = new GameServerHost();
-            var userData = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(serverDataDir))) ?? serverDataDir;
-            var channelFolder = DesktopChannelSettings.Load(Path.Combine(userData, AppSettingsFile.FileName)).DataFolderOr(userData);
-            HostPublicKeyPath = hostPublicKeyPath ?? Path.Combine(channelFolder, DesktopHostKey.PublicKeyFileName);
-            h.StartAsync(port, serverDataDir, HostPublicKeyPath).GetAwaiter().GetResult();
+            h.StartAsync(port, serverDataDir, hostPublicKeyPath).GetAwaiter().GetResult();
             host = h;
             LoopbackCertificatePin.Sha256 = h.CertificateFingerprint;
-            EngineLog.Info($"[LocalServerLauncher]Started the local server on port {h.Port}, data in {serverDataDir}");
             return true;
+        }
+        catch (PlayerStoreTooNewException e)
+        {
+            EngineLog.Error($"[LocalServerLauncher]The local server did not start: {e.Message} ({Path.Combine(serverDataDir, PlayerStore.FileName)})");
+            NetFailure.ReportHost(NetFailureKind.Store, "its player store is from a newer version of the game");
+        }
+        catch (IOException e) when (port != 0 && IsAddressInUse(e))
+        {
+            // Taken between the look and the start.
+            portTaken = true;
         }
         catch (Exception e)
         {
             EngineLog.Error($"[LocalServerLauncher]Could not start the local server on port {port}: {e.Message}");
-            return false;
+            NetFailure.ReportHost(NetFailureKind.Other, e.Message);
         }
+        return false;
     }
 
-    static bool Answers(string hostName, int port)
+    static bool IsAddressInUse(Exception? e)
     {
+        for (; e != null; e = e.InnerException)
+            if (e is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse } || e.GetType().Name == "AddressInUseException") return true;
+        return false;
+    }
+
+    enum Holder { Free, Ours, Other }
+
+    string holderReason = "";
+
+    /// <summary>Who answers on the port: nobody, our server (the certificate this data folder made), or another program.</summary>
+    Holder WhoHolds(string hostName, int port, string serverDataDir)
+    {
+        using var client = new TcpClient();
         try
         {
-            using var client = new TcpClient();
-            return client.ConnectAsync(hostName, port).Wait(TimeSpan.FromMilliseconds(500)) && client.Connected;
+            if (!client.ConnectAsync(hostName, port).Wait(ConnectTimeout)) return Other("no answer to a connection");
         }
         catch (Exception e) when (e is SocketException or AggregateException)
         {
-            return false;
+            return Holder.Free;
         }
+        string? seen = null;
+        try
+        {
+            using var tls = new SslStream(client.GetStream(), false, (_, cert, _, _) =>
+            {
+                if (cert != null) seen = Convert.ToHexString(SHA256.HashData(cert.GetRawCertData()));
+                return true;
+            });
+            if (!tls.AuthenticateAsClientAsync(hostName).Wait(HandshakeTimeout)) return Other("no TLS answer");
+        }
+        catch (Exception e) when (e is AggregateException or IOException or System.Security.Authentication.AuthenticationException)
+        {
+            return Other("it does not answer TLS: " + Innermost(e).Message);
+        }
+        var ours = ReadFingerprint(serverDataDir);
+        if (seen != null && seen == ours) return Holder.Ours;
+        return Other($"its certificate is not this game's local server's (SHA-256 {seen ?? "none"})");
+    }
+
+    Holder Other(string reason)
+    {
+        holderReason = reason;
+        return Holder.Other;
+    }
+
+    static string? ReadFingerprint(string serverDataDir)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(serverDataDir, LoopbackCertificatePin.FingerprintFileName)).Trim().Replace(":", "").ToUpperInvariant();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    static Exception Innermost(Exception e)
+    {
+        while (e.InnerException != null) e = e.InnerException;
+        return e;
     }
 
     public async ValueTask DisposeAsync()
     {
+        // A start still under way finishes first, so what it started is stopped too.
+        if (starting != null)
+        {
+            try { await starting; }
+            catch (Exception e) { EngineLog.Error("[LocalServerLauncher]Start failed: " + e.Message); }
+            starting = null;
+        }
         if (host == null) return;
         var h = host;
         host = null;

@@ -7,8 +7,9 @@ namespace Varuv.Desktop;
 /// <summary>
 /// Turns raylib's mouse and keyboard state into engine input, once per frame. Positions go through the
 /// letterbox into frame pixels. On desktop platforms raylib reports a touch screen through the mouse.
+/// Made after the window opens; disposed before it closes.
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
     [
@@ -21,19 +22,14 @@ internal sealed class RaylibInput
     ];
 
     readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
-    Vector2 last = new(float.NaN, float.NaN);
+    readonly PointerFeed pointer = new();
+
+    public RaylibInput() => MouseButtonHook.Install();
 
     public void Poll(in Letterbox box)
     {
         var m = Raylib.GetMousePosition();
-        var p = box.WindowToFrame(new Vector2(m.X, m.Y));
-        if (p.x != last.x || p.y != last.y)
-        {
-            Input.FeedPointer(PointerEventKind.Move, p);
-            last = p;
-        }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Input.FeedPointer(PointerEventKind.Down, p);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Input.FeedPointer(PointerEventKind.Up, p);
+        pointer.Frame(MouseButtonHook.Take(), Raylib.IsMouseButtonDown(MouseButton.Left), new Vector2(m.X, m.Y), box);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.FeedScroll(wheel);
 
@@ -48,6 +44,8 @@ internal sealed class RaylibInput
         foreach (var (_, ek) in Keys) Input.FeedKeyHeld(ek, held[(int)ek]);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) FeedCodepoint(c);
     }
+
+    public void Dispose() => MouseButtonHook.Uninstall();
 
     static void FeedCodepoint(int c)
     {

@@ -69,6 +69,7 @@ public sealed class GameServerHost : IAsyncDisposable
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = DataDir });
         builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietHostLifetime>();
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().ConfigureKestrel(options =>
         {
             options.AddServerHeader = false;
@@ -116,6 +117,7 @@ public sealed class GameServerHost : IAsyncDisposable
     async Task AcceptAsync(HttpContext http)
     {
         var path = http.Request.Path.Value ?? "";
+        if (await UserIconHandler.TryServeAsync(http, path)) return;
         if (!IsWebSocketPath(path))
         {
             http.Response.StatusCode = StatusCodes.Status404NotFound;

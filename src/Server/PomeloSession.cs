@@ -335,6 +335,8 @@ public sealed class PomeloSession
             case MessageType.Notify:
                 var ignored = await DispatchAsync(message);
                 LogReply("notify", message.Route, ignored);
+                // A notify has no reply: what waited for one runs now.
+                context.RunAfterReply(true);
                 return true;
             default:
                 ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
@@ -365,6 +367,7 @@ public sealed class PomeloSession
         catch (Exception ex)
         {
             ServerLog.Error(Tag, $"#{Id} route {route} failed", ex);
+            context.DropAfterReply(); // a half-handled request announces nothing
             return RouteReply.Error(ErrorCodes.ServerError, "server error");
         }
     }

@@ -33,6 +33,13 @@ public static class ServerProgram
             }
         }
 
+        // Taken before the start, so a signal that comes while the server starts stops it cleanly once it is up.
+        using var quit = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; quit.Cancel(); };
+        // A plain kill (SIGTERM) stops the server cleanly too.
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; quit.Cancel(); });
+
         await using var host = new GameServerHost();
         try
         {
@@ -43,12 +50,6 @@ public static class ServerProgram
             ServerLog.Error(Tag, "could not start", ex);
             return 1;
         }
-
-        using var quit = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; quit.Cancel(); };
-        // A plain kill (SIGTERM) stops the server cleanly too; the web host would otherwise swallow it.
-        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-            System.Runtime.InteropServices.PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; quit.Cancel(); });
         ServerLog.Info(Tag, Help);
         _ = Task.Run(async () =>
         {

@@ -1,7 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 using Varuv.Client.Framework.Net;
 using Varuv.Desktop;
+using Varuv.Server;
 
 namespace Varuv.Desktop.Tests;
 
@@ -9,28 +11,21 @@ public sealed class LocalServerLauncherTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "varuv-ls-" + Guid.NewGuid().ToString("N"));
 
-    static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        var port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
-    }
-
     [Fact]
     public async Task Starts_a_server_only_when_the_address_is_here_and_nothing_answers()
     {
-        var url = $"wss://127.0.0.1:{FreePort()}";
+        var url = $"wss://127.0.0.1:{TestPorts.Free()}";
         await using var first = new LocalServerLauncher();
         Assert.True(first.EnsureRunning(url, dir));
         Assert.True(first.Started);
+        Assert.Equal(url, first.Url);
         Assert.Equal(64, LoopbackCertificatePin.Sha256!.Length);
         Assert.True(File.Exists(Path.Combine(dir, "server-cert.sha256")));
 
         await using var second = new LocalServerLauncher();
-        Assert.True(second.EnsureRunning(url, dir)); // answers already: nothing more is started
+        Assert.True(second.EnsureRunning(url, dir)); // our own server answers already: nothing more is started
         Assert.False(second.Started);
+        Assert.Equal(url, second.Url);
 
         await using var remote = new LocalServerLauncher();
         Assert.False(remote.EnsureRunning("wss://game.example.com:443", dir));
@@ -49,9 +44,67 @@ public sealed class LocalServerLauncherTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "settings.json"), $$"""{"DataFolder": {{System.Text.Json.JsonSerializer.Serialize(keyFolder)}}}""");
         await using var launcher = new LocalServerLauncher();
 
-        Assert.True(launcher.EnsureRunning($"wss://127.0.0.1:{FreePort()}", Path.Combine(dir, "server")));
+        Assert.True(launcher.EnsureRunning($"wss://127.0.0.1:{TestPorts.Free()}", Path.Combine(dir, "server")));
 
         Assert.Equal(Path.Combine(keyFolder, Varuv.Client.Framework.Platform.DesktopHostKey.PublicKeyFileName), launcher.HostPublicKeyPath);
+    }
+
+    public static TheoryData<string> Holders => new() { "plain text", "silent", "another server" };
+
+    [Theory]
+    [MemberData(nameof(Holders))]
+    public async Task A_port_held_by_another_program_moves_our_server_to_a_free_port(string holder)
+    {
+        await using var other = await Hold(holder);
+        var url = $"wss://127.0.0.1:{other.Port}";
+
+        await using var launcher = new LocalServerLauncher();
+        Assert.True(launcher.EnsureRunning(url, Path.Combine(dir, "ours")));
+
+        Assert.True(launcher.Started);
+        Assert.NotEqual(other.Port, launcher.Port);
+        Assert.Equal($"wss://127.0.0.1:{launcher.Port}", launcher.Url);
+        Assert.Equal(File.ReadAllText(Path.Combine(dir, "ours", "server-cert.sha256")), LoopbackCertificatePin.Sha256);
+    }
+
+    /// <summary>Something on a free port: a program that answers plain text, one that never answers, or another copy's server.</summary>
+    async Task<PortHolder> Hold(string kind)
+    {
+        if (kind == "another server")
+        {
+            var server = new GameServerHost();
+            await server.StartAsync(0, Path.Combine(dir, "theirs"));
+            return new PortHolder(server.Port, server.StopAsync);
+        }
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var stop = new CancellationTokenSource();
+        var accepted = new System.Collections.Concurrent.ConcurrentBag<TcpClient>();
+        _ = Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                var c = await listener.AcceptTcpClientAsync(stop.Token);
+                accepted.Add(c);
+                if (kind == "plain text")
+                {
+                    await c.GetStream().WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.0 400 Bad request\r\n\r\n"));
+                    c.Dispose();
+                }
+            }
+        });
+        return new PortHolder(((IPEndPoint)listener.LocalEndpoint).Port, () =>
+        {
+            stop.Cancel();
+            listener.Stop();
+            foreach (var c in accepted) c.Dispose();
+            return Task.CompletedTask;
+        });
+    }
+
+    sealed record PortHolder(int Port, Func<Task> Stop) : IAsyncDisposable
+    {
+        public async ValueTask DisposeAsync() => await Stop();
     }
 
     public void Dispose()

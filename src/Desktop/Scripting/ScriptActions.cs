@@ -38,7 +38,7 @@ public sealed class ScriptActions
         optionParsers[key] = parser;
     }
 
-    /// <summary>The standard actions: frames, seconds, pointer actions, key, screenshot, rewarded video, quit.</summary>
+    /// <summary>The standard actions: frames, seconds, pointer actions, key, screenshot, rewarded video, purchases, quit.</summary>
     public static ScriptActions CreateDefault(float designScale)
     {
         var a = new ScriptActions(designScale);
@@ -51,8 +51,14 @@ public sealed class ScriptActions
         a.Register("key", v => new KeyStep(ReadKey(v)));
         a.Register("screenshot", v => new ScreenshotStep(ReadString(v, "screenshot")));
         a.Register("rewardedVideo", v => new RewardedVideoStep(ReadString(v, "rewardedVideo")));
+        a.Register("buy", v => new BuyStep(ReadString(v, "buy", "a product id"), subscription: false));
+        a.Register("subscribe", v => new BuyStep(ReadString(v, "subscribe", "a product id"), subscription: true));
+        a.Register("replayPurchase", v => v is JsonValue r && r.TryGetValue(out bool b) && b
+            ? new ReplayPurchaseStep()
+            : throw new ScriptFormatException("\"replayPurchase\" takes true"));
         a.RegisterWithOptions("until", ReadUntil);
         a.RegisterWithOptions("clickChild", ReadClickChild);
+        a.Register("clickRoom", v => new ClickRoomStep(ReadCount(v, "clickRoom")));
         a.Register("quit", v => v is JsonValue q && q.TryGetValue(out bool b) && b
             ? new QuitStep()
             : throw new ScriptFormatException("\"quit\" takes true"));

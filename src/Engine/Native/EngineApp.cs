@@ -1,5 +1,3 @@
-using System.Net.NetworkInformation;
-
 namespace Varuv.Engine;
 
 /// <summary>Facts about the running application and its platform.</summary>
@@ -22,31 +20,8 @@ public static class EngineApp
     /// <summary>Tests may pin the answer; null asks the machine.</summary>
     public static NetworkReachability? ReachabilityOverride { get; set; }
 
-    public static NetworkReachability internetReachability
-    {
-        get
-        {
-            if (ReachabilityOverride.HasValue) return ReachabilityOverride.Value;
-            try
-            {
-                // Loopback counts: the local game server runs on this machine.
-                return NetworkInterface.GetIsNetworkAvailable() || HasLoopback()
-                    ? NetworkReachability.ReachableViaLocalAreaNetwork
-                    : NetworkReachability.NotReachable;
-            }
-            catch (NetworkInformationException)
-            {
-                return NetworkReachability.ReachableViaLocalAreaNetwork;
-            }
-        }
-    }
-
-    static bool HasLoopback()
-    {
-        foreach (var ni in NetworkInterface.GetAllNetworkInterfaces())
-            if (ni.NetworkInterfaceType == NetworkInterfaceType.Loopback && ni.OperationalStatus is OperationalStatus.Up or OperationalStatus.Unknown) return true;
-        return false;
-    }
+    /// <summary>The last answer of a probe that runs off the frame; cheap to read every frame.</summary>
+    public static NetworkReachability internetReachability => ReachabilityOverride ?? ReachabilityProbe.Current;
 
     /// <summary>Asks the host to close the game after this frame.</summary>
     public static void Quit()

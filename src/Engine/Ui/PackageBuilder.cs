@@ -130,6 +130,8 @@ internal static class PackageBuilder
             case "graph": obj = MakeGraph(o); break;
             case "image": obj = MakeImage(o, owner); break;
             case "text": obj = SetupText(new UiTextField(), o, owner, index); break;
+            // An editable rich field is still a rich text field to the code that binds it.
+            case "richtext" when PackageJson.Bool(o, "input", false): obj = SetupInput(o, owner, index); break;
             case "richtext": obj = SetupText(new UiRichTextField(), o, owner, index); break;
             case "input": obj = SetupInput(o, owner, index); break;
             case "loader": obj = MakeLoader(o); break;
@@ -341,6 +343,14 @@ internal static class PackageBuilder
         if (PackageJson.Bool(o, "virtual", false) && l.defaultItem != null && UiPackage.GetItemByUrl(l.defaultItem) != null) l.SetVirtual();
         var n = PackageJson.Int(o, "items", 0);
         if (n > 0 && l.defaultItem != null) l.numItems = n;
+        if (o["itemList"] is JsonArray fixedItems)
+            foreach (var entry in fixedItems)
+            {
+                var name = entry is JsonValue v && v.TryGetValue<string>(out var itemName) ? itemName : null;
+                var url = name == null ? null
+                    : name.StartsWith(UiPackage.UrlPrefix, StringComparison.Ordinal) ? name : owner.owner.GetItemByName(name)?.url;
+                if (url == null || l.AddItem(url) == null) EngineLog.Warning($"[UiPackage]{owner}: list item {name} not found");
+            }
         return l;
     }
 

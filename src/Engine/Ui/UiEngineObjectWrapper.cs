@@ -4,13 +4,14 @@ using Matrix3x2 = System.Numerics.Matrix3x2;
 namespace Varuv.Engine.Ui;
 
 /// <summary>
-/// An engine object shown inside the UI tree: its sprite renderers (and its children's) are drawn at their transforms'
-/// positions relative to the wrapper, and a draw hook lets stand-ins (animations) draw what they like.
+/// An engine object shown inside the UI tree: its sprite renderers, skeletal and particle stand-ins (and its children's)
+/// are drawn at their transforms' positions relative to the wrapper, and a draw hook lets stand-ins (animations) draw what they like.
 /// </summary>
 public sealed class UiEngineObjectWrapper : UiObject
 {
     readonly List<SpriteRenderer> renderers = new();
     readonly List<PlaceholderSkeletal> skeletons = new();
+    readonly List<ParticleSystem> particles = new();
 
     public UiEngineObjectWrapper(EngineObject wrapped)
     {
@@ -77,6 +78,14 @@ public sealed class UiEngineObjectWrapper : UiObject
             sk.shownInUi = this;
             var p = sk.transform.position - origin;
             sk.DrawShape(ctx, new Vector2(p.x * kx, -p.y * ky), MathF.Abs(sk.transform.lossyScale.x * kx), m, alpha);
+        }
+        particles.Clear();
+        target.GetComponentsInChildren(false, particles);
+        foreach (var ps in particles)
+        {
+            if (!ps.Enabled) continue;
+            var p = ps.transform.position - origin;
+            ps.DrawShape(ctx, new Vector2(p.x * kx, -p.y * ky), MathF.Abs(ps.transform.lossyScale.x * kx), m, alpha);
         }
         if (drawHook == null) return;
         try

@@ -4,9 +4,9 @@ namespace Varuv.Engine.Ui;
 
 /// <summary>
 /// An editable text field: a click focuses it, typed characters append, Backspace deletes, Enter submits.
-/// A press anywhere else takes the focus away.
+/// A press anywhere else takes the focus away. Its text may carry the rich field's mark-up.
 /// </summary>
-public sealed class UiTextInput : UiTextField, IUiTicker
+public sealed class UiTextInput : UiRichTextField, IUiTicker
 {
     float blink;
 

@@ -57,6 +57,9 @@ public sealed class UiTransition
         if (delay <= 0) Advance(0);
     }
 
+    /// <summary>Replaces the callback the current playback runs when it completes.</summary>
+    public void SetCompleteCallback(Action? completed) => onComplete = completed;
+
     /// <summary>Stops playing; with <paramref name="setToComplete"/> every track jumps to its end; with <paramref name="processCallback"/> the completion callback runs.</summary>
     public void Stop(bool setToComplete = true, bool processCallback = false)
     {

@@ -57,27 +57,10 @@ public sealed class DesktopTokenVerifier
     public DesktopTokenCheck Check(string? token, string outsideId, long nowMs, out SignedProof proof)
     {
         proof = default;
-        if (string.IsNullOrEmpty(token))
-            return DesktopTokenCheck.Missing;
-        using var key = LoadKey();
-        if (key is null)
-            return DesktopTokenCheck.NoKey;
-
-        var parts = token.Split('.');
-        if (parts.Length != 3 || parts[0] != Version)
-            return DesktopTokenCheck.BadSignature;
-        byte[] payloadBytes;
-        try
-        {
-            var signed = Encoding.UTF8.GetBytes(parts[0] + "." + parts[1]);
-            if (!key.VerifyData(signed, Base64Url(parts[2]), HashAlgorithmName.SHA256))
-                return DesktopTokenCheck.BadSignature;
-            payloadBytes = Base64Url(parts[1]);
-        }
-        catch (Exception ex) when (ex is FormatException or CryptographicException)
-        {
-            return DesktopTokenCheck.BadSignature;
-        }
+        var signature = VerifySignature(token, out var payloadBytes);
+        if (signature != DesktopTokenCheck.Valid)
+            return signature;
+        var parts = token!.Split('.');
         var payload = StrictJson.ParseObject(payloadBytes, out var why);
         if (payload is null)
         {
@@ -99,6 +82,36 @@ public sealed class DesktopTokenVerifier
             return DesktopTokenCheck.Expired;
         proof = new SignedProof(parts[1], issuedSeconds * 1000 + (long)MaxAge.TotalMilliseconds + 1000);
         return DesktopTokenCheck.Valid;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="token"/> carries a signature of the desktop host over its payload, whatever the payload
+    /// says; the payload's bytes when it does. Purchase receipts are signed the same way.
+    /// </summary>
+    public DesktopTokenCheck VerifySignature(string? token, out byte[] payload)
+    {
+        payload = [];
+        if (string.IsNullOrEmpty(token))
+            return DesktopTokenCheck.Missing;
+        using var key = LoadKey();
+        if (key is null)
+            return DesktopTokenCheck.NoKey;
+
+        var parts = token.Split('.');
+        if (parts.Length != 3 || parts[0] != Version)
+            return DesktopTokenCheck.BadSignature;
+        try
+        {
+            var signed = Encoding.UTF8.GetBytes(parts[0] + "." + parts[1]);
+            if (!key.VerifyData(signed, Base64Url(parts[2]), HashAlgorithmName.SHA256))
+                return DesktopTokenCheck.BadSignature;
+            payload = Base64Url(parts[1]);
+            return DesktopTokenCheck.Valid;
+        }
+        catch (Exception ex) when (ex is FormatException or CryptographicException)
+        {
+            return DesktopTokenCheck.BadSignature;
+        }
     }
 
     ECDsa? LoadKey()

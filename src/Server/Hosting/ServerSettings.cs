@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Varuv.Server.Shop;
 
 namespace Varuv.Server.Hosting;
 
@@ -69,6 +70,13 @@ public sealed class ServerSettings
 
     /// <summary>Package update offer of the login reply, an object with an integer "mode"; none when absent.</summary>
     [JsonPropertyName("upgrade")] public JsonObject? Upgrade { get; set; }
+
+    /// <summary>What the shop sells; purchase receipts are checked against the desktop host's key like outside accounts.</summary>
+    [JsonPropertyName("goods")] public List<ShopGoods> Goods { get; set; } = ShopGoods.Defaults();
+
+    public ShopGoods? FindGoods(int id) => Goods.FirstOrDefault(g => g.Id == id);
+
+    public ShopGoods? FindGoods(string type, string productId) => Goods.FirstOrDefault(g => g.Type == type && g.ProductId == productId);
 
     static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
@@ -154,6 +162,7 @@ public sealed class ServerSettings
         }
         RegCountry ??= "US";
         DeveloperUids ??= [];
+        Goods = ValidGoods(Goods);
         // The client files a configuration section under its version and blocks on an update offer's mode,
         // so a section without them would be taken wrongly: it is left out of the reply instead.
         if (PgSettingEx is not null && !HasMember<string>(PgSettingEx, "version"))
@@ -167,6 +176,34 @@ public sealed class ServerSettings
             Upgrade = null;
         }
         return this;
+    }
+
+    /// <summary>Entries a purchase could not be told apart by, or could not be delivered for, are left out with a line each.</summary>
+    static List<ShopGoods> ValidGoods(List<ShopGoods>? goods)
+    {
+        var kept = new List<ShopGoods>();
+        foreach (var g in goods ?? [])
+        {
+            string? why = g is null ? "empty entry"
+                : g.Type is not (ShopGoods.Iap or ShopGoods.Subscribe) ? $"type \"{g.Type}\" is neither iap nor subscribe"
+                : string.IsNullOrWhiteSpace(g.ProductId) ? "no product_id"
+                : g.Id <= 0 ? "id is not positive"
+                : kept.Any(k => k.Id == g.Id) ? "id used twice"
+                : kept.Any(k => k.Type == g.Type && k.ProductId == g.ProductId) ? "product_id listed twice"
+                : g.IsSubscription && g.PeriodSeconds <= 0 ? "a subscription needs period_seconds above 0"
+                : null;
+            if (why is null)
+            {
+                g!.Title ??= "";
+                g.Remark ??= "";
+                kept.Add(g);
+            }
+            else
+            {
+                ServerLog.Info(Tag, $"goods entry {g?.Id} left out: {why}");
+            }
+        }
+        return kept;
     }
 
     static bool HasMember<T>(JsonObject section, string name) =>

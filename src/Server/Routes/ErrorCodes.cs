@@ -16,9 +16,17 @@ public static class ErrorCodes
     public const int OutsideTokenMissing = 420;
     /// <summary>The outside-account token's signature, outside id or age does not hold.</summary>
     public const int OutsideTokenInvalid = 421;
+    /// <summary>A purchase receipt that is not in the store's form, or whose signature does not hold.</summary>
+    public const int ReceiptInvalid = 422;
+    /// <summary>No goods of that id, or of that product, in the shop.</summary>
+    public const int UnknownGoods = 424;
+    /// <summary>No paid order of the player's with that id.</summary>
+    public const int UnknownOrder = 425;
     /// <summary>A new server timer beyond the number a player may hold.</summary>
     public const int TooManyTimers = 429;
     public const int ServerError = 500;
     /// <summary>No desktop host key to check outside-account tokens against.</summary>
     public const int OutsideCheckUnavailable = 503;
+    /// <summary>No desktop host key to check purchase receipts against.</summary>
+    public const int ReceiptCheckUnavailable = 503;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Varuv.Server.Shop;
 using Varuv.Server.Store;
 
 namespace Varuv.Server.Routes;
@@ -54,6 +55,7 @@ public sealed class LoginRoute : IAsyncRoute
         player = await context.Store.RecordLoginAsync(player.Uid, now);
         context.BindPlayer(player.Uid);
         ServerLog.Info(Tag, $"session {context.SessionId}: player {player.Uid} logged in (login {player.LoginCount})");
+        ShopPushes.QueuePending(context, player.Uid);
         return RouteReply.Ok(BuildReply(context, player, token!, now));
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Varuv.Server.Accounts;
 using Varuv.Server.Hosting;
 using Varuv.Server.Store;
@@ -41,5 +42,15 @@ public sealed class RouteContext
         var action = afterReply;
         afterReply = null;
         if (sent) action?.Invoke();
+    }
+
+    /// <summary>Drops what a request that failed meant to run after its reply.</summary>
+    internal void DropAfterReply() => afterReply = null;
+
+    /// <summary>A push this session sends right after the reply of the request being handled.</summary>
+    public void PushAfterReply(string route, JsonNode body)
+    {
+        var s = session;
+        AfterReply(() => _ = s.PushAsync(route, body));
     }
 }

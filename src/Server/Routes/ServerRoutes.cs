@@ -1,3 +1,4 @@
+using Varuv.Server.Shop;
 using System.Text.Json.Nodes;
 
 namespace Varuv.Server.Routes;
@@ -10,6 +11,13 @@ public static class ServerRoutes
         .Add(new UpdatePrefRoute())
         .Add(new ThirdIdInfoRoute())
         .Add(new ThirdIdBindRoute())
+        .Add(new GoodsListRoute())
+        .Add(new PurchaseOrderRoute(ShopGoods.Iap))
+        .Add(new PurchaseCallbackRoute(ShopGoods.Iap))
+        .Add(new PurchaseAckRoute(ShopGoods.Iap))
+        .Add(new PurchaseOrderRoute(ShopGoods.Subscribe))
+        .Add(new PurchaseCallbackRoute(ShopGoods.Subscribe))
+        .Add(new PurchaseAckRoute(ShopGoods.Subscribe))
         .Add(new TimerAddRoute())
         .Add(new TimerDelRoute())
         .Add(new TimerSyncRoute())

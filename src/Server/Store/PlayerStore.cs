@@ -20,21 +20,45 @@ public sealed partial class PlayerStore : IDisposable
     const int ExtraTokensKept = 8;
     const string InviteAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
-    readonly ReaderPool readers;
-    readonly SqliteConnection writeConnection;
+    ReaderPool readers = null!;
+    SqliteConnection writeConnection = null!;
     readonly StoreWriter writer;
 
+    /// <summary>
+    /// Opens the store, making it when missing. A damaged or foreign file is set aside under a name of its own and
+    /// an empty store takes its place; a store of a newer schema throws <see cref="PlayerStoreTooNewException"/> untouched.
+    /// </summary>
     public PlayerStore(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);
+        try
+        {
+            Open(path);
+        }
+        catch (Exception ex) when (DamageOf(ex) is { } damage)
+        {
+            var aside = SetAside(path, ex);
+            ServerLog.Error(Tag, $"the player store {path} is damaged ({damage}); set it aside as {aside} and started an empty store in {path}");
+            Open(path);
+        }
+        writer = new StoreWriter(writeConnection);
+    }
+
+    void Open(string path)
+    {
         var text = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         writeConnection = new SqliteConnection(text);
         try
         {
             writeConnection.Open();
+            // Everything is checked before the first write, so a file set aside is the file as it was found.
+            var version = ReadVersion();
+            if (version > 0) CheckConsistency();
+            VerifyTables(version);
             Execute(writeConnection, "PRAGMA journal_mode=WAL;");
             Execute(writeConnection, "PRAGMA synchronous=NORMAL;");
-            Migrate();
+            Migrate(version);
+            VerifyTables(SchemaVersion);
             readers = new ReaderPool(text);
         }
         catch
@@ -42,7 +66,73 @@ public sealed partial class PlayerStore : IDisposable
             writeConnection.Dispose();
             throw;
         }
-        writer = new StoreWriter(writeConnection);
+    }
+
+    /// <summary>Why the file cannot be our store, or null when the failure is something else (a newer schema, a full disk).</summary>
+    static string? DamageOf(Exception ex) => ex switch
+    {
+        PlayerStoreDamagedException d => d.Message,
+        // SQLITE_CORRUPT and SQLITE_NOTADB: truncated or not a database at all.
+        SqliteException { SqliteErrorCode: 11 or 26 } s => s.Message,
+        _ => null,
+    };
+
+    /// <summary>Moves the file and its journal aside; when that fails the open fails as it was.</summary>
+    static string SetAside(string path, Exception cause)
+    {
+        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}-{Convert.ToHexString(RandomNumberGenerator.GetBytes(3)).ToLowerInvariant()}";
+        try
+        {
+            File.Move(path, aside);
+            foreach (var suffix in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(path + suffix))
+                    File.Move(path + suffix, aside + suffix);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            ServerLog.Error(Tag, $"the player store {path} is damaged and could not be set aside", ex);
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(cause);
+        }
+        return aside;
+    }
+
+    /// <summary>Reads every table and column the queries use, of the tables a store of <paramref name="version"/> holds.</summary>
+    void VerifyTables(long version)
+    {
+        try
+        {
+            for (int v = 0; v < version && v < TableChecks.Length; v++)
+            {
+                foreach (var sql in TableChecks[v])
+                    Execute(writeConnection, sql);
+            }
+        }
+        catch (SqliteException ex) when (ex.SqliteErrorCode == 1)
+        {
+            throw new PlayerStoreDamagedException("its tables are not this server's: " + ex.Message);
+        }
+    }
+
+    /// <summary>At index N, the reads that check the tables migration N made.</summary>
+    static readonly string[][] TableChecks =
+    [
+        ["SELECT uid, token_hash, invite_code, reg_time, reg_country, login_count, online_day, last_login_day, " +
+         "login_time, logout_time, pref FROM players LIMIT 0;"],
+        ["SELECT outside_id, uid, bound_time FROM outside_accounts LIMIT 0;",
+         "SELECT token_hash, uid, created FROM player_tokens LIMIT 0;"],
+        ["SELECT uid, id, timeout, start_ms, end_ms, data FROM server_timers LIMIT 0;"],
+        ["SELECT order_id, uid, goods_id, kind, product_id, status, create_time, payment_time, expire_time, " +
+         "acknowledged, store_order_id, receipt FROM shop_orders LIMIT 0;",
+         "SELECT receipt_key, order_id, uid, seen_time FROM shop_receipts LIMIT 0;"],
+    ];
+
+    void CheckConsistency()
+    {
+        using var check = Command(writeConnection, "PRAGMA quick_check;");
+        if (check.ExecuteScalar() is not "ok" and var result)
+            throw new PlayerStoreDamagedException("consistency check: " + result);
     }
 
     /// <summary>The writer, for the load run's count of commits.</summary>
@@ -288,16 +378,31 @@ public sealed partial class PlayerStore : IDisposable
             r.GetInt32(5), r.GetInt64(6), r.GetInt64(7), r.IsDBNull(8) ? null : r.GetString(8));
     }
 
-    void Migrate()
+    /// <summary>The schema version of the file, 0 for a new one; read without writing anything.</summary>
+    long ReadVersion()
+    {
+        using var tables = Command(writeConnection, "SELECT name FROM sqlite_master WHERE type = 'table';");
+        var names = new List<string>();
+        using (var r = tables.ExecuteReader())
+            while (r.Read()) names.Add(r.GetString(0));
+        long version = 0;
+        if (names.Contains("schema_version"))
+        {
+            using var read = Command(writeConnection, "SELECT MAX(version) FROM schema_version;");
+            version = read.ExecuteScalar() is long v ? v : 0;
+        }
+        if (version > SchemaVersion)
+            throw new PlayerStoreTooNewException(version, SchemaVersion);
+        // A file without our version row that holds tables is another program's, not an empty store.
+        names.Remove("schema_version");
+        if (version == 0 && names.Count > 0)
+            throw new PlayerStoreDamagedException("it holds tables of another schema: " + string.Join(", ", names));
+        return version;
+    }
+
+    void Migrate(long version)
     {
         Execute(writeConnection, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);");
-        using var read = Command(writeConnection, "SELECT MAX(version) FROM schema_version;");
-        var found = read.ExecuteScalar();
-        long version = found is long v ? v : 0;
-        if (version > SchemaVersion)
-            throw new InvalidOperationException(
-                $"player store has schema version {version}, this server knows up to {SchemaVersion}; not touching it");
-
         for (long to = version + 1; to <= SchemaVersion; to++)
         {
             using var tx = writeConnection.BeginTransaction();
@@ -346,6 +451,27 @@ public sealed partial class PlayerStore : IDisposable
             " end_ms INTEGER NOT NULL," +
             " data TEXT," +
             " PRIMARY KEY (uid, id));",
+        ],
+        [
+            "CREATE TABLE shop_orders (" +
+            " order_id INTEGER PRIMARY KEY AUTOINCREMENT," +
+            " uid INTEGER NOT NULL REFERENCES players(uid)," +
+            " goods_id INTEGER NOT NULL," +
+            " kind TEXT NOT NULL," +
+            " product_id TEXT NOT NULL," +
+            " status INTEGER NOT NULL DEFAULT 0," +
+            " create_time INTEGER NOT NULL," +
+            " payment_time INTEGER NOT NULL DEFAULT 0," +
+            " expire_time INTEGER NOT NULL DEFAULT 0," +
+            " acknowledged INTEGER NOT NULL DEFAULT 0," +
+            " store_order_id TEXT," +
+            " receipt TEXT);",
+            "CREATE INDEX shop_orders_uid ON shop_orders (uid, kind, status);",
+            "CREATE TABLE shop_receipts (" +
+            " receipt_key BLOB PRIMARY KEY," +
+            " order_id INTEGER NOT NULL REFERENCES shop_orders(order_id)," +
+            " uid INTEGER NOT NULL," +
+            " seen_time INTEGER NOT NULL);",
         ],
     ];
 

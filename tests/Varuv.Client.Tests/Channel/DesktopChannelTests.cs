@@ -31,8 +31,11 @@ public class DesktopChannelTests : ChannelTestBase
         ChannelRawMsg.OnInterstitialAdOpen, ChannelRawMsg.OnInterstitialAdClose,
     ];
 
-    DesktopChannel Desktop(float videoSeconds = 0f, float interstitialSeconds = 0f) =>
-        Install(new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir, VideoAdSeconds = videoSeconds, InterstitialSeconds = interstitialSeconds }));
+    DesktopChannel Desktop(float videoSeconds = 0f, float interstitialSeconds = 0f, float interstitialLoad = 0f) =>
+        Install(new DesktopChannel(new DesktopChannelSettings
+        {
+            DataFolder = DataDir, VideoAdSeconds = videoSeconds, InterstitialSeconds = interstitialSeconds, InterstitialLoadSeconds = interstitialLoad,
+        }));
 
     [Fact]
     public void It_keeps_the_base_name_so_reachability_is_watched()
@@ -106,6 +109,31 @@ public class DesktopChannelTests : ChannelTestBase
     }
 
     [Fact]
+    public void An_interstitial_loads_for_a_while_at_start_and_after_each_one_shown_and_a_click_is_reported()
+    {
+        var c = Desktop(interstitialSeconds: 5f, interstitialLoad: 1f);
+        var got = Listen([.. AdIds, ChannelRawMsg.OnInterstitialAdClick, ChannelRawMsg.OnInterstitialAdFailedToLoad]);
+        Assert.False(c.isPreLoadIntersititialAd("p"));
+        c.showInterstitialAd("early");
+        Frame();
+        Assert.Equal([(ChannelRawMsg.OnInterstitialAdFailedToLoad, (object?)"early")], got);
+        Assert.Null(c.CurrentAd);
+
+        Frames(60);
+        Assert.True(c.isPreLoadIntersititialAd("p"));
+        c.showInterstitialAd("ready");
+        Assert.False(c.isPreLoadIntersititialAd("p")); // the next one loads meanwhile
+        c.CurrentAd!.Click();
+        c.CurrentAd!.Close();
+        Frame();
+        Assert.Equal(
+            [ChannelRawMsg.OnInterstitialAdFailedToLoad, ChannelRawMsg.OnInterstitialAdOpen, ChannelRawMsg.OnInterstitialAdClick, ChannelRawMsg.OnInterstitialAdClose],
+            got.Select(g => g.id));
+        Frames(60);
+        Assert.True(c.isPreLoadIntersititialAd("p"));
+    }
+
+    [Fact]
     public void A_second_ad_replaces_the_first_without_its_callbacks()
     {
         var c = Desktop(videoSeconds: 3f);
@@ -128,6 +156,7 @@ public class DesktopChannelTests : ChannelTestBase
         var picker = new RecordingPickerView();
         c.AccountPickerView = picker;
         var got = Listen(ChannelRawMsg.OnLoginBindToken);
+        var profiles = Listen(ChannelRawMsg.UpdatePersonInfo);
         c.facebookLogin();
         Assert.Equal("facebook", picker.Open!.Type);
         Assert.False(picker.Open.PickName("bad<name>"));
@@ -136,6 +165,11 @@ public class DesktopChannelTests : ChannelTestBase
         var info = FrameworkLink.FromJson<FirebaseUserInfo>((string)got.Single().payload!)!;
         Assert.True(info.isSuccess);
         Assert.Equal("Test Player 2", info.nick);
+        // Not connected yet: the profile comes without a picture, which shows the default head.
+        var profile = JsonNode.Parse((string)profiles.Single().payload!)!;
+        Assert.Equal("Test Player 2", profile["nick"]!.GetValue<string>());
+        Assert.Equal("", profile["icon"]!.GetValue<string>());
+        Assert.Equal("https://127.0.0.1:4443/users_icon/pic/298.png", DesktopAccountPicker.PictureAddress("127.0.0.1:4443", 1));
         var pub = File.ReadAllText(Path.Combine(DataDir, DesktopHostKey.PublicKeyFileName));
         var payload = JsonNode.Parse(DesktopHostKey.Verify(info.firebase_token!, pub)!)!;
         Assert.Equal(info.id, payload["id"]!.GetValue<string>());

@@ -92,4 +92,50 @@ public class DesktopOverlayTests : ChannelTestBase
         Frame();
         Assert.False(window.IsShowing);
     }
+
+    [Fact]
+    public void The_store_window_shows_the_product_and_its_buttons_answer_the_purchase_flow()
+    {
+        BuildConfig.TestOverride = true;
+        var c = Desktop(0f);
+        var window = new DesktopStoreWindow();
+        c.StoreView = window;
+        var got = Listen(ChannelRawMsg.OnBillingPurchasesResult, ChannelRawMsg.OnBillingIapPurchased);
+        c.launchBillingFlow("iap_tickets_large");
+        Frame();
+        Assert.True(window.IsShowing);
+        Assert.Equal("100K Tickets", window.TitleText);
+        Assert.Equal("US $3.99", window.PriceText);
+        Assert.Contains("was US $4.99", draw.Texts);
+        Click(window.CancelButton!);
+        Frame();
+        Assert.False(window.IsShowing);
+        Assert.Equal([(ChannelRawMsg.OnBillingPurchasesResult, (object?)1)], got);
+
+        c.launchBillingFlow("iap_tickets_small");
+        Frame();
+        Click(window.BuyButton!);
+        Frame();
+        Assert.False(window.IsShowing);
+        Assert.Equal([ChannelRawMsg.OnBillingPurchasesResult, ChannelRawMsg.OnBillingPurchasesResult, ChannelRawMsg.OnBillingIapPurchased], got.Select(g => g.id));
+        Assert.Equal(0, got[1].payload);
+    }
+
+    [Fact]
+    public void A_click_on_the_interstitial_card_is_the_ad_s_click_and_close_ends_it()
+    {
+        var c = Install(new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir, InterstitialSeconds = 5f, InterstitialLoadSeconds = 0f }));
+        var overlay = new DesktopAdOverlay();
+        c.AdView = overlay;
+        var got = Listen(ChannelRawMsg.OnInterstitialAdOpen, ChannelRawMsg.OnInterstitialAdClick, ChannelRawMsg.OnInterstitialAdClose);
+        c.showInterstitialAd("interstitial_gameEnd");
+        Frames(2);
+        Assert.True(overlay.IsShowing);
+        Assert.Equal("5 s", overlay.CountdownText);
+        Click(overlay.CardGraph!);
+        Click(overlay.CloseButton!);
+        Frame();
+        Assert.False(overlay.IsShowing);
+        Assert.Equal([ChannelRawMsg.OnInterstitialAdOpen, ChannelRawMsg.OnInterstitialAdClick, ChannelRawMsg.OnInterstitialAdClose], got.Select(g => g.id));
+    }
 }

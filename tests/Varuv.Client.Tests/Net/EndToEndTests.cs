@@ -170,12 +170,31 @@ public class EndToEndTests : NetFixture, IAsyncLifetime
     }
 
     [Fact]
-    public void AnUnpinnedSelfMadeCertificateIsRefused()
+    public void AnUnpinnedSelfMadeCertificateIsRefusedAndSaysWhy()
     {
         LoopbackCertificatePin.Sha256 = new string('0', 64);
         Assert.True(Mgr.Connect(null));
         Assert.True(StepUntil(() => Mgr.GetState() == WSNetStatus.Exception));
         Assert.False(Mgr.isConnected);
         Assert.Contains("[WSNetMgr]ProxyConnection Fail", Log.All);
+        Assert.Contains(Log.All, l => l.Contains("[WSConnection]Certificate of wss://127.0.0.1:" + port) && l.Contains("refused: not the local server's (SHA-256 " + host.CertificateFingerprint));
+        Assert.Equal(NetFailureKind.Certificate, NetFailure.Kind);
+        Assert.Equal($"The server's certificate was refused: 127.0.0.1:{port}, not the local server's.", NetFailure.Describe());
+    }
+
+    [Fact]
+    public async Task NoServerAtThePortIsReportedAsSuch()
+    {
+        await host.StopAsync();
+        Assert.True(Mgr.Connect(null));
+        Assert.True(StepUntil(() => Mgr.GetState() == WSNetStatus.Exception));
+        Assert.Equal(NetFailureKind.NoServer, NetFailure.Kind);
+        Assert.Equal($"No game server answers at 127.0.0.1:{port}.", NetFailure.Describe());
+
+        // Once a connection opens again the failure no longer holds.
+        host = new GameServerHost();
+        await host.StartAsync(port, serverDir);
+        ConnectAndHandshake();
+        Assert.Equal("", NetFailure.Describe());
     }
 }

@@ -39,9 +39,13 @@ public class LoopbackCertificatePinTests : IDisposable
     {
         using var key = ECDsa.Create();
         using var other = new CertificateRequest("CN=other", key, HashAlgorithmName.SHA256).CreateSelfSigned(DateTimeOffset.Now.AddDays(-1), DateTimeOffset.Now.AddDays(1));
-        Assert.False(LoopbackCertificatePin.Validate("127.0.0.1", other, SslPolicyErrors.RemoteCertificateChainErrors));
+        Assert.False(LoopbackCertificatePin.Validate("127.0.0.1", other, SslPolicyErrors.RemoteCertificateChainErrors, out var reason));
+        Assert.Equal("not the local server's", reason);
+        Assert.False(LoopbackCertificatePin.Validate("game.example", cert, SslPolicyErrors.RemoteCertificateChainErrors, out reason));
+        Assert.Equal("fails the system's checks (RemoteCertificateChainErrors)", reason);
         LoopbackCertificatePin.Sha256 = null;
-        Assert.False(LoopbackCertificatePin.Validate("127.0.0.1", cert, SslPolicyErrors.RemoteCertificateChainErrors));
+        Assert.False(LoopbackCertificatePin.Validate("127.0.0.1", cert, SslPolicyErrors.RemoteCertificateChainErrors, out reason));
+        Assert.Equal("no local server certificate is pinned", reason);
     }
 
     [Fact]

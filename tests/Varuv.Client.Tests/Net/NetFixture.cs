@@ -71,6 +71,7 @@ public class NetFixture : IDisposable
         NetServices.ServerUrlBases = static () => AppConfig.List;
         NetServices.IsDebugChannel = static () => false;
         EngineApp.ReachabilityOverride = null;
+        NetFailure.ResetForTests();
         EngineRuntime.Shutdown();
         FrameworkReset.ResetAll();
         Varuv.Client.Framework.Platform.Channel.Reset();

@@ -36,6 +36,9 @@ public sealed partial class RaylibFixture : IDisposable
         });
     }
 
+    /// <summary>The X display the window is on; null when there is none.</summary>
+    public string? Display => display.Display;
+
     /// <summary>Draws one frame on the screen target through <paramref name="draw"/> and returns the frame as read back.</summary>
     public TestImage Frame(Action<RaylibDrawContext> draw)
     {

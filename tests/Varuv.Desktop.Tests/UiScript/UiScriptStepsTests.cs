@@ -112,12 +112,23 @@ public sealed class UiScriptStepsTests : IDisposable
         Assert.Equal(["fail [ScriptPlayer]clickChild: ScriptView has no child 5 on screen"], host.Log);
     }
 
+    [Fact]
+    public void ClickRoom_without_the_play_tab_stops_the_run()
+    {
+        var host = new Host();
+        var step = Actions.ParseLine("""{"clickRoom": 0}""");
+        Assert.False(step.Run(host));
+        Assert.False(step.Run(host));
+        Assert.Equal(["fail [ScriptPlayer]clickRoom: the play tab has no room 0 on screen"], host.Log);
+    }
+
     [Theory]
     [InlineData("""{"until": "LoginUI"}""", "\"until\" takes {\"until\": \"ViewName\", \"timeout\": seconds}")]
     [InlineData("""{"until": "", "timeout": 3}""", "\"until\" takes a view name")]
     [InlineData("""{"until": "LoginUI", "timeout": 0}""", "\"timeout\" of \"until\" takes seconds above 0")]
     [InlineData("""{"clickChild": "LoginUI", "index": -1}""", "\"index\" takes a whole number")]
     [InlineData("""{"clickChild": "LoginUI", "at": 1}""", "\"clickChild\" takes")]
+    [InlineData("""{"clickRoom": 1.5}""", "\"clickRoom\" takes a whole number")]
     public void Bad_ui_lines_are_refused(string line, string message)
     {
         var e = Assert.Throws<ScriptFormatException>(() => Actions.ParseLine(line));

@@ -13,6 +13,14 @@ public static class DesktopProcess
     /// <summary>Runs it with <paramref name="environment"/> added to this process's environment.</summary>
     public static Result Run(string? display, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
+        using var running = Start(display, environment, args);
+        return running.WaitForExit(timeout);
+    }
+
+    public static Running Start(string? display, params string[] args) => Start(display, null, args);
+
+    public static Running Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
         var dll = typeof(DesktopHost).Assembly.Location;
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -26,21 +34,70 @@ public static class DesktopProcess
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         if (display != null) psi.Environment["DISPLAY"] = display;
         else psi.Environment.Remove("DISPLAY");
+        return new Running(psi);
+    }
 
-        var output = new StringBuilder();
-        using var p = new Process { StartInfo = psi };
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(timeout))
+    /// <summary>The executable while it runs: its output so far, signals to it, and its end.</summary>
+    public sealed class Running : IDisposable
+    {
+        readonly Process process;
+        readonly StringBuilder output = new();
+
+        internal Running(ProcessStartInfo psi)
         {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            throw new TimeoutException($"the desktop executable did not finish within {timeout}:\n{output}");
+            process = new Process { StartInfo = psi };
+            process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+            process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+            process.Start();
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
         }
-        p.WaitForExit();
-        lock (output) return new Result(p.ExitCode, output.ToString());
+
+        public string Output
+        {
+            get { lock (output) return output.ToString(); }
+        }
+
+        /// <summary>False when the text was not printed within the time or the process ended first.</summary>
+        public bool WaitForOutput(string text, TimeSpan timeout)
+        {
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < timeout)
+            {
+                if (Output.Contains(text, StringComparison.Ordinal)) return true;
+                if (process.HasExited) return Output.Contains(text, StringComparison.Ordinal);
+                Thread.Sleep(50);
+            }
+            return false;
+        }
+
+        /// <summary>Sends a signal by name ("INT", "TERM") through the system's kill command.</summary>
+        public void Signal(string name)
+        {
+            using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-s", name, process.Id.ToString() } })!;
+            kill.WaitForExit();
+        }
+
+        public Result WaitForExit(TimeSpan timeout)
+        {
+            if (!process.WaitForExit(timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                throw new TimeoutException($"the desktop executable did not finish within {timeout}:\n{Output}");
+            }
+            process.WaitForExit();
+            return new Result(process.ExitCode, Output);
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+            }
+            catch (InvalidOperationException) { }
+            process.Dispose();
+        }
     }
 }

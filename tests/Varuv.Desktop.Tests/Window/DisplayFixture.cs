@@ -18,15 +18,25 @@ public sealed class DisplayFixture : IDisposable
             Display = present;
             return;
         }
+        Display = StartXvfb([]);
+    }
+
+    /// <summary>An Xvfb of its own with <paramref name="extraArguments"/> (for example "-extension", "GLX"), whatever DISPLAY says.</summary>
+    public static DisplayFixture OwnXvfb(params string[] extraArguments) => new(extraArguments);
+
+    DisplayFixture(string[] extraArguments) => Display = StartXvfb(extraArguments);
+
+    string? StartXvfb(string[] extraArguments)
+    {
         var path = FindXvfb();
-        if (path == null) return;
+        if (path == null) return null;
         var psi = new ProcessStartInfo(path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }.Concat(extraArguments)) psi.ArgumentList.Add(a);
         xvfb = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start");
         xvfb.ErrorDataReceived += (_, _) => { };
         xvfb.BeginErrorReadLine();
@@ -37,7 +47,7 @@ public sealed class DisplayFixture : IDisposable
             Stop();
             throw new InvalidOperationException("Xvfb started but reported no display number");
         }
-        Display = ":" + line.Result.Trim();
+        return ":" + line.Result.Trim();
     }
 
     /// <summary>The display to use, or null when there is none.</summary>

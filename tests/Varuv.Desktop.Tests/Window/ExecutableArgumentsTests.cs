@@ -34,6 +34,34 @@ public sealed class ExecutableArgumentsTests : IDisposable
         Assert.Contains("[DesktopHost]No window can be opened: DISPLAY is not set", run.Output);
     }
 
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_one_is_running_and_exits()
+    {
+        var data = Path.Combine(dir, "data");
+        using var first = DataFolderLock.Acquire(data, out var problem);
+        Assert.True(first != null, problem);
+
+        var run = DesktopProcess.Run(null, Timeout, "--frames", "1", "--data", data);
+
+        Assert.Equal(DesktopHost.ExitFailed, run.ExitCode);
+        Assert.Contains($"[DataFolderLock]The game is already running with the data folder \"{data}\"", run.Output);
+        Assert.DoesNotContain("[LocalServerLauncher]", run.Output);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_ends_the_run_with_a_clear_message()
+    {
+        var file = Path.Combine(dir, "a-file");
+        File.WriteAllText(file, "");
+        var data = Path.Combine(file, "data");
+
+        var run = DesktopProcess.Run(null, Timeout, "--frames", "1", "--data", data);
+
+        Assert.Equal(DesktopHost.ExitFailed, run.ExitCode);
+        Assert.Contains($"[DataFolderLock]The data folder \"{data}\" cannot be made", run.Output);
+        Assert.DoesNotContain("Unhandled exception", run.Output);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(dir, recursive: true); }

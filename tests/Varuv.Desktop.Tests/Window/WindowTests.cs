@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Varuv.Engine;
 
 namespace Varuv.Desktop.Tests.Window;
@@ -21,11 +23,13 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
 
     static string Json(string path) => System.Text.Json.JsonSerializer.Serialize(path);
 
+    string DataFolder(out int port, string name = "data") => TestPorts.DataFolder(Path.Combine(dir, name), out port);
+
     [WindowFact]
     public void Frames_and_screenshot_write_the_loading_view_at_frame_size()
     {
         var shot = Path.Combine(dir, "out", "loading.png");
-        var data = Path.Combine(dir, "data");
+        var data = DataFolder(out var port);
         var run = DesktopProcess.Run(Display, Timeout, "--frames", "5", "--screenshot", shot, "--data", data);
 
         Assert.True(run.ExitCode == 0, run.Output);
@@ -37,7 +41,8 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         Assert.Contains("[Application]Enable quorvel", run.Output);
         Assert.Contains("[MainScene]Start Up App Process", run.Output);
         Assert.Contains("[GameStartup]Loading view shown; boot screen removed", run.Output);
-        Assert.Matches(@"\[LocalServerLauncher\](Started the local server|A server already answers)", run.Output);
+        // The settings file's server address is where the local server runs.
+        Assert.Contains($"[LocalServerLauncher]Started the local server on port {port},", run.Output);
         var image = TestImage.Load(shot);
         Assert.Equal((720, 1280), (image.Width, image.Height));
         image.AssertPixel(10, 10, BackgroundTop, 16);
@@ -48,8 +53,15 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
     }
 
     [WindowFact]
-    public void A_scripted_click_on_the_guest_button_lets_the_player_in()
+    public void A_scripted_click_on_the_guest_button_lets_the_player_in_also_when_another_program_holds_the_port()
     {
+        // Something that is not our server answers on the configured port: ours moves to a free one.
+        var data = DataFolder(out _);
+        using var holder = new TcpListener(IPAddress.Loopback, 0);
+        holder.Start();
+        var held = ((IPEndPoint)holder.LocalEndpoint).Port;
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{held}}"}""");
+        _ = AnswerPlainText(holder);
         // Design (300, 1687) is frame (200, 1125): on the guest button, left of its text.
         var before = Path.Combine(dir, "before.png");
         var after = Path.Combine(dir, "after.png");
@@ -66,9 +78,10 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
             """{"key": "Escape"}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", Path.Combine(dir, "data"));
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
 
         Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains($"[LocalServerLauncher]Port {held} is held by another program", run.Output);
         Assert.Contains("<color=green>[MainScene]ShowScene</color>", run.Output);
         TestImage.Load(before).AssertPixel(GuestX, GuestY, GuestButton, 24);
         var a = TestImage.Load(after);
@@ -90,16 +103,83 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
             $$"""{"screenshot": {{Json(lobby)}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", Path.Combine(dir, "data"));
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", DataFolder(out _));
 
         Assert.True(run.ExitCode == 0, run.Output);
         var image = TestImage.Load(lobby);
         // The player's flag (a new player's country is the list's last, US): its blue canton beside the name.
-        image.AssertPixel(272, 32, Color.FromHex(0x3C3B6E), 24);
+        image.AssertPixel(272, 32, Color.FromHex(0x192F5D), 24);
         // The ticket counter shows the first balance in light figures on its pill, and the name is drawn in the top bar.
         Assert.True(Light(image, 318, 92, 372, 114) > 20, "no ticket figures drawn");
         Assert.True(Light(image, 178, 92, 232, 114) > 10, "no dollar figures drawn");
         Assert.True(Light(image, 126, 30, 215, 52) > 20, "no player name drawn");
+    }
+
+    static async Task AnswerPlainText(TcpListener listener)
+    {
+        try
+        {
+            while (true)
+            {
+                using var c = await listener.AcceptTcpClientAsync();
+                await c.GetStream().WriteAsync("HTTP/1.0 400 Bad request\r\n\r\n"u8.ToArray());
+            }
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException or IOException) { }
+    }
+
+    [WindowFact]
+    public void Ctrl_C_and_SIGTERM_end_the_game_and_its_local_server_cleanly()
+    {
+        foreach (var signal in new[] { "INT", "TERM" })
+        {
+            using var game = DesktopProcess.Start(Display, "--data", DataFolder(out var port, "data-" + signal));
+            Assert.True(game.WaitForOutput("[GameStartup]Loading view shown", Timeout), game.Output);
+            game.Signal(signal);
+            var run = game.WaitForExit(TimeSpan.FromSeconds(30));
+
+            Assert.True(run.ExitCode == 0, run.Output);
+            Assert.Contains($"[QuitSignals]SIG{signal} received: quitting", run.Output);
+            Assert.Contains("[LocalServerLauncher]Stopped the local server", run.Output);
+            using var probe = new TcpClient();
+            Assert.ThrowsAny<SocketException>(() => probe.Connect(IPAddress.Loopback, port));
+        }
+    }
+
+    [WindowFact]
+    public void A_store_of_a_newer_game_is_named_on_the_reconnect_window_whose_quit_ends_the_game()
+    {
+        var data = DataFolder(out _);
+        Directory.CreateDirectory(Path.Combine(data, "server"));
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(data, "server", "players.db")};Pooling=false"))
+        {
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "CREATE TABLE schema_version (version INTEGER NOT NULL); INSERT INTO schema_version VALUES (99);";
+            cmd.ExecuteNonQuery();
+        }
+        var before = File.ReadAllBytes(Path.Combine(data, "server", "players.db"));
+        var shot = Path.Combine(dir, "reconnect.png");
+        var script = Path.Combine(dir, "reconnect.script");
+        File.WriteAllLines(script,
+        [
+            """{"until": "ReconnectUI", "timeout": 60}""",
+            """{"seconds": 0.5}""",
+            $$"""{"screenshot": {{Json(shot)}}}""",
+            """{"click": [760, 1365]}""",
+            """{"seconds": 30}""",
+        ]);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("[ReconnectUI]Shown: The local server did not start: its player store is from a newer version of the game.", run.Output);
+        Assert.Contains("[ReconnectUI]Quit asked on the reconnect window", run.Output);
+        Assert.DoesNotContain("[ScriptPlayer]", run.Output.Split("Quit asked")[1]); // quit before the script's wait ran out
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(data, "server", "players.db")));
+        // The two buttons: the green retry on the left, the grey quit on the right (frame pixels).
+        var image = TestImage.Load(shot);
+        image.AssertPixel(140, 900, GuestButton, 40);
+        image.AssertPixel(600, 900, Color.FromHex(0xB0A8C6), 40);
     }
 
     [WindowFact]
@@ -125,7 +205,7 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
             """{"quit": true}""",
         ]);
         var env = new Dictionary<string, string> { ["LC_ALL"] = locale, ["LC_MESSAGES"] = locale, ["LANG"] = locale };
-        var run = DesktopProcess.Run(Display, Timeout, env, "--script", script, "--data", Path.Combine(dir, "data-" + code));
+        var run = DesktopProcess.Run(Display, Timeout, env, "--script", script, "--data", DataFolder(out _, "data-" + code));
         Assert.True(run.ExitCode == 0, run.Output);
         var image = TestImage.Load(shot);
         image.AssertPixel(GuestX, GuestY, GuestButton, 24);
@@ -173,7 +253,7 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
             $$"""{"screenshot": {{Json(after)}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", Path.Combine(dir, "data"));
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", DataFolder(out _));
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("[ScriptPlayer]Rewarded video RewardVideo_fs_mediation: rewarded", run.Output);

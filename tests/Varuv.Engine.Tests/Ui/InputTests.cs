@@ -80,6 +80,25 @@ public class InputTests : UiTestBase
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_press_then_click_the_button_twice_for_two_such_clicks()
+    {
+        var main = ShowMain();
+        var btn = (UiButton)main.GetChild("btn_ok")!;
+        var seen = new List<string>();
+        btn.onTouchBegin.Add(() => seen.Add("begin"));
+        btn.onTouchEnd.Add(() => seen.Add("end"));
+        btn.onClick.Add(ctx => seen.Add("click" + ctx.inputEvent.clickCount));
+        Frame();
+
+        Press(new Vector2(150, 320));
+        Release(new Vector2(150, 320));
+        Press(new Vector2(151, 321));
+        Release(new Vector2(151, 321));
+        Frame();
+        Assert.Equal(["begin", "end", "click1", "begin", "end", "click2"], seen);
+    }
+
+    [Fact]
     public void Press_and_release_on_different_objects_click_their_common_parent_only()
     {
         var w = Window("w", 0, 0, 0, 1080, 1920);

@@ -110,9 +110,13 @@ public sealed class DataFolderTests : IDisposable
     {
         using (var store = new PlayerStore(dir)) { }
         StoreFile.Execute(dir, "UPDATE schema_version SET version = 99;");
+        SqliteConnection.ClearAllPools();
+        var before = File.ReadAllBytes(PathOf(PlayerStore.FileName));
 
-        var error = Assert.Throws<InvalidOperationException>(() => new PlayerStore(dir));
+        var error = Assert.Throws<PlayerStoreTooNewException>(() => new PlayerStore(dir));
         Assert.Contains("schema version 99", error.Message);
+        Assert.Equal(before, File.ReadAllBytes(PathOf(PlayerStore.FileName)));
+        Assert.Empty(Directory.GetFiles(dir, "*.damaged-*"));
     }
 
     [Fact]

@@ -110,6 +110,9 @@ public sealed class RawPomeloClient : IAsyncDisposable
 
     public async Task<PomeloMessage> NextPushAsync() => await pushes.Reader.ReadAsync().AsTask().WaitAsync(Wait);
 
+    /// <summary>A push already received, without waiting; a reply after a request's pushes comes after them.</summary>
+    public bool TryTakePush(out PomeloMessage push) => pushes.Reader.TryRead(out push);
+
     public async Task<JsonObject> NextControlAsync(PackageType type)
     {
         var package = await control.Reader.ReadAsync().AsTask().WaitAsync(Wait);

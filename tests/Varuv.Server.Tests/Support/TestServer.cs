@@ -61,7 +61,8 @@ public sealed class TestServer : IAsyncDisposable
         catch (IOException) { }
     }
 
-    static void InstallSink()
+    /// <summary>Routes every server line into <see cref="LogLines"/>, once for the whole run.</summary>
+    internal static void InstallSink()
     {
         lock (SinkGate)
         {

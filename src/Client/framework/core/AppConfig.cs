@@ -30,4 +30,9 @@ public static class AppConfig
     public static Action? Hook1;
     public static Action? Hook2;
     public static Action? Hook3;
+    /// <summary>
+    /// The host's last word on <see cref="List"/>, called once, just before the first connection reads it: a host that
+    /// starts its own server may only then know where that server listens.
+    /// </summary>
+    public static Action? BeforeServerListRead;
 }

@@ -13,25 +13,36 @@ public static class GameMsg
     public const uint Game6 = 6;
     public const uint Game7 = 7;
     public const uint Game8 = 8;
-    public const uint Game9 = 9;
-    public const uint Game10 = 10;
+    /// <summary>The player quits a game from the in-game settings (argument: its GameData).</summary>
+    public const uint PlayQuit = 9;
+    /// <summary>A game has ended and its screens are closing (argument: its GameData).</summary>
+    public const uint GameFinished = 10;
     public const uint Game11 = 11;
     public const uint Game12 = 12;
     public const uint Game13 = 13;
-    public const uint Game14 = 14;
-    public const uint Game15 = 15;
-    public const uint Game16 = 16;
-    public const uint Game17 = 17;
-    public const uint Game18 = 18;
-    public const uint Game19 = 19;
+    /// <summary>A time prompt value of the game clock has been reached (argument: the seconds).</summary>
+    public const uint TimePrompt = 14;
+    /// <summary>Each running frame: (1, pause seconds left) while paused, else (0, game seconds left).</summary>
+    public const uint PlayClock = 15;
+    /// <summary>Pause on or off (argument: bool).</summary>
+    public const uint PlayPause = 16;
+    /// <summary>A free daub landed on a cell.</summary>
+    public const uint FreeDaubLanded = 17;
+    /// <summary>The player's total changed: (new minus old, score rate).</summary>
+    public const uint PlayerScoreChanged = 18;
+    /// <summary>Points of a cell prop's hit: (points, score rate).</summary>
+    public const uint CellPropScore = 19;
     public const uint Game20 = 20;
     public const uint Game21 = 21;
     public const uint Game22 = 22;
     public const uint Game23 = 23;
     public const uint Game24 = 24;
-    public const uint Game25 = 25;
-    public const uint Game26 = 26;
-    public const uint Game27 = 27;
+    /// <summary>Show or hide the card board (argument: bool).</summary>
+    public const uint CardBoardShow = 25;
+    /// <summary>A game's time is up.</summary>
+    public const uint TimeUp = 26;
+    /// <summary>A full card has been claimed.</summary>
+    public const uint FullHouse = 27;
     public const uint Game28 = 28;
     public const uint Game29 = 29;
     public const uint Game30 = 30;
@@ -47,7 +58,8 @@ public static class GameMsg
     public const uint Game40 = 40;
     public const uint Game41 = 41;
     public const uint Game42 = 42;
-    public const uint Game43 = 43;
+    /// <summary>The player won a paid game (argument: the room id).</summary>
+    public const uint GameWon = 43;
     public const uint Game44 = 44;
     public const uint Game45 = 45;
     public const uint Game46 = 46;
@@ -61,9 +73,12 @@ public static class GameMsg
     public const uint Game54 = 54;
     public const uint Game55 = 55;
     public const uint Game56 = 56;
-    public const uint Game57 = 57;
-    public const uint Game58 = 58;
-    public const uint Game59 = 59;
+    /// <summary>Seconds were added to the game clock (argument: the prop entity).</summary>
+    public const uint SecondsAdded = 57;
+    /// <summary>A reward bundle to be paid (argument: RewardData).</summary>
+    public const uint PlayReward = 58;
+    /// <summary>A reward bundle is settled and credited (argument: RewardData).</summary>
+    public const uint RewardSettled = 59;
     public const uint Game60 = 60;
     public const uint Game61 = 61;
     public const uint Game62 = 62;

@@ -142,4 +142,48 @@ public sealed class HttpMgr : BaseMonoMgr<HttpMgr>
         }
         return response;
     }
+
+    /// <summary>
+    /// A GET whose body may be at most <paramref name="maxBytes"/> long: a longer one is cut off unread and fails.
+    /// Never throws; failures come back in the response.
+    /// </summary>
+    internal static async Task<HttpResponse> FetchLimited(string url, int maxBytes, int timeoutSeconds)
+    {
+        var response = new HttpResponse { url = url };
+        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(1, timeoutSeconds)));
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            using var answer = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            response.responseCode = (long)answer.StatusCode;
+            if (answer.Content.Headers.ContentLength > maxBytes)
+            {
+                response.error = "Answer larger than " + maxBytes + " bytes";
+                return response;
+            }
+            await using var body = await answer.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+            using var kept = new MemoryStream();
+            var chunk = new byte[16384];
+            int n;
+            while ((n = await body.ReadAsync(chunk, cts.Token).ConfigureAwait(false)) > 0)
+            {
+                if (kept.Length + n > maxBytes)
+                {
+                    response.error = "Answer larger than " + maxBytes + " bytes";
+                    return response;
+                }
+                kept.Write(chunk, 0, n);
+            }
+            response.bytes = kept.ToArray();
+        }
+        catch (OperationCanceledException)
+        {
+            response.error = "Request timeout";
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or UriFormatException)
+        {
+            response.error = e.Message;
+        }
+        return response;
+    }
 }

@@ -45,14 +45,33 @@ public static class LoopbackCertificatePin
         }
     }
 
+    /// <summary>The check; a refusal is logged with its reason.</summary>
     public static bool Validate(string host, X509Certificate? certificate, SslPolicyErrors errors)
     {
+        if (Validate(host, certificate, errors, out var reason)) return true;
+        LogUtil.LogError("[LoopbackCertificatePin]Certificate of " + host + " refused: " + Explain(reason, certificate));
+        return false;
+    }
+
+    /// <summary>The check, with the short reason of a refusal and nothing logged.</summary>
+    public static bool Validate(string host, X509Certificate? certificate, SslPolicyErrors errors, out string? reason)
+    {
+        reason = null;
         if (errors == SslPolicyErrors.None) return true;
         var pin = sha256;
-        if (pin == null || certificate == null || !IsLoopback(host)) return false;
-        var hash = Convert.ToHexString(SHA256.HashData(certificate.GetRawCertData()));
-        return CryptographicOperations.FixedTimeEquals(System.Text.Encoding.ASCII.GetBytes(hash), System.Text.Encoding.ASCII.GetBytes(pin));
+        if (certificate == null) reason = "no certificate sent";
+        else if (!IsLoopback(host)) reason = "fails the system's checks (" + errors + ")";
+        else if (pin == null) reason = "no local server certificate is pinned";
+        else if (!CryptographicOperations.FixedTimeEquals(System.Text.Encoding.ASCII.GetBytes(Hash(certificate)), System.Text.Encoding.ASCII.GetBytes(pin)))
+            reason = "not the local server's";
+        return reason == null;
     }
+
+    /// <summary>A refusal's reason with both fingerprints, for the log.</summary>
+    public static string Explain(string? reason, X509Certificate? certificate) =>
+        certificate == null ? reason ?? "" : reason + " (SHA-256 " + Hash(certificate) + ", pinned " + (sha256 ?? "none") + ")";
+
+    static string Hash(X509Certificate certificate) => Convert.ToHexString(SHA256.HashData(certificate.GetRawCertData()));
 
     public static bool IsLoopback(string host)
     {

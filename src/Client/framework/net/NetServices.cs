@@ -30,6 +30,9 @@ internal static class NetServices
     public static Func<bool> IsDebugBuild = static () =>
         Varuv.Engine.EngineApp.isEditor || Platform.Channel.Current?.buildType is BuildType.Debug or BuildType.DebugFormal;
 
+    /// <summary>The host's hook before the server list is first read.</summary>
+    public static Action BeforeServerListRead = static () => AppConfig.BeforeServerListRead?.Invoke();
+
     /// <summary>The game server's WebSocket base URLs.</summary>
     public static Func<IReadOnlyList<string>> ServerUrlBases = static () => AppConfig.List;
 

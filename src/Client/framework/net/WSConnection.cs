@@ -34,6 +34,7 @@ public class WSConnection
     volatile bool opened;
     volatile bool receiving;
     int finished; // set once a closed or error report was made, or the owner closed it
+    volatile string? certificateRefusal;
     long lastReceiveTicks;
 
     public virtual string url { get; set; }
@@ -45,13 +46,19 @@ public class WSConnection
         protocol = new Protocol(SendFrame, WSNetMgr.Instance.ReceiveProtoMsg, OnSessionRejected, OnSessionKicked);
     }
 
-    static ClientWebSocket CreateSocket(string url)
+    ClientWebSocket CreateSocket(string url)
     {
         var ws = new ClientWebSocket();
         ws.Options.KeepAliveInterval = PingInterval;
         ws.Options.Proxy = HttpClient.DefaultProxy;
         var host = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Host : "";
-        ws.Options.RemoteCertificateValidationCallback = (_, cert, _, errors) => LoopbackCertificatePin.Validate(host, cert, errors);
+        ws.Options.RemoteCertificateValidationCallback = (_, cert, _, errors) =>
+        {
+            if (LoopbackCertificatePin.Validate(host, cert, errors, out var reason)) return true;
+            certificateRefusal = reason;
+            LogUtil.LogError(TAG + "Certificate of " + url + " refused: " + LoopbackCertificatePin.Explain(reason, cert));
+            return false;
+        };
         return ws;
     }
 
@@ -74,10 +81,13 @@ public class WSConnection
         }
         catch (Exception e)
         {
-            ReportError(e is OperationCanceledException && !life.IsCancellationRequested ? "Connect timed out" : e.Message);
+            var timedOut = e is OperationCanceledException && !life.IsCancellationRequested;
+            if (!life.IsCancellationRequested) ReportFailure(e, timedOut);
+            ReportError(timedOut ? "Connect timed out" : e.Message);
             return;
         }
         opened = true;
+        NetFailure.Clear();
         Interlocked.Exchange(ref lastReceiveTicks, Environment.TickCount64);
         _ = Task.Run(() => SendLoop(ws));
         NetMainThread.Post(() =>
@@ -161,6 +171,30 @@ public class WSConnection
         catch (OperationCanceledException)
         {
         }
+    }
+
+    void ReportFailure(Exception e, bool timedOut)
+    {
+        var at = Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Authority : url;
+        if (certificateRefusal is { } refusal) NetFailure.Report(NetFailureKind.Certificate, at + ", " + refusal);
+        else if (timedOut) NetFailure.Report(NetFailureKind.NoServer, "at " + at + " in time");
+        else if (FindSocketError(e) is { } code && code is System.Net.Sockets.SocketError.ConnectionRefused or System.Net.Sockets.SocketError.HostNotFound
+                     or System.Net.Sockets.SocketError.HostUnreachable or System.Net.Sockets.SocketError.NetworkUnreachable)
+            NetFailure.Report(NetFailureKind.NoServer, "at " + at);
+        else NetFailure.Report(NetFailureKind.Other, at + ": " + Innermost(e).Message);
+    }
+
+    static System.Net.Sockets.SocketError? FindSocketError(Exception? e)
+    {
+        for (; e != null; e = e.InnerException)
+            if (e is System.Net.Sockets.SocketException s) return s.SocketErrorCode;
+        return null;
+    }
+
+    static Exception Innermost(Exception e)
+    {
+        while (e.InnerException != null) e = e.InnerException;
+        return e;
     }
 
     void SendFrame(byte[] frame) => outgoing.Writer.TryWrite(frame);

@@ -120,6 +120,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         if (serverUrls == null)
         {
+            NetServices.BeforeServerListRead();
             isWssCached = IsWss();
             serverUrls = NetServices.ServerUrlBases()
                 .Select(b => b.TrimEnd('/') + (NetServices.IsDebugChannel() ? WsTestPath : WsProPath))

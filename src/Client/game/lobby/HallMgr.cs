@@ -28,6 +28,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
     public MainTabSystem? mainTabSystem;
     public NewDaySystem? newDaySystem;
     public RewardFlySystem? rewardFlySystem;
+    public CostCheckSystem? costCheckSystem;
     public HallPopupSystem? hallPopupSystem;
     public Analytics.EventReportLogic? eventReportLogic;
 
@@ -60,6 +61,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
         mainTabSystem = new MainTabSystem(true);
         newDaySystem = new NewDaySystem(true);
         rewardFlySystem = new RewardFlySystem(true);
+        costCheckSystem = new CostCheckSystem(true);
         hallPopupSystem = new HallPopupSystem(true);
         eventReportLogic = new Analytics.EventReportLogic(true);
     }
@@ -143,6 +145,11 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
         clickTime = now + QuickClickSeconds;
         return true;
     }
+
+    /// <summary>Starts fetching the pictures the game server publishes for the robots' heads.</summary>
+    public void CacheFaceBookInfo() => StartRoutine(AvatarLoader.CacheUserIcons());
+
+    public void GetGalleryNet(int imageId, Action<bool>? callback) => StartRoutine(AvatarLoader.DownloadGallery(imageId, callback));
 
     public object? GetLoginModel() => loginModel ??= ModuleMgr.Instance.GetModel(PreferencesData.LoginModelName);
 

@@ -11,6 +11,7 @@ public static class HallMsg
     public const uint TabSelected = 1;
     public const uint MatchStarts = 2;
     public const uint BackToHall = 11;
+    public const uint FunctionClickReport = 34;
     public const uint AdPlacementReport = 36;
     public const uint ClickReport = 38;
     public const uint FirstRedeemReport = 51;

@@ -7,7 +7,7 @@ namespace Varuv.Client.Game.Lobby;
 
 /// <summary>
 /// What the hall asks of the guide, play, the window manager, the network and the ads. Those that exist answer
-/// through their own classes; the guide, avatars, invite code and red packets set theirs when they start, and
+/// through their own classes; the guide, invite code and red packets set theirs when they start, and
 /// until then the answers are those of a fresh install without a guide.
 /// </summary>
 public static class HallServices
@@ -24,10 +24,12 @@ public static class HallServices
     public static Action CheckNetwork = static () => NetworkCheckCtrl.Instance?.CheckNetwork();
     public static Action<string> ShowInterstitial = static placement => GameCommonUtil.ShowInterstitial(placement);
     /// <summary>Shows the avatar of the id in the loader.</summary>
-    public static Action<UiLoader, int> SetAvatar = static (_, _) => { };
+    public static Action<UiLoader, int> SetAvatar = static (loader, id) => AvatarLoader.SetAvatarToLoader(id, loader, true);
     /// <summary>Offers the invite-code entry to a player who installed through a share, then runs the action.</summary>
     public static Action<Action> ShowInviteCodeView = static then => then();
     public static Action ShowRedPacketExhibition = static () => { };
+    /// <summary>A click on the hidden cheat-panel trigger.</summary>
+    public static Action TriggerCheat = static () => { };
 
     public static void Reset()
     {
@@ -40,8 +42,9 @@ public static class HallServices
         IsNetworkAvailable = static () => LoginSettings.IsNetAvailable();
         CheckNetwork = static () => NetworkCheckCtrl.Instance?.CheckNetwork();
         ShowInterstitial = static placement => GameCommonUtil.ShowInterstitial(placement);
-        SetAvatar = static (_, _) => { };
+        SetAvatar = static (loader, id) => AvatarLoader.SetAvatarToLoader(id, loader, true);
         ShowInviteCodeView = static then => then();
         ShowRedPacketExhibition = static () => { };
+        TriggerCheat = static () => { };
     }
 }

@@ -22,7 +22,6 @@ public sealed class MainUI : BaseUI
     const int GuideSignInDone = 12;
     const int GuideRedeemDone = 13;
     const int MaxStreak = 6;
-    const string FlagFolder = "Atlas/flag/";
 
     public MainModel? model;
     public object? loginModel;
@@ -137,7 +136,7 @@ public sealed class MainUI : BaseUI
             GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "menu_click");
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MainMenuUIOpen, null);
         }, true);
-        top.child3.url = FlagFolder + CommonGlobal.Instance.GetRegCountry();
+        GameCommonUtil.SetOwnFlag(top.child3);
     }
 
     void InitDownPanel()

@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Lobby;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
@@ -28,12 +29,14 @@ public abstract class GameAppTestBase : GameDataTestBase
     {
         MainLauncher.ResetForTests();
         GameCommonUtil.ResetState();
+        AvatarLoader.ResetState();
     }
 
     protected override void OnDispose()
     {
         MainLauncher.ResetForTests();
         GameCommonUtil.ResetState();
+        AvatarLoader.ResetState();
         // The game's setup fills the framework's settings; later test classes expect them as they start.
         AppConfig.Channels = new();
         AppConfig.List = new();

@@ -20,6 +20,7 @@ public abstract class LobbyTestBase : GameDataTestBase
     {
         ParseAllTables();
         HallServices.Reset();
+        AvatarLoader.ResetState();
         CurrencyButtons.Clear();
         TimeUtil.Instance.SetServerTime((long)TimeUtil.ToUnixMs(Noon));
         P.Init();
@@ -33,5 +34,9 @@ public abstract class LobbyTestBase : GameDataTestBase
 
     protected void SetServerNow(long seconds) => TimeUtil.Instance.SetServerTime(seconds * 1000);
 
-    protected override void OnDispose() => HallServices.Reset();
+    protected override void OnDispose()
+    {
+        HallServices.Reset();
+        AvatarLoader.ResetState();
+    }
 }

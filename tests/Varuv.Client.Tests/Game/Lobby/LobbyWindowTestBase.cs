@@ -30,7 +30,7 @@ public abstract class LobbyWindowTestBase : LobbyTestBase
         UIReset.ResetAll();
         UiObjectFactory.ClearExtensions();
         AssetPathConst.Init();
-        G003_mainBinder.BindAll();
+        UIBinderList.BindAllPackages();
         EngineRuntime.DrawContext = draw;
         UIMgr.Instance!.Init();
         UIMgr.Instance.StartUp();

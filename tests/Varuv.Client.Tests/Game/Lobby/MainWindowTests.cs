@@ -24,7 +24,7 @@ public class MainWindowTests : LobbyWindowTestBase
         Assert.Contains("15,000", texts);
         Assert.Contains("0", texts);
         Assert.Contains("0.0", texts);
-        Assert.Equal("Atlas/flag/BR", Main.comMain!.child0.child3.url);
+        Assert.Same(AvatarLoader.GetSprite("Atlas/flag/BR"), Main.comMain!.child0.child3.texture);
         Assert.True(Main.comMain!.child0.child4.visible);
         Assert.Same(Main.comMain!.child0.child5, CurrencyButtons.Get(RewardItemId.RoomTicket));
     }

@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Login;
 using Varuv.Engine;
@@ -81,6 +82,34 @@ public class ReconnectTests : LoginFixture
         Assert.Equal(1, connectCalls);
         Login.OnLoginResp(new Varuv.Client.Game.Protocol.S2C_reg_login { data = new() { uid = 3, token = "t" } });
         Assert.Null(Window.View);
+    }
+
+    [Fact]
+    public void The_window_says_what_failed_and_its_buttons_retry_now_and_quit()
+    {
+        NetFailure.Report(NetFailureKind.NoServer, "at 127.0.0.1:47800");
+        UICtrlDispatcher.Instance.Dispatch(ReconnectUICtrl.OpenMsg, null);
+        var view = Window.View!;
+        Assert.Equal("No game server answers at 127.0.0.1:47800.", view.Reason);
+
+        // The line follows the latest failure; the local server's own problem holds over the connection's.
+        NetFailure.Report(NetFailureKind.Certificate, "127.0.0.1:47800, not the local server's");
+        EngineRuntime.Step(0.02f);
+        Assert.Equal("The server's certificate was refused: 127.0.0.1:47800, not the local server's.", view.Reason);
+        NetFailure.ReportHost(NetFailureKind.Store, "its player store is from a newer version");
+        NetFailure.Report(NetFailureKind.NoServer, "at 127.0.0.1:47800");
+        EngineRuntime.Step(0.02f);
+        Assert.Equal("The local server did not start: its player store is from a newer version.", view.Reason);
+
+        // Retry tries at once, not after the pending delay.
+        Scheduled.Clear();
+        var calls = connectCalls;
+        view.uiComponent!.GetChildAt(ReconnectUI.RetryButtonIndex).onClick.Call();
+        Assert.Equal(calls + 1, connectCalls);
+
+        Assert.False(EngineRuntime.QuitRequested);
+        view.uiComponent!.GetChildAt(ReconnectUI.QuitButtonIndex).onClick.Call();
+        Assert.True(EngineRuntime.QuitRequested);
     }
 
     [Fact]

@@ -8,6 +8,11 @@ public sealed class DesktopAccountPicker
 {
     public const int MaxNameLength = 24;
     public static readonly IReadOnlyList<string> TestAccounts = ["Test Player 1", "Test Player 2", "Test Player 3"];
+    /// <summary>The pictures of the test accounts: heads the local game server publishes.</summary>
+    public static readonly IReadOnlyList<int> TestAccountPictures = [297, 298, 299];
+
+    public static string PictureAddress(string serverHost, int account) =>
+        "https://" + serverHost + "/users_icon/pic/" + TestAccountPictures[account] + ".png";
 
     readonly Action<DesktopAccountPicker, string?> answered;
 

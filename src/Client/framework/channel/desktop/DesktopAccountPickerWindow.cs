@@ -61,7 +61,7 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
         for (var i = 0; i < DesktopAccountPicker.TestAccounts.Count; i++)
         {
             var index = i;
-            var b = MakeButton("account" + i, DesktopAccountPicker.TestAccounts[i], 640, 120, Button, Color.white);
+            var b = DesktopOverlayParts.Button("account" + i, DesktopAccountPicker.TestAccounts[i], 640, 120, Button, Color.white);
             b.SetPosition(cx + (cardW - 640) / 2f, cy + 180 + i * 150);
             b.onClick.Add(() => picker?.Pick(index));
             pane.AddChild(b);
@@ -80,7 +80,7 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
         pane.AddChild(field);
         pane.AddChild(nameInput);
 
-        UseNameButton = MakeButton("useName", "Use this name", 640, 110, Ink, Color.white);
+        UseNameButton = DesktopOverlayParts.Button("useName", "Use this name", 640, 110, Ink, Color.white);
         UseNameButton.SetPosition(cx + (cardW - 640) / 2f, cy + 800);
         UseNameButton.onClick.Add(() =>
         {
@@ -89,25 +89,11 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
         });
         pane.AddChild(UseNameButton);
 
-        CancelButton = MakeButton("cancel", "Cancel", 300, 100, Color.FromHex(0xDDD8EE), Ink);
+        CancelButton = DesktopOverlayParts.Button("cancel", "Cancel", 300, 100, Color.FromHex(0xDDD8EE), Ink);
         CancelButton.SetPosition(cx + (cardW - 300) / 2f, cy + 960);
         CancelButton.onClick.Add(() => picker?.Cancel());
         pane.AddChild(CancelButton);
         return w;
-    }
-
-    static UiButton MakeButton(string name, string text, float w, float h, Color fill, Color ink)
-    {
-        var b = new UiButton { name = name };
-        b.SetSize(w, h);
-        var face = new UiGraph { name = "face", touchable = false };
-        face.DrawRoundRect(w, h, h / 2f, 0, Color.clear, fill);
-        b.AddChild(face);
-        var label = Label("label", text, 46, ink, w);
-        label.SetSize(w, h);
-        label.touchable = false;
-        b.AddChild(label);
-        return b;
     }
 
     static UiTextField Label(string name, string text, float size, Color color, float width) => DesktopOverlayParts.Label(name, text, size, color, width);

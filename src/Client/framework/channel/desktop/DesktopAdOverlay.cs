@@ -22,6 +22,7 @@ public sealed class DesktopAdOverlay : IDesktopAdView, IFrameSystem
     public int Order => 150;
     public bool IsShowing => window?.isShowing ?? false;
     public UiButton? CloseButton => close;
+    public UiGraph? CardGraph { get; private set; }
     public string CountdownText => countdown?.text ?? "";
 
     public void Show(DesktopAdSession adSession)
@@ -54,13 +55,19 @@ public sealed class DesktopAdOverlay : IDesktopAdView, IFrameSystem
         var card = new UiGraph { name = "card" };
         card.DrawRoundRect(760, 560, 48, 6, Accent, Card);
         card.SetPosition((root.designWidth - 760) / 2f, (root.designHeight - 560) / 2f);
+        // A tap on the ad itself is the ad's click.
+        card.onClick.Add(() => session?.Click());
+        CardGraph = card;
         pane.AddChild(card);
 
+        // The texts let taps through to the card.
         var title = Text("title", DesktopAdSession.Title, 120, Accent);
+        title.touchable = false;
         title.SetPosition(card.x, card.y + 70);
         pane.AddChild(title);
 
         countdown = Text("countdown", "", 64, Color.white);
+        countdown.touchable = false;
         countdown.SetPosition(card.x, card.y + 240);
         pane.AddChild(countdown);
 
@@ -85,7 +92,8 @@ public sealed class DesktopAdOverlay : IDesktopAdView, IFrameSystem
     void Refresh()
     {
         if (countdown == null || session == null) return;
-        var text = session.SecondsShown > 0 ? session.SecondsShown + " s" : "Reward ready";
+        var text = session.SecondsShown > 0 ? session.SecondsShown + " s"
+            : session.Kind == DesktopAdKind.RewardedVideo ? "Reward ready" : "";
         if (countdown.text != text) countdown.text = text;
     }
 

@@ -9,9 +9,12 @@ public sealed class DesktopAdSession
     public const string Title = "Ad";
 
     readonly Action<DesktopAdSession, bool> ended;
+    readonly Action<DesktopAdSession>? clicked;
 
-    internal DesktopAdSession(DesktopAdKind kind, string? placement, float seconds, Action<DesktopAdSession, bool> ended)
+    internal DesktopAdSession(DesktopAdKind kind, string? placement, float seconds, Action<DesktopAdSession, bool> ended,
+        Action<DesktopAdSession>? clicked = null)
     {
+        this.clicked = clicked;
         Kind = kind;
         Placement = placement;
         Duration = Math.Max(0f, seconds);
@@ -39,6 +42,12 @@ public sealed class DesktopAdSession
     public void Close()
     {
         if (!IsOver) End(Remaining <= 0f);
+    }
+
+    /// <summary>A click on the ad itself; the ad goes on.</summary>
+    public void Click()
+    {
+        if (!IsOver) clicked?.Invoke(this);
     }
 
     /// <summary>Ends without a result (replaced by a newer ad).</summary>

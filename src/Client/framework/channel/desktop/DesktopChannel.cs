@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -22,6 +23,9 @@ public class DesktopChannel : BaseChannel
     DesktopAnalyticsLog? analytics;
     DesktopHostKey? hostKey;
     DesktopAdRunner? runner;
+    DesktopStore? store;
+    // Real seconds since start-up at which the interstitial being loaded is ready; null while none loads.
+    float? interstitialReadyAt;
 
     public DesktopChannel() : this(new DesktopChannelSettings()) { }
 
@@ -35,8 +39,13 @@ public class DesktopChannel : BaseChannel
     /// <summary>The drawn account picker; without one the first test account answers.</summary>
     public IDesktopAccountPickerView? AccountPickerView { get; set; }
 
+    /// <summary>The drawn desktop store; without one a purchase is cancelled.</summary>
+    public IDesktopStoreView? StoreView { get; set; }
+
     public DesktopAdSession? CurrentAd => runner?.Session;
     public DesktopAccountPicker? CurrentPicker { get; private set; }
+    public DesktopStoreChoice? CurrentStoreChoice { get; private set; }
+    public DesktopStore Store => store ??= new DesktopStore(() => settings.StoreProducts ?? [], DataFolder, () => HostKey, () => pg);
 
     string DataFolder => settings.DataFolderOr(EngineApp.persistentDataPath);
     DesktopAnalyticsLog Analytics => analytics ??= new DesktopAnalyticsLog(DataFolder);
@@ -66,9 +75,49 @@ public class DesktopChannel : BaseChannel
         callBackApi?.onVideoAdOpen(placementKey);
     }
 
+    protected override void InitNative()
+    {
+        LoadInterstitial();
+        // A one-off purchase stays the player's, and in the purchase history, until the game has delivered it.
+        CtrlDispatcher.Instance.AddListener(ShippedMsg, OnShipped);
+    }
+
+    /// <summary>The game's message that it delivered a one-off purchase, with the server's record of it.</summary>
+    public const uint ShippedMsg = CtrlMsg.Ctrl22;
+
+    void OnShipped(object? item)
+    {
+        if (item is IAPItem shipped && Store.Consume(shipped.order_id)) LogUtil.Log(Tag + "Purchase " + shipped.product_id + " delivered; consumed");
+    }
+
+    public override void preLoadInterstitialAd(string? placementKey)
+    {
+        base.preLoadInterstitialAd(placementKey);
+        if (interstitialReadyAt == null) LoadInterstitial();
+    }
+
+    public override bool isPreLoadIntersititialAd(string? placementKey)
+    {
+        if (interstitialReadyAt == null) LoadInterstitial();
+        var ready = GameTime.RealtimeSinceStartup >= interstitialReadyAt;
+        LogFormat("[BaseChannel]是否缓存插屏广告完成 placementKey:{0} isPreLoad:{1}", placementKey, ready);
+        return ready;
+    }
+
+    void LoadInterstitial() => interstitialReadyAt = GameTime.RealtimeSinceStartup + Math.Max(0f, settings.InterstitialLoadSeconds);
+
     public override void showInterstitialAd(string? placementKey)
     {
         Log(Tag + "显示插屏广告 placementKey:" + placementKey);
+        if (!(GameTime.RealtimeSinceStartup >= interstitialReadyAt))
+        {
+            LogUtil.LogWarning(Tag + "Interstitial " + placementKey + " not loaded yet; nothing shown");
+            if (interstitialReadyAt == null) LoadInterstitial();
+            callBackApi?.onInterstitialAdFailedToLoad(placementKey);
+            return;
+        }
+        // The next one loads while this one shows.
+        LoadInterstitial();
         StartAd(DesktopAdKind.Interstitial, placementKey, settings.InterstitialSeconds);
         callBackApi?.onInterstitialAdOpen(placementKey);
     }
@@ -87,7 +136,7 @@ public class DesktopChannel : BaseChannel
             old.Abandon();
             AdView?.Hide(old);
         }
-        var session = new DesktopAdSession(kind, placement, seconds, OnAdEnded);
+        var session = new DesktopAdSession(kind, placement, seconds, OnAdEnded, OnAdClicked);
         runner.Session = session;
         AdView?.Show(session);
     }
@@ -104,6 +153,113 @@ public class DesktopChannel : BaseChannel
         }
         if (finished) callBackApi?.onVideoAdRewarded(session.Placement);
         callBackApi?.onVideoAdClosed(session.Placement);
+    }
+
+    void OnAdClicked(DesktopAdSession session)
+    {
+        LogUtil.Log(Tag + "Ad " + session.Kind + " " + session.Placement + " clicked");
+        if (session.Kind == DesktopAdKind.Interstitial) callBackApi?.onInterstitialAdClick(session.Placement);
+        else callBackApi?.onVideoAdClick(session.Placement);
+    }
+
+    // The store: a Debug build sells the settings' products through the drawn store; a Release build has no billing.
+    public override bool isBillingInitSuccess()
+    {
+        var ready = BuildConfig.IsDebugBuild;
+        Log("[BaseChannel]内购/订阅是否初始化状态: " + (ready ? "True" : "False"));
+        return ready;
+    }
+
+    public override string? getBillingProductPrice(string? productID)
+    {
+        var price = Store.Find(productID)?.Price ?? "";
+        LogFormat("[BaseChannel]获取现在的购买价格: productID:{0} price:{1}", productID, price);
+        return price;
+    }
+
+    public override string? getBillingProductOriginalPrice(string? productID)
+    {
+        var p = Store.Find(productID);
+        var price = string.IsNullOrEmpty(p?.OriginalPrice) ? p?.Price ?? "" : p.OriginalPrice;
+        LogFormat("[BaseChannel]获取原来的购买价格: productID:{0} price:{1}", productID, price);
+        return price;
+    }
+
+    public override void queryBillingProductDetails(ProductDetailsData? details)
+    {
+        base.queryBillingProductDetails(details);
+        foreach (var id in (details?.iap_list ?? []).Concat(details?.subs_list ?? []))
+            if (Store.Find(id) == null) LogUtil.LogWarning(Tag + "The desktop store does not sell " + id);
+    }
+
+    /// <summary>Reports the purchases the player owns again, as a phone's store does.</summary>
+    public override void queryBillingPurchaseHistory()
+    {
+        base.queryBillingPurchaseHistory();
+        if (!BuildConfig.IsDebugBuild) return;
+        foreach (var record in Store.History())
+        {
+            if (record.Subscription) callBackApi?.onBillingSubscribePurchased(record.Json);
+            else callBackApi?.onBillingIapPurchased(record.Json);
+        }
+    }
+
+    public override void launchBillingFlow(string? productID)
+    {
+        LogFormat("[BaseChannel]调起IAP: productID:{0}", productID);
+        if (!BuildConfig.IsDebugBuild)
+        {
+            callBackApi?.onBillingPurchasesResult(BillingUnavailable);
+            return;
+        }
+        var product = Store.Find(productID);
+        if (product == null)
+        {
+            LogUtil.LogWarning(Tag + "The desktop store does not sell " + productID);
+            callBackApi?.onBillingPurchasesResult(ItemUnavailable);
+            return;
+        }
+        CurrentStoreChoice?.Cancel();
+        var choice = new DesktopStoreChoice(product, OnStoreAnswered);
+        CurrentStoreChoice = choice;
+        if (StoreView == null)
+        {
+            LogUtil.Log(Tag + "No store window; the purchase is cancelled");
+            choice.Cancel();
+            return;
+        }
+        StoreView.Show(choice);
+    }
+
+    // The store's result codes.
+    public const string PurchaseOk = "0";
+    public const string UserCanceled = "1";
+    public const string BillingUnavailable = "3";
+    public const string ItemUnavailable = "4";
+
+    void OnStoreAnswered(DesktopStoreChoice choice, bool bought)
+    {
+        if (ReferenceEquals(CurrentStoreChoice, choice)) CurrentStoreChoice = null;
+        StoreView?.Hide(choice);
+        if (!bought)
+        {
+            callBackApi?.onBillingPurchasesResult(UserCanceled);
+            return;
+        }
+        var record = Store.Buy(choice.Product);
+        callBackApi?.onBillingPurchasesResult(PurchaseOk);
+        if (record.Subscription) callBackApi?.onBillingSubscribePurchased(record.Json);
+        else callBackApi?.onBillingIapPurchased(record.Json);
+    }
+
+    /// <summary>Reports the last one-off purchase again, as a store re-reporting an owned purchase would.</summary>
+    public bool ReportLastPurchaseAgain()
+    {
+        var last = Store.LastOneOff();
+        if (last == null) return false;
+        LogUtil.Log(Tag + "Reporting " + last.ProductId + " again");
+        callBackApi?.onBillingIapPurchased(last.Json);
+        return true;
     }
 
     // Outside accounts.
@@ -146,6 +302,19 @@ public class DesktopChannel : BaseChannel
             ? new FirebaseUserInfo { isSuccess = false, type = picker.Type }
             : SignedAccount(picker.Type, name);
         callBackApi?.onLoginBindToken(FrameworkLink.ToJson(info));
+        // The account's profile, as a phone's host reports it after a sign-in.
+        if (name != null) callBackApi?.updatePersonInfo(ProfileJson(name));
+    }
+
+    /// <summary>A test account's picture is one the local game server publishes; a typed name has none.</summary>
+    static string ProfileJson(string name)
+    {
+        var index = -1;
+        for (var i = 0; i < DesktopAccountPicker.TestAccounts.Count; i++)
+            if (DesktopAccountPicker.TestAccounts[i] == name) index = i;
+        var host = WSNetMgr.HasInstance && WSNetMgr.Instance is { newestConnectionUrl: not null } net ? net.GetNewestHost() : "";
+        var icon = index < 0 || host.Length == 0 ? "" : DesktopAccountPicker.PictureAddress(host, index);
+        return new JsonObject { ["icon"] = icon, ["nick"] = name, ["email"] = "" }.ToJsonString();
     }
 
     FirebaseUserInfo SignedAccount(string type, string name)

@@ -11,6 +11,11 @@ public sealed class DesktopChannelSettings
     /// <summary>Countdown of the rewarded-video overlay; 0 finishes it on the next frame (tests).</summary>
     public float VideoAdSeconds { get; set; } = 3f;
     public float InterstitialSeconds { get; set; } = 2f;
+    /// <summary>How long an interstitial takes to load, at start and after each one shown.</summary>
+    public float InterstitialLoadSeconds { get; set; } = 1f;
+
+    /// <summary>What the desktop store of Debug builds sells; the local server's goods name the same products.</summary>
+    public List<DesktopStoreProduct> StoreProducts { get; set; } = DesktopStoreProduct.Defaults();
 
     /// <summary>Overrides the build configuration's answers of <c>debug</c> and <c>buildType</c>.</summary>
     public bool? Debug { get; set; }

@@ -31,4 +31,19 @@ internal static class DesktopOverlayParts
         t.text = text;
         return t;
     }
+
+    /// <summary>A pill-shaped button with a centred label; the label and face let clicks through to it.</summary>
+    public static UiButton Button(string name, string text, float w, float h, Color fill, Color ink)
+    {
+        var b = new UiButton { name = name };
+        b.SetSize(w, h);
+        var face = new UiGraph { name = "face", touchable = false };
+        face.DrawRoundRect(w, h, h / 2f, 0, Color.clear, fill);
+        b.AddChild(face);
+        var label = Label("label", text, 46, ink, w);
+        label.SetSize(w, h);
+        label.touchable = false;
+        b.AddChild(label);
+        return b;
+    }
 }

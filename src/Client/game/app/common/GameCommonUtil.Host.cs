@@ -27,6 +27,9 @@ public static partial class GameCommonUtil
     /// <summary>The network check; answers true until the network-check controller installs its own.</summary>
     public static Func<bool> CheckNetwork = static () => Login.NetworkCheckCtrl.Instance?.CheckNetwork() ?? Login.LoginSettings.IsNetAvailable();
 
+    /// <summary>The interstitial gate of the player's counters; lets every interstitial through until its controller installs it.</summary>
+    public static Func<bool> InterstitialGate = static () => true;
+
     public static void ShowVideoAd(string placement, Action<bool>? onCompleted)
     {
         Prefs.watchVideoBeginSum += 1;
@@ -49,6 +52,8 @@ public static partial class GameCommonUtil
         if (now < nextInterstitialTime) return;
         var row = adPlacementVOModel.Instance.GetVO(placement);
         if (row == null || !row.isOpen) return;
+        // A refusal of the gate does not start the cool-down.
+        if (!InterstitialGate()) return;
         nextInterstitialTime = now + CommonVOStatic.interstitialCD;
         Channel.Current?.showInterstitialAd(placement);
     }
@@ -118,9 +123,12 @@ public static partial class GameCommonUtil
     internal static void ResetState()
     {
         nextInterstitialTime = 0;
+        InterstitialGate = static () => true;
+        ResetIconAds();
         uiObjects.Clear();
         guidePositions.Clear();
         numberTexts.Clear();
         minuteSecondTexts.Clear();
+        ResetIconAds();
     }
 }

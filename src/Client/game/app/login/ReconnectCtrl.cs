@@ -127,6 +127,17 @@ public sealed class ReconnectCtrl : BaseCtrl
         AutoReConnectLogin();
     }
 
+    /// <summary>The reconnect window's retry: an attempt now rather than after the pending delay.</summary>
+    public void RetryNow()
+    {
+        LogUtil.Log("[ReconnectCtrl]Retry asked on the reconnect window");
+        ResetReconnect();
+        if (isAppPaused || LoginSettings.IsConnected()) return;
+        isAutoReConnecting = true;
+        retryCount = 1;
+        OnAttemptDue();
+    }
+
     internal void OnWatchLoop()
     {
         if (LoginSettings.IsConnected() || IsConnecting() || !LoginSettings.IsNetAvailable()) return;

@@ -2,12 +2,14 @@ using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.UI;
 using Varuv.Engine;
+using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Game.Login;
 
 /// <summary>
-/// The reconnect window ("com_retry" of "CS603_gameWindows", system layer, no buttons). It reports a WebSocket
-/// state that stays the same for 5 s while it is open.
+/// The reconnect window ("com_retry" of "CS603_gameWindows", system layer). It says in one line why the server cannot
+/// be reached, offers a retry now and a way out of the game, and reports a WebSocket state that stays the same for
+/// 5 s while it is open.
 /// </summary>
 public sealed class ReconnectUI : BaseUI
 {
@@ -15,10 +17,14 @@ public sealed class ReconnectUI : BaseUI
     public const string Package = "CS603_gameWindows";
     public const string Component = "com_retry";
     public const float StateReportDelay = 5f;
+    public const int ReasonIndex = 2;
+    public const int RetryButtonIndex = 3;
+    public const int QuitButtonIndex = 4;
 
     public WSNetStatus lastState = WSNetStatus.None;
     public float countdown;
     float stateTimer = -1;
+    int shownFailure = -1;
 
     /// <summary>Whether the loading window is open; the loading side answers it.</summary>
     public static Func<bool> IsLoadingOpen = static () => UIMgr.Instance?.IsExistUI("LoadingUI") ?? false;
@@ -36,6 +42,50 @@ public sealed class ReconnectUI : BaseUI
 
     public void SetCountdown(float seconds) => countdown = seconds;
 
+    /// <summary>The line that says what failed, as shown now.</summary>
+    public string Reason => Child(ReasonIndex)?.text ?? "";
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        shownFailure = -1;
+        ShowReason();
+        Bind(RetryButtonIndex, OnClickRetry);
+        Bind(QuitButtonIndex, OnClickQuit);
+    }
+
+    void Bind(int index, Action action)
+    {
+        if (Child(index) is not { } button)
+        {
+            LogUtil.LogWarning("[ReconnectUI]The window's button " + index + " is missing");
+            return;
+        }
+        button.onClick.Clear();
+        button.onClick.Add(_ => action());
+    }
+
+    UiObject? Child(int index) => uiComponent is { } c && c.numChildren > index ? c.GetChildAt(index) : null;
+
+    void ShowReason()
+    {
+        var version = NetFailure.Version;
+        if (version == shownFailure) return;
+        shownFailure = version;
+        var reason = NetFailure.Describe();
+        if (Child(ReasonIndex) is { } line) line.text = reason;
+        if (reason.Length > 0) LogUtil.Log("[ReconnectUI]Shown: " + reason);
+    }
+
+    /// <summary>The retry button: an attempt now, with the delays starting over.</summary>
+    public void OnClickRetry() => ReconnectCtrl.Instance?.RetryNow();
+
+    /// <summary>The quit button: the game ends as closing its window ends it.</summary>
+    public void OnClickQuit()
+    {
+        LogUtil.Log("[ReconnectUI]Quit asked on the reconnect window");
+        EngineApp.Quit();
+    }
+
     /// <summary>Hook for the countdown message's second form; shows nothing.</summary>
     public void OnHint(object? arg) { }
 
@@ -44,6 +94,7 @@ public sealed class ReconnectUI : BaseUI
     public void Tick(WSNetStatus state, float deltaTime)
     {
         if (isClosed) return;
+        ShowReason();
         if (countdown > 0) countdown = Math.Max(0, countdown - deltaTime);
         if (state != lastState)
         {

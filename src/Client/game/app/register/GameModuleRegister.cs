@@ -4,6 +4,7 @@ using Varuv.Client.Framework.Media;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.Play;
 using Varuv.Engine;
 using Varuv.Engine.Ui;
 
@@ -31,6 +32,8 @@ public static class GameModuleRegister
         if (AudioMgr.Instance is { } audio) g.AddMgr(audio);
         if (UIMgr.Instance is { } ui) g.AddMgr(ui);
         if (HallMgr.Instance is { } hall) g.AddMgr(hall);
+        if (FXMgr.Instance is { } fx) g.AddMgr(fx);
+        if (VaruvMgr.Instance is { } varuv) g.AddMgr(varuv);
     }
 
     public static void RegisterModules()

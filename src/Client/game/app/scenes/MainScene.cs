@@ -8,6 +8,8 @@ using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Session;
 
+using Varuv.Client.Game.Lobby;
+
 namespace Varuv.Client.Game.Scenes;
 
 /// <summary>
@@ -186,6 +188,7 @@ public sealed class MainScene : BaseScene
         var accountLogin = prefs.isFaceBookLogin;
         if (!accountLogin) UICtrlDispatcher.Instance.Dispatch(StartUpMsg.OpenGameLogin, null);
         LogUtil.Log("<color=green>[MainScene]ShowScene</color>");
+        HallMgr.Instance?.CacheFaceBookInfo();
         CtrlMsgs.Dispatch(StartUpMsg.GameShown, null);
         if (accountLogin)
         {

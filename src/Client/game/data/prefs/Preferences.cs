@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Play;
 using Varuv.Client.Game.Protocol;
 
 namespace Varuv.Client.Game.Data;
@@ -94,7 +95,8 @@ public class Preferences
     public int interstitial_ActiveDay;
     public int interstitial_TodayShowCount;
     public int interstitial_TodayClickCount;
-    public int interstitial_TimeStamp;
+    // 64-bit: a millisecond time stamp cut to 32 bits wraps every 49 days.
+    public long interstitial_TimeStamp;
     public int videoEffective_count;
     public bool isLogEffective;
     public int gameStartCount;

@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Play;
 using Varuv.Client.Game.Protocol;
 
 namespace Varuv.Client.Game.Data;
@@ -67,7 +68,7 @@ public sealed partial class PreferencesData
     int _interstitial_ActiveDay;
     int _interstitial_TodayShowCount;
     int _interstitial_TodayClickCount;
-    int _interstitial_TimeStamp;
+    long _interstitial_TimeStamp;
     int _videoEffective_count;
     bool _isLogEffective;
     int _gameStartCount;
@@ -879,7 +880,7 @@ public sealed partial class PreferencesData
         }
     }
 
-    public int interstitial_TimeStamp
+    public long interstitial_TimeStamp
     {
         get => _interstitial_TimeStamp;
         set
@@ -888,7 +889,7 @@ public sealed partial class PreferencesData
             var old = _interstitial_TimeStamp;
             _interstitial_TimeStamp = value;
             record.interstitial_TimeStamp = value;
-            Changed<int>(PreferencesField.interstitial_TimeStamp, PreferencesKey.interstitial_TimeStamp, old, value);
+            Changed<long>(PreferencesField.interstitial_TimeStamp, PreferencesKey.interstitial_TimeStamp, old, value);
         }
     }
 

@@ -11,6 +11,9 @@ public class com_retry : UiComponent
     public const string URL = "ui://2cbookqiil9el";
 
     public UiTextField child0 { get; private set; } = null!;
+    public UiTextField child2 { get; private set; } = null!;
+    public UiButton child3 { get; private set; } = null!;
+    public UiButton child4 { get; private set; } = null!;
 
     public static com_retry? CreateInstance() => (com_retry?)UiPackage.CreateObject("CS603_gameWindows", "com_retry");
 
@@ -18,5 +21,8 @@ public class com_retry : UiComponent
     {
         base.OnConstruct();
         child0 = (UiTextField)GetChildAt(0);
+        child2 = (UiTextField)GetChildAt(2);
+        child3 = (UiButton)GetChildAt(3);
+        child4 = (UiButton)GetChildAt(4);
     }
 }

@@ -1,0 +1,28 @@
+namespace Varuv.Client.Framework.Platform;
+
+/// <summary>The desktop store's question for one purchase flow: buy the product or cancel. Answers once.</summary>
+public sealed class DesktopStoreChoice
+{
+    readonly Action<DesktopStoreChoice, bool> answered;
+
+    internal DesktopStoreChoice(DesktopStoreProduct product, Action<DesktopStoreChoice, bool> answered)
+    {
+        Product = product;
+        this.answered = answered;
+    }
+
+    public DesktopStoreProduct Product { get; }
+    public bool IsOpen { get; private set; } = true;
+
+    public bool Buy() => Answer(true);
+
+    public void Cancel() => Answer(false);
+
+    bool Answer(bool buy)
+    {
+        if (!IsOpen) return false;
+        IsOpen = false;
+        answered(this, buy);
+        return true;
+    }
+}

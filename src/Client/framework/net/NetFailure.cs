@@ -1,0 +1,85 @@
+namespace Varuv.Client.Framework.Net;
+
+/// <summary>
+/// Why the game server cannot be reached, in one line for the player: the last failed connection attempt, or a
+/// problem the host reported about the local server (which holds until the host clears it).
+/// </summary>
+public static class NetFailure
+{
+    static readonly object Gate = new();
+    static NetFailureKind kind;
+    static string detail = "";
+    static NetFailureKind hostKind;
+    static string hostDetail = "";
+    static int version;
+
+    /// <summary>Changes whenever the line would read differently, so a view can redraw it only then.</summary>
+    public static int Version => Volatile.Read(ref version);
+
+    public static NetFailureKind Kind
+    {
+        get { lock (Gate) return hostKind != NetFailureKind.None ? hostKind : kind; }
+    }
+
+    /// <summary>A failed connection attempt (any thread); a <see cref="NetFailureKind.NoServer"/> detail reads "at host:port".</summary>
+    public static void Report(NetFailureKind failure, string text)
+    {
+        lock (Gate)
+        {
+            if (kind == failure && detail == text) return;
+            kind = failure;
+            detail = text;
+            version++;
+        }
+    }
+
+    /// <summary>The connection opened: the last failure no longer holds.</summary>
+    public static void Clear() => Report(NetFailureKind.None, "");
+
+    /// <summary>A problem of the local server the host knows of (<see cref="NetFailureKind.None"/> clears it).</summary>
+    public static void ReportHost(NetFailureKind failure, string text)
+    {
+        lock (Gate)
+        {
+            hostKind = failure;
+            hostDetail = failure == NetFailureKind.None ? "" : text;
+            version++;
+        }
+    }
+
+    /// <summary>The line shown to the player; empty when nothing failed yet.</summary>
+    public static string Describe()
+    {
+        lock (Gate)
+        {
+            if (hostKind != NetFailureKind.None) return "The local server did not start" + Suffix(hostDetail);
+            var (k, d) = (kind, detail);
+            return k switch
+            {
+                NetFailureKind.None => "",
+                NetFailureKind.NoServer => "No game server answers" + (d.Length == 0 ? "." : " " + Line(d)),
+                NetFailureKind.Certificate => "The server's certificate was refused" + Suffix(d),
+                _ => "The connection failed" + Suffix(d),
+            };
+        }
+    }
+
+    static string Suffix(string d) => d.Length == 0 ? "." : ": " + Line(d);
+
+    static string Line(string d)
+    {
+        var i = d.IndexOfAny(['\r', '\n']);
+        var line = (i < 0 ? d : d[..i]).Trim();
+        return line.EndsWith('.') ? line : line + ".";
+    }
+
+    internal static void ResetForTests()
+    {
+        lock (Gate)
+        {
+            kind = hostKind = NetFailureKind.None;
+            detail = hostDetail = "";
+            version++;
+        }
+    }
+}

@@ -1,0 +1,480 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Numbers;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Play;
+using Varuv.Client.Game.UiBindings.G004_main_play;
+using Varuv.Engine;
+using Varuv.Engine.Tween;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The lobby's play tab: the ticket and cash room lists that lead to a room's entry page, and the events column
+/// with its task, ticket, spin, invite, sign-in, offer and red-packet buttons and their countdowns. It also starts
+/// the guide's first cash room. Its countdowns and listeners end when it closes.
+/// </summary>
+public sealed class MainPlayUI : BaseUI
+{
+    const string Tag = "[MainPlayUI]";
+    public const string Name = "MainPlayUI";
+    public const string Package = "G004_main_play";
+    public const string Component = "com_mainPlay";
+    public const string ModelName = "MainPlayModel";
+    public const string EntryFormat = "Entry: [img]ui://p6wndh1pnfgygl[/img] {0}";
+    public const string NormalRewardFormat = "[color=#FFFFFF,#FFCC00]{0}[/color]";
+    public const string NormalInCashRewardFormat = "[color=#FFFF00,#FFCC00]{0}[/color]";
+    public const string CashRewardFormat = "[color=#BBEDC9,#33CC00]{0}[/color]";
+    public const string PlayersFormat = "Player: {0}";
+    public const string FreePlayEntry = "Entry: [color=#339900]Free Play[/color]";
+    public const string WinLabel = "[color=#FFFFFF,#FFFF66]WIN[/color]";
+    public const int NormalList = 1;
+    public const int CashList = 2;
+    public const float HeightTween = 0.3f;
+    public const float EffectDelay = 0.1f;
+    public const float GuideCheckDelay = 0.8f;
+    const int FirstGuide = 1;
+    const int CashRoomGuide = 11;
+    const int RedeemGuide = 13;
+    const string RedPacketCountry = "us";
+
+    public MainPlayModel? model;
+    public com_mainPlay? com;
+    public bool normalExpanded = true;
+    public bool cashExpanded = true;
+    public bool clicksEnabled = true;
+    public bool animate = true;
+    public readonly Dictionary<com_room, long> freePlayCountdowns = new();
+    public CountdownText? bountyCountdown;
+    public CountdownText? dayCountdown;
+    CountdownText? signCountdown;
+    public readonly RoomListState normal = new() { listIndex = NormalList };
+    public readonly RoomListState cash = new() { listIndex = CashList };
+    Action? release;
+    Tween? effectDelay;
+    Tween? guideDelay;
+    bool secondListening;
+
+    readonly Action<object?> onFreeTicketState;
+    readonly Action<object?> onNewDay;
+    readonly Action onSecond;
+    readonly Action refresh;
+
+    public MainPlayUI(BaseUICtrl? ctrl) : base(ctrl)
+    {
+        onFreeTicketState = _ => OnFreeTicketStateChanged();
+        onNewDay = _ => OnNewDay();
+        onSecond = OnUpdateSecond;
+        refresh = Refresh;
+    }
+
+    public MainPlayUI() : this(null) { }
+
+    static PreferencesData P => PreferencesData.Instance;
+    static bool IsExchangeOpen => CommonGlobal.Instance.IsOpenExchange();
+    com_events? Events => com != null && com.child0.numChildren > 0 ? com.child0.GetChildAt(0) as com_events : null;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = Name;
+        info.packageName = Package;
+        info.assetName = Component;
+        info.layer = UILayerType.Normal;
+        info.isOpenAnim = info.isCloseAnim = false;
+        info.isMask = false;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as MainPlayModel;
+
+    protected override void OnBind()
+    {
+        com = uiComponent as com_mainPlay;
+        if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_mainPlay binding missing: is the G004_main_play binder installed?");
+    }
+
+    protected override void AddListeners()
+    {
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.Shared4, onFreeTicketState);
+        CtrlDispatcher.Instance.AddListener(HallMsg.NewDay, onNewDay);
+        HallMgr.Instance?.AddChangeGiftSwitch(refresh);
+        if (HallMgr.Instance is { } hall && !secondListening)
+        {
+            secondListening = true;
+            hall.UpdateSecondEvent += onSecond;
+        }
+    }
+
+    protected override void RemoveListeners()
+    {
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.Shared4, onFreeTicketState);
+        CtrlDispatcher.Instance.RemoveListener(HallMsg.NewDay, onNewDay);
+        if (!HallMgr.HasInstance || HallMgr.Instance is not { } hall) return;
+        hall.RemoveChangeGiftSwitch(refresh);
+        if (secondListening) hall.UpdateSecondEvent -= onSecond;
+        secondListening = false;
+    }
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (com == null) return;
+        if (HallServices.IsGuideDone(FirstGuide) && !HallServices.IsGuideDone(CashRoomGuide))
+        {
+            clicksEnabled = false;
+            normalExpanded = false;
+            cashExpanded = true;
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MaskUIOpen, null);
+        }
+        if (HallServices.IsGuideDone(RedeemGuide)) HallServices.ShowInviteCodeView(HallServices.ShowRedPacketExhibition);
+        InitEvents();
+        effectDelay = Tweens.DelayedCall(EffectDelay, PlaceIdleEffects, ignoreTimeScale: true);
+        Refresh();
+    }
+
+    protected override void OnOpened(object? arg)
+    {
+        GameCommonUtil.FadeInView(uiComponent, UIFade.Duration, 0);
+        if (com?.child1 is { } placeholder) GameCommonUtil.ShowADTads(GameCommonUtil.GetObjectRootPosition(placeholder, true));
+    }
+
+    protected override void OnClose()
+    {
+        GameCommonUtil.FadeOutView(uiComponent, UIFade.Duration, 0);
+        GameCommonUtil.HideADTads();
+        StopCountdowns();
+        effectDelay?.Kill();
+        effectDelay = null;
+        guideDelay?.Kill();
+        guideDelay = null;
+    }
+
+    protected override void OnCloseAnimEnd() => ReleaseEffects();
+
+    protected override void OnDispose()
+    {
+        StopCountdowns();
+        ReleaseEffects();
+    }
+
+    protected override void OnSwitchLanguage()
+    {
+        base.OnSwitchLanguage();
+        animate = false;
+        Refresh();
+        animate = true;
+    }
+
+    void StopCountdowns()
+    {
+        bountyCountdown?.StopCountdown();
+        bountyCountdown = null;
+        dayCountdown?.StopCountdown();
+        dayCountdown = null;
+        signCountdown?.StopCountdown();
+        signCountdown = null;
+    }
+
+    void ReleaseEffects()
+    {
+        var r = release;
+        release = null;
+        r?.Invoke();
+    }
+
+    // The events column.
+
+    void InitEvents()
+    {
+        if (Events is not { } ev) return;
+        var open = IsExchangeOpen;
+        ev.controller0.selectedIndex = open ? 0 : 1;
+        if (open) InitBountyIcon();
+        Bind(ev.child5, OnClickBounty, true);
+        OnFreeTicketStateChanged();
+        Bind(ev.child8, OnClickFree, true);
+        InitDailyIcon();
+        Bind(ev.child4, OnClickTask, true);
+        Bind(ev.child3, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.LuckySpinUIOpen, null), false);
+        Bind(ev.child10, OnClickInvite, false);
+        Bind(ev.child6, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.SignInUIOpen, null), false);
+        if (open) InitSignIcon();
+        else ev.child6.visible = ev.child10.visible = false;
+        ev.child9.visible = CommonVOStatic.isShowADTask == 1;
+        Bind(ev.child9, OnClickOffer, true);
+        ev.child11.visible = GameCommonUtil.GetRegisterCountry() == RedPacketCountry && open;
+        Bind(ev.child11, static () =>
+        {
+            LogUtil.Log("点击红包系统");
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketUIOpen, null);
+        }, false);
+    }
+
+    void PlaceIdleEffects()
+    {
+        effectDelay = null;
+        if (Events is not { } ev || FXMgr.Instance is not { } fx) return;
+        if (IsExchangeOpen) fx.SetFx(ev.child5.child0, FxType.fx_bounty_idle, ref release, false);
+        fx.SetFx(ev.child10.child1, FxType.fx_invite, ref release, false);
+        fx.SetFx(ev.child4.child0, FxType.fx_daily_idle, ref release, false);
+        fx.SetFx(ev.child8.child0, FxType.fx_free_idle, ref release, false);
+    }
+
+    void OnClickBounty()
+    {
+        if (!clicksEnabled || bountyCountdown == null) return;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.BountyTaskUIOpen, bountyCountdown.SecondsLeft);
+    }
+
+    void OnClickFree()
+    {
+        if (clicksEnabled) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsUIOpen, null);
+    }
+
+    void OnClickTask()
+    {
+        if (!clicksEnabled || dayCountdown == null) return;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.DailyTaskUIOpen, dayCountdown.SecondsLeft);
+    }
+
+    void OnClickOffer()
+    {
+        if (clicksEnabled) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ADTaskUIOpen, null);
+    }
+
+    static void OnClickInvite()
+    {
+        GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_invite");
+        GameDispatcher.Instance.Dispatch(HallMsg.FirstRedeemReport, !P.isOpenedInvite);
+        P.isOpenedInvite = true;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteFriendsUIOpen, null);
+    }
+
+    void InitBountyIcon()
+    {
+        if (Events is not { } ev) return;
+        bountyCountdown?.StopCountdown();
+        var seconds = CommonVOStatic.bountyTaskResetTime + P.bountyTaskTime - GameCommonUtil.GetNowSeconds();
+        bountyCountdown = GameCommonUtil.InitCountDown(ev.child5.child2, (int)Math.Max(0, seconds), () =>
+        {
+            CtrlDispatcher.Instance.Dispatch(UICtrlMsg.Shared5, null);
+            InitBountyIcon();
+        }, CountdownText.CountdownUnit.Hour, true);
+    }
+
+    void InitDailyIcon()
+    {
+        if (Events is not { } ev) return;
+        dayCountdown?.StopCountdown();
+        dayCountdown = GameCommonUtil.InitCountDown(ev.child4.child3, (int)GameCommonUtil.GetSecondsToMidnight(), () =>
+        {
+            CtrlDispatcher.Instance.Dispatch(UICtrlMsg.Shared3, null);
+            CtrlDispatcher.Instance.Dispatch(UICtrlMsg.Shared4, null);
+            InitDailyIcon();
+        }, CountdownText.CountdownUnit.Hour, true);
+    }
+
+    void InitSignIcon()
+    {
+        if (Events is not { } ev) return;
+        signCountdown?.StopCountdown();
+        signCountdown = GameCommonUtil.InitCountDown(ev.child6.child2, (int)GameCommonUtil.GetSecondsToMidnight(), InitSignIcon,
+            CountdownText.CountdownUnit.Hour, true);
+    }
+
+    void OnNewDay() => InitDailyIcon();
+
+    void OnFreeTicketStateChanged()
+    {
+        if (Events is not { } ev) return;
+        var hall = HallMgr.Instance;
+        var ready = hall != null && (hall.GetFreeTicketState() || hall.GetFreeTicketADState());
+        var attention = ev.child8.transition0;
+        if (!ready) attention.Stop(false);
+        else GameCommonUtil.PlayTransition(attention, false, null);
+    }
+
+    // The room lists.
+
+    public void Refresh()
+    {
+        freePlayCountdowns.Clear();
+        InitRoomList(normal, normalExpanded);
+        InitRoomList(cash, cashExpanded);
+        if (CommonVOStatic.isOpenGuide == 1 && IsExchangeOpen && !P.isGuideFinish) BeginCashGuide();
+    }
+
+    void InitRoomList(RoomListState state, bool expanded)
+    {
+        if (com == null) return;
+        var root = com.child0;
+        if (root.numChildren <= state.listIndex || root.GetChildAt(state.listIndex) is not com_roomlist block)
+        {
+            LogUtil.LogWarningFormat(Tag + "room list {0} missing", state.listIndex);
+            return;
+        }
+        state.block = block;
+        state.rooms.Clear();
+        var isCash = state.listIndex == CashList;
+        if (isCash && !IsExchangeOpen)
+        {
+            block.visible = false;
+            block.child1.numItems = 0;
+            return;
+        }
+        block.visible = true;
+        block.controller0.selectedIndex = isCash ? 1 : 0;
+        block.child1.numItems = 0;
+        CollectRooms(state.rooms, isCash ? "cash" : "normal");
+        state.expanded = expanded;
+        var inner = block.child1;
+        inner.layout = ListLayout.Vertical;
+        inner.itemRenderer = (i, item) => RenderRoom(state, i, item);
+        inner.numItems = state.rooms.Count;
+        inner.SetSize(inner.width, state.rooms.Count * RoomListState.RoomHeight);
+        if (animate)
+        {
+            block.TweenResize(new Vector2(block.width, state.TargetHeight), HeightTween);
+            block.child2.controller0.selectedIndex = expanded ? 1 : 0;
+        }
+        else
+        {
+            block.SetSize(block.width, state.TargetHeight);
+            block.child2.controller0.selectedIndex = expanded ? 1 : 0;
+        }
+        block.child2.onClick.Set(() => GameCommonUtil.RunClickAction(() => ToggleList(state), false, true));
+    }
+
+    /// <summary>The rooms of a type in table order, the video rooms in front (once the cash-room guide is done).</summary>
+    public static void CollectRooms(List<roomVO> rooms, string roomType)
+    {
+        if (!roomVOModel.HasInstance) return;
+        var freePlay = HallServices.IsGuideDone(CashRoomGuide);
+        foreach (var row in roomVOModel.Instance.GetVOList())
+        {
+            if (row.room_type != roomType) continue;
+            if (row.cost_type != GameCommonUtil.VideoRoomCostType) rooms.Add(row);
+            else if (freePlay) rooms.Insert(0, row);
+        }
+    }
+
+    void ToggleList(RoomListState state)
+    {
+        if (!clicksEnabled) return;
+        state.expanded = !state.expanded;
+        if (state.listIndex == NormalList) normalExpanded = state.expanded;
+        else cashExpanded = state.expanded;
+        var block = state.block;
+        block.child2.controller0.selectedIndex = state.expanded ? 1 : 0;
+        var inner = block.child1;
+        for (var i = 1; i < inner.numChildren; i++) inner.GetChildAt(i).TweenFade(state.expanded ? 1 : 0, HeightTween);
+        var tween = block.TweenResize(new Vector2(block.width, state.TargetHeight), HeightTween);
+        if (state.listIndex == CashList && state.expanded && com?.child0.scrollPane is { } pane)
+            tween.OnUpdate(_ => pane.ScrollBottom(false));
+    }
+
+    void RenderRoom(RoomListState state, int index, UiObject obj)
+    {
+        if (obj is not com_room item || index < 0 || index >= state.rooms.Count) return;
+        var room = state.rooms[index];
+        item.pressEffect = ButtonPressEffect.Dark;
+        item.pressEffectValue = 0.8f;
+        item.alpha = state.expanded || index == 0 ? 1 : 0;
+        item.controller0.selectedIndex = room.room_type == "normal" ? 0 : 1;
+        item.controller1.selectedIndex = room.people > 2 ? 1 : 0;
+        var free = room.cost_type == GameCommonUtil.VideoRoomCostType;
+        item.controller2.selectedIndex = free ? 1 : 0;
+        if (free)
+        {
+            UbbText.Set(item.child5, FreePlayEntry);
+            var end = GameCommonUtil.GetAdRoomCDEnd(room);
+            var left = end - GameCommonUtil.GetNowSeconds();
+            if (left > 0)
+            {
+                ShowFreePlayCountdown(item, left);
+                freePlayCountdowns[item] = end;
+            }
+            else item.child12.controller0.selectedIndex = 0;
+        }
+        else
+        {
+            UbbText.Set(item.child5, string.Format(EntryFormat, GameUtil.FormatK(room.cost_num, false)));
+            item.child12.controller0.selectedIndex = 0;
+        }
+        item.child3.text = room.room_name;
+        var rewardFormat = room.room_type != "normal" ? CashRewardFormat
+            : state.listIndex == CashList ? NormalInCashRewardFormat : NormalRewardFormat;
+        UbbText.Set(item.child6, string.Format(rewardFormat, GameUtil.FormatK(room.reward_num, false)));
+        UbbText.Set(item.child7, WinLabel);
+        item.child4.text = string.Format(PlayersFormat, room.people);
+        item.onClick.Set(() => GameCommonUtil.RunClickAction(() => ClickCb(room), true, true));
+        item.child12.onClick.Set(ctx =>
+        {
+            ctx.StopPropagation();
+            GameCommonUtil.RunClickAction(() => ClickCb(room), true, true);
+        });
+    }
+
+    static void ShowFreePlayCountdown(com_room item, long left)
+    {
+        item.child12.controller0.selectedIndex = 1;
+        item.child12.child1.text = GameCommonUtil.GetMinuteSecondText((int)left);
+    }
+
+    public void ClickCb(roomVO room)
+    {
+        if (!clicksEnabled) return;
+        var ui = UICtrlDispatcher.Instance;
+        ui.Dispatch(UICtrlMsg.MainUIClose, null);
+        ui.Dispatch(UICtrlMsg.EnterPageUIOpen, room);
+    }
+
+    void OnUpdateSecond()
+    {
+        if (freePlayCountdowns.Count == 0) return;
+        var now = GameCommonUtil.GetNowSeconds();
+        foreach (var (item, end) in freePlayCountdowns)
+        {
+            var left = end - now;
+            if (left <= 0) item.child12.controller0.selectedIndex = 0;
+            else ShowFreePlayCountdown(item, left);
+        }
+    }
+
+    // The guide's first cash room.
+
+    void BeginCashGuide()
+    {
+        if (!HallServices.IsGuideDone(FirstGuide) || HallServices.IsGuideDone(CashRoomGuide)) return;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MaskUIOpen, null);
+        guideDelay?.Kill();
+        guideDelay = Tweens.DelayedCall(GuideCheckDelay, CheckGuide, ignoreTimeScale: true);
+    }
+
+    void CheckGuide()
+    {
+        guideDelay = null;
+        var ui = UICtrlDispatcher.Instance;
+        ui.Dispatch(UICtrlMsg.MaskUIClose, null);
+        if (cash.block == null || cash.block.child1.numChildren == 0 || cash.block.child1.GetChildAt(0) is not com_room item) return;
+        GameCommonUtil.SetGuidePosition("com_cachPot", GameCommonUtil.GetObjectRootPosition(item, false));
+        HallServices.SendGuideEvent("secondGame");
+        ui.Dispatch(UICtrlMsg.MaskUIClose, null);
+        if (com?.child0.scrollPane is { } pane) pane.touchEffect = false;
+        UbbText.Set(item.child5, FreePlayEntry);
+        void Play()
+        {
+            item.onClick.Clear();
+            item.child11.onClick.Clear();
+            HallServices.SendGuideEvent("ClickPlayCash");
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MatchUIOpen, GameCommonUtil.CreateGuideRoom(2));
+        }
+        item.onClick.Set(() => GameCommonUtil.RunClickAction(Play, false, true));
+        item.child11.onClick.Set(() => GameCommonUtil.RunClickAction(Play, false, true));
+    }
+
+    static void Bind(UiObject button, Action action, bool needsNetwork) =>
+        button.onClick.Set(() => GameCommonUtil.RunClickAction(action, needsNetwork, true));
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Numbers;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Play;
+using Varuv.Client.Game.UiBindings.G007_main_record;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The records tab: the player's games, newest first, those whose result is not due yet above the finished ones,
+/// each section under its header. A tap opens the game's details.
+/// </summary>
+public sealed class RecordUI : BaseUI
+{
+    const string Tag = "[RecordUI]";
+    public const string Name = "RecordUI";
+    public const string Package = "G007_main_record";
+    public const string Component = "com_record";
+    public const string ModelName = "RecordModel";
+    public const string RunningPicture = "ui://pmf3wbjicxrg4";
+    public const float HeaderHeight = 300;
+    public const float ItemHeight = 202;
+    public const int NamesLength = 20;
+    public const uint RecordsSettledMsg = UICtrlMsg.Shared1;
+
+    public RecordModel? model;
+    public com_record? com;
+    public readonly List<GameData> runningGames = new();
+    public readonly List<GameData> finishedGames = new();
+    public readonly Dictionary<int, GameData> gamesByKey = new();
+    public int runningHeaderIndex = -1;
+    public int finishedHeaderIndex = -1;
+    readonly Action<object?> onSettled;
+
+    public RecordUI(BaseUICtrl? ctrl) : base(ctrl) => onSettled = _ => Fill();
+
+    public RecordUI() : this(null) { }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = Name;
+        info.packageName = Package;
+        info.assetName = Component;
+        info.layer = UILayerType.Normal;
+        info.isOpenAnim = info.isCloseAnim = false;
+        info.isMask = false;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as RecordModel;
+
+    protected override void OnBind()
+    {
+        com = uiComponent as com_record;
+        if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_record binding missing: is the G007_main_record binder installed?");
+    }
+
+    protected override void OnOpenBefore(object? arg) => Fill();
+
+    protected override void OnOpened(object? arg) => GameCommonUtil.FadeInView(uiComponent, UIFade.Duration, 0);
+
+    protected override void OnClose() => GameCommonUtil.FadeOutView(uiComponent, UIFade.Duration, 0);
+
+    protected override void AddListeners() => UICtrlDispatcher.Instance.AddListener(RecordsSettledMsg, onSettled);
+
+    protected override void RemoveListeners() => UICtrlDispatcher.Instance.RemoveListener(RecordsSettledMsg, onSettled);
+
+    void Fill()
+    {
+        InitData();
+        if (com == null) return;
+        var list = com.child1;
+        list.itemRenderer = ItemRenderer;
+        var count = runningGames.Count + finishedGames.Count;
+        if (count == 0)
+        {
+            com.controller0.selectedIndex = 1;
+            list.numItems = 0;
+            return;
+        }
+        com.controller0.selectedIndex = 0;
+        runningHeaderIndex = runningGames.Count > 0 ? 0 : -1;
+        finishedHeaderIndex = runningGames.Count;
+        list.numItems = count;
+    }
+
+    /// <summary>The listed games: kept by key, newest first, split into running and finished.</summary>
+    public void InitData()
+    {
+        runningGames.Clear();
+        finishedGames.Clear();
+        gamesByKey.Clear();
+        foreach (var (key, game) in PreferencesData.Instance.gameBattleData)
+            if (game is { isRecord: true } && (game.roomData?.id ?? 0) != GameData.FirstGuideRoomId) gamesByKey[key] = game;
+        foreach (var key in gamesByKey.Keys.OrderByDescending(static k => k))
+        {
+            var game = gamesByKey[key];
+            if (game.isGuide && RecordRewards.GuideRowById(Math.Abs(game.roomData?.id ?? 0)) is { isAddRecord: false }) continue;
+            if (game.IsGameOver(true)) finishedGames.Add(game);
+            else runningGames.Add(game);
+        }
+    }
+
+    void ItemRenderer(int index, UiObject obj)
+    {
+        if (obj is not com_history item) return;
+        if (index == finishedHeaderIndex)
+        {
+            item.controller2.selectedIndex = 1;
+            item.SetSize(item.width, HeaderHeight);
+        }
+        else if (index == runningHeaderIndex)
+        {
+            item.controller2.selectedIndex = 2;
+            item.SetSize(item.width, HeaderHeight);
+        }
+        else
+        {
+            item.controller2.selectedIndex = 0;
+            item.SetSize(item.width, ItemHeight);
+        }
+        var running = index < runningGames.Count;
+        var game = running ? runningGames[index] : finishedGames[index - runningGames.Count];
+        var room = game.roomData;
+        item.child7.text = TimeUtil.FromUnixSeconds(game.startTimestamp).ToString("g", CultureInfo.CurrentCulture);
+        item.child9.text = room == null ? "" : room.cost_type == GameCommonUtil.VideoRoomCostType ? "0" : GameUtil.FormatK(room.cost_num, false);
+        item.controller0.selectedIndex = room?.reward_type == RecordRewards.Tickets ? 1 : 0;
+        item.child6.text = GameCommonUtil.TruncateText(game.GetLoserNames(), NamesLength, "...");
+        if (running) ShowRunning(item);
+        else ShowFinished(item, game);
+        item.onClick.Set(() => GameCommonUtil.RunClickAction(() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RecordInfoUIOpen, game), false, true));
+    }
+
+    static void ShowRunning(com_history item)
+    {
+        item.child1.url = RunningPicture;
+        item.controller1.selectedIndex = 2;
+        item.child10.visible = item.child12.visible = item.child13.visible = false;
+    }
+
+    static void ShowFinished(com_history item, GameData game)
+    {
+        var won = game.IsWin();
+        game.GetUserRank();
+        var avatar = won || game.robotDataList.Count == 0 ? PreferencesData.Instance.playerAvatarId : game.robotDataList[0].AvatarID;
+        HallServices.SetAvatar(item.child1, avatar);
+        item.controller1.selectedIndex = won ? 0 : 1;
+        RecordRewards.PlayerReward(game, out var ids, out var amounts);
+        bool dollars = false, tickets = false;
+        for (var i = 0; i < ids.Length && i < amounts.Length; i++)
+        {
+            if (ids[i] == RecordRewards.Dollars)
+            {
+                item.child10.text = amounts[i].ToString("n1", CultureInfo.CurrentCulture);
+                dollars = true;
+            }
+            else if (ids[i] == RecordRewards.Tickets)
+            {
+                item.child10.text = GameUtil.FormatK((int)amounts[i], false);
+                tickets = true;
+            }
+        }
+        item.child12.visible = dollars;
+        item.child13.visible = tickets;
+        item.child10.visible = dollars || tickets;
+    }
+}

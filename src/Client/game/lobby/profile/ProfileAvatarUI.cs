@@ -1,0 +1,88 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G020_profile;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The avatars to choose from: the built-in ones, and first the player's own outside-account picture when linked.
+/// The choice goes back to a new profile window, which stores it on confirm.
+/// </summary>
+public sealed class ProfileAvatarUI : BaseUI
+{
+    public ProfileAvatarModel? model;
+    public com_avatar? com;
+    public int selectedId;
+    public int avatarCount;
+
+    public ProfileAvatarUI(BaseUICtrl? ctrl) : base(ctrl) { }
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public ProfileAvatarUI() : this(null) { }
+
+    static bool IsLinked => PreferencesData.Instance.isFaceBookLogin;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "ProfileAvatarUI";
+        info.packageName = ProfileUI.PackageName;
+        info.assetName = "com_avatar";
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel()
+    {
+        model = ModuleMgr.Instance.GetModel("ProfileAvatarModel") as ProfileAvatarModel;
+        avatarCount = CommonVOStatic.avatarNum + (IsLinked ? 1 : 0);
+    }
+
+    protected override void OnBind() => com = uiComponent as com_avatar;
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (arg is int id) selectedId = id;
+        if (selectedId == 0 && !IsLinked) selectedId = 1;
+        if (com == null) return;
+        MainRankUI.Bind(com.child1, CloseSelf, false);
+        com.child3.itemRenderer = OnItemRenderer;
+        com.child3.numItems = avatarCount;
+    }
+
+    public int AvatarIdAt(int index) => IsLinked ? index : index + 1;
+
+    public void OnItemRenderer(int index, UiObject obj)
+    {
+        if (obj is not btn_img cell || com == null) return;
+        var id = AvatarIdAt(index);
+        AvatarLoader.SetAvatarToLoader(id, cell.child0, true);
+        cell.controller0.selectedIndex = id == selectedId ? 1 : 0;
+        MainRankUI.Bind(cell, () => Select(id), false);
+        MainRankUI.Bind(com.child4, Confirm, false);
+    }
+
+    void Select(int id)
+    {
+        selectedId = id;
+        if (com != null) com.child3.numItems = avatarCount;
+    }
+
+    public void Confirm()
+    {
+        var chosen = selectedId;
+        CloseSelf();
+        var ui = UICtrlDispatcher.Instance;
+        ui.Dispatch(UICtrlMsg.ProfileUIClose, null);
+        ui.Dispatch(UICtrlMsg.ProfileUIOpen, chosen);
+    }
+
+    void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+}

@@ -1,0 +1,95 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G020_profile;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The player's avatar, flag and name. A typed name is stored as it is typed; a chosen avatar waits for the
+/// confirm button. Only the stored player data changes: nothing goes to the server.
+/// </summary>
+public sealed class ProfileUI : BaseUI
+{
+    public const string PackageName = "G020_profile";
+    public const int NoAvatar = -1;
+
+    public ProfileModel? model;
+    public com_profile? com;
+    /// <summary>The avatar chosen in the picker and not stored yet; -1 when none was chosen.</summary>
+    public int pendingAvatarId = NoAvatar;
+
+    public ProfileUI(BaseUICtrl? ctrl) : base(ctrl) { }
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public ProfileUI() : this(null) { }
+
+    static PreferencesData P => PreferencesData.Instance;
+
+    public UiTextInput? NameInput => com?.child7 as UiTextInput;
+    public UiLoader? AvatarLoaderOfButton => com?.child4.GetChildAt(0) as UiLoader;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "ProfileUI";
+        info.packageName = PackageName;
+        info.assetName = "com_profile";
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("ProfileModel") as ProfileModel;
+
+    protected override void OnBind() => com = uiComponent as com_profile;
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        Fill();
+        if (arg is not int id) return;
+        AvatarLoader.SetAvatarToLoader(id, AvatarLoaderOfButton, true);
+        pendingAvatarId = id;
+    }
+
+    void Fill()
+    {
+        if (com == null) return;
+        MainRankUI.Bind(com.child1, CloseSelf, false);
+        com.child7.text = GameCommonUtil.GetPlayerName();
+        if (NameInput is { } input) input.onChanged.Set(ApplyName);
+        MainRankUI.Bind(com.child8, Save, false);
+        GameCommonUtil.SetOwnAvatar(AvatarLoaderOfButton);
+        MainRankUI.Bind(com.child4, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileAvatarUIOpen, P.playerAvatarId), false);
+        GameCommonUtil.SetOwnFlag(com.child5);
+        com.child9.onClick.Set(static () => HallServices.TriggerCheat());
+    }
+
+    /// <summary>Stores the typed name unless it is empty, the default name or the stored one already.</summary>
+    public void ApplyName()
+    {
+        var text = com?.child7.text ?? "";
+        if (text.Length == 0 || text == GameCommonUtil.GetInviteCode() || text == P.playerName) return;
+        P.playerName = text;
+        GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "name_replace");
+    }
+
+    public void Save()
+    {
+        CloseSelf();
+        if (pendingAvatarId != NoAvatar)
+        {
+            P.playerAvatarId = pendingAvatarId;
+            GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "photo_replace");
+        }
+        ApplyName();
+    }
+
+    void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+}

@@ -1,0 +1,45 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.UiBindings.G005_main_rank;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>The rules of the ranking; both of its buttons close it.</summary>
+public sealed class MainRankInfoUI : BaseUI
+{
+    public MainRankInfoModel? model;
+    public com_rankInfo? com;
+
+    public MainRankInfoUI(BaseUICtrl? ctrl) : base(ctrl) { }
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public MainRankInfoUI() : this(null) { }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "MainRankInfoUI";
+        info.packageName = MainRankUI.PackageName;
+        info.assetName = "com_rankInfo";
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("MainRankInfoModel") as MainRankInfoModel;
+
+    protected override void OnBind() => com = uiComponent as com_rankInfo;
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (com == null) return;
+        MainRankUI.Bind(com.child1, CloseSelf, false);
+        MainRankUI.Bind(com.child8, CloseSelf, false);
+    }
+
+    void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+}

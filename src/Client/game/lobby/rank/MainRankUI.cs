@@ -1,0 +1,242 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Numbers;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G005_main_rank;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The ranking tab: the prize pool, the period and its countdown, the leaderboard with every entry's prize, and
+/// the player's own row pinned at the bottom while it is scrolled out of view.
+/// </summary>
+public sealed class MainRankUI : BaseUI
+{
+    const string Tag = "[MainRankUI]";
+    public const string PackageName = "G005_main_rank";
+    const int NameLength = 11;
+    const int Medals = 3;
+    const float MaxScroll = 0.98f;
+
+    public MainRankModel? model;
+    public com_mainRank? com;
+    /// <summary>The pool as shown: dollars with the exchange open, whole coins (dollars × 100) without.</summary>
+    public int poolShown;
+    public int rank;
+    /// <summary>The scores in leaderboard order, taken when the window is filled.</summary>
+    public readonly List<int> scores = new();
+
+    HallMgr? secondSource;
+    readonly Action<ValueChange<string?>> onNameChanged;
+    readonly Action<ValueChange<int>> onAvatarChanged;
+
+    public MainRankUI(BaseUICtrl? ctrl) : base(ctrl)
+    {
+        onNameChanged = _ => OnProfileChanged();
+        onAvatarChanged = _ => OnProfileChanged();
+    }
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public MainRankUI() : this(null) { }
+
+    static PreferencesData P => PreferencesData.Instance;
+    static MainRankCtrl? Ranking => MainRankCtrl.Instance;
+    static bool IsExchangeOpen => CommonGlobal.Instance.IsOpenExchange();
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "MainRankUI";
+        info.packageName = PackageName;
+        info.assetName = "com_mainRank";
+        info.layer = UILayerType.Normal;
+        info.isOpenAnim = false;
+        info.isCloseAnim = false;
+        info.isMask = false;
+        info.isUpdate = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("MainRankModel") as MainRankModel;
+
+    protected override void OnBind()
+    {
+        com = uiComponent as com_mainRank;
+        if (com == null) LogUtil.LogError(Tag + "com_mainRank binding missing: is the G005_main_rank binder installed?");
+    }
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        TakeBoard();
+        com?.child5.SetVirtual();
+        Refresh();
+    }
+
+    void TakeBoard()
+    {
+        rank = Ranking?.GetPlayerRanking() ?? 0;
+        scores.Clear();
+        foreach (var e in P.robotDataLst) scores.Add(e.IsPlayer ? P.stars : e.score);
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+
+    protected override void OnClose()
+    {
+        UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+        scores.Clear();
+    }
+
+    protected override void OnSwitchLanguage()
+    {
+        base.OnSwitchLanguage();
+        Refresh();
+    }
+
+    protected override void AddListeners()
+    {
+        if (HallMgr.HasInstance && HallMgr.Instance is { } hall)
+        {
+            hall.UpdateSecondEvent += OnSecond;
+            hall.AddChangeGiftSwitch(Refresh);
+            secondSource = hall;
+        }
+        ValueChangeDispatcher<string?>.Instance.AddListener(PreferencesKey.playerName, onNameChanged);
+        ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.playerAvatarId, onAvatarChanged);
+        UICtrlDispatcher.Instance.AddListener(RankMsg.PeriodRolledOver, OnPeriodRolledOver);
+    }
+
+    protected override void RemoveListeners()
+    {
+        if (secondSource != null)
+        {
+            secondSource.UpdateSecondEvent -= OnSecond;
+            secondSource.RemoveChangeGiftSwitch(Refresh);
+            secondSource = null;
+        }
+        ValueChangeDispatcher<string?>.Instance.RemoveListener(PreferencesKey.playerName, onNameChanged);
+        ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.playerAvatarId, onAvatarChanged);
+        UICtrlDispatcher.Instance.RemoveListener(RankMsg.PeriodRolledOver, OnPeriodRolledOver);
+    }
+
+    /// <summary>Fills the window from the stored ranking.</summary>
+    public void Refresh()
+    {
+        if (com == null) return;
+        var p = P;
+        var exchange = IsExchangeOpen;
+        poolShown = exchange ? p.rankDollarSum : p.rankDollarSum * 100;
+        Bind(com.child6, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MainRankInfoUIOpen, null), false);
+        var ribbon = com.child1;
+        ribbon.controller0.selectedIndex = exchange ? 0 : 1;
+        if (exchange) RankText.Set(ribbon.child2, poolShown.ToString("N1", CultureInfo.CurrentCulture), RankText.PoolGreen);
+        else RankText.Set(ribbon.child2, poolShown.ToString(CultureInfo.CurrentCulture), RankText.Yellow);
+        var end = p.rankEndStampTime;
+        com.child2.text = PeriodText(end - CommonVOStatic.LeaderboardResetTime, end);
+        UpdateCountdown();
+        var list = com.child5;
+        list.itemRenderer = RenderRow;
+        list.numItems = p.robotDataLst.Count + 1;
+        list.RefreshVirtualList();
+        RenderRow(rank - 1, com.child8);
+    }
+
+    /// <summary>"month/day/year-month/day/year" of two local dates.</summary>
+    public static string PeriodText(long startSeconds, long endSeconds)
+    {
+        var s = TimeUtil.ToDateTime(startSeconds, false);
+        var e = TimeUtil.ToDateTime(endSeconds, false);
+        return string.Format(CultureInfo.InvariantCulture, "{0}/{1}/{2}-{3}/{4}/{5}", s.Month, s.Day, s.Year, e.Month, e.Day, e.Year);
+    }
+
+    void OnSecond()
+    {
+        try
+        {
+            UpdateCountdown();
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "OnSecond " + e);
+        }
+    }
+
+    void UpdateCountdown()
+    {
+        if (com == null) return;
+        var left = Math.Max(0, P.rankEndStampTime - GameCommonUtil.GetNowSeconds());
+        TimeUtil.SplitHms(left, out var h, out var m, out var s);
+        com.child3.text = string.Format(CultureInfo.InvariantCulture, "Ends in: {0:00}:{1:00}:{2:00}", h, m, s);
+    }
+
+    // A changed name or picture shows at once; the blank last row comes back with the next fill.
+    void OnProfileChanged()
+    {
+        if (com == null) return;
+        com.child5.numItems = P.robotDataLst.Count;
+        RenderRow(rank - 1, com.child8);
+    }
+
+    void OnPeriodRolledOver(object? unused)
+    {
+        scores.Clear();
+        OnOpenBefore(null);
+    }
+
+    /// <summary>One leaderboard row (list rows and the pinned row alike).</summary>
+    public void RenderRow(int index, UiObject obj)
+    {
+        if (obj is not com_info row) return;
+        var board = P.robotDataLst;
+        if (index == board.Count)
+        {
+            row.controller3.selectedIndex = 1;
+            return;
+        }
+        row.controller3.selectedIndex = 0;
+        if (index < 0 || index >= board.Count) return;
+        var e = board[index];
+        var exchange = IsExchangeOpen;
+        row.controller1.selectedIndex = e.IsPlayer ? 1 : 0;
+        row.controller0.selectedIndex = Math.Min(index, Medals);
+        row.child11.text = GameCommonUtil.GetNumberText(index + 1);
+        row.child8.text = GameCommonUtil.TruncateText(e.name, NameLength, "...");
+        var prize = (Ranking?.GetRankReward(index + 1) ?? 0) * poolShown;
+        row.controller2.selectedIndex = exchange ? 0 : 1;
+        if (exchange) RankText.Set(row.child10, prize.ToString("n1", CultureInfo.CurrentCulture), RankText.Green);
+        else RankText.Set(row.child10, ((int)prize).ToString(CultureInfo.CurrentCulture), RankText.Yellow);
+        int avatarId;
+        if (e.IsPlayer)
+        {
+            var name = P.playerName;
+            row.child8.text = GameCommonUtil.TruncateText(string.IsNullOrWhiteSpace(name) ? GameCommonUtil.GetInviteCode() : name, NameLength, "...");
+            GameCommonUtil.SetOwnFlag(row.child7);
+            avatarId = P.playerAvatarId;
+        }
+        else
+        {
+            GameCommonUtil.SetFlag(row.child7, e.country);
+            avatarId = e.headId;
+        }
+        AvatarLoader.SetAvatarToLoader(avatarId, row.child6, true);
+        var score = index < scores.Count ? scores[index] : 0;
+        RankText.Set(row.child9, GameCommonUtil.GetNumberText(score), RankText.Yellow);
+    }
+
+    /// <summary>Pins the player's row while it is out of view, and keeps the list from scrolling past it.</summary>
+    public override void OnUpdate()
+    {
+        if (com == null) return;
+        var list = com.child5;
+        var c = list.ItemIndexToChildIndex(rank);
+        var pinned = c >= list.numChildren || c < 1;
+        com.child8.visible = pinned;
+        if (!pinned && list.scrollPane is { } pane && pane.percY > MaxScroll) pane.SetPercY(MaxScroll);
+    }
+
+    internal static void Bind(UiObject button, Action action, bool needsNetwork) =>
+        button.onClick.Set(() => GameCommonUtil.RunClickAction(action, needsNetwork, true));
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Numbers;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G005_main_rank;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>The player's result of the last finished ranking period and the claim of its prize, once.</summary>
+public sealed class RankResultUI : BaseUI
+{
+    const string Tag = "[RankResultUI]";
+    const int RoomTickets = 101;
+
+    public com_rankResult? com;
+    bool finished;
+
+    public RankResultUI(BaseUICtrl? ctrl) : base(ctrl) { }
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public RankResultUI() : this(null) { }
+
+    static PreferencesData P => PreferencesData.Instance;
+    static MainRankCtrl? Ranking => MainRankCtrl.Instance;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "RankResultUI";
+        info.packageName = MainRankUI.PackageName;
+        info.assetName = "com_rankResult";
+        info.layer = UILayerType.Popup;
+        info.isOpenAnim = info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void OnBind() => com = uiComponent as com_rankResult;
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (com == null) return;
+        var exchange = CommonGlobal.Instance.IsOpenExchange();
+        var rank = P.lastRanking;
+        var pool = P.lastRankDollar;
+        var end = P.lastRankEndStampTime;
+        com.controller0.selectedIndex = exchange ? 0 : 1;
+        com.child3.text = MainRankUI.PeriodText(end - CommonVOStatic.LeaderboardResetTime, end);
+        com.child4.text = "#" + GameCommonUtil.GetNumberText(rank);
+        var prize = (Ranking?.GetRankReward(rank) ?? 0) * pool;
+        if (exchange)
+        {
+            com.child5.text = string.Format(CultureInfo.CurrentCulture, "{0:n1}", pool);
+            com.child6.text = prize.ToString("n1", CultureInfo.CurrentCulture);
+        }
+        else
+        {
+            com.child5.text = GameUtil.FormatK(pool * 100, false);
+            com.child6.text = GameUtil.FormatK(prize * 100, false);
+        }
+        com.child12.touchable = true;
+        MainRankUI.Bind(com.child12, Claim, true);
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+
+    public void Claim()
+    {
+        var rank = P.lastRanking;
+        var share = Ranking?.GetRankReward(rank) ?? 0;
+        var prize = share * P.lastRankDollar;
+        if (prize <= 0)
+        {
+            Finish(true);
+            return;
+        }
+        var exchange = CommonGlobal.Instance.IsOpenExchange();
+        var row = Ranking?.GetRankingListVO(rank);
+        var itemId = exchange && row != null ? row.resource_type : RoomTickets;
+        var amount = (float)Math.Round(exchange ? prize : prize * 100, 2);
+        LogUtil.Log("sum四舍五入:" + amount.ToString(CultureInfo.InvariantCulture));
+        var reward = new RewardData(itemId, amount, RewardOrigin.Rank, 1, Finish)
+        {
+            condition = row is { is_double: true } ? RewardCondition.AD : RewardCondition.None,
+            displayType = row is { is_com_reward: true }
+                ? RewardDisplayType.ValueChange | RewardDisplayType.Dialog | RewardDisplayType.RewardFly
+                : RewardDisplayType.ValueChange | RewardDisplayType.RewardFly,
+        };
+        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        if (com == null) return;
+        com.child12.touchable = false;
+        com.child12.onClick.Clear();
+    }
+
+    // Once, whichever of the claim's completion and a prize of nothing comes first.
+    void Finish(bool unused)
+    {
+        if (finished) return;
+        finished = true;
+        try
+        {
+            GameDispatcher.Instance.Dispatch(RankMsg.ResultFinished, null);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "Finish " + e);
+        }
+        var p = P;
+        p.lastRanking = 0;
+        p.lastRankDollar = 0;
+        p.lastRankEndStampTime = 0;
+        if (!isClosed) baseUICtrl?.RequestCloseUI(uiName, null);
+    }
+}

@@ -1,0 +1,245 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Numbers;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.UiBindings.G012_enterPage;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Play;
+
+/// <summary>
+/// A room's entry page: its rewards by finishing place and a play button. A fee room checks that the fee can be
+/// paid and goes on to matching; a video room plays a rewarded video, then waits out its cooldown.
+/// </summary>
+public sealed class EnterPageUI : BaseUI
+{
+    public const string Name = "EnterPageUI";
+    public const string Package = "G012_enterPage";
+    public const string Component = "com_enterPage";
+    public const string ModelName = "EnterPageModel";
+    public const int FeePage = 0;
+    public const int VideoPage = 1;
+    public const int CooldownPage = 2;
+    public const int DollarPage = 0;
+    public const int TicketPage = 1;
+    public const int SinglePage = 2;
+    public const uint FreeTicketsOpenMsg = UICtrlMsg.FreeTicketsUIOpen;
+    public const uint AdPlacementReportMsg = HallMsg.AdPlacementReport;
+    const int PlayTextChild = 3;
+
+    public EnterPageModel? model;
+    public com_enterPage? com;
+    public roomVO? room;
+    public readonly List<pvprewardVO> rewardRows = new();
+    /// <summary>The play button while the video cooldown runs.</summary>
+    public UiButton? countdownButton;
+    public long cooldownEnd;
+    string playTitle = "";
+    readonly Action onSecond;
+    bool counting;
+
+    public EnterPageUI(BaseUICtrl? ctrl) : base(ctrl) => onSecond = OnUpdateSecond;
+
+    public EnterPageUI() : this(null) { }
+
+    static bool IsVideoRoom(roomVO r) => r.cost_type == GameCommonUtil.VideoRoomCostType;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = Name;
+        info.packageName = Package;
+        info.assetName = Component;
+        info.layer = UILayerType.Normal;
+        info.isOpenAnim = info.isCloseAnim = false;
+        info.isMask = false;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as EnterPageModel;
+
+    protected override void OnBind()
+    {
+        com = uiComponent as com_enterPage;
+        if (com == null && uiComponent != null) LogUtil.LogError("[EnterPageUI]com_enterPage binding missing: is the G012_enterPage binder installed?");
+    }
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (arg is roomVO r) room = r;
+        if (room == null || com == null)
+        {
+            LogUtil.LogWarning("[EnterPageUI]opened without a room");
+            return;
+        }
+        CollectRewardRows(room.id);
+        GameCommonUtil.InitGButton(com.child6, BackToLobby, false, true);
+        GameCommonUtil.InitGButton(com.child5, OnClickPlay, true, true);
+        InitPlayButton();
+        com.child4.itemRenderer = RenderReward;
+        com.child4.numItems = rewardRows.Count;
+    }
+
+    protected override void OnOpened(object? arg) => GameCommonUtil.FadeInView(uiComponent, UIFade.Duration, 0);
+
+    protected override void OnClose()
+    {
+        StopCounting();
+        GameCommonUtil.FadeOutView(uiComponent, UIFade.Duration, 0);
+    }
+
+    void CollectRewardRows(int roomId)
+    {
+        rewardRows.Clear();
+        if (!pvprewardVOModel.HasInstance) return;
+        foreach (var row in pvprewardVOModel.Instance.GetVOList())
+            if (row.room_id == roomId) rewardRows.Add(row);
+    }
+
+    void InitPlayButton()
+    {
+        if (room == null || com == null) return;
+        var button = com.child5;
+        playTitle = PlayText(button)?.text ?? "";
+        if (!IsVideoRoom(room))
+        {
+            SetPage(button, FeePage);
+            return;
+        }
+        cooldownEnd = GameCommonUtil.GetAdRoomCDEnd(room);
+        var left = cooldownEnd - GameCommonUtil.GetNowSeconds();
+        if (left <= 0)
+        {
+            SetPage(button, VideoPage);
+            return;
+        }
+        countdownButton = button;
+        ShowCooldown(button, left);
+        StartCounting();
+    }
+
+    static UiTextField? PlayText(UiButton button) =>
+        button.numChildren > PlayTextChild ? button.GetChildAt(PlayTextChild) as UiTextField : null;
+
+    // The cooldown page writes the time over the title; the other pages show the title again.
+    void SetPage(UiButton button, int page)
+    {
+        if (button.numControllers > 0) button.GetControllerAt(0).selectedIndex = page;
+        if (page != CooldownPage && PlayText(button) is { } text) text.text = playTitle;
+    }
+
+    void ShowCooldown(UiButton button, long left)
+    {
+        SetPage(button, CooldownPage);
+        if (PlayText(button) is { } text) text.text = GameCommonUtil.GetMinuteSecondText((int)left);
+    }
+
+    void StartCounting()
+    {
+        if (counting || HallMgr.Instance is not { } hall) return;
+        counting = true;
+        hall.UpdateSecondEvent += onSecond;
+    }
+
+    void StopCounting()
+    {
+        if (!counting) return;
+        counting = false;
+        if (HallMgr.HasInstance && HallMgr.Instance is { } hall) hall.UpdateSecondEvent -= onSecond;
+    }
+
+    void OnUpdateSecond()
+    {
+        if (countdownButton is not { } button) return;
+        var left = cooldownEnd - GameCommonUtil.GetNowSeconds();
+        if (left > 0)
+        {
+            ShowCooldown(button, left);
+            return;
+        }
+        SetPage(button, VideoPage);
+        countdownButton = null;
+        StopCounting();
+    }
+
+    void RenderReward(int index, UiObject item)
+    {
+        if (item is not com_ranking row || index < 0 || index >= rewardRows.Count) return;
+        var data = rewardRows[index];
+        row.child1.text = PlaceText(data.ranking);
+        row.child2.text = "";
+        row.child3.text = "";
+        if (data.reward_id.Length <= 1) row.controller0.selectedIndex = SinglePage;
+        for (var i = 0; i < data.reward_id.Length; i++)
+        {
+            var amount = i < data.reward_num.Length ? data.reward_num[i] : 0;
+            switch (ItemKey(data.reward_id[i]))
+            {
+                case "stars":
+                    row.child3.text = GameUtil.FormatK(amount, false);
+                    break;
+                case "dollar":
+                    row.controller0.selectedIndex = DollarPage;
+                    row.child2.text = GameUtil.FormatK(amount, true);
+                    break;
+                case "roomticket":
+                    row.controller0.selectedIndex = TicketPage;
+                    row.child2.text = GameUtil.FormatK(amount, false);
+                    break;
+            }
+        }
+    }
+
+    static string? ItemKey(int id) => ItemVOModel.HasInstance ? ItemVOModel.Instance.GetVO(id)?.key : null;
+
+    /// <summary>1st, 2nd, 3rd, then the number and "th"; nothing for 0 or less.</summary>
+    public static string PlaceText(int place) => place switch
+    {
+        <= 0 => "",
+        1 => "1st",
+        2 => "2nd",
+        3 => "3rd",
+        _ => place + "th",
+    };
+
+    public void OnClickPlay()
+    {
+        if (room is not { } r) return;
+        if (!IsVideoRoom(r))
+        {
+            var canPay = false;
+            CostCheckSystem.CheckCost(r.cost_type, r.cost_num, ok => canPay = ok);
+            if (canPay) GoToMatch(r);
+            else UICtrlDispatcher.Instance.Dispatch(FreeTicketsOpenMsg, true);
+            return;
+        }
+        if (GameCommonUtil.GetNowSeconds() < cooldownEnd) return;
+        var placement = r.room_type == "normal" ? "reward_ticketRoom" : "reward_cashRoom";
+        GameCommonUtil.ShowVideoAd(placement, watched =>
+        {
+            if (!watched) return;
+            if (r.id == 11) GameDispatcher.Instance.Dispatch(AdPlacementReportMsg, "placement_name3");
+            else if (r.id == 10) GameDispatcher.Instance.Dispatch(AdPlacementReportMsg, "placement_name2");
+            GoToMatch(r);
+            GameCommonUtil.SetAdRoomCDEnd(r, GameCommonUtil.GetNowSeconds() + CommonVOStatic.adRoomCD);
+        });
+    }
+
+    static void GoToMatch(roomVO r)
+    {
+        var ui = UICtrlDispatcher.Instance;
+        ui.Dispatch(UICtrlMsg.EnterPageUIClose, null);
+        ui.Dispatch(UICtrlMsg.MatchUIOpen, r);
+        GameCommonUtil.ReportEvent("play_ticket_play_" + r.id, false);
+    }
+
+    public void BackToLobby()
+    {
+        var ui = UICtrlDispatcher.Instance;
+        ui.Dispatch(UICtrlMsg.EnterPageUIClose, null);
+        ui.Dispatch(UICtrlMsg.MainUIOpen, null);
+        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1);
+        if (room != null) GameCommonUtil.ReportEvent("play_ticket_out_" + room.id, false);
+    }
+}

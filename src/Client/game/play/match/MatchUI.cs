@@ -1,0 +1,342 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Media;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.UiBindings.G009_Match;
+using Varuv.Engine;
+using Varuv.Engine.Skeletal;
+using Varuv.Engine.Tween;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Play;
+
+/// <summary>
+/// Between the entry page and the play screen: takes the fee, makes and stores the game, shows the player against
+/// the seats of its robots, lets each seat search for a while, counts the match down and opens the play screen.
+/// A fee that cannot be paid ends the match before anything is stored and goes back to the entry page.
+/// </summary>
+public sealed class MatchUI : BaseUI
+{
+    const string Tag = "[MatchUI]";
+    public const string Name = "MatchUI";
+    public const string Package = "G009_Match";
+    public const string Component = "com_match";
+    public const string ModelName = "MatchModel";
+    public const string NormalRewardFormat = "[color=#FFFF00,#FFCC00]{0}[/color]";
+    public const string CashRewardFormat = "[color=#33FF33,#33CC00]{0}[/color]";
+    public const uint GuideStepMsg = UICtrlMsg.Shared7;
+    public const uint NetworkCheckCloseMsg = UICtrlMsg.NetworkCheckUIClose;
+    public const float SeatTick = 0.1f;
+    public const float VsDelay = 0.3f;
+    public const string LetsPlaySound = "sayletplay";
+    public const string MatchBeginSound = "matchbegin";
+    public const string PlayUICtrlName = "PlayUICtrl";
+    public const int NameLength = 13;
+    const int FirstGuide = 1;
+    const int GuideMatchStep = 12;
+    const string FlagFolder = "Atlas/flag/";
+    const string DefaultFlag = "US";
+
+    static readonly Dictionary<string, bool> flagExists = new(StringComparer.Ordinal);
+
+    public MatchModel? model;
+    public com_match? com;
+    public roomVO? room;
+    public GameData? gameData;
+    public bool isGuide;
+    public readonly List<MatchSeat> seats = new();
+    public CountdownText? countdown;
+    Tween? vsDelay;
+    Action? vsRelease;
+    public PlaceholderSkeleton? vsEffect;
+    bool waitingForGuide;
+    readonly Action<object?> onGuideStep;
+
+    public MatchUI(BaseUICtrl? ctrl) : base(ctrl) => onGuideStep = OnGuideStep;
+
+    public MatchUI() : this(null) { }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = Name;
+        info.packageName = Package;
+        info.assetName = Component;
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as MatchModel;
+
+    protected override void OnBind()
+    {
+        com = uiComponent as com_match;
+        if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_match binding missing: is the G009_Match binder installed?");
+    }
+
+    protected override void AddListeners() => UICtrlDispatcher.Instance.AddListener(GuideStepMsg, onGuideStep);
+
+    protected override void RemoveListeners() => UICtrlDispatcher.Instance.RemoveListener(GuideStepMsg, onGuideStep);
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        UICtrlDispatcher.Instance.Dispatch(NetworkCheckCloseMsg, null);
+        if (arg is roomVO r) room = r;
+        if (room == null || com == null)
+        {
+            LogUtil.LogWarning(Tag + "opened without a room");
+            return;
+        }
+        isGuide = room.id < 0;
+        CreateGameData(room);
+        if (HallServices.IsGuideDone(FirstGuide)) HallServices.SendGuideEvent("secondMatch");
+        if (VaruvMgr.Instance is { } mgr) mgr.isGaming = true;
+        InitPlayerPanel();
+        InitRoomPanel();
+        if (isGuide)
+        {
+            waitingForGuide = true;
+            return;
+        }
+        StartMatching();
+    }
+
+    protected override void OnOpened(object? arg) => GameCommonUtil.FadeInView(uiComponent, UIFade.Duration, 0);
+
+    protected override void OnClose()
+    {
+        StopAll();
+        GameCommonUtil.FadeOutView(uiComponent, UIFade.Duration, 0);
+    }
+
+    protected override void OnCloseAnimEnd() => ReleaseVs();
+
+    protected override void OnDispose()
+    {
+        StopAll();
+        ReleaseVs();
+    }
+
+    /// <summary>An open message while matching: the running match and its game go on.</summary>
+    public void Reopen(object? arg)
+    {
+        if (arg is roomVO r && room != null && r.id != room.id)
+            LogUtil.LogWarningFormat(Tag + "already matching room {0}; room {1} is not started", room.id, r.id);
+    }
+
+    /// <summary>
+    /// Takes a room's fee before its game is made. The guide's rooms cost nothing and a video room's cost is the
+    /// video already watched; a fee room pays its item all or nothing.
+    /// </summary>
+    public static bool PayFee(roomVO r)
+    {
+        if (r.id < 0 || r.cost_type == GameCommonUtil.VideoRoomCostType) return true;
+        var paid = false;
+        CostCheckSystem.RequestCost(r.cost_type, r.cost_num, ok => paid = ok, true);
+        if (paid) return true;
+        LogUtil.LogFormat(Tag + "room {0}: fee of {1} x {2} not paid", r.id, r.cost_num, r.cost_type);
+        return false;
+    }
+
+    /// <summary>Back to the room's entry page, which offers free tickets.</summary>
+    public static void BackToEntryPage(roomVO r)
+    {
+        var ui = UICtrlDispatcher.Instance;
+        ui.Dispatch(UICtrlMsg.EnterPageUIOpen, r);
+        ui.Dispatch(EnterPageUI.FreeTicketsOpenMsg, true);
+    }
+
+    void CreateGameData(roomVO r)
+    {
+        var game = new GameData();
+        game.InitData(r);
+        game.gameType = VaruvMgr.Instance?.gameType ?? GameType.Clash;
+        var p = PreferencesData.Instance;
+        p.gameBattleData[game.battleId] = game;
+        p.SaveGameBattleData();
+        gameData = game;
+    }
+
+    void InitPlayerPanel()
+    {
+        if (com?.child3 is not { } panel) return;
+        panel.controller0.selectedIndex = 1;
+        panel.child2.text = GameCommonUtil.GetPlayerName();
+        HallServices.SetAvatar(panel.child0, PreferencesData.Instance.playerAvatarId);
+        SetCountryFlag(panel.child1, GameCommonUtil.GetRegisterCountry().ToUpperInvariant());
+    }
+
+    void InitRoomPanel()
+    {
+        if (com?.child5 is not { } info || room is not { } r) return;
+        info.child7.text = r.people.ToString();
+        info.controller0.selectedIndex = r.room_type == "normal" ? 1 : 0;
+        info.controller1.selectedIndex = r.cost_type == GameCommonUtil.VideoRoomCostType ? 2 : 1;
+        var reward = GameCommonUtil.GetNumberText(r.reward_num);
+        if (r.room_type == "normal") UbbText.Set(info.child8, string.Format(NormalRewardFormat, reward));
+        else UbbText.Set(info.child9, string.Format(CashRewardFormat, reward));
+        info.child10.text = r.cost_num.ToString();
+        info.child16.text = r.room_name;
+        com.child4.controller0.selectedIndex = 1;
+    }
+
+    void OnGuideStep(object? arg)
+    {
+        if (!waitingForGuide || arg is not int step || (step != GuideMatchStep && step != FirstGuide)) return;
+        waitingForGuide = false;
+        StartMatching();
+    }
+
+    void StartMatching()
+    {
+        InitOpponents();
+        InitMatchInfo();
+    }
+
+    void InitOpponents()
+    {
+        if (com is not { } c) return;
+        c.child4.visible = false;
+        if (room is not { } r || gameData is not { } game) return;
+        c.child4.visible = true;
+        c.controller0.selectedIndex = r.people > 2 ? 1 : 0;
+        var robots = game.robotDataList;
+        if (r.people < 3)
+        {
+            if (robots.Count > 0) SetItemRobot(c.child4, robots[0]);
+            return;
+        }
+        var list = c.child6;
+        list.layout = ListLayout.Vertical;
+        list.numItems = r.people - 1;
+        for (var i = 0; i < list.numChildren && i < robots.Count; i++)
+            if (list.GetChildAt(i) is com_player seat) SetItemRobot(seat, robots[i]);
+    }
+
+    void SetItemRobot(com_player view, RoleData robot)
+    {
+        view.controller0.selectedIndex = 1;
+        var seat = new MatchSeat
+        {
+            view = view,
+            robot = robot,
+            settleTime = EngineRandom.Range(1f, 2f),
+            timeLeft = CommonVOStatic.MatchTime,
+        };
+        seat.tick = Tweens.DelayedCall(SeatTick, () => TickSeat(seat), ignoreTimeScale: true).WithLoops(-1);
+        seats.Add(seat);
+        ShowRandomFace(seat);
+    }
+
+    void TickSeat(MatchSeat seat)
+    {
+        if (seat.settled) return;
+        seat.timeLeft -= SeatTick;
+        if (seat.timeLeft <= seat.settleTime)
+        {
+            seat.settled = true;
+            HallServices.SetAvatar(seat.view.child0, seat.robot.AvatarID);
+            SetRobotName(seat.view.child2, seat.robot.Name);
+            SetCountryFlag(seat.view.child1, seat.robot.Nation);
+            return;
+        }
+        ShowRandomFace(seat);
+    }
+
+    void ShowRandomFace(MatchSeat seat)
+    {
+        var avatar = isGuide ? EngineRandom.Range(1, 14) : EngineRandom.Range(101, 201);
+        HallServices.SetAvatar(seat.view.child0, avatar);
+        SetRobotName(seat.view.child2, RandomRobotName());
+        SetCountryFlag(seat.view.child1, GameCommonUtil.GetRandomCountry());
+    }
+
+    static string RandomRobotName()
+    {
+        if (!RobotNameVOModel.HasInstance) return "";
+        var rows = RobotNameVOModel.Instance.GetVOList();
+        return rows.Count == 0 ? "" : rows[EngineRandom.Range(0, rows.Count)].Name;
+    }
+
+    public static void SetRobotName(UiTextField text, string? name)
+    {
+        if (string.IsNullOrEmpty(name)) name = RandomRobotName();
+        text.text = GameCommonUtil.TruncateText(name, NameLength, "...");
+    }
+
+    public static void SetCountryFlag(UiLoader loader, string? code)
+    {
+        if (string.IsNullOrEmpty(code)) code = DefaultFlag;
+        var path = FlagFolder + code;
+        if (!flagExists.TryGetValue(path, out var exists))
+        {
+            exists = ResourcesStore.Exists(path, typeof(Texture2D));
+            flagExists[path] = exists;
+        }
+        loader.url = exists ? path : FlagFolder + DefaultFlag;
+    }
+
+    void InitMatchInfo()
+    {
+        if (room is not { } r || gameData == null || com == null) return;
+        var p = PreferencesData.Instance;
+        if (r.room_type == "normal") p.ticketGameNum += 1;
+        else p.moneyGameNum += 1;
+        countdown = GameCommonUtil.InitCountDown(com.child5.child11, CommonVOStatic.MatchTime, StartGame, CountdownText.CountdownUnit.Second, false)
+            .SetSyncServerTime(false)
+            .AddSecondAction(2, static () => PlaySound(LetsPlaySound));
+        countdown.StartCountdown();
+        vsDelay = Tweens.DelayedCall(VsDelay, ShowVs, ignoreTimeScale: true);
+    }
+
+    void ShowVs()
+    {
+        vsDelay = null;
+        if (com == null || FXMgr.Instance is not { } fx) return;
+        vsEffect = fx.SetFx<PlaceholderSkeleton>(com.child7, FxType.fx_VS, ref vsRelease, false);
+        vsEffect?.SetAnimation(0, "enter", false);
+        PlaySound(MatchBeginSound);
+    }
+
+    static void PlaySound(string clip) => AudioMgr.Instance?.PlayGameAudio(clip, 0f, false, true);
+
+    public void StartGame()
+    {
+        countdown = null;
+        var game = gameData;
+        GameDispatcher.Instance.Dispatch(HallMsg.MatchStarts, null);
+        if (ModuleMgr.Instance.GetUICtrl(PlayUICtrlName) == null)
+            LogUtil.LogWarningFormat(Tag + "no play screen in this build: game {0} opens nowhere", game?.battleId ?? 0);
+        var ui = UICtrlDispatcher.Instance;
+        ui.Dispatch(UICtrlMsg.PlayUIOpen, game);
+        ui.Dispatch(UICtrlMsg.PlayFXUIOpen, game);
+        ui.Dispatch(UICtrlMsg.MatchUIClose, null);
+    }
+
+    void StopAll()
+    {
+        foreach (var seat in seats)
+        {
+            seat.tick?.Kill();
+            seat.tick = null;
+        }
+        seats.Clear();
+        countdown?.StopCountdown();
+        countdown = null;
+        vsDelay?.Kill();
+        vsDelay = null;
+        waitingForGuide = false;
+    }
+
+    void ReleaseVs()
+    {
+        var release = vsRelease;
+        vsRelease = null;
+        vsEffect = null;
+        release?.Invoke();
+    }
+}

@@ -1,0 +1,5 @@
+using Varuv.Client.Framework.UI;
+
+namespace Varuv.Client.Game.Play;
+
+public sealed class GameEndCtrl : InstanceCtrl<GameEndCtrl, GameEndModel> { }

@@ -1,0 +1,144 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Media;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.UiBindings.G002_play;
+
+namespace Varuv.Client.Game.Play;
+
+/// <summary>
+/// The golden ball prop's choice: up to four undaubed numbers of the card to pick from within the choosing time; the
+/// pick goes back through the prop, and the chosen ball then fills up as the prop's time runs.
+/// </summary>
+public sealed class GoldenBallUI : BaseUI
+{
+    public const string Name = "GoldenBallUI";
+    public const string Package = "G002_play";
+    public const string Component = "com_GoldenBall";
+    public const string ChoiceSound = "choice";
+    const int ChoosingPage = 0;
+    const int ChosenPage = 1;
+
+    readonly Action tick;
+    public com_GoldenBall? com;
+    public PropEntity? entity;
+    public int[] candidates = [];
+    public int chosenNumber;
+    public float timeLeft;
+    bool ticking;
+
+    public GoldenBallUI(BaseUICtrl? ctrl) : base(ctrl) => tick = TickChooseTime;
+
+    public GoldenBallUI() : this(null) { }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = Name;
+        info.packageName = Package;
+        info.assetName = Component;
+        info.layer = UILayerType.Normal;
+        info.isOpenAnim = info.isCloseAnim = false;
+        info.isMask = false;
+        info.isUpdate = true;
+    }
+
+    protected override void OnBind() => com = uiComponent as com_GoldenBall;
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        entity = arg as PropEntity;
+        if (entity == null || com == null) return;
+        com.child1.child1.text = GameCommonUtil.GetNumberText((int)entity.duration);
+        timeLeft = CommonVOStatic.goldenChooseTime;
+        TickChooseTime();
+        if (!entity.isEnd && HallMgr.Instance is { } hall)
+        {
+            hall.UpdateSecondEvent += tick;
+            ticking = true;
+        }
+        com.controller0.selectedIndex = ChoosingPage;
+        candidates = entity.Data switch
+        {
+            int[] a => a,
+            IEnumerable<int> e => e.ToArray(),
+            _ => [],
+        };
+        var list = com.child2;
+        list.RemoveChildrenToPool();
+        for (var i = 0; i < candidates.Length; i++)
+        {
+            if (list.AddItemFromPool() is not com_ball ball) continue;
+            var n = candidates[i];
+            ball.controller1.selectedIndex = 1;
+            ball.controller0.selectedIndex = GameCommonUtil.GetNumberColumn(n);
+            ball.child10.text = GameCommonUtil.GetNumberText(n);
+            var position = i;
+            ball.onClick.Clear();
+            GameCommonUtil.InitGButton(ball, () => ChooseBall(position), false, true);
+        }
+    }
+
+    protected override void OnOpened(object? arg) => GameCommonUtil.FadeInView(uiComponent, UIFade.Duration, 0);
+
+    /// <summary>A prop that ends for another reason closes the window; the countdown then leaves the entity alone.</summary>
+    protected override void OnClose()
+    {
+        StopTicking();
+        entity = null;
+        GameCommonUtil.FadeOutView(uiComponent, UIFade.Duration, 0);
+    }
+
+    public void TickChooseTime()
+    {
+        if (entity == null || com == null) return;
+        com.child1.child1.text = GameCommonUtil.GetNumberText((int)timeLeft);
+        if (timeLeft <= 0)
+        {
+            entity.isEnd = true;
+            StopTicking();
+        }
+        else timeLeft -= 1;
+    }
+
+    void StopTicking()
+    {
+        if (!ticking) return;
+        ticking = false;
+        if (HallMgr.HasInstance) HallMgr.Instance!.UpdateSecondEvent -= tick;
+    }
+
+    public void ChooseBall(int position)
+    {
+        if (entity == null || com == null || position < 0 || position >= candidates.Length) return;
+        StopTicking();
+        chosenNumber = candidates[position];
+        com.controller0.selectedIndex = ChosenPage;
+        var big = com.child3;
+        big.controller1.selectedIndex = 0;
+        big.controller0.selectedIndex = GameCommonUtil.GetNumberColumn(chosenNumber);
+        big.child10.text = GameCommonUtil.GetNumberText(chosenNumber);
+        entity.DataInt = chosenNumber;
+        entity.duration = CommonVOStatic.goldenChooseTime;
+        SetFill(0);
+        GameDispatcher.Instance.Dispatch(GameMsg.CardBoardShow, true);
+        AudioMgr.Instance?.PlayGameAudio(ChoiceSound, 0f, false, false);
+    }
+
+    public float Fill { get; private set; }
+
+    void SetFill(float fill)
+    {
+        Fill = fill;
+        com?.child3.child12.SetScale(fill, fill);
+    }
+
+    public override void OnUpdate()
+    {
+        if (entity == null || com == null || com.controller0.selectedIndex != ChosenPage) return;
+        var total = CommonVOStatic.goldenChooseTime;
+        SetFill(total > 0 ? Math.Clamp(1f - entity.duration / total, 0f, 1f) : 1f);
+    }
+}

@@ -1,0 +1,284 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Media;
+using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G002_play;
+using Varuv.Engine;
+using Varuv.Engine.Skeletal;
+using Varuv.Engine.Tween;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Play;
+
+/// <summary>
+/// The see-through layer over the play screen for one game: the 3-2-1-Go countdown, the seconds-left and time-up
+/// banners, score pop-ups, the perfect free daub, the add-time trail and the full-house celebration. It keeps no
+/// game state; each message is answered from its argument.
+/// </summary>
+public sealed class PlayFXUI : BaseUI
+{
+    public const string Name = "PlayFXUI";
+    public const string Package = "G002_play";
+    public const string Component = "com_playFX";
+    public const string ModelName = "PlayFXModel";
+    public const string PlayUIName = "PlayUI";
+    public const uint CountdownGoMsg = UICtrlMsg.Shared5;
+    public const float CountdownDelay = 1f;
+    public const float FullHouseSeconds = 2.5f;
+    public const float TrailFlight = 0.6f;
+    public const float TrailSeconds = TrailFlight + 5f;
+
+    readonly Action openCountdown;
+    readonly Action endFullHouse;
+    readonly Action showAddTime;
+    readonly Action<object?> onSecondsLeft, onPerfectDaub, onScoreChange, onPropScore, onTimeUp, onFullHouse, onUseProp;
+    Tween? openDelay, fullHouseDelay, addTimeDelay;
+
+    public com_playFX? com;
+    public PlayFXModel? model;
+    public GameData? gameData;
+    public PlaceholderSkeleton? fullHouseFx;
+    public PlaceholderSkeleton? varuvFx;
+    Action? release;
+
+    public PlayFXUI(BaseUICtrl? ctrl) : base(ctrl)
+    {
+        openCountdown = OnOpen;
+        endFullHouse = EndFullHouse;
+        showAddTime = ShowAddTimeBurst;
+        onSecondsLeft = ShowSecondsLeft;
+        onPerfectDaub = _ => ShowPerfectDaub();
+        onScoreChange = a => ShowScore(a, false);
+        onPropScore = a => ShowScore(a, true);
+        onTimeUp = _ => ShowTimeUp();
+        onFullHouse = _ => ShowFullHouse();
+        onUseProp = OnUsePropEvent;
+    }
+
+    public PlayFXUI() : this(null) { }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = Name;
+        info.packageName = Package;
+        info.assetName = Component;
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = info.isCloseAnim = false;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as PlayFXModel;
+
+    protected override void OnBind()
+    {
+        com = uiComponent as com_playFX;
+        if (com == null && uiComponent != null) LogUtil.LogError("[PlayFXUI]com_playFX binding missing: is the G002_play binder installed?");
+    }
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (uiComponent != null) uiComponent.touchable = false;
+        gameData = arg as GameData;
+        if (com != null)
+        {
+            com.child0.visible = false;
+            com.child1.visible = false;
+            com.child2.visible = false;
+            com.child3.visible = false;
+            com.child4.visible = false;
+            com.child5.visible = false;
+            com.child8.visible = false;
+            if (FXMgr.Instance is { } fx)
+            {
+                fullHouseFx = fx.SetFx<PlaceholderSkeleton>(com.child6, FxType.fx_fullhouse, ref release, false);
+                fullHouseFx?.gameObject.SetActive(false);
+                varuvFx = fx.SetFx<PlaceholderSkeleton>(com.child7, FxType.fx_varuv, ref release, false);
+                varuvFx?.gameObject.SetActive(false);
+            }
+        }
+        if (mask != null) mask.visible = false;
+    }
+
+    protected override void OnOpened(object? arg) => openDelay = Tweens.DelayedCall(CountdownDelay, openCountdown, ignoreTimeScale: true);
+
+    protected override void AddListeners()
+    {
+        var g = GameDispatcher.Instance;
+        g.AddListener(GameMsg.TimePrompt, onSecondsLeft);
+        g.AddListener(GameMsg.FreeDaubLanded, onPerfectDaub);
+        g.AddListener(GameMsg.PlayerScoreChanged, onScoreChange);
+        g.AddListener(GameMsg.CellPropScore, onPropScore);
+        g.AddListener(GameMsg.TimeUp, onTimeUp);
+        g.AddListener(GameMsg.FullHouse, onFullHouse);
+        g.AddListener(GameMsg.SecondsAdded, onUseProp);
+    }
+
+    protected override void RemoveListeners()
+    {
+        var g = GameDispatcher.Instance;
+        g.RemoveListener(GameMsg.TimePrompt, onSecondsLeft);
+        g.RemoveListener(GameMsg.FreeDaubLanded, onPerfectDaub);
+        g.RemoveListener(GameMsg.PlayerScoreChanged, onScoreChange);
+        g.RemoveListener(GameMsg.CellPropScore, onPropScore);
+        g.RemoveListener(GameMsg.TimeUp, onTimeUp);
+        g.RemoveListener(GameMsg.FullHouse, onFullHouse);
+        g.RemoveListener(GameMsg.SecondsAdded, onUseProp);
+    }
+
+    /// <summary>Pending delays must not reach a closed view.</summary>
+    protected override void OnClose()
+    {
+        openDelay?.Kill(false);
+        fullHouseDelay?.Kill(false);
+        addTimeDelay?.Kill(false);
+        openDelay = fullHouseDelay = addTimeDelay = null;
+    }
+
+    protected override void OnDispose()
+    {
+        var r = release;
+        release = null;
+        fullHouseFx = varuvFx = null;
+        try
+        {
+            r?.Invoke();
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError("[PlayFXUI]Releasing the effects failed: " + e);
+        }
+    }
+
+    void OnOpen()
+    {
+        openDelay = null;
+        if (com?.child0 is not { } count) return;
+        count.visible = true;
+        var t = count.transition0;
+        t.SetHook("event3", () => Say("say3"));
+        t.SetHook("event2", () => Say("say2"));
+        t.SetHook("event1", () => Say("say1"));
+        t.SetHook("eventGo", () =>
+        {
+            Say("saygo");
+            UICtrlDispatcher.Instance.Dispatch(CountdownGoMsg, null);
+        });
+        t.Play(() => count.visible = false);
+    }
+
+    static void Say(string clip)
+    {
+        PlaySound(clip);
+        VibrateUtil.Warning();
+    }
+
+    static void PlaySound(string clip) => AudioMgr.Instance?.PlayGameAudio(clip, 0f, false, false);
+
+    public void ShowSecondsLeft(object? arg)
+    {
+        if (arg is not int v || com?.child2 is not { } banner) return;
+        var label = banner.child0;
+        label.text = string.Format(CultureInfo.InvariantCulture, "{0}s Left!", v);
+        banner.visible = true;
+        banner.transition0.Play(() => banner.visible = false);
+        var prompts = CommonVOStatic.timePrompt;
+        label.color = prompts.Length > 0 && v == prompts[^1] ? Color.red : Color.white;
+    }
+
+    public void ShowPerfectDaub()
+    {
+        if (com?.child1 is not { } fx) return;
+        fx.visible = true;
+        fx.transition1.Play(() => fx.visible = false);
+    }
+
+    /// <summary>A score change (the score per point rate is divided back out) or a prop's points, as +s or +b Xm.</summary>
+    public void ShowScore(object? arg, bool fromProp)
+    {
+        if (arg == null || com?.child4 is not { } pop) return;
+        if (arg is float[] { Length: >= 2 } v)
+        {
+            var s = v[0];
+            var m = v[1];
+            LogUtil.Log(string.Format(CultureInfo.InvariantCulture, "分数改变{0}", s));
+            pop.transition0.Stop(false);
+            if (s > 0)
+            {
+                pop.controller0.selectedIndex = 0;
+                var b = fromProp ? s : s / m;
+                pop.child0.text = m == 1f
+                    ? string.Format(CultureInfo.InvariantCulture, "+{0}", s)
+                    : string.Format(CultureInfo.InvariantCulture, "+{0} X{1}", (int)MathF.Truncate(b), m);
+            }
+            else
+            {
+                pop.controller0.selectedIndex = 1;
+                pop.child0.text = s.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+        pop.visible = true;
+        pop.transition0.Play(() => pop.visible = false);
+    }
+
+    public void ShowTimeUp()
+    {
+        PlaySound("sayover");
+        if (mask != null) mask.visible = true;
+        if (com?.child3 is not { } banner) return;
+        banner.visible = true;
+        banner.transition0.Play(() =>
+        {
+            banner.visible = false;
+            if (mask != null) mask.visible = false;
+        });
+    }
+
+    public void ShowFullHouse()
+    {
+        PlaySound("fullhouse");
+        VibrateUtil.MediumImpact();
+        if (com == null || fullHouseFx == null) return;
+        fullHouseFx.gameObject.SetActive(true);
+        fullHouseFx.SetAnimation(0, "enter", false);
+        fullHouseFx.AddAnimation(0, "idle", true, 0f);
+        fullHouseDelay?.Kill(false);
+        fullHouseDelay = Tweens.DelayedCall(FullHouseSeconds, endFullHouse, ignoreTimeScale: true);
+    }
+
+    void EndFullHouse()
+    {
+        fullHouseDelay = null;
+        if (fullHouseFx == null) return;
+        fullHouseFx.SetAnimation(0, "exit", false);
+        fullHouseFx.gameObject.SetActive(false);
+    }
+
+    /// <summary>An add-time prop sends a trail from its slot's button to the clock, which then bursts.</summary>
+    public void OnUsePropEvent(object? arg)
+    {
+        if (arg is not PropEntity { Type: PropType.AddSeconds } prop) return;
+        if (UIMgr.Instance?.GetDynamicUI(PlayUIName) is not IPlayScreenAnchors play) return;
+        var button = play.GetPropButton(prop.PropTrench != 0 ? 1 : 0);
+        var start = button == null ? Vector2.zero : GameCommonUtil.GetObjectRootPosition(button, false);
+        var end = Vector2.zero;
+        if (play.ClockText is { } clock) end = GameCommonUtil.FlipY(GameCommonUtil.GetObjectRootPosition(clock, false));
+        var request = FxRequest.Get(FxType.fx_daoju_trails, TrailSeconds, start);
+        request.onStart = o => o.transform.TweenLocalPosition(new Vector3(end.x, end.y, 0f), TrailFlight - 0.01f);
+        addTimeDelay?.Kill(false);
+        addTimeDelay = Tweens.DelayedCall(TrailFlight, showAddTime, ignoreTimeScale: true);
+        UICtrlDispatcher.Instance.Dispatch(FXWndUICtrl.PlayFxMsg, request);
+    }
+
+    void ShowAddTimeBurst()
+    {
+        addTimeDelay = null;
+        if (com?.child5 is not { } burst) return;
+        burst.transition0.Stop(false);
+        burst.visible = true;
+        burst.transition0.Play(() => burst.visible = false);
+    }
+}

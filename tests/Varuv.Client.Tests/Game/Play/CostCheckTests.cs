@@ -1,0 +1,90 @@
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Play;
+
+namespace Varuv.Client.Tests.Game.Play;
+
+public class CostCheckTests : PlayTestBase
+{
+    readonly List<object?> tips = new();
+
+    public CostCheckTests()
+    {
+        _ = new CostCheckSystem(true);
+        UICtrlDispatcher.Instance.AddListener(GameCommonUtil.TipsOpenMsg, a => tips.Add(a));
+        P.roomTicket = 99;
+        P.dollar = 4.5f;
+    }
+
+    [Theory]
+    // items, amounts, pay -> answer, tickets and dollars after, tips
+    [InlineData(new[] { 101 }, new[] { 100f }, true, false, 99, 4.5f, 1)]
+    [InlineData(new[] { 101 }, new[] { 99f }, true, true, 0, 4.5f, 0)]
+    [InlineData(new[] { 101 }, new[] { 2.9f }, true, true, 97, 4.5f, 0)]
+    [InlineData(new[] { 101, 104 }, new[] { 50f, 5f }, true, false, 99, 4.5f, 0)]
+    [InlineData(new[] { 101, 104 }, new[] { 50f, 4.5f }, true, true, 49, 0f, 0)]
+    [InlineData(new[] { 101, 104 }, new[] { 50f, 4.5f }, false, true, 99, 4.5f, 0)]
+    [InlineData(new[] { 101, 101 }, new[] { 100f, 200f }, false, false, 99, 4.5f, 2)]
+    [InlineData(new[] { 102 }, new[] { 1f }, true, false, 99, 4.5f, 0)]
+    [InlineData(new[] { 103 }, new[] { 0f }, false, false, 99, 4.5f, 0)]
+    [InlineData(new[] { 110 }, new[] { 1f }, false, false, 99, 4.5f, 0)]
+    [InlineData(new int[0], new float[0], true, true, 99, 4.5f, 0)]
+    public void A_cost_is_taken_all_or_nothing_over_the_three_paying_items(int[] items, float[] amounts, bool pay, bool answer,
+        int tickets, float dollars, int tipCount)
+    {
+        bool? result = null;
+        CostCheckSystem.RequestCost(items, amounts, ok => result = ok, pay);
+        Assert.Equal(answer, result);
+        Assert.Equal((tickets, dollars, tipCount), (P.roomTicket, P.dollar, tips.Count));
+    }
+
+    [Fact]
+    public void A_paying_request_without_a_callback_still_takes_and_the_invite_balance_counts_for_its_item()
+    {
+        CostCheckSystem.RequestCost(101, 9, null, true);
+        Assert.Equal(90, P.roomTicket);
+        CostCheckSystem.InviteCashLeft = static () => 3f;
+        try
+        {
+            bool? ok = null;
+            CostCheckSystem.CheckCost(110, 3f, r => ok = r);
+            Assert.True(ok);
+        }
+        finally
+        {
+            CostCheckSystem.InviteCashLeft = static () => 0f;
+        }
+    }
+
+    [Fact]
+    public void A_room_whose_fee_cannot_be_paid_gets_no_game_and_a_paid_one_is_stored_once()
+    {
+        Assert.Null(GameDataFactory.CreatePaidGame(Room(1), GameType.Clash));
+        Assert.Empty(P.gameBattleData);
+        Assert.Equal(99, P.roomTicket);
+
+        P.roomTicket = 1200;
+        var game = GameDataFactory.CreatePaidGame(Room(1), GameType.Crazy);
+        Assert.NotNull(game);
+        Assert.Equal((700, GameType.Crazy, 1), (P.roomTicket, game.gameType, game.battleId));
+        Assert.Same(game, P.gameBattleData[1]);
+        Assert.Contains("gameBattleData", P.PendingFieldNames);
+        // A second open of the same match keeps its game and pays nothing more.
+        Assert.Same(game, GameDataFactory.CreatePaidGame(Room(1), GameType.Crazy, game));
+        Assert.Equal((700, 1), (P.roomTicket, P.gameBattleData.Count));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-2)]
+    [InlineData(10)]
+    public void Guide_rooms_and_video_rooms_cost_nothing_here(int roomId)
+    {
+        P.roomTicket = 0;
+        P.dollar = 0;
+        var game = GameDataFactory.CreatePaidGame(Room(roomId), GameType.Clash);
+        Assert.NotNull(game);
+        Assert.Equal((0, 0f), (P.roomTicket, P.dollar));
+    }
+}

@@ -1,0 +1,162 @@
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Play;
+using Varuv.Client.Game.UiBindings.G009_Match;
+
+namespace Varuv.Client.Tests.Game.Play;
+
+public class MatchWindowTests : RoomWindowTestBase
+{
+    readonly List<(string msg, float at)> opened = new();
+    float now;
+
+    public MatchWindowTests()
+    {
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.PlayUIOpen, a => opened.Add(("play:" + ((GameData)a!).battleId, now)));
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.PlayFXUIOpen, a => opened.Add(("fx:" + ((GameData)a!).battleId, now)));
+    }
+
+    MatchUI? Match => UICtrl<MatchUICtrl>("MatchUICtrl").Window;
+    com_match Com => Match!.com!;
+
+    static roomVO Room(int id) => roomVOModel.Instance.GetVO(id)!;
+
+    void Step(float seconds)
+    {
+        var frames = (int)MathF.Round(seconds * 60f);
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+            now += 1f / 60f;
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(2, 1, 4)]
+    public void A_two_player_room_shows_one_rival_seat_and_a_five_player_room_a_list_of_four(int roomId, int page, int seats)
+    {
+        P.roomTicket = 5000;
+        Open(UICtrlMsg.MatchUIOpen, Room(roomId));
+        Assert.Equal(page, Com.controller0.selectedIndex);
+        Assert.Equal(seats, Match!.seats.Count);
+        Assert.Equal(page == 1 ? 4 : 0, page == 1 ? Com.child6.numItems : 0);
+        Assert.True(Com.child4.visible);
+        Assert.Equal(1, Com.child5.controller0.selectedIndex);
+        Assert.Equal(1, Com.child5.controller1.selectedIndex);
+    }
+
+    [Fact]
+    public void Seats_settle_on_their_robots_between_three_and_four_seconds_and_the_game_opens_after_five()
+    {
+        P.roomTicket = 5000;
+        P.playerName = "Ana";
+        Open(UICtrlMsg.MatchUIOpen, Room(2));
+        var match = Match!;
+        var game = match.gameData!;
+        Assert.Equal("Ana", Com.child3.child2.text);
+        Assert.Equal("5", Com.child5.child11.text);
+        Step(2.95f);
+        Assert.DoesNotContain(match.seats, s => s.settled);
+        Assert.Equal("3", Com.child5.child11.text);
+        Step(1.1f);
+        Assert.All(match.seats, s => Assert.True(s.settled));
+        for (var i = 0; i < 4; i++)
+            Assert.Equal(MatchTruncated(game.robotDataList[i].Name), ((com_player)Com.child6.GetChildAt(i)).child2.text);
+        Assert.Empty(opened);
+        Step(1f);
+        Assert.Equal(["play:" + game.battleId, "fx:" + game.battleId], opened.Select(o => o.msg));
+        Assert.InRange(opened[0].at, 4.95f, 5.1f);
+        Assert.Contains("2", gameMsgs);
+        Assert.Null(Match);
+    }
+
+    static string MatchTruncated(string name) => name.Length > 13 ? name[..13] + "..." : name;
+
+    [Theory]
+    [InlineData("Maximilian Alexander", "Maximilian Al...")]
+    [InlineData("Bo", "Bo")]
+    public void Robot_names_longer_than_thirteen_letters_are_cut(string name, string shown)
+    {
+        var text = new Varuv.Engine.Ui.UiTextField();
+        MatchUI.SetRobotName(text, name);
+        Assert.Equal(shown, text.text);
+    }
+
+    [Fact]
+    public void Matching_takes_the_fee_stores_the_game_under_its_battle_id_with_the_chosen_type_and_marks_a_game_running()
+    {
+        P.roomTicket = 1200;
+        VaruvMgr.Instance!.gameType = GameType.Crazy;
+        Open(UICtrlMsg.MatchUIOpen, Room(2));
+        var game = Match!.gameData!;
+        Assert.Equal(200, P.roomTicket);
+        Assert.Same(game, P.gameBattleData[game.battleId]);
+        Assert.Equal(GameType.Crazy, game.gameType);
+        Assert.True(VaruvMgr.Instance.isGaming);
+        Assert.Equal(1, P.ticketGameNum);
+        Open(UICtrlMsg.MatchUIOpen, Room(2));
+        Assert.Same(game, Match!.gameData);
+        Assert.Single(P.gameBattleData);
+        Assert.Equal(200, P.roomTicket);
+    }
+
+    [Fact]
+    public void A_fee_that_cannot_be_paid_stores_nothing_and_returns_to_the_entry_page_offering_free_tickets()
+    {
+        P.roomTicket = 100;
+        Open(UICtrlMsg.MatchUIOpen, Room(2));
+        Assert.Null(Match);
+        Assert.Empty(P.gameBattleData);
+        Assert.Equal(100, P.roomTicket);
+        Assert.False(VaruvMgr.Instance!.isGaming);
+        Assert.Equal(["130027", "130049:True"], uiMsgs.Where(m => m is "130027" or "130049:True").ToList());
+        Assert.NotNull(UICtrl<EnterPageUICtrl>("EnterPageUICtrl").Window);
+    }
+
+    [Fact]
+    public void A_video_room_shows_the_video_fee_and_spends_nothing()
+    {
+        P.roomTicket = 50;
+        P.dollar = 1;
+        Open(UICtrlMsg.MatchUIOpen, Room(11));
+        Assert.Equal(2, Com.child5.controller1.selectedIndex);
+        Assert.Equal(0, Com.child5.controller0.selectedIndex);
+        Assert.Equal((50, 1f), (P.roomTicket, P.dollar));
+        Assert.Equal(1, P.moneyGameNum);
+    }
+
+    [Fact]
+    public void In_the_guide_room_nothing_is_paid_and_the_seats_wait_for_guide_step_twelve_or_one()
+    {
+        P.roomTicket = 0;
+        var room = new roomVO { id = -2, people = 2, room_type = "cash", cost_type = 101, cost_num = 500, player_prob = [50, 60], robot_prob = [50, 60] };
+        Open(UICtrlMsg.MatchUIOpen, room);
+        var match = Match!;
+        Assert.NotNull(match.gameData);
+        Assert.Empty(match.seats);
+        UICtrlDispatcher.Instance.Dispatch(MatchUI.GuideStepMsg, 5);
+        Step(6f);
+        Assert.Empty(match.seats);
+        Assert.Empty(opened);
+        UICtrlDispatcher.Instance.Dispatch(MatchUI.GuideStepMsg, 12);
+        Assert.Single(match.seats);
+        Assert.Equal(0, P.roomTicket);
+        Assert.Equal(1, P.moneyGameNum);
+    }
+
+    [Fact]
+    public void Closing_the_window_stops_its_seats_and_countdown()
+    {
+        P.roomTicket = 5000;
+        Open(UICtrlMsg.MatchUIOpen, Room(2));
+        var match = Match!;
+        Step(1f);
+        Open(UICtrlMsg.MatchUIClose, null);
+        Step(6f);
+        Assert.Empty(opened);
+        Assert.Null(match.countdown);
+        Assert.Empty(match.seats);
+        Assert.DoesNotContain(Errors, e => e.Contains("Exception"));
+    }
+}

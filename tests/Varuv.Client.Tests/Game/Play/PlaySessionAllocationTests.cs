@@ -1,0 +1,60 @@
+using Varuv.Client.Game.Play;
+
+namespace Varuv.Client.Tests.Game.Play;
+
+public class PlaySessionAllocationTests : PlaySessionTestBase
+{
+    // The player's moves without LINQ or closures, so that only the game's own allocations count.
+    static void Play(PlaySession s)
+    {
+        if (s.isGameEnd) return;
+        var prop = s.currentProp;
+        if (prop is { isEnd: false })
+        {
+            if (prop.Type == PropType.GoldenBall && prop.DataInt < 0 && prop.Data is int[] { Length: > 0 } candidates) s.ChooseGoldenBall(candidates[0]);
+            foreach (var cell in s.cardNumbers)
+            {
+                if (cell.isDaub || (prop.Type == PropType.GoldenBall && cell.number != prop.DataInt)) continue;
+                s.OnClickNumberItem(cell.index);
+                break;
+            }
+        }
+        foreach (var cell in s.cardNumbers)
+            if (!cell.isDaub && s.callTimes.TryGetValue(cell.number, out var at) && s.playTime - at >= 1f) s.OnClickNumberItem(cell.index);
+        if (s.CanClaim) s.OnClickVaruv();
+        for (var slot = 0; slot < 2; slot++)
+            if (s.propSlots[slot] != PropType.None && s.canUseProp && !s.isChoosing) s.OnClickProp(slot);
+    }
+
+    [Theory]
+    [InlineData(GameType.Clash)]
+    [InlineData(GameType.Crazy)]
+    public void A_whole_game_allocates_nothing_after_its_set_up(GameType type)
+    {
+        Varuv.Client.LogUtil.EnableLog(false, null);
+        try
+        {
+            // A first game grows the shared timer's task list; the second one is measured.
+            for (var game = 0; game < 2; game++)
+            {
+                var s = Open(2, 50 + game, type, record: false);
+                s.Start();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < 60 * 122; i++)
+                {
+                    Step();
+                    Play(s);
+                }
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.True(s.isGameEnd);
+                Assert.True(s.gameData.playerData.VaruvScoreNum > 0);
+                if (game == 1) Assert.Equal(0, bytes);
+                s.Dispose();
+            }
+        }
+        finally
+        {
+            Varuv.Client.LogUtil.EnableLog(true, null);
+        }
+    }
+}

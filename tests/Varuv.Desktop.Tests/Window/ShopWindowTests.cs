@@ -1,0 +1,137 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Varuv.Engine;
+
+namespace Varuv.Desktop.Tests.Window;
+
+/// <summary>Purchases through the desktop store in the real window, against the local server the game starts.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    // The store sheet's Buy button: design (540, 1100) is its centre; frame (200, 733) is on it, left of its text.
+    const string BuyClick = """{"click": [540, 1100]}""";
+    static readonly Color BuyGreen = Color.FromHex(0x34C759);
+    const string Shipped = "[IAPCtrl] shipped order";
+
+    readonly string dir = Directory.CreateTempSubdirectory("varuv-shop-").FullName;
+
+    string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
+
+    static string Json(string path) => System.Text.Json.JsonSerializer.Serialize(path);
+
+    static readonly string[] ToLobby =
+    [
+        """{"until": "GameLoginUI", "timeout": 60}""",
+        """{"seconds": 0.5}""",
+        """{"click": [300, 1687]}""",
+        """{"until": "MainUI", "timeout": 60}""",
+        // The goods list comes once the lobby shows.
+        """{"seconds": 1.5}""",
+    ];
+
+    DesktopProcess.Result Run(string data, string name, params string[] steps)
+    {
+        var script = Path.Combine(dir, name + ".script");
+        File.WriteAllLines(script, [.. ToLobby, .. steps]);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+        Assert.True(run.ExitCode == 0, run.Output);
+        return run;
+    }
+
+    static int Count(string output, string text) => Regex.Matches(output, Regex.Escape(text)).Count;
+
+    [WindowFact]
+    public void A_product_bought_in_the_desktop_store_is_delivered_once_also_after_a_restart_before_its_acknowledgement()
+    {
+        var data = TestPorts.DataFolder(Path.Combine(dir, "data"));
+        var sheet = Path.Combine(dir, "store.png");
+
+        var first = Run(data, "buy",
+            """{"buy": "iap_tickets_small"}""",
+            """{"seconds": 1}""",
+            $$"""{"screenshot": {{Json(sheet)}}}""",
+            BuyClick,
+            """{"seconds": 2}""",
+            """{"quit": true}""");
+        TestImage.Load(sheet).AssertPixel(200, 733, BuyGreen, 24);
+        Assert.Contains("[ScriptPlayer]Buy iap_tickets_small: started", first.Output);
+        Assert.Equal(1, Count(first.Output, "[DesktopStore]Bought iap_tickets_small"));
+        Assert.Equal(1, Count(first.Output, "ordered iap_tickets_small as order"));
+        Assert.Equal(1, Count(first.Output, "paid order"));
+        Assert.Equal(1, Count(first.Output, "acknowledged iap order"));
+        Assert.Equal(1, Count(first.Output, Shipped));
+        Assert.Contains("[BaseChannel]IAPGoods_succeed", first.Output);
+
+        // Bought, then the game ends in the same frame: nothing is delivered before the next start.
+        var second = Run(data, "interrupted",
+            """{"buy": "iap_tickets_small"}""",
+            """{"seconds": 1}""",
+            BuyClick,
+            """{"quit": true}""");
+        Assert.Equal(1, Count(second.Output, "[DesktopStore]Bought iap_tickets_small"));
+        Assert.Equal(0, Count(second.Output, Shipped));
+
+        // The next start delivers it, once; the store reporting it again gets status 3 and delivers nothing.
+        var third = Run(data, "restart",
+            """{"seconds": 2}""",
+            """{"replayPurchase": true}""",
+            """{"seconds": 2}""",
+            """{"quit": true}""");
+        Assert.Equal(1, Count(third.Output, Shipped));
+        Assert.Contains("内购：重复验证.", third.Output);
+        Assert.Equal(0, Count(third.Output, "[DesktopStore]Bought"));
+
+        // No purchase token or signature is ever printed.
+        var purchases = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "desktop-store-purchases.json")))!.AsArray();
+        Assert.Equal(2, purchases.Count);
+        foreach (var p in purchases)
+        {
+            var receipt = JsonNode.Parse((string)p!["Json"]!)!;
+            var token = (string)JsonNode.Parse((string)receipt["purchaseData"]!)!["purchaseToken"]!;
+            foreach (var output in new[] { first.Output, second.Output, third.Output })
+            {
+                Assert.DoesNotContain(token, output);
+                Assert.DoesNotContain((string)receipt["dataSignature"]!, output);
+            }
+            Assert.True((bool)p["Consumed"]!);
+        }
+    }
+
+    [WindowFact]
+    public void A_subscription_bought_in_the_desktop_store_is_active_then_rechecked_as_expired()
+    {
+        var data = TestPorts.DataFolder(Path.Combine(dir, "data"), out var port);
+        // A product of a few seconds, and a heartbeat a second, so the end comes within the run.
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""
+            {"serverHost": "wss://127.0.0.1:{{port}}",
+             "storeProducts": [{"productId": "sub_vip_short", "title": "VIP", "price": "US $1.99", "subscription": true}]}
+            """);
+        Directory.CreateDirectory(Path.Combine(data, "server"));
+        File.WriteAllText(Path.Combine(data, "server", "settings.json"), """
+            {"heartbeat": 1, "goods": [{"id": 5, "type": "subscribe", "product_id": "sub_vip_short", "title": "VIP", "period_seconds": 4}]}
+            """);
+
+        var run = Run(data, "subscribe",
+            """{"subscribe": "sub_vip_short"}""",
+            """{"seconds": 1}""",
+            BuyClick,
+            """{"seconds": 8}""",
+            """{"quit": true}""");
+        Assert.Contains("[ScriptPlayer]Buy sub_vip_short: started", run.Output);
+        Assert.Contains("订阅：已支付.", run.Output);
+        var active = run.Output.IndexOf("subscription sub_vip_short runs until", StringComparison.Ordinal);
+        Assert.True(active >= 0, run.Output);
+        Assert.EndsWith(": active", run.Output[active..].Split('\n')[0].TrimEnd());
+        // After its period a heartbeat's server time is past it: verified again, the server's answer says it ended.
+        var later = run.Output[(active + 1)..];
+        Assert.Contains("订阅：重复验证.", later);
+        Assert.Matches(@"subscription sub_vip_short runs until \d+: expired", later);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
