@@ -141,6 +141,7 @@ public sealed partial class PlayerStore : IDisposable
     public void Dispose()
     {
         writer.Dispose();
+        ReusedCommand.Release(writeConnection);
         writeConnection.Dispose();
         readers.Dispose();
     }

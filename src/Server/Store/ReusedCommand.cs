@@ -5,7 +5,7 @@ namespace Varuv.Server.Store;
 
 /// <summary>
 /// A command the writer keeps for its statement text, so the statement is prepared once rather than on every
-/// write; the callers' <c>using</c> leaves it open, and it goes with its connection.
+/// write; the callers' <c>using</c> leaves it open until <see cref="Release"/>.
 /// </summary>
 public sealed class ReusedCommand : SqliteCommand
 {
@@ -26,8 +26,23 @@ public sealed class ReusedCommand : SqliteCommand
         return cmd;
     }
 
+    bool released;
+
+    /// <summary>Really ends the connection's kept commands, so that closing it closes the file (and checkpoints its log).</summary>
+    public static void Release(SqliteConnection connection)
+    {
+        if (!Cache.TryGetValue(connection, out var commands)) return;
+        Cache.Remove(connection);
+        foreach (var cmd in commands.Values)
+        {
+            cmd.released = true;
+            cmd.Dispose();
+        }
+    }
+
     protected override void Dispose(bool disposing)
     {
-        // Kept for the next write; the connection's own end releases the statement.
+        // Kept for the next write until the connection is released.
+        if (released) base.Dispose(disposing);
     }
 }

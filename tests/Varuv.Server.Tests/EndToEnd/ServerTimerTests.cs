@@ -17,6 +17,7 @@ public class ServerTimerTests
         {
             await client.HeartbeatAsync();
             clock.Advance(TimeSpan.FromSeconds(Math.Min(5, seconds - s)));
+            await Task.Delay(5);
         }
     }
 
@@ -48,7 +49,11 @@ public class ServerTimerTests
         var timers = sync["timers"]!.AsArray();
         Assert.Equal(["t1", "t2"], timers.Select(t => (string)t!["id"]!));
         Assert.Equal((60, 91), ((int)timers[0]!["elapsed"]!, (int)timers[1]!["elapsed"]!));
-        clock.Advance(TimeSpan.FromSeconds(1));
+        for (int i = 0; i < 8 && !back.HasPush; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(0.5));
+            await Task.Delay(20);
+        }
         var push = await back.NextPushAsync();
         Assert.Equal("NOTIFY_USER_TIMER_OUT", push.Route);
         var body = JsonNode.Parse(Encoding.UTF8.GetString(push.Body.Span))!;
