@@ -103,6 +103,8 @@ await sampling.CancelAsync();
 await sampler;
 var writer = host.Server.Store.Writer;
 long commits = writer.Commits, writes = writer.Writes;
+var writerBusy = writer.Busy;
+int writerQueue = writer.MaxQueued;
 await host.StopAsync();
 try { Directory.Delete(dataDir, true); } catch (IOException) { }
 
@@ -117,7 +119,7 @@ foreach (var kind in new[] { "login", "updatePref", "heartbeat" })
     Console.WriteLine($"[Load]  {kind}: p50 {P(of, 0.50):F2} ms, p99 {P(of, 0.99):F2} ms over {of.Length}");
 }
 Console.WriteLine($"[Load]second half: p50 {P(steady, 0.50):F2} ms, p99 {P(steady, 0.99):F2} ms over {steady.Length} replies");
-Console.WriteLine($"[Load]GC pauses {pauses.TotalSeconds:F1} s of {wall.TotalSeconds:F0} s ({100 * pauses / wall:F1} %), peak heap {peakHeap / (1024 * 1024)} MB; thread pool up to {peakThreads} threads, {peakQueue} queued; store: {writes} writes in {commits} commits");
+Console.WriteLine($"[Load]GC pauses {pauses.TotalSeconds:F1} s of {wall.TotalSeconds:F0} s ({100 * pauses / wall:F1} %), peak heap {peakHeap / (1024 * 1024)} MB; thread pool up to {peakThreads} threads, {peakQueue} queued; store: {writes} writes in {commits} commits, the writer busy {writerBusy.TotalSeconds:F1} s, up to {writerQueue} queued");
 foreach (var (kind, count) in errorKinds.OrderByDescending(p => p.Value).Take(5))
     Console.WriteLine($"[Load]  {count} x {kind}");
 return errors == 0 ? 0 : 1;

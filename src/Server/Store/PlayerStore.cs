@@ -23,6 +23,9 @@ public sealed partial class PlayerStore : IDisposable
     ReaderPool readers = null!;
     SqliteConnection writeConnection = null!;
     readonly StoreWriter writer;
+    /// <summary>Parsed records by player, touched by the writer's thread alone; dropped whenever a commit fails.</summary>
+    readonly Dictionary<long, JsonObject> prefCache = new();
+    const int PrefCacheSize = 20000;
 
     /// <summary>
     /// Opens the store, making it when missing. A damaged or foreign file is set aside under a name of its own and
@@ -41,7 +44,7 @@ public sealed partial class PlayerStore : IDisposable
             ServerLog.Error(Tag, $"the player store {path} is damaged ({damage}); set it aside as {aside} and started an empty store in {path}");
             Open(path);
         }
-        writer = new StoreWriter(writeConnection);
+        writer = new StoreWriter(writeConnection, prefCache.Clear);
     }
 
     void Open(string path)
@@ -334,24 +337,29 @@ public sealed partial class PlayerStore : IDisposable
     /// <inheritdoc cref="MergePref"/>
     public Task<(PrefMergeResult Result, int RecordBytes)> MergePrefAsync(long uid, JsonObject set, int maxBytes) => writer.RunAsync(tx =>
     {
-        string? stored;
-        using (var read = Command(tx, "SELECT pref FROM players WHERE uid = $uid;"))
+        // The parsed records live on the writer's thread only; a record is parsed once, not at every upload.
+        if (!prefCache.TryGetValue(uid, out var pref))
         {
-            read.Parameters.AddWithValue("$uid", uid);
-            var value = read.ExecuteScalar();
-            if (value is null)
-                return (PrefMergeResult.NoPlayer, 0);
-            stored = value as string;
-        }
-        JsonObject pref;
-        try
-        {
-            pref = stored is null ? new JsonObject() : JsonNode.Parse(stored) as JsonObject ?? throw new JsonException("not an object");
-        }
-        catch (JsonException ex)
-        {
-            ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse, upload refused", ex);
-            return (PrefMergeResult.Unreadable, 0);
+            string? stored;
+            using (var read = Command(tx, "SELECT pref FROM players WHERE uid = $uid;"))
+            {
+                read.Parameters.AddWithValue("$uid", uid);
+                var value = read.ExecuteScalar();
+                if (value is null)
+                    return (PrefMergeResult.NoPlayer, 0);
+                stored = value as string;
+            }
+            try
+            {
+                pref = stored is null ? new JsonObject() : JsonNode.Parse(stored) as JsonObject ?? throw new JsonException("not an object");
+            }
+            catch (JsonException ex)
+            {
+                ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse, upload refused", ex);
+                return (PrefMergeResult.Unreadable, 0);
+            }
+            if (prefCache.Count >= PrefCacheSize) prefCache.Clear();
+            prefCache[uid] = pref;
         }
         foreach (var (name, value) in set)
             pref[name] = value?.DeepClone();
@@ -359,11 +367,18 @@ public sealed partial class PlayerStore : IDisposable
         var text = pref.ToJsonString();
         int recordBytes = Encoding.UTF8.GetByteCount(text);
         if (recordBytes > maxBytes)
+        {
+            // The refused members are in the parsed copy: it goes, and the stored text is read again next time.
+            prefCache.Remove(uid);
             return (PrefMergeResult.TooLarge, recordBytes);
+        }
         using var cmd = Command(tx, "UPDATE players SET pref = $pref WHERE uid = $uid;");
         cmd.Parameters.AddWithValue("$pref", text);
         cmd.Parameters.AddWithValue("$uid", uid);
-        return (cmd.ExecuteNonQuery() == 1 ? PrefMergeResult.Stored : PrefMergeResult.NoPlayer, recordBytes);
+        if (cmd.ExecuteNonQuery() == 1)
+            return (PrefMergeResult.Stored, recordBytes);
+        prefCache.Remove(uid);
+        return (PrefMergeResult.NoPlayer, recordBytes);
     });
 
     static PlayerRecord? Read(SqliteConnection on, SqliteTransaction? tx, long uid)

@@ -43,9 +43,13 @@ public sealed class StoreWriter : IDisposable
     readonly Thread thread;
     readonly List<IWork> batch = new(MaxBatch);
 
-    public StoreWriter(SqliteConnection connection)
+    readonly Action? onRollback;
+
+    /// <param name="onRollback">runs on the writer's thread whenever writes were undone, for state kept beside the store</param>
+    public StoreWriter(SqliteConnection connection, Action? onRollback = null)
     {
         this.connection = connection;
+        this.onRollback = onRollback;
         thread = new Thread(Loop) { IsBackground = true, Name = "Varuv store writer" };
         thread.Start();
     }
@@ -53,6 +57,11 @@ public sealed class StoreWriter : IDisposable
     /// <summary>Commits done since the start, and the writes they carried (for the load run's report).</summary>
     public long Commits { get; private set; }
     public long Writes { get; private set; }
+
+    /// <summary>Time the writer spent running batches, and the longest queue it found waiting.</summary>
+    public TimeSpan Busy => TimeSpan.FromTicks(busyTicks);
+    public int MaxQueued { get; private set; }
+    long busyTicks;
 
     /// <summary>Queues a write; the task completes once its transaction is committed (or fails with the write's own error).</summary>
     public Task<T> RunAsync<T>(Func<SqliteTransaction, T> action)
@@ -80,7 +89,10 @@ public sealed class StoreWriter : IDisposable
             batch.Add(first);
             while (batch.Count < MaxBatch && queue.TryTake(out var more))
                 batch.Add(more);
+            MaxQueued = Math.Max(MaxQueued, batch.Count + queue.Count);
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             RunBatch();
+            busyTicks += System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks;
             foreach (var work in batch)
                 work.Complete();
         }
@@ -114,6 +126,7 @@ public sealed class StoreWriter : IDisposable
                 {
                     ServerLog.Info(Tag, $"a write of a batch of {works.Count} failed ({ex.GetType().Name}), its writes run one by one");
                     tx.Rollback();
+                    onRollback?.Invoke();
                     return false;
                 }
             }
@@ -128,6 +141,7 @@ public sealed class StoreWriter : IDisposable
                 ServerLog.Error(Tag, $"a commit of {works.Count} writes failed", ex);
             try { tx?.Rollback(); }
             catch (Exception) { /* already rolled back by SQLite */ }
+            onRollback?.Invoke();
             foreach (var work in works)
                 work.Fail(ex);
             return true;
