@@ -83,6 +83,12 @@ public sealed class DesktopHost : IScriptHost
         draw.DefaultFont = ResourcesStore.Load<FontAsset>(GameStartup.DefaultFontPath);
         EngineRuntime.DrawContext = draw;
         ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
+#if DEBUG
+        var debugGui = DebugTools.DebugGuiHost.Attach();
+        if (options.DebugConsole) Varuv.Client.Framework.Core.FrameworkConst.IsAssistConsole = true;
+#else
+        if (options.DebugConsole) EngineLog.Warning("[DesktopHost]This build has no developer console");
+#endif
         var input = new RaylibInput();
         var exit = ExitOk;
         try
@@ -96,6 +102,9 @@ public sealed class DesktopHost : IScriptHost
         {
             EngineRuntime.Shutdown();
             localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
+#if DEBUG
+            debugGui.Dispose();
+#endif
             EngineRuntime.DrawContext = null;
             ScreenCapture.FrameReader = null;
             draw.Dispose();

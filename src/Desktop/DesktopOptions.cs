@@ -2,15 +2,19 @@ using System.Globalization;
 
 namespace Varuv.Desktop;
 
-/// <summary>The command line: <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--data DIR</c>, <c>--script FILE</c>.</summary>
+/// <summary>
+/// The command line: <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--data DIR</c>, <c>--script FILE</c>, and in Debug
+/// builds <c>--debug-console</c> (the developer console from the start).
+/// </summary>
 public sealed record DesktopOptions
 {
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string? DataPath { get; init; }
     public string? Script { get; init; }
+    public bool DebugConsole { get; init; }
 
-    public const string Usage = "usage: Varuv.Desktop [--frames N] [--screenshot FILE] [--data DIR] [--script FILE]";
+    public const string Usage = "usage: Varuv.Desktop [--frames N] [--screenshot FILE] [--data DIR] [--script FILE] [--debug-console]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -24,6 +28,11 @@ public sealed record DesktopOptions
             {
                 error = Usage;
                 return null;
+            }
+            if (a == "--debug-console")
+            {
+                o = o with { DebugConsole = true };
+                continue;
             }
             if (a is not ("--frames" or "--screenshot" or "--data" or "--script"))
             {

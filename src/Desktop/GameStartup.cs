@@ -36,6 +36,7 @@ public static class GameStartup
         EngineRuntime.AddSystem(bootScreen);
         // The event system's preset is built in code here: the pointer events it stands for are an engine system.
         ResourcesStore.RegisterTemplate(EngineEventSystem.PresetPath, static () => EngineObject.CreateTemplate("EngineEventSystem"));
+        Varuv.Client.Tools.DevTools.RegisterPresets();
         if (SceneManager.ActiveScene.name != MainLauncher.MainSceneName) SceneManager.LoadScene(MainLauncher.MainSceneName);
         MainLauncher.SceneMain(HostSetup);
     }

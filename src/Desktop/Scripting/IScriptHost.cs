@@ -11,6 +11,11 @@ public interface IScriptHost
     double Seconds { get; }
     void Pointer(PointerEventKind kind, Vector2 screenPosition);
     void Key(Key key);
+    /// <summary>Characters typed, as the keyboard would send them.</summary>
+    void Text(string text)
+    {
+        foreach (var c in text) Input.FeedText(c);
+    }
     /// <summary>Writes the frame about to be drawn, once it is drawn, to <paramref name="path"/>.</summary>
     void Screenshot(string path);
     void Quit();

@@ -38,7 +38,7 @@ public sealed class ScriptActions
         optionParsers[key] = parser;
     }
 
-    /// <summary>The standard actions: frames, seconds, pointer actions, key, screenshot, rewarded video, purchases, quit.</summary>
+    /// <summary>The standard actions: frames, seconds, pointer actions, key, text, screenshot, rewarded video, purchases, quit.</summary>
     public static ScriptActions CreateDefault(float designScale)
     {
         var a = new ScriptActions(designScale);
@@ -49,6 +49,7 @@ public sealed class ScriptActions
         a.Register("move", v => new PointerStep(PointerEventKind.Move, a.ReadPoint(v, "move")));
         a.Register("up", v => new PointerStep(PointerEventKind.Up, a.ReadPoint(v, "up")));
         a.Register("key", v => new KeyStep(ReadKey(v)));
+        a.Register("text", v => new TextStep(ReadString(v, "text")));
         a.Register("screenshot", v => new ScreenshotStep(ReadString(v, "screenshot")));
         a.Register("rewardedVideo", v => new RewardedVideoStep(ReadString(v, "rewardedVideo")));
         a.Register("buy", v => new BuyStep(ReadString(v, "buy", "a product id"), subscription: false));

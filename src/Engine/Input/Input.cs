@@ -14,6 +14,7 @@ public static class Input
     static float fedScroll;
 
     static readonly List<PointerEvent> framePointer = new();
+    static readonly List<PointerEvent> rawPointer = new();
     static readonly HashSet<Key> frameKeys = new();
     static readonly HashSet<Key> heldKeys = new();
     static string frameText = "";
@@ -31,7 +32,16 @@ public static class Input
     public static string inputString => frameText;
     /// <summary>Pointer changes of this frame, in the order they happened.</summary>
     public static IReadOnlyList<PointerEvent> PointerEvents => framePointer;
+    /// <summary>Every pointer change of this frame, those an overlay claimed (<see cref="PointerClaim"/>) included.</summary>
+    public static IReadOnlyList<PointerEvent> RawPointerEvents => rawPointer;
     public static bool touchSupported { get; set; }
+
+    /// <summary>
+    /// Lets an overlay drawn above the game (the developer tools) keep presses that start on it: a press down
+    /// where this answers true is dropped with everything up to its release, so the game never sees it.
+    /// </summary>
+    public static Func<Vector2, bool>? PointerClaim { get; set; }
+    static bool claimedPress;
 
     public static bool GetMouseButton(int button) => button == 0 && isDown;
     public static bool GetMouseButtonDown(int button) => button == 0 && downThisFrame;
@@ -87,7 +97,10 @@ public static class Input
         lock (Gate)
         {
             framePointer.Clear();
-            framePointer.AddRange(fedPointer);
+            rawPointer.Clear();
+            rawPointer.AddRange(fedPointer);
+            foreach (var e in fedPointer)
+                if (!Claimed(e)) framePointer.Add(e);
             fedPointer.Clear();
             frameKeys.Clear();
             foreach (var k in fedKeys) frameKeys.Add(k);
@@ -108,6 +121,14 @@ public static class Input
         }
     }
 
+    static bool Claimed(in PointerEvent e)
+    {
+        if (e.kind == PointerEventKind.Down && !claimedPress) claimedPress = PointerClaim?.Invoke(e.position) == true;
+        if (!claimedPress) return false;
+        if (e.kind == PointerEventKind.Up) claimedPress = false;
+        return e.kind != PointerEventKind.Move;
+    }
+
     internal static void Reset()
     {
         lock (Gate)
@@ -119,9 +140,10 @@ public static class Input
             heldKeys.Clear();
         }
         framePointer.Clear();
+        rawPointer.Clear();
         frameKeys.Clear();
         frameText = "";
-        wasDown = isDown = downThisFrame = upThisFrame = false;
+        wasDown = isDown = downThisFrame = upThisFrame = claimedPress = false;
         lastPosition = framePosition = Vector2.zero;
         scrollDelta = 0;
     }

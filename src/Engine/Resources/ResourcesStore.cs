@@ -113,6 +113,20 @@ public static class ResourcesStore
         }
     }
 
+    /// <summary>Every asset loaded or registered now, once each (the developer tools' memory samples).</summary>
+    public static List<EngineBase> LoadedAssets()
+    {
+        var seen = new HashSet<EngineBase>(ReferenceEqualityComparer.Instance);
+        lock (Gate)
+        {
+            foreach (var a in registered.Values)
+                if (EngineBase.Exists(a)) seen.Add(a);
+            foreach (var a in cache.Values)
+                if (EngineBase.Exists(a)) seen.Add(a);
+        }
+        return seen.ToList();
+    }
+
     /// <summary>The full file path of a resource of that kind, or null.</summary>
     public static string? ResolveFile(string path, Type kind)
     {

@@ -6,7 +6,8 @@ namespace Varuv.Client.Framework.Core;
 
 /// <summary>
 /// The deployment settings file "settings.json" in the user data folder, a JSON object with the optional members
-/// "cipherKey", "cipherVector" (16 characters each), "serverHost", "id1" and "id2". Missing members keep their
+/// "cipherKey", "cipherVector" (16 characters each), "serverHost", "id1", "id2" and the developer tools' "cheatCode",
+/// "buildInfoKey" and "buildInfoVector". Missing members keep their
 /// defaults. The values are secrets: no line here ever shows them.
 /// </summary>
 public static class AppSettingsFile
@@ -38,8 +39,21 @@ public static class AppSettingsFile
         AppConfig.Id1 = Read(root, "id1", AppConfig.Id1, null);
         AppConfig.Id2 = Read(root, "id2", AppConfig.Id2, null);
         Media.CipherSetting.CopyFromAppConfig();
+        ReadDevToolSettings(root);
         LogUtil.LogFormat("[AppSettingsFile]Read {0}", path);
         return true;
+    }
+
+    /// <summary>"cheatCode" (digits), "buildInfoKey" and "buildInfoVector" (16 characters each).</summary>
+    static void ReadDevToolSettings(JsonObject root)
+    {
+        if (root["cheatCode"] is JsonValue code)
+        {
+            if (code.TryGetValue<int>(out var n) || (code.TryGetValue<string>(out var t) && int.TryParse(t, out n))) Tools.DevToolSettings.CheatCode = n;
+            else LogUtil.LogError("[AppSettingsFile]\"cheatCode\" must be a whole number; keeping the default");
+        }
+        Tools.DevToolSettings.BuildInfoKey = Read(root, "buildInfoKey", Tools.DevToolSettings.BuildInfoKey, 16);
+        Tools.DevToolSettings.BuildInfoVector = Read(root, "buildInfoVector", Tools.DevToolSettings.BuildInfoVector, 16);
     }
 
     static string Read(JsonObject root, string member, string fallback, int? length)

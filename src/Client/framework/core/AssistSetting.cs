@@ -4,7 +4,8 @@ namespace Varuv.Client.Framework.Core;
 public static class AssistSetting
 {
     public static bool IsLog = true;
-    public static bool IsLogViewer = true;
+    /// <summary>The log viewer is a developer tool: Release builds have none.</summary>
+    public static bool IsLogViewer = FrameworkConst.IsDebugBuild;
     /// <summary>Circles to draw on screen to open the log viewer.</summary>
     public static int LogViewerCircleCount = 10;
 }

@@ -47,5 +47,6 @@ internal static class FrameworkReset
         FrameworkConst.TargetFrameTime = 1f / 60f;
         FrameworkConst.AssetLoadMode = AssetLoadMode.Defult;
         LogUtil.EnableLog(true, null);
+        Tools.DevTools.Reset();
     }
 }

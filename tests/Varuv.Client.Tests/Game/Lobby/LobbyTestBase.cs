@@ -16,8 +16,13 @@ public abstract class LobbyTestBase : GameDataTestBase
     protected readonly List<string> uiMsgs = new();
     protected PreferencesData P => PreferencesData.Instance;
 
+    readonly Func<DateTime> previousDeviceNow = TimeUtil.DeviceUtcNow;
+
     protected LobbyTestBase()
     {
+        // The device clock stands still: server time moves only when a test moves it, never across a wall-clock second.
+        var device = DateTime.UtcNow;
+        TimeUtil.DeviceUtcNow = () => device;
         ParseAllTables();
         HallServices.Reset();
         AvatarLoader.ResetState();
@@ -36,6 +41,7 @@ public abstract class LobbyTestBase : GameDataTestBase
 
     protected override void OnDispose()
     {
+        TimeUtil.DeviceUtcNow = previousDeviceNow;
         HallServices.Reset();
         AvatarLoader.ResetState();
     }

@@ -387,6 +387,12 @@ public class DesktopChannel : BaseChannel
         UrlOpener.Open(StorePage(pg));
     }
 
+    /// <summary>What a phone would send to its crash-report service: appended to "reported-errors.log".</summary>
+    public override void reportError(string? error) => ErrorReports.Append(error ?? "");
+
+    DesktopErrorReports ErrorReports => errorReports ??= new DesktopErrorReports(DataFolder);
+    DesktopErrorReports? errorReports;
+
     string StorePage(string? package) =>
         string.Format(settings.StoreUrlFormat, Uri.EscapeDataString(package ?? ""));
 

@@ -17,6 +17,7 @@ public static class CoreModuleRegister
     public static void RegisterManagers()
     {
         var g = GlobalMgr.Instance;
+        Tools.DevTools.RegisterFrameworkManagers(g);
         g.AddMgr(ModuleMgr.Instance);
         g.AddMgr(AssetBundleMgr.Instance);
         g.AddMgr(ConfigMgr.Instance);

@@ -34,6 +34,7 @@ public static class GameModuleRegister
         if (HallMgr.Instance is { } hall) g.AddMgr(hall);
         if (FXMgr.Instance is { } fx) g.AddMgr(fx);
         if (VaruvMgr.Instance is { } varuv) g.AddMgr(varuv);
+        Tools.DevTools.RegisterGameManagers(g);
     }
 
     public static void RegisterModules()
@@ -63,6 +64,6 @@ public static class GameModuleRegister
         foreach (var font in Fonts) ui.RegisterFont([font]);
     }
 
-    /// <summary>Nothing to do once the managers have started; kept as the game's hook.</summary>
-    public static void AfterStartUp() { }
+    /// <summary>Once the managers have started: the developer tools' overlay.</summary>
+    public static void AfterStartUp() => Tools.DevTools.AfterStartUp();
 }

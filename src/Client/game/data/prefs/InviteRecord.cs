@@ -3,8 +3,13 @@ using System.Text.Json.Serialization;
 
 namespace Varuv.Client.Game.Data;
 
-/// <summary>Stored with the player's record; its members are kept as they came until their feature reads them.</summary>
+/// <summary>One invited player's reward record; members written by other versions travel on untouched.</summary>
 public class InviteRecord
 {
+    public float amount;
+    public int origin;
+    public long inviteTimestamp;
+    public string? title;
+
     [JsonExtensionData] public Dictionary<string, JsonElement>? extra;
 }

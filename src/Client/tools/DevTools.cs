@@ -1,0 +1,62 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Engine;
+
+namespace Varuv.Client.Tools;
+
+/// <summary>Where the developer tools join the start-up; Release builds get the log files only.</summary>
+public static class DevTools
+{
+    /// <summary>The launcher's log viewer preset; call once the engine has started, before the launch.</summary>
+    public static void RegisterPresets()
+    {
+#if DEBUG
+        ResourcesStore.RegisterTemplate(EngineLauncher.LogViewerPresetPath, static () =>
+        {
+            var t = EngineObject.CreateTemplate("LogViewer");
+            t.AddComponent<LogViewer>();
+            return t;
+        });
+#endif
+    }
+
+    /// <summary>The framework's tool managers, first in the list so the log files hear the whole start-up.</summary>
+    public static void RegisterFrameworkManagers(GlobalMgr g)
+    {
+        g.AddMgr(ConsoleMgr.Instance);
+        if (AssistDebugMgr.Instance is { } assist) g.AddMgr(assist);
+#if DEBUG
+        g.AddMgr(GMMgr.Instance);
+#endif
+    }
+
+    public static void RegisterGameManagers(GlobalMgr g)
+    {
+        Framework.UI.WaterMaskUI.InviteCode = static () => Game.Data.CommonGlobal.Instance.GetInviteCode();
+#if DEBUG
+        if (CheatMgr.Instance is { } cheat) g.AddMgr(cheat);
+#endif
+    }
+
+    public static void AfterStartUp()
+    {
+#if DEBUG
+        Documentation.InitNewtonsoftDoc();
+#endif
+    }
+
+    /// <summary>Back to the start (tests).</summary>
+    internal static void Reset()
+    {
+        if (ConsoleMgr.HasInstance) ConsoleMgr.Instance.Dispose();
+        DevToolSettings.Reset();
+        Framework.UI.WaterMaskUI.InviteCode = static () => "";
+#if DEBUG
+        if (GMMgr.HasInstance) GMMgr.Instance.Dispose();
+        ImmediateGui.Reset();
+        DebugGui.Reset();
+        HostFacts.Reset();
+        GM.GM_Game.CurrentSession = static () => null;
+        ProfilerOfflineDostorer.LogFile = null;
+#endif
+    }
+}

@@ -1,0 +1,32 @@
+#if DEBUG
+namespace Varuv.Client.Tools;
+
+/// <summary>Facts only the window's host knows (graphics driver, window library, monitor); it fills them once the window is open.</summary>
+public static class HostFacts
+{
+    public static string GraphicsDeviceName = InformationText.Unavailable;
+    public static string GraphicsDeviceVendor = InformationText.Unavailable;
+    public static string GraphicsDeviceVersion = InformationText.Unavailable;
+    public static string GraphicsApi = InformationText.Unavailable;
+    public static string WindowLibraryVersion = InformationText.Unavailable;
+    public static int MaxTextureSize = -1;
+    public static Func<int> RefreshRate = static () => -1;
+    public static Func<(int width, int height)> MonitorSize = static () => (-1, -1);
+    public static Func<(int width, int height)> WindowSize = static () => (-1, -1);
+    public static Func<bool> IsFullScreen = static () => false;
+    public static Func<bool> CursorVisible = static () => true;
+    public static Func<bool> IsFocused = static () => true;
+
+    internal static void Reset()
+    {
+        GraphicsDeviceName = GraphicsDeviceVendor = GraphicsDeviceVersion = GraphicsApi = WindowLibraryVersion = InformationText.Unavailable;
+        MaxTextureSize = -1;
+        RefreshRate = static () => -1;
+        MonitorSize = static () => (-1, -1);
+        WindowSize = static () => (-1, -1);
+        IsFullScreen = static () => false;
+        CursorVisible = static () => true;
+        IsFocused = static () => true;
+    }
+}
+#endif

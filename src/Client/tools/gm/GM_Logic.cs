@@ -1,0 +1,37 @@
+#if DEBUG
+using System.Globalization;
+using Varuv.Client.Game.Data;
+
+namespace Varuv.Client.Tools.GM;
+
+/// <summary>GM commands that change the player's stored balances.</summary>
+public static class GM_Logic
+{
+    [GMCmd("加房卡", "数量", "addTicket", 1)]
+    public static object AddTicket(string[] args)
+    {
+        var p = PreferencesData.Instance;
+        p.roomTicket = Math.Max(0, p.roomTicket) + Number(args);
+        return "roomTicket = " + p.roomTicket;
+    }
+
+    [GMCmd("加星星", "数量", "addStar", 1)]
+    public static object AddStar(string[] args)
+    {
+        var p = PreferencesData.Instance;
+        p.stars = Math.Max(0, p.stars) + Number(args);
+        return "stars = " + p.stars;
+    }
+
+    [GMCmd("加美元", "数量", "addDollar", 1)]
+    public static object AddDollar(string[] args)
+    {
+        var p = PreferencesData.Instance;
+        p.dollar = Math.Max(0, p.dollar) + Number(args);
+        return "dollar = " + p.dollar.ToString("N1", CultureInfo.InvariantCulture);
+    }
+
+    static int Number(string[] args) =>
+        args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+}
+#endif
