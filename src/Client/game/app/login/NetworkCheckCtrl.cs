@@ -27,12 +27,12 @@ public sealed class NetworkCheckCtrl : BaseCtrl
     }
 
     /// <summary>
-    /// The game server went away after the game started online: for a player that is no network, even where the
-    /// machine's own network stays up (on a desktop the server is often on this machine).
+    /// The game has started and its connection to the game server is gone (an offline login included): for a
+    /// player that is no network, even where the machine's own network stays up (on a desktop the server is often
+    /// on this machine).
     /// </summary>
     public static Func<bool> IsServerLost = static () =>
-        WSNetMgr.HasInstance && WSNetMgr.Instance.connectRequested && !WSNetMgr.Instance.isConnected
-        && NetFlags.IsGameStarted && !LoginSettings.IsOfflineLogin;
+        WSNetMgr.HasInstance && WSNetMgr.Instance.connectRequested && !WSNetMgr.Instance.isConnected && NetFlags.IsGameStarted;
 
     public bool CheckNetwork()
     {
