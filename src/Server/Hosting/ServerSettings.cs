@@ -36,6 +36,9 @@ public sealed class ServerSettings
     /// </summary>
     [JsonIgnore] public int PackageLimit => Math.Min(Pomelo.PomeloPackage.MaxBodyLength, Math.Max(MaxPackageBytes, MaxRecordBytes + 64 * 1024));
 
+    /// <summary>Log every answered request, not only the refused ones.</summary>
+    [JsonPropertyName("log_requests")] public bool LogRequests { get; set; }
+
     /// <summary>Announce route codes in the handshake so both sides compress routes.</summary>
     [JsonPropertyName("route_dictionary")] public bool RouteDictionary { get; set; }
 
@@ -120,6 +123,32 @@ public sealed class ServerSettings
             // The broken file is left as it is for its owner to fix; the server runs on defaults meanwhile.
             ServerLog.Error(Tag, "settings file " + path + " unreadable, using defaults", ex);
             return new ServerSettings();
+        }
+    }
+
+    /// <summary>
+    /// Writes one member into the settings file, leaving the rest of the file as its owner wrote it. False, with
+    /// a log line, when the file cannot be read back as an object (it is then left alone).
+    /// </summary>
+    public static bool SaveMember(string dataDir, string name, JsonNode? value)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        try
+        {
+            var file = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : new JsonObject();
+            if (file is null)
+            {
+                ServerLog.Info(Tag, $"settings file {path} is not an object, {name} not saved");
+                return false;
+            }
+            file[name] = value?.DeepClone();
+            AtomicFile.WriteAllText(path, file.ToJsonString(Json), ownerOnly: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            ServerLog.Error(Tag, $"{name} not saved to {path}", ex);
+            return false;
         }
     }
 

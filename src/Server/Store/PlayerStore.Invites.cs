@@ -54,8 +54,9 @@ public sealed partial class PlayerStore
 
     public InviteStatis ReadInviteStatis(long uid)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection,
                 "SELECT (SELECT COUNT(*) FROM players WHERE invite_parent = $uid), " +
                 "(SELECT COUNT(*) FROM players WHERE attribute_parent = $uid), " +
@@ -69,8 +70,9 @@ public sealed partial class PlayerStore
 
     public InviteParents FindInviteParents(long uid)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection,
                 "SELECT i.invite_code, a.uid, a.invite_code FROM players p " +
                 "LEFT JOIN players i ON i.uid = p.invite_parent LEFT JOIN players a ON a.uid = p.attribute_parent " +
@@ -86,8 +88,9 @@ public sealed partial class PlayerStore
     /// <summary>The players bound to <paramref name="uid"/>, in the order they were bound.</summary>
     public IReadOnlyList<Invitee> Invitees(long uid)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection,
                 "SELECT uid, invite_code, invite_time, login_count, online_day, online_time, pref FROM players " +
                 "WHERE invite_parent = $uid ORDER BY invite_time, uid;");
