@@ -26,6 +26,7 @@ public sealed class GameServer : IDisposable
     /// </param>
     public GameServer(string dataDir, ServerSettings settings, string? desktopHostPublicKeyPath = null)
     {
+        DataDir = dataDir;
         Settings = settings;
         DesktopTokens = DesktopTokenVerifier.Create(settings.DesktopHostPublicKey, desktopHostPublicKeyPath, dataDir);
         Store = new PlayerStore(dataDir);
@@ -43,6 +44,7 @@ public sealed class GameServer : IDisposable
     }
 
     public ServerSettings Settings { get; }
+    public string DataDir { get; }
     public PlayerStore Store { get; }
     public DesktopTokenVerifier DesktopTokens { get; }
     public UsedProofs UsedProofs { get; } = new();
@@ -127,6 +129,39 @@ public sealed class GameServer : IDisposable
         }
         return await session.PushAsync(route, body);
     }
+
+    /// <summary>
+    /// Changes a setting that the players' account information carries ("is_open_exchange", "reg_country"),
+    /// keeps it in the settings file and pushes the new value to every player connected now. Answers how many
+    /// got it; an unknown name or a value of the wrong kind changes nothing and throws.
+    /// </summary>
+    public async Task<int> ChangeInfoSettingAsync(string name, JsonNode? value)
+    {
+        switch (name)
+        {
+            case "is_open_exchange" when value is JsonValue v && v.TryGetValue(out bool open):
+                Settings.IsOpenExchange = open;
+                break;
+            case "reg_country" when value is JsonValue v && v.TryGetValue(out string? country) && country.Length is > 0 and <= 8:
+                Settings.RegCountry = country;
+                break;
+            case "is_open_exchange" or "reg_country":
+                throw new ArgumentException($"{value?.ToJsonString() ?? "null"} is no value for {name}");
+            default:
+                throw new ArgumentException($"{name} is not a setting of the players' information");
+        }
+        ServerSettings.SaveMember(DataDir, name, value);
+        int pushed = 0;
+        foreach (var uid in Sessions.Players())
+        {
+            if (await PushAsync(uid, InfoPushRoute, new JsonObject { [name] = value?.DeepClone() }))
+                pushed++;
+        }
+        ServerLog.Info(Tag, $"{name} is now {value?.ToJsonString()}; pushed to {pushed} players");
+        return pushed;
+    }
+
+    public const string InfoPushRoute = "NOTIFY_UPDATE_USER_INFO";
 
     /// <summary>Kicks the player's session with a reason. False when the player is not connected.</summary>
     public async Task<bool> KickAsync(long uid, string reason)

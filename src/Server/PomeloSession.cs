@@ -328,13 +328,13 @@ public sealed class PomeloSession
                     reply = RouteReply.Error(ErrorCodes.ServerError, "reply too large to send");
                     response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
                 }
-                ServerLog.Info(Tag, $"#{Id} request {message.Id} {message.Route} -> code {reply["code"]}");
+                LogReply("request " + message.Id, message.Route, reply);
                 var sent = await SendAsync(PomeloPackage.Encode(PackageType.Data, response));
                 context.RunAfterReply(sent);
                 return sent;
             case MessageType.Notify:
                 var ignored = await DispatchAsync(message);
-                ServerLog.Info(Tag, $"#{Id} notify {message.Route} -> code {ignored["code"]}");
+                LogReply("notify", message.Route, ignored);
                 // A notify has no reply: what waited for one runs now.
                 context.RunAfterReply(true);
                 return true;
@@ -370,6 +370,14 @@ public sealed class PomeloSession
             context.DropAfterReply(); // a half-handled request announces nothing
             return RouteReply.Error(ErrorCodes.ServerError, "server error");
         }
+    }
+
+    /// <summary>Refused requests always; answered ones only when the settings ask, as thousands a second would drown the log.</summary>
+    void LogReply(string what, string? route, JsonObject reply)
+    {
+        var code = reply["code"];
+        if (server.Settings.LogRequests || code is not JsonValue v || !v.TryGetValue(out int c) || c != 0)
+            ServerLog.Info(Tag, $"#{Id} {what} {route} -> code {code}");
     }
 
     async Task FailAsync(string why)

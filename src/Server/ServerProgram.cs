@@ -10,7 +10,7 @@ public static class ServerProgram
 {
     const string Tag = "GameServer";
     const string Usage = "usage: Varuv.Server [--port P] [--data DIR]";
-    const string Help = "commands: players | push <uid> <route> <json> | kick <uid> [reason] | exchange <order> <status> | quit";
+    const string Help = "commands: players | push <uid> <route> <json> | kick <uid> [reason] | set <is_open_exchange|reg_country> <json> | exchange <order> <status> | invitees <uid> [count] | share <uid> <inviter uid> | quit";
 
     public static async Task<int> RunAsync(string[] args)
     {
@@ -97,9 +97,20 @@ public static class ServerProgram
                     var order = await host.SetExchangeStatusAsync(orderId, status);
                     ServerLog.Info(Tag, order is null ? $"no exchange order {orderId}" : $"exchange order {orderId} set to status {status}");
                     return true;
+                case "set" when parts.Length >= 3:
+                    var value = JsonNode.Parse(string.Join(' ', parts[2..]));
+                    await host.Server.ChangeInfoSettingAsync(parts[1], value);
+                    return true;
                 case "kick" when parts.Length >= 2 && long.TryParse(parts[1], out var kickUid):
                     var reason = parts.Length > 2 ? string.Join(' ', parts[2..]) : "kicked by admin";
                     ServerLog.Info(Tag, await host.KickAsync(kickUid, reason) ? $"kicked player {kickUid}" : $"player {kickUid} not connected");
+                    return true;
+                case "invitees" when parts.Length >= 2 && long.TryParse(parts[1], out var inviterUid):
+                    int count = parts.Length >= 3 && int.TryParse(parts[2], out var n) ? n : 1;
+                    await InviteAdmin.CreateInviteesAsync(host, inviterUid, count);
+                    return true;
+                case "share" when parts.Length >= 3 && long.TryParse(parts[1], out var sharedUid) && long.TryParse(parts[2], out var sharerUid):
+                    await InviteAdmin.SetShareParentAsync(host, sharedUid, sharerUid);
                     return true;
                 default:
                     ServerLog.Info(Tag, Help);
@@ -108,7 +119,12 @@ public static class ServerProgram
         }
         catch (JsonException ex)
         {
-            ServerLog.Info(Tag, "push body is not JSON: " + ex.Message);
+            ServerLog.Info(Tag, "not JSON: " + ex.Message);
+            return true;
+        }
+        catch (ArgumentException ex)
+        {
+            ServerLog.Info(Tag, ex.Message);
             return true;
         }
         catch (Exception ex)

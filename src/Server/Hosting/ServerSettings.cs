@@ -36,11 +36,17 @@ public sealed class ServerSettings
     /// </summary>
     [JsonIgnore] public int PackageLimit => Math.Min(Pomelo.PomeloPackage.MaxBodyLength, Math.Max(MaxPackageBytes, MaxRecordBytes + 64 * 1024));
 
+    /// <summary>Log every answered request, not only the refused ones.</summary>
+    [JsonPropertyName("log_requests")] public bool LogRequests { get; set; }
+
     /// <summary>Announce route codes in the handshake so both sides compress routes.</summary>
     [JsonPropertyName("route_dictionary")] public bool RouteDictionary { get; set; }
 
     // On by default so a local game shows its cash-out entry points (the dollar balance among them).
     [JsonPropertyName("is_open_exchange")] public bool IsOpenExchange { get; set; } = true;
+
+    /// <summary>The invite address the login reply hands each player: this base followed by the player's invite code.</summary>
+    [JsonPropertyName("invite_url")] public string InviteUrl { get; set; } = "https://varuv.invalid/invite?code=";
 
     [JsonPropertyName("reg_country")] public string RegCountry { get; set; } = "US";
 
@@ -120,6 +126,32 @@ public sealed class ServerSettings
         }
     }
 
+    /// <summary>
+    /// Writes one member into the settings file, leaving the rest of the file as its owner wrote it. False, with
+    /// a log line, when the file cannot be read back as an object (it is then left alone).
+    /// </summary>
+    public static bool SaveMember(string dataDir, string name, JsonNode? value)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        try
+        {
+            var file = File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : new JsonObject();
+            if (file is null)
+            {
+                ServerLog.Info(Tag, $"settings file {path} is not an object, {name} not saved");
+                return false;
+            }
+            file[name] = value?.DeepClone();
+            AtomicFile.WriteAllText(path, file.ToJsonString(Json), ownerOnly: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            ServerLog.Error(Tag, $"{name} not saved to {path}", ex);
+            return false;
+        }
+    }
+
     ServerSettings Validated()
     {
         if (Heartbeat < 1)
@@ -143,6 +175,7 @@ public sealed class ServerSettings
             MaxPackageBytes = DefaultMaxPackageBytes;
         }
         RegCountry ??= "US";
+        InviteUrl ??= "";
         DeveloperUids ??= [];
         Goods = ValidGoods(Goods);
         ExchangeGoods ??= Exchange.ExchangeGoods.Defaults();

@@ -26,6 +26,10 @@ public static class ErrorCodes
     public const int TooManyTimers = 429;
     /// <summary>An exchange order worth more than the player's dollars not yet ordered.</summary>
     public const int NotEnoughDollars = 430;
+    /// <summary>The player is bound to an inviter already; the client shows nothing for this one.</summary>
+    public const int InviteAlreadyBound = 107;
+    /// <summary>An invite code that is unknown, the player's own, or its owner's inviter's; the message tells which.</summary>
+    public const int InviteRefused = 430;
     public const int ServerError = 500;
     /// <summary>No desktop host key to check outside-account tokens against.</summary>
     public const int OutsideCheckUnavailable = 503;

@@ -9,7 +9,7 @@ namespace Varuv.Server.Routes;
 /// An unknown uid is refused: players are numbered by the server only, so whoever comes first after a store was
 /// lost cannot take a player's number, and a client-made number cannot push later ones out of order.
 /// </summary>
-public sealed class LoginRoute : IRoute
+public sealed class LoginRoute : IAsyncRoute
 {
     const string Tag = "LoginRoute";
     public const string UnknownPlayerMessage = "no player with this uid; log in with uid -1 for a new player";
@@ -17,7 +17,10 @@ public sealed class LoginRoute : IRoute
     public string Route => "conn.handler.login";
     public bool NeedsLogin => false;
 
-    public JsonObject Handle(RouteContext context, JsonObject body)
+    public JsonObject Handle(RouteContext context, JsonObject body) => HandleAsync(context, body).GetAwaiter().GetResult();
+
+    // Waits for the store's writer without holding a thread, so a burst of logins does not starve the others.
+    public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
     {
         if (!TryReadUid(body["uid"], out long uid))
             return RouteReply.Error(ErrorCodes.BadRequest, "uid must be an integer");
@@ -44,12 +47,12 @@ public sealed class LoginRoute : IRoute
         if (player is null)
         {
             token = TokenHash.NewToken();
-            player = context.Store.Create(null, TokenHash.Hash(token), context.Settings.RegCountry, now)
+            player = await context.Store.CreateAsync(null, TokenHash.Hash(token), context.Settings.RegCountry, now)
                 ?? throw new InvalidOperationException("new player not stored");
             ServerLog.Info(Tag, $"session {context.SessionId}: new player {player.Uid}");
         }
 
-        player = context.Store.RecordLogin(player.Uid, now);
+        player = await context.Store.RecordLoginAsync(player.Uid, now);
         context.BindPlayer(player.Uid);
         ServerLog.Info(Tag, $"session {context.SessionId}: player {player.Uid} logged in (login {player.LoginCount})");
         ShopPushes.QueuePending(context, player.Uid);
@@ -82,7 +85,7 @@ public sealed class LoginRoute : IRoute
             ["token"] = token,
             ["acct"] = new JsonObject(),
             ["info"] = PlayerReply.Info(context, player, now),
-            ["statis"] = PlayerReply.Statis(player),
+            ["statis"] = PlayerReply.Statis(context, player),
         };
         PlayerReply.AddPref(context, data, player);
         // Configured sections only: an update offer or a configuration section the client was not meant to get

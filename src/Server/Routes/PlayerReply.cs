@@ -11,33 +11,42 @@ public static class PlayerReply
 {
     const string Tag = "PlayerReply";
 
-    public static JsonObject Info(RouteContext context, PlayerRecord player, long loginTime) => new()
+    public static JsonObject Info(RouteContext context, PlayerRecord player, long loginTime)
     {
-        ["channel"] = "",
-        ["google_id"] = "",
-        ["facebook_id"] = context.Store.FindOutsideId(player.Uid) ?? "",
-        ["invite_url"] = "",
-        ["invite_code"] = player.InviteCode,
-        ["invite_parent"] = "",
-        ["attribute_parent"] = "",
-        ["login_time"] = loginTime,
-        ["is_effective"] = false,
-        ["reg_time"] = player.RegTime,
-        ["reg_country"] = context.Settings.RegCountry,
-        ["is_open_exchange"] = context.Settings.IsOpenExchange,
-        ["is_open_sensfunc"] = new JsonArray(),
-        ["is_grayscale"] = false,
-        ["logout_time"] = player.LogoutTime,
-    };
+        var parents = context.Store.FindInviteParents(player.Uid);
+        return new JsonObject
+        {
+            // A player installed through a share is told whose, so it can offer that code to enter.
+            ["channel"] = parents.AttributeParentCode is null ? "" : "share",
+            ["google_id"] = "",
+            ["facebook_id"] = context.Store.FindOutsideId(player.Uid) ?? "",
+            ["invite_url"] = context.Settings.InviteUrl + Uri.EscapeDataString(player.InviteCode),
+            ["invite_code"] = player.InviteCode,
+            ["invite_parent"] = parents.InviteParentCode ?? parents.AttributeParentCode ?? "",
+            ["attribute_parent"] = parents.AttributeParentCode ?? "",
+            ["login_time"] = loginTime,
+            ["is_effective"] = false,
+            ["reg_time"] = player.RegTime,
+            ["reg_country"] = context.Settings.RegCountry,
+            ["is_open_exchange"] = context.Settings.IsOpenExchange,
+            ["is_open_sensfunc"] = new JsonArray(),
+            ["is_grayscale"] = false,
+            ["logout_time"] = player.LogoutTime,
+        };
+    }
 
-    public static JsonObject Statis(PlayerRecord player) => new()
+    public static JsonObject Statis(RouteContext context, PlayerRecord player)
     {
-        ["online_day"] = player.OnlineDay,
-        ["online_time"] = 0L,
-        ["login_count"] = player.LoginCount,
-        ["invite_count"] = 0,
-        ["attribute_count"] = 0L,
-    };
+        var counts = context.Store.ReadInviteStatis(player.Uid);
+        return new JsonObject
+        {
+            ["online_day"] = player.OnlineDay,
+            ["online_time"] = counts.OnlineTime,
+            ["login_count"] = player.LoginCount,
+            ["invite_count"] = counts.InviteCount,
+            ["attribute_count"] = counts.AttributeCount,
+        };
+    }
 
     /// <summary>The most a reply's data may take: a package's 24-bit length also holds the envelope and message head.</summary>
     public const int MaxReplyDataBytes = PomeloPackage.MaxBodyLength - 64 * 1024;

@@ -48,6 +48,13 @@ public sealed class RouteContext
     /// <summary>Drops what a request that failed meant to run after its reply.</summary>
     internal void DropAfterReply() => afterReply = null;
 
+    /// <summary>A push to another player's session (when connected), sent once the reply has gone out.</summary>
+    public void PushToPlayerAfterReply(long uid, string route, JsonNode body)
+    {
+        var s = server;
+        AfterReply(() => _ = s.PushAsync(uid, route, body));
+    }
+
     /// <summary>A push this session sends right after the reply of the request being handled.</summary>
     public void PushAfterReply(string route, JsonNode body)
     {

@@ -60,7 +60,7 @@ public sealed class ThirdIdInfoRoute : IRoute
             ["create_time"] = owner.RegTime.ToString(CultureInfo.InvariantCulture),
             ["info"] = PlayerReply.Info(context, owner, owner.LoginTime),
             ["acct"] = new JsonObject(),
-            ["statis"] = PlayerReply.Statis(owner),
+            ["statis"] = PlayerReply.Statis(context, owner),
         };
         PlayerReply.AddPref(context, data, owner);
         PlayerReply.FitInPackage(context, data, owner);

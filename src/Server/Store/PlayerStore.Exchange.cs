@@ -76,8 +76,9 @@ public sealed partial class PlayerStore
 
     public IReadOnlyList<ExchangeOrder> ExchangeOrders(long uid)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var read = Command(connection, $"SELECT {ExchangeColumns} FROM exchange_orders WHERE uid = $uid ORDER BY order_id;");
             read.Parameters.AddWithValue("$uid", uid);
             return ReadExchanges(read);
@@ -86,8 +87,9 @@ public sealed partial class PlayerStore
 
     public ExchangeOrder? FindExchangeOrder(long orderId)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var read = Command(connection, $"SELECT {ExchangeColumns} FROM exchange_orders WHERE order_id = $id;");
             read.Parameters.AddWithValue("$id", orderId);
             return ReadExchanges(read).FirstOrDefault();
@@ -97,8 +99,9 @@ public sealed partial class PlayerStore
     /// <summary>Processing orders whose automatic settlement time has come (0 means they wait for the admin).</summary>
     public IReadOnlyList<ExchangeOrder> DueExchangeOrders(long nowMs)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var read = Command(connection,
                 $"SELECT {ExchangeColumns} FROM exchange_orders WHERE status = $processing AND settle_time > 0 AND settle_time <= $now ORDER BY order_id;");
             read.Parameters.AddWithValue("$processing", ExchangeStatus.Processing);

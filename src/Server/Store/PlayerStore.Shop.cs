@@ -94,14 +94,16 @@ public sealed partial class PlayerStore
 
     public ShopOrder? FindOrder(long orderId)
     {
-        lock (gate) return ReadOrder(connection, null, orderId);
+        using var lease = readers.Rent();
+        return ReadOrder(lease.Connection, null, orderId);
     }
 
     /// <summary>The player's paid orders of a kind not yet acknowledged, oldest first.</summary>
     public IReadOnlyList<ShopOrder> UnacknowledgedOrders(long uid, string kind)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection,
                 "SELECT " + OrderColumns + " FROM shop_orders WHERE uid = $uid AND kind = $kind AND status = 1 AND acknowledged = 0 ORDER BY order_id;");
             cmd.Parameters.AddWithValue("$uid", uid);
@@ -113,8 +115,9 @@ public sealed partial class PlayerStore
     /// <summary>The player's paid subscription periods, the latest to end first.</summary>
     public IReadOnlyList<ShopOrder> SubscriptionHistory(long uid)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection,
                 "SELECT " + OrderColumns + " FROM shop_orders WHERE uid = $uid AND kind = $kind AND status = 1 ORDER BY expire_time DESC, order_id DESC;");
             cmd.Parameters.AddWithValue("$uid", uid);

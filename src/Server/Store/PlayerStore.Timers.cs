@@ -58,8 +58,9 @@ public sealed partial class PlayerStore
     /// <summary>The player's timers, oldest end first.</summary>
     public IReadOnlyList<StoredTimer> FindTimers(long uid)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection, "SELECT uid, id, timeout, start_ms, data FROM server_timers WHERE uid = $uid ORDER BY end_ms, id;");
             cmd.Parameters.AddWithValue("$uid", uid);
             return ReadTimers(cmd);
@@ -68,8 +69,9 @@ public sealed partial class PlayerStore
 
     public StoredTimer? FindTimer(long uid, string id)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection, "SELECT uid, id, timeout, start_ms, data FROM server_timers WHERE uid = $uid AND id = $id;");
             Bind(cmd, uid, id);
             return ReadTimers(cmd).FirstOrDefault();

@@ -20,10 +20,12 @@ public sealed partial class PlayerStore : IDisposable
     const int ExtraTokensKept = 8;
     const string InviteAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
-    readonly object gate = new();
-    SqliteConnection connection = null!;
+    ReaderPool readers = null!;
     SqliteConnection writeConnection = null!;
     readonly StoreWriter writer;
+    /// <summary>Parsed records by player, touched by the writer's thread alone; dropped whenever a commit fails.</summary>
+    readonly Dictionary<long, JsonObject> prefCache = new();
+    const int PrefCacheSize = 20000;
 
     /// <summary>
     /// Opens the store, making it when missing. A damaged or foreign file is set aside under a name of its own and
@@ -42,14 +44,13 @@ public sealed partial class PlayerStore : IDisposable
             ServerLog.Error(Tag, $"the player store {path} is damaged ({damage}); set it aside as {aside} and started an empty store in {path}");
             Open(path);
         }
-        writer = new StoreWriter(writeConnection);
+        writer = new StoreWriter(writeConnection, prefCache.Clear);
     }
 
     void Open(string path)
     {
         var text = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         writeConnection = new SqliteConnection(text);
-        connection = new SqliteConnection(text);
         try
         {
             writeConnection.Open();
@@ -61,12 +62,10 @@ public sealed partial class PlayerStore : IDisposable
             Execute(writeConnection, "PRAGMA synchronous=NORMAL;");
             Migrate(version);
             VerifyTables(SchemaVersion);
-            connection.Open();
-            Execute(connection, "PRAGMA busy_timeout=5000;");
+            readers = new ReaderPool(text);
         }
         catch
         {
-            connection.Dispose();
             writeConnection.Dispose();
             throw;
         }
@@ -131,6 +130,7 @@ public sealed partial class PlayerStore : IDisposable
          "acknowledged, store_order_id, receipt FROM shop_orders LIMIT 0;",
          "SELECT receipt_key, order_id, uid, seen_time FROM shop_receipts LIMIT 0;"],
         ["SELECT " + ExchangeColumns + " FROM exchange_orders LIMIT 0;"],
+        ["SELECT invite_parent, invite_time, attribute_parent, online_time FROM players LIMIT 0;"],
     ];
 
     void CheckConsistency()
@@ -146,14 +146,16 @@ public sealed partial class PlayerStore : IDisposable
     public void Dispose()
     {
         writer.Dispose();
+        ReusedCommand.Release(writeConnection);
         writeConnection.Dispose();
-        lock (gate) connection.Dispose();
+        readers.Dispose();
     }
 
     public int Count()
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection, "SELECT COUNT(*) FROM players;");
             return Convert.ToInt32(cmd.ExecuteScalar());
         }
@@ -165,8 +167,9 @@ public sealed partial class PlayerStore : IDisposable
     /// </summary>
     public IReadOnlyList<byte[]> FindTokenHashes(long uid)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection,
                 "SELECT token_hash FROM players WHERE uid = $uid " +
                 "UNION ALL SELECT token_hash FROM player_tokens WHERE uid = $uid;");
@@ -203,8 +206,9 @@ public sealed partial class PlayerStore : IDisposable
     /// <summary>The player an outside account is bound to; null when it is bound to none.</summary>
     public long? FindOutsideOwner(string outsideId)
     {
-        lock (gate)
+        using (var lease = readers.Rent())
         {
+            var connection = lease.Connection;
             using var cmd = Command(connection, "SELECT uid FROM outside_accounts WHERE outside_id = $id;");
             cmd.Parameters.AddWithValue("$id", outsideId);
             return cmd.ExecuteScalar() is long uid ? uid : null;
@@ -214,7 +218,8 @@ public sealed partial class PlayerStore : IDisposable
     /// <summary>The outside account bound to the player; null when none is.</summary>
     public string? FindOutsideId(long uid)
     {
-        lock (gate) return ReadOutsideId(connection, null, uid);
+        using var lease = readers.Rent();
+        return ReadOutsideId(lease.Connection, null, uid);
     }
 
     /// <summary>Binds an outside account to a player. An account has one player and a player one account.</summary>
@@ -250,7 +255,11 @@ public sealed partial class PlayerStore : IDisposable
     /// Adds a player. With <paramref name="uid"/> given, that uid is used; null when it is taken already
     /// (another login got there first). Without it the next free uid is used.
     /// </summary>
-    public PlayerRecord? Create(long? uid, byte[] tokenHash, string regCountry, long nowMs) => writer.Run(tx =>
+    public PlayerRecord? Create(long? uid, byte[] tokenHash, string regCountry, long nowMs) =>
+        CreateAsync(uid, tokenHash, regCountry, nowMs).GetAwaiter().GetResult();
+
+    /// <inheritdoc cref="Create"/>
+    public Task<PlayerRecord?> CreateAsync(long? uid, byte[] tokenHash, string regCountry, long nowMs) => writer.RunAsync<PlayerRecord?>(tx =>
         {
             for (int attempt = 0; ; attempt++)
             {
@@ -279,14 +288,21 @@ public sealed partial class PlayerStore : IDisposable
 
     public PlayerRecord? Find(long uid)
     {
-        lock (gate) return Read(connection, null, uid);
+        using var lease = readers.Rent();
+        return Read(lease.Connection, null, uid);
     }
 
     /// <summary>Counts a login: login_count always, online_day when the (UTC) day differs from the last login's.</summary>
     public PlayerRecord RecordLogin(long uid, long nowMs)
     {
+        return RecordLoginAsync(uid, nowMs).GetAwaiter().GetResult();
+    }
+
+    /// <inheritdoc cref="RecordLogin"/>
+    public Task<PlayerRecord> RecordLoginAsync(long uid, long nowMs)
+    {
         var today = DateTimeOffset.FromUnixTimeMilliseconds(nowMs).UtcDateTime.ToString("yyyy-MM-dd");
-        return writer.Run(tx =>
+        return writer.RunAsync(tx =>
         {
             using var cmd = Command(tx,
                 "UPDATE players SET login_count = login_count + 1, " +
@@ -300,10 +316,11 @@ public sealed partial class PlayerStore : IDisposable
         });
     }
 
-    /// <summary>Nobody waits for the logout time, so it is only queued.</summary>
+    /// <summary>Nobody waits for the logout time, so it is only queued. The session's time counts as time online.</summary>
     public Task RecordLogoutAsync(long uid, long nowMs) => writer.RunAsync(tx =>
     {
-        using var cmd = Command(tx, "UPDATE players SET logout_time = $now WHERE uid = $uid;");
+        using var cmd = Command(tx,
+            "UPDATE players SET logout_time = $now, online_time = online_time + MAX(0, ($now - login_time) / 1000) WHERE uid = $uid;");
         cmd.Parameters.AddWithValue("$now", nowMs);
         cmd.Parameters.AddWithValue("$uid", uid);
         return cmd.ExecuteNonQuery();
@@ -323,24 +340,29 @@ public sealed partial class PlayerStore : IDisposable
     /// <inheritdoc cref="MergePref"/>
     public Task<(PrefMergeResult Result, int RecordBytes)> MergePrefAsync(long uid, JsonObject set, int maxBytes) => writer.RunAsync(tx =>
     {
-        string? stored;
-        using (var read = Command(tx, "SELECT pref FROM players WHERE uid = $uid;"))
+        // The parsed records live on the writer's thread only; a record is parsed once, not at every upload.
+        if (!prefCache.TryGetValue(uid, out var pref))
         {
-            read.Parameters.AddWithValue("$uid", uid);
-            var value = read.ExecuteScalar();
-            if (value is null)
-                return (PrefMergeResult.NoPlayer, 0);
-            stored = value as string;
-        }
-        JsonObject pref;
-        try
-        {
-            pref = stored is null ? new JsonObject() : JsonNode.Parse(stored) as JsonObject ?? throw new JsonException("not an object");
-        }
-        catch (JsonException ex)
-        {
-            ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse, upload refused", ex);
-            return (PrefMergeResult.Unreadable, 0);
+            string? stored;
+            using (var read = Command(tx, "SELECT pref FROM players WHERE uid = $uid;"))
+            {
+                read.Parameters.AddWithValue("$uid", uid);
+                var value = read.ExecuteScalar();
+                if (value is null)
+                    return (PrefMergeResult.NoPlayer, 0);
+                stored = value as string;
+            }
+            try
+            {
+                pref = stored is null ? new JsonObject() : JsonNode.Parse(stored) as JsonObject ?? throw new JsonException("not an object");
+            }
+            catch (JsonException ex)
+            {
+                ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse, upload refused", ex);
+                return (PrefMergeResult.Unreadable, 0);
+            }
+            if (prefCache.Count >= PrefCacheSize) prefCache.Clear();
+            prefCache[uid] = pref;
         }
         foreach (var (name, value) in set)
             pref[name] = value?.DeepClone();
@@ -348,11 +370,18 @@ public sealed partial class PlayerStore : IDisposable
         var text = pref.ToJsonString();
         int recordBytes = Encoding.UTF8.GetByteCount(text);
         if (recordBytes > maxBytes)
+        {
+            // The refused members are in the parsed copy: it goes, and the stored text is read again next time.
+            prefCache.Remove(uid);
             return (PrefMergeResult.TooLarge, recordBytes);
+        }
         using var cmd = Command(tx, "UPDATE players SET pref = $pref WHERE uid = $uid;");
         cmd.Parameters.AddWithValue("$pref", text);
         cmd.Parameters.AddWithValue("$uid", uid);
-        return (cmd.ExecuteNonQuery() == 1 ? PrefMergeResult.Stored : PrefMergeResult.NoPlayer, recordBytes);
+        if (cmd.ExecuteNonQuery() == 1)
+            return (PrefMergeResult.Stored, recordBytes);
+        prefCache.Remove(uid);
+        return (PrefMergeResult.NoPlayer, recordBytes);
     });
 
     static PlayerRecord? Read(SqliteConnection on, SqliteTransaction? tx, long uid)
@@ -479,6 +508,14 @@ public sealed partial class PlayerStore : IDisposable
             " UNIQUE (uid, flag, redeem_id));",
             "CREATE INDEX exchange_orders_due ON exchange_orders (status, settle_time);",
         ],
+        [
+            "ALTER TABLE players ADD COLUMN invite_parent INTEGER;",
+            "ALTER TABLE players ADD COLUMN invite_time INTEGER NOT NULL DEFAULT 0;",
+            "ALTER TABLE players ADD COLUMN attribute_parent INTEGER;",
+            "ALTER TABLE players ADD COLUMN online_time INTEGER NOT NULL DEFAULT 0;",
+            "CREATE INDEX players_invite_parent ON players (invite_parent);",
+            "CREATE INDEX players_attribute_parent ON players (attribute_parent);",
+        ],
     ];
 
     static SqliteCommand Command(SqliteConnection on, string sql, SqliteTransaction? tx = null)
@@ -489,7 +526,8 @@ public sealed partial class PlayerStore : IDisposable
         return cmd;
     }
 
-    static SqliteCommand Command(SqliteTransaction tx, string sql) => Command(tx.Connection!, sql, tx);
+    /// <summary>A write's command: the writer prepares each statement once.</summary>
+    static SqliteCommand Command(SqliteTransaction tx, string sql) => ReusedCommand.For(tx, sql);
 
     static void Execute(SqliteConnection on, string sql, SqliteTransaction? tx = null)
     {

@@ -5,9 +5,8 @@ namespace Varuv.Server.Store;
 
 /// <summary>
 /// The store's one writer: a thread of its own with its own connection. Writes queue up from any thread; the
-/// thread takes everything queued, runs it in one transaction (each write under a savepoint of its own, so one
-/// failing write undoes only itself) and commits once, then completes the writers' tasks. Under load a commit
-/// carries hundreds of writes; alone, a write is committed at once.
+/// thread takes everything queued, runs it in one transaction and commits once, then completes the writers'
+/// tasks. Under load a commit carries hundreds of writes; alone, a write is committed at once.
 /// </summary>
 public sealed class StoreWriter : IDisposable
 {
@@ -44,9 +43,13 @@ public sealed class StoreWriter : IDisposable
     readonly Thread thread;
     readonly List<IWork> batch = new(MaxBatch);
 
-    public StoreWriter(SqliteConnection connection)
+    readonly Action? onRollback;
+
+    /// <param name="onRollback">runs on the writer's thread whenever writes were undone, for state kept beside the store</param>
+    public StoreWriter(SqliteConnection connection, Action? onRollback = null)
     {
         this.connection = connection;
+        this.onRollback = onRollback;
         thread = new Thread(Loop) { IsBackground = true, Name = "Varuv store writer" };
         thread.Start();
     }
@@ -54,6 +57,11 @@ public sealed class StoreWriter : IDisposable
     /// <summary>Commits done since the start, and the writes they carried (for the load run's report).</summary>
     public long Commits { get; private set; }
     public long Writes { get; private set; }
+
+    /// <summary>Time the writer spent running batches, and the longest queue it found waiting.</summary>
+    public TimeSpan Busy => TimeSpan.FromTicks(busyTicks);
+    public int MaxQueued { get; private set; }
+    long busyTicks;
 
     /// <summary>Queues a write; the task completes once its transaction is committed (or fails with the write's own error).</summary>
     public Task<T> RunAsync<T>(Func<SqliteTransaction, T> action)
@@ -81,58 +89,67 @@ public sealed class StoreWriter : IDisposable
             batch.Add(first);
             while (batch.Count < MaxBatch && queue.TryTake(out var more))
                 batch.Add(more);
+            MaxQueued = Math.Max(MaxQueued, batch.Count + queue.Count);
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             RunBatch();
+            busyTicks += System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks;
             foreach (var work in batch)
                 work.Complete();
         }
     }
 
+    /// <summary>
+    /// The whole batch in one transaction. Should a write fail, the batch is undone and its writes run again one
+    /// transaction each, so the failing one fails alone and the others are kept.
+    /// </summary>
     void RunBatch()
+    {
+        if (batch.Count > 1 && TryRun(batch, failAlone: false))
+            return;
+        foreach (var work in batch)
+            TryRun([work], failAlone: true);
+    }
+
+    bool TryRun(List<IWork> works, bool failAlone)
     {
         SqliteTransaction? tx = null;
         try
         {
             tx = connection.BeginTransaction();
-            foreach (var work in batch)
+            foreach (var work in works)
             {
-                Execute("SAVEPOINT w;", tx);
                 try
                 {
                     work.Run(tx);
-                    Execute("RELEASE w;", tx);
                 }
-                catch (Exception ex)
+                catch (Exception ex) when (!failAlone)
                 {
-                    Execute("ROLLBACK TO w;", tx);
-                    Execute("RELEASE w;", tx);
-                    work.Fail(ex);
+                    ServerLog.Info(Tag, $"a write of a batch of {works.Count} failed ({ex.GetType().Name}), its writes run one by one");
+                    tx.Rollback();
+                    onRollback?.Invoke();
+                    return false;
                 }
             }
             tx.Commit();
             Commits++;
-            Writes += batch.Count;
+            Writes += works.Count;
+            return true;
         }
         catch (Exception ex)
         {
-            // The commit itself failed (disk full, store gone): nothing of the batch is kept, every writer hears it.
-            ServerLog.Error(Tag, $"a commit of {batch.Count} writes failed", ex);
+            if (!failAlone || works.Count != 1)
+                ServerLog.Error(Tag, $"a commit of {works.Count} writes failed", ex);
             try { tx?.Rollback(); }
             catch (Exception) { /* already rolled back by SQLite */ }
-            foreach (var work in batch)
+            onRollback?.Invoke();
+            foreach (var work in works)
                 work.Fail(ex);
+            return true;
         }
         finally
         {
             tx?.Dispose();
         }
-    }
-
-    void Execute(string sql, SqliteTransaction tx)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.Transaction = tx;
-        cmd.ExecuteNonQuery();
     }
 
     /// <summary>Lets the queued writes finish, then stops the thread.</summary>

@@ -150,7 +150,7 @@ public sealed class CheatPanelTests : LobbyTestBase
         m.SetInput(CheatButtons.InputInvite, "2");
         m.Press("ImageInvite/ButtonAddInvitePlayer");
         Assert.Equal(["Player1", "Player2"], P.inviteRecordList.Select(r => r.title));
-        Assert.All(P.inviteRecordList, r => Assert.Equal((0, NowSeconds), (r.origin, r.inviteTimestamp)));
+        Assert.All(P.inviteRecordList, r => Assert.Equal((0, NowSeconds), ((int)r.origin, r.inviteTimestamp)));
         Varuv.Client.Game.Common.GameCommonUtil.GetPaymentType(out var type, out _);
         Varuv.Client.Game.Common.GameCommonUtil.GetInviteReward(type, out var reward, out _);
         Assert.All(P.inviteRecordList, r => Assert.Equal(reward, r.amount));

@@ -8,6 +8,16 @@ namespace Varuv.Server.Tests.EndToEnd;
 /// <summary>What a connection may cost the server before and after its handshake.</summary>
 public class ConnectionLimitTests
 {
+    /// <summary>Moves the clock in quarter seconds, giving the server's sweep a turn at each.</summary>
+    static async Task AdvanceAsync(FakeTimeProvider clock, double seconds)
+    {
+        for (double s = 0; s < seconds; s += 0.25)
+        {
+            clock.Advance(TimeSpan.FromSeconds(Math.Min(0.25, seconds - s)));
+            await Task.Delay(5);
+        }
+    }
+
     static byte[] Header(PackageType type, int length) => [(byte)type, (byte)(length >> 16), (byte)(length >> 8), (byte)length];
 
     [Theory]
@@ -43,7 +53,7 @@ public class ConnectionLimitTests
         Assert.False(await slow.WaitClosedAsync(TimeSpan.FromMilliseconds(300)));
         await slow.SendAsync([(byte)' ']);
         await ready.HeartbeatAsync();
-        clock.Advance(TimeSpan.FromSeconds(1.5));
+        await AdvanceAsync(clock, 1.5);
 
         Assert.True(await slow.WaitClosedAsync());
         Assert.False(await ready.WaitClosedAsync(TimeSpan.FromMilliseconds(300)));
@@ -56,9 +66,9 @@ public class ConnectionLimitTests
         await using var server = await TestServer.StartAsync(new JsonObject { ["heartbeat"] = 3 }, clock: clock);
         await using var client = await server.ReadyClientAsync();
 
-        clock.Advance(TimeSpan.FromSeconds(5.5));
+        await AdvanceAsync(clock, 5.5);
         Assert.False(await client.WaitClosedAsync(TimeSpan.FromMilliseconds(300)));
-        clock.Advance(TimeSpan.FromSeconds(1));
+        await AdvanceAsync(clock, 1);
 
         Assert.True(await client.WaitClosedAsync());
     }

@@ -17,6 +17,7 @@ public class ServerTimerTests
         {
             await client.HeartbeatAsync();
             clock.Advance(TimeSpan.FromSeconds(Math.Min(5, seconds - s)));
+            await Task.Delay(5);
         }
     }
 

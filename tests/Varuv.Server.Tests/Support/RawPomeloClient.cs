@@ -143,24 +143,40 @@ public sealed class RawPomeloClient : IAsyncDisposable
 
     async Task ReceiveLoopAsync()
     {
-        var buffer = new byte[64 * 1024];
         var packages = new List<FramedPackage>();
         try
         {
             while (true)
             {
-                var result = await socket.ReceiveAsync(buffer, CancellationToken.None);
-                if (result.MessageType == WebSocketMessageType.Close)
+                // Waits without a buffer, so thousands of idle clients in a load run hold none.
+                var head = await socket.ReceiveAsync(Memory<byte>.Empty, CancellationToken.None);
+                if (head.MessageType == WebSocketMessageType.Close)
                 {
-                    CloseStatus = result.CloseStatus;
+                    CloseStatus = socket.CloseStatus;
                     if (socket.State == WebSocketState.CloseReceived)
                         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
                     break;
                 }
-                packages.Clear();
-                framer.Feed(buffer.AsSpan(0, result.Count), packages);
-                foreach (var package in packages)
-                    Deliver(package);
+                if (head.EndOfMessage)
+                    continue;
+                var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(16 * 1024);
+                try
+                {
+                    ValueWebSocketReceiveResult result;
+                    do
+                    {
+                        result = await socket.ReceiveAsync(buffer.AsMemory(), CancellationToken.None);
+                        packages.Clear();
+                        framer.Feed(buffer.AsSpan(0, result.Count), packages);
+                        foreach (var package in packages)
+                            Deliver(package);
+                    }
+                    while (!result.EndOfMessage);
+                }
+                finally
+                {
+                    System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+                }
             }
         }
         catch (Exception)

@@ -139,6 +139,7 @@ public class GameCommonUtilTests : GameAppTestBase
     [InlineData(true, true, true, true, true)]
     public void A_click_runs_only_past_the_guards_asked_for(bool network, bool quick, bool quickAllows, bool networkUp, bool runs)
     {
+        var realCheck = GameCommonUtil.CheckNetwork;
         GameCommonUtil.IsClickNoQuick = () => quickAllows;
         GameCommonUtil.CheckNetwork = () => networkUp;
         try
@@ -151,7 +152,7 @@ public class GameCommonUtilTests : GameAppTestBase
         finally
         {
             GameCommonUtil.IsClickNoQuick = static () => true;
-            GameCommonUtil.CheckNetwork = static () => true;
+            GameCommonUtil.CheckNetwork = realCheck;
         }
     }
 

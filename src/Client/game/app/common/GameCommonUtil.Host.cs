@@ -26,7 +26,9 @@ public static partial class GameCommonUtil
     public static Func<bool> IsClickNoQuick = static () => true;
 
     /// <summary>The network check; answers true until the network-check controller installs its own.</summary>
-    public static Func<bool> CheckNetwork = static () => true;
+    public static Func<bool> CheckNetwork = DefaultCheckNetwork;
+
+    static bool DefaultCheckNetwork() => Login.NetworkCheckCtrl.Instance?.CheckNetwork() ?? Login.LoginSettings.IsNetAvailable();
 
     /// <summary>The interstitial gate of the player's counters; lets every interstitial through until its controller installs it.</summary>
     public static Func<bool> InterstitialGate = static () => true;
@@ -126,6 +128,7 @@ public static partial class GameCommonUtil
         SendExchange = static m => WSNetMgr.Instance.Send(m);
         nextInterstitialTime = 0;
         InterstitialGate = static () => true;
+        CheckNetwork = DefaultCheckNetwork;
         ResetIconAds();
         uiObjects.Clear();
         guidePositions.Clear();

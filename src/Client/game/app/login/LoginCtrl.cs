@@ -318,6 +318,7 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
         {
             LogUtil.LogError(Tag + "InitModelData Exception: " + e);
         }
+        InfoCtrl.Instance?.OnLoginInfo(reply);
     }
 
     public void FinishLogin(S2C_reg_login reply)

@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.UI;
 
 namespace Varuv.Client.Game.Login;
@@ -25,9 +26,17 @@ public sealed class NetworkCheckCtrl : BaseCtrl
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>
+    /// The game has started and its connection to the game server is gone (an offline login included): for a
+    /// player that is no network, even where the machine's own network stays up (on a desktop the server is often
+    /// on this machine).
+    /// </summary>
+    public static Func<bool> IsServerLost = static () =>
+        WSNetMgr.HasInstance && WSNetMgr.Instance.connectRequested && !WSNetMgr.Instance.isConnected && NetFlags.IsGameStarted;
+
     public bool CheckNetwork()
     {
-        if (LoginSettings.IsNetAvailable()) return true;
+        if (LoginSettings.IsNetAvailable() && !IsServerLost()) return true;
         if (!IsGaming() && !IsExistUI(MatchUIName)) UICtrlDispatcher.Instance.Dispatch(NetworkCheckUICtrl.OpenMsgId, null);
         return false;
     }

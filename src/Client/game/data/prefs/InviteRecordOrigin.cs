@@ -1,0 +1,7 @@
+namespace Varuv.Client.Game.Data;
+
+public enum InviteRecordOrigin
+{
+    InvitePlayer = 0,
+    InviteBonus = 1,
+}

@@ -1,0 +1,151 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.Protocol;
+using Varuv.Client.Game.UiBindings.G024_invite;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Invite;
+
+/// <summary>
+/// Entry of the inviter's code. The input is kept to the codes' form while it is typed (upper case, no 0 and no O);
+/// a bound code gives the invitee's room tickets once.
+/// </summary>
+public sealed class InviteCodeUI : BaseUI
+{
+    public const string PackageName = "G024_invite";
+    public const int CodeLength = 8;
+    public const uint ClickReportMsg = 45;
+    public const float BindWaitSeconds = 30f;
+    const int RoomTickets = 101;
+    const float DisabledAlpha = 0.5f;
+
+    public InviteCodeModel? model;
+    public com_enter? com;
+    public string code = "";
+    public bool succeeded;
+    /// <summary>Set when the wait for the bind ran out; a success after it still counts.</summary>
+    public bool timedOut;
+
+    public InviteCodeUI(BaseUICtrl? ctrl) : base(ctrl) { }
+    public InviteCodeUI() : this(null) { }
+
+    public UiTextField? Input => com?.child4;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "InviteCodeUI";
+        info.packageName = PackageName;
+        info.assetName = "com_enter";
+        info.layer = UILayerType.Popup;
+        info.isOpenAnim = info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("InviteCodeModel") as InviteCodeModel;
+    protected override void OnBind() => com = uiComponent as com_enter;
+
+    protected override void AddListeners() => GameDispatcher.Instance.AddListener(InviteFriendsUICtrl.BindSucceededMsg, OnBindSuccess);
+    protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(InviteFriendsUICtrl.BindSucceededMsg, OnBindSuccess);
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (arg is string given)
+        {
+            code = given;
+            if (!string.IsNullOrWhiteSpace(given)) RequestAttributeInfo();
+        }
+        InitView();
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+
+    void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+
+    static void RequestAttributeInfo() => InviteSend.Send(new C2S_invite_attributeInfo());
+
+    void InitView()
+    {
+        if (com == null) return;
+        com.child7.text = CommonVOStatic.inviteeTicket.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        MainRankUI.Bind(com.child1, CloseSelf, false);
+        if (com.child4 is UiTextInput input) input.onChanged.Set(OnCodeChanged);
+        MainRankUI.Bind(com.child6, OnClickConfirm, true);
+        OnCodeChanged();
+    }
+
+    /// <summary>The input in the codes' form: upper case, every 0 and O dropped; blanks only stay as they are.</summary>
+    public static string Normalise(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return text;
+        return text.ToUpperInvariant().Replace("0", "", StringComparison.Ordinal).Replace("O", "", StringComparison.Ordinal);
+    }
+
+    public static bool IsCodeValid(string text) => text.Length == CodeLength;
+
+    void OnCodeChanged()
+    {
+        if (com == null) return;
+        var text = Normalise(com.child4.text ?? "");
+        if (text != com.child4.text) com.child4.text = text;
+        bool valid = IsCodeValid(text);
+        com.child6.alpha = valid ? 1f : DisabledAlpha;
+        com.child6.touchable = valid;
+    }
+
+    public void SetCode(string? given)
+    {
+        code = given ?? "";
+        if (com == null) return;
+        com.child4.text = code;
+        OnCodeChanged();
+    }
+
+    void OnClickConfirm()
+    {
+        var text = com?.child4.text ?? "";
+        if (!IsCodeValid(text))
+        {
+            GameCommonUtil.ShowTips("error", true);
+            return;
+        }
+        GameDispatcher.Instance.Dispatch(ClickReportMsg, 3);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
+        SendInviteBind(text);
+        GameCommonUtil.ShowLoading(BindWaitSeconds, OnBindTimeout);
+    }
+
+    static void SendInviteBind(string text)
+    {
+        var request = new C2S_invite();
+        request.data!.invite_code = text;
+        InviteSend.Send(request);
+    }
+
+    void OnBindTimeout()
+    {
+        if (!succeeded) timedOut = true;
+    }
+
+    /// <summary>A success counts once per window, also when it comes after the wait ran out.</summary>
+    void OnBindSuccess(object? unused)
+    {
+        if (succeeded) return;
+        var start = com != null ? GameCommonUtil.GetObjectRootPosition(com.child6, false) : default;
+        var reward = new RewardData
+        {
+            displayType = RewardDisplayType.ValueChange | RewardDisplayType.RewardFly,
+        };
+        reward.AddReward(new RewardSingleData(RoomTickets, CommonVOStatic.inviteeTicket, RewardOrigin.Invite, start));
+        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        timedOut = false;
+        succeeded = true;
+        PreferencesData.Instance.isEditInviteCode = true;
+        GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.InviteDataChangedMsg, null);
+        CloseSelf();
+    }
+}

@@ -1,0 +1,9 @@
+using Varuv.Client.Framework.Net;
+
+namespace Varuv.Client.Game.Invite;
+
+/// <summary>How the invite windows reach the server; tests replace it.</summary>
+public static class InviteSend
+{
+    public static Func<BaseC2SJsonProto, bool> Send = static m => WSNetMgr.HasInstance && WSNetMgr.Instance.Send(m);
+}

@@ -1,0 +1,128 @@
+namespace Varuv.Server.Store;
+
+/// <summary>Invite bindings (who entered whose code) and share installs, and the counts made of them.</summary>
+public sealed partial class PlayerStore
+{
+    /// <summary>Binds the player to the owner of <paramref name="code"/>; the inviter's uid is in <paramref name="inviterUid"/> when bound.</summary>
+    public InviteBindResult BindInvite(long uid, string code, long nowMs, out long inviterUid)
+    {
+        var (result, inviter) = writer.Run(tx =>
+        {
+            using (var own = Command(tx, "SELECT invite_parent FROM players WHERE uid = $uid;"))
+            {
+                own.Parameters.AddWithValue("$uid", uid);
+                if (own.ExecuteScalar() is long)
+                    return (InviteBindResult.AlreadyBound, 0L);
+            }
+            long owner;
+            long? ownerParent;
+            using (var find = Command(tx, "SELECT uid, invite_parent FROM players WHERE invite_code = $code;"))
+            {
+                find.Parameters.AddWithValue("$code", code);
+                using var r = find.ExecuteReader();
+                if (!r.Read())
+                    return (InviteBindResult.UnknownCode, 0L);
+                owner = r.GetInt64(0);
+                ownerParent = r.IsDBNull(1) ? null : r.GetInt64(1);
+            }
+            if (owner == uid)
+                return (InviteBindResult.OwnCode, 0L);
+            if (ownerParent == uid)
+                return (InviteBindResult.Mutual, 0L);
+            using (var bind = Command(tx, "UPDATE players SET invite_parent = $owner, invite_time = $now WHERE uid = $uid AND invite_parent IS NULL;"))
+            {
+                bind.Parameters.AddWithValue("$owner", owner);
+                bind.Parameters.AddWithValue("$now", nowMs);
+                bind.Parameters.AddWithValue("$uid", uid);
+                bind.ExecuteNonQuery();
+            }
+            return (InviteBindResult.Bound, owner);
+        });
+        inviterUid = inviter;
+        return result;
+    }
+
+    /// <summary>Marks the player as installed through a share of <paramref name="parentUid"/>; false when either is no player or they are one.</summary>
+    public bool SetAttributeParent(long uid, long parentUid) => uid != parentUid && writer.Run(tx =>
+    {
+        using var cmd = Command(tx,
+            "UPDATE players SET attribute_parent = $parent WHERE uid = $uid AND EXISTS (SELECT 1 FROM players WHERE uid = $parent);");
+        cmd.Parameters.AddWithValue("$parent", parentUid);
+        cmd.Parameters.AddWithValue("$uid", uid);
+        return cmd.ExecuteNonQuery() == 1;
+    });
+
+    public InviteStatis ReadInviteStatis(long uid)
+    {
+        using (var lease = readers.Rent())
+        {
+            var connection = lease.Connection;
+            using var cmd = Command(connection,
+                "SELECT (SELECT COUNT(*) FROM players WHERE invite_parent = $uid), " +
+                "(SELECT COUNT(*) FROM players WHERE attribute_parent = $uid), " +
+                "(SELECT online_time FROM players WHERE uid = $uid);");
+            cmd.Parameters.AddWithValue("$uid", uid);
+            using var r = cmd.ExecuteReader();
+            r.Read();
+            return new InviteStatis(r.GetInt32(0), r.GetInt64(1), r.IsDBNull(2) ? 0 : r.GetInt64(2));
+        }
+    }
+
+    public InviteParents FindInviteParents(long uid)
+    {
+        using (var lease = readers.Rent())
+        {
+            var connection = lease.Connection;
+            using var cmd = Command(connection,
+                "SELECT i.invite_code, a.uid, a.invite_code FROM players p " +
+                "LEFT JOIN players i ON i.uid = p.invite_parent LEFT JOIN players a ON a.uid = p.attribute_parent " +
+                "WHERE p.uid = $uid;");
+            cmd.Parameters.AddWithValue("$uid", uid);
+            using var r = cmd.ExecuteReader();
+            if (!r.Read())
+                return default;
+            return new InviteParents(r.IsDBNull(0) ? null : r.GetString(0), r.IsDBNull(1) ? 0 : r.GetInt64(1), r.IsDBNull(2) ? null : r.GetString(2));
+        }
+    }
+
+    /// <summary>The players bound to <paramref name="uid"/>, in the order they were bound.</summary>
+    public IReadOnlyList<Invitee> Invitees(long uid)
+    {
+        using (var lease = readers.Rent())
+        {
+            var connection = lease.Connection;
+            using var cmd = Command(connection,
+                "SELECT uid, invite_code, invite_time, login_count, online_day, online_time, pref FROM players " +
+                "WHERE invite_parent = $uid ORDER BY invite_time, uid;");
+            cmd.Parameters.AddWithValue("$uid", uid);
+            using var r = cmd.ExecuteReader();
+            var list = new List<Invitee>();
+            while (r.Read())
+            {
+                list.Add(new Invitee(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3), r.GetInt32(4),
+                    r.GetInt64(5), r.IsDBNull(6) ? null : r.GetString(6)));
+            }
+            return list;
+        }
+    }
+
+    /// <summary>
+    /// Makes <paramref name="count"/> new players bound to <paramref name="uid"/>, for playing the invite flows on
+    /// one machine. Their tokens are thrown away, so nobody logs in as them. Empty when the inviter is no player.
+    /// </summary>
+    public IReadOnlyList<PlayerRecord> CreateInvitees(long uid, int count, string regCountry, long nowMs)
+    {
+        if (Find(uid) is null)
+            return [];
+        var made = new List<PlayerRecord>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var player = Create(null, TokenHash.Hash(TokenHash.NewToken()), regCountry, nowMs)
+                ?? throw new InvalidOperationException("invitee not stored");
+            if (BindInvite(player.Uid, Find(uid)!.InviteCode, nowMs + i, out _) != InviteBindResult.Bound)
+                throw new InvalidOperationException($"invitee {player.Uid} not bound to player {uid}");
+            made.Add(player);
+        }
+        return made;
+    }
+}
