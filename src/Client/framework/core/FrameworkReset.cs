@@ -45,6 +45,7 @@ internal static class FrameworkReset
         FrameworkConst.ConfigServerHash = FrameworkConst.ConfigServerVersion = "";
         FrameworkConst.IsConfigRollback = FrameworkConst.IsParseClientConfigOnInit = false;
         FrameworkConst.TargetFrameTime = 1f / 60f;
+        FrameworkConst.IsLogFile = true;
         FrameworkConst.AssetLoadMode = AssetLoadMode.Defult;
         LogUtil.EnableLog(true, null);
         Tools.DevTools.Reset();
