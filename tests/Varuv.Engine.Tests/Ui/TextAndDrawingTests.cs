@@ -232,7 +232,8 @@ public class TextAndDrawingTests : UiTestBase
         var list = (UiList)main.GetChild("list")!;
         list.itemRenderer = (i, item) => ((UiComponent)item).GetChild("label")!.text = "row " + i;
         list.numItems = 100;
-        for (var i = 0; i < 30; i++)
+        // Long enough a warm-up that the runtime's one-off work (method tier-up) is behind us before measuring.
+        for (var i = 0; i < 300; i++)
         {
             MoveTo(new Vector2(150 + i % 3, 320));
             Frame();
