@@ -75,6 +75,11 @@ internal static class PackageBuilder
                 if (c.GetChild(groupName) is UiGroup g) child.group = g;
                 else EngineLog.Warning($"[UiPackage]{item}: child {child.name} names a missing group {groupName}");
             }
+            if (PackageJson.Str(o, "hole") is { } holeName && child is UiGraph maskGraph)
+            {
+                if (c.GetChild(holeName) is UiGraph holeGraph) maskGraph.hole = holeGraph;
+                else EngineLog.Warning($"[UiPackage]{item}: graph {child.name} names a missing hole {holeName}");
+            }
             ReadRelations(c, child, o, item);
             ReadGears(c, child, o, item);
             if (c is UiButton b && o["buttonStates"] is JsonArray states)

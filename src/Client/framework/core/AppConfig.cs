@@ -35,4 +35,6 @@ public static class AppConfig
     /// starts its own server may only then know where that server listens.
     /// </summary>
     public static Action? BeforeServerListRead;
+    /// <summary>Off ("firstRunGuide": false in the settings file): the first start offers neither the binding nor the guide.</summary>
+    public static bool FirstRunGuide = true;
 }

@@ -6,7 +6,8 @@ namespace Varuv.Client.Framework.Core;
 
 /// <summary>
 /// The deployment settings file "settings.json" in the user data folder, a JSON object with the optional members
-/// "cipherKey", "cipherVector" (16 characters each), "serverHost", "id1", "id2" and the developer tools' "cheatCode",
+/// "cipherKey", "cipherVector" (16 characters each), "serverHost", "id1", "id2", "firstRunGuide" (false: no binding offer nor guide at
+/// the first start) and the developer tools' "cheatCode",
 /// "buildInfoKey" and "buildInfoVector". Missing members keep their
 /// defaults. The values are secrets: no line here ever shows them.
 /// </summary>
@@ -39,6 +40,7 @@ public static class AppSettingsFile
         AppConfig.Id1 = Read(root, "id1", AppConfig.Id1, null);
         AppConfig.Id2 = Read(root, "id2", AppConfig.Id2, null);
         Media.CipherSetting.CopyFromAppConfig();
+        if (root["firstRunGuide"] is JsonValue guide && guide.TryGetValue<bool>(out var firstRun)) AppConfig.FirstRunGuide = firstRun;
         ReadDevToolSettings(root);
         LogUtil.LogFormat("[AppSettingsFile]Read {0}", path);
         return true;

@@ -30,6 +30,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
     public RewardFlySystem? rewardFlySystem;
     public CostCheckSystem? costCheckSystem;
     public HallPopupSystem? hallPopupSystem;
+    public Play.GuideSystem? guideSystem;
     public Analytics.EventReportLogic? eventReportLogic;
 
     bool isHallActive;
@@ -63,6 +64,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
         rewardFlySystem = new RewardFlySystem(true);
         costCheckSystem = new CostCheckSystem(true);
         hallPopupSystem = new HallPopupSystem(true);
+        guideSystem = new Play.GuideSystem(true);
         eventReportLogic = new Analytics.EventReportLogic(true);
     }
 

@@ -164,7 +164,7 @@ public sealed class EventReportLogic : BaseECSSystem
 
     static void OnGuideStepOpened(object? arg)
     {
-        if (arg is GuidanceVO step) GameDispatcher.Instance.Dispatch(GuideStepMsg, step.guideIndex);
+        if (arg is Play.GuideInfo step) GameDispatcher.Instance.Dispatch(GuideStepMsg, step.guideIndex);
     }
 
     static void ReportGameEntered(object? arg)

@@ -37,7 +37,7 @@ public sealed class MatchUI : BaseUI
     public const string PlayUICtrlName = "PlayUICtrl";
     public const int NameLength = 13;
     const int FirstGuide = 1;
-    const int GuideMatchStep = 12;
+    const int SecondMatchGuide = 12;
     const string FlagFolder = "Atlas/flag/";
     const string DefaultFlag = "US";
 
@@ -186,7 +186,7 @@ public sealed class MatchUI : BaseUI
 
     void OnGuideStep(object? arg)
     {
-        if (!waitingForGuide || arg is not int step || (step != GuideMatchStep && step != FirstGuide)) return;
+        if (!waitingForGuide || arg is not GuideInfo step || (step.guideIndex != SecondMatchGuide && step.guideIndex != FirstGuide)) return;
         waitingForGuide = false;
         StartMatching();
     }

@@ -357,7 +357,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
 
     void OnGuideStepMsg(object? arg)
     {
-        if (arg is int step) session?.OnGuideStep(step);
+        if (arg is GuideInfo step) session?.OnGuideStep(step.id);
     }
 
     static void PlaySound(string clip) => AudioMgr.Instance?.PlayGameAudio(clip, 0f, false, false);

@@ -1,0 +1,386 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G021_guide;
+using Varuv.Engine;
+using Varuv.Engine.Skeletal;
+using Varuv.Engine.Tween;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Play;
+
+/// <summary>
+/// One guide step on the System layer: a dimming mask with a hole over what the player should use, a pointing hand,
+/// a talk box, and the finish by a tap, a completion message or a timer.
+/// </summary>
+public sealed class GuideUI : BaseUI
+{
+    const string Tag = "[GuideUI]";
+    public const string Name = "GuideUI";
+    public const string Package = "G021_guide";
+    public const string Component = "com_guide";
+    public const int RedeemTalkPage = 12;
+    public const int LiftOrder = 500;
+    public const int GuideOrder = 500;
+    public const int TalkOrder = 600;
+    public const int HandArtIndex = 22;
+    public const float RoundHoleRadius = 100;
+    const string HandIdle = "idle";
+
+    public com_guide? com;
+    public GuideInfo? step;
+    PlaceholderSkeleton? hand;
+    Action? releaseHand;
+    Tween? autoFinish;
+    Tween? showDelay;
+    Action? completeListener;
+    string? completeMsg;
+    UiObject? lifted;
+    bool handLifted;
+    bool stepDone;
+
+    public GuideUI(BaseUICtrl? ctrl) : base(ctrl) { }
+
+    public GuideUI() : this(null) { }
+
+    GuideUICtrl? Ctrl => baseUICtrl as GuideUICtrl;
+    GuideModel? Model => Ctrl?.model;
+
+    /// <summary>The pointing hand's picture beside its effect holder, when the package has one.</summary>
+    UiObject? handArt;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = Name;
+        info.packageName = Package;
+        info.assetName = Component;
+        info.layer = UILayerType.System;
+        info.isMask = false;
+    }
+
+    protected override void OnBind()
+    {
+        com = uiComponent as com_guide;
+        // Taken once: lifting the hand onto the layer moves it out of the component's children.
+        handArt = com != null && com.numChildren > HandArtIndex ? com.GetChildAt(HandArtIndex) : null;
+    }
+
+    protected override void OnOpened(object? arg)
+    {
+        GameCommonUtil.FadeInView(uiComponent, UIFade.Duration, 0);
+        if (com == null || arg is not GuideInfo s) return;
+        step = s;
+        BeginStep(s);
+        GameCommonUtil.InitGButton(com, OnMaskClick, false, true);
+        GameCommonUtil.InitGButton(com.child1, OnMaskClick, false, true);
+        GameCommonUtil.InitGButton(com.child1.child1, OnMaskClick, false, true);
+        ShowHand();
+        com.sortingOrder = GuideOrder;
+        com.child20.sortingOrder = TalkOrder;
+    }
+
+    protected override void OnDisplay(object? arg)
+    {
+        if (arg is not GuideInfo s) return;
+        step = s;
+        BeginStep(s);
+    }
+
+    protected override void OnClose()
+    {
+        StopTimers();
+        RemoveCompleteListener();
+        UnliftAll();
+        var release = releaseHand;
+        releaseHand = null;
+        hand = null;
+        release?.Invoke();
+        GameCommonUtil.FadeOutView(uiComponent, UIFade.Duration, 0);
+    }
+
+    void ShowHand()
+    {
+        if (com == null || FXMgr.Instance == null) return;
+        hand = FXMgr.Instance.SetFx<PlaceholderSkeleton>(com.child2, FxType.fx_hand, ref releaseHand, false);
+    }
+
+    public void BeginStep(GuideInfo s)
+    {
+        stepDone = false;
+        if (Model is { } m)
+        {
+            m.isShowing = true;
+            m.currentGuideIndex = s.guideIndex;
+        }
+        UICtrlDispatcher.Instance.Dispatch(GuideSystem.StepBeginMsg, s);
+        if (com == null) return;
+        com.visible = false;
+        showDelay?.Kill();
+        // One frame later, so the senders' positions and the views behind have settled.
+        showDelay = Tweens.DelayedCall(GameTime.UnscaledDeltaTime, () =>
+        {
+            showDelay = null;
+            ShowStep(s);
+        }, ignoreTimeScale: true);
+    }
+
+    public void ShowStep(GuideInfo s)
+    {
+        if (com == null || stepDone) return;
+        try
+        {
+            ShowTalk(s);
+            LayoutMaskAndHand(s);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "Layout of " + s + " failed: " + e);
+        }
+        if (s.autoFinishTime > 0)
+        {
+            autoFinish?.Kill();
+            autoFinish = Tweens.DelayedCall(s.autoFinishTime, () =>
+            {
+                autoFinish = null;
+                FinishStep();
+            }, ignoreTimeScale: true);
+        }
+        if (!string.IsNullOrEmpty(s.completeMsg) && GuideCtrl.Instance is { } ctrl)
+        {
+            RemoveCompleteListener();
+            completeListener = FinishStep;
+            completeMsg = s.completeMsg;
+            ctrl.AddListener(completeMsg, completeListener);
+        }
+        com.visible = true;
+    }
+
+    public void ShowTalk(GuideInfo s)
+    {
+        if (com == null) return;
+        if (!s.hasTalk)
+        {
+            com.child20.visible = false;
+            return;
+        }
+        com.child20.visible = true;
+        com.controller0.selectedIndex = s.talkIndex;
+        if (s.talkIndex != RedeemTalkPage) return;
+        var need = varuvRedeemVOModel.HasInstance ? varuvRedeemVOModel.Instance.GetVOByIndex(0)?.item_need ?? 0 : 0;
+        var dollars = PreferencesData.Instance.dollar;
+        com.child7.text = SafeFormat(com.child7.text, need);
+        com.child13.max = need;
+        com.child13.value = Math.Min(need, dollars);
+        if (com.child13.numChildren > 2 && com.child13.GetChildAt(2) is UiTextField bar)
+            bar.text = string.Format(CultureInfo.CurrentCulture, "{0:n1}/{1:N1}", dollars, need);
+        com.child16.text = need.ToString(CultureInfo.CurrentCulture);
+    }
+
+    static string SafeFormat(string format, float need)
+    {
+        try
+        {
+            return string.Format(CultureInfo.CurrentCulture, format, need);
+        }
+        catch (FormatException)
+        {
+            LogUtil.LogWarning(Tag + "The redeem talk text is no format: " + format);
+            return format;
+        }
+    }
+
+    public void LayoutMaskAndHand(GuideInfo s)
+    {
+        if (com == null) return;
+        var rift = com.child1;
+        var outer = rift.child0;
+        var inner = rift.child1;
+        var outerHole = rift.child2;
+        var innerHole = inner.child1;
+        if (!string.IsNullOrEmpty(s.topComName))
+        {
+            s.maskBtnType = 5;
+            if (GameCommonUtil.GetUIObject(s.topComName) is { } top && !ReferenceEquals(top, lifted))
+            {
+                top.sortingOrder += LiftOrder;
+                UIMgr.Instance?.SetObjectUILayer(UILayerType.System, [top]);
+                lifted = top;
+            }
+        }
+        var catcher = com.child21;
+        catcher.visible = false;
+        catcher.onClick.Clear();
+        if (s.clickMaskCloseTalkAndHand)
+        {
+            GameCommonUtil.InitGButton(catcher, () =>
+            {
+                catcher.visible = false;
+                OnMaskClick();
+            }, false, true);
+            catcher.visible = true;
+        }
+        outer.visible = s.maskBtnType > 0;
+        switch (s.maskBtnType)
+        {
+            case 1:
+                outerHole.visible = false;
+                break;
+            case 2:
+                outerHole.visible = true;
+                outerHole.DrawRoundRect(outerHole.width, outerHole.height, RoundHoleRadius, 0, Color.clear, Color.white);
+                innerHole.DrawRoundRect(innerHole.width, innerHole.height, RoundHoleRadius, 0, Color.clear, Color.white);
+                break;
+            case 3:
+                outerHole.visible = true;
+                outerHole.DrawRect(outerHole.width, outerHole.height, 0, Color.clear, Color.white);
+                innerHole.DrawRect(innerHole.width, innerHole.height, 0, Color.clear, Color.white);
+                break;
+            case 4:
+                outerHole.visible = s.maskSize != Vector2.zero;
+                outer.alpha = 0;
+                break;
+        }
+        if (!s.isDoubleCardPot)
+        {
+            outer.alpha = 1;
+            SetHoleSize(outerHole, innerHole, s.maskSize);
+            var at = new Vector2(s.maskPos.x, s.maskPos.y);
+            if (!string.IsNullOrEmpty(s.maskPositionObj)) at += GameCommonUtil.GetGuidePosition(s.maskPositionObj);
+            Place(outerHole, at);
+            Place(innerHole, at);
+            if (s.MaskIsPenetrate && s.maskBtnType != 5)
+            {
+                if (s.maskBtnType == 4) outer.alpha = 0;
+                inner.visible = false;
+            }
+            else
+            {
+                inner.visible = true;
+                outerHole.visible = false;
+                outer.alpha = 0;
+                if (s.maskBtnType == 5)
+                {
+                    outerHole.visible = true;
+                    outer.alpha = 1;
+                    inner.child0.alpha = 0;
+                    inner.visible = true;
+                    SetHoleSize(outerHole, innerHole, Vector2.zero);
+                }
+                else if (s.maskBtnType == 4) inner.alpha = 0;
+            }
+            outerHole.rotation = s.angle;
+            innerHole.rotation = s.angle;
+        }
+        LayoutHand(s);
+    }
+
+    void LayoutHand(GuideInfo s)
+    {
+        if (com == null) return;
+        var holder = com.child2;
+        var art = handArt;
+        if (string.IsNullOrEmpty(s.handPostionObj))
+        {
+            holder.visible = false;
+            if (art != null) art.visible = false;
+            return;
+        }
+        holder.visible = true;
+        hand?.ClearTracks();
+        hand?.SetAnimation(0, HandIdle, true);
+        var at = GameCommonUtil.GetGuidePosition(s.handPostionObj) + new Vector2(s.handPostioinOffset.x, s.handPostioinOffset.y);
+        Place(holder, at);
+        if (art != null)
+        {
+            art.visible = true;
+            Place(art, at);
+        }
+        if (s.maskBtnType != 5 || handLifted) return;
+        handLifted = true;
+        holder.sortingOrder += LiftOrder;
+        if (art != null) art.sortingOrder += LiftOrder;
+        UIMgr.Instance?.SetObjectUILayer(UILayerType.System, art != null ? [holder, art] : [holder]);
+    }
+
+    static void SetHoleSize(UiGraph a, UiGraph b, Vector2 size)
+    {
+        a.SetSize(size.x, size.y);
+        b.SetSize(size.x, size.y);
+    }
+
+    /// <summary>Puts the object's anchor at a point given in root coordinates.</summary>
+    static void Place(UiObject obj, Vector2 rootPoint)
+    {
+        var local = obj.parent?.RootToLocal(rootPoint) ?? rootPoint;
+        obj.SetPosition(local.x, local.y);
+    }
+
+    public void OnMaskClick()
+    {
+        if (com == null || step == null || stepDone || !com.visible) return;
+        if (step.clickMaskCloseTalkAndHand)
+        {
+            com.child20.visible = false;
+            com.child2.visible = false;
+            if (handArt is { } art) art.visible = false;
+        }
+        if (string.IsNullOrWhiteSpace(step.completeMsg)) FinishStep();
+    }
+
+    public void FinishStep()
+    {
+        var s = step;
+        if (s == null || stepDone) return;
+        stepDone = true;
+        UnliftAll();
+        RemoveCompleteListener();
+        if (Model is { } m) m.isShowing = false;
+        UICtrlDispatcher.Instance.Dispatch(GuideSystem.StepEndMsg, s);
+        if (s.keyGuide)
+        {
+            var finished = PreferencesData.Instance.completeGuideList;
+            if (!finished.Contains(s.guideIndex)) finished.Add(s.guideIndex);
+            PreferencesData.Instance.SaveCompleteGuideList();
+            if (Model is { } model) model.currentGuideIndex = -1;
+            LogUtil.LogFormat(Tag + "Guide {0} finished", s.guideIndex);
+        }
+        StopTimers();
+        var ctrl = Ctrl;
+        ctrl?.CloseView();
+        ctrl?.NextGuide();
+    }
+
+    void UnliftAll()
+    {
+        if (lifted != null)
+        {
+            lifted.sortingOrder -= LiftOrder;
+            UIMgr.Instance?.ResetObjectUILayer([lifted]);
+            lifted = null;
+        }
+        if (!handLifted || com == null) return;
+        handLifted = false;
+        com.child2.sortingOrder -= LiftOrder;
+        var art = handArt;
+        if (art != null) art.sortingOrder -= LiftOrder;
+        UIMgr.Instance?.ResetObjectUILayer(art != null ? [com.child2, art] : [com.child2]);
+    }
+
+    void RemoveCompleteListener()
+    {
+        if (completeListener != null && completeMsg != null) GuideCtrl.Instance?.RemoveListener(completeMsg, completeListener);
+        completeListener = null;
+        completeMsg = null;
+    }
+
+    void StopTimers()
+    {
+        autoFinish?.Kill();
+        autoFinish = null;
+        showDelay?.Kill();
+        showDelay = null;
+    }
+}
