@@ -282,6 +282,36 @@ def star_icon(size=64):
     return size, size, render(size, size, shade)
 
 
+def pointing_hand(w=120, h=150):
+    """The guide's hand: a white hand with its index finger up (the tip at the top centre), a pink outline."""
+    white, ink = hexc("#FFFFFF"), hexc("#FF4F9A")
+
+    def rbox(x, y, x0, y0, x1, y1, r):
+        cx = min(max(x, x0 + r), x1 - r)
+        cy = min(max(y, y0 + r), y1 - r)
+        inside = x0 + r <= x <= x1 - r or y0 + r <= y <= y1 - r
+        d = math.hypot(x - cx, y - cy) - r
+        if x0 <= x <= x1 and y0 <= y <= y1 and inside:
+            d = -min(x - x0, x1 - x, y - y0, y1 - y)
+        return d
+
+    def dist(x, y):
+        finger = seg_dist(x, y, 46, 18, 46, 80) - 14
+        palm = rbox(x, y, 26, 66, 104, 140, 22)
+        knuckles = min(seg_dist(x, y, 68, 72, 68, 86) - 12, seg_dist(x, y, 88, 76, 88, 90) - 11)
+        thumb = seg_dist(x, y, 28, 100, 12, 82) - 11
+        return min(finger, palm, knuckles, thumb)
+
+    def shade(x, y):
+        d = dist(x, y)
+        if d < -5:
+            return white + (1,)
+        if d < 0:
+            return ink + (1,)
+        return (0, 0, 0, 0)
+    return w, h, render(w, h, shade)
+
+
 def main():
     root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "UI")
     images = {
@@ -294,6 +324,7 @@ def main():
         ("G002_play", "bar.png"): white_bar(),
         ("G002_play", "ball_shine.png"): ball_shine(),
         ("G002_play", "ball_gold.png"): ball_gold(),
+        ("G021_guide", "hand.png"): pointing_hand(),
     }
     banners = os.path.join(root, "..", "Atlas", "banner")
     for i in (1, 2, 3):
