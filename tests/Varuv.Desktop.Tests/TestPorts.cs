@@ -15,14 +15,18 @@ public static class TestPorts
         return port;
     }
 
-    /// <summary>Makes a data folder whose settings put the game server on a free port of its own.</summary>
-    public static string DataFolder(string path, out int port)
+    /// <summary>
+    /// Makes a data folder whose settings put the game server on a free port of its own. The first-run guide is off
+    /// unless asked for, so a fresh player starts in the lobby.
+    /// </summary>
+    public static string DataFolder(string path, out int port, bool firstRunGuide = false)
     {
         Directory.CreateDirectory(path);
         port = Free();
-        File.WriteAllText(Path.Combine(path, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}"}""");
+        var guide = firstRunGuide ? "true" : "false";
+        File.WriteAllText(Path.Combine(path, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}", "firstRunGuide": {{guide}}}""");
         return path;
     }
 
-    public static string DataFolder(string path) => DataFolder(path, out _);
+    public static string DataFolder(string path, bool firstRunGuide = false) => DataFolder(path, out _, firstRunGuide);
 }

@@ -110,6 +110,7 @@ public sealed class GuideUI : BaseUI
     public void BeginStep(GuideInfo s)
     {
         stepDone = false;
+        LogUtil.LogFormat(Tag + "Step {0} of guide {1}", s.id, s.guideIndex);
         if (Model is { } m)
         {
             m.isShowing = true;

@@ -1,0 +1,113 @@
+using System.Text.Json.Nodes;
+using Varuv.Engine;
+
+namespace Varuv.Desktop.Tests.Window;
+
+/// <summary>The new player's guide in the real window: the guide room's game led step by step, once per player.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(8);
+    static readonly Color Dim = Color.FromHex(0x000000);
+    static readonly Color White = Color.FromHex(0xFFFFFF);
+    readonly string dir = Directory.CreateTempSubdirectory("varuv-guide-").FullName;
+
+    string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
+
+    static string Json(string path) => System.Text.Json.JsonSerializer.Serialize(path);
+
+    string Shot(string name) => Path.Combine(dir, name + ".png");
+
+    static List<string> Login() =>
+    [
+        """{"until": "GameLoginUI", "timeout": 60}""",
+        """{"seconds": 0.5}""",
+        """{"click": [300, 1687]}""",
+    ];
+
+    /// <summary>Waits for the next guide step on screen, past its input block.</summary>
+    static IEnumerable<string> NextStep() =>
+    [
+        """{"seconds": 0.4}""",
+        """{"until": "GuideUI", "timeout": 40}""",
+        """{"seconds": 0.8}""",
+    ];
+
+    [WindowFact]
+    public void A_fresh_player_is_led_through_the_guide_game_and_a_second_start_does_not_guide_it_again()
+    {
+        var data = TestPorts.DataFolder(Path.Combine(dir, "data"), firstRunGuide: true);
+        var script = Login();
+        // Closing the binding window is what lets the guide start; without that window the message changes nothing.
+        script.Add("""{"uiMsg": 130092}""");
+        script.AddRange(NextStep());
+        script.Add($$"""{"screenshot": {{Json(Shot("welcome"))}}}""");
+        script.Add("""{"click": [540, 500]}""");
+        script.Add("""{"until": "PlayUI", "timeout": 30}""");
+        for (var k = 1; k <= 4; k++)
+        {
+            script.AddRange(NextStep());
+            if (k == 1) script.Add($$"""{"screenshot": {{Json(Shot("daub"))}}}""");
+            script.Add("""{"daubCalled": 10}""");
+        }
+        script.AddRange(NextStep());
+        script.Add($$"""{"screenshot": {{Json(Shot("bingo"))}}}""");
+        script.Add("""{"claim": true}""");
+        script.Add("""{"seconds": 1}""");
+        script.Add("""{"until": "MainUI", "timeout": 240}""");
+        script.Add("""{"seconds": 2}""");
+        script.Add("""{"quit": true}""");
+        var path = Path.Combine(dir, "guide.script");
+        File.WriteAllLines(path, script);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data);
+        Assert.True(run.ExitCode == 0, run.Output);
+
+        // The six steps of the first guide, in order, and the guide stored as finished.
+        var steps = run.Output.Split('\n').Where(l => l.Contains("[GuideUI]Step ", StringComparison.Ordinal) && l.Contains("of guide 1", StringComparison.Ordinal))
+            .Select(l => l[(l.IndexOf("[GuideUI]Step ", StringComparison.Ordinal) + 14)..].Split(' ')[0]).ToList();
+        Assert.Equal(["1", "2", "3", "4", "5", "6"], steps);
+        Assert.Contains("[GuideUI]Guide 1 finished", run.Output, StringComparison.Ordinal);
+        var list = StoredPreferences(data)["completeGuideList"]!.AsArray().Select(n => n!.GetValue<int>()).ToList();
+        Assert.Contains(1, list);
+
+        // The welcome talk box over the dimmed match window; the first daub's hole shows the cell undimmed.
+        var welcome = TestImage.Load(Shot("welcome"));
+        welcome.AssertPixel(360, 920, White, 12);
+        var daub = TestImage.Load(Shot("daub"));
+        var tap = run.Output.Split("daub.png")[1];
+        var at = System.Text.RegularExpressions.Regex.Match(tap, @"\[ScriptPlayer\]Tap cell \d+ at (\d+),(\d+)");
+        Assert.True(at.Success, "no cell was tapped after the first daub step");
+        var x = int.Parse(at.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var y = int.Parse(at.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // Inside the hole the cell keeps its colours; far from it the screen is dimmed.
+        Assert.True(Brightness(daub.At(x, y - 30)) > Brightness(daub.At(360, 150)) + 0.2f, "the hole over the guided cell is not lighter than the mask");
+
+        // A second start: the lobby, no guide room and no step of the first guide.
+        var again = Login();
+        again.Add("""{"until": "MainUI", "timeout": 60}""");
+        again.Add("""{"seconds": 3}""");
+        again.Add("""{"quit": true}""");
+        File.WriteAllLines(path, again);
+        var second = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data);
+        Assert.True(second.ExitCode == 0, second.Output);
+        Assert.DoesNotContain("of guide 1", second.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Guide 1", second.Output, StringComparison.Ordinal);
+    }
+
+    static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
+
+    static JsonObject StoredPreferences(string data)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(data, "server", "players.db")};Pooling=false");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT pref FROM players";
+        return (JsonObject)JsonNode.Parse((string)cmd.ExecuteScalar()!)!;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
