@@ -72,6 +72,7 @@ public sealed class ScriptActions
             ? new PlayButtonStep("useProp", slot)
             : throw new ScriptFormatException($"\"useProp\" takes the slot 0 or 1, got {Show(v)}"));
         a.RegisterWithOptions("untilPlay", ReadUntilPlay);
+        a.RegisterWithOptions("guideThrough", o => new GuideThroughStep(ReadCount(o["guideThrough"], "guideThrough"), ReadTimeout(o["timeout"], "timeout")));
         a.Register("quit", v => v is JsonValue q && q.TryGetValue(out bool b) && b
             ? new QuitStep()
             : throw new ScriptFormatException("\"quit\" takes true"));

@@ -44,15 +44,10 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
         script.Add($$"""{"screenshot": {{Json(Shot("welcome"))}}}""");
         script.Add("""{"click": [540, 500]}""");
         script.Add("""{"until": "PlayUI", "timeout": 30}""");
-        for (var k = 1; k <= 4; k++)
-        {
-            script.AddRange(NextStep());
-            if (k == 1) script.Add($$"""{"screenshot": {{Json(Shot("daub"))}}}""");
-            script.Add("""{"daubCalled": 10}""");
-        }
         script.AddRange(NextStep());
-        script.Add($$"""{"screenshot": {{Json(Shot("bingo"))}}}""");
-        script.Add("""{"claim": true}""");
+        script.Add($$"""{"screenshot": {{Json(Shot("daub"))}}}""");
+        // The rest of the guide in whatever order its triggers come (the prop slot's steps among them).
+        script.Add("""{"guideThrough": 1, "timeout": 120}""");
         script.Add("""{"seconds": 1}""");
         script.Add("""{"until": "MainUI", "timeout": 240}""");
         script.Add("""{"seconds": 2}""");
@@ -62,10 +57,10 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
         var run = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data);
         Assert.True(run.ExitCode == 0, run.Output);
 
-        // The six steps of the first guide, in order, and the guide stored as finished.
+        // The seven steps of the first guide, in order, and the guide stored as finished.
         var steps = run.Output.Split('\n').Where(l => l.Contains("[GuideUI]Step ", StringComparison.Ordinal) && l.Contains("of guide 1", StringComparison.Ordinal))
             .Select(l => l[(l.IndexOf("[GuideUI]Step ", StringComparison.Ordinal) + 14)..].Split(' ')[0]).ToList();
-        Assert.Equal(["1", "2", "3", "4", "5", "6"], steps);
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], steps.Distinct());
         Assert.Contains("[GuideUI]Guide 1 finished", run.Output, StringComparison.Ordinal);
         var list = StoredPreferences(data)["completeGuideList"]!.AsArray().Select(n => n!.GetValue<int>()).ToList();
         Assert.Contains(1, list);
@@ -75,7 +70,7 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
         welcome.AssertPixel(360, 920, White, 12);
         var daub = TestImage.Load(Shot("daub"));
         var tap = run.Output.Split("daub.png")[1];
-        var at = System.Text.RegularExpressions.Regex.Match(tap, @"\[ScriptPlayer\]Tap cell \d+ at (\d+),(\d+)");
+        var at = System.Text.RegularExpressions.Regex.Match(tap, @"\[ScriptPlayer\]Guide step 2: tap at (\d+),(\d+)");
         Assert.True(at.Success, "no cell was tapped after the first daub step");
         var x = int.Parse(at.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         var y = int.Parse(at.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);

@@ -331,8 +331,11 @@ public sealed class GuideTests : LobbyWindowTestBase
         var steps = GuideDataFiles.LoadAll();
         Assert.Empty(Errors);
         Assert.Empty(Warnings);
-        Assert.Equal([1, 2, 3, 4, 5, 6], steps.Where(s => s.guideIndex == 1).Select(s => s.id));
-        Assert.Equal(["firstMatch", "daub1", "daub2", "daub3", "daub4", "fristVaruv"], steps.Where(s => s.guideIndex == 1).Select(s => s.triggerMsg));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7], steps.Where(s => s.guideIndex == 1).Select(s => s.id));
+        Assert.Equal(["firstMatch", "daub1", "daub2", "daub3", "daub4", "fristVaruv", ""], steps.Where(s => s.guideIndex == 1).Select(s => s.triggerMsg));
+        // The steps that hold the guide game's clock end on ids the play screen releases it on.
+        Assert.Equal(7, steps.Single(s => s.triggerMsg == "fristVaruv").id + 1);
+        Assert.Equal(8, steps.Single(s => s.triggerMsg == "propReady").id);
         Assert.Single(steps, s => s.keyGuide && s.guideIndex == 1);
         // Every step a guide runs after another exists, and every guide can finish.
         foreach (var guide in steps.GroupBy(s => s.guideIndex)) Assert.Contains(guide, s => s.keyGuide);
