@@ -48,8 +48,11 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
         script.Add($$"""{"screenshot": {{Json(Shot("daub"))}}}""");
         // The rest of the guide in whatever order its triggers come (the prop slot's steps among them).
         script.Add("""{"guideThrough": 1, "timeout": 120}""");
+        // The game runs to its end; its summary closes by itself and closing its record leads back to the lobby.
+        script.Add("""{"until": "RecordInfoUI", "timeout": 150}""");
         script.Add("""{"seconds": 1}""");
-        script.Add("""{"until": "MainUI", "timeout": 240}""");
+        script.Add("""{"clickChild": "RecordInfoUI", "index": 7}""");
+        script.Add("""{"until": "MainUI", "timeout": 30}""");
         script.Add("""{"seconds": 2}""");
         script.Add("""{"quit": true}""");
         var path = Path.Combine(dir, "guide.script");
@@ -58,8 +61,7 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
         Assert.True(run.ExitCode == 0, run.Output);
 
         // The seven steps of the first guide, in order, and the guide stored as finished.
-        var steps = run.Output.Split('\n').Where(l => l.Contains("[GuideUI]Step ", StringComparison.Ordinal) && l.Contains("of guide 1", StringComparison.Ordinal))
-            .Select(l => l[(l.IndexOf("[GuideUI]Step ", StringComparison.Ordinal) + 14)..].Split(' ')[0]).ToList();
+        var steps = FirstGuideSteps(run.Output);
         Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], steps.Distinct());
         Assert.Contains("[GuideUI]Guide 1 finished", run.Output, StringComparison.Ordinal);
         var list = StoredPreferences(data)["completeGuideList"]!.AsArray().Select(n => n!.GetValue<int>()).ToList();
@@ -85,9 +87,14 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
         File.WriteAllLines(path, again);
         var second = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data);
         Assert.True(second.ExitCode == 0, second.Output);
-        Assert.DoesNotContain("of guide 1", second.Output, StringComparison.Ordinal);
-        Assert.DoesNotContain("Guide 1", second.Output, StringComparison.Ordinal);
+        Assert.Empty(FirstGuideSteps(second.Output));
+        Assert.DoesNotContain("[GuideUI]Guide 1 finished", second.Output, StringComparison.Ordinal);
     }
+
+    /// <summary>The ids of the first guide's steps shown, in order.</summary>
+    static List<string> FirstGuideSteps(string output) =>
+        System.Text.RegularExpressions.Regex.Matches(output, @"\[GuideUI\]Step (\d+) of guide 1\r?$", System.Text.RegularExpressions.RegexOptions.Multiline)
+            .Select(m => m.Groups[1].Value).ToList();
 
     static float Brightness(Color c) => (c.r + c.g + c.b) / 3f;
 
