@@ -127,7 +127,7 @@ public class MatchWindowTests : RoomWindowTestBase
     }
 
     [Fact]
-    public void In_the_guide_room_nothing_is_paid_and_the_seats_wait_for_guide_step_twelve_or_one()
+    public void In_the_guide_room_nothing_is_paid_and_the_seats_wait_for_a_step_of_guide_twelve_or_one()
     {
         P.roomTicket = 0;
         var room = new roomVO { id = -2, people = 2, room_type = "cash", cost_type = 101, cost_num = 500, player_prob = [50, 60], robot_prob = [50, 60] };
@@ -135,11 +135,11 @@ public class MatchWindowTests : RoomWindowTestBase
         var match = Match!;
         Assert.NotNull(match.gameData);
         Assert.Empty(match.seats);
-        UICtrlDispatcher.Instance.Dispatch(MatchUI.GuideStepMsg, 5);
+        UICtrlDispatcher.Instance.Dispatch(MatchUI.GuideStepMsg, new GuideInfo { id = 12, guideIndex = 5 });
         Step(6f);
         Assert.Empty(match.seats);
         Assert.Empty(opened);
-        UICtrlDispatcher.Instance.Dispatch(MatchUI.GuideStepMsg, 12);
+        UICtrlDispatcher.Instance.Dispatch(MatchUI.GuideStepMsg, new GuideInfo { id = 21, guideIndex = 12 });
         Assert.Single(match.seats);
         Assert.Equal(0, P.roomTicket);
         Assert.Equal(1, P.moneyGameNum);

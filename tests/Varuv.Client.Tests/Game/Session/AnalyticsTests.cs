@@ -165,7 +165,7 @@ public class AnalyticsTests : GameAppTestBase
     public void An_opened_guide_step_reports_its_index()
     {
         Start();
-        UICtrlDispatcher.Instance.Dispatch(200006, new GuidanceVO { guideIndex = 2 });
+        UICtrlDispatcher.Instance.Dispatch(200006, new Varuv.Client.Game.Play.GuideInfo { guideIndex = 2 });
         Assert.Equal("""{"step":"step2.引导点击第1个号码球"}""", Props(Assert.Single(CommonEvents()).properties));
     }
 }

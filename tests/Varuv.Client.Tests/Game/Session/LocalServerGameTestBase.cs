@@ -29,6 +29,8 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
     protected LocalServerGameTestBase()
     {
         serverDir = Path.Combine(DataDir, "server");
+        // A fresh player starts in the lobby, as the window tests' settings say.
+        AppConfig.FirstRunGuide = false;
         host = new GameServerHost { Clock = serverClock };
         MainLauncher.ResetForTests();
         GameCommonUtil.ResetState();
@@ -67,6 +69,7 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         AppConfig.Hook1 = AppConfig.Hook2 = AppConfig.Hook3 = null;
         AppConfig.Flag = true;
         AppConfig.SecondFlag = false;
+        AppConfig.FirstRunGuide = true;
         NetServices.ServerUrlBases = static () => AppConfig.List;
         EngineApp.ReachabilityOverride = null;
         Varuv.Client.Framework.Time.TimeUtil.DeviceUtcNow = static () => DateTime.UtcNow;

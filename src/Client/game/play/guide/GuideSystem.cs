@@ -30,7 +30,7 @@ public sealed class GuideSystem : BaseECSSystem
     /// Whether the payment binding window is in this build; without it the first-match guide starts at once.
     /// The one place the binding window's presence is decided.
     /// </summary>
-    public static Func<bool> HasPayBindWindow = static () => ModuleMgr.Instance.GetUICtrl("PayBindUICtrl") != null;
+    public static Func<bool> HasPayBindWindow = static () => ModuleMgr.Instance.UICtrls.Any(static c => c.ctrlName == "PayBindUICtrl");
 
     readonly Action<object?> onGameStart;
     readonly Action<object?> onBegin;
@@ -102,8 +102,9 @@ public sealed class GuideSystem : BaseECSSystem
         if (!IsOn || PreferencesData.Instance.isGuideFinish) return;
         CtrlDispatcher.Instance.Dispatch(LoadGuidesMsg, null);
         if (GuideCtrl.IsGuideComplete(FirstGuide)) return;
-        var ctrl = GuideCtrl.Instance;
-        if (ctrl == null || !ctrl.HasListener(GuideUICtrl.FirstMatchMsg))
+        // A build without the guide's modules has nothing to start.
+        if (GuideCtrl.Instance is not { } ctrl) return;
+        if (!ctrl.HasListener(GuideUICtrl.FirstMatchMsg))
         {
             // Without its steps the guide room's match would wait for a step that never comes.
             LogUtil.LogError(Tag + "No step of the first guide starts on \"" + GuideUICtrl.FirstMatchMsg + "\"; the first-match guide is skipped");
