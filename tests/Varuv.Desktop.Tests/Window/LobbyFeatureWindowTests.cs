@@ -19,7 +19,7 @@ public sealed class LobbyFeatureWindowTests(DisplayFixture display) : IDisposabl
     {
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"), out var port);
         // A short simulated video, so the spin's video ends by itself.
-        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}", "VideoAdSeconds": 0.5}""");
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}", "VideoAdSeconds": 0.5, "firstRunGuide": false}""");
         var script = Path.Combine(dir, "features.script");
         File.WriteAllLines(script,
         [

@@ -104,7 +104,7 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"), out var port);
         // A product of a few seconds, and a heartbeat a second, so the end comes within the run.
         File.WriteAllText(Path.Combine(data, "settings.json"), $$"""
-            {"serverHost": "wss://127.0.0.1:{{port}}",
+            {"serverHost": "wss://127.0.0.1:{{port}}", "firstRunGuide": false,
              "storeProducts": [{"productId": "sub_vip_short", "title": "VIP", "price": "US $1.99", "subscription": true}]}
             """);
         Directory.CreateDirectory(Path.Combine(data, "server"));

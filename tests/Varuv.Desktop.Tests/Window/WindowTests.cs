@@ -60,7 +60,7 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         using var holder = new TcpListener(IPAddress.Loopback, 0);
         holder.Start();
         var held = ((IPEndPoint)holder.LocalEndpoint).Port;
-        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{held}}"}""");
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{held}}", "firstRunGuide": false}""");
         _ = AnswerPlainText(holder);
         // Design (300, 1687) is frame (200, 1125): on the guest button, left of its text.
         var before = Path.Combine(dir, "before.png");
