@@ -53,26 +53,14 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        if (WSNetMgr.HasInstance) WSNetMgr.Instance.Close();
+        LocalServerClient.Disconnect();
         await host.DisposeAsync();
-        LoopbackCertificatePin.Sha256 = null;
     }
 
     protected override void OnDispose()
     {
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        AppConfig.Channels = new();
-        AppConfig.List = new();
-        AppConfig.Hook1 = AppConfig.Hook2 = AppConfig.Hook3 = null;
-        AppConfig.Flag = true;
-        AppConfig.SecondFlag = false;
-        NetServices.ServerUrlBases = static () => AppConfig.List;
-        EngineApp.ReachabilityOverride = null;
+        LocalServerClient.ResetAfterTest();
         Varuv.Client.Framework.Time.TimeUtil.DeviceUtcNow = static () => DateTime.UtcNow;
-        WSNetMgr.ResetForTests();
-        WSNetProxyMgr.ResetForTests();
-        LoginSettings.Reset();
     }
 
     protected void Launch()
@@ -80,7 +68,7 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         SceneManager.LoadScene(MainLauncher.MainSceneName);
         MainLauncher.SceneMain(() =>
         {
-            AppConfig.Hook2 = () => NetServices.ServerUrlBases = () => [$"wss://127.0.0.1:{host.Port}"];
+            LocalServerClient.UseServer(host.Port);
             foreach (var id in WatchedCtrlMsgs)
             {
                 var msg = id;
@@ -139,16 +127,9 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         EngineRuntime.SendQuit();
         Frame();
         StoredPrefs.Save();
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        WSNetMgr.ResetForTests();
-        WSNetProxyMgr.ResetForTests();
-        LoginSettings.Reset();
+        LocalServerClient.ResetGame();
         StartEngine();
-        ConfigVersion.Setup();
-        FrameworkConst.ConfigServerHash = ConfigVersion.BuiltInHash;
-        FrameworkConst.ConfigServerVersion = "W" + ConfigVersion.BuiltInHash;
-        EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        LocalServerClient.PrepareRelaunch();
         ctrlMsgs.Clear();
         appMsgs.Clear();
     }
