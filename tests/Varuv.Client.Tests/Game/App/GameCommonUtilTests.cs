@@ -84,13 +84,15 @@ public class GameCommonUtilTests : GameAppTestBase
     [InlineData(new[] { true, true, true, true, false }, 2)]
     [InlineData(new[] { false, true, true, true, true }, 1)]
     [InlineData(new bool[0], 1)]
-    public void Invite_stage_counts_the_leading_completed_entries_by_four(bool[] completed, int stage)
+    [InlineData(new[] { true, true, true, true, true, true, true, true }, 2)] // all claimed: the last group stays
+    [InlineData(new[] { true, true, true, true }, 1)]
+    public void Invite_group_counts_the_leading_completed_entries_by_four(bool[] completed, int stage)
     {
         StartAndLogin();
         var list = PreferencesData.Instance.inviteDataList;
         list.Clear();
         list.AddRange(completed.Select(c => new InviteData { isCompleted = c }));
-        Assert.Equal(stage, GameCommonUtil.GetInviteStage());
+        Assert.Equal(stage, GameCommonUtil.GetInviteGroup());
     }
 
     [Fact]

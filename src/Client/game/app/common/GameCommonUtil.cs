@@ -246,8 +246,6 @@ public static partial class GameCommonUtil
         minCash = 0;
     }
 
-    public static int GetInviteStage() => 1 + LeadingCompleted(Prefs.inviteDataList.Select(static d => d.isCompleted)) / 4;
-
     public static int GetRedPacketTaskStage() => 1 + LeadingCompleted(Prefs.redPacketTaskList.Select(static d => d.isCompleted)) / 3;
 
     static int LeadingCompleted(IEnumerable<bool> done) => done.TakeWhile(static d => d).Count();
