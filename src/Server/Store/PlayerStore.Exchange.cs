@@ -34,7 +34,13 @@ public sealed partial class PlayerStore
                 return Reopen(tx, uid, goods, account, before, settleAtMs);
         }
 
-        long available = EarnedCents(tx, uid) - OrderedCents(tx, uid);
+        long available;
+        if (flag == ExchangeGoods.RedPacketFlag)
+        {
+            // A red-packet task pays once: its goods are not paid from dollars, and not twice.
+            available = RedPacketPaid(tx, uid, goods.Id) ? 0 : ToCents(goods.Amount);
+        }
+        else available = EarnedCents(tx, uid) - OrderedCents(tx, uid);
         if (ToCents(goods.Amount) > available)
             return new ExchangeOrderResult(null, false, available);
 
@@ -56,10 +62,21 @@ public sealed partial class PlayerStore
 
     static bool IsFailed(int status) => status is 1 or ExchangeStatus.Fail or 5;
 
+    static bool RedPacketPaid(SqliteTransaction tx, long uid, int goodsId)
+    {
+        using var read = Command(tx, "SELECT COUNT(*) FROM exchange_orders WHERE uid = $uid AND flag = $flag AND goods_id = $goods AND status NOT IN (1, 4, 5);");
+        read.Parameters.AddWithValue("$uid", uid);
+        read.Parameters.AddWithValue("$flag", ExchangeGoods.RedPacketFlag);
+        read.Parameters.AddWithValue("$goods", goodsId);
+        return (long)read.ExecuteScalar()! > 0;
+    }
+
     // A failed order asked for again is the same order taken anew, so a retry after a refund is still one order.
     static ExchangeOrderResult Reopen(SqliteTransaction tx, long uid, ExchangeGoods goods, string account, ExchangeOrder failed, long settleAtMs)
     {
-        long available = EarnedCents(tx, uid) - OrderedCents(tx, uid);
+        long available = failed.Flag == ExchangeGoods.RedPacketFlag
+            ? (RedPacketPaid(tx, uid, goods.Id) ? 0 : ToCents(goods.Amount))
+            : EarnedCents(tx, uid) - OrderedCents(tx, uid);
         if (ToCents(goods.Amount) > available)
             return new ExchangeOrderResult(null, false, available);
         using var update = Command(tx,
@@ -147,8 +164,9 @@ public sealed partial class PlayerStore
 
     static long OrderedCents(SqliteTransaction tx, long uid)
     {
-        using var read = Command(tx, "SELECT amount FROM exchange_orders WHERE uid = $uid AND status NOT IN (1, 4, 5);");
+        using var read = Command(tx, "SELECT amount FROM exchange_orders WHERE uid = $uid AND status NOT IN (1, 4, 5) AND flag <> $redPacket;");
         read.Parameters.AddWithValue("$uid", uid);
+        read.Parameters.AddWithValue("$redPacket", ExchangeGoods.RedPacketFlag);
         long sum = 0;
         using var r = read.ExecuteReader();
         while (r.Read())
