@@ -34,7 +34,7 @@ public sealed partial class PlayerStore
                 return Reopen(tx, uid, goods, account, flag, before, settleAtMs);
         }
 
-        long available = CoverCents(tx, uid, flag) - OrderedCents(tx, uid, flag);
+        long available = AvailableCents(tx, uid, flag, goods);
         if (ToCents(goods.Amount) > available)
             return new ExchangeOrderResult(null, false, available);
 
@@ -56,10 +56,25 @@ public sealed partial class PlayerStore
 
     static bool IsFailed(int status) => status is 1 or ExchangeStatus.Fail or 5;
 
+    // A red-packet task pays once: its goods are not paid from dollars, and not twice.
+    static long AvailableCents(SqliteTransaction tx, long uid, string flag, ExchangeGoods goods) =>
+        flag == ExchangeGoods.RedPacketFlag
+            ? (RedPacketPaid(tx, uid, goods.Id) ? 0 : ToCents(goods.Amount))
+            : CoverCents(tx, uid, flag) - OrderedCents(tx, uid, flag);
+
+    static bool RedPacketPaid(SqliteTransaction tx, long uid, int goodsId)
+    {
+        using var read = Command(tx, "SELECT COUNT(*) FROM exchange_orders WHERE uid = $uid AND flag = $flag AND goods_id = $goods AND status NOT IN (1, 4, 5);");
+        read.Parameters.AddWithValue("$uid", uid);
+        read.Parameters.AddWithValue("$flag", ExchangeGoods.RedPacketFlag);
+        read.Parameters.AddWithValue("$goods", goodsId);
+        return (long)read.ExecuteScalar()! > 0;
+    }
+
     // A failed order asked for again is the same order taken anew, so a retry after a refund is still one order.
     static ExchangeOrderResult Reopen(SqliteTransaction tx, long uid, ExchangeGoods goods, string account, string flag, ExchangeOrder failed, long settleAtMs)
     {
-        long available = CoverCents(tx, uid, flag) - OrderedCents(tx, uid, flag);
+        long available = AvailableCents(tx, uid, flag, goods);
         if (ToCents(goods.Amount) > available)
             return new ExchangeOrderResult(null, false, available);
         using var update = Command(tx,
@@ -198,10 +213,12 @@ public sealed partial class PlayerStore
 
     static long OrderedCents(SqliteTransaction tx, long uid, string flag)
     {
-        var kind = flag == InviteRedeemFlag ? "flag = $invite" : "flag <> $invite";
+        // Red-packet orders are paid by their tasks, never from the dollars.
+        var kind = flag == InviteRedeemFlag ? "flag = $invite" : "flag <> $invite AND flag <> $redPacket";
         using var read = Command(tx, $"SELECT amount FROM exchange_orders WHERE uid = $uid AND {kind} AND status NOT IN (1, 4, 5);");
         read.Parameters.AddWithValue("$uid", uid);
         read.Parameters.AddWithValue("$invite", InviteRedeemFlag);
+        read.Parameters.AddWithValue("$redPacket", ExchangeGoods.RedPacketFlag);
         long sum = 0;
         using var r = read.ExecuteReader();
         while (r.Read())

@@ -78,8 +78,8 @@ public class ExchangeTests
         var (client, _, _) = await PlayerWithAsync(server, 0, 30);
         await using var _c = client;
 
-        foreach (var (flag, id) in new[] { ("Redeem", 1L), ("Redeem", 1L), ("RedPacketRedeem", 1L), ("Redeem", 2L) })
-            Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(1, flag, id)))["code"]!);
+        foreach (var (goods, flag, id) in new[] { (1, "Redeem", 1L), (1, "Redeem", 1L), (11, "RedPacketRedeem", 1L), (1, "Redeem", 2L) })
+            Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(goods, flag, id)))["code"]!);
 
         var listed = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray();
         Assert.Equal(["Redeem:1", "RedPacketRedeem:1", "Redeem:2"], listed.Select(o => $"{o!["extend"]!["flag"]}:{o["extend"]!["redeemID"]}"));
