@@ -142,8 +142,8 @@ public sealed class MakeUpInfoUI : BaseUI
         GameDispatcher.Instance.Dispatch(GameMsg.Game54, 3);
         SetPage(PageEnter);
         com.child12.title = "Close";
-        GameCommonUtil.InitGButton(com.child11, OnSubmitAccount, true, true);
-        GameCommonUtil.InitGButton(com.child12, CloseSelf, false, true);
+        LobbyUi.Bind(com.child11, OnSubmitAccount, true);
+        LobbyUi.Bind(com.child12, CloseSelf, false);
         if (com.child10 is UiTextInput input) input.onChanged.Set(OnAccountInput);
         OnAccountInput();
     }
@@ -176,12 +176,12 @@ public sealed class MakeUpInfoUI : BaseUI
         if (com == null || isClosed) return;
         ShowConfirmView();
         com.child12.title = "Back";
-        GameCommonUtil.InitGButton(com.child12, () =>
+        LobbyUi.Bind(com.child12, () =>
         {
             SetPage(PageEnter);
             com.child12.title = "Close";
-            GameCommonUtil.InitGButton(com.child11, OnSubmitAccount, true, true);
-            GameCommonUtil.InitGButton(com.child12, CloseSelf, false, true);
+            LobbyUi.Bind(com.child11, OnSubmitAccount, true);
+            LobbyUi.Bind(com.child12, CloseSelf, false);
         }, false, true);
     }
 
@@ -194,8 +194,8 @@ public sealed class MakeUpInfoUI : BaseUI
         LobbyUi.SetGrey(com.child11, false);
         com.child13.text = typedAccount;
         com.child12.title = "Close";
-        GameCommonUtil.InitGButton(com.child11, OnConfirm, true, true);
-        GameCommonUtil.InitGButton(com.child12, CloseSelf, false, true);
+        LobbyUi.Bind(com.child11, OnConfirm, true);
+        LobbyUi.Bind(com.child12, CloseSelf, false);
     }
 
     public void OnConfirm()
@@ -242,7 +242,7 @@ public sealed class MakeUpInfoUI : BaseUI
         GameDispatcher.Instance.Dispatch(GameMsg.Game54, 7);
         SetPage(PageAd);
         LobbyUi.SetGrey(com.child11, false);
-        GameCommonUtil.InitGButton(com.child11, CloseAndRefresh, false, true);
+        LobbyUi.Bind(com.child11, CloseAndRefresh, false);
         adNow = now;
         WriteAdText(now);
         StopAdTicker();
@@ -287,8 +287,8 @@ public sealed class MakeUpInfoUI : BaseUI
             com.child16.value = Math.Min(record.watchADCount, tier.ad_need);
         }
         com.child12.title = "Close";
-        GameCommonUtil.InitGButton(com.child11, OnRedeem, true, true);
-        GameCommonUtil.InitGButton(com.child12, CloseSelf, false, true);
+        LobbyUi.Bind(com.child11, OnRedeem, true);
+        LobbyUi.Bind(com.child12, CloseSelf, false);
     }
 
     public void OnRedeem()
@@ -341,7 +341,7 @@ public sealed class MakeUpInfoUI : BaseUI
         GameDispatcher.Instance.Dispatch(GameMsg.Game54, 5);
         SetPage(PageSuccess);
         LobbyUi.SetGrey(com.child11, false);
-        GameCommonUtil.InitGButton(com.child11, CloseAndRefresh, false, true);
+        LobbyUi.Bind(com.child11, CloseAndRefresh, false);
     }
 
     public void OnRedeemFail()
@@ -350,6 +350,6 @@ public sealed class MakeUpInfoUI : BaseUI
         GameDispatcher.Instance.Dispatch(GameMsg.Game54, 6);
         SetPage(PageFail);
         LobbyUi.SetGrey(com.child11, false);
-        GameCommonUtil.InitGButton(com.child11, CloseAndRefresh, false, true);
+        LobbyUi.Bind(com.child11, CloseAndRefresh, false);
     }
 }

@@ -149,7 +149,7 @@ public sealed class MakeUpUI : BaseUI
         {
             email.touchable = true;
             email.child1.visible = true;
-            GameCommonUtil.InitGButton(email, OpenPayBind, false, true);
+            LobbyUi.Bind(email, OpenPayBind, false);
         }
         var list = com.child3;
         list.itemRenderer = OnRendererItem;
@@ -185,7 +185,7 @@ public sealed class MakeUpUI : BaseUI
                     barText.text = string.Format(CultureInfo.InvariantCulture, BalanceFormat, shown, record.amount);
                 row.child4.controller0.selectedIndex = covered ? 1 : 0;
                 row.touchable = row.child4.touchable = true;
-                GameCommonUtil.InitGButton(row.child4, () => OnCashOut(record, covered), false, true);
+                LobbyUi.Bind(row.child4, () => OnCashOut(record, covered), false);
                 break;
             case MakeUpStatus.Processing:
             case MakeUpStatus.ProcessSuccess:
@@ -206,7 +206,7 @@ public sealed class MakeUpUI : BaseUI
                 }
                 row.touchable = true;
                 var i = index;
-                GameCommonUtil.InitGButton(row, () => OpenDialog(i), false, true);
+                LobbyUi.Bind(row, () => OpenDialog(i), false);
                 break;
             case MakeUpStatus.MakeUpSuccess:
                 row.controller1.selectedIndex = 1;

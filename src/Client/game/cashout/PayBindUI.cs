@@ -95,7 +95,7 @@ public sealed class PayBindUI : BaseUI
         if (closable)
         {
             s1.controller0.selectedIndex = Step1FromCashOut;
-            GameCommonUtil.InitGButton(s1.child9, () => { if (ready) CloseSelf(); }, false, true);
+            LobbyUi.Bind(s1.child9, () => { if (ready) CloseSelf(); }, false);
         }
         if (Input is { } input)
         {
@@ -110,10 +110,10 @@ public sealed class PayBindUI : BaseUI
             terms1 = !terms1;
             DrawTerms1();
         }, false, true));
-        GameCommonUtil.InitGButton(s1.child5, Link, false, true);
-        GameCommonUtil.InitGButton(s1.child3, Skip, false, true);
+        LobbyUi.Bind(s1.child5, Link, false);
+        LobbyUi.Bind(s1.child3, Skip, false);
 
-        GameCommonUtil.InitGButton(s2.child9, () => { if (ready) SlideTo(0); }, false, true);
+        LobbyUi.Bind(s2.child9, () => { if (ready) SlideTo(0); }, false);
         DrawTerms2();
         s2.child4.onClick.Set(() => GameCommonUtil.RunClickAction(() =>
         {
@@ -121,7 +121,7 @@ public sealed class PayBindUI : BaseUI
             terms2 = !terms2;
             DrawTerms2();
         }, false, true));
-        GameCommonUtil.InitGButton(s2.child6, Play, true, true);
+        LobbyUi.Bind(s2.child6, Play, true);
         SlideTo(0);
     }
 
