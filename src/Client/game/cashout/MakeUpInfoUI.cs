@@ -182,7 +182,7 @@ public sealed class MakeUpInfoUI : BaseUI
             com.child12.title = "Close";
             LobbyUi.Bind(com.child11, OnSubmitAccount, true);
             LobbyUi.Bind(com.child12, CloseSelf, false);
-        }, false, true);
+        }, false);
     }
 
     public void ShowConfirmView()
