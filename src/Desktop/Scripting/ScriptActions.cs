@@ -52,6 +52,10 @@ public sealed class ScriptActions
         a.Register("text", v => new TextStep(ReadString(v, "text")));
         a.Register("screenshot", v => new ScreenshotStep(ReadString(v, "screenshot")));
         a.Register("rewardedVideo", v => new RewardedVideoStep(ReadString(v, "rewardedVideo")));
+        a.Register("watchVideo", v => new WatchVideoStep(ReadString(v, "watchVideo", "a placement")));
+#if DEBUG
+        a.Register("gm", v => new GmStep(ReadString(v, "gm", "a GM command line")));
+#endif
         a.Register("buy", v => new BuyStep(ReadString(v, "buy", "a product id"), subscription: false));
         a.Register("subscribe", v => new BuyStep(ReadString(v, "subscribe", "a product id"), subscription: true));
         a.Register("replayPurchase", v => v is JsonValue r && r.TryGetValue(out bool b) && b
