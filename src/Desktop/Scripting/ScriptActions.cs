@@ -62,6 +62,7 @@ public sealed class ScriptActions
             ? new ReplayPurchaseStep()
             : throw new ScriptFormatException("\"replayPurchase\" takes true"));
         a.RegisterWithOptions("until", ReadUntil);
+        a.RegisterWithOptions("untilFile", ReadUntilFile);
         a.RegisterWithOptions("clickChild", ReadClickChild);
         a.RegisterWithOptions("uiMsg", ReadUiMessage);
         a.Register("clickRoom", v => new ClickRoomStep(ReadCount(v, "clickRoom")));
@@ -140,6 +141,13 @@ public sealed class ScriptActions
         if (o["timeout"] is not JsonValue j || !j.TryGetValue(out double s) || !(s > 0) || !double.IsFinite(s))
             throw new ScriptFormatException($"\"timeout\" of \"until\" takes seconds above 0, got {Show(o["timeout"])}");
         return new UntilViewStep(view, s);
+    }
+
+    static IScriptStep ReadUntilFile(JsonObject o)
+    {
+        const string usage = "{\"untilFile\": \"path\", \"timeout\": seconds}";
+        if (o.Count != 2 || !o.ContainsKey("timeout")) throw new ScriptFormatException($"\"untilFile\" takes {usage}, got {o.ToJsonString()}");
+        return new UntilFileStep(ReadString(o["untilFile"], "untilFile", "a file name"), ReadTimeout(o["timeout"], "timeout"));
     }
 
     static IScriptStep ReadClickChild(JsonObject o)
