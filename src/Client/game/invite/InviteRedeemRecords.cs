@@ -36,6 +36,8 @@ public static class InviteRedeemRecords
     public static void Store(InviteMakeUpHistory request)
     {
         if (!P.inviteMakeUpHistoryList.Contains(request)) P.inviteMakeUpHistoryList.Add(request);
+        if (request.email.Length > 0 || request.phone.Length > 0)
+            CashOutContacts.Invite.Save(request.makeupTimestamp, request.email, request.phone);
         P.SaveInviteMakeUpHistoryList();
     }
 
@@ -67,7 +69,8 @@ public static class InviteRedeemRecords
         if (status == MakeupStatus.Success)
         {
             P.isSuccessRedeem = true;
-            P.paypalAccount = request.email;
+            if (request.email.Length == 0) (request.email, request.phone) = CashOutContacts.Invite.Get(request.makeupTimestamp);
+            if (request.email.Length > 0) P.paypalAccount = request.email;
             GameDispatcher.Instance.Dispatch(PaidReportMsg, request.raffleVo?.id ?? 0);
         }
         GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.InviteDataChangedMsg, null);

@@ -57,6 +57,23 @@ public class InviteRedeemTests : LobbyTestBase
     }
 
     [Fact]
+    public void The_typed_contacts_stay_on_the_device_out_of_the_uploaded_record_and_still_serve_a_later_answer()
+    {
+        Sent(1000);
+        var stored = System.Text.Json.JsonSerializer.Serialize(P.inviteMakeUpHistoryList, Varuv.Client.Framework.Data.SerializeUtil.CompactSettings);
+        Assert.DoesNotContain("payee@example.com", stored);
+        Assert.DoesNotContain("5550100", stored);
+
+        // A new run: the record comes back without them; the answer still finds the e-mail for the next cash-out.
+        P.inviteMakeUpHistoryList.Clear();
+        P.inviteMakeUpHistoryList.AddRange(System.Text.Json.JsonSerializer.Deserialize<List<InviteMakeUpHistory>>(stored, Varuv.Client.Framework.Data.SerializeUtil.CompactSettings)!);
+        CashOutContacts.Invite.Reset();
+        Assert.True(InviteRedeemUICtrl.RecordStatus(MakeupStatus.Success, Entry(7, 3, 1000)));
+        Assert.Equal("payee@example.com", P.paypalAccount);
+        Assert.DoesNotContain(Lines, l => l.Contains("payee@example.com", StringComparison.Ordinal) || l.Contains("5550100", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_dialog_takes_only_its_own_answer_and_a_failed_wait_ignores_later_ones()
     {
         var ui = new InviteRedeemUI { pending = Sent(1000) };

@@ -133,6 +133,7 @@ public static partial class GameCommonUtil
         uiObjects.Clear();
         guidePositions.Clear();
         numberTexts.Clear();
+        CashOutContacts.Invite.Reset();
         minuteSecondTexts.Clear();
         ResetIconAds();
     }
