@@ -4,6 +4,7 @@ using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Login;
@@ -120,6 +121,17 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         Assert.True(RunUntil(() => ctrlMsgs.Contains(3)), "no login; log:\n" + Tail());
     }
 
+    /// <summary>Starts the game, takes the guest login and waits for the lobby.</summary>
+    protected void EnterLobby()
+    {
+        Launch();
+        LogInAsGuest();
+        Assert.True(RunUntil(() => UIMgr.Instance!.IsExistUI(GameLoginUI.Name)), "no login window; log:\n" + Tail());
+        var ui = (GameLoginUICtrl)ModuleMgr.Instance.GetUICtrl(GameLoginUICtrl.Name)!;
+        ((Varuv.Engine.Ui.UiButton)ui.View!.uiComponent!.GetChildAt(1)).FireClick();
+        Assert.True(RunUntil(() => UIMgr.Instance!.IsExistUI("MainUI")), "no lobby; log:\n" + Tail());
+    }
+
     /// <summary>Quits the game and starts it again over the same data folder; the server keeps running.</summary>
     protected void Restart()
     {
@@ -134,5 +146,5 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         appMsgs.Clear();
     }
 
-    protected string Tail() => string.Join("\n", Lines.TakeLast(40));
+    protected string Tail() => string.Join("\n", Lines.Where(l => !l.StartsWith("[AvatarLoader]", StringComparison.Ordinal)).TakeLast(40));
 }
