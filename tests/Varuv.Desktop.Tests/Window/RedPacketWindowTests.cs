@@ -16,9 +16,8 @@ public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
 
     static readonly Color Red = Color.FromHex(0xF2384B);
     static readonly Color Green = Color.FromHex(0x34C759);
-    static readonly Color Pink = Color.FromHex(0xFF4F9A);
 
-    [WindowFact(Skip = "the cash-out form's typed texts do not reach its inputs yet")]
+    [WindowFact]
     public void A_us_player_opens_a_red_packet_cashes_out_a_task_sees_its_record_and_doubles_a_packet_after_a_game()
     {
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"), out var port);
@@ -70,7 +69,7 @@ public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
             """{"seconds": 0.5}""",
             """{"uiMsg": 130104}""",
             """{"seconds": 1}""",
-            // A game from the play tab's first room; at its end a packet comes (the balance's bracket always gives one).
+            // A game from the play tab's first room with a claimed bingo; at its end a packet comes (the balance's bracket always gives one).
             """{"click": [324, 1830]}""",
             """{"until": "MainPlayUI", "timeout": 10}""",
             """{"seconds": 1}""",
@@ -82,7 +81,10 @@ public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
             """{"untilPlay": "msg", "id": 15, "timeout": 10}""",
             """{"daubUntilClaimable": 120}""",
             """{"claim": true}""",
-            """{"until": "RedPacketExhibitionUI", "timeout": 150}""",
+            // The bingo is in: the game ends here rather than after the rest of its calls.
+            """{"seconds": 2}""",
+            """{"gm": "finishGame"}""",
+            """{"until": "RedPacketExhibitionUI", "timeout": 30}""",
             """{"seconds": 1.2}""",
             """{"click": [540, 900]}""",
             """{"until": "RedPacketDisplayUI", "timeout": 10}""",
@@ -98,7 +100,8 @@ public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
         Assert.True(run.ExitCode == 0, run.Output);
         // The closed packet and the opened one with its green collect button.
         TestImage.Load(Shot("exhibition")).AssertPixel(360, 430, Red, 40);
-        TestImage.Load(Shot("display")).AssertPixel(200, 913, Green, 32);
+        // The buttons breathe, so their colour is checked by its hue.
+        Assert.True(Greenish(TestImage.Load(Shot("display")).At(200, 913)), "no green collect button");
         Assert.Contains("[RedPacketDisplayUI]collected", run.Output);
         // The tasks window: its red header and the first task's green cash-out plate.
         var tasks = TestImage.Load(Shot("tasks"));
@@ -113,8 +116,12 @@ public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
         // After the game: the form-1 packet doubled by its video.
         Assert.Contains("[DesktopChannel]Ad RewardedVideo reward_PinduoduoDoubles finished", run.Output);
         Assert.Contains("at rate 2", run.Output);
-        TestImage.Load(Shot("double")).AssertPixel(200, 913, Pink, 32);
+        Assert.Contains("[ScriptPlayer]GM finishGame: Game finished", run.Output);
+        var pink = TestImage.Load(Shot("double")).At(260, 913);
+        Assert.True(pink.r > 0.9f && pink.b > pink.g + 0.2f && pink.r > pink.b, $"no pink double button: {pink}");
     }
+
+    static bool Greenish(Color c) => c.g > c.r + 0.25f && c.g > c.b + 0.25f;
 
     public void Dispose()
     {
