@@ -134,6 +134,7 @@ public static partial class GameCommonUtil
         guidePositions.Clear();
         numberTexts.Clear();
         CashOutContacts.Invite.Reset();
+        CashOutContacts.RedPacket.Reset();
         minuteSecondTexts.Clear();
         ResetIconAds();
     }

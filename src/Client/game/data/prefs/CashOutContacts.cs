@@ -10,6 +10,7 @@ namespace Varuv.Client.Game.Data;
 public sealed class CashOutContacts
 {
     public static readonly CashOutContacts Invite = new("InviteContacts");
+    public static readonly CashOutContacts RedPacket = new("RedPacketContacts");
 
     public string Key { get; }
     readonly string tag;

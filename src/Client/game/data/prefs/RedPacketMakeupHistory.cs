@@ -5,7 +5,7 @@ namespace Varuv.Client.Game.Data;
 
 /// <summary>
 /// One red-packet cash-out request, stored when it is submitted. The e-mail and phone typed for it stay out of the
-/// player's record (which travels to the server): they live in <see cref="RedPacketContacts"/> on this device only.
+/// player's record (which travels to the server): they live in <see cref="CashOutContacts.RedPacket"/> on this device only.
 /// </summary>
 public class RedPacketMakeupHistory
 {

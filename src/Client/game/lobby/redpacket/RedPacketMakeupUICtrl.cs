@@ -89,7 +89,7 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
             makeupTimestamp = Now(),
         };
         list.Add(record);
-        RedPacketContacts.Save(record);
+        CashOutContacts.RedPacket.Save(record.makeupTimestamp, record.email, record.phone);
         P.SaveRedPacketMakeupHistoryList();
         var request = pending = new RedPacketRequest(record);
         if (GameCommonUtil.GetRegisterCountry() == GameCommonUtil.RedPacketCountry && row.serverID != 0)
@@ -240,7 +240,7 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
         else
         {
             P.isSuccessRedeem = true;
-            RedPacketContacts.Fill(record);
+            if (record.email.Length == 0) (record.email, record.phone) = CashOutContacts.RedPacket.Get(record.makeupTimestamp);
             if (!string.IsNullOrEmpty(record.email)) P.paypalAccount = record.email;
             SetTasks(taskId, true);
         }
