@@ -312,6 +312,20 @@ def pointing_hand(w=120, h=150):
     return w, h, render(w, h, shade)
 
 
+def edit_icon(size=64):
+    """A white pencil on a pink disc: the account can still be changed."""
+    c = size / 2
+    disc, ink = hexc("#FF4F9A"), hexc("#FFFFFF")
+    def shade(x, y):
+        if math.hypot(x - c, y - c) > c - 1:
+            return (0, 0, 0, 0)
+        # The pencil's body runs from lower left to upper right; its tip is a short cone.
+        body = seg_dist(x, y, size * 0.36, size * 0.64, size * 0.68, size * 0.32) < size * 0.08
+        tip = seg_dist(x, y, size * 0.28, size * 0.72, size * 0.36, size * 0.64) < size * 0.04
+        return ink + (1,) if body or tip else disc + (1,)
+    return size, size, render(size, size, shade)
+
+
 def main():
     root = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "UI")
     images = {
@@ -325,6 +339,8 @@ def main():
         ("G002_play", "ball_shine.png"): ball_shine(),
         ("G002_play", "ball_gold.png"): ball_gold(),
         ("G021_guide", "hand.png"): pointing_hand(),
+        ("G006_main_makeup", "icon_edit.png"): edit_icon(),
+        ("G006_main_makeup", "icon_dollar.png"): coin_icon(),
     }
     banners = os.path.join(root, "..", "Atlas", "banner")
     for i in (1, 2, 3):

@@ -55,7 +55,7 @@ public static class DevTools
         ImmediateGui.Reset();
         DebugGui.Reset();
         HostFacts.Reset();
-        GM.GM_Game.CurrentSession = static () => null;
+        GM.GM_Game.CurrentSession = GM.GM_Game.OnScreen;
         ProfilerOfflineDostorer.LogFile = null;
 #endif
     }

@@ -52,12 +52,17 @@ public sealed class ScriptActions
         a.Register("text", v => new TextStep(ReadString(v, "text")));
         a.Register("screenshot", v => new ScreenshotStep(ReadString(v, "screenshot")));
         a.Register("rewardedVideo", v => new RewardedVideoStep(ReadString(v, "rewardedVideo")));
+        a.Register("watchVideo", v => new WatchVideoStep(ReadString(v, "watchVideo", "a placement")));
+#if DEBUG
+        a.Register("gm", v => new GmStep(ReadString(v, "gm", "a GM command line")));
+#endif
         a.Register("buy", v => new BuyStep(ReadString(v, "buy", "a product id"), subscription: false));
         a.Register("subscribe", v => new BuyStep(ReadString(v, "subscribe", "a product id"), subscription: true));
         a.Register("replayPurchase", v => v is JsonValue r && r.TryGetValue(out bool b) && b
             ? new ReplayPurchaseStep()
             : throw new ScriptFormatException("\"replayPurchase\" takes true"));
         a.RegisterWithOptions("until", ReadUntil);
+        a.RegisterWithOptions("untilFile", ReadUntilFile);
         a.RegisterWithOptions("clickChild", ReadClickChild);
         a.RegisterWithOptions("uiMsg", ReadUiMessage);
         a.Register("clickRoom", v => new ClickRoomStep(ReadCount(v, "clickRoom")));
@@ -137,6 +142,13 @@ public sealed class ScriptActions
         if (o["timeout"] is not JsonValue j || !j.TryGetValue(out double s) || !(s > 0) || !double.IsFinite(s))
             throw new ScriptFormatException($"\"timeout\" of \"until\" takes seconds above 0, got {Show(o["timeout"])}");
         return new UntilViewStep(view, s);
+    }
+
+    static IScriptStep ReadUntilFile(JsonObject o)
+    {
+        const string usage = "{\"untilFile\": \"path\", \"timeout\": seconds}";
+        if (o.Count != 2 || !o.ContainsKey("timeout")) throw new ScriptFormatException($"\"untilFile\" takes {usage}, got {o.ToJsonString()}");
+        return new UntilFileStep(ReadString(o["untilFile"], "untilFile", "a file name"), ReadTimeout(o["timeout"], "timeout"));
     }
 
     static IScriptStep ReadClickChild(JsonObject o)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Varuv.Server.Exchange;
 
 namespace Varuv.Server.Routes;
 
@@ -30,6 +31,9 @@ public sealed class ExchangeOrderRoute : IRoute
         var goods = context.Settings.FindExchangeGoods(goodsId);
         if (goods is null)
             return RouteReply.Error(ErrorCodes.UnknownGoods, $"no exchange goods with id {goodsId}");
+        // Red-packet goods are ordered only as red-packet payouts, and those only of them.
+        if ((goods.Flag == ExchangeGoods.RedPacketFlag) != (flag == ExchangeGoods.RedPacketFlag))
+            return RouteReply.Error(ErrorCodes.UnknownGoods, $"exchange goods {goodsId} are not for {flag}");
 
         long now = context.NowMs;
         var taken = context.Store.TakeExchangeOrder(uid, goods, account, flag, redeemId, now, context.Exchange.SettleAt(now));

@@ -31,10 +31,10 @@ public sealed partial class PlayerStore
             if (before is not null && !IsFailed(before.Status))
                 return new ExchangeOrderResult(before, true, 0);
             if (before is not null)
-                return Reopen(tx, uid, goods, account, before, settleAtMs);
+                return Reopen(tx, uid, goods, account, flag, before, settleAtMs);
         }
 
-        long available = EarnedCents(tx, uid) - OrderedCents(tx, uid);
+        long available = AvailableCents(tx, uid, flag, goods);
         if (ToCents(goods.Amount) > available)
             return new ExchangeOrderResult(null, false, available);
 
@@ -56,10 +56,25 @@ public sealed partial class PlayerStore
 
     static bool IsFailed(int status) => status is 1 or ExchangeStatus.Fail or 5;
 
-    // A failed order asked for again is the same order taken anew, so a retry after a refund is still one order.
-    static ExchangeOrderResult Reopen(SqliteTransaction tx, long uid, ExchangeGoods goods, string account, ExchangeOrder failed, long settleAtMs)
+    // A red-packet task pays once: its goods are not paid from dollars, and not twice.
+    static long AvailableCents(SqliteTransaction tx, long uid, string flag, ExchangeGoods goods) =>
+        flag == ExchangeGoods.RedPacketFlag
+            ? (RedPacketPaid(tx, uid, goods.Id) ? 0 : ToCents(goods.Amount))
+            : CoverCents(tx, uid, flag) - OrderedCents(tx, uid, flag);
+
+    static bool RedPacketPaid(SqliteTransaction tx, long uid, int goodsId)
     {
-        long available = EarnedCents(tx, uid) - OrderedCents(tx, uid);
+        using var read = Command(tx, "SELECT COUNT(*) FROM exchange_orders WHERE uid = $uid AND flag = $flag AND goods_id = $goods AND status NOT IN (1, 4, 5);");
+        read.Parameters.AddWithValue("$uid", uid);
+        read.Parameters.AddWithValue("$flag", ExchangeGoods.RedPacketFlag);
+        read.Parameters.AddWithValue("$goods", goodsId);
+        return (long)read.ExecuteScalar()! > 0;
+    }
+
+    // A failed order asked for again is the same order taken anew, so a retry after a refund is still one order.
+    static ExchangeOrderResult Reopen(SqliteTransaction tx, long uid, ExchangeGoods goods, string account, string flag, ExchangeOrder failed, long settleAtMs)
+    {
+        long available = AvailableCents(tx, uid, flag, goods);
         if (ToCents(goods.Amount) > available)
             return new ExchangeOrderResult(null, false, available);
         using var update = Command(tx,
@@ -145,10 +160,65 @@ public sealed partial class PlayerStore
 
     static double Number(JsonNode? node) => node is JsonValue v && v.TryGetValue(out double d) && double.IsFinite(d) ? d : 0;
 
-    static long OrderedCents(SqliteTransaction tx, long uid)
+    /// <summary>
+    /// What pays for an order of this kind: invite cash-outs come from the invite earnings, every other order from
+    /// the dollars the record has earned. Each is charged only with the orders of its own kind.
+    /// </summary>
+    static long CoverCents(SqliteTransaction tx, long uid, string flag) =>
+        flag == InviteRedeemFlag ? InviteEarnedCents(tx, uid) : EarnedCents(tx, uid);
+
+    public const string InviteRedeemFlag = "InviteRedeem";
+
+    /// <summary>
+    /// The invite earnings the record lists: an invitee row counts only for a player really bound to this one;
+    /// a milestone bonus row counts as the record states it, as the record's dollars do.
+    /// </summary>
+    static long InviteEarnedCents(SqliteTransaction tx, long uid)
     {
-        using var read = Command(tx, "SELECT amount FROM exchange_orders WHERE uid = $uid AND status NOT IN (1, 4, 5);");
+        var bound = new HashSet<long>();
+        using (var invitees = Command(tx, "SELECT uid FROM players WHERE invite_parent = $uid;"))
+        {
+            invitees.Parameters.AddWithValue("$uid", uid);
+            using var r = invitees.ExecuteReader();
+            while (r.Read())
+                bound.Add(r.GetInt64(0));
+        }
+        using var read = Command(tx, "SELECT pref FROM players WHERE uid = $uid;");
         read.Parameters.AddWithValue("$uid", uid);
+        if (read.ExecuteScalar() is not string pref)
+            return 0;
+        try
+        {
+            if ((JsonNode.Parse(pref) as JsonObject)?["inviteRecordList"] is not JsonArray rows)
+                return 0;
+            long cents = 0;
+            var counted = new HashSet<long>();
+            foreach (var row in rows)
+            {
+                if (row is not JsonObject o)
+                    continue;
+                double amount = Math.Max(0, Number(o["amount"]));
+                long invitee = o["uid"] is JsonValue u && u.TryGetValue(out long id) ? id : 0;
+                int origin = o["origin"] is JsonValue g && g.TryGetValue(out int og) ? og : -1;
+                if (origin == 1 || (origin == 0 && bound.Contains(invitee) && counted.Add(invitee)))
+                    cents += ToCents(amount);
+            }
+            return cents;
+        }
+        catch (JsonException)
+        {
+            return 0;
+        }
+    }
+
+    static long OrderedCents(SqliteTransaction tx, long uid, string flag)
+    {
+        // Red-packet orders are paid by their tasks, never from the dollars.
+        var kind = flag == InviteRedeemFlag ? "flag = $invite" : "flag <> $invite AND flag <> $redPacket";
+        using var read = Command(tx, $"SELECT amount FROM exchange_orders WHERE uid = $uid AND {kind} AND status NOT IN (1, 4, 5);");
+        read.Parameters.AddWithValue("$uid", uid);
+        read.Parameters.AddWithValue("$invite", InviteRedeemFlag);
+        read.Parameters.AddWithValue("$redPacket", ExchangeGoods.RedPacketFlag);
         long sum = 0;
         using var r = read.ExecuteReader();
         while (r.Read())

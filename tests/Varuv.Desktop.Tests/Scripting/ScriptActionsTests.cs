@@ -22,6 +22,7 @@ public sealed class ScriptActionsTests
         { """{"quit": true}""", "quit" },
         { """{"uiMsg": 130041}""", "uiMsg 130041 none" },
         { """{"uiMsg": 130043, "arg": 90000}""", "uiMsg 130043 90000" },
+        { """{"untilFile": "run/go.flag", "timeout": 90}""", "untilFile run/go.flag 90" },
     };
 
     [Theory]
@@ -53,6 +54,9 @@ public sealed class ScriptActionsTests
     [InlineData("""{"uiMsg": 0}""", "\"uiMsg\" takes a message id above 0")]
     [InlineData("""{"uiMsg": 130041, "args": 1}""", "\"uiMsg\" takes")]
     [InlineData("""{"uiMsg": 130041, "arg": -1}""", "\"arg\" takes a whole number")]
+    [InlineData("""{"untilFile": "go.flag"}""", "\"untilFile\" takes")]
+    [InlineData("""{"untilFile": "", "timeout": 5}""", "\"untilFile\" takes a file name")]
+    [InlineData("""{"untilFile": "go.flag", "timeout": 0}""", "\"timeout\" takes seconds above 0")]
     public void Bad_lines_are_refused_with_a_message_saying_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<ScriptFormatException>(() => actions.ParseLine(line));
@@ -86,6 +90,7 @@ public sealed class ScriptActionsTests
         KeyStep k => $"key {k.Key}",
         ScreenshotStep s => $"screenshot {s.Path}",
         QuitStep => "quit",
+        UntilFileStep f => $"untilFile {f.Path} {f.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
         UiMessageStep u => $"uiMsg {u.Id} {u.Arg?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}",
         _ => step.GetType().Name,
     };

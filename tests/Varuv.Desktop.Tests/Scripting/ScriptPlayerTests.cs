@@ -12,6 +12,7 @@ public sealed class ScriptPlayerTests
         public readonly List<string> Log = new();
         public void Pointer(PointerEventKind kind, Vector2 p) => Log.Add($"{Frame}:{kind} {p.x},{p.y}");
         public void Key(Key key) => Log.Add($"{Frame}:key {key}");
+        public void Text(string text) => Log.Add($"{Frame}:text {text}");
         public void Screenshot(string path) => Log.Add($"{Frame}:shot {path}");
         public void Quit() => Log.Add($"{Frame}:quit");
     }
@@ -46,6 +47,20 @@ public sealed class ScriptPlayerTests
 
         Assert.Equal(["0:key Escape", "3:Move 10,20", "3:Down 10,20", "4:Up 10,20", "4:shot a.png", "5:quit"], host.Log);
         Assert.True(player.Finished);
+    }
+
+    [Fact]
+    public void A_text_reaches_the_game_a_frame_before_the_next_press()
+    {
+        var (player, host) = Play("""
+            {"click": [1, 2]}
+            {"text": "ab"}
+            {"click": [3, 4]}
+            """);
+        RunFrames(player, host, 5);
+
+        // The field focused by the release reads "ab" in frame 1; the press that blurs it comes in frame 2.
+        Assert.Equal(["0:Move 1,2", "0:Down 1,2", "1:Up 1,2", "1:text ab", "2:Move 3,4", "2:Down 3,4", "3:Up 3,4"], host.Log);
     }
 
     [Fact]

@@ -78,11 +78,41 @@ public class ExchangeTests
         var (client, _, _) = await PlayerWithAsync(server, 0, 30);
         await using var _c = client;
 
-        foreach (var (flag, id) in new[] { ("Redeem", 1L), ("Redeem", 1L), ("InviteRedeem", 1L), ("Redeem", 2L) })
-            Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(1, flag, id)))["code"]!);
+        foreach (var (goods, flag, id) in new[] { (1, "Redeem", 1L), (1, "Redeem", 1L), (11, "RedPacketRedeem", 1L), (1, "Redeem", 2L) })
+            Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(goods, flag, id)))["code"]!);
 
         var listed = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray();
-        Assert.Equal(["Redeem:1", "InviteRedeem:1", "Redeem:2"], listed.Select(o => $"{o!["extend"]!["flag"]}:{o["extend"]!["redeemID"]}"));
+        Assert.Equal(["Redeem:1", "RedPacketRedeem:1", "Redeem:2"], listed.Select(o => $"{o!["extend"]!["flag"]}:{o["extend"]!["redeemID"]}"));
+    }
+
+    [Fact]
+    public async Task An_invite_order_is_covered_by_the_invite_earnings_of_real_invitees_and_leaves_the_dollars_alone()
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["exchange_outcome"] = "manual" });
+        var (client, uid, token) = await PlayerWithAsync(server, 0, 10);
+        await using var _c = client;
+        var code = (string)(await client.LoginAsync(uid, token))["data"]!["info"]!["invite_code"]!;
+        var invitee = await server.ReadyClientAsync();
+        await using var _i = invitee;
+        var inviteeUid = (long)(await invitee.LoginAsync())["data"]!["uid"]!;
+        Assert.Equal(0, (int)(await invitee.RequestAsync("user.handler.inviteBind", new JsonObject { ["invite_code"] = code }))["code"]!);
+
+        async Task<int> StateAsync(long rowUid)
+        {
+            // A bonus of 8 and one invitee row of 2: only a player really bound here makes it 10.
+            var rows = new JsonArray(
+                new JsonObject { ["amount"] = 8, ["uid"] = 0, ["origin"] = 1 },
+                new JsonObject { ["amount"] = 2, ["uid"] = rowUid, ["origin"] = 0 });
+            var set = new JsonObject { ["inviteRecordList"] = rows };
+            Assert.Equal(0, (int)(await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = set }))["code"]!);
+            return (int)(await client.RequestAsync(Order, OrderBody(1, "InviteRedeem", rowUid)))["code"]!;
+        }
+
+        Assert.Equal(430, await StateAsync(inviteeUid + 1000));
+        Assert.Equal(0, await StateAsync(inviteeUid));
+        // The invite order took the invite earnings only: the dollars still cover a dollar order, and no second invite order.
+        Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(1, "Redeem", 1)))["code"]!);
+        Assert.Equal(430, (int)(await client.RequestAsync(Order, OrderBody(1, "InviteRedeem", 77)))["code"]!);
     }
 
     [Theory]

@@ -194,7 +194,8 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
     {
         if (entry.extend is not { flag: MakeUpRecords.RedeemFlag } extend) return;
         var record = MakeUpRecords.FindByTier(extend.redeemID);
-        if (record is not { status: MakeUpStatus.ProcessSuccess }) return;
+        // Only a record whose order was sent: a failed order of an earlier try must not settle the next try.
+        if (record is not { status: MakeUpStatus.ProcessSuccess } || !MakeUpRecords.IsOrderSent(record)) return;
         var final = entry.status == 3 || entry.status is 1 or 4 or 5;
         if (!final) return;
         if (pending != null && pendingTier == extend.redeemID) EndWait();

@@ -98,16 +98,48 @@ public static class MakeUpRecords
         GameDispatcher.Instance.Dispatch(GameMsg.Game55, r.varuvRedeemVO?.id ?? 0);
     }
 
-    /// <summary>A failed payout: the dollars spent come back and the tier is open again. Only a redeemable record is refunded, once.</summary>
+    /// <summary>
+    /// A failed payout: the dollars spent come back and the tier is open again. Only a redeemable record is refunded,
+    /// once. Money given back is not a gain: the lifetime dollars the server checks orders against stay as they were.
+    /// </summary>
     public static bool Refund(MakeUpHistory r)
     {
         if (r.status != MakeUpStatus.ProcessSuccess) return false;
+        var earned = P.maxDollar;
         P.dollar += r.amount;
+        P.maxDollar = earned;
         r.status = MakeUpStatus.None;
         r.startTimestamp = 0;
         r.watchADCount = 0;
+        // No order stands for the tier any more; an old answer of the failed order must not settle the next one.
+        r.account = null;
         P.SaveMakeUpHistoryList();
         return true;
+    }
+
+    /// <summary>Whether the record's order went to the server: the account it was sent to is kept only then.</summary>
+    public static bool IsOrderSent(MakeUpHistory r) => !string.IsNullOrEmpty(r.account);
+
+    /// <summary>
+    /// Whether the tier is a real payout in the player's registration country, with the raffle row that names the
+    /// server's goods. Countries are compared without regard to case.
+    /// </summary>
+    public static bool GetIsWithdrawal(varuvRedeemVO? tier, string? regCountry, out raffleVO? raffle)
+    {
+        raffle = null;
+        if (tier is not { is_redeem: true }) return false;
+        foreach (var row in raffleVOModel.Instance.GetVOList())
+            if (row.id == tier.raffleID)
+            {
+                raffle = row;
+                break;
+            }
+        if (raffle == null) return false;
+        var country = (regCountry ?? "").Trim();
+        if (country.Length == 0) return false;
+        foreach (var c in raffle.country)
+            if (string.Equals(c?.Trim(), country, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
     }
 
     public static MakeUpHistory? FindByTier(long tierId)

@@ -1,24 +1,57 @@
+using System.Globalization;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.Time;
 using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.Game.Protocol;
 using Varuv.Client.Game.UiBindings.G024_invite;
+using Varuv.Engine;
+using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Game.Invite;
 
-/// <summary>The invite hub: each open asks the server for the invitees and the cash-outs.</summary>
+/// <summary>
+/// The invite hub: what an invitee earns, the milestones of the current group, the earnings and the cash-out, and
+/// the invitees and bonuses. Each open asks the server for the invitees and the cash-outs; their answers come back
+/// as an invite-data change and redraw the window.
+/// </summary>
 public sealed class InviteFriendsUI : BaseUI
 {
+    const string Tag = "[InviteFriendsUI]";
     public const string PackageName = "G024_invite";
+    public const int ShareClick = 1;
+    public const int CashOutClick = 2;
+    public const int EnterCodeClick = 5;
+    /// <summary>An icon longer than this is a picture address; a shorter one a built-in avatar id.</summary>
+    public const int IconUrlMinLength = 10;
+    const int BagBelow = 0, BagClaimable = 1, BagClaimed = 2;
+    const int RecordInvitee = 0, RecordBonus = 1;
 
     public InviteFriendsModel? model;
     public com_invite? com;
 
+    // Recomputed from the stored lists at init and on every invite-data change.
+    int paymentType;
+    string paymentLabel = "US";
+    float perInviteeReward;
+    int minCash;
+    int group = 1;
+    readonly List<float> groupRewards = new(GameCommonUtil.InviteGroupSize);
+    float groupTotal;
+    readonly List<btn_bag> bags = new(GameCommonUtil.InviteGroupSize);
+    readonly List<UiTextField> countTexts = new(GameCommonUtil.InviteGroupSize);
+    readonly List<UiTextField> rewardTexts = new(GameCommonUtil.InviteGroupSize);
+
     public InviteFriendsUI(BaseUICtrl? ctrl) : base(ctrl) { }
     public InviteFriendsUI() : this(null) { }
+
+    public int Group => group;
+    public float GroupTotal => groupTotal;
+    public IReadOnlyList<float> GroupRewards => groupRewards;
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -30,7 +63,12 @@ public sealed class InviteFriendsUI : BaseUI
         info.isMask = false;
     }
 
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("InviteFriendsModel") as InviteFriendsModel;
+    protected override void FetchModel()
+    {
+        model = ModuleMgr.Instance.GetModel("InviteFriendsModel") as InviteFriendsModel;
+        InitData();
+    }
+
     protected override void OnBind() => com = uiComponent as com_invite;
 
     protected override void AddListeners() => GameDispatcher.Instance.AddListener(InviteFriendsUICtrl.InviteDataChangedMsg, OnInviteDataChanged);
@@ -39,7 +77,8 @@ public sealed class InviteFriendsUI : BaseUI
     protected override void OnOpenBefore(object? arg)
     {
         RequestInviteInfo();
-        InviteSend.Send(new C2S_exchangeList());
+        GameCommonUtil.SendExchangeList();
+        GatherBonusParts();
         InitView();
     }
 
@@ -50,19 +89,199 @@ public sealed class InviteFriendsUI : BaseUI
 
     public static void RequestInviteInfo() => InviteSend.Send(new C2S_inviteInfo());
 
-    void OnInviteDataChanged(object? unused) => InitView();
+    void OnInviteDataChanged(object? unused)
+    {
+        try
+        {
+            InitData();
+            GatherBonusParts();
+            InitView();
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "redraw failed: " + e);
+        }
+    }
+
+    public void InitData()
+    {
+        GameCommonUtil.GetPaymentType(out paymentType, out paymentLabel);
+        GameCommonUtil.GetInviteReward(paymentType, out perInviteeReward, out minCash);
+        group = GameCommonUtil.GetInviteGroup();
+        groupRewards.Clear();
+        groupTotal = 0;
+        var list = PreferencesData.Instance.inviteDataList;
+        for (int i = (group - 1) * GameCommonUtil.InviteGroupSize, end = i + GameCommonUtil.InviteGroupSize; i < end && i < list.Count; i++)
+        {
+            var row = list[i].inviteVO;
+            float reward = row != null ? GameCommonUtil.GetMilestoneReward(row, paymentType) : 0;
+            groupRewards.Add(reward);
+            groupTotal += reward;
+        }
+    }
+
+    void GatherBonusParts()
+    {
+        bags.Clear();
+        countTexts.Clear();
+        rewardTexts.Clear();
+        if (com?.child7.child6 is not { } bar) return;
+        bags.AddRange([bar.child2, bar.child3, bar.child4, bar.child5]);
+        countTexts.AddRange([bar.child7, bar.child11, bar.child12, bar.child13]);
+        rewardTexts.AddRange([bar.child14, bar.child15, bar.child16, bar.child17]);
+    }
 
     void InitView()
     {
         if (com == null) return;
-        MainRankUI.Bind(com.child3, CloseSelf, false);
+        LobbyUi.Bind(com.child4, OnClickShare, false);
+        LobbyUi.Bind(com.child3, CloseSelf, false);
+        com.child2.SetVar("singleInviteReward", perInviteeReward.ToString(CultureInfo.InvariantCulture)).FlushVars();
         com.child5.visible = !PreferencesData.Instance.isEditInviteCode;
-        MainRankUI.Bind(com.child5, OnClickEnterCode, false);
+        LobbyUi.Bind(com.child5, OnClickEnterCode, false);
+        InitBonusView();
+        InitSummaryView();
+        InitRecordView();
+    }
+
+    void InitBonusView()
+    {
+        if (com == null) return;
+        var bonus = com.child7;
+        bonus.child5.text = groupTotal.ToString(CultureInfo.InvariantCulture);
+        int invitees = GameCommonUtil.GetInviteeCount();
+        var list = PreferencesData.Instance.inviteDataList;
+        int first = (group - 1) * GameCommonUtil.InviteGroupSize;
+        for (int i = 0; i < bags.Count; i++)
+        {
+            var bag = bags[i];
+            bool exists = first + i < list.Count;
+            bag.visible = exists;
+            countTexts[i].visible = rewardTexts[i].visible = exists;
+            if (!exists) continue;
+            var milestone = list[first + i];
+            int need = milestone.inviteVO?.invit_num ?? 0;
+            if (milestone.isCompleted) MakeInert(bag, BagClaimed);
+            else if (invitees >= need)
+            {
+                LobbyUi.SetPage(bag.controller0, BagClaimable);
+                bag.touchable = true;
+                LobbyUi.Bind(bag, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteBonusUIOpen, milestone), false);
+                if (!bag.transition0.playing) bag.transition0.Play(null, -1);
+            }
+            else MakeInert(bag, BagBelow);
+            rewardTexts[i].text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", paymentLabel, i < groupRewards.Count ? groupRewards[i] : 0);
+            countTexts[i].text = string.Format(CultureInfo.InvariantCulture, "{0}\nInvitees", need);
+        }
+        var bar = bonus.child6;
+        int last = Math.Min(group * GameCommonUtil.InviteGroupSize, list.Count) - 1;
+        bar.max = last >= 0 ? Math.Max(1, list[last].inviteVO?.invit_num ?? 1) : 1;
+        bar.value = Math.Min(invitees, bar.max);
+    }
+
+    static void MakeInert(btn_bag bag, int page)
+    {
+        LobbyUi.SetPage(bag.controller0, page);
+        LobbyUi.Unbind(bag);
+        bag.transition0.Stop(true, false);
+    }
+
+    void InitSummaryView()
+    {
+        if (com == null) return;
+        var summary = com.child8;
+        float balance = GameCommonUtil.GetInviteBalance();
+        summary.child3.text = GameCommonUtil.GetInviteeCount().ToString(CultureInfo.InvariantCulture);
+        summary.child4.text = GameCommonUtil.GetInviteEarned().ToString("N1", CultureInfo.InvariantCulture);
+        summary.child5.text = GameCommonUtil.GetInviteCashed().ToString("N0", CultureInfo.InvariantCulture);
+        summary.child17.SetVar("cash", string.Format(CultureInfo.InvariantCulture, "{0} {1}", paymentLabel, minCash)).FlushVars();
+        summary.child15.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1} USD", paymentLabel, balance);
+        var cashOut = summary.child13;
+        if (balance < minCash)
+        {
+            LobbyUi.SetGrey(cashOut, true);
+            LobbyUi.Unbind(cashOut);
+        }
+        else
+        {
+            LobbyUi.SetGrey(cashOut, false);
+            cashOut.touchable = true;
+            LobbyUi.Bind(cashOut, OnClickCashOut, false);
+        }
+        LobbyUi.Bind(summary.child11, OnClickCashed, false);
+    }
+
+    void InitRecordView()
+    {
+        if (com == null) return;
+        var record = com.child9;
+        var records = PreferencesData.Instance.inviteRecordList;
+        LobbyUi.SetPage(record.controller0, records.Count > 0 ? 1 : 0);
+        var list = record.child3;
+        if (!list.isVirtual) list.SetVirtual();
+        list.itemRenderer = OnRenderItemInviteRecord;
+        list.numItems = records.Count;
+    }
+
+    void OnRenderItemInviteRecord(int index, UiObject item)
+    {
+        if (item is not com_list row) return;
+        var records = PreferencesData.Instance.inviteRecordList;
+        if (index < 0 || index >= records.Count) return;
+        var r = records[index];
+        bool bonus = r.origin == InviteRecordOrigin.InviteBonus;
+        LobbyUi.SetPage(row.controller0, bonus ? RecordBonus : RecordInvitee);
+        row.child1.text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", paymentLabel, r.amount);
+        row.child2.text = TimeUtil.FromUnixSeconds(r.inviteTimestamp).ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
+        if (bonus)
+        {
+            row.child3.text = r.title;
+            return;
+        }
+        row.child0.text = r.title;
+        ShowIcon(r, row.child5);
+    }
+
+    /// <summary>
+    /// An invitee's picture: a long icon is an address, fetched under the avatar rules (https only, a size cap, the
+    /// default head when it does not arrive or does not decode); a short one a built-in avatar id.
+    /// </summary>
+    static void ShowIcon(InviteRecord r, UiLoader loader)
+    {
+        if (string.IsNullOrWhiteSpace(r.icon)) return;
+        if (r.icon.Length > IconUrlMinLength)
+        {
+            int key = unchecked((int)r.uid);
+            AvatarLoader.GetFaceBookAvatarUrl(r.icon, key, texture =>
+            {
+                if (loader.isDisposed) return;
+                if (texture != null) loader.texture = texture;
+                else loader.url = AvatarLoader.DefaultAvatarUrl;
+            });
+            return;
+        }
+        int id = int.TryParse(r.icon, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
+        AvatarLoader.SetAvatarToLoader(id, loader, true);
+    }
+
+    void OnClickShare()
+    {
+        GameDispatcher.Instance.Dispatch(InviteCodeUI.ClickReportMsg, ShareClick);
+        Clipboard.SetText(GameCommonUtil.GetInviteCode());
+        ChannelMgr.Instance.ShareReferral();
     }
 
     public static void OnClickEnterCode()
     {
-        GameDispatcher.Instance.Dispatch(InviteCodeUI.ClickReportMsg, 5);
+        GameDispatcher.Instance.Dispatch(InviteCodeUI.ClickReportMsg, EnterCodeClick);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteCodeUIOpen, null);
     }
+
+    static void OnClickCashOut()
+    {
+        GameDispatcher.Instance.Dispatch(InviteCodeUI.ClickReportMsg, CashOutClick);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteRedeemUIOpen, null);
+    }
+
+    static void OnClickCashed() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteRedeemRecordUIOpen, null);
 }

@@ -27,7 +27,7 @@ public static class HallServices
     public static Action<UiLoader, int> SetAvatar = static (loader, id) => AvatarLoader.SetAvatarToLoader(id, loader, true);
     /// <summary>Offers the invite-code entry to a player who installed through a share, then runs the action.</summary>
     public static Action<Action> ShowInviteCodeView = static then => then();
-    public static Action ShowRedPacketExhibition = static () => { };
+    public static Action ShowRedPacketExhibition = static () => GameCommonUtil.OfferFirstRedPacket();
     /// <summary>A click on the hidden cheat-panel trigger.</summary>
     public static Action TriggerCheat = static () => { };
 
@@ -44,7 +44,7 @@ public static class HallServices
         ShowInterstitial = static placement => GameCommonUtil.ShowInterstitial(placement);
         SetAvatar = static (loader, id) => AvatarLoader.SetAvatarToLoader(id, loader, true);
         ShowInviteCodeView = static then => then();
-        ShowRedPacketExhibition = static () => { };
+        ShowRedPacketExhibition = static () => GameCommonUtil.OfferFirstRedPacket();
         TriggerCheat = static () => { };
     }
 }

@@ -84,13 +84,15 @@ public class GameCommonUtilTests : GameAppTestBase
     [InlineData(new[] { true, true, true, true, false }, 2)]
     [InlineData(new[] { false, true, true, true, true }, 1)]
     [InlineData(new bool[0], 1)]
-    public void Invite_stage_counts_the_leading_completed_entries_by_four(bool[] completed, int stage)
+    [InlineData(new[] { true, true, true, true, true, true, true, true }, 2)] // all claimed: the last group stays
+    [InlineData(new[] { true, true, true, true }, 1)]
+    public void Invite_group_counts_the_leading_completed_entries_by_four(bool[] completed, int stage)
     {
         StartAndLogin();
         var list = PreferencesData.Instance.inviteDataList;
         list.Clear();
         list.AddRange(completed.Select(c => new InviteData { isCompleted = c }));
-        Assert.Equal(stage, GameCommonUtil.GetInviteStage());
+        Assert.Equal(stage, GameCommonUtil.GetInviteGroup());
     }
 
     [Fact]
@@ -176,10 +178,10 @@ public class GameCommonUtilTests : GameAppTestBase
     }
 
     [Theory]
-    [InlineData("US", true, 10.0, 59f, true)]
-    [InlineData("US", true, 10.0, 60f, false)]
-    [InlineData("US", true, 60.0, 29f, true)]
-    [InlineData("US", true, 100000.0, 0f, false)]
+    [InlineData("US", true, 85.0, 59f, true)]
+    [InlineData("US", true, 85.0, 60f, false)]
+    [InlineData("US", true, 97.0, 29f, true)]
+    [InlineData("US", true, 100.0, 0f, false)]
     [InlineData("BR", true, 10.0, 0f, false)]
     [InlineData("US", false, 10.0, 0f, false)]
     [InlineData("US", true, 0.0, 0f, false)]
@@ -202,6 +204,44 @@ public class GameCommonUtilTests : GameAppTestBase
         {
             GameCommonUtil.Chance = static () => Varuv.Engine.EngineRandom.Range(0f, 100f);
         }
+    }
+
+    [Theory]
+    // brackets [0, 80) 100 %, [80, 95) 60 %, [95, 100) 30 %; none from 100 up
+    [InlineData(10.0, 1.0)]
+    [InlineData(85.0, 0.6)]
+    [InlineData(97.0, 0.3)]
+    [InlineData(100.0, 0.0)]
+    public void Post_game_red_packets_come_at_the_chance_of_the_balance_bracket(double cash, double share)
+    {
+        loginModel.Data!.info!.reg_country = "US";
+        loginModel.Data.info.is_open_exchange = true;
+        StartAndLogin();
+        CommonGlobal.Instance.Init();
+        var packets = PreferencesData.Instance.redPacketList;
+        packets.Clear();
+        packets.Add(new RedPacketData { amount = cash, rate = 1 });
+        Varuv.Engine.EngineRandom.InitState(20240518);
+        const int rolls = 2000;
+        var shown = 0;
+        for (var i = 0; i < rolls; i++)
+            if (GameCommonUtil.CanShowRedPacket()) shown++;
+        Assert.InRange(shown / (double)rolls, share - 0.04, share + 0.04);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(5, 2)]
+    [InlineData(6, 2)]
+    public void The_red_packet_group_follows_the_leading_completed_tasks_and_stays_at_the_last_group(int completed, int group)
+    {
+        StartAndLogin();
+        var tasks = PreferencesData.Instance.redPacketTaskList;
+        tasks.Clear();
+        for (var i = 0; i < 6; i++) tasks.Add(new RedPacketTaskData { taskId = i + 1, isCompleted = i < completed });
+        Assert.Equal(group, GameCommonUtil.GetRedPacketTaskStage());
     }
 
     [Fact]

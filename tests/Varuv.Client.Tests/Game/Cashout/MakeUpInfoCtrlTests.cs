@@ -111,6 +111,21 @@ public class MakeUpInfoCtrlTests : GameAppTestBase
     }
 
     [Fact]
+    public void After_a_refund_the_failed_orders_old_answer_does_not_settle_the_next_try()
+    {
+        Start();
+        ctrl.SendRedeem(record, 1, () => { });
+        Reply(Push(4));
+        Assert.Equal((MakeUpStatus.None, 10f), (record.status, P.dollar));
+
+        // The next try reaches redeemable again; before its order goes out the list still holds the failed one.
+        record.status = MakeUpStatus.ProcessSuccess;
+        P.dollar = 0;
+        Reply(new S2C_exchangeList { data = [new S2C_exchangeList_data { status = 4, extend = new ExtendOrder { flag = "Redeem", redeemID = 1 } }] });
+        Assert.Equal((MakeUpStatus.ProcessSuccess, 0f), (record.status, P.dollar));
+    }
+
+    [Fact]
     public void An_unreadable_push_settles_nothing()
     {
         Start();

@@ -107,6 +107,31 @@ public class MakeUpRecordsTests : LobbyTestBase
     }
 
     [Fact]
+    public void Dollars_given_back_are_no_lifetime_gain()
+    {
+        P.dollar = 1;
+        var earned = P.maxDollar;
+        Assert.True(MakeUpRecords.Refund(Record(MakeUpStatus.ProcessSuccess)));
+        Assert.Equal((11f, earned), (P.dollar, P.maxDollar));
+    }
+
+    [Theory]
+    // raffle countries, registration country, real payout tier -> a withdrawal
+    [InlineData("US", "us", true, true)]
+    [InlineData("us", "US", true, true)]
+    [InlineData("BR", "us", true, false)]
+    [InlineData("US", "", true, false)]
+    [InlineData("US", "us", false, false)]
+    public void A_withdrawal_needs_a_real_tier_and_its_raffle_country_in_any_case(string raffleCountry, string reg, bool isRedeem, bool expected)
+    {
+        raffleVOModel.Instance.GetVOList().Clear();
+        raffleVOModel.Instance.GetVOList().Add(new raffleVO { id = 7, country = [raffleCountry], serverID = 3 });
+        var tier = new varuvRedeemVO { is_redeem = isRedeem, raffleID = 7 };
+        Assert.Equal(expected, MakeUpRecords.GetIsWithdrawal(tier, reg, out var raffle));
+        Assert.Equal(isRedeem ? 3 : (int?)null, raffle?.serverID);
+    }
+
+    [Fact]
     public void Completing_marks_the_payout_done_and_keeps_the_account()
     {
         var r = Record(MakeUpStatus.ProcessSuccess);

@@ -38,8 +38,8 @@ public class PlayerDataLogicTests : GameDataTestBase
         Assert.Equal(NowSeconds, P.bountyTaskTime);
         Assert.Equal(1, Assert.Single(P.gameADTaskList).gameADTaskVo!.id);
         Assert.Equal([10f, 50f, 100f], P.makeUpHistoryList.Select(h => h.amount));
-        Assert.Equal(2, P.inviteDataList.Count);
-        Assert.Equal([1, 2], P.redPacketTaskList.Select(t => t.taskId));
+        Assert.Equal(8, P.inviteDataList.Count);
+        Assert.Equal([1, 2, 3, 4, 5, 6], P.redPacketTaskList.Select(t => t.taskId));
         Assert.Contains(61u, gameMsgs);
         Assert.Contains(65u, gameMsgs);
     }

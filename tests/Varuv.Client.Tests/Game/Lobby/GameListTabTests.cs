@@ -88,4 +88,20 @@ public class GameListTabTests : RoomWindowTestBase
         Com.child2.child0.GetChildAt(1).onClick.Call();
         Assert.Contains("130079", uiMsgs);
     }
+
+    [Fact]
+    public void The_tab_bar_marks_the_open_tab_and_only_that_one()
+    {
+        EnterLobby();
+        var down = UICtrl<MainUICtrl>("MainUICtrl").Window!.comMain!.child1;
+        var marker = down.GetChildAt(6);
+        foreach (var tab in new[] { 3, 0, 4, 2, 1 })
+        {
+            GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, tab);
+            Wait(0.5f);
+            var button = down.GetChildAt(tab switch { 0 => 5, _ => tab });
+            Assert.Equal(tab, down.controller0.selectedIndex);
+            Assert.InRange(marker.x + marker.width / 2, button.x, button.x + button.width);
+        }
+    }
 }

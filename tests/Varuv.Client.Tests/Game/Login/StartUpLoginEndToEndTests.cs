@@ -8,6 +8,7 @@ using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Login;
 using Varuv.Client.Game.Main;
 using Varuv.Client.Tests.Game.Data;
+using Varuv.Client.Tests.Game.Session;
 using Varuv.Engine;
 using Varuv.Server;
 
@@ -36,25 +37,13 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        if (WSNetMgr.HasInstance) WSNetMgr.Instance.Close();
+        LocalServerClient.Disconnect();
         await host.DisposeAsync();
-        LoopbackCertificatePin.Sha256 = null;
     }
 
     protected override void OnDispose()
     {
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        AppConfig.Channels = new();
-        AppConfig.List = new();
-        AppConfig.Hook1 = AppConfig.Hook2 = AppConfig.Hook3 = null;
-        AppConfig.Flag = true;
-        AppConfig.SecondFlag = false;
-        NetServices.ServerUrlBases = static () => AppConfig.List;
-        EngineApp.ReachabilityOverride = null;
-        WSNetMgr.ResetForTests();
-        WSNetProxyMgr.ResetForTests();
-        LoginSettings.Reset();
+        LocalServerClient.ResetAfterTest();
     }
 
     void Launch()
@@ -62,7 +51,7 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
         SceneManager.LoadScene(MainLauncher.MainSceneName);
         MainLauncher.SceneMain(() =>
         {
-            AppConfig.Hook2 = () => NetServices.ServerUrlBases = () => [$"wss://127.0.0.1:{host.Port}"];
+            LocalServerClient.UseServer(host.Port);
             foreach (var id in new uint[] { 3, 6, 12 })
             {
                 var msg = id;
@@ -109,16 +98,9 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
         WSNetMgr.Instance.Close();
         StoredPrefs.Save();
         if (damagePrefsFile != null) File.WriteAllText(StoredPrefs.FilePath!, damagePrefsFile(File.ReadAllText(StoredPrefs.FilePath!)));
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        WSNetMgr.ResetForTests();
-        WSNetProxyMgr.ResetForTests();
-        LoginSettings.Reset();
+        LocalServerClient.ResetGame();
         StartEngine();
-        ConfigVersion.Setup();
-        FrameworkConst.ConfigServerHash = ConfigVersion.BuiltInHash;
-        FrameworkConst.ConfigServerVersion = "W" + ConfigVersion.BuiltInHash;
-        EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        LocalServerClient.PrepareRelaunch();
         ctrlMsgs.Clear();
     }
 

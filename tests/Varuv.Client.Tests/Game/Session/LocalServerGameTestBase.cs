@@ -4,6 +4,7 @@ using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Login;
@@ -55,27 +56,14 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        if (WSNetMgr.HasInstance) WSNetMgr.Instance.Close();
+        LocalServerClient.Disconnect();
         await host.DisposeAsync();
-        LoopbackCertificatePin.Sha256 = null;
     }
 
     protected override void OnDispose()
     {
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        AppConfig.Channels = new();
-        AppConfig.List = new();
-        AppConfig.Hook1 = AppConfig.Hook2 = AppConfig.Hook3 = null;
-        AppConfig.Flag = true;
-        AppConfig.SecondFlag = false;
-        AppConfig.FirstRunGuide = true;
-        NetServices.ServerUrlBases = static () => AppConfig.List;
-        EngineApp.ReachabilityOverride = null;
+        LocalServerClient.ResetAfterTest();
         Varuv.Client.Framework.Time.TimeUtil.DeviceUtcNow = static () => DateTime.UtcNow;
-        WSNetMgr.ResetForTests();
-        WSNetProxyMgr.ResetForTests();
-        LoginSettings.Reset();
     }
 
     protected void Launch()
@@ -83,7 +71,7 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         SceneManager.LoadScene(MainLauncher.MainSceneName);
         MainLauncher.SceneMain(() =>
         {
-            AppConfig.Hook2 = () => NetServices.ServerUrlBases = () => [$"wss://127.0.0.1:{host.Port}"];
+            LocalServerClient.UseServer(host.Port);
             foreach (var id in WatchedCtrlMsgs)
             {
                 var msg = id;
@@ -135,6 +123,17 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         Assert.True(RunUntil(() => ctrlMsgs.Contains(3)), "no login; log:\n" + Tail());
     }
 
+    /// <summary>Starts the game, takes the guest login and waits for the lobby.</summary>
+    protected void EnterLobby()
+    {
+        Launch();
+        LogInAsGuest();
+        Assert.True(RunUntil(() => UIMgr.Instance!.IsExistUI(GameLoginUI.Name)), "no login window; log:\n" + Tail());
+        var ui = (GameLoginUICtrl)ModuleMgr.Instance.GetUICtrl(GameLoginUICtrl.Name)!;
+        ((Varuv.Engine.Ui.UiButton)ui.View!.uiComponent!.GetChildAt(1)).FireClick();
+        Assert.True(RunUntil(() => UIMgr.Instance!.IsExistUI("MainUI")), "no lobby; log:\n" + Tail());
+    }
+
     /// <summary>Quits the game and starts it again over the same data folder; the server keeps running.</summary>
     protected void Restart()
     {
@@ -142,19 +141,12 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         EngineRuntime.SendQuit();
         Frame();
         StoredPrefs.Save();
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        WSNetMgr.ResetForTests();
-        WSNetProxyMgr.ResetForTests();
-        LoginSettings.Reset();
+        LocalServerClient.ResetGame();
         StartEngine();
-        ConfigVersion.Setup();
-        FrameworkConst.ConfigServerHash = ConfigVersion.BuiltInHash;
-        FrameworkConst.ConfigServerVersion = "W" + ConfigVersion.BuiltInHash;
-        EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        LocalServerClient.PrepareRelaunch();
         ctrlMsgs.Clear();
         appMsgs.Clear();
     }
 
-    protected string Tail() => string.Join("\n", Lines.TakeLast(40));
+    protected string Tail() => string.Join("\n", Lines.Where(l => !l.StartsWith("[AvatarLoader]", StringComparison.Ordinal)).TakeLast(40));
 }

@@ -11,16 +11,6 @@ namespace Varuv.Client.Tests.Game.Session;
 /// <summary>The lobby against the local server: its info pushes and its going away.</summary>
 public class ServerInfoEndToEndTests : LocalServerGameTestBase
 {
-    void EnterLobby()
-    {
-        Launch();
-        LogInAsGuest();
-        Assert.True(RunUntil(() => UIMgr.Instance!.IsExistUI(GameLoginUI.Name)), "no login window; log:\n" + Tail());
-        var ui = (GameLoginUICtrl)ModuleMgr.Instance.GetUICtrl(GameLoginUICtrl.Name)!;
-        ((Varuv.Engine.Ui.UiButton)ui.View!.uiComponent!.GetChildAt(1)).FireClick();
-        Assert.True(RunUntil(() => UIMgr.Instance!.IsExistUI("MainUI")), "no lobby; log:\n" + Tail());
-    }
-
     [Fact]
     public async Task Turning_the_exchange_switch_off_on_the_server_reaches_the_open_lobby_at_once()
     {

@@ -10,6 +10,7 @@ using Varuv.Client.Game.Main;
 using Varuv.Client.Game.Protocol;
 using Varuv.Client.Game.Shop;
 using Varuv.Client.Tests.Game.Data;
+using Varuv.Client.Tests.Game.Session;
 using Varuv.Client.Game.Data;
 using Varuv.Engine;
 using Varuv.Server;
@@ -71,26 +72,14 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        if (WSNetMgr.HasInstance) WSNetMgr.Instance.Close();
+        LocalServerClient.Disconnect();
         await host.DisposeAsync();
-        LoopbackCertificatePin.Sha256 = null;
     }
 
     protected override void OnDispose()
     {
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        AppConfig.Channels = new();
-        AppConfig.List = new();
-        AppConfig.Hook1 = AppConfig.Hook2 = AppConfig.Hook3 = null;
-        AppConfig.Flag = true;
-        AppConfig.SecondFlag = false;
-        NetServices.ServerUrlBases = static () => AppConfig.List;
-        EngineApp.ReachabilityOverride = null;
+        LocalServerClient.ResetAfterTest();
         BuildConfig.TestOverride = null;
-        WSNetMgr.ResetForTests();
-        WSNetProxyMgr.ResetForTests();
-        LoginSettings.Reset();
     }
 
     IAPCtrl Iap => IAPCtrl.Instance!;
@@ -102,7 +91,7 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         SceneManager.LoadScene(MainLauncher.MainSceneName);
         MainLauncher.SceneMain(() =>
         {
-            AppConfig.Hook2 = () => NetServices.ServerUrlBases = () => [$"wss://127.0.0.1:{host.Port}"];
+            LocalServerClient.UseServer(host.Port);
             foreach (var id in new uint[] { 12, IAPCtrl.ShippedMsg, IAPCtrl.SubscribedMsg, IAPCtrl.ProductDetailsMsg })
             {
                 var msg = id;
@@ -139,16 +128,9 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
     {
         WSNetMgr.Instance.Close();
         StoredPrefs.Save();
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        WSNetMgr.ResetForTests();
-        WSNetProxyMgr.ResetForTests();
-        LoginSettings.Reset();
+        LocalServerClient.ResetGame();
         StartEngine();
-        ConfigVersion.Setup();
-        FrameworkConst.ConfigServerHash = ConfigVersion.BuiltInHash;
-        FrameworkConst.ConfigServerVersion = "W" + ConfigVersion.BuiltInHash;
-        EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        LocalServerClient.PrepareRelaunch();
         BuildConfig.TestOverride = true;
         ctrlMsgs.Clear();
         sent.Clear();

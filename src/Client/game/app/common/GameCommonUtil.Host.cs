@@ -133,6 +133,8 @@ public static partial class GameCommonUtil
         uiObjects.Clear();
         guidePositions.Clear();
         numberTexts.Clear();
+        CashOutContacts.Invite.Reset();
+        CashOutContacts.RedPacket.Reset();
         minuteSecondTexts.Clear();
         ResetIconAds();
     }

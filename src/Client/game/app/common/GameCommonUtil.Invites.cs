@@ -50,6 +50,20 @@ public static partial class GameCommonUtil
         return balance > 0 ? balance : 0;
     }
 
+    public const int InviteGroupSize = 4;
+
+    /// <summary>
+    /// The group of four that holds the first milestone not yet claimed; with every one claimed, the last group,
+    /// so the window never reads past the list.
+    /// </summary>
+    public static int GetInviteGroup()
+    {
+        var list = Prefs.inviteDataList;
+        var group = 1 + LeadingCompleted(list.Select(static d => d.isCompleted)) / InviteGroupSize;
+        var groups = (list.Count + InviteGroupSize - 1) / InviteGroupSize;
+        return Math.Max(1, Math.Min(group, groups));
+    }
+
     /// <summary>The server's order status: 3 paid out, 4 or 5 refused, anything else still in hand.</summary>
     public static MakeupStatus ExchangeStatusOf(int status) => status switch
     {

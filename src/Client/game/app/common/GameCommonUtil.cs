@@ -246,9 +246,13 @@ public static partial class GameCommonUtil
         minCash = 0;
     }
 
-    public static int GetInviteStage() => 1 + LeadingCompleted(Prefs.inviteDataList.Select(static d => d.isCompleted)) / 4;
-
-    public static int GetRedPacketTaskStage() => 1 + LeadingCompleted(Prefs.redPacketTaskList.Select(static d => d.isCompleted)) / 3;
+    /// <summary>The current group of three red-packet tasks; with every task completed it stays at the last group.</summary>
+    public static int GetRedPacketTaskStage()
+    {
+        var tasks = Prefs.redPacketTaskList;
+        var last = Math.Max(1, (tasks.Count + 2) / 3);
+        return Math.Min(last, 1 + LeadingCompleted(tasks.Select(static d => d.isCompleted)) / 3);
+    }
 
     static int LeadingCompleted(IEnumerable<bool> done) => done.TakeWhile(static d => d).Count();
 

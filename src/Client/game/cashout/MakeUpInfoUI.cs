@@ -1,0 +1,355 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Numbers;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Cashout;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G011_Withdrawal;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The dialog of one cash-out request: takes the payment account, spends the amount, shows the videos still needed
+/// within the time left, and sends the redeem. Its pages follow the record's state.
+/// </summary>
+public sealed class MakeUpInfoUI : BaseUI
+{
+    const string Tag = "[MakeUpInfoUI]";
+    public const string Name = "MakeUpInfoUI";
+    public const int PageEnter = 0, PageConfirm = 1, PageAd = 2, PageOk = 3, PageSuccess = 4, PageFail = 5;
+    public const string AdFormat = "We have received your payment request. \nPlease watch {0} videos in {1} to activate";
+    public const string StillWaitingTip = "Your cash-out is still being processed. It is settled as soon as the server answers.";
+    public const string NotSentTip = "The server could not be reached. Please try again.";
+    public const float SubmitSeconds = 3f, ConfirmSeconds = 3f, LocalRedeemSeconds = 5f, OtherCountrySeconds = 1.5f;
+
+    public MakeUpInfoModel? model;
+    public com_confirm? com;
+    public MakeUpHistory? record;
+    public float amount;
+    public string typedAccount = "";
+    public bool valid;
+    TimerTask? adTicker;
+    long adNow;
+    readonly Action afterSubmit;
+    readonly Action<object?> onSucceeded;
+    readonly Action<object?> onFailed;
+
+    // The server clock and the registration country, replaced by tests.
+    internal static Func<long> Now = GameCommonUtil.GetNowSeconds;
+    internal static Func<string> RegCountry = GameCommonUtil.GetRegisterCountry;
+
+    public MakeUpInfoUI(BaseUICtrl? ctrl) : base(ctrl)
+    {
+        afterSubmit = AfterSubmit;
+        onSucceeded = m => { if (IsMine(m)) ShowSuccessPage(); };
+        onFailed = m => { if (IsMine(m)) OnRedeemFail(); };
+    }
+
+    public MakeUpInfoUI() : this(null) { }
+
+    static PreferencesData P => PreferencesData.Instance;
+
+    public int Page => com?.controller0.selectedIndex ?? -1;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = Name;
+        info.packageName = "G011_Withdrawal";
+        info.assetName = "com_confirm";
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("MakeUpInfoModel") as MakeUpInfoModel;
+
+    protected override void OnBind()
+    {
+        com = uiComponent as com_confirm;
+        if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_confirm binding missing: is the G011_Withdrawal binder installed?");
+    }
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        record = arg as MakeUpHistory;
+        amount = record?.amount ?? 0;
+        RefreshView();
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+
+    protected override void OnClose()
+    {
+        StopAdTicker();
+        TimerUtil.RealtimeSimpleTimer.RemoveTimer(afterSubmit);
+        UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+    }
+
+    protected override void AddListeners()
+    {
+        GameDispatcher.Instance.AddListener(GameMsg.Game67, onSucceeded);
+        GameDispatcher.Instance.AddListener(GameMsg.Game68, onFailed);
+    }
+
+    protected override void RemoveListeners()
+    {
+        GameDispatcher.Instance.RemoveListener(GameMsg.Game67, onSucceeded);
+        GameDispatcher.Instance.RemoveListener(GameMsg.Game68, onFailed);
+    }
+
+    // An answer about another tier's order is not this dialog's.
+    bool IsMine(object? m) => record != null && (m == null || ReferenceEquals(m, record)
+        || (m is MakeUpHistory other && other.varuvRedeemVO?.id == record.varuvRedeemVO?.id));
+
+    void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+
+    void CloseAndRefresh()
+    {
+        GameDispatcher.Instance.Dispatch(GameMsg.Game30, null);
+        CloseSelf();
+    }
+
+    void SetPage(int page)
+    {
+        if (com != null) com.controller0.selectedIndex = page;
+    }
+
+    public void RefreshView()
+    {
+        if (com == null) return;
+        com.child7.text = string.Format(CultureInfo.InvariantCulture, MakeUpUI.MoneyFormat, amount);
+        if (record == null) return;
+        if (!P.isPayBind)
+        {
+            ShowEnterView();
+            return;
+        }
+        switch (record.status)
+        {
+            case MakeUpStatus.ProcessSuccess: ShowOkView(); break;
+            case MakeUpStatus.Processing: InitADView(); break;
+            case MakeUpStatus.None: ShowConfirmView(); break;
+        }
+    }
+
+    public void ShowEnterView()
+    {
+        if (com == null) return;
+        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 3);
+        SetPage(PageEnter);
+        com.child12.title = "Close";
+        LobbyUi.Bind(com.child11, OnSubmitAccount, true);
+        LobbyUi.Bind(com.child12, CloseSelf, false);
+        if (com.child10 is UiTextInput input) input.onChanged.Set(OnAccountInput);
+        OnAccountInput();
+    }
+
+    public void OnAccountInput()
+    {
+        if (com == null) return;
+        typedAccount = GameCommonUtil.CleanAccountText(com.child10.text);
+        valid = GameCommonUtil.IsEmail(typedAccount);
+        LobbyUi.SetGrey(com.child11, !valid);
+    }
+
+    public void OnSubmitAccount()
+    {
+        if (com == null || record == null) return;
+        if (!valid)
+        {
+            GameCommonUtil.ShowTips(LangueVOSKey.enterValid, true);
+            return;
+        }
+        GameCommonUtil.BindPayAccount(typedAccount);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.Game29, null);
+        TimerUtil.RealtimeSimpleTimer.AddTimer(SubmitSeconds, afterSubmit);
+    }
+
+    void AfterSubmit()
+    {
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
+        if (com == null || isClosed) return;
+        ShowConfirmView();
+        com.child12.title = "Back";
+        LobbyUi.Bind(com.child12, () =>
+        {
+            SetPage(PageEnter);
+            com.child12.title = "Close";
+            LobbyUi.Bind(com.child11, OnSubmitAccount, true);
+            LobbyUi.Bind(com.child12, CloseSelf, false);
+        }, false);
+    }
+
+    public void ShowConfirmView()
+    {
+        if (com == null) return;
+        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 4);
+        typedAccount = P.paypalAccount ?? "";
+        SetPage(PageConfirm);
+        LobbyUi.SetGrey(com.child11, false);
+        com.child13.text = typedAccount;
+        com.child12.title = "Close";
+        LobbyUi.Bind(com.child11, OnConfirm, true);
+        LobbyUi.Bind(com.child12, CloseSelf, false);
+    }
+
+    public void OnConfirm()
+    {
+        if (record == null) return;
+        if (!MakeUpRecords.Covers(P.dollar, amount))
+        {
+            GameCommonUtil.ShowTips(LangueVOSKey.underLimit, true);
+            return;
+        }
+        GameCommonUtil.ShowLoading(ConfirmSeconds, Spend);
+    }
+
+    /// <summary>Spends the amount and starts the video window; the record's state is checked first, so nothing is spent twice.</summary>
+    public void Spend()
+    {
+        if (record == null || isClosed) return;
+        var shown = amount.ToString("N1", CultureInfo.InvariantCulture);
+        if (record.status != MakeUpStatus.None)
+        {
+            LogUtil.LogWarningFormat("[ 提现 ] [ 提现失败 ] [ 档位：{0} ] [ 原因：已经提现过了 ]", shown);
+            CloseAndRefresh();
+            return;
+        }
+        if (!MakeUpRecords.Confirm(record, Now()))
+        {
+            LogUtil.LogWarningFormat("[ 提现 ] [ 提现失败 ] [ 档位：{0} ] [ 原因：余额不足 ]", shown);
+            CloseAndRefresh();
+            return;
+        }
+        InitADView();
+    }
+
+    public void InitADView()
+    {
+        if (com == null || record == null) return;
+        var now = Now();
+        if (now >= MakeUpRecords.WindowEnd(record))
+        {
+            LogUtil.LogWarningFormat("[ 提现 ] [ 提现失败 ] [ 档位：{0} ] [ 原因：时间过期 ]", amount.ToString("N1", CultureInfo.InvariantCulture));
+            CloseAndRefresh();
+            return;
+        }
+        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 7);
+        SetPage(PageAd);
+        LobbyUi.SetGrey(com.child11, false);
+        LobbyUi.Bind(com.child11, CloseAndRefresh, false);
+        adNow = now;
+        WriteAdText(now);
+        StopAdTicker();
+        adTicker = TimerUtil.RealtimeTimer.AddLoopTimer(1f, OnAdTick);
+        var need = record.varuvRedeemVO?.ad_need ?? 0;
+        com.child16.max = Math.Max(1, need);
+        com.child16.value = Math.Min(record.watchADCount, need);
+    }
+
+    void OnAdTick(TimerTask task)
+    {
+        if (com == null || record == null || isClosed || MakeUpRecords.Remaining(record, adNow) <= 0) return;
+        adNow = Now();
+        WriteAdText(adNow);
+        var need = record.varuvRedeemVO?.ad_need ?? 0;
+        com.child16.value = Math.Min(record.watchADCount, need);
+    }
+
+    void WriteAdText(long now)
+    {
+        if (com == null || record == null) return;
+        var left = Math.Max(0, MakeUpRecords.Remaining(record, now));
+        com.child15.text = string.Format(CultureInfo.InvariantCulture, AdFormat, record.varuvRedeemVO?.ad_need ?? 0,
+            GameUtil.FormatCountdown(left, CountdownText.CountdownUnit.Hour, null));
+    }
+
+    void StopAdTicker()
+    {
+        if (adTicker != null) TimerUtil.RealtimeTimer.RemoveTimer(adTicker);
+        adTicker = null;
+    }
+
+    public void ShowOkView()
+    {
+        if (com == null) return;
+        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 8);
+        SetPage(PageOk);
+        LobbyUi.SetGrey(com.child11, false);
+        if (record?.varuvRedeemVO is { } tier)
+        {
+            com.child16.max = Math.Max(1, tier.ad_need);
+            com.child16.value = Math.Min(record.watchADCount, tier.ad_need);
+        }
+        com.child12.title = "Close";
+        LobbyUi.Bind(com.child11, OnRedeem, true);
+        LobbyUi.Bind(com.child12, CloseSelf, false);
+    }
+
+    public void OnRedeem()
+    {
+        if (record?.varuvRedeemVO is not { } tier || record.status != MakeUpStatus.ProcessSuccess) return;
+        if (tier.is_redeem) SendRedeem();
+        else GameCommonUtil.ShowLoading(LocalRedeemSeconds, OnRedeemSuccess);
+    }
+
+    public void SendRedeem()
+    {
+        if (record == null) return;
+        if (MakeUpRecords.GetIsWithdrawal(record.varuvRedeemVO, RegCountry(), out var raffle) && raffle != null)
+        {
+            if (MakeUpInfoCtrl.Instance is not { } ctrl)
+            {
+                LogUtil.LogError(Tag + "no cash-out controller; nothing sent");
+                return;
+            }
+            if (ctrl.IsPending)
+            {
+                LogUtil.LogError("当前有同id兑换");
+                return;
+            }
+            if (!ctrl.SendRedeem(record, raffle.serverID, OnRedeemTimeOut)) GameCommonUtil.ShowTips(NotSentTip, false);
+            return;
+        }
+        GameCommonUtil.ShowLoading(OtherCountrySeconds, OnRedeemSuccess);
+    }
+
+    // No answer in time: the order stays open on the server and the next exchange list settles it.
+    void OnRedeemTimeOut()
+    {
+        GameCommonUtil.ShowTips(StillWaitingTip, false);
+        if (!isClosed) CloseAndRefresh();
+    }
+
+    /// <summary>A tier paid on the device: the record completes and is saved at once.</summary>
+    public void OnRedeemSuccess()
+    {
+        if (record == null || isClosed || record.status != MakeUpStatus.ProcessSuccess) return;
+        record.account = P.paypalAccount;
+        MakeUpRecords.Complete(record, Now());
+        ShowSuccessPage();
+    }
+
+    void ShowSuccessPage()
+    {
+        if (com == null || isClosed) return;
+        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 5);
+        SetPage(PageSuccess);
+        LobbyUi.SetGrey(com.child11, false);
+        LobbyUi.Bind(com.child11, CloseAndRefresh, false);
+    }
+
+    public void OnRedeemFail()
+    {
+        if (com == null || isClosed) return;
+        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 6);
+        SetPage(PageFail);
+        LobbyUi.SetGrey(com.child11, false);
+        LobbyUi.Bind(com.child11, CloseAndRefresh, false);
+    }
+}

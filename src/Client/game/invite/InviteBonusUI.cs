@@ -1,0 +1,96 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.UiBindings.G024_invite;
+
+namespace Varuv.Client.Game.Invite;
+
+/// <summary>A reached milestone's bonus: claiming it adds the bonus to the invite earnings and lists it.</summary>
+public sealed class InviteBonusUI : BaseUI
+{
+    public const string PackageName = "G024_invite";
+    public const uint ClaimReportMsg = 46;
+    const int AddToWalletClick = 4;
+
+    public InviteBonusModel? model;
+    public com_bonus_pop? com;
+    public InviteData? milestone;
+    int paymentType;
+    string paymentLabel = "US";
+    public float reward;
+
+    public InviteBonusUI(BaseUICtrl? ctrl) : base(ctrl) { }
+    public InviteBonusUI() : this(null) { }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "InviteBonusUI";
+        info.packageName = PackageName;
+        info.assetName = "com_bonus_pop";
+        info.layer = UILayerType.Popup;
+        info.isOpenAnim = info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("InviteBonusModel") as InviteBonusModel;
+    protected override void OnBind() => com = uiComponent as com_bonus_pop;
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (arg is InviteData data) milestone = data;
+        InitData();
+        InitView();
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+
+    void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+
+    void InitData()
+    {
+        GameCommonUtil.GetPaymentType(out paymentType, out paymentLabel);
+        reward = milestone?.inviteVO is { } row ? GameCommonUtil.GetMilestoneReward(row, paymentType) : 0;
+    }
+
+    void InitView()
+    {
+        if (com == null) return;
+        LobbyUi.Bind(com.child1, CloseSelf, false);
+        com.child7.SetVar("bcash", string.Format(CultureInfo.InvariantCulture, "{0} {1:N1}", paymentLabel, reward)).FlushVars();
+        com.child8.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1} USD", paymentLabel, GameCommonUtil.GetInviteBalance());
+        LobbyUi.Bind(com.child5, OnClickClaim, false);
+    }
+
+    public void OnClickClaim()
+    {
+        // A milestone already claimed (or none given) gives nothing more.
+        if (milestone is not { isCompleted: false } m)
+        {
+            CloseSelf();
+            return;
+        }
+        GameDispatcher.Instance.Dispatch(InviteCodeUI.ClickReportMsg, AddToWalletClick);
+        GameDispatcher.Instance.Dispatch(ClaimReportMsg, m.inviteVO?.id ?? 0);
+        var prefs = PreferencesData.Instance;
+        m.isCompleted = true;
+        prefs.SaveInviteDataList();
+        var record = new InviteRecord
+        {
+            origin = InviteRecordOrigin.InviteBonus,
+            amount = reward,
+            title = string.Format(CultureInfo.InvariantCulture, "{0} invitees", m.inviteVO?.invit_num ?? 0),
+            inviteTimestamp = GameCommonUtil.GetNowSeconds(),
+            uid = 0,
+        };
+        GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.RecordReportMsg, false);
+        prefs.inviteRecordList.Add(record);
+        prefs.SaveInviteRecordList();
+        GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.InviteDataChangedMsg, null);
+        CloseSelf();
+    }
+}

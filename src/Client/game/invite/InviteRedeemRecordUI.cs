@@ -1,0 +1,76 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.UiBindings.G024_invite;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Invite;
+
+/// <summary>The invite cash-outs in hand or paid, gathered at each open from the stored requests.</summary>
+public sealed class InviteRedeemRecordUI : BaseUI
+{
+    public const string PackageName = "G024_invite";
+    const int RowProcessing = 0, RowPaid = 1;
+
+    public InviteRedeemRecordModel? model;
+    public com_cashed? com;
+    string paymentLabel = "US";
+    public readonly List<InviteMakeUpHistory> shown = new();
+
+    public InviteRedeemRecordUI(BaseUICtrl? ctrl) : base(ctrl) { }
+    public InviteRedeemRecordUI() : this(null) { }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "InviteRedeemRecordUI";
+        info.packageName = PackageName;
+        info.assetName = "com_cashed";
+        info.layer = UILayerType.Popup;
+        info.isOpenAnim = info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("InviteRedeemRecordModel") as InviteRedeemRecordModel;
+    protected override void OnBind() => com = uiComponent as com_cashed;
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        InitData();
+        InitView();
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+
+    void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+
+    void InitData()
+    {
+        GameCommonUtil.GetPaymentType(out _, out paymentLabel);
+        shown.Clear();
+        foreach (var r in PreferencesData.Instance.inviteMakeUpHistoryList)
+            if (r.status is MakeupStatus.Processing or MakeupStatus.Success) shown.Add(r);
+    }
+
+    void InitView()
+    {
+        if (com == null) return;
+        LobbyUi.Bind(com.child1, CloseSelf, false);
+        com.child8.itemRenderer = OnItemRenderer;
+        com.child8.numItems = shown.Count;
+        LobbyUi.SetPage(com.controller0, shown.Count == 0 ? 0 : 1);
+    }
+
+    void OnItemRenderer(int index, UiObject item)
+    {
+        if (item is not com_cashedRe row || index < 0 || index >= shown.Count) return;
+        var r = shown[index];
+        LobbyUi.SetPage(row.controller0, r.status == MakeupStatus.Success ? RowPaid : RowProcessing);
+        row.child0.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1}", paymentLabel, r.amount);
+        row.child1.text = TimeUtil.FromUnixSeconds(r.makeupTimestamp).ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,107 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Protocol;
+
+namespace Varuv.Client.Game.Invite;
+
+/// <summary>
+/// The stored invite cash-out requests. A request is stored when it is submitted, so an answer that comes after
+/// the dialog closed still finds it; an answer updates only the request whose redeem id it carries (and, once the
+/// server's order id is known, only that order), and a paid request never changes again.
+/// </summary>
+public static class InviteRedeemRecords
+{
+    public const string Flag = "InviteRedeem";
+    public const string Method = "Paypal";
+    public const uint PaidReportMsg = 48;
+
+    static PreferencesData P => PreferencesData.Instance;
+
+    /// <summary>A new request of the tier, numbered after the stored ones; not stored yet.</summary>
+    public static InviteMakeUpHistory Make(inviteRedeemVO tier, string email, string phone, long nowSeconds) => new()
+    {
+        id = P.inviteMakeUpHistoryList.Count + 1,
+        amount = tier.redeem_num,
+        email = email,
+        phone = phone,
+        method = Method,
+        makeupTimestamp = nowSeconds,
+        raffleVo = raffleVOModel.Instance.GetVO(tier.raffleID),
+        status = MakeupStatus.None,
+        serverOrderId = 0,
+    };
+
+    public static void Store(InviteMakeUpHistory request)
+    {
+        if (!P.inviteMakeUpHistoryList.Contains(request)) P.inviteMakeUpHistoryList.Add(request);
+        if (request.email.Length > 0 || request.phone.Length > 0)
+            CashOutContacts.Invite.Save(request.makeupTimestamp, request.email, request.phone);
+        P.SaveInviteMakeUpHistoryList();
+    }
+
+    /// <summary>Whether the entry answers this request: the invite flag, its redeem id, and the server order once known.</summary>
+    public static bool Matches(InviteMakeUpHistory request, S2C_exchangeList_data entry)
+    {
+        if (entry.extend is not { flag: Flag } extend || extend.redeemID != request.makeupTimestamp) return false;
+        return request.serverOrderId <= 0 || request.serverOrderId == entry.id;
+    }
+
+    public static InviteMakeUpHistory? Find(S2C_exchangeList_data entry)
+    {
+        foreach (var r in P.inviteMakeUpHistoryList)
+            if (Matches(r, entry)) return r;
+        return null;
+    }
+
+    /// <summary>
+    /// Sets the status the entry brings on the stored request it answers; false when none matches or it is paid
+    /// already. A success keeps the account for the next cash-out and is reported once.
+    /// </summary>
+    public static bool RecordStatus(MakeupStatus status, S2C_exchangeList_data entry)
+    {
+        var request = Find(entry);
+        if (request == null || request.status == MakeupStatus.Success) return false;
+        request.status = status;
+        if (request.serverOrderId == 0) request.serverOrderId = entry.id;
+        P.SaveInviteMakeUpHistoryList();
+        if (status == MakeupStatus.Success)
+        {
+            P.isSuccessRedeem = true;
+            if (request.email.Length == 0) (request.email, request.phone) = CashOutContacts.Invite.Get(request.makeupTimestamp);
+            if (request.email.Length > 0) P.paypalAccount = request.email;
+            GameDispatcher.Instance.Dispatch(PaidReportMsg, request.raffleVo?.id ?? 0);
+        }
+        GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.InviteDataChangedMsg, null);
+        return true;
+    }
+
+    /// <summary>A request completed on the device: stored at once as paid, with no server order.</summary>
+    public static void CompleteOnDevice(InviteMakeUpHistory request)
+    {
+        request.serverOrderId = -1;
+        request.status = MakeupStatus.Success;
+        Store(request);
+        P.isSuccessRedeem = true;
+        P.paypalAccount = request.email;
+        GameDispatcher.Instance.Dispatch(PaidReportMsg, request.raffleVo?.id ?? 0);
+        GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.InviteDataChangedMsg, null);
+    }
+
+    /// <summary>Whether the tier is paid out by the server for this player's country.</summary>
+    public static bool IsServerTier(inviteRedeemVO tier, raffleVO? raffle)
+    {
+        if (!tier.is_redeem || raffle is not { is_open: true }) return false;
+        var country = GameCommonUtil.GetRegisterCountry().ToUpperInvariant();
+        return raffle.country.Contains(country);
+    }
+
+    /// <summary>The request as an order: goods of its raffle row to its e-mail; the phone stays on the device.</summary>
+    public static bool SendOrder(InviteMakeUpHistory request)
+    {
+        LogUtil.LogWarning("与服务器通讯 提现接口");
+        return GameCommonUtil.SendExchangeOrder(request.email, request.raffleVo?.serverID ?? 0,
+            new ExtendOrder { flag = Flag, redeemID = request.makeupTimestamp });
+    }
+}

@@ -1,0 +1,158 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Login;
+using Varuv.Client.Game.UiBindings.G027_induoduo;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The cash-out of a reached red-packet task: link the outside account, type the payment e-mail and a phone number
+/// (digits only), submit, and see the answer. What is typed is never logged.
+/// </summary>
+public sealed class RedPacketMakeupUI : BaseUI
+{
+    public const int LinkPage = 0, FormPage = 1, SuccessPage = 2, FailPage = 3;
+    public const uint OutsideLoginDoneMsg = 32;
+
+    readonly RedPacketMakeupUICtrl? owner;
+    public RedPacketMakeupModel? model;
+    public com_indoudouPP? com;
+    public RedPacketTaskData? task;
+    public induoduoTaskVO? row;
+    /// <summary>The request submitted from this dialog, none before.</summary>
+    public RedPacketRequest? request;
+    public bool failed;
+
+    public RedPacketMakeupUI(RedPacketMakeupUICtrl? ctrl) : base(ctrl) => owner = ctrl;
+    public RedPacketMakeupUI() : this(null) { }
+
+    static PreferencesData P => PreferencesData.Instance;
+
+    public UiTextField? EmailInput => com?.child14;
+    public UiTextField? PhoneInput => com?.child15;
+    public int Page => com?.controller0.selectedIndex ?? -1;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "RedPacketMakeupUI";
+        info.packageName = RedPacketUI.PackageName;
+        info.assetName = "com_indoudouPP";
+        info.layer = UILayerType.Highest;
+        info.isOpenAnim = info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("RedPacketMakeupModel") as RedPacketMakeupModel;
+    protected override void OnBind() => com = uiComponent as com_indoudouPP;
+
+    protected override void AddListeners() => GameDispatcher.Instance.AddListener(OutsideLoginDoneMsg, OnOutsideLogin);
+    protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(OutsideLoginDoneMsg, OnOutsideLogin);
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (com == null) return;
+        LobbyUi.Bind(com.child6, CloseSelf, false);
+        task = arg as RedPacketTaskData;
+        row = task == null ? null : GameCommonUtil.GetRedPacketTask(task.taskId);
+        if (row == null) return;
+        com.child4.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1} USD", row.reward_num);
+        if (P.isFaceBookLogin) ShowForm();
+        else ShowLink();
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+
+    static void Report(string key) => GameDispatcher.Instance.Dispatch(RedPacketMakeupUICtrl.ReportMsg, key);
+
+    static void CloseSelf() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketMakeupUIClose, null);
+
+    void OnOutsideLogin(object? unused)
+    {
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
+        if (row != null && request == null) ShowForm();
+    }
+
+    void ShowLink()
+    {
+        if (com == null) return;
+        Report("withdrawal1");
+        LobbyUi.SetPage(com.controller0, LinkPage);
+        LobbyUi.Bind(com.child21, () =>
+        {
+            Report("butter1");
+            if (!P.isFaceBookLogin) LoginUICtrl.FacebookLogin();
+        }, true);
+    }
+
+    public void ShowForm()
+    {
+        if (com == null || row == null) return;
+        Report("withdrawal2");
+        LobbyUi.SetPage(com.controller0, FormPage);
+        com.child5.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1}", row.reward_num);
+        var email = com.child14;
+        email.text = P.paypalAccount ?? "";
+        if (email is UiTextInput e)
+        {
+            e.editable = !P.isSuccessRedeem;
+            e.onChanged.Set(() => TrimSpaces(e));
+        }
+        if (com.child15 is UiTextInput phone) phone.onChanged.Set(() => TrimSpaces(phone));
+        LobbyUi.Bind(com.child16, Submit, false);
+    }
+
+    static void TrimSpaces(UiTextField field)
+    {
+        var t = field.text;
+        if (!string.IsNullOrEmpty(t) && t.Contains(' ')) field.text = t.Trim();
+    }
+
+    public static bool IsPhone(string? text) => !string.IsNullOrEmpty(text) && text.All(char.IsAsciiDigit);
+
+    public void Submit()
+    {
+        if (com == null || row == null || owner == null || request != null) return;
+        var email = com.child14.text ?? "";
+        var phone = com.child15.text ?? "";
+        if (!GameCommonUtil.IsEmail(email) || !IsPhone(phone))
+        {
+            GameCommonUtil.ShowTips("enterValid", true);
+            return;
+        }
+        Report("butter2");
+        com.child16.touchable = false;
+        request = owner.Submit(row, email, phone);
+    }
+
+    public void ShowSuccess()
+    {
+        if (com == null) return;
+        Report("withdrawal3");
+        LobbyUi.SetPage(com.controller0, SuccessPage);
+        if (row != null) com.child8.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1}", row.reward_num);
+        LobbyUi.Bind(com.child22, () =>
+        {
+            CloseSelf();
+            Report("butter3");
+        }, false);
+    }
+
+    public void ShowFail()
+    {
+        failed = true;
+        if (com == null) return;
+        Report("withdrawal4");
+        LobbyUi.SetPage(com.controller0, FailPage);
+        LobbyUi.Bind(com.child22, () =>
+        {
+            CloseSelf();
+            Report("butter4");
+        }, false);
+    }
+}

@@ -1,0 +1,256 @@
+using System.Text.Json;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Protocol;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>
+/// The red-packet cash-out: submits a request (stored at once, so closing the dialog loses nothing), and keeps the
+/// stored requests in step with the server's exchange push and list. A request's time-out and answer are its own;
+/// an answer moves the open dialog only when it is for the request the dialog waits on.
+/// </summary>
+public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UICtrlMsg.RedPacketMakeupUIOpen, UICtrlMsg.RedPacketMakeupUIClose, true)
+{
+    public const string Flag = "RedPacketRedeem";
+    public const string Method = "Paypal";
+    public const float ServerWaitSeconds = 30f;
+    public const float LocalWaitSeconds = 1.5f;
+    public const uint ReportMsg = 56;
+    public const uint TasksChangedMsg = 69;
+    public const uint LoggedInMsg = 12;
+    const string Tag = "[RedPacketMakeupUICtrl]";
+
+    static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
+    static PreferencesData P => PreferencesData.Instance;
+
+    /// <summary>The request last submitted; it stays after the dialog closes so its answer still lands.</summary>
+    public RedPacketRequest? pending;
+
+    // Seams replaced by tests.
+    internal Func<long> Now = GameCommonUtil.GetNowSeconds;
+    internal Action<float, Action> Wait = GameCommonUtil.ShowLoading;
+
+    protected override RedPacketMakeupUI CreateWindow() => new(this);
+
+    public RedPacketMakeupUI? OpenDialog => HasWindow ? window : null;
+
+    protected override void AddListeners()
+    {
+        base.AddListeners();
+        ctrlDispatcher?.AddListener(LoggedInMsg, OnLoggedIn);
+    }
+
+    protected override void RemoveListeners()
+    {
+        base.RemoveListeners();
+        ctrlDispatcher?.RemoveListener(LoggedInMsg, OnLoggedIn);
+    }
+
+    protected override void AddServerListeners()
+    {
+        netDispatcher?.AddListener(ProtoMsg.S2C_InvokeExchange, OnInvokeExchange);
+        netDispatcher?.AddListener(ProtoMsg.S2C_exchangeList, OnExchangeList);
+    }
+
+    protected override void RemoveServerListeners()
+    {
+        netDispatcher?.RemoveListener(ProtoMsg.S2C_InvokeExchange, OnInvokeExchange);
+        netDispatcher?.RemoveListener(ProtoMsg.S2C_exchangeList, OnExchangeList);
+    }
+
+    static void Report(string key) => GameDispatcher.Instance.Dispatch(ReportMsg, key);
+    static void TasksChanged() => GameDispatcher.Instance.Dispatch(TasksChangedMsg, null);
+    static void CloseLoading() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
+
+    /// <summary>A request whose answer may still come asks the server's list at login.</summary>
+    void OnLoggedIn(object? unused)
+    {
+        if (P.redPacketMakeupHistoryList.Exists(static r => r.serverOrderId >= 0 && r.status is MakeupStatus.None or MakeupStatus.Processing))
+            GameCommonUtil.SendExchangeList();
+    }
+
+    /// <summary>Stores the request and sends it (a "us" player and a task with goods) or completes it here.</summary>
+    public RedPacketRequest Submit(induoduoTaskVO row, string email, string phone)
+    {
+        var list = P.redPacketMakeupHistoryList;
+        var record = new RedPacketMakeupHistory
+        {
+            id = list.Count + 1,
+            email = email,
+            phone = phone,
+            amount = row.reward_num,
+            method = Method,
+            redPacketTaskVo = row,
+            makeupTimestamp = Now(),
+        };
+        list.Add(record);
+        CashOutContacts.RedPacket.Save(record.makeupTimestamp, record.email, record.phone);
+        P.SaveRedPacketMakeupHistoryList();
+        var request = pending = new RedPacketRequest(record);
+        if (GameCommonUtil.GetRegisterCountry() == GameCommonUtil.RedPacketCountry && row.serverID != 0)
+        {
+            LogUtil.LogWarning("与服务器通讯 提现接口");
+            if (!GameCommonUtil.SendExchangeOrder(email, row.serverID, new ExtendOrder { flag = Flag, redeemID = record.makeupTimestamp }))
+            {
+                // Nothing reached the server: the task stays claimable.
+                LogUtil.LogWarning(Tag + "the cash-out was not sent");
+                request.answered = true;
+                FailDialog(request);
+                return request;
+            }
+            Wait(ServerWaitSeconds, () => CheckTimeOut(request));
+        }
+        else Wait(LocalWaitSeconds, () => CompleteLocally(request));
+        return request;
+    }
+
+    void CheckTimeOut(RedPacketRequest request)
+    {
+        if (request.answered) return;
+        LogUtil.LogWarning("提现失败，连接服务器超时");
+        FailDialog(request);
+        TasksChanged();
+    }
+
+    void CompleteLocally(RedPacketRequest? request)
+    {
+        if (request == null)
+        {
+            LogUtil.LogWarning("提现失败，没有提现记录");
+            return;
+        }
+        request.answered = true;
+        if (DialogOf(request) is { } dialog) dialog.ShowSuccess();
+        var r = request.record;
+        UpdateRecord(MakeupStatus.Processing, new S2C_exchangeList_data { id = -1, extend = new ExtendOrder { redeemID = r.makeupTimestamp, flag = Flag } });
+    }
+
+    /// <summary>The open dialog when it waits on this request.</summary>
+    RedPacketMakeupUI? DialogOf(RedPacketRequest request) =>
+        OpenDialog is { } d && ReferenceEquals(d.request, request) ? d : null;
+
+    void FailDialog(RedPacketRequest? request)
+    {
+        if (request != null && DialogOf(request) is { } d) d.ShowFail();
+    }
+
+    public void OnInvokeExchange(BaseS2CJsonProto msg)
+    {
+        try
+        {
+            if (!string.IsNullOrEmpty(msg.err))
+            {
+                LogUtil.LogError(" respMsg.err:" + msg.err);
+                // An error push names no order: it is taken as the answer to the request waiting.
+                if (pending is { answered: false } waiting)
+                {
+                    waiting.answered = true;
+                    FailDialog(waiting);
+                    CloseLoading();
+                }
+                return;
+            }
+            var entry = (msg as S2C_InvokeExchange)?.data?.Deserialize<S2C_exchangeList_data>(ReadOptions);
+            if (entry?.extend is not { flag: Flag }) return;
+            var status = GameCommonUtil.ExchangeStatusOf(entry.status);
+            var verdict = status switch
+            {
+                MakeupStatus.Fail => "[ 红包提现 ] 兑换失败 原因：",
+                MakeupStatus.Success => "[ 红包提现 ] 兑换成功 原因：",
+                _ => "[ 红包提现 ] 兑换处理中 原因：",
+            };
+            LogUtil.LogWarning(verdict + entry.status_desc);
+            if (ApplyStatus(status, entry)) CloseLoading();
+        }
+        catch (Exception ex)
+        {
+            LogUtil.LogError(Tag + "exchange push unreadable: " + ex);
+            if (pending is { answered: false } waiting)
+            {
+                FailDialog(waiting);
+                CloseLoading();
+            }
+        }
+    }
+
+    public void OnExchangeList(BaseS2CJsonProto msg)
+    {
+        try
+        {
+            if (!string.IsNullOrEmpty(msg.err))
+            {
+                LogUtil.LogError(Tag + "exchange list: " + msg.err);
+                return;
+            }
+            if (msg is not S2C_exchangeList { data: { } list })
+            {
+                LogUtil.LogError("goodsList.data is null");
+                return;
+            }
+            foreach (var entry in list)
+                if (entry?.extend is { flag: Flag }) ApplyStatus(GameCommonUtil.ExchangeStatusOf(entry.status), entry);
+        }
+        catch (Exception ex)
+        {
+            LogUtil.LogError(Tag + "exchange list not read: " + ex);
+        }
+    }
+
+    /// <summary>
+    /// An answer: the dialog shows it when it is for its request, then the stored request takes it. True when it was
+    /// the answer to the request waiting.
+    /// </summary>
+    public bool ApplyStatus(MakeupStatus status, S2C_exchangeList_data entry)
+    {
+        var forPending = pending != null && entry.extend != null && pending.record.makeupTimestamp == entry.extend.redeemID
+            && (pending.record.serverOrderId == 0 || pending.record.serverOrderId == entry.id);
+        if (forPending)
+        {
+            pending!.answered = true;
+            if (DialogOf(pending) is { } d)
+            {
+                if (status == MakeupStatus.Fail) d.ShowFail();
+                else d.ShowSuccess();
+            }
+        }
+        UpdateRecord(status, entry);
+        return forPending;
+    }
+
+    static bool Matches(RedPacketMakeupHistory r, S2C_exchangeList_data e) =>
+        e.extend != null && r.makeupTimestamp == e.extend.redeemID && (r.serverOrderId == 0 || r.serverOrderId == e.id);
+
+    /// <summary>The stored request the entry is for takes its status; a paid request stays paid.</summary>
+    public static void UpdateRecord(MakeupStatus status, S2C_exchangeList_data entry)
+    {
+        if (status is not (MakeupStatus.Fail or MakeupStatus.Processing or MakeupStatus.Success)) return;
+        var record = P.redPacketMakeupHistoryList.Find(r => Matches(r, entry));
+        if (record == null || record.status == MakeupStatus.Success) return;
+        record.status = status;
+        if (record.serverOrderId == 0) record.serverOrderId = entry.id;
+        P.SaveRedPacketMakeupHistoryList();
+        Report("record");
+        var taskId = record.redPacketTaskVo?.id ?? 0;
+        if (status == MakeupStatus.Fail) SetTasks(taskId, false);
+        else
+        {
+            P.isSuccessRedeem = true;
+            if (record.email.Length == 0) (record.email, record.phone) = CashOutContacts.RedPacket.Get(record.makeupTimestamp);
+            if (!string.IsNullOrEmpty(record.email)) P.paypalAccount = record.email;
+            SetTasks(taskId, true);
+        }
+        TasksChanged();
+    }
+
+    static void SetTasks(int taskId, bool completed)
+    {
+        foreach (var t in P.redPacketTaskList)
+            if (t.taskId == taskId) t.isCompleted = completed;
+        P.SaveRedPacketTaskList();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.UiBindings.G027_induoduo;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Lobby;
+
+/// <summary>The red-packet cash-outs under way or paid, in the order they were made.</summary>
+public sealed class RedPacketRecordUI : BaseUI
+{
+    public RedPacketRecordModel? model;
+    public com_record? com;
+    public readonly List<RedPacketMakeupHistory> records = new();
+
+    public RedPacketRecordUI(BaseUICtrl? ctrl) : base(ctrl) { }
+    public RedPacketRecordUI() : this(null) { }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "RedPacketRecordUI";
+        info.packageName = RedPacketUI.PackageName;
+        info.assetName = "com_record";
+        info.layer = UILayerType.Highest;
+        info.isOpenAnim = info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("RedPacketRecordModel") as RedPacketRecordModel;
+    protected override void OnBind() => com = uiComponent as com_record;
+
+    /// <summary>The records the window lists: Processing or Success, in list order.</summary>
+    public static void Collect(IEnumerable<RedPacketMakeupHistory> all, List<RedPacketMakeupHistory> into)
+    {
+        into.Clear();
+        foreach (var r in all)
+            if (r.status is MakeupStatus.Processing or MakeupStatus.Success) into.Add(r);
+    }
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        Collect(PreferencesData.Instance.redPacketMakeupHistoryList, records);
+        if (com == null) return;
+        LobbyUi.Bind(com.child2, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketRecordUIClose, null), false);
+        var list = com.child8;
+        list.itemRenderer = Render;
+        list.numItems = records.Count;
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+
+    void Render(int index, UiObject obj)
+    {
+        if (obj is not com_show row || index >= records.Count) return;
+        var r = records[index];
+        row.controller0.selectedIndex = r.status == MakeupStatus.Success ? 1 : 0;
+        row.child0.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1}", r.amount);
+        row.child2.text = TimeUtil.ToDateTime(r.makeupTimestamp, false).ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
+    }
+}

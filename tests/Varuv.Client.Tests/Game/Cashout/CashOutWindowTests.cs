@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
+using Varuv.Client.Game.Cashout;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.Protocol;
+using Varuv.Client.Tests.Game.Lobby.Features;
+
+namespace Varuv.Client.Tests.Game.Cashout;
+
+/// <summary>The cash-out tab, the withdrawal dialog and the binding window on the running lobby, headless.</summary>
+public class CashOutWindowTests : FeatureWindowTestBase
+{
+    readonly List<BaseC2SJsonProto> sent = new();
+
+    public CashOutWindowTests()
+    {
+        GameCommonUtil.SendExchange = m => { sent.Add(m); return true; };
+        MakeUpInfoUI.RegCountry = static () => "us";
+        EnterLobby();
+        Frame();
+    }
+
+    protected override void OnDispose()
+    {
+        MakeUpInfoUI.RegCountry = GameCommonUtil.GetRegisterCountry;
+        base.OnDispose();
+    }
+
+    static MakeUpInfoUI? Dialog => (Varuv.Client.Framework.Core.ModuleMgr.Instance.GetUICtrl("MakeUpInfoUICtrl") as MakeUpInfoUICtrl)?.Window;
+    static MakeUpUI? Page => (Varuv.Client.Framework.Core.ModuleMgr.Instance.GetUICtrl("MakeUpUICtrl") as MakeUpUICtrl)?.Window;
+    static PayBindUI? Bind => (Varuv.Client.Framework.Core.ModuleMgr.Instance.GetUICtrl("PayBindUICtrl") as PayBindUICtrl)?.Window;
+
+    MakeUpHistory Tier(int id) => MakeUpRecords.FindByTier(id)!;
+
+    void OpenTab()
+    {
+        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 3);
+        Frames(30, 1f / 30);
+    }
+
+    void ConfirmTierOne()
+    {
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MakeUpInfoUIOpen, Tier(1));
+        Frames(20, 1f / 30);
+        Assert.Equal(MakeUpInfoUI.PageConfirm, Dialog!.Page);
+        Dialog.com!.child11.onClick.Call();
+        Frames(120, 1f / 30);
+    }
+
+    void WatchVideos(int n)
+    {
+        for (var i = 0; i < n; i++) CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.WatchVideoMsg, null);
+        Frame();
+    }
+
+    [Fact]
+    public void A_bound_player_confirms_watches_the_videos_and_redeems_to_the_success_page_with_the_record_saved_at_once()
+    {
+        GameCommonUtil.BindPayAccount("payee@example.com");
+        P.dollar = 10;
+        OpenTab();
+        ConfirmTierOne();
+        Assert.Equal((MakeUpStatus.Processing, 0f), (Tier(1).status, P.dollar));
+        Assert.Equal(MakeUpInfoUI.PageAd, Dialog!.Page);
+
+        WatchVideos(5);
+        Dialog.com!.child11.onClick.Call();
+        Frames(60, 1f / 30);
+        Assert.Null(Dialog);
+        Assert.Equal(MakeUpStatus.ProcessSuccess, Tier(1).status);
+
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MakeUpInfoUIOpen, Tier(1));
+        Frames(20, 1f / 30);
+        Assert.Equal(MakeUpInfoUI.PageOk, Dialog!.Page);
+        Dialog.com!.child11.onClick.Call();
+        var order = Assert.IsType<C2S_exchangeOrder>(sent.Last());
+        Assert.Equal((1, "Redeem", 1L), (order.data!.goods_id, order.data.extend!.flag, order.data.extend.redeemID));
+
+        WSNetDispatcher.Instance!.Dispatch(new S2C_InvokeExchange { data = new JsonObject { ["status"] = 3, ["extend"] = new JsonObject { ["flag"] = "Redeem", ["redeemID"] = 1 } } });
+        Frames(10, 1f / 30);
+        Assert.Equal(MakeUpInfoUI.PageSuccess, Dialog!.Page);
+        Assert.Equal(MakeUpStatus.MakeUpSuccess, Tier(1).status);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Text.RegularExpressions;
+using Varuv.Engine;
+
+namespace Varuv.Desktop.Tests.Window;
+
+/// <summary>The dollar cash-out in the real window: binding, spending, the videos, the redeem and the server's answer.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class CashOutWindowTests(DisplayFixture display) : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+    readonly string dir = Directory.CreateTempSubdirectory("varuv-cashout-").FullName;
+
+    string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
+
+    string Shot(string name) => Path.Combine(dir, name + ".png");
+    static string Json(string path) => System.Text.Json.JsonSerializer.Serialize(path);
+
+    static readonly string[] ToCashOutTab =
+    [
+        """{"until": "GameLoginUI", "timeout": 60}""",
+        """{"seconds": 0.5}""",
+        """{"click": [300, 1687]}""",
+        """{"until": "MainUI", "timeout": 60}""",
+        """{"seconds": 1.5}""",
+        // The tab bar's cash-out button.
+        """{"click": [756, 1820]}""",
+        """{"until": "MakeUpUI", "timeout": 10}""",
+        """{"seconds": 1}""",
+    ];
+
+    // Binds an e-mail from the account bar, takes the first tier, watches its five videos and redeems it.
+    string[] CashOut(string resultShot) =>
+    [
+        .. ToCashOutTab,
+        """{"gm": "addDollar 10"}""",
+        """{"seconds": 0.5}""",
+        """{"click": [596, 494]}""",
+        """{"until": "PayBindUI", "timeout": 10}""",
+        """{"seconds": 1}""",
+        """{"click": [540, 895]}""",
+        """{"text": " payee @example.com"}""",
+        """{"seconds": 0.5}""",
+        """{"click": [540, 1231]}""",
+        """{"seconds": 4.5}""",
+        """{"click": [540, 1231]}""",
+        """{"seconds": 1.5}""",
+        // The first tier's cash-out button, the confirm page's main button.
+        """{"click": [870, 707]}""",
+        """{"until": "MakeUpInfoUI", "timeout": 10}""",
+        """{"seconds": 1}""",
+        """{"click": [540, 1261]}""",
+        """{"seconds": 4.5}""",
+        """{"watchVideo": "reward_makeup"}""", """{"seconds": 1.2}""",
+        """{"watchVideo": "reward_makeup"}""", """{"seconds": 1.2}""",
+        """{"watchVideo": "reward_makeup"}""", """{"seconds": 1.2}""",
+        """{"watchVideo": "reward_makeup"}""", """{"seconds": 1.2}""",
+        """{"watchVideo": "reward_makeup"}""", """{"seconds": 1.2}""",
+        // The ad page's OK, then the redeemable row (first once sorted) and its redeem.
+        """{"click": [540, 1261]}""",
+        """{"seconds": 2.5}""",
+        """{"click": [400, 700]}""",
+        """{"until": "MakeUpInfoUI", "timeout": 10}""",
+        """{"seconds": 1}""",
+        """{"click": [540, 1261]}""",
+        """{"seconds": 6}""",
+        $$"""{"screenshot": {{Json(resultShot)}}}""",
+        """{"click": [540, 1261]}""",
+        """{"seconds": 1}""",
+        """{"quit": true}""",
+    ];
+
+    DesktopProcess.Result Run(string data, string name, string[] steps)
+    {
+        var script = Path.Combine(dir, name + ".script");
+        File.WriteAllLines(script, steps);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+        Assert.True(run.ExitCode == 0, run.Output);
+        return run;
+    }
+
+    static int Count(string output, string text) => Regex.Matches(output, Regex.Escape(text)).Count;
+
+    [WindowFact]
+    public void A_bound_player_cashes_out_the_first_tier_after_its_videos_and_a_failed_payout_gives_the_dollars_back()
+    {
+        var data = TestPorts.DataFolder(Path.Combine(dir, "data"), out var port);
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}", "VideoAdSeconds": 0.5}""");
+
+        var paid = Run(data, "paid", CashOut(Shot("success")));
+        TestImage.Load(Shot("success")).AssertPixel(200, 290, Color.FromHex(0x34C759), 32);
+        Assert.Equal(5, Count(paid.Output, "[ScriptPlayer]Watched video reward_makeup: rewarded"));
+        Assert.Equal(1, Count(paid.Output, "ordered exchange goods 1 (Redeem 1)"));
+        Assert.Equal(1, Count(paid.Output, "is now status 3"));
+        Assert.Contains("[MakeUpInfoCtrl]the cash-out of tier 1 is paid", paid.Output);
+        // The typed address (its spaces dropped) is never written out.
+        Assert.DoesNotContain("payee@example.com", paid.Output);
+
+        // After a restart the tier stays paid: its row shows done, and the server still holds the one order.
+        var again = Run(data, "again", [.. ToCashOutTab, $$"""{"screenshot": {{Json(Shot("again"))}}}""", """{"quit": true}"""]);
+        TestImage.Load(Shot("again")).AssertPixel(300, 905, Color.FromHex(0xEAFBF0), 16);
+        Assert.Equal(0, Count(again.Output, "ordered exchange goods"));
+        Assert.Matches("\"status\": 3,", again.Output);
+
+        // A server that fails its payouts: the failure page, and the ten dollars back.
+        var failing = TestPorts.DataFolder(Path.Combine(dir, "failing"), out var port2);
+        File.WriteAllText(Path.Combine(failing, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port2}}", "VideoAdSeconds": 0.5}""");
+        Directory.CreateDirectory(Path.Combine(failing, "server"));
+        File.WriteAllText(Path.Combine(failing, "server", "settings.json"), """{"exchange_outcome": "fail"}""");
+        var failed = Run(failing, "failed", CashOut(Shot("fail")));
+        TestImage.Load(Shot("fail")).AssertPixel(200, 290, Color.FromHex(0xFF4F9A), 32);
+        Assert.Equal(1, Count(failed.Output, "is now status 4"));
+        var refund = failed.Output.IndexOf("[MakeUpInfoCtrl]the cash-out of tier 1 failed; 10 dollars given back", StringComparison.Ordinal);
+        Assert.True(refund >= 0, failed.Output);
+        Assert.Contains("\"dollar\":10", failed.Output[refund..]);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+    }
+}
