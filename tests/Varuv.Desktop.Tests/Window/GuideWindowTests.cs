@@ -38,8 +38,13 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
     {
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"), firstRunGuide: true);
         var script = Login();
-        // Closing the binding window is what lets the guide start; without that window the message changes nothing.
-        script.Add("""{"uiMsg": 130092}""");
+        // The binding window comes first; skipping it and playing on is what lets the guide start.
+        script.Add("""{"until": "PayBindUI", "timeout": 30}""");
+        script.Add("""{"seconds": 1}""");
+        script.Add($$"""{"screenshot": {{Json(Shot("bind"))}}}""");
+        script.Add("""{"click": [540, 1378]}""");
+        script.Add("""{"seconds": 1.5}""");
+        script.Add("""{"click": [540, 1235]}""");
         script.AddRange(NextStep());
         script.Add($$"""{"screenshot": {{Json(Shot("welcome"))}}}""");
         script.Add("""{"click": [540, 500]}""");
@@ -66,6 +71,9 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
         Assert.Contains("[GuideUI]Guide 1 finished", run.Output, StringComparison.Ordinal);
         var list = StoredPreferences(data)["completeGuideList"]!.AsArray().Select(n => n!.GetValue<int>()).ToList();
         Assert.Contains(1, list);
+
+        // The binding window's panel over the lobby.
+        TestImage.Load(Shot("bind")).AssertPixel(360, 467, White, 12);
 
         // The welcome talk box over the dimmed match window; the first daub's hole shows the cell undimmed.
         var welcome = TestImage.Load(Shot("welcome"));

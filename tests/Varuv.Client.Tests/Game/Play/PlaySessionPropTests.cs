@@ -132,6 +132,22 @@ public class PlaySessionPropTests : PlaySessionTestBase
         Assert.Contains("ended GoldenBall", Rec.events);
     }
 
+    [Theory]
+    [InlineData(PropType.GoldenBall, 9)]
+    [InlineData(PropType.FreeDaub, 10)]
+    public void In_a_normal_game_a_prop_held_for_its_first_guide_goes_on_when_that_guide_step_ends(PropType prop, int step)
+    {
+        var s = Running();
+        s.IsGuideComplete = static id => id == PlaySession.GuideFirst;
+        Hold(prop);
+        s.OnClickProp(0);
+        Assert.True(s.isGuideWait);
+        Assert.DoesNotContain("used " + prop, Rec.events);
+        s.OnGuideStep(step);
+        Assert.False(s.isGuideWait);
+        Assert.Contains("used " + prop, Rec.events);
+    }
+
     [Fact]
     public void A_golden_ball_never_tapped_still_calls_its_number_five_seconds_late()
     {

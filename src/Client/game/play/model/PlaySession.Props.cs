@@ -657,11 +657,12 @@ public sealed partial class PlaySession
         }
     }
 
-    /// <summary>A guide step finished (guide games only).</summary>
+    /// <summary>A guide step finished.</summary>
     public void OnGuideStep(int stepId)
     {
-        // The prop hold-ups of steps 11 and 12 can come in any game; the others only in guide games.
-        if (disposed || (!IsGuideGame && stepId is not (11 or 12))) return;
+        // The prop guides (steps 9 to 12) hold their prop in any game once the first guide is done; the others
+        // come only in guide games.
+        if (disposed || (!IsGuideGame && stepId is not (>= 9 and <= 12))) return;
         switch (stepId)
         {
             case 7:
