@@ -84,7 +84,7 @@ public sealed class CashOutWindowTests(DisplayFixture display) : IDisposable
     public void A_bound_player_cashes_out_the_first_tier_after_its_videos_and_a_failed_payout_gives_the_dollars_back()
     {
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"), out var port);
-        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}", "VideoAdSeconds": 0.5}""");
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}", "VideoAdSeconds": 0.5, "firstRunGuide": false}""");
 
         var paid = Run(data, "paid", CashOut(Shot("success")));
         TestImage.Load(Shot("success")).AssertPixel(200, 290, Color.FromHex(0x34C759), 32);
@@ -103,7 +103,7 @@ public sealed class CashOutWindowTests(DisplayFixture display) : IDisposable
 
         // A server that fails its payouts: the failure page, and the ten dollars back.
         var failing = TestPorts.DataFolder(Path.Combine(dir, "failing"), out var port2);
-        File.WriteAllText(Path.Combine(failing, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port2}}", "VideoAdSeconds": 0.5}""");
+        File.WriteAllText(Path.Combine(failing, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port2}}", "VideoAdSeconds": 0.5, "firstRunGuide": false}""");
         Directory.CreateDirectory(Path.Combine(failing, "server"));
         File.WriteAllText(Path.Combine(failing, "server", "settings.json"), """{"exchange_outcome": "fail"}""");
         var failed = Run(failing, "failed", CashOut(Shot("fail")));

@@ -54,7 +54,7 @@ public sealed class InviteWindowTests(DisplayFixture display) : IDisposable
     static string Data(string path, int port)
     {
         Directory.CreateDirectory(path);
-        File.WriteAllText(Path.Combine(path, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}"}""");
+        File.WriteAllText(Path.Combine(path, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}", "firstRunGuide": false}""");
         return path;
     }
 

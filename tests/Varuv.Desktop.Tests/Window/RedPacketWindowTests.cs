@@ -21,7 +21,7 @@ public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
     public void A_us_player_opens_a_red_packet_cashes_out_a_task_sees_its_record_and_doubles_a_packet_after_a_game()
     {
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"), out var port);
-        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}", "VideoAdSeconds": 0.5}""");
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}", "VideoAdSeconds": 0.5, "firstRunGuide": false}""");
         var script = Path.Combine(dir, "redpacket.script");
         File.WriteAllLines(script,
         [

@@ -40,6 +40,8 @@ public sealed class TerminateTests : IDisposable
             Assert.True(Listening(port), "the server did not start: " + output);
             Process.Start("kill", ["-TERM", server.Id.ToString()])!.WaitForExit();
             Assert.True(server.WaitForExit(30_000), "the server ignored SIGTERM");
+            // The timed wait returns before the redirected output is read to its end; this one drains it.
+            server.WaitForExit();
             Assert.Equal(0, server.ExitCode);
             lock (output) Assert.Contains("[GameServer]stopped", output.ToString());
         }
