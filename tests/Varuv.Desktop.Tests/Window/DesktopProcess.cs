@@ -37,7 +37,7 @@ public static class DesktopProcess
         return new Running(psi);
     }
 
-    /// <summary>The executable while it runs: its output so far, signals to it, and its end.</summary>
+    /// <summary>A started process of ours while it runs: its output so far, signals to it, and its end.</summary>
     public sealed class Running : IDisposable
     {
         readonly Process process;
@@ -56,6 +56,15 @@ public static class DesktopProcess
         public string Output
         {
             get { lock (output) return output.ToString(); }
+        }
+
+        public bool HasExited => process.HasExited;
+
+        /// <summary>One line on its standard input (started with it redirected).</summary>
+        public void WriteLine(string line)
+        {
+            process.StandardInput.WriteLine(line);
+            process.StandardInput.Flush();
         }
 
         /// <summary>False when the text was not printed within the time or the process ended first.</summary>
@@ -84,7 +93,7 @@ public static class DesktopProcess
             {
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit();
-                throw new TimeoutException($"the desktop executable did not finish within {timeout}:\n{Output}");
+                throw new TimeoutException($"{Path.GetFileName(process.StartInfo.ArgumentList.FirstOrDefault())} did not finish within {timeout}:\n{Output}");
             }
             process.WaitForExit();
             return new Result(process.ExitCode, Output);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace Varuv.Desktop.Tests.Window;
 
@@ -9,8 +8,7 @@ namespace Varuv.Desktop.Tests.Window;
 /// </summary>
 public sealed class ServerProcess : IDisposable
 {
-    readonly Process process;
-    readonly StringBuilder output = new();
+    readonly DesktopProcess.Running running;
 
     public ServerProcess(int port, string dataDir)
     {
@@ -24,50 +22,28 @@ public sealed class ServerProcess : IDisposable
             WorkingDirectory = Path.GetDirectoryName(dll)!,
         };
         foreach (var a in new[] { dll, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data", dataDir }) psi.ArgumentList.Add(a);
-        process = new Process { StartInfo = psi };
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        running = new DesktopProcess.Running(psi);
     }
 
-    public string Output
-    {
-        get { lock (output) return output.ToString(); }
-    }
+    public string Output => running.Output;
 
     /// <summary>False when the text was not printed within the time or the server ended first.</summary>
-    public bool WaitForOutput(string text, TimeSpan timeout)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < timeout)
-        {
-            if (Output.Contains(text, StringComparison.Ordinal)) return true;
-            if (process.HasExited) return Output.Contains(text, StringComparison.Ordinal);
-            Thread.Sleep(50);
-        }
-        return false;
-    }
+    public bool WaitForOutput(string text, TimeSpan timeout) => running.WaitForOutput(text, timeout);
 
     /// <summary>One line on the admin command line.</summary>
-    public void Command(string line)
-    {
-        process.StandardInput.WriteLine(line);
-        process.StandardInput.Flush();
-    }
+    public void Command(string line) => running.WriteLine(line);
 
     public void Dispose()
     {
         try
         {
-            if (!process.HasExited)
+            if (!running.HasExited)
             {
                 Command("quit");
-                if (!process.WaitForExit(15_000)) process.Kill(entireProcessTree: true);
+                running.WaitForExit(TimeSpan.FromSeconds(15));
             }
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException) { }
-        process.Dispose();
+        catch (Exception e) when (e is InvalidOperationException or IOException or TimeoutException) { }
+        running.Dispose();
     }
 }
