@@ -74,6 +74,7 @@ public sealed class GMCommandTests : ToolsTestBase
         Assert.NotEmpty(gm.GetCommandsByClass(GMMgr.LogicClass));
         Assert.NotEmpty(gm.GetCommandsByClass(GMMgr.GameClass));
         Assert.Equal("No game is running", gm.RunCommand("finishGame"));
+        Assert.Equal("dollar = 12.5", gm.RunCommand("addDollar 12.5"));
 
         var window = new GMCommandWindow(CommandsClass) { Param1 = "1", Param2 = "", Param3 = "x" };
         Assert.Equal(1, window.RowCount);

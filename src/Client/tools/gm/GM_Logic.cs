@@ -27,9 +27,13 @@ public static class GM_Logic
     public static object AddDollar(string[] args)
     {
         var p = PreferencesData.Instance;
-        p.dollar = Math.Max(0, p.dollar) + Number(args);
+        p.dollar = Math.Max(0, p.dollar) + Amount(args);
         return "dollar = " + p.dollar.ToString("N1", CultureInfo.InvariantCulture);
     }
+
+    // Dollars have cents.
+    static float Amount(string[] args) =>
+        args.Length > 0 && float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : 0;
 
     static int Number(string[] args) =>
         args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
