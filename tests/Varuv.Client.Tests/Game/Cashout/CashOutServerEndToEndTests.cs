@@ -63,5 +63,12 @@ public class CashOutServerEndToEndTests : LocalServerGameTestBase
         Assert.Equal(1, StoreValue("SELECT COUNT(*) FROM exchange_orders;"));
         Assert.True(P.isSuccessRedeem);
         Assert.Equal(0f, P.dollar);
+
+        // The account went with the order; the player's uploaded record never carries it.
+        P.FlushNow(null);
+        Assert.True(RunUntil(() => P.Unconfirmed.Count == 0), "the record was never uploaded; log:\n" + Tail());
+        Assert.Equal("payee@example.com", P.paypalAccount);
+        Assert.Equal(0, StoreValue("SELECT COUNT(*) FROM players WHERE pref LIKE '%payee@example.com%';"));
+        Assert.Equal(1, StoreValue("SELECT COUNT(*) FROM players WHERE pref LIKE '%makeUpHistoryList%';"));
     }
 }

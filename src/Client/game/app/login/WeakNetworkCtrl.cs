@@ -117,6 +117,7 @@ public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOffline
         if (local.data_ver < server.data_ver)
         {
             LogUtil.Log(Tag + "使用服务器的Preferences为最新");
+            DeviceOnlyPreferences.KeepLocal(local, server);
             SaveLocal(server);
             return;
         }
@@ -198,7 +199,12 @@ public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOffline
             && LoginLocalCache.CanReadOperationConfig() && LoginLocalCache.CanReadLoginMsgCache();
     }
 
-    static JsonObject ToObject(Preferences record) => JsonNode.Parse(SerializeUtil.ToJson(record)) as JsonObject ?? new JsonObject();
+    static JsonObject ToObject(Preferences record)
+    {
+        var o = JsonNode.Parse(SerializeUtil.ToJson(record)) as JsonObject ?? new JsonObject();
+        DeviceOnlyPreferences.Strip(o);
+        return o;
+    }
 
     static void SafeSave(Action<Preferences> save, Preferences record)
     {

@@ -107,8 +107,8 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
 
     public void SetUploadValue(string name, object? value)
     {
-        if (uploadMessage?.data == null) return;
-        uploadMessage.data.set[name] = value;
+        if (uploadMessage?.data == null || DeviceOnlyPreferences.IsDeviceOnly(name)) return;
+        uploadMessage.data.set[name] = DeviceOnlyPreferences.ForUpload(name, value);
     }
 
     public void MergePendingWrites(List<PendingWrite>? queue)
