@@ -17,10 +17,21 @@ public static class AppSettingsFile
 
     public static string DefaultPath => Path.Combine(EngineApp.persistentDataPath, FileName);
 
+    static string? loadedPath;
+
+    static AppSettingsFile() => SingletonResets.Register(() => loadedPath = null);
+
+    /// <summary>Reads the default file unless this run already read it (the desktop host reads it before the server starts).</summary>
+    public static void LoadOnce()
+    {
+        if (loadedPath != DefaultPath) Load();
+    }
+
     /// <summary>Reads the file into <see cref="AppConfig"/> and the cipher settings; false when it is absent or unreadable.</summary>
     public static bool Load(string? path = null)
     {
         path ??= DefaultPath;
+        loadedPath = path;
         if (!File.Exists(path)) return false;
         // It holds the cipher settings.
         OwnerOnlyPaths.RestrictFile(path);

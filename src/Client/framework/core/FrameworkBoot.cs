@@ -20,7 +20,7 @@ public static class FrameworkBoot
             return false;
         }
         FrameworkConst.StartTime = DateTime.Now;
-        AppSettingsFile.Load();
+        AppSettingsFile.LoadOnce();
         var frame = new EngineObject(FrameworkVersion.RootName);
         frame.AddComponent<VantorFrame>();
         DontDestroyUtil.KeepAlive(frame);

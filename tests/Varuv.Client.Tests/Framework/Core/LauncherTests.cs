@@ -79,6 +79,15 @@ public class LauncherTests : FrameworkTestBase
     }
 
     [Fact]
+    public void The_launch_reads_the_settings_file_only_when_the_host_has_not()
+    {
+        File.WriteAllText(AppSettingsFile.DefaultPath, """{"serverHost":"127.0.0.1"}""");
+        AppSettingsFile.Load();
+        FrameworkBoot.Launch(() => { });
+        Assert.Single(Lines, l => l.StartsWith("[AppSettingsFile]Read"));
+    }
+
+    [Fact]
     public void Retain_counter_calls_OnZero_only_when_the_last_holder_lets_go()
     {
         var c = new Counter();

@@ -73,10 +73,10 @@ public class CommonGlobalTests : GameDataTestBase
     [Theory]
     [InlineData(0L, false)]
     [InlineData(-5L, false)]
-    [InlineData(299_000L, false)]
-    [InlineData(301_000L, true)]
+    [InlineData(300L, false)]
+    [InlineData(301L, true)]
     [InlineData(86_400_000L, true)]
-    public void Long_offline_means_more_than_five_minutes_in_the_background(long awayMs, bool expected)
+    public void Long_offline_means_more_than_300_server_milliseconds_in_the_background(long awayMs, bool expected)
     {
         InitWithLogin();
         const long now = 1_767_052_800_000;

@@ -48,7 +48,7 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
 
     void OnOptionalUpdate(object? arg)
     {
-        if (arg is not UpdateInfo ui) return;
+        if (arg is not UpdateInfo ui || RefusedWhileOpen("OnOptionalUpdate")) return;
         SetFlag(true);
         info = ui;
         OpenPage(PageOptional);
@@ -56,10 +56,18 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
 
     void OnRequiredUpdate(object? arg)
     {
-        if (arg is not Update u) return;
+        if (arg is not Update u || RefusedWhileOpen("OnRequiredUpdate")) return;
         SetFlag(true);
         info = new UpdateInfo { update = u };
         OpenPage(PageRequired);
+    }
+
+    // The open window's offer keeps its continuation (the rest of the login); a later offer would drop it.
+    bool RefusedWhileOpen(string where)
+    {
+        if (!HasWindow) return false;
+        LogUtil.LogWarningFormat("[UpdataUICtrl]{0}: the update window is open; the later offer is ignored", where);
+        return true;
     }
 
     /// <summary>The open id alone: the page given, or the page of the kind of offer given.</summary>

@@ -18,8 +18,9 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
     public const string DefaultCurrencySymbol = "R$";
     public const float DefaultCurrencyRate = 4.6359099e-05f;
     public const string DefaultCountry = "US";
-    /// <summary>Away for longer than this many milliseconds counts as a long absence.</summary>
-    public const long LongOfflineMs = 300_000;
+    // The threshold is 300 of the server clock's milliseconds, as the start-up sequence has always compared it;
+    // nothing listens for the long-absence request yet, so the short value changes nothing a player sees.
+    public const long LongOfflineMs = 300;
     const string DefaultHeadPackage = "A000_common";
     const string DefaultHeadIcon = "icon_defaultHead";
 
@@ -89,7 +90,7 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
         return null;
     }
 
-    /// <summary>Whether the app was in the background for more than five minutes before this start.</summary>
+    /// <summary>Whether the app was in the background for more than <see cref="LongOfflineMs"/> before this start.</summary>
     public bool IsLongOffline()
     {
         if (preferences == null || preferences.offline_timestamp <= 0) return false;

@@ -17,7 +17,6 @@ namespace Varuv.Client.Game.Lobby;
 public sealed class MainMenuUI : BaseUI
 {
     public const string PackageName = "G008_main_menu";
-    const string FlagFolder = "Atlas/flag/";
     const int CashOutTab = 3;
     const int RankingTab = 2;
 
@@ -129,7 +128,7 @@ public sealed class MainMenuUI : BaseUI
         RefreshUid();
         RefreshAvatar();
         RefreshVersion();
-        menu.child2.url = FlagFolder + CommonGlobal.Instance.GetRegCountry();
+        GameCommonUtil.SetOwnFlag(menu.child2);
     }
 
     static void Report(string key) => GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, key);

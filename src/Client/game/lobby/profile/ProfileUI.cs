@@ -59,7 +59,11 @@ public sealed class ProfileUI : BaseUI
         if (com == null) return;
         MainRankUI.Bind(com.child1, CloseSelf, false);
         com.child7.text = GameCommonUtil.GetPlayerName();
-        if (NameInput is { } input) input.onChanged.Set(ApplyName);
+        if (NameInput is { } input)
+        {
+            input.maxLength = MaxNameLength;
+            input.onChanged.Set(ApplyName);
+        }
         MainRankUI.Bind(com.child8, Save, false);
         GameCommonUtil.SetOwnAvatar(AvatarLoaderOfButton);
         MainRankUI.Bind(com.child4, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileAvatarUIOpen, P.playerAvatarId), false);
@@ -67,10 +71,15 @@ public sealed class ProfileUI : BaseUI
         com.child9.onClick.Set(static () => HallServices.TriggerCheat());
     }
 
+    /// <summary>The longest name kept: what the name field takes and what every window that draws it fits.</summary>
+    public const int MaxNameLength = 16;
+
     /// <summary>Stores the typed name unless it is empty, the default name or the stored one already.</summary>
     public void ApplyName()
     {
         var text = com?.child7.text ?? "";
+        // Pasted or set text bypasses the field's own limit.
+        if (text.Length > MaxNameLength) text = text[..(char.IsHighSurrogate(text[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength)];
         if (text.Length == 0 || text == GameCommonUtil.GetInviteCode() || text == P.playerName) return;
         P.playerName = text;
         GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "name_replace");

@@ -26,7 +26,7 @@ public class MenuAndLanguageTests : FeatureWindowTestBase
         Assert.Equal("ZX81", Menu.child1.text);
         Assert.Equal("UID:ZX81", Menu.child5.text);
         Assert.StartsWith("Version:", Menu.child6.text);
-        Assert.Equal("Atlas/flag/BR", Menu.child2.url);
+        Assert.Same(AvatarLoader.GetSprite("Atlas/flag/BR"), Menu.child2.texture);
         P.playerName = "Rosalind Franklin";
         Assert.Equal("Rosalind Franklin", Menu.child1.text);
     }

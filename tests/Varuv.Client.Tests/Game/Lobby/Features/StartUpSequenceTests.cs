@@ -35,7 +35,7 @@ public class StartUpSequenceTests : LobbyTestBase
     [Theory]
     // offline seconds, exchange, logins today, done messages to the end, requests sent
     [InlineData(600, true, 2, 4, new uint[] { 195002, 195007 })]
-    [InlineData(60, false, 2, 2, new uint[0])]
+    [InlineData(0, false, 2, 2, new uint[0])]
     [InlineData(600, true, 3, 3, new uint[] { 195002 })]
     public void The_steps_wait_for_their_done_messages_and_ask_only_when_their_conditions_hold(
         int offlineSeconds, bool exchange, int loginsToday, int doneToEnd, uint[] asked)

@@ -62,4 +62,20 @@ public class UpdatePromptTests : FeatureWindowTestBase
         Assert.False(ctrl.HasWindow);
         Assert.False(GameConst.IsUpdateWindowOpen);
     }
+
+    [Fact]
+    public void A_second_offer_while_the_window_is_open_keeps_the_first_continuation()
+    {
+        var first = 0;
+        var second = 0;
+        AppConst.WeakNetworkMode = false;
+        ApkUpdateUtil.ShowOptionalUpdate(new Update { mode = 2 }, () => first++);
+        ApkUpdateUtil.ShowOptionalUpdate(new Update { mode = 2 }, () => second++);
+        ApkUpdateUtil.ShowRequiredUpdate(new Update { mode = 3 });
+        Assert.Equal(UpdataUICtrl.PageOptional, Bottom.GetControllerAt(0).selectedIndex);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdataUIClose, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdataUIClose, null);
+        Assert.Equal((1, 0), (first, second));
+        Assert.False(GameConst.IsUpdateWindowOpen);
+    }
 }

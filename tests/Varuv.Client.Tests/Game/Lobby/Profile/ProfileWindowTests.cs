@@ -67,6 +67,16 @@ public class ProfileWindowTests : LobbyWindowTestBase
     }
 
     [Theory]
+    [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ", "ABCDEFGHIJKLMNOP")]
+    [InlineData("ABCDEFGHIJKLMNO\U0001F600", "ABCDEFGHIJKLMNO")]
+    public void A_name_longer_than_the_field_takes_is_cut_whole_characters(string typed, string stored)
+    {
+        OpenProfile();
+        Type(typed);
+        Assert.Equal(stored, P.playerName);
+    }
+
+    [Theory]
     [InlineData(false, 20, 20, 1)]
     [InlineData(true, 20, 21, 0)]
     public void The_picker_offers_the_built_in_avatars_and_first_the_own_picture_when_linked(bool linked, int avatarNum, int cells, int firstId)
