@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Makes the game's sounds as WAV files: the button click, the music loops and the game's effects from plain tones and
-noise, and the spoken clips (the 75 number calls "call/{n}", the countdown and the game's shouts) with espeak-ng.
+noise (props, game results, rewards), and the spoken clips (the 75 number calls "call/{n}", the countdown and the game's shouts) with espeak-ng.
 
 Run from the repository root: python3 build/audio/make_sounds.py
 Standard library plus the espeak-ng program for the voices (Debian package espeak-ng); without it the voices are
@@ -142,6 +142,89 @@ def fullhouse():
     return mix(seq(*(tone(f, d, 0.4, release=0.08) for f, d in notes)), seq(silence(0.6), noise(0.7, 0.15, 4, 4, 0.6)))
 
 
+def aircraft():
+    # A small plane passing: a buzzing propeller that rises and fades as it flies off.
+    n = int(RATE * 0.9)
+    out, phase = [], 0.0
+    for i in range(n):
+        t = i / RATE
+        f = 140 + 60 * t
+        phase += 2 * math.pi * f / RATE
+        flutter = 0.6 + 0.4 * math.sin(2 * math.pi * 28 * t)
+        env = min(1.0, t / 0.1) * min(1.0, (0.9 - t) / 0.35)
+        out.append(0.35 * env * flutter * (1 if math.sin(phase) > 0 else -1) * 0.6)
+    return mix(out, noise(0.9, 0.12, 1.5, 5, 0.3))
+
+
+def gun_release():
+    # A cannon shot: a sharp crack over a low thump.
+    return mix(noise(0.35, 0.6, 14, 6, 0.7), sweep(160, 45, 0.3, 0.4))
+
+
+def guns_scattered():
+    # The shot's pellets landing: a few quick pops spread over half a second.
+    out = silence(0.6)
+    for k, start in enumerate((0.0, 0.08, 0.17, 0.24, 0.36, 0.47)):
+        pop = mix(noise(0.08, 0.5, 45, 10 + k, 0.6), sweep(700 - 60 * k, 300, 0.06, 0.25))
+        at = int(RATE * start)
+        for i, v in enumerate(pop):
+            if at + i < len(out):
+                out[at + i] += v
+    return out
+
+
+def extrusion():
+    # A can squeezed onto the card: a squashed downward wobble.
+    n = int(RATE * 0.4)
+    out, phase = [], 0.0
+    for i in range(n):
+        t = i / RATE
+        f = 420 - 600 * t + 40 * math.sin(2 * math.pi * 18 * t)
+        phase += 2 * math.pi * f / RATE
+        env = min(1.0, t / 0.01) * min(1.0, (0.4 - t) / 0.15)
+        out.append(0.4 * env * math.sin(phase))
+    return mix(out, noise(0.4, 0.15, 6, 7, 0.25))
+
+
+def toground():
+    # Something heavy landing: a dull low thud.
+    return mix(sweep(130, 40, 0.3, 0.7, release=0.2), noise(0.25, 0.35, 18, 8, 0.1))
+
+
+def gamewin():
+    notes = [(523.25, 0.13), (659.25, 0.13), (783.99, 0.13), (1046.5, 0.26), (987.77, 0.13), (1046.5, 0.13), (1318.5, 0.55)]
+    return mix(seq(*(tone(f, d, 0.4, release=0.08) for f, d in notes)), seq(silence(0.9), noise(0.6, 0.1, 5, 9, 0.6)))
+
+
+def gamelose():
+    notes = [(392.00, 0.25), (369.99, 0.25), (349.23, 0.25), (293.66, 0.7)]
+    return seq(*(tone(f, d, 0.38, attack=0.02, release=0.2) for f, d in notes))
+
+
+def reward_show():
+    # A sparkle: a quick rising shimmer of high bells.
+    return mix(seq(*(tone(f, 0.07, 0.3, release=0.05) for f in (1046.5, 1318.5, 1568, 2093))), seq(silence(0.22), tone(2637, 0.4, 0.22, release=0.35)))
+
+
+def coinfly():
+    # A coin's ding: two bright tones close together.
+    return seq(tone(1975.5, 0.06, 0.35, release=0.04), tone(2637, 0.18, 0.35, release=0.15))
+
+
+def daily_bonus_collect():
+    return mix(seq(*(tone(f, 0.09, 0.38, release=0.06) for f in (783.99, 987.77, 1174.66, 1567.98))), seq(silence(0.3), coinfly()))
+
+
+def pdd_open():
+    # A red packet torn open: a papery rip, then a bright pop.
+    return seq(noise(0.18, 0.45, 10, 11, 0.8), mix(sweep(600, 1800, 0.12, 0.3), tone(2093, 0.3, 0.25, release=0.25)))
+
+
+def pdd_show():
+    # A red packet arriving: a soft whoosh up into a chime.
+    return mix(sweep(300, 1200, 0.35, 0.2, attack=0.1, release=0.15), noise(0.35, 0.15, 4, 12, 0.3), seq(silence(0.3), tone(1318.5, 0.35, 0.3, release=0.3)))
+
+
 def play_music(chords, beat, bars):
     out = []
     for bar in range(bars):
@@ -192,7 +275,10 @@ def main():
         "ui_ButtonDefault": click(), "bgm_MainScene": music(), "bgm_play": bgm_play(), "bgm_player3": bgm_player3(),
         "daub": daub(), "daub_error": daub_error(), "bad_varuv": bad_varuv(), "prop_ok": prop_ok(),
         "prop_addtime": prop_addtime(), "prop_double": prop_double(), "bomb": bomb(), "bombfire": bombfire(),
-        "choice": choice(), "matchbegin": matchbegin(), "fullhouse": fullhouse(),
+        "choice": choice(), "matchbegin": matchbegin(), "fullhouse": fullhouse(), "aircraft": aircraft(),
+        "Gunrelease": gun_release(), "Thegunswerescattered": guns_scattered(), "extrusion": extrusion(),
+        "toground": toground(), "gamewin": gamewin(), "gamelose": gamelose(), "reward_show": reward_show(),
+        "coinfly": coinfly(), "dailyBonus_collect": daily_bonus_collect(), "pddOpen": pdd_open(), "pddShow": pdd_show(),
     }
     for name, samples in clips.items():
         write_wav(os.path.join(root, name + ".wav"), samples)
