@@ -43,6 +43,7 @@ public abstract class GameAppTestBase : GameDataTestBase
         AppConfig.Hook1 = AppConfig.Hook2 = AppConfig.Hook3 = null;
         AppConfig.Flag = true;
         AppConfig.SecondFlag = false;
+        FrameworkLink.ResetForTests();
     }
 
     /// <summary>Launches from the main scene; the stand-in login is registered right after the game's modules.</summary>

@@ -32,6 +32,19 @@ public class StartUpProcessTests : GameAppTestBase
     }
 
     [Fact]
+    public void The_started_game_gives_the_referral_share_the_players_code_and_link()
+    {
+        loginModel.Data!.info!.invite_code = "QX42";
+        loginModel.Data.info.invite_url = "https://example.test/i?code=QX42";
+        Launch();
+        RunFor(1);
+        Varuv.Client.Framework.Platform.ChannelMgr.Instance.ShareReferral();
+        var text = Varuv.Engine.Clipboard.GetText();
+        Assert.Contains("referral:https://example.test/i?code=QX42\n", text);
+        Assert.EndsWith("referral code: QX42", text);
+    }
+
+    [Fact]
     public void After_login_the_steps_run_to_100_and_the_game_starts_half_a_second_after_completion()
     {
         Launch();

@@ -78,6 +78,7 @@ public sealed class ProjectApplication : VCApplication
         GameModuleRegister.RegisterManagers();
         CoreModuleRegister.RegisterModules();
         GameModuleRegister.RegisterModules();
+        ChannelSlots.Fill();
         App.InvokeAppHook2();
         GlobalMgr.Instance.StartUp();
         GameModuleRegister.AfterStartUp();
