@@ -33,11 +33,15 @@ internal sealed class RaylibInput : IDisposable
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) Input.FeedScroll(wheel);
 
+        // Presses come from raylib's queue: a quick tap that goes down and up between two frames is in it even
+        // though the key's state never shows it down.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (EngineKey((KeyboardKey)k) is { } pressed) Input.FeedKey(pressed);
         Array.Clear(held);
         foreach (var (rk, ek) in Keys)
         {
             // Held keys repeat as presses, so Backspace and the arrows keep going as in any text field.
-            if (Raylib.IsKeyPressed(rk) || Raylib.IsKeyPressedRepeat(rk)) Input.FeedKey(ek);
+            if (Raylib.IsKeyPressedRepeat(rk)) Input.FeedKey(ek);
             held[(int)ek] |= Raylib.IsKeyDown(rk);
         }
         // Two raylib keys may share an engine key (both Enters): held when either is.
@@ -46,6 +50,13 @@ internal sealed class RaylibInput : IDisposable
     }
 
     public void Dispose() => MouseButtonHook.Uninstall();
+
+    internal static Key? EngineKey(KeyboardKey key)
+    {
+        foreach (var (rk, ek) in Keys)
+            if (rk == key) return ek;
+        return null;
+    }
 
     static void FeedCodepoint(int c)
     {

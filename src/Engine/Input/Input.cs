@@ -16,6 +16,7 @@ public static class Input
     static readonly List<PointerEvent> framePointer = new();
     static readonly List<PointerEvent> rawPointer = new();
     static readonly HashSet<Key> frameKeys = new();
+    static readonly int[] framePresses = new int[Enum.GetValues<Key>().Length];
     static readonly HashSet<Key> heldKeys = new();
     static string frameText = "";
     static bool wasDown;
@@ -47,6 +48,8 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && downThisFrame;
     public static bool GetMouseButtonUp(int button) => button == 0 && upThisFrame;
     public static bool GetKeyDown(Key key) => frameKeys.Contains(key);
+    /// <summary>How often the key was pressed this frame: quick taps between two frames each count.</summary>
+    public static int GetKeyPresses(Key key) => (uint)key < (uint)framePresses.Length ? framePresses[(int)key] : 0;
     public static bool GetKey(Key key) => heldKeys.Contains(key);
     /// <summary>"Submit" is Enter on the desktop.</summary>
     public static bool GetButtonDown(string button) => button == "Submit" && frameKeys.Contains(Key.Enter);
@@ -103,7 +106,12 @@ public static class Input
                 if (!Claimed(e)) framePointer.Add(e);
             fedPointer.Clear();
             frameKeys.Clear();
-            foreach (var k in fedKeys) frameKeys.Add(k);
+            Array.Clear(framePresses);
+            foreach (var k in fedKeys)
+            {
+                frameKeys.Add(k);
+                if ((uint)k < (uint)framePresses.Length) framePresses[(int)k]++;
+            }
             fedKeys.Clear();
             frameText = fedText.Length == 0 ? "" : fedText.ToString();
             fedText.Clear();
@@ -142,6 +150,7 @@ public static class Input
         framePointer.Clear();
         rawPointer.Clear();
         frameKeys.Clear();
+        Array.Clear(framePresses);
         frameText = "";
         wasDown = isDown = downThisFrame = upThisFrame = claimedPress = false;
         lastPosition = framePosition = Vector2.zero;

@@ -55,9 +55,11 @@ public sealed class UiTextInput : UiRichTextField, IUiTicker
         var typed = Input.inputString;
         var changed = false;
         var current = text;
-        if (Input.GetKeyDown(Key.Backspace) && current.Length > 0)
+        for (var n = Input.GetKeyPresses(Key.Backspace); n > 0 && current.Length > 0; n--)
         {
-            current = current[..^1];
+            // An emoji is two chars: delete it whole.
+            var cut = current.Length > 1 && char.IsSurrogatePair(current[^2], current[^1]) ? 2 : 1;
+            current = current[..^cut];
             changed = true;
         }
         foreach (var ch in typed)
@@ -83,18 +85,37 @@ public sealed class UiTextInput : UiRichTextField, IUiTicker
 
     protected internal override void Draw(IDrawContext ctx, in Matrix3x2 m, float alpha)
     {
+        var lineHeight = MathF.Max(4, textFormat.size);
         if (text.Length == 0 && promptText.Length > 0)
         {
             var f = FontAssetOf(textFormat.font);
-            DrawRun(ctx, m, alpha, f, textFormat.size, promptText, Vector2.zero, promptColor, textFormat.size, textFormat);
+            var w = UiTextMeasure.Measure(f, textFormat.size, promptText).x;
+            var at = new Vector2(AlignedStart(w), VerticalStart(lineHeight));
+            DrawRun(ctx, m, alpha, f, textFormat.size, promptText, at, promptColor, textFormat.size, textFormat);
         }
         else base.Draw(ctx, m, alpha);
         if (ReferenceEquals(focused, this) && (int)(blink * 2) % 2 == 0)
         {
-            var x = MathF.Min(textWidth + 2, width - 2);
-            ctx.FillRect(new Rect(x, 2, 2, MathF.Max(4, textFormat.size)), m, textFormat.color.WithAlpha(alpha));
+            // The caret follows the typed text where the field's alignment puts it.
+            var shownWidth = text.Length == 0 ? 0 : textWidth;
+            var x = Math.Clamp(AlignedStart(shownWidth) + shownWidth + 2, 0, MathF.Max(0, width - 2));
+            ctx.FillRect(new Rect(x, VerticalStart(lineHeight), 2, lineHeight), m, textFormat.color.WithAlpha(alpha));
         }
     }
+
+    float AlignedStart(float lineWidth) => align switch
+    {
+        TextAlign.Center => (width - lineWidth) / 2,
+        TextAlign.Right => width - lineWidth,
+        _ => 0f,
+    };
+
+    float VerticalStart(float lineHeight) => verticalAlign switch
+    {
+        TextVerticalAlign.Middle => (height - lineHeight) / 2,
+        TextVerticalAlign.Bottom => height - lineHeight,
+        _ => 0f,
+    };
 
     protected override void OnDispose() => Blur();
 }

@@ -278,6 +278,43 @@ public class InputTests : UiTestBase
         Assert.Null(UiTextInput.focused);
     }
 
+    [Fact]
+    public void Every_backspace_between_two_frames_deletes_and_an_emoji_goes_whole()
+    {
+        var w = Window("w", 0, 0, 0, 1080, 1920);
+        var input = new UiTextInput { text = "ab\U0001F600cde" };
+        input.SetSize(400, 60);
+        w.contentPane!.AddChild(input);
+        Tap(new Vector2(10, 10));
+        for (var i = 0; i < 3; i++) Input.FeedKey(Key.Backspace);
+        Frame();
+        Assert.Equal("ab\U0001F600", input.text);
+        Input.FeedKey(Key.Backspace);
+        Frame();
+        Assert.Equal("ab", input.text);
+    }
+
+    [Theory]
+    [InlineData(TextAlign.Left, TextVerticalAlign.Top)]
+    [InlineData(TextAlign.Center, TextVerticalAlign.Middle)]
+    [InlineData(TextAlign.Right, TextVerticalAlign.Bottom)]
+    public void The_caret_stands_right_after_the_text_where_the_alignment_puts_it(TextAlign align, TextVerticalAlign valign)
+    {
+        var w = Window("w", 0, 0, 0, 1080, 1920);
+        var input = new UiTextInput { text = "Bo", align = align, verticalAlign = valign };
+        input.textFormat.size = 40;
+        input.SetSize(600, 100);
+        w.contentPane!.AddChild(input);
+        Tap(new Vector2(10, 10));
+        Frame();
+        var caret = Draw.OfKind(DrawCallKind.FillRect).Last().Bounds;
+        var textStart = align switch { TextAlign.Center => (600 - input.textWidth) / 2, TextAlign.Right => 600 - input.textWidth, _ => 0 };
+        var expectedX = MathF.Min(textStart + input.textWidth + 2, 598);
+        var expectedY = valign switch { TextVerticalAlign.Middle => 30f, TextVerticalAlign.Bottom => 60f, _ => 0f };
+        Assert.Equal(expectedX, caret.x, 2);
+        Assert.Equal(expectedY, caret.y, 2);
+    }
+
     sealed class RecordingAudio : IAudioBackend
     {
         public readonly List<(string clip, float volume)> played = new();
