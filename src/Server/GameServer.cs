@@ -183,11 +183,21 @@ public sealed class GameServer : IDisposable
         catch (TimeoutException) { ServerLog.Info(Tag, "some sessions did not answer the close"); }
     }
 
+    /// <summary>Ends the sweep and waits for a tick under way, so nothing writes to the store once it closes.</summary>
+    public async Task StopSweepAsync()
+    {
+        await sweeping.CancelAsync();
+        if (sweep is null)
+            return;
+        try { await sweep.WaitAsync(TimeSpan.FromSeconds(2)); }
+        catch (TimeoutException) { ServerLog.Info(Tag, "a sweep did not end within 2 s"); }
+        sweep = null;
+    }
+
     public void Dispose()
     {
+        // The host has waited for the sweep in StopSweepAsync; a tick still running now ends at the cancellation.
         sweeping.Cancel();
-        try { sweep?.Wait(TimeSpan.FromSeconds(2)); }
-        catch (AggregateException) { }
         sweeping.Dispose();
         Store.Dispose();
     }
