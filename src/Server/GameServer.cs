@@ -30,6 +30,7 @@ public sealed class GameServer : IDisposable
         Settings = settings;
         DesktopTokens = DesktopTokenVerifier.Create(settings.DesktopHostPublicKey, desktopHostPublicKeyPath, dataDir);
         Store = new PlayerStore(dataDir);
+        UsedProofs = new UsedProofs(Store);
         // SQLite makes a new store file open to others, and its -wal and -shm files as the store file is.
         var storePath = Path.Combine(dataDir, PlayerStore.FileName);
         OwnerOnlyFiles.Restrict(storePath, storePath + "-wal", storePath + "-shm");
@@ -47,7 +48,7 @@ public sealed class GameServer : IDisposable
     public string DataDir { get; }
     public PlayerStore Store { get; }
     public DesktopTokenVerifier DesktopTokens { get; }
-    public UsedProofs UsedProofs { get; } = new();
+    public UsedProofs UsedProofs { get; }
     public RouteRegistry Routes { get; }
     public Timers.ServerTimers Timers { get; }
     public Exchange.ExchangeSettlement Exchange { get; }

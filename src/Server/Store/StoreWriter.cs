@@ -78,9 +78,6 @@ public sealed class StoreWriter : IDisposable
         return work.Task;
     }
 
-    /// <summary>For callers that cannot wait asynchronously; the writer is a thread of its own, so this cannot deadlock it.</summary>
-    public T Run<T>(Func<SqliteTransaction, T> action) => RunAsync(action).GetAwaiter().GetResult();
-
     void Loop()
     {
         foreach (var first in queue.GetConsumingEnumerable())

@@ -33,7 +33,7 @@ public sealed class DamagedStoreTests : IDisposable
             case "truncated":
             {
                 using (var store = new PlayerStore(dir))
-                    for (int i = 0; i < 200; i++) store.Create(null, TokenHash.Hash("t" + i), "US", i);
+                    for (int i = 0; i < 200; i++) store.CreateAsync(null, TokenHash.Hash("t" + i), "US", i).Wait();
                 SqliteConnection.ClearAllPools();
                 foreach (var f in Directory.GetFiles(dir, PlayerStore.FileName + "-*")) File.Delete(f);
                 var bytes = File.ReadAllBytes(StorePath);
@@ -54,7 +54,7 @@ public sealed class DamagedStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_store_is_set_aside_and_an_empty_one_takes_its_place(string kind)
+    public async Task A_damaged_store_is_set_aside_and_an_empty_one_takes_its_place(string kind)
     {
         Damage(kind);
         var before = File.ReadAllBytes(StorePath);
@@ -62,7 +62,7 @@ public sealed class DamagedStoreTests : IDisposable
         using (var store = new PlayerStore(dir))
         {
             Assert.Equal(0, store.Count());
-            Assert.NotNull(store.Create(null, TokenHash.Hash("new"), "US", 1));
+            Assert.NotNull(await store.CreateAsync(null, TokenHash.Hash("new"), "US", 1));
         }
 
         var aside = Assert.Single(Asides());
