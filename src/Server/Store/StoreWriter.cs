@@ -153,6 +153,8 @@ public sealed class StoreWriter : IDisposable
     public void Dispose()
     {
         queue.CompleteAdding();
+        // Only when the store closes, at the server's stop, once the sessions are gone: a bounded wait for the
+        // last commit, so the store file is closed whole.
         if (!thread.Join(TimeSpan.FromSeconds(10)))
             ServerLog.Error(Tag, "the writer did not finish its queue within 10 s");
         queue.Dispose();
