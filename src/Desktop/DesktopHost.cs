@@ -73,6 +73,7 @@ public sealed class DesktopHost : IScriptHost
         if (!OpenWindow())
         {
             EngineRuntime.Shutdown();
+            // The process ends here; no frame is left to stall, and the server's stop is bounded by its own time-outs.
             localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             return ExitFailed;
         }
@@ -101,6 +102,7 @@ public sealed class DesktopHost : IScriptHost
         finally
         {
             EngineRuntime.Shutdown();
+            // After the last frame, as above: the wait stalls nothing and ends within the server's stop time-outs.
             localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
 #if DEBUG
             debugGui.Dispose();

@@ -6,6 +6,7 @@ using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
 using Varuv.Server;
+using Varuv.Server.Hosting;
 using Varuv.Server.Store;
 
 namespace Varuv.Desktop;
@@ -34,20 +35,24 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     /// <summary>The address the game connects to: the one asked for, or our server's when it had to take another port.</summary>
     public string Url { get; private set; } = "";
 
-    /// <summary><see cref="EnsureRunning"/> on a worker thread, so the window and the framework start meanwhile.</summary>
+    /// <summary><see cref="EnsureRunningAsync"/> on a worker thread, so the window and the framework start meanwhile.</summary>
     public Task<bool> StartInBackground(string serverUrl, string serverDataDir, string? hostPublicKeyPath = null)
     {
         Url = serverUrl;
-        return starting = Task.Run(() =>
+        return starting = Task.Run(async () =>
         {
-            var here = EnsureRunning(serverUrl, serverDataDir, hostPublicKeyPath);
+            var here = await EnsureRunningAsync(serverUrl, serverDataDir, hostPublicKeyPath);
             // One handshake now, while the main thread is busy, readies the TLS path on both sides for the game's first connection.
-            if (host is { } h) WhoHolds("127.0.0.1", h.Port, serverDataDir);
+            if (host is { } h) await WhoHoldsAsync("127.0.0.1", h.Port, serverDataDir);
             return here;
         });
     }
 
-    /// <summary>The address to connect to once the background start is over.</summary>
+    /// <summary>
+    /// The address to connect to once the background start is over. The game asks at its first connection, by
+    /// then the start is nearly always over; otherwise this waits for it, which is bounded by the start's own
+    /// time-outs, since without the address there is nothing to connect to.
+    /// </summary>
     public string WaitForUrl()
     {
         try { starting?.Wait(); }
@@ -60,7 +65,7 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     /// elsewhere or could not start. Outside-account tokens are checked against <paramref name="hostPublicKeyPath"/>,
     /// by default the desktop host's public key in the folder that holds the server's data folder.
     /// </summary>
-    public bool EnsureRunning(string serverUrl, string serverDataDir, string? hostPublicKeyPath = null)
+    public async Task<bool> EnsureRunningAsync(string serverUrl, string serverDataDir, string? hostPublicKeyPath = null)
     {
         Url = serverUrl;
         if (!Uri.TryCreate(serverUrl, UriKind.Absolute, out var uri) || !LoopbackCertificatePin.IsLoopback(uri.Host))
@@ -69,7 +74,7 @@ public sealed class LocalServerLauncher : IAsyncDisposable
             return false;
         }
         var port = uri.IsDefaultPort ? 443 : uri.Port;
-        var holder = WhoHolds(uri.Host, port, serverDataDir);
+        var holder = await WhoHoldsAsync(uri.Host, port, serverDataDir);
         if (holder == Holder.Ours)
         {
             EngineLog.Info($"[LocalServerLauncher]A server already answers on port {port}");
@@ -82,15 +87,25 @@ public sealed class LocalServerLauncher : IAsyncDisposable
         ServerLog.SetSink(line => EngineLog.Info(line));
         if (holder == Holder.Free)
         {
-            if (Start(port, serverDataDir, key, out var taken)) return Moved(uri, serverDataDir);
-            if (!taken) return false;
+            switch (await StartAsync(port, serverDataDir, key))
+            {
+                case Outcome.Started: return Moved(uri, serverDataDir);
+                case Outcome.PortTaken: break;
+                case Outcome.FolderTaken: return await UseFolderHolderAsync(uri, serverDataDir);
+                default: return false;
+            }
             EngineLog.Info($"[LocalServerLauncher]Port {port} was taken meanwhile; starting the local server on a free port");
         }
         else
         {
             EngineLog.Info($"[LocalServerLauncher]Port {port} is held by another program ({holderReason}); starting the local server on a free port");
         }
-        return Start(0, serverDataDir, key, out _) && Moved(uri, serverDataDir);
+        return await StartAsync(0, serverDataDir, key) switch
+        {
+            Outcome.Started => Moved(uri, serverDataDir),
+            Outcome.FolderTaken => await UseFolderHolderAsync(uri, serverDataDir),
+            _ => false,
+        };
     }
 
     bool Moved(Uri asked, string serverDataDir)
@@ -105,17 +120,24 @@ public sealed class LocalServerLauncher : IAsyncDisposable
         return true;
     }
 
-    /// <summary>False when it did not start; <paramref name="portTaken"/> when only the port was in the way.</summary>
-    bool Start(int port, string serverDataDir, string hostPublicKeyPath, out bool portTaken)
+    enum Outcome { Started, PortTaken, FolderTaken, Failed }
+
+    ServerDataInUseException? folderTaken;
+
+    async Task<Outcome> StartAsync(int port, string serverDataDir, string hostPublicKeyPath)
     {
-        portTaken = false;
         var h = new GameServerHost();
         try
         {
-            h.StartAsync(port, serverDataDir, hostPublicKeyPath).GetAwaiter().GetResult();
+            await h.StartAsync(port, serverDataDir, hostPublicKeyPath);
             host = h;
             LoopbackCertificatePin.Sha256 = h.CertificateFingerprint;
-            return true;
+            return Outcome.Started;
+        }
+        catch (ServerDataInUseException e)
+        {
+            folderTaken = e;
+            return Outcome.FolderTaken;
         }
         catch (PlayerStoreTooNewException e)
         {
@@ -125,13 +147,34 @@ public sealed class LocalServerLauncher : IAsyncDisposable
         catch (IOException e) when (port != 0 && IsAddressInUse(e))
         {
             // Taken between the look and the start.
-            portTaken = true;
+            return Outcome.PortTaken;
         }
         catch (Exception e)
         {
             EngineLog.Error($"[LocalServerLauncher]Could not start the local server on port {port}: {e.Message}");
             NetFailure.ReportHost(NetFailureKind.Other, e.Message);
         }
+        return Outcome.Failed;
+    }
+
+    /// <summary>
+    /// Another process runs a server on our data folder (a standalone one, started by hand): the game plays on that
+    /// one when it answers with our certificate, as it would on a server already on the port.
+    /// </summary>
+    async Task<bool> UseFolderHolderAsync(Uri asked, string serverDataDir)
+    {
+        var taken = folderTaken!;
+        var port = taken.HolderPort;
+        if (port > 0 && await WhoHoldsAsync(asked.Host, port, serverDataDir) == Holder.Ours)
+        {
+            var path = asked.AbsolutePath == "/" ? "" : asked.AbsolutePath;
+            Url = $"{asked.Scheme}://{asked.Host}:{port}{path}";
+            LoopbackCertificatePin.LoadFromServerData(serverDataDir);
+            EngineLog.Info($"[LocalServerLauncher]The local server's data folder is in use by process {taken.HolderPid}; playing on its server on port {port}");
+            return true;
+        }
+        EngineLog.Error($"[LocalServerLauncher]The local server did not start: {taken.Message}");
+        NetFailure.ReportHost(NetFailureKind.Store, "its data folder is in use by another server (process " + taken.HolderPid + ")");
         return false;
     }
 
@@ -147,14 +190,18 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     string holderReason = "";
 
     /// <summary>Who answers on the port: nobody, our server (the certificate this data folder made), or another program.</summary>
-    Holder WhoHolds(string hostName, int port, string serverDataDir)
+    async Task<Holder> WhoHoldsAsync(string hostName, int port, string serverDataDir)
     {
         using var client = new TcpClient();
         try
         {
-            if (!client.ConnectAsync(hostName, port).Wait(ConnectTimeout)) return Other("no answer to a connection");
+            await client.ConnectAsync(hostName, port).WaitAsync(ConnectTimeout);
         }
-        catch (Exception e) when (e is SocketException or AggregateException)
+        catch (TimeoutException)
+        {
+            return Other("no answer to a connection");
+        }
+        catch (SocketException)
         {
             return Holder.Free;
         }
@@ -166,9 +213,13 @@ public sealed class LocalServerLauncher : IAsyncDisposable
                 if (cert != null) seen = Convert.ToHexString(SHA256.HashData(cert.GetRawCertData()));
                 return true;
             });
-            if (!tls.AuthenticateAsClientAsync(hostName).Wait(HandshakeTimeout)) return Other("no TLS answer");
+            await tls.AuthenticateAsClientAsync(hostName).WaitAsync(HandshakeTimeout);
         }
-        catch (Exception e) when (e is AggregateException or IOException or System.Security.Authentication.AuthenticationException)
+        catch (TimeoutException)
+        {
+            return Other("no TLS answer");
+        }
+        catch (Exception e) when (e is IOException or System.Security.Authentication.AuthenticationException)
         {
             return Other("it does not answer TLS: " + Innermost(e).Message);
         }

@@ -30,6 +30,7 @@ public sealed class GameServer : IDisposable
         Settings = settings;
         DesktopTokens = DesktopTokenVerifier.Create(settings.DesktopHostPublicKey, desktopHostPublicKeyPath, dataDir);
         Store = new PlayerStore(dataDir);
+        UsedProofs = new UsedProofs(Store);
         // SQLite makes a new store file open to others, and its -wal and -shm files as the store file is.
         var storePath = Path.Combine(dataDir, PlayerStore.FileName);
         OwnerOnlyFiles.Restrict(storePath, storePath + "-wal", storePath + "-shm");
@@ -47,7 +48,7 @@ public sealed class GameServer : IDisposable
     public string DataDir { get; }
     public PlayerStore Store { get; }
     public DesktopTokenVerifier DesktopTokens { get; }
-    public UsedProofs UsedProofs { get; } = new();
+    public UsedProofs UsedProofs { get; }
     public RouteRegistry Routes { get; }
     public Timers.ServerTimers Timers { get; }
     public Exchange.ExchangeSettlement Exchange { get; }
@@ -183,11 +184,21 @@ public sealed class GameServer : IDisposable
         catch (TimeoutException) { ServerLog.Info(Tag, "some sessions did not answer the close"); }
     }
 
+    /// <summary>Ends the sweep and waits for a tick under way, so nothing writes to the store once it closes.</summary>
+    public async Task StopSweepAsync()
+    {
+        await sweeping.CancelAsync();
+        if (sweep is null)
+            return;
+        try { await sweep.WaitAsync(TimeSpan.FromSeconds(2)); }
+        catch (TimeoutException) { ServerLog.Info(Tag, "a sweep did not end within 2 s"); }
+        sweep = null;
+    }
+
     public void Dispose()
     {
+        // The host has waited for the sweep in StopSweepAsync; a tick still running now ends at the cancellation.
         sweeping.Cancel();
-        try { sweep?.Wait(TimeSpan.FromSeconds(2)); }
-        catch (AggregateException) { }
         sweeping.Dispose();
         Store.Dispose();
     }

@@ -25,6 +25,7 @@ public sealed class GameServerHost : IAsyncDisposable
     WebApplication? app;
     GameServer? server;
     X509Certificate2? certificate;
+    ServerDataLock? dataLock;
     CancellationTokenSource stopping = new();
 
     /// <summary>The port actually listened on (useful when started with port 0).</summary>
@@ -51,19 +52,24 @@ public sealed class GameServerHost : IAsyncDisposable
         stopping = new CancellationTokenSource();
         DataDir = Path.GetFullPath(dataDir);
         OwnerOnlyFiles.CreateFolder(DataDir);
-        var settings = ServerSettings.Load(DataDir);
-        int listenPort = port ?? settings.Port;
-        certificate = ServerCertificate.LoadOrCreate(DataDir);
-        CertificateFingerprint = ServerCertificate.Fingerprint(certificate);
+        // Before anything in the folder is read or made: another server may be running on it.
+        dataLock = ServerDataLock.Acquire(DataDir);
+        int listenPort;
         try
         {
+            var settings = ServerSettings.Load(DataDir);
+            listenPort = port ?? settings.Port;
+            certificate = ServerCertificate.LoadOrCreate(DataDir);
+            CertificateFingerprint = ServerCertificate.Fingerprint(certificate);
             server = new GameServer(DataDir, settings, desktopHostPublicKeyPath) { Clock = Clock };
             server.StartSweep();
         }
         catch
         {
-            certificate.Dispose();
+            certificate?.Dispose();
             certificate = null;
+            dataLock.Dispose();
+            dataLock = null;
             throw;
         }
 
@@ -91,6 +97,7 @@ public sealed class GameServerHost : IAsyncDisposable
 
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault();
         Port = address is null ? listenPort : new Uri(address).Port;
+        dataLock?.SetPort(Port);
         ServerLog.Info(Tag, $"listening on wss://127.0.0.1:{Port}{WebSocketPaths[0]} and {WebSocketPaths[1]}, data in {DataDir}");
     }
 
@@ -155,7 +162,12 @@ public sealed class GameServerHost : IAsyncDisposable
             await app.DisposeAsync();
             app = null;
         }
+        if (server is not null)
+            await server.StopSweepAsync();
         server?.Dispose();
         certificate?.Dispose();
+        // Last, once the store is closed.
+        dataLock?.Dispose();
+        dataLock = null;
     }
 }

@@ -17,7 +17,7 @@ public static class InviteAdmin
             return;
         }
         var server = host.Server;
-        var made = server.Store.CreateInvitees(uid, count, server.Settings.RegCountry, server.NowMs());
+        var made = await server.Store.CreateInviteesAsync(uid, count, server.Settings.RegCountry, server.NowMs());
         if (made.Count == 0)
         {
             ServerLog.Info(Tag, $"invitees: no player {uid}");
@@ -31,7 +31,7 @@ public static class InviteAdmin
     public static async Task SetShareParentAsync(GameServerHost host, long uid, long parentUid)
     {
         var server = host.Server;
-        if (!server.Store.SetAttributeParent(uid, parentUid))
+        if (!await server.Store.SetAttributeParentAsync(uid, parentUid))
         {
             ServerLog.Info(Tag, $"share: players {uid} and {parentUid} must be two players of this server");
             return;

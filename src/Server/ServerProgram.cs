@@ -45,6 +45,11 @@ public static class ServerProgram
         {
             await host.StartAsync(port, dataDir);
         }
+        catch (Hosting.ServerDataInUseException ex)
+        {
+            ServerLog.Error(Tag, "could not start: " + ex.Message);
+            return 1;
+        }
         catch (Exception ex)
         {
             ServerLog.Error(Tag, "could not start", ex);

@@ -16,19 +16,19 @@ public sealed class LocalServerLauncherTests : IDisposable
     {
         var url = $"wss://127.0.0.1:{TestPorts.Free()}";
         await using var first = new LocalServerLauncher();
-        Assert.True(first.EnsureRunning(url, dir));
+        Assert.True(await first.EnsureRunningAsync(url, dir));
         Assert.True(first.Started);
         Assert.Equal(url, first.Url);
         Assert.Equal(64, LoopbackCertificatePin.Sha256!.Length);
         Assert.True(File.Exists(Path.Combine(dir, "server-cert.sha256")));
 
         await using var second = new LocalServerLauncher();
-        Assert.True(second.EnsureRunning(url, dir)); // our own server answers already: nothing more is started
+        Assert.True(await second.EnsureRunningAsync(url, dir)); // our own server answers already: nothing more is started
         Assert.False(second.Started);
         Assert.Equal(url, second.Url);
 
         await using var remote = new LocalServerLauncher();
-        Assert.False(remote.EnsureRunning("wss://game.example.com:443", dir));
+        Assert.False(await remote.EnsureRunningAsync("wss://game.example.com:443", dir));
         Assert.False(remote.Started);
 
         await first.DisposeAsync();
@@ -44,9 +44,26 @@ public sealed class LocalServerLauncherTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "settings.json"), $$"""{"DataFolder": {{System.Text.Json.JsonSerializer.Serialize(keyFolder)}}}""");
         await using var launcher = new LocalServerLauncher();
 
-        Assert.True(launcher.EnsureRunning($"wss://127.0.0.1:{TestPorts.Free()}", Path.Combine(dir, "server")));
+        Assert.True(await launcher.EnsureRunningAsync($"wss://127.0.0.1:{TestPorts.Free()}", Path.Combine(dir, "server")));
 
         Assert.Equal(Path.Combine(keyFolder, Varuv.Client.Framework.Platform.DesktopHostKey.PublicKeyFileName), launcher.HostPublicKeyPath);
+    }
+
+    [Fact]
+    public async Task A_data_folder_another_server_holds_is_played_on_there_not_opened_twice()
+    {
+        // A server started by hand on the game's data folder, on a port of its own.
+        await using var holder = new GameServerHost();
+        await holder.StartAsync(0, dir);
+        LoopbackCertificatePin.Sha256 = null;
+
+        await using var launcher = new LocalServerLauncher();
+        var asked = $"wss://127.0.0.1:{TestPorts.Free()}/zt4";
+        Assert.True(await launcher.EnsureRunningAsync(asked, dir));
+
+        Assert.False(launcher.Started);
+        Assert.Equal($"wss://127.0.0.1:{holder.Port}/zt4", launcher.Url);
+        Assert.Equal(holder.CertificateFingerprint.Replace(":", "").ToUpperInvariant(), LoopbackCertificatePin.Sha256?.Replace(":", "").ToUpperInvariant());
     }
 
     public static TheoryData<string> Holders => new() { "plain text", "silent", "another server" };
@@ -59,7 +76,7 @@ public sealed class LocalServerLauncherTests : IDisposable
         var url = $"wss://127.0.0.1:{other.Port}";
 
         await using var launcher = new LocalServerLauncher();
-        Assert.True(launcher.EnsureRunning(url, Path.Combine(dir, "ours")));
+        Assert.True(await launcher.EnsureRunningAsync(url, Path.Combine(dir, "ours")));
 
         Assert.True(launcher.Started);
         Assert.NotEqual(other.Port, launcher.Port);

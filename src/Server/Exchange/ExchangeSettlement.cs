@@ -23,7 +23,7 @@ public sealed class ExchangeSettlement(GameServer server)
     /// <summary>Null when there is no such order.</summary>
     public async Task<ExchangeOrder?> SetAsync(long orderId, int status, long nowMs)
     {
-        var order = server.Store.SetExchangeStatus(orderId, status, nowMs);
+        var order = await server.Store.SetExchangeStatusAsync(orderId, status, nowMs);
         if (order is null)
             return null;
         ServerLog.Info(Tag, $"exchange order {order.OrderId} of player {order.Uid} is now status {status}");

@@ -7,7 +7,7 @@ namespace Varuv.Server.Routes;
 /// "user.handler.exchangeOrder": takes a cash-out order for goods of the exchange list, to the account given, told
 /// apart by its `extend.flag` and `extend.redeemID`; the outcome follows on "NOTIFY_UPDATE_USER_EXCHANGE".
 /// </summary>
-public sealed class ExchangeOrderRoute : IRoute
+public sealed class ExchangeOrderRoute : IAsyncRoute
 {
     const string Tag = "ExchangeOrderRoute";
     const int MaxText = 256;
@@ -15,7 +15,7 @@ public sealed class ExchangeOrderRoute : IRoute
     public string Route => "user.handler.exchangeOrder";
     public bool NeedsLogin => true;
 
-    public JsonObject Handle(RouteContext context, JsonObject body)
+    public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("exchange order without a login");
         if (body["goods_id"] is not JsonValue g || !g.TryGetValue(out int goodsId))
@@ -36,7 +36,7 @@ public sealed class ExchangeOrderRoute : IRoute
             return RouteReply.Error(ErrorCodes.UnknownGoods, $"exchange goods {goodsId} are not for {flag}");
 
         long now = context.NowMs;
-        var taken = context.Store.TakeExchangeOrder(uid, goods, account, flag, redeemId, now, context.Exchange.SettleAt(now));
+        var taken = await context.Store.TakeExchangeOrderAsync(uid, goods, account, flag, redeemId, now, context.Exchange.SettleAt(now));
         if (taken.Order is null)
         {
             ServerLog.Info(Tag, $"session {context.SessionId}: player {uid} asked for {goods.Amount:0.00} with {taken.AvailableCents / 100.0:0.00} dollars left to order; refused");

@@ -6,4 +6,8 @@ namespace Varuv.Server.Routes;
 public interface IAsyncRoute : IRoute
 {
     Task<JsonObject> HandleAsync(RouteContext context, JsonObject body);
+
+    // The session awaits HandleAsync; a blocking way in would hold a request thread for the store's writer.
+    JsonObject IRoute.Handle(RouteContext context, JsonObject body) =>
+        throw new NotSupportedException(Route + " is answered asynchronously only");
 }

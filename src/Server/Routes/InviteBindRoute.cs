@@ -4,7 +4,7 @@ using Varuv.Server.Store;
 namespace Varuv.Server.Routes;
 
 /// <summary>"user.handler.inviteBind": binds the session's player, once, to the owner of an invite code.</summary>
-public sealed class InviteBindRoute : IRoute
+public sealed class InviteBindRoute : IAsyncRoute
 {
     const string Tag = "InviteBindRoute";
     // The client picks its tip by these texts, so they stay as it knows them.
@@ -16,17 +16,16 @@ public sealed class InviteBindRoute : IRoute
     public string Route => "user.handler.inviteBind";
     public bool NeedsLogin => true;
 
-    public JsonObject Handle(RouteContext context, JsonObject body)
+    public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("inviteBind without a login");
         if (body["invite_code"] is not JsonValue value || !value.TryGetValue(out string? text))
             return RouteReply.Error(ErrorCodes.BadRequest, "invite_code must be a text");
         var code = text.Trim().ToUpperInvariant();
 
-        long inviter = 0;
-        var result = code.Length == 0
-            ? InviteBindResult.UnknownCode
-            : context.Store.BindInvite(uid, code, context.NowMs, out inviter);
+        var (result, inviter) = code.Length == 0
+            ? (InviteBindResult.UnknownCode, 0L)
+            : await context.Store.BindInviteAsync(uid, code, context.NowMs);
         ServerLog.Info(Tag, $"session {context.SessionId}: player {uid} entering an invite code: {result}");
         switch (result)
         {

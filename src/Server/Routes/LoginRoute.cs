@@ -6,18 +6,20 @@ namespace Varuv.Server.Routes;
 
 /// <summary>
 /// "conn.handler.login": uid -1 (or none) makes a new player with a fresh token; a known uid needs its token.
-/// An unknown uid is refused: players are numbered by the server only, so whoever comes first after a store was
-/// lost cannot take a player's number, and a client-made number cannot push later ones out of order.
+/// Any other uid (0 and negative ones included) is refused as unknown: players are numbered by the server only, at
+/// random, so whoever comes first after a store was lost cannot take a player's number, and a client of the lost
+/// store meets an unknown number and starts a new player.
 /// </summary>
 public sealed class LoginRoute : IAsyncRoute
 {
     const string Tag = "LoginRoute";
     public const string UnknownPlayerMessage = "no player with this uid; log in with uid -1 for a new player";
 
+    /// <summary>The one uid that asks for a new player.</summary>
+    public const long NewPlayerUid = -1;
+
     public string Route => "conn.handler.login";
     public bool NeedsLogin => false;
-
-    public JsonObject Handle(RouteContext context, JsonObject body) => HandleAsync(context, body).GetAwaiter().GetResult();
 
     // Waits for the store's writer without holding a thread, so a burst of logins does not starve the others.
     public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
@@ -28,9 +30,10 @@ public sealed class LoginRoute : IAsyncRoute
         long now = context.NowMs;
 
         PlayerRecord? player = null;
-        if (uid > 0)
+        if (uid != NewPlayerUid)
         {
-            var hashes = context.Store.FindTokenHashes(uid);
+            // 0 and other negative numbers are no player's: no store gives them.
+            var hashes = uid > 0 ? context.Store.FindTokenHashes(uid) : [];
             if (hashes.Count == 0)
             {
                 ServerLog.Info(Tag, $"session {context.SessionId}: login as player {uid} refused, no such player in the store");
@@ -61,7 +64,7 @@ public sealed class LoginRoute : IAsyncRoute
 
     static bool TryReadUid(JsonNode? node, out long uid)
     {
-        uid = -1;
+        uid = NewPlayerUid;
         if (node is null)
             return true;
         return node is JsonValue value && (value.TryGetValue(out uid) || TryWholeDouble(value, out uid));

@@ -13,28 +13,26 @@ public static class OutsideAccountProof
     public const string IdMember = "facebook_id";
     public const string TokenMember = "firebase_token";
 
+    /// <summary>The checked outside id and its token, now spent; or no id and the error reply to send.</summary>
+    public readonly record struct Checked(string? OutsideId, SignedProof Proof, JsonObject? Error);
+
     /// <summary>
-    /// The checked outside id, its token now spent, or null with the error reply to send. A bind may use the token
-    /// of a lookup in the same session that the lookup left for it (<see cref="UsedProofs.KeepForBind"/>).
+    /// Checks and spends the token. A bind may use the token of a lookup in the same session that the lookup left
+    /// for it (<see cref="UsedProofs.KeepForBind"/>).
     /// </summary>
-    public static string? Check(RouteContext context, JsonObject body, string tag, bool forBind, out SignedProof proof, out JsonObject? error)
+    public static async Task<Checked> CheckAsync(RouteContext context, JsonObject body, string tag, bool forBind)
     {
-        error = null;
-        proof = default;
         if (body[IdMember] is not JsonValue idValue || !idValue.TryGetValue(out string? outsideId) || outsideId.Length == 0)
-        {
-            error = RouteReply.Error(ErrorCodes.BadRequest, IdMember + " must be a non-empty text");
-            return null;
-        }
+            return new Checked(null, default, RouteReply.Error(ErrorCodes.BadRequest, IdMember + " must be a non-empty text"));
         string? token = body[TokenMember] is JsonValue t && t.TryGetValue(out string? text) ? text : null;
 
         long now = context.NowMs;
-        var result = context.DesktopTokens.Check(token, outsideId, now, out proof);
-        if (result == DesktopTokenCheck.Valid && !context.UsedProofs.TrySpend(proof, context.SessionId, forBind, now))
+        var result = context.DesktopTokens.Check(token, outsideId, now, out var proof);
+        if (result == DesktopTokenCheck.Valid && !await context.UsedProofs.TrySpendAsync(proof, context.SessionId, forBind, now))
             result = DesktopTokenCheck.Used;
         if (result == DesktopTokenCheck.Valid)
-            return outsideId;
-        error = result switch
+            return new Checked(outsideId, proof, null);
+        var error = result switch
         {
             DesktopTokenCheck.Missing => RouteReply.Error(ErrorCodes.OutsideTokenMissing, "outside-account token missing"),
             DesktopTokenCheck.OtherAccount => RouteReply.Error(ErrorCodes.OutsideTokenInvalid, "outside-account token was signed for another outside id"),
@@ -44,8 +42,7 @@ public static class OutsideAccountProof
             DesktopTokenCheck.Malformed => RouteReply.Error(ErrorCodes.BadRequest, "outside-account token payload is not a readable JSON object"),
             _ => RouteReply.Error(ErrorCodes.OutsideTokenInvalid, "outside-account token signature does not hold"),
         };
-        proof = default;
         ServerLog.Info(tag, $"session {context.SessionId}: outside account refused ({result})");
-        return null;
+        return new Checked(null, default, error);
     }
 }

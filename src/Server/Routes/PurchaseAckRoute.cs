@@ -8,19 +8,19 @@ namespace Varuv.Server.Routes;
 /// "user.handler.iapNotifyAck" and "user.handler.subscribeNotifyAck": the client has the paid record of order `id`;
 /// it is not pushed again. A one-off purchase is consumed by it. Acknowledging twice is no error.
 /// </summary>
-public sealed class PurchaseAckRoute(string kind) : IRoute
+public sealed class PurchaseAckRoute(string kind) : IAsyncRoute
 {
     const string Tag = "PurchaseAckRoute";
 
     public string Route => kind == ShopGoods.Iap ? "user.handler.iapNotifyAck" : "user.handler.subscribeNotifyAck";
     public bool NeedsLogin => true;
 
-    public JsonObject Handle(RouteContext context, JsonObject body)
+    public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("acknowledgement without a login");
         if (body["id"] is not JsonValue v || !v.TryGetValue(out long id))
             return RouteReply.Error(ErrorCodes.BadRequest, "id must be an integer");
-        var result = context.Store.Acknowledge(uid, kind, id);
+        var result = await context.Store.AcknowledgeAsync(uid, kind, id);
         ServerLog.Info(Tag, $"session {context.SessionId}: player {uid} acknowledged {kind} order {id}: {result}");
         return result switch
         {

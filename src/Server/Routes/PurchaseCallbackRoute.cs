@@ -9,14 +9,14 @@ namespace Varuv.Server.Routes;
 /// signed by the desktop host pays an order and the paid record follows as a push; a receipt seen before pays
 /// nothing and its record is pushed with status 3. The reply only says whether the receipt was taken.
 /// </summary>
-public sealed class PurchaseCallbackRoute(string kind) : IRoute
+public sealed class PurchaseCallbackRoute(string kind) : IAsyncRoute
 {
     const string Tag = "PurchaseCallbackRoute";
 
     public string Route => kind == ShopGoods.Iap ? "user.handler.iapCallback" : "user.handler.subscribeCallback";
     public bool NeedsLogin => true;
 
-    public JsonObject Handle(RouteContext context, JsonObject body)
+    public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("purchase callback without a login");
         var check = kind == ShopGoods.Iap
@@ -31,7 +31,7 @@ public sealed class PurchaseCallbackRoute(string kind) : IRoute
         if (goods is null)
             return RouteReply.Error(ErrorCodes.UnknownGoods, $"no {kind} goods for the receipt's product");
 
-        var taken = context.Store.AcceptReceipt(uid, goods, receipt, context.NowMs);
+        var taken = await context.Store.AcceptReceiptAsync(uid, goods, receipt, context.NowMs);
         string country = context.Settings.RegCountry;
         if (taken.Duplicate)
         {

@@ -4,21 +4,21 @@ using Varuv.Server.Store;
 namespace Varuv.Server.Routes;
 
 /// <summary>"user.handler.thirdidBind": binds a checked outside account to the session's own player.</summary>
-public sealed class ThirdIdBindRoute : IRoute
+public sealed class ThirdIdBindRoute : IAsyncRoute
 {
     const string Tag = "ThirdIdBindRoute";
 
     public string Route => "user.handler.thirdidBind";
     public bool NeedsLogin => true;
 
-    public JsonObject Handle(RouteContext context, JsonObject body)
+    public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("thirdidBind without a login");
-        var outsideId = OutsideAccountProof.Check(context, body, Tag, forBind: true, out _, out var error);
+        var (outsideId, _, error) = await OutsideAccountProof.CheckAsync(context, body, Tag, forBind: true);
         if (outsideId is null)
             return error!;
 
-        var result = context.Store.BindOutside(outsideId, uid, context.NowMs);
+        var result = await context.Store.BindOutsideAsync(outsideId, uid, context.NowMs);
         ServerLog.Info(Tag, $"session {context.SessionId}: binding an outside account to player {uid}: {result}");
         return result switch
         {

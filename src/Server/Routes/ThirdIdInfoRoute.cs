@@ -9,17 +9,17 @@ namespace Varuv.Server.Routes;
 /// bound to none; otherwise that player's id, record and, when it is not the asking session's own player, a
 /// fresh token for it, so the asking installation can switch to the player.
 /// </summary>
-public sealed class ThirdIdInfoRoute : IRoute
+public sealed class ThirdIdInfoRoute : IAsyncRoute
 {
     const string Tag = "ThirdIdInfoRoute";
 
     public string Route => "user.handler.thirdidInfo";
     public bool NeedsLogin => true;
 
-    public JsonObject Handle(RouteContext context, JsonObject body)
+    public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
     {
         long sessionUid = context.Uid ?? throw new InvalidOperationException("thirdidInfo without a login");
-        var outsideId = OutsideAccountProof.Check(context, body, Tag, forBind: false, out var proof, out var error);
+        var (outsideId, proof, error) = await OutsideAccountProof.CheckAsync(context, body, Tag, forBind: false);
         if (outsideId is null)
             return error!;
 
@@ -40,7 +40,7 @@ public sealed class ThirdIdInfoRoute : IRoute
         if (owner.Uid != sessionUid)
         {
             token = TokenHash.NewToken();
-            context.Store.AddToken(owner.Uid, TokenHash.Hash(token), now);
+            await context.Store.AddTokenAsync(owner.Uid, TokenHash.Hash(token), now);
             ServerLog.Info(Tag, $"session {context.SessionId}: player {sessionUid} may switch to player {owner.Uid}, its outside account's");
         }
 

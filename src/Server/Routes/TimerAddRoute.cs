@@ -14,8 +14,6 @@ public sealed class TimerAddRoute : IAsyncRoute
     public string Route => "user.handler.timerAdd";
     public bool NeedsLogin => true;
 
-    public JsonObject Handle(RouteContext context, JsonObject body) => HandleAsync(context, body).GetAwaiter().GetResult();
-
     public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("timerAdd without a login");

@@ -8,8 +8,6 @@ public sealed class TimerDelRoute : IAsyncRoute
     public string Route => "user.handler.timerDel";
     public bool NeedsLogin => true;
 
-    public JsonObject Handle(RouteContext context, JsonObject body) => HandleAsync(context, body).GetAwaiter().GetResult();
-
     public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("timerDel without a login");

@@ -13,8 +13,6 @@ public sealed class UpdatePrefRoute : IAsyncRoute
     public string Route => "user.handler.updatePref";
     public bool NeedsLogin => true;
 
-    public JsonObject Handle(RouteContext context, JsonObject body) => HandleAsync(context, body).GetAwaiter().GetResult();
-
     public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("updatePref without a login");

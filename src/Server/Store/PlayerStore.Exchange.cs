@@ -16,8 +16,8 @@ public sealed partial class PlayerStore
     /// A new order must be covered by the dollars the player's record has earned, less what earlier orders that
     /// did not fail took: the record's balance has already paid for the request on the device.
     /// </summary>
-    public ExchangeOrderResult TakeExchangeOrder(long uid, ExchangeGoods goods, string account, string flag, long redeemId,
-        long nowMs, long settleAtMs) => writer.Run(tx =>
+    public Task<ExchangeOrderResult> TakeExchangeOrderAsync(long uid, ExchangeGoods goods, string account, string flag, long redeemId,
+        long nowMs, long settleAtMs) => writer.RunAsync(tx =>
     {
         using (var same = Command(tx, $"SELECT {ExchangeColumns} FROM exchange_orders WHERE uid = $uid AND flag = $flag AND redeem_id = $redeem;"))
         {
@@ -126,7 +126,7 @@ public sealed partial class PlayerStore
     }
 
     /// <summary>Sets an order's status; a success is delivered now. Null when there is no such order.</summary>
-    public ExchangeOrder? SetExchangeStatus(long orderId, int status, long nowMs) => writer.Run(tx =>
+    public Task<ExchangeOrder?> SetExchangeStatusAsync(long orderId, int status, long nowMs) => writer.RunAsync<ExchangeOrder?>(tx =>
     {
         using var update = Command(tx,
             "UPDATE exchange_orders SET status = $status, settle_time = 0, delivery_time = CASE WHEN $status = $success THEN $now ELSE delivery_time END WHERE order_id = $id;");

@@ -3,10 +3,11 @@ namespace Varuv.Server.Store;
 /// <summary>Invite bindings (who entered whose code) and share installs, and the counts made of them.</summary>
 public sealed partial class PlayerStore
 {
-    /// <summary>Binds the player to the owner of <paramref name="code"/>; the inviter's uid is in <paramref name="inviterUid"/> when bound.</summary>
-    public InviteBindResult BindInvite(long uid, string code, long nowMs, out long inviterUid)
-    {
-        var (result, inviter) = writer.Run(tx =>
+    /// <summary>
+    /// Binds the player to the owner of <paramref name="code"/>, with the inviter's uid when bound. A bind that would
+    /// make the player its own inviter's inviter, however far up, is refused as mutual.
+    /// </summary>
+    public Task<(InviteBindResult Result, long InviterUid)> BindInviteAsync(long uid, string code, long nowMs) => writer.RunAsync(tx =>
         {
             using (var own = Command(tx, "SELECT invite_parent FROM players WHERE uid = $uid;"))
             {
@@ -15,20 +16,25 @@ public sealed partial class PlayerStore
                     return (InviteBindResult.AlreadyBound, 0L);
             }
             long owner;
-            long? ownerParent;
-            using (var find = Command(tx, "SELECT uid, invite_parent FROM players WHERE invite_code = $code;"))
+            using (var find = Command(tx, "SELECT uid FROM players WHERE invite_code = $code;"))
             {
                 find.Parameters.AddWithValue("$code", code);
-                using var r = find.ExecuteReader();
-                if (!r.Read())
+                if (find.ExecuteScalar() is not long found)
                     return (InviteBindResult.UnknownCode, 0L);
-                owner = r.GetInt64(0);
-                ownerParent = r.IsDBNull(1) ? null : r.GetInt64(1);
+                owner = found;
             }
             if (owner == uid)
                 return (InviteBindResult.OwnCode, 0L);
-            if (ownerParent == uid)
-                return (InviteBindResult.Mutual, 0L);
+            // The owner's chain of inviters; UNION stops at a player met twice.
+            using (var chain = Command(tx,
+                "WITH RECURSIVE up(id) AS (SELECT $owner UNION SELECT p.invite_parent FROM players p JOIN up ON p.uid = up.id " +
+                "WHERE p.invite_parent IS NOT NULL) SELECT 1 FROM up WHERE id = $uid LIMIT 1;"))
+            {
+                chain.Parameters.AddWithValue("$owner", owner);
+                chain.Parameters.AddWithValue("$uid", uid);
+                if (chain.ExecuteScalar() is not null)
+                    return (InviteBindResult.Mutual, 0L);
+            }
             using (var bind = Command(tx, "UPDATE players SET invite_parent = $owner, invite_time = $now WHERE uid = $uid AND invite_parent IS NULL;"))
             {
                 bind.Parameters.AddWithValue("$owner", owner);
@@ -38,12 +44,9 @@ public sealed partial class PlayerStore
             }
             return (InviteBindResult.Bound, owner);
         });
-        inviterUid = inviter;
-        return result;
-    }
 
     /// <summary>Marks the player as installed through a share of <paramref name="parentUid"/>; false when either is no player or they are one.</summary>
-    public bool SetAttributeParent(long uid, long parentUid) => uid != parentUid && writer.Run(tx =>
+    public async Task<bool> SetAttributeParentAsync(long uid, long parentUid) => uid != parentUid && await writer.RunAsync(tx =>
     {
         using var cmd = Command(tx,
             "UPDATE players SET attribute_parent = $parent WHERE uid = $uid AND EXISTS (SELECT 1 FROM players WHERE uid = $parent);");
@@ -110,16 +113,16 @@ public sealed partial class PlayerStore
     /// Makes <paramref name="count"/> new players bound to <paramref name="uid"/>, for playing the invite flows on
     /// one machine. Their tokens are thrown away, so nobody logs in as them. Empty when the inviter is no player.
     /// </summary>
-    public IReadOnlyList<PlayerRecord> CreateInvitees(long uid, int count, string regCountry, long nowMs)
+    public async Task<IReadOnlyList<PlayerRecord>> CreateInviteesAsync(long uid, int count, string regCountry, long nowMs)
     {
-        if (Find(uid) is null)
+        if (Find(uid) is not { } inviter)
             return [];
         var made = new List<PlayerRecord>(count);
         for (int i = 0; i < count; i++)
         {
-            var player = Create(null, TokenHash.Hash(TokenHash.NewToken()), regCountry, nowMs)
+            var player = await CreateAsync(null, TokenHash.Hash(TokenHash.NewToken()), regCountry, nowMs)
                 ?? throw new InvalidOperationException("invitee not stored");
-            if (BindInvite(player.Uid, Find(uid)!.InviteCode, nowMs + i, out _) != InviteBindResult.Bound)
+            if ((await BindInviteAsync(player.Uid, inviter.InviteCode, nowMs + i)).Result != InviteBindResult.Bound)
                 throw new InvalidOperationException($"invitee {player.Uid} not bound to player {uid}");
             made.Add(player);
         }

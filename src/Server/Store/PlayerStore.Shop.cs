@@ -9,15 +9,15 @@ public sealed partial class PlayerStore
     const string OrderColumns =
         "order_id, uid, goods_id, kind, product_id, status, create_time, payment_time, expire_time, acknowledged, store_order_id, receipt";
 
-    public ShopOrder CreateOrder(long uid, ShopGoods goods, long nowMs) =>
-        writer.Run(tx => ReadOrder(tx, InsertOrder(tx, uid, goods, nowMs))!);
+    public Task<ShopOrder> CreateOrderAsync(long uid, ShopGoods goods, long nowMs) =>
+        writer.RunAsync(tx => ReadOrder(tx, InsertOrder(tx, uid, goods, nowMs))!);
 
     /// <summary>
     /// Pays the player's oldest open order of the receipt's product with it, or a new order when none is open (a
     /// purchase the store reports without one), all in one write. A receipt seen before pays nothing: the result
     /// then names the order it paid when that order is the player's own.
     /// </summary>
-    public ReceiptAcceptance AcceptReceipt(long uid, ShopGoods goods, CheckedReceipt receipt, long nowMs) => writer.Run(tx =>
+    public Task<ReceiptAcceptance> AcceptReceiptAsync(long uid, ShopGoods goods, CheckedReceipt receipt, long nowMs) => writer.RunAsync(tx =>
     {
         using (var seen = Command(tx, "SELECT order_id, uid FROM shop_receipts WHERE receipt_key = $key;"))
         {
@@ -76,7 +76,7 @@ public sealed partial class PlayerStore
     });
 
     /// <summary>Marks the player's paid order acknowledged: a one-off purchase is then consumed, a subscription stays paid.</summary>
-    public AckResult Acknowledge(long uid, string kind, long orderId) => writer.Run(tx =>
+    public Task<AckResult> AcknowledgeAsync(long uid, string kind, long orderId) => writer.RunAsync(tx =>
     {
         var order = ReadOrder(tx, orderId);
         if (order is null || order.Uid != uid || order.Kind != kind)

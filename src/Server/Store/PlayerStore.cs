@@ -19,6 +19,12 @@ public sealed partial class PlayerStore : IDisposable
     /// <summary>Tokens handed out besides the first one are kept for the latest few of these per player.</summary>
     const int ExtraTokensKept = 8;
     const string InviteAlphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
+    /// <summary>
+    /// New players' ids are drawn from here, so a store that starts again after a loss gives none of the ids the
+    /// lost one gave (those numbered from 1 included): a client of the lost store meets an unknown id and starts
+    /// a new player. The range stays in 32 bits, as some of the client's records carry a player id in 32 bits.
+    /// </summary>
+    public const long FirstDrawnUid = 100_000_000, LastDrawnUid = int.MaxValue;
 
     ReaderPool readers = null!;
     SqliteConnection writeConnection = null!;
@@ -131,6 +137,8 @@ public sealed partial class PlayerStore : IDisposable
          "SELECT receipt_key, order_id, uid, seen_time FROM shop_receipts LIMIT 0;"],
         ["SELECT " + ExchangeColumns + " FROM exchange_orders LIMIT 0;"],
         ["SELECT invite_parent, invite_time, attribute_parent, online_time FROM players LIMIT 0;"],
+        ["SELECT proof_key, expires_ms FROM used_proofs LIMIT 0;",
+         "SELECT uid, pref, set_aside_time FROM damaged_prefs LIMIT 0;"],
     ];
 
     void CheckConsistency()
@@ -183,7 +191,7 @@ public sealed partial class PlayerStore : IDisposable
     }
 
     /// <summary>Adds a token for another installation of the player; the oldest beyond a few are dropped.</summary>
-    public void AddToken(long uid, byte[] tokenHash, long nowMs) => writer.Run(tx =>
+    public Task AddTokenAsync(long uid, byte[] tokenHash, long nowMs) => writer.RunAsync(tx =>
         {
             using (var insert = Command(tx, "INSERT INTO player_tokens (token_hash, uid, created) VALUES ($hash, $uid, $now);"))
             {
@@ -223,7 +231,7 @@ public sealed partial class PlayerStore : IDisposable
     }
 
     /// <summary>Binds an outside account to a player. An account has one player and a player one account.</summary>
-    public OutsideBindResult BindOutside(string outsideId, long uid, long nowMs) => writer.Run(tx =>
+    public Task<OutsideBindResult> BindOutsideAsync(string outsideId, long uid, long nowMs) => writer.RunAsync(tx =>
         {
             using (var owner = Command(tx, "SELECT uid FROM outside_accounts WHERE outside_id = $id;"))
             {
@@ -253,21 +261,18 @@ public sealed partial class PlayerStore : IDisposable
 
     /// <summary>
     /// Adds a player. With <paramref name="uid"/> given, that uid is used; null when it is taken already
-    /// (another login got there first). Without it the next free uid is used.
+    /// (another login got there first). Without it a free uid is drawn at random.
     /// </summary>
-    public PlayerRecord? Create(long? uid, byte[] tokenHash, string regCountry, long nowMs) =>
-        CreateAsync(uid, tokenHash, regCountry, nowMs).GetAwaiter().GetResult();
-
-    /// <inheritdoc cref="Create"/>
     public Task<PlayerRecord?> CreateAsync(long? uid, byte[] tokenHash, string regCountry, long nowMs) => writer.RunAsync<PlayerRecord?>(tx =>
         {
             for (int attempt = 0; ; attempt++)
             {
                 var inviteCode = RandomNumberGenerator.GetString(InviteAlphabet, 8);
+                long id = uid ?? FirstDrawnUid + RandomNumberGenerator.GetInt32((int)(LastDrawnUid - FirstDrawnUid + 1));
                 using var cmd = Command(tx,
                     "INSERT INTO players (uid, token_hash, invite_code, reg_time, reg_country) " +
                     "VALUES ($uid, $hash, $invite, $now, $country) ON CONFLICT(uid) DO NOTHING RETURNING uid;");
-                cmd.Parameters.AddWithValue("$uid", uid.HasValue ? uid.Value : DBNull.Value);
+                cmd.Parameters.AddWithValue("$uid", id);
                 cmd.Parameters.AddWithValue("$hash", tokenHash);
                 cmd.Parameters.AddWithValue("$invite", inviteCode);
                 cmd.Parameters.AddWithValue("$now", nowMs);
@@ -275,11 +280,13 @@ public sealed partial class PlayerStore : IDisposable
                 try
                 {
                     var inserted = cmd.ExecuteScalar();
-                    if (inserted is null)
+                    if (inserted is not null)
+                        return Read(tx.Connection!, tx, (long)inserted)!;
+                    // A drawn id that is taken is drawn again; a given one is the caller's to settle.
+                    if (uid.HasValue || attempt >= 20)
                         return null;
-                    return Read(tx.Connection!, tx, (long)inserted)!;
                 }
-                catch (SqliteException ex) when (ex.SqliteErrorCode == 19 && attempt < 5)
+                catch (SqliteException ex) when (ex.SqliteErrorCode == 19 && attempt < 20)
                 {
                     // Invite code collision: draw another.
                 }
@@ -293,12 +300,6 @@ public sealed partial class PlayerStore : IDisposable
     }
 
     /// <summary>Counts a login: login_count always, online_day when the (UTC) day differs from the last login's.</summary>
-    public PlayerRecord RecordLogin(long uid, long nowMs)
-    {
-        return RecordLoginAsync(uid, nowMs).GetAwaiter().GetResult();
-    }
-
-    /// <inheritdoc cref="RecordLogin"/>
     public Task<PlayerRecord> RecordLoginAsync(long uid, long nowMs)
     {
         var today = DateTimeOffset.FromUnixTimeMilliseconds(nowMs).UtcDateTime.ToString("yyyy-MM-dd");
@@ -328,16 +329,10 @@ public sealed partial class PlayerStore : IDisposable
 
     /// <summary>
     /// Overwrites the members of <paramref name="set"/> in the player's stored record; other members stay. Nothing
-    /// is stored when the stored record does not parse (it is left for repair rather than replaced) or when the
-    /// merged record would be larger than <paramref name="maxBytes"/> in UTF-8, its size then in <paramref name="recordBytes"/>.
+    /// is stored when the merged record would be larger than <paramref name="maxBytes"/> in UTF-8, its size then in
+    /// the result. A stored record that does not parse is set aside (<see cref="DamagedPrefs"/>) and the upload
+    /// starts the record again.
     /// </summary>
-    public PrefMergeResult MergePref(long uid, JsonObject set, int maxBytes, out int recordBytes)
-    {
-        (var result, recordBytes) = MergePrefAsync(uid, set, maxBytes).GetAwaiter().GetResult();
-        return result;
-    }
-
-    /// <inheritdoc cref="MergePref"/>
     public Task<(PrefMergeResult Result, int RecordBytes)> MergePrefAsync(long uid, JsonObject set, int maxBytes) => writer.RunAsync(tx =>
     {
         // The parsed records live on the writer's thread only; a record is parsed once, not at every upload.
@@ -358,8 +353,8 @@ public sealed partial class PlayerStore : IDisposable
             }
             catch (JsonException ex)
             {
-                ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse, upload refused", ex);
-                return (PrefMergeResult.Unreadable, 0);
+                SetPrefAside(tx, uid, stored!, ex);
+                pref = new JsonObject();
             }
             if (prefCache.Count >= PrefCacheSize) prefCache.Clear();
             prefCache[uid] = pref;
@@ -383,6 +378,23 @@ public sealed partial class PlayerStore : IDisposable
         prefCache.Remove(uid);
         return (PrefMergeResult.NoPlayer, recordBytes);
     });
+
+    /// <summary>
+    /// Keeps a record that does not parse, with the moment it was found, where nothing reads it, so it can be
+    /// looked at and mended by hand; left in place it would refuse every upload of the player for good.
+    /// </summary>
+    void SetPrefAside(SqliteTransaction tx, long uid, string stored, JsonException why)
+    {
+        using var keep = Command(tx, "INSERT INTO damaged_prefs (uid, pref, set_aside_time) VALUES ($uid, $pref, $now);");
+        keep.Parameters.AddWithValue("$uid", uid);
+        keep.Parameters.AddWithValue("$pref", stored);
+        keep.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        keep.ExecuteNonQuery();
+        ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse ({why.Message}); set aside in {DamagedPrefs} and started again with this upload");
+    }
+
+    /// <summary>The table that keeps stored records that did not parse.</summary>
+    public const string DamagedPrefs = "damaged_prefs";
 
     static PlayerRecord? Read(SqliteConnection on, SqliteTransaction? tx, long uid)
     {
@@ -515,6 +527,16 @@ public sealed partial class PlayerStore : IDisposable
             "ALTER TABLE players ADD COLUMN online_time INTEGER NOT NULL DEFAULT 0;",
             "CREATE INDEX players_invite_parent ON players (invite_parent);",
             "CREATE INDEX players_attribute_parent ON players (attribute_parent);",
+        ],
+        [
+            "CREATE TABLE used_proofs (" +
+            " proof_key BLOB PRIMARY KEY," +
+            " expires_ms INTEGER NOT NULL);",
+            "CREATE INDEX used_proofs_expiry ON used_proofs (expires_ms);",
+            "CREATE TABLE damaged_prefs (" +
+            " uid INTEGER NOT NULL," +
+            " pref TEXT NOT NULL," +
+            " set_aside_time INTEGER NOT NULL);",
         ],
     ];
 

@@ -4,8 +4,6 @@ namespace Varuv.Server.Store;
 public enum PrefMergeResult
 {
     Stored,
-    /// <summary>The stored record does not parse; it was left untouched rather than replaced.</summary>
-    Unreadable,
     /// <summary>The merged record would pass the size limit; nothing was stored.</summary>
     TooLarge,
     NoPlayer,

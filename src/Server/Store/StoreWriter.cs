@@ -78,9 +78,6 @@ public sealed class StoreWriter : IDisposable
         return work.Task;
     }
 
-    /// <summary>For callers that cannot wait asynchronously; the writer is a thread of its own, so this cannot deadlock it.</summary>
-    public T Run<T>(Func<SqliteTransaction, T> action) => RunAsync(action).GetAwaiter().GetResult();
-
     void Loop()
     {
         foreach (var first in queue.GetConsumingEnumerable())
@@ -156,6 +153,8 @@ public sealed class StoreWriter : IDisposable
     public void Dispose()
     {
         queue.CompleteAdding();
+        // Only when the store closes, at the server's stop, once the sessions are gone: a bounded wait for the
+        // last commit, so the store file is closed whole.
         if (!thread.Join(TimeSpan.FromSeconds(10)))
             ServerLog.Error(Tag, "the writer did not finish its queue within 10 s");
         queue.Dispose();

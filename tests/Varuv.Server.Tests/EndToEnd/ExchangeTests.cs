@@ -209,7 +209,7 @@ public class ExchangeTests
         var (client, uid, token) = await PlayerWithAsync(server, 0, 10);
         await client.DisposeAsync();
         await server.Host.StopAsync();
-        StoreFile.Execute(server.DataDir, "DROP TABLE exchange_orders; DELETE FROM schema_version WHERE version >= 5; " +
+        StoreFile.Execute(server.DataDir, "DROP TABLE used_proofs; DROP TABLE damaged_prefs; DROP TABLE exchange_orders; DELETE FROM schema_version WHERE version >= 5; " +
             "DROP INDEX players_invite_parent; DROP INDEX players_attribute_parent; ALTER TABLE players DROP COLUMN invite_parent; " +
             "ALTER TABLE players DROP COLUMN invite_time; ALTER TABLE players DROP COLUMN attribute_parent; ALTER TABLE players DROP COLUMN online_time;");
 

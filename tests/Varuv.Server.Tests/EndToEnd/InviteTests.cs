@@ -93,6 +93,27 @@ public sealed class InviteTests
     }
 
     [Fact]
+    public async Task A_bind_that_would_close_a_loop_of_any_length_is_refused_as_mutual()
+    {
+        await using var server = await TestServer.StartAsync();
+        var chain = new List<Player>();
+        for (int i = 0; i < 4; i++) chain.Add(await LogInAsync(server));
+        // Each one entered the code of the one before: 0 <- 1 <- 2 <- 3.
+        for (int i = 1; i < chain.Count; i++) Assert.Equal(0, (int)(await BindAsync(chain[i], chain[i - 1].Code))["code"]!);
+
+        foreach (var far in new[] { chain[2], chain[3] })
+        {
+            var reply = await BindAsync(chain[0], far.Code);
+            Assert.Equal((430, "不可相互绑定"), ((int)reply["code"]!, (string)reply["message"]!));
+        }
+        Assert.Null(server.Host.Server.Store.FindInviteParents(chain[0].Uid).InviteParentCode);
+
+        await using var outsider = await LogInAsync(server);
+        Assert.Equal(0, (int)(await BindAsync(chain[0], outsider.Code))["code"]!);
+        foreach (var p in chain) await p.DisposeAsync();
+    }
+
+    [Fact]
     public async Task Admin_commands_make_invitees_and_share_installs()
     {
         await using var server = await TestServer.StartAsync();

@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json.Nodes;
+using Varuv.Server.Store;
 using Varuv.Server.Tests.Support;
 
 namespace Varuv.Server.Tests.EndToEnd;
@@ -60,6 +61,9 @@ public class LoginTests
     [InlineData(4242L, "kept-from-an-old-store")]
     [InlineData(4242L, null)]
     [InlineData(9223372036854775807L, "any")]
+    [InlineData(0L, null)]
+    [InlineData(-2L, "any")]
+    [InlineData(-9223372036854775808L, null)]
     public async Task Unknown_uid_is_refused_and_never_made_with_the_number_the_client_chose(long uid, string? token)
     {
         await using var server = await TestServer.StartAsync();
@@ -71,10 +75,37 @@ public class LoginTests
         Assert.Equal("no player with this uid; log in with uid -1 for a new player", (string)reply["message"]!);
         Assert.Null(reply["data"]);
         Assert.Equal(401, (int)(await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject() }))["code"]!);
-        // The next new players are numbered by the server, from the start.
-        Assert.Equal(1, (long)(await client.LoginAsync())["data"]!["uid"]!);
-        Assert.Equal(2, (long)(await client.LoginAsync())["data"]!["uid"]!);
+        Assert.Equal(0, server.Host.Server.Store.Count());
+        // New players are numbered by the server, at random, in the range a player id keeps in the client's records.
+        long first = (long)(await client.LoginAsync())["data"]!["uid"]!;
+        long second = (long)(await client.LoginAsync())["data"]!["uid"]!;
+        Assert.NotEqual(first, second);
+        Assert.All(new[] { first, second }, id => Assert.InRange(id, PlayerStore.FirstDrawnUid, int.MaxValue));
         Assert.Equal(2, server.Host.Server.Store.Count());
+    }
+
+    [Fact]
+    public async Task A_client_of_a_lost_store_meets_an_unknown_id_and_starts_a_new_player()
+    {
+        long uid;
+        string token;
+        await using (var lost = await TestServer.StartAsync())
+        {
+            await using var old = await lost.ReadyClientAsync();
+            var data = (await old.LoginAsync())["data"]!;
+            (uid, token) = ((long)data["uid"]!, (string)data["token"]!);
+        }
+
+        // The store is gone; a new one has players of its own before the old client comes back.
+        await using var server = await TestServer.StartAsync();
+        await using var other = await server.ReadyClientAsync();
+        for (int i = 0; i < 3; i++) await other.LoginAsync();
+        await using var client = await server.ReadyClientAsync();
+
+        Assert.Equal(410, (int)(await client.LoginAsync(uid, token))["code"]!);
+        var fresh = await client.LoginAsync();
+        Assert.Equal(0, (int)fresh["code"]!);
+        Assert.NotEqual(uid, (long)fresh["data"]!["uid"]!);
     }
 
     [Theory]
@@ -147,7 +178,7 @@ public class LoginTests
     }
 
     [Fact]
-    public async Task Stored_preferences_that_do_not_parse_do_not_block_the_login()
+    public async Task Stored_preferences_that_do_not_parse_do_not_block_the_login_and_the_next_upload_starts_them_again()
     {
         await using var server = await TestServer.StartAsync();
         await using var client = await server.ReadyClientAsync();
@@ -163,10 +194,11 @@ public class LoginTests
 
         Assert.Equal(0, (int)reply["code"]!);
         Assert.Null(reply["data"]!["pref"]);
-        // An upload does not paper over the broken record.
+        // The broken record is set aside and the next upload starts it again.
         var upload = await after.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 2 } });
-        Assert.Equal(500, (int)upload["code"]!);
-        Assert.Equal("stored preferences could not be read", (string)upload["message"]!);
+        Assert.Equal(0, (int)upload["code"]!);
+        Assert.Equal(2, (int)(await after.LoginAsync(uid, token))["data"]!["pref"]!["stars"]!);
+        Assert.Contains(TestServer.LogLines, l => l.Contains($"stored preferences of player {uid} do not parse") && l.Contains("set aside"));
     }
 
     [Fact]

@@ -141,6 +141,31 @@ public sealed class OutsideAccountTests : IDisposable
     }
 
     [Fact]
+    public async Task A_token_used_before_a_restart_is_refused_after_it()
+    {
+        await using var server = await StartAsync();
+        var (alice, aliceUid, _) = await LoggedInAsync(server);
+        await using (alice)
+            Assert.Equal(0, (int)(await alice.RequestAsync(Bind, Signed()))["code"]!);
+        var (bob, _, _) = await LoggedInAsync(server);
+        var proof = Signed();
+        await using (bob)
+            Assert.Equal(aliceUid, (long)(await bob.RequestAsync(Info, proof))["data"]!["uid"]!);
+
+        await server.RestartAsync();
+        var (eve, eveUid, _) = await LoggedInAsync(server);
+        await using var _e = eve;
+        int tokens = server.Host.Server.Store.FindTokenHashes(aliceUid).Count;
+
+        foreach (var route in new[] { Info, Bind })
+            Assert.Equal(421, (int)(await eve.RequestAsync(route, (JsonObject)proof.DeepClone()))["code"]!);
+        Assert.Equal(tokens, server.Host.Server.Store.FindTokenHashes(aliceUid).Count);
+        Assert.Null(server.Host.Server.Store.FindOutsideId(eveUid));
+        // A fresh token still works.
+        Assert.Equal(aliceUid, (long)(await eve.RequestAsync(Info, Signed()))["data"]!["uid"]!);
+    }
+
+    [Fact]
     public async Task The_lookup_that_finds_no_player_leaves_its_token_for_one_bind_in_the_same_session()
     {
         await using var server = await StartAsync();
@@ -159,13 +184,13 @@ public sealed class OutsideAccountTests : IDisposable
     }
 
     [Fact]
-    public void Used_tokens_are_forgotten_once_they_expire()
+    public async Task Used_tokens_are_forgotten_once_they_expire()
     {
         var used = new UsedProofs();
 
-        Assert.True(used.TrySpend(new SignedProof("payload", 1_000), sessionId: 1, forBind: false, nowMs: 0));
-        Assert.False(used.TrySpend(new SignedProof("payload", 1_000), sessionId: 1, forBind: false, nowMs: 999));
-        Assert.True(used.TrySpend(new SignedProof("other", 5_000), sessionId: 1, forBind: false, nowMs: 1_000));
+        Assert.True(await used.TrySpendAsync(new SignedProof("payload", 1_000), sessionId: 1, forBind: false, nowMs: 0));
+        Assert.False(await used.TrySpendAsync(new SignedProof("payload", 1_000), sessionId: 1, forBind: false, nowMs: 999));
+        Assert.True(await used.TrySpendAsync(new SignedProof("other", 5_000), sessionId: 1, forBind: false, nowMs: 1_000));
         Assert.Equal(1, used.Count);
     }
 

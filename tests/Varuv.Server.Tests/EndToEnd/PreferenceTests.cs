@@ -59,16 +59,16 @@ public class PreferenceTests
     [InlineData(true, true)]
     public async Task God_mode_is_stored_only_for_developer_players(bool developer, bool stored)
     {
-        // The first player of a fresh store is uid 1.
-        await using var server = await TestServer.StartAsync(new JsonObject { ["developer_uids"] = developer ? new JsonArray(1) : new JsonArray() });
+        await using var server = await TestServer.StartAsync();
         await using var client = await server.ReadyClientAsync();
         var data = (await client.LoginAsync())["data"]!;
-        Assert.Equal(1, (long)data["uid"]!);
+        long uid = (long)data["uid"]!;
+        if (developer) server.Host.Server.Settings.DeveloperUids.Add(uid);
 
         var reply = await client.RequestAsync("user.handler.updatePref", Set(new JsonObject { ["isGod"] = true, ["stars"] = 1 }));
         Assert.Equal(0, (int)reply["code"]!);
 
-        var pref = (await client.LoginAsync(1, (string)data["token"]!))["data"]!["pref"]!;
+        var pref = (await client.LoginAsync(uid, (string)data["token"]!))["data"]!["pref"]!;
         Assert.Equal(1, (int)pref["stars"]!);
         Assert.Equal(stored, pref["isGod"] is not null);
     }

@@ -302,7 +302,7 @@ public sealed class ShopTests : IDisposable
         var (client, uid, token) = await LoggedInAsync(server);
         await client.DisposeAsync();
         await server.Host.StopAsync();
-        StoreFile.Execute(server.DataDir, "DROP TABLE exchange_orders; DROP TABLE shop_receipts; DROP TABLE shop_orders; DELETE FROM schema_version WHERE version >= 4; " +
+        StoreFile.Execute(server.DataDir, "DROP TABLE used_proofs; DROP TABLE damaged_prefs; DROP TABLE exchange_orders; DROP TABLE shop_receipts; DROP TABLE shop_orders; DELETE FROM schema_version WHERE version >= 4; " +
             "DROP INDEX players_invite_parent; DROP INDEX players_attribute_parent; ALTER TABLE players DROP COLUMN invite_parent; " +
             "ALTER TABLE players DROP COLUMN invite_time; ALTER TABLE players DROP COLUMN attribute_parent; ALTER TABLE players DROP COLUMN online_time;");
 

@@ -26,14 +26,14 @@ public sealed class DamagedStoreTests : IDisposable
 
     public static TheoryData<string> Damages => new() { "truncated", "random", "foreign", "tables missing" };
 
-    void Damage(string kind)
+    async Task Damage(string kind)
     {
         switch (kind)
         {
             case "truncated":
             {
                 using (var store = new PlayerStore(dir))
-                    for (int i = 0; i < 200; i++) store.Create(null, TokenHash.Hash("t" + i), "US", i);
+                    for (int i = 0; i < 200; i++) await store.CreateAsync(null, TokenHash.Hash("t" + i), "US", i);
                 SqliteConnection.ClearAllPools();
                 foreach (var f in Directory.GetFiles(dir, PlayerStore.FileName + "-*")) File.Delete(f);
                 var bytes = File.ReadAllBytes(StorePath);
@@ -54,15 +54,15 @@ public sealed class DamagedStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_store_is_set_aside_and_an_empty_one_takes_its_place(string kind)
+    public async Task A_damaged_store_is_set_aside_and_an_empty_one_takes_its_place(string kind)
     {
-        Damage(kind);
+        await Damage(kind);
         var before = File.ReadAllBytes(StorePath);
 
         using (var store = new PlayerStore(dir))
         {
             Assert.Equal(0, store.Count());
-            Assert.NotNull(store.Create(null, TokenHash.Hash("new"), "US", 1));
+            Assert.NotNull(await store.CreateAsync(null, TokenHash.Hash("new"), "US", 1));
         }
 
         var aside = Assert.Single(Asides());
@@ -74,9 +74,9 @@ public sealed class DamagedStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_second_damage_never_overwrites_the_first_set_aside_copy()
+    public async Task A_second_damage_never_overwrites_the_first_set_aside_copy()
     {
-        Damage("random");
+        await Damage("random");
         using (new PlayerStore(dir)) { }
         SqliteConnection.ClearAllPools();
         File.WriteAllText(StorePath, "second damaged file, longer than a header of a store would be");

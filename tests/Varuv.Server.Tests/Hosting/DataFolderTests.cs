@@ -119,33 +119,47 @@ public sealed class DataFolderTests : IDisposable
         Assert.Empty(Directory.GetFiles(dir, "*.damaged-*"));
     }
 
-    [Fact]
-    public void Preferences_that_do_not_parse_are_kept_rather_than_overwritten()
+    [Theory]
+    [InlineData("{broken")]
+    [InlineData("[1, 2]")]
+    [InlineData("\"text\"")]
+    public async Task A_record_that_does_not_parse_is_set_aside_and_the_upload_starts_it_again(string damaged)
     {
         using var store = new PlayerStore(dir);
-        var player = store.Create(null, TokenHash.Hash("t"), "US", 1)!;
-        StoreFile.Execute(dir, "UPDATE players SET pref = '{broken' WHERE uid = $uid;", player.Uid);
+        var player = (await store.CreateAsync(null, TokenHash.Hash("t"), "US", 1))!;
+        StoreFile.Execute(dir, $"UPDATE players SET pref = '{damaged.Replace("'", "''")}' WHERE uid = $uid;", player.Uid);
 
-        Assert.Equal(PrefMergeResult.Unreadable, store.MergePref(player.Uid, new JsonObject { ["stars"] = 1 }, 1000, out _));
-        Assert.Equal("{broken", store.Find(player.Uid)!.Pref);
+        Assert.Equal(PrefMergeResult.Stored, (await store.MergePrefAsync(player.Uid, new JsonObject { ["stars"] = 1 }, 1000)).Result);
+        Assert.Equal(PrefMergeResult.Stored, (await store.MergePrefAsync(player.Uid, new JsonObject { ["coins"] = 2 }, 1000)).Result);
+
+        Assert.Equal("""{"stars":1,"coins":2}""", store.Find(player.Uid)!.Pref);
+        using var db = new SqliteConnection($"Data Source={PathOf(PlayerStore.FileName)};Pooling=false");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = $"SELECT uid, pref, set_aside_time FROM {PlayerStore.DamagedPrefs};";
+        using var r = cmd.ExecuteReader();
+        Assert.True(r.Read());
+        Assert.Equal((player.Uid, damaged), (r.GetInt64(0), r.GetString(1)));
+        Assert.True(r.GetInt64(2) > 0);
+        Assert.False(r.Read());
     }
 
     [Fact]
-    public void Online_day_counts_days_and_login_count_counts_logins()
+    public async Task Online_day_counts_days_and_login_count_counts_logins()
     {
         using var store = new PlayerStore(dir);
-        long uid = store.Create(null, TokenHash.Hash("t"), "US", 0)!.Uid;
+        long uid = (await store.CreateAsync(null, TokenHash.Hash("t"), "US", 0))!.Uid;
         long day = 86_400_000;
 
-        store.RecordLogin(uid, 10 * day);
-        store.RecordLogin(uid, 10 * day + 5);
-        var player = store.RecordLogin(uid, 11 * day);
+        await store.RecordLoginAsync(uid, 10 * day);
+        await store.RecordLoginAsync(uid, 10 * day + 5);
+        var player = await store.RecordLoginAsync(uid, 11 * day);
 
         Assert.Equal((3, 2), (player.LoginCount, player.OnlineDay));
     }
 
     [Fact]
-    public void Store_of_the_previous_version_is_migrated_and_keeps_its_players()
+    public async Task Store_of_the_previous_version_is_migrated_and_keeps_its_players()
     {
         // The file as the first schema left it.
         StoreFile.Execute(dir,
@@ -161,8 +175,8 @@ public sealed class DataFolderTests : IDisposable
         {
             var player = store.Find(77)!;
             Assert.Equal(("OLDCODE1", 3, """{"stars":4}"""), (player.InviteCode, player.LoginCount, player.Pref));
-            Assert.Equal(OutsideBindResult.Bound, store.BindOutside("outside-1", 77, 10));
-            store.AddToken(77, TokenHash.Hash("second"), 10);
+            Assert.Equal(OutsideBindResult.Bound, await store.BindOutsideAsync("outside-1", 77, 10));
+            await store.AddTokenAsync(77, TokenHash.Hash("second"), 10);
             Assert.Equal(2, store.FindTokenHashes(77).Count);
         }
 
@@ -173,12 +187,12 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_latest_extra_tokens_are_kept()
+    public async Task Only_the_latest_extra_tokens_are_kept()
     {
         using var store = new PlayerStore(dir);
-        long uid = store.Create(null, TokenHash.Hash("first"), "US", 0)!.Uid;
+        long uid = (await store.CreateAsync(null, TokenHash.Hash("first"), "US", 0))!.Uid;
         for (int i = 0; i < 12; i++)
-            store.AddToken(uid, TokenHash.Hash("extra" + i), i);
+            await store.AddTokenAsync(uid, TokenHash.Hash("extra" + i), i);
 
         var hashes = store.FindTokenHashes(uid);
 

@@ -136,8 +136,8 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
 
         Assert.True(RunUntil(() => ctrlMsgs.Contains(3)), "no login after the store was lost; log:\n" + Tail());
         Assert.NotEqual(oldToken, LoginLocalCache.GetToken());
-        // Numbered by the server from its start again, with a token of its own.
-        Assert.Equal(oldUid, LoginLocalCache.GetLocalUid());
+        // A new player: the new store draws its ids afresh, so the old one is not handed out again.
+        Assert.NotEqual(oldUid, LoginLocalCache.GetLocalUid());
         Assert.Equal(1, ModuleMgr.Instance.GetModel<LoginModel>(LoginModel.Name)!.loginCount);
         // The refused id and token are kept, enciphered, under a mark.
         var prefs = File.ReadAllText(StoredPrefs.FilePath!);
