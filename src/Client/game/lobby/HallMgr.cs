@@ -23,7 +23,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
     const int FreeTicketAdRow = 2;
 
     public int tabIndex;
-    public float clickTime;
+    public double clickTime;
     public PlayerDataLogic? playerDataLogic;
     public MainTabSystem? mainTabSystem;
     public NewDaySystem? newDaySystem;
