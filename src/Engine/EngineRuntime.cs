@@ -41,7 +41,8 @@ public static class EngineRuntime
         manualClock = settings.Clock as ManualClock;
         IsQuitting = QuitRequested = IsPaused = false;
         HasFocus = true;
-        GameTime.Reset(settings.Clock);
+        var uptime = settings.StartUptime;
+        GameTime.Reset(settings.Clock, double.IsFinite(uptime) && uptime > 0 ? uptime : 0);
         Screen.Reset(settings.ScreenWidth, settings.ScreenHeight);
         Input.Reset();
         EngineApp.Reset(settings);

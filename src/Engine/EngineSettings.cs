@@ -13,6 +13,8 @@ public sealed class EngineSettings
     public int ScreenHeight { get; init; } = 1280;
     public RuntimePlatform Platform { get; init; } = EngineApp.CurrentDesktopPlatform();
     public int? RandomSeed { get; init; }
+    /// <summary>Seconds the engine's clocks already show at start, as if it had run that long (tests of long uptimes).</summary>
+    public double StartUptime { get; init; }
 
     public static string DefaultDataPath() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Varuv");

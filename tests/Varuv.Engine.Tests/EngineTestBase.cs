@@ -26,10 +26,13 @@ public abstract class EngineTestBase : IDisposable
     protected IEnumerable<string> Warnings => Log.Where(l => l.level == LogLevel.Warning).Select(l => l.line);
 
     /// <summary>A fresh engine over the same data and assets folders, as after a restart of the game.</summary>
+    /// <summary>Seconds the engine's clocks show at start; a subclass overrides it to test an engine that has been up that long.</summary>
+    protected virtual double StartUptime => 0;
+
     protected void Restart()
     {
         Clock = new ManualClock();
-        EngineRuntime.Initialize(new EngineSettings { Clock = Clock, DataPath = DataDir, AssetsPath = AssetsDir, RandomSeed = 7 });
+        EngineRuntime.Initialize(new EngineSettings { Clock = Clock, DataPath = DataDir, AssetsPath = AssetsDir, RandomSeed = 7, StartUptime = StartUptime });
     }
 
     protected static void Frame(float dt = 1f / 60f) => EngineRuntime.Step(dt);

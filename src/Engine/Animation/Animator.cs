@@ -8,7 +8,8 @@ public sealed class Animator : Component
 {
     AnimationClip? current;
     int currentHash;
-    float time;
+    // A double, so a looping state keeps its pace after days of play.
+    double time;
 
     public AnimatorController? runtimeAnimatorController;
     public AnimatorOverrideController? overrideController;
@@ -53,7 +54,7 @@ public sealed class Animator : Component
         var restart = !float.IsNegativeInfinity(normalizedTime) || !ReferenceEquals(clip, current);
         current = clip;
         currentHash = stateHash;
-        if (restart) time = float.IsNegativeInfinity(normalizedTime) ? 0f : normalizedTime * clip.length;
+        if (restart) time = float.IsNegativeInfinity(normalizedTime) ? 0 : normalizedTime * (double)clip.length;
     }
 
     public void Play(string stateName, int layer = 0, float normalizedTime = float.NegativeInfinity) => Play(StringToHash(stateName), layer, normalizedTime);
@@ -68,7 +69,7 @@ public sealed class Animator : Component
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
     {
         if (current == null || layer != 0) return default;
-        return new AnimatorStateInfo(currentHash, current.length > 0 ? time / current.length : 1f, current.length);
+        return new AnimatorStateInfo(currentHash, current.length > 0 ? (float)(time / current.length) : 1f, current.length);
     }
 
     public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layer)

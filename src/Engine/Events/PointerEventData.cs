@@ -15,7 +15,7 @@ public class PointerEventData : BaseEventData
     public int button;
     /// <summary>Quick successive clicks on the same object: 1, 2, 3...</summary>
     public int clickCount;
-    public float clickTime;
+    public double clickTime;
     public bool eligibleForClick;
     public bool dragging;
     public bool useDragThreshold = true;

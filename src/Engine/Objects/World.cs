@@ -12,8 +12,8 @@ internal sealed class World
     readonly ComponentList enabled = new();
     readonly List<Component> pendingStarts = new();
     readonly List<Component> startBatch = new();
-    readonly List<(EngineBase item, float due)> destroyQueue = new();
-    readonly List<(EngineBase item, float due)> destroyBatch = new();
+    readonly List<(EngineBase item, double due)> destroyQueue = new();
+    readonly List<(EngineBase item, double due)> destroyBatch = new();
 
     public World()
     {
@@ -175,7 +175,7 @@ internal sealed class World
 
     public void ScheduleDestroy(EngineBase item, float delay)
     {
-        destroyQueue.Add((item, delay > 0 ? GameTime.Time + delay : float.NegativeInfinity));
+        destroyQueue.Add((item, delay > 0 ? GameTime.Time + delay : double.NegativeInfinity));
     }
 
     /// <summary>End of frame: destroys what is due, in the order it was asked for.</summary>

@@ -9,7 +9,7 @@ public sealed class Routine
     internal Component owner = null!;
     internal IEnumerator root = null!;
     internal object? wait;
-    internal float resumeAt;
+    internal double resumeAt;
     internal int steppedFrame = -1;
 
     public bool IsDone { get; internal set; }

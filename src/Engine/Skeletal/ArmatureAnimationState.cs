@@ -12,7 +12,7 @@ internal sealed class ArmatureAnimationState : PlayEntry, IArmatureAnimationStat
     public string Name => Animation.Name;
     public int PlayTimes => Passes;
     public int CurrentPlayTimes => PassesDone;
-    public float CurrentTime => Duration > 0f && !Finished ? Time % Duration : MathF.Min(Time, Duration);
+    public float CurrentTime => (float)(Duration > 0f && !Finished ? Time % Duration : Math.Min(Time, Duration));
     public float TotalTime => Duration;
     public float TimeScale { get; set; } = 1f;
     public bool Started { get; set; }

@@ -8,7 +8,7 @@ public interface ISkeletonTrackEntry
     SkeletalAnimation Animation { get; }
     bool Loop { get; set; }
     /// <summary>Seconds this entry has played (its own time scale applied); setting it jumps without raising what lies between.</summary>
-    float TrackTime { get; set; }
+    double TrackTime { get; set; }
     float TimeScale { get; set; }
     /// <summary>Seconds after the previous entry's start at which a queued entry takes over.</summary>
     float Delay { get; }

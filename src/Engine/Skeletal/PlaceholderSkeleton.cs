@@ -125,7 +125,7 @@ public sealed class PlaceholderSkeleton : PlaceholderSkeletal, ISkeletonAnimatio
         {
             var next = t.Queue[0];
             t.Queue.RemoveAt(0);
-            var leftover = (cur.Time - next.StartAfter) / MathF.Max(cur.TimeScale, 1e-6f);
+            var leftover = (float)((cur.Time - next.StartAfter) / MathF.Max(cur.TimeScale, 1e-6f));
             t.Current = next;
             EndEntry(cur);
             if (t.Current != next) return;
@@ -163,7 +163,7 @@ public sealed class PlaceholderSkeleton : PlaceholderSkeletal, ISkeletonAnimatio
         {
             var e = tracks[i].Current;
             if (e == null || !e.Started || e.Finished) continue;
-            progress = e.Duration > 0f ? e.Time / e.Duration % 1f : 1f;
+            progress = e.Duration > 0f ? (float)(e.Time / e.Duration % 1) : 1f;
             return true;
         }
         return false;

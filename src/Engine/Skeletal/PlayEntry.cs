@@ -16,7 +16,8 @@ internal abstract class PlayEntry
     public SkeletalAnimation Animation { get; }
     /// <summary>0 repeats without end.</summary>
     public int Passes { get; set; }
-    public float Time { get; private set; }
+    /// <summary>Seconds played; a double, so an entry looping for days keeps its pace.</summary>
+    public double Time { get; private set; }
     public int PassesDone { get; private set; }
     /// <summary>False once replaced, cleared or stopped; advancing stops at once.</summary>
     public bool Alive { get; set; } = true;
@@ -24,11 +25,11 @@ internal abstract class PlayEntry
     public float Duration => Animation.Duration;
 
     /// <summary>Jumps without raising anything between.</summary>
-    public void JumpTo(float time)
+    public void JumpTo(double time)
     {
-        Time = MathF.Max(0f, time);
+        Time = Math.Max(0, time);
         var d = Duration;
-        PassesDone = d <= 0f ? (Time > 0f ? Math.Max(1, Passes) : 0) : (int)(Time / d);
+        PassesDone = d <= 0f ? (Time > 0f ? Math.Max(1, Passes) : 0) : (int)Math.Min(Time / d, int.MaxValue);
         if (Passes > 0) PassesDone = Math.Min(PassesDone, Passes);
     }
 
@@ -49,15 +50,15 @@ internal abstract class PlayEntry
             RaisePassEnd();
             return;
         }
-        var end = Passes > 0 ? Passes * d : float.PositiveInfinity;
-        var to = MathF.Min(Time, end);
+        var end = Passes > 0 ? Passes * (double)d : double.PositiveInfinity;
+        var to = Math.Min(Time, end);
         if (to <= from) return;
-        for (var k = (int)(from / d); ; k++)
+        for (var k = (long)(from / d); ; k++)
         {
-            var segStart = k * d;
+            var segStart = k * (double)d;
             var segEnd = segStart + d;
-            var lo = MathF.Max(from, segStart);
-            var hi = MathF.Min(to, segEnd);
+            var lo = Math.Max(from, segStart);
+            var hi = Math.Min(to, segEnd);
             var last = hi >= end;
             var events = Animation.Events;
             for (var i = 0; i < events.Count; i++)
@@ -71,7 +72,7 @@ internal abstract class PlayEntry
             }
             if (to >= segEnd && PassesDone <= k)
             {
-                PassesDone = k + 1;
+                PassesDone = (int)Math.Min(k + 1, int.MaxValue);
                 RaisePassEnd();
                 if (!Alive || Finished) return;
             }

@@ -15,7 +15,7 @@ internal sealed class SkeletonTrackEntry : PlayEntry, ISkeletonTrackEntry
     public int TrackIndex { get; }
     public string AnimationName => Animation.Name;
     public bool Loop { get => Passes == 0; set => Passes = value ? 0 : 1; }
-    public float TrackTime { get => Time; set => JumpTo(value); }
+    public double TrackTime { get => Time; set => JumpTo(value); }
     public float TimeScale { get; set; } = 1f;
     public float Delay { get; }
     public float AnimationEnd => Duration;

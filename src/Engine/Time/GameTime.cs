@@ -4,6 +4,8 @@ namespace Varuv.Engine;
 /// The engine clocks, advanced once per frame by <see cref="EngineRuntime"/>.
 /// Game time is scaled by <see cref="TimeScale"/>; unscaled time follows frames but ignores the scale;
 /// real time is the clock itself and keeps running between frames.
+/// The clocks are doubles: a float sum of frame deltas loses whole frames after hours of uptime and stops after days.
+/// Deltas stay floats.
 /// </summary>
 public static class GameTime
 {
@@ -11,14 +13,14 @@ public static class GameTime
     static float timeScale = 1f;
 
     /// <summary>Scaled seconds since start, as of the start of this frame.</summary>
-    public static float Time { get; private set; }
-    public static float UnscaledTime { get; private set; }
+    public static double Time { get; private set; }
+    public static double UnscaledTime { get; private set; }
     public static float DeltaTime { get; private set; }
     public static float UnscaledDeltaTime { get; private set; }
     /// <summary>Delta time smoothed over recent frames (for frame-rate read-outs).</summary>
     public static float SmoothDeltaTime { get; private set; }
     public static float FixedDeltaTime { get; set; } = 0.02f;
-    public static float FixedTime { get; internal set; }
+    public static double FixedTime { get; internal set; }
     /// <summary>Frames begun since start; the first frame is 1.</summary>
     public static int FrameCount { get; private set; }
     /// <summary>-1 lets the host run as fast as it draws.</summary>
@@ -32,7 +34,7 @@ public static class GameTime
     static double lastFrameSeconds;
 
     /// <summary>Seconds of real time since the engine started; reads the clock now, not at frame start.</summary>
-    public static float RealtimeSinceStartup => (float)(Clock.Seconds - startSeconds);
+    public static double RealtimeSinceStartup => Clock.Seconds - startSeconds;
 
     public static float TimeScale
     {
@@ -44,11 +46,14 @@ public static class GameTime
         }
     }
 
-    internal static void Reset(IClock clock)
+    /// <summary>Fresh clocks on <paramref name="clock"/>; they start at <paramref name="uptime"/> seconds, as after a run that long.</summary>
+    internal static void Reset(IClock clock, double uptime = 0)
     {
         Clock = clock;
-        startSeconds = lastFrameSeconds = clock.Seconds;
-        Time = UnscaledTime = DeltaTime = UnscaledDeltaTime = FixedTime = 0;
+        lastFrameSeconds = clock.Seconds;
+        startSeconds = lastFrameSeconds - uptime;
+        Time = UnscaledTime = FixedTime = uptime;
+        DeltaTime = UnscaledDeltaTime = 0;
         SmoothDeltaTime = 1f / 60f;
         FrameCount = 0;
         timeScale = 1f;

@@ -11,7 +11,8 @@ public abstract class Tween
     enum Life : byte { Alive, Completed, Killed }
 
     Life life;
-    float position;
+    // A double: an endless tween's playhead runs for as long as the game stays open.
+    double position;
     int cyclesDone;
     bool started;
     bool endReached;
@@ -50,7 +51,7 @@ public abstract class Tween
     /// <summary>The delay has passed and the start value was taken.</summary>
     public bool IsStarted => started;
     /// <summary>Seconds into the timeline, the delay included.</summary>
-    public float Elapsed => position;
+    public double Elapsed => position;
     public int CompletedLoops => cyclesDone;
     /// <summary>Delay plus every cycle; infinity for endless loops.</summary>
     public float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
@@ -204,7 +205,7 @@ public abstract class Tween
     internal void FireComplete() => Fire(onComplete, nameof(OnComplete));
 
     /// <summary>Moves the playhead to <paramref name="to"/> (timeline seconds, delay included); true when this move reached the end.</summary>
-    internal bool SeekTo(float to)
+    internal bool SeekTo(double to)
     {
         var from = position;
         position = to;
@@ -237,7 +238,7 @@ public abstract class Tween
         {
             var c = active / Duration;
             done = Loops >= 0 && c >= loops;
-            cycles = done ? loops : (int)c;
+            cycles = done ? loops : (int)Math.Min(c, int.MaxValue);
         }
         for (var c = cyclesDone; c < cycles; c++)
         {
@@ -248,7 +249,7 @@ public abstract class Tween
             if (life != Life.Alive) return false;
         }
         cyclesDone = cycles;
-        if (!done) RenderCycle(cycles, active - cycles * Duration);
+        if (!done) RenderCycle(cycles, (float)(active - cycles * (double)Duration));
         Fire(onUpdate, nameof(OnUpdate));
         if (!done)
         {
@@ -270,7 +271,7 @@ public abstract class Tween
     internal void Rewind()
     {
         if (started) Render(0f, 0);
-        position = 0f;
+        position = 0;
         cyclesDone = 0;
         started = false;
         endReached = false;
@@ -308,7 +309,7 @@ public abstract class Tween
     internal virtual void ResetState()
     {
         life = Life.Alive;
-        position = 0f;
+        position = 0;
         cyclesDone = 0;
         started = endReached = false;
         onStart = onUpdate = onStep = onComplete = onKill = null;

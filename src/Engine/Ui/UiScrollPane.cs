@@ -16,7 +16,7 @@ public sealed class UiScrollPane : IUiTicker
     Vector2 pressScroll;
     UiTweener? tween;
     Vector2 velocity;
-    float lastMoveTime;
+    double lastMoveTime;
     bool gliding;
 
     /// <summary>How quickly a released drag stops gliding (per second); 0 stops at once.</summary>
@@ -164,7 +164,7 @@ public sealed class UiScrollPane : IUiTicker
         if (dt > 0)
         {
             // Smoothed, so one jittery sample does not fling the list.
-            var v = (new Vector2(posX, posY) - before) / dt;
+            var v = (new Vector2(posX, posY) - before) / (float)dt;
             velocity = velocity * 0.5f + v * 0.5f;
             lastMoveTime = now;
         }

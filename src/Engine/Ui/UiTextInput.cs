@@ -50,7 +50,8 @@ public sealed class UiTextInput : UiRichTextField, IUiTicker
 
     void IUiTicker.Tick(float scaledDelta, float unscaledDelta)
     {
-        blink += unscaledDelta;
+        // Kept within one blink period, so a field focused for hours blinks at its pace.
+        blink = (blink + unscaledDelta) % 1f;
         if (isDisposed || !onStage) { Blur(); return; }
         var typed = Input.inputString;
         var changed = false;

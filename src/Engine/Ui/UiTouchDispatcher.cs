@@ -15,7 +15,7 @@ internal sealed class UiTouchDispatcher
     UiScrollPane? dragPane;
     Vector2 downPos;
     bool clickCancelled;
-    float lastClickTime = -10;
+    double lastClickTime = -10;
     Vector2 lastClickPos;
     UiObject? lastClickTarget;
     int clickCount;

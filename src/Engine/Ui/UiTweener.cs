@@ -33,7 +33,7 @@ public sealed class UiTweener
     public bool killed { get; private set; }
     /// <summary>The current value (x only for single-float tweens).</summary>
     public Vector2 value { get; private set; }
-    public float normalizedTime => duration <= 0 ? 1 : Math.Clamp(inner.Elapsed / duration, 0, 1);
+    public float normalizedTime => duration <= 0 ? 1 : (float)Math.Clamp(inner.Elapsed / duration, 0, 1);
     internal bool gearDriven;
 
     public UiTweener SetEase(Ease e) { ease = e; inner.WithEase(e); return this; }

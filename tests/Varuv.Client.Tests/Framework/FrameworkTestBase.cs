@@ -29,11 +29,16 @@ public abstract class FrameworkTestBase : IDisposable
     protected List<string> Errors { get { lock (Log) return Log.Where(l => l.level == LogLevel.Error).Select(l => l.line).ToList(); } }
     protected List<string> Warnings { get { lock (Log) return Log.Where(l => l.level == LogLevel.Warning).Select(l => l.line).ToList(); } }
 
+    public const double SevenDays = 7 * 24 * 3600;
+
+    /// <summary>Seconds the engine's clocks show at start; a subclass overrides it to run its tests on an engine that has been up that long.</summary>
+    protected virtual double StartUptime => 0;
+
     protected void StartEngine()
     {
         FrameworkReset.ResetAll();
         Clock = new ManualClock();
-        EngineRuntime.Initialize(new EngineSettings { Clock = Clock, DataPath = DataDir, AssetsPath = AssetsDir, RandomSeed = 7 });
+        EngineRuntime.Initialize(new EngineSettings { Clock = Clock, DataPath = DataDir, AssetsPath = AssetsDir, RandomSeed = 7, StartUptime = StartUptime });
         FrameworkReset.ResetAll();
     }
 

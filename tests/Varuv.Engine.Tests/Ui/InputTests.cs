@@ -315,6 +315,25 @@ public class InputTests : UiTestBase
         Assert.Equal(expectedY, caret.y, 2);
     }
 
+    [Fact]
+    public void A_caret_focused_for_days_still_blinks_at_its_pace()
+    {
+        var w = Window("w", 0, 0, 0, 1080, 1920);
+        var input = new UiTextInput();
+        input.SetSize(400, 60);
+        w.contentPane!.AddChild(input);
+        Tap(new Vector2(10, 10));
+        ((IUiTicker)input).Tick(0f, 7 * 24 * 3600f);
+        var shown = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            Frame();
+            if (Draw.OfKind(DrawCallKind.FillRect).Any()) shown++;
+        }
+        // On half a second, off half a second.
+        Assert.InRange(shown, 28, 32);
+    }
+
     sealed class RecordingAudio : IAudioBackend
     {
         public readonly List<(string clip, float volume)> played = new();

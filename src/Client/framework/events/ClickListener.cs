@@ -20,7 +20,7 @@ public class ClickListener : Component, IPointerEnterHandler, IPointerExitHandle
     public float longPressDuration = 1f;
     public bool isPressing;
     public bool isLongPressFired;
-    public float pressStartTime;
+    public double pressStartTime;
     public BoxCollider2D? boxCollider2D;
     public BoxCollider? boxCollider;
 

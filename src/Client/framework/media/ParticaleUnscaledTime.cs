@@ -6,7 +6,7 @@ namespace Varuv.Client.Framework.Media;
 public sealed class ParticaleUnscaledTime : Component
 {
     public ParticleSystem? particles;
-    public float lastRealTime;
+    public double lastRealTime;
 
     protected override void Start()
     {
@@ -17,7 +17,7 @@ public sealed class ParticaleUnscaledTime : Component
     protected override void Update()
     {
         var now = GameTime.RealtimeSinceStartup;
-        particles?.Simulate(now - lastRealTime, true, false);
+        particles?.Simulate((float)(now - lastRealTime), true, false);
         lastRealTime = now;
     }
 }

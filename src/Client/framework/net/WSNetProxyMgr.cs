@@ -22,7 +22,7 @@ public sealed class WSNetProxyMgr : BaseMgr<WSNetProxyMgr>
     Dictionary<string, ConnectionData>? scores;
     Action<ProxyConnection?>? onResult;
     bool firstTime = true;
-    float lastRaceTime = -RaceInterval;
+    double lastRaceTime = -RaceInterval;
 
     internal UrlWeight[] candidates = Array.Empty<UrlWeight>();
     bool candidatesBuilt;

@@ -10,7 +10,7 @@ public abstract class AsyncTask
     bool finishedMark;
     protected string errorMessage = "";
     protected object? owner;
-    float startTime;
+    double startTime;
     Action<bool>? callback;
 
     public virtual float Progress { get => progress; set => progress = value; }
@@ -79,6 +79,6 @@ public abstract class AsyncTask
     }
 
     public bool IsRunning => State == TaskState.Running;
-    public float ElapsedTime => GameTime.Time - startTime;
+    public float ElapsedTime => (float)(GameTime.Time - startTime);
     protected object? Owner => owner;
 }

@@ -4,5 +4,5 @@ namespace Varuv.Client.Framework.Time;
 
 public static class GameTimeUtil
 {
-    public static float GetGameTime() => GameTime.Time;
+    public static double GetGameTime() => GameTime.Time;
 }

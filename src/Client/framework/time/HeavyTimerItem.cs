@@ -6,24 +6,25 @@ public sealed class HeavyTimerItem
     public HeavyTimer heavyTimer = null!;
     public string name = "";
     public HeavyTimerMode mode;
-    public float startTime;
+    // Clock readings are doubles, as the clock is.
+    public double startTime;
     public float duration;
     public bool isPaused;
-    public float pauseTime;
-    public float pausedTime;
+    public double pauseTime;
+    public double pausedTime;
     public Action? handler;
     public Action<object?[]?>? argsHandler;
     public object?[]? args;
 
-    float Now => TimerClock.Now(heavyTimer.timeMode);
+    double Now => TimerClock.Now(heavyTimer.timeMode);
 
     /// <summary>Seconds until it fires. A running pause holds it still: paused time is counted as it passes.</summary>
     public float TimeLeft
     {
         get
         {
-            var paused = pausedTime + (isPaused ? Now - pauseTime : 0f);
-            return MathF.Max(0f, paused + duration - (Now - startTime));
+            var paused = pausedTime + (isPaused ? Now - pauseTime : 0);
+            return (float)Math.Max(0, paused + duration - (Now - startTime));
         }
     }
 
@@ -48,7 +49,7 @@ public sealed class HeavyTimerItem
         {
             // The next period starts at the firing; missed periods are not caught up.
             startTime = Now;
-            pausedTime = 0f;
+            pausedTime = 0;
         }
         else
         {

@@ -5,7 +5,7 @@ namespace Varuv.Client.Framework.Time;
 /// <summary>One-shot delayed actions keyed by the action itself: adding a waiting action again moves its time.</summary>
 public sealed class SimpleTimer : Component
 {
-    readonly Dictionary<Action, float> actionTimes = new();
+    readonly Dictionary<Action, double> actionTimes = new();
     readonly List<Action> dueActions = new();
     readonly Comparison<Action> byDueTime;
 

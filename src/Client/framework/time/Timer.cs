@@ -23,7 +23,7 @@ public sealed class Timer : Component
         timeMode = mode;
     }
 
-    public float GetTriggerTime(float interval) => TimerClock.Now(timeMode) + interval;
+    public double GetTriggerTime(float interval) => TimerClock.Now(timeMode) + interval;
 
     public TimerTask AddTimer(float interval, Action<TimerTask>? callback, object?[]? args = null)
         => AddTimer(new TimerTask(this, interval, callback, args));

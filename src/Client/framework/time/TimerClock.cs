@@ -4,11 +4,11 @@ namespace Varuv.Client.Framework.Time;
 
 internal static class TimerClock
 {
-    public static float Now(TimeMode mode) => mode switch
+    public static double Now(TimeMode mode) => mode switch
     {
         TimeMode.Time => GameTime.Time,
         TimeMode.UnscaledTime => GameTime.UnscaledTime,
         TimeMode.RealtimeSinceStartup => GameTime.RealtimeSinceStartup,
-        _ => 0f,
+        _ => 0,
     };
 }

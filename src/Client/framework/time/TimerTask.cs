@@ -8,7 +8,8 @@ public sealed class TimerTask
     public float interval;
     public Action<TimerTask>? onCallBack;
     public object?[]? args;
-    public float triggerTime;
+    /// <summary>When the task is next due on its timer's clock; a double, as the clock is.</summary>
+    public double triggerTime;
     public bool isRunning = true;
     public bool isFrameUpdate;
 

@@ -61,7 +61,7 @@ public static class AnimUtil
                 yield break;
             }
             var now = GameTime.RealtimeSinceStartup;
-            progress += now - last;
+            progress += (float)(now - last);
             last = now;
             state.normalizedTime = state.length > 0 ? progress / state.length : 1f;
             animation.Sample();

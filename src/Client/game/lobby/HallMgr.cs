@@ -18,12 +18,12 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
 {
     const string Tag = "[HallMgr]";
     const string LobbyMusic = "bgm_MainScene";
-    const float QuickClickSeconds = 0.3f;
+    const double QuickClickSeconds = 0.3;
     const int FreeTicketRow = 1;
     const int FreeTicketAdRow = 2;
 
     public int tabIndex;
-    public float clickTime;
+    public double clickTime;
     public PlayerDataLogic? playerDataLogic;
     public MainTabSystem? mainTabSystem;
     public NewDaySystem? newDaySystem;

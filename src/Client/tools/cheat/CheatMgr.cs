@@ -21,7 +21,7 @@ public sealed class CheatMgr : BaseMonoMgr<CheatMgr>, IImmediateGui
     readonly Dictionary<string, string> inputs = new(StringComparer.Ordinal);
     int accessCode;
     int tapCount;
-    float lastTapTime;
+    double lastTapTime;
     string skipAdText = "";
     string skipAdButton = "";
 

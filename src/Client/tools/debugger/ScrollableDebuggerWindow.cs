@@ -40,6 +40,7 @@ public abstract class ScrollableDebuggerWindow : DebuggerWindow
     protected static void DrawItem(string title, int value) => DrawItem(title, value.ToString(CultureInfo.InvariantCulture));
     protected static void DrawItem(string title, long value) => DrawItem(title, value.ToString(CultureInfo.InvariantCulture));
     protected static void DrawItem(string title, float value) => DrawItem(title, value.ToString(CultureInfo.CurrentCulture));
+    protected static void DrawItem(string title, double value) => DrawItem(title, value.ToString(CultureInfo.CurrentCulture));
 
     public static string GetByteLengthString(long byteLength)
     {

@@ -18,7 +18,7 @@ public abstract class GameAppTestBase : GameDataTestBase
     protected readonly FakeLoginCtrl weakNetwork = new();
     protected readonly FakeLoginModel loginModel = new(new S2C_reg_login_data { info = new Info { login_time = 1_700_000_000_000 }, pref = new Preferences() });
     /// <summary>Application messages in order, with the game time they arrived at.</summary>
-    protected readonly List<(uint id, object? arg, float time)> appMsgs = new();
+    protected readonly List<(uint id, object? arg, double time)> appMsgs = new();
     protected readonly List<uint> uiMsgs = new();
     protected readonly List<uint> ctrlMsgs = new();
 

@@ -25,7 +25,7 @@ public class DesktopChannel : BaseChannel
     DesktopAdRunner? runner;
     DesktopStore? store;
     // Real seconds since start-up at which the interstitial being loaded is ready; null while none loads.
-    float? interstitialReadyAt;
+    double? interstitialReadyAt;
 
     public DesktopChannel() : this(new DesktopChannelSettings()) { }
 
