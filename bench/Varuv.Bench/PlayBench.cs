@@ -28,29 +28,7 @@ public class PlayBench
     public GameType Type;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        dataDir = Path.Combine(Path.GetTempPath(), "varuv-bench-play-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        EngineLog.SetSink(static (_, _) => { });
-        LogUtil.EnableLog(false, null);
-        EngineRuntime.Initialize(new EngineSettings { Clock = new ManualClock(), DataPath = dataDir, AssetsPath = FindAssets() });
-        ConfigVersion.Setup();
-        FrameworkConst.ConfigServerHash = ConfigVersion.BuiltInHash;
-        ConfigTableList.Register();
-        ConfigMgr.Instance.ParseLocalConfig();
-        ConfigMgr.Instance.ParseClientConfig();
-        TimeUtil.Instance.SetServerTime(1_780_000_000_000);
-        PreferencesData.Instance.Init();
-        PreferencesData.Instance.LoadData();
-    }
-
-    static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Varuv.sln"))) return Path.Combine(dir.FullName, "assets");
-        throw new DirectoryNotFoundException("the repository's assets");
-    }
+    public void Setup() => dataDir = HeadlessPlay.Start();
 
     [IterationSetup]
     public void NewGame()
@@ -76,32 +54,12 @@ public class PlayBench
         Play(s);
     }
 
-    static void Play(PlaySession s)
-    {
-        if (s.isGameEnd) return;
-        var prop = s.currentProp;
-        if (prop is { isEnd: false })
-        {
-            if (prop.Type == PropType.GoldenBall && prop.DataInt < 0 && prop.Data is int[] { Length: > 0 } candidates) s.ChooseGoldenBall(candidates[0]);
-            foreach (var cell in s.cardNumbers)
-            {
-                if (cell.isDaub || (prop.Type == PropType.GoldenBall && cell.number != prop.DataInt)) continue;
-                s.OnClickNumberItem(cell.index);
-                break;
-            }
-        }
-        foreach (var cell in s.cardNumbers)
-            if (!cell.isDaub && s.callTimes.TryGetValue(cell.number, out var at) && s.playTime - at >= 1f) s.OnClickNumberItem(cell.index);
-        if (s.CanClaim) s.OnClickVaruv();
-        for (var slot = 0; slot < 2; slot++)
-            if (s.propSlots[slot] != PropType.None && s.canUseProp && !s.isChoosing) s.OnClickProp(slot);
-    }
+    static void Play(PlaySession s) => HeadlessPlay.Play(s, 1f);
 
     [GlobalCleanup]
     public void Cleanup()
     {
         session?.Dispose();
-        EngineRuntime.Shutdown();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        HeadlessPlay.Stop(dataDir);
     }
 }
