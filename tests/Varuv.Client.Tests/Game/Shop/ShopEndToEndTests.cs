@@ -23,7 +23,7 @@ namespace Varuv.Client.Tests.Game.Shop;
 /// </summary>
 public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
 {
-    const string OneOff = "iap_tickets_small";
+    const string OneOff = "varuv.test.tickets_small";
     const string Subscription = "sub_vip_short";
 
     sealed class BuyingStoreView : IDesktopStoreView
