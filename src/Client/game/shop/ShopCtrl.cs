@@ -126,10 +126,11 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
         PrefsUtil.WriteObject(PendingKey, Pending_);
         foreach (var d in deliveries)
         {
+            var before = PreferencesData.Instance.roomTicket;
             var reward = new RewardData { displayType = RewardDisplayType.ValueChange | RewardDisplayType.RewardFly };
             reward.AddReward(new RewardSingleData(d.itemId, d.count, RewardOrigin.Purchase));
             GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
-            LogUtil.Log(Tag + "delivered order " + d.orderId + ": " + d.count + " tickets");
+            LogUtil.Log(Tag + "delivered order " + d.orderId + ": " + d.count + " tickets, " + before + " -> " + PreferencesData.Instance.roomTicket);
         }
     }
 

@@ -135,6 +135,7 @@ public sealed class ShopUI : BaseUI
         var end = g.Subscription && iap != null && iap.IsSubscribeRunning(g.ProductId) ? iap.GetSubscribeExpireTime(g.ProductId) : null;
         item.child9.text = end is { } ms ? "Active until\n" + EndText(ms) : "";
         item.child9.visible = end != null;
+        if (end is { } until) LogUtil.Log(Tag + g.ProductId + " active until " + EndText(until));
         var button = item.child8;
         button.visible = available && end == null;
         button.title = BuyText;
