@@ -111,6 +111,21 @@ public class ShopWindowTests : FeatureWindowTestBase
     }
 
     [Fact]
+    public void The_free_tickets_window_of_a_fee_shortfall_leads_to_the_shop()
+    {
+        KnowGoods();
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsUIOpen, true);
+        Frame(0.5f);
+        var free = Ctrl<Varuv.Client.Game.Lobby.FreeTicketsUICtrl>("FreeTicketsUICtrl")!.Window!;
+        Later();
+        free.com!.child10.FireClick();
+        Frame(0.5f);
+        Assert.True(free.isClosed);
+        Assert.True(Window is { isOpened: true, isClosed: false });
+        Assert.Equal(2, Com.child5.numItems);
+    }
+
+    [Fact]
     public void Without_billing_the_shop_says_purchases_are_not_available_and_no_button_starts_one()
     {
         BuildConfig.TestOverride = false; // a Release build: the desktop store has no billing
