@@ -87,7 +87,7 @@ public sealed class ShopUI : BaseUI
         {
             var iap = IAPCtrl.Instance;
             goods.Clear();
-            goods.AddRange(ShopGoods.Of(iap?.ProductDetails));
+            goods.AddRange(ShopGoods.Of(iap?.GetProductDetailsData()));
             available = iap != null && iap.IsBillingInitSuccess();
             com.child6.text = !available ? UnavailableText : goods.Count == 0 ? LoadingText : DeliveryText;
             com.child5.numItems = goods.Count;
