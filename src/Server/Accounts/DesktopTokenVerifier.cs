@@ -15,7 +15,10 @@ namespace Varuv.Server.Accounts;
 public sealed class DesktopTokenVerifier
 {
     const string Tag = "DesktopTokenVerifier";
-    const string Version = "v1";
+    /// <summary>The signed head of an outside-account proof.</summary>
+    public const string LoginKind = "v1";
+    /// <summary>The signed head of a purchase receipt: a receipt is never a login, nor a login a receipt.</summary>
+    public const string ReceiptKind = "r1";
     const string PemStart = "-----BEGIN";
 
     /// <summary>A token is used right after the account is picked; an old one is not a login.</summary>
@@ -57,7 +60,7 @@ public sealed class DesktopTokenVerifier
     public DesktopTokenCheck Check(string? token, string outsideId, long nowMs, out SignedProof proof)
     {
         proof = default;
-        var signature = VerifySignature(token, out var payloadBytes);
+        var signature = VerifySignature(token, LoginKind, out var payloadBytes);
         if (signature != DesktopTokenCheck.Valid)
             return signature;
         var parts = token!.Split('.');
@@ -85,10 +88,10 @@ public sealed class DesktopTokenVerifier
     }
 
     /// <summary>
-    /// Whether <paramref name="token"/> carries a signature of the desktop host over its payload, whatever the payload
-    /// says; the payload's bytes when it does. Purchase receipts are signed the same way.
+    /// Whether <paramref name="token"/> carries a signature of the desktop host over its payload under the signed head
+    /// <paramref name="kind"/>, whatever the payload says; the payload's bytes when it does.
     /// </summary>
-    public DesktopTokenCheck VerifySignature(string? token, out byte[] payload)
+    public DesktopTokenCheck VerifySignature(string? token, string kind, out byte[] payload)
     {
         payload = [];
         if (string.IsNullOrEmpty(token))
@@ -98,7 +101,7 @@ public sealed class DesktopTokenVerifier
             return DesktopTokenCheck.NoKey;
 
         var parts = token.Split('.');
-        if (parts.Length != 3 || parts[0] != Version)
+        if (parts.Length != 3 || parts[0] != kind)
             return DesktopTokenCheck.BadSignature;
         try
         {

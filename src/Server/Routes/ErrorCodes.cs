@@ -20,7 +20,7 @@ public static class ErrorCodes
     public const int ReceiptInvalid = 422;
     /// <summary>No goods of that id, or of that product, in the shop.</summary>
     public const int UnknownGoods = 424;
-    /// <summary>No paid order of the player's with that id.</summary>
+    /// <summary>No paid order of the player's with that id; for a receipt, no open order of the player's that it names.</summary>
     public const int UnknownOrder = 425;
     /// <summary>A new server timer beyond the number a player may hold.</summary>
     public const int TooManyTimers = 429;

@@ -6,8 +6,9 @@ namespace Varuv.Server.Routes;
 
 /// <summary>
 /// "user.handler.iapCallback" and "user.handler.subscribeCallback": the store's receipt of a purchase. A receipt
-/// signed by the desktop host pays an order and the paid record follows as a push; a receipt seen before pays
-/// nothing and its record is pushed with status 3. The reply only says whether the receipt was taken.
+/// signed by the desktop host pays the player's open order it names and the paid record follows as a push; a
+/// receipt seen before pays nothing and its record is pushed with status 3; one naming another player's order, or
+/// an order paid already, pays nothing and is refused. The reply only says whether the receipt was taken.
 /// </summary>
 public sealed class PurchaseCallbackRoute(string kind) : IAsyncRoute
 {
@@ -32,6 +33,11 @@ public sealed class PurchaseCallbackRoute(string kind) : IAsyncRoute
             return RouteReply.Error(ErrorCodes.UnknownGoods, $"no {kind} goods for the receipt's product");
 
         var taken = await context.Store.AcceptReceiptAsync(uid, goods, receipt, context.NowMs);
+        if (taken.Refused is not null)
+        {
+            ServerLog.Info(Tag, $"session {context.SessionId}: {kind} receipt of player {uid} pays nothing: {taken.Refused}");
+            return RouteReply.Error(ErrorCodes.UnknownOrder, taken.Refused);
+        }
         string country = context.Settings.RegCountry;
         if (taken.Duplicate)
         {

@@ -6,11 +6,13 @@ using Varuv.Server.Accounts;
 namespace Varuv.Server.Shop;
 
 /// <summary>
-/// Checks the receipts of the desktop store, signed by the desktop host's key in the scheme of its outside-account
-/// tokens. A one-off purchase is the store's purchase text in "purchaseData" with "dataSignature" signing exactly
-/// that text; a subscription carries its signed token as "purchaseToken", whose payload names the same product,
-/// order and time as the purchase beside it. Neither is limited in age: a purchase is verified again after a
-/// restart. Counting each receipt once is the store's business, by <see cref="CheckedReceipt.Key"/>.
+/// Checks the receipts of the desktop store, signed by the desktop host's key under the receipts' own signed head
+/// (<see cref="DesktopTokenVerifier.ReceiptKind"/>), so no receipt passes as a login proof. A one-off purchase is the
+/// store's purchase text in "purchaseData" with "dataSignature" signing exactly that text; a subscription carries its
+/// signed token as "purchaseToken", whose payload names the same product, order and time as the purchase beside it.
+/// What the host signed also names, in "gameOrderId", the order this server opened for the purchase. Neither is
+/// limited in age: a purchase is verified again after a restart. Counting each receipt once, and paying only the
+/// player's own order, is the store's business.
 /// </summary>
 public static class PurchaseReceipts
 {
@@ -22,7 +24,7 @@ public static class PurchaseReceipts
             why = "receipt.purchaseData must be the store's purchase text";
             return ReceiptCheck.Malformed;
         }
-        var signature = verifier.VerifySignature(Text(r, "dataSignature"), out var signed);
+        var signature = verifier.VerifySignature(Text(r, "dataSignature"), DesktopTokenVerifier.ReceiptKind, out var signed);
         if (signature != DesktopTokenCheck.Valid)
             return SignatureFailure(signature, out why);
         var purchaseBytes = Encoding.UTF8.GetBytes(purchaseText);
@@ -44,7 +46,9 @@ public static class PurchaseReceipts
             why = "receipt.packageName differs from the signed purchase's";
             return ReceiptCheck.BadSignature;
         }
-        result = new CheckedReceipt(productId, orderId, time, SHA256.HashData(signed), (JsonObject)r.DeepClone());
+        if (!TryGameOrder(purchase, out var gameOrder, out why))
+            return ReceiptCheck.Malformed;
+        result = new CheckedReceipt(productId, orderId, time, gameOrder, SHA256.HashData(signed), (JsonObject)r.DeepClone());
         return ReceiptCheck.Valid;
     }
 
@@ -57,7 +61,7 @@ public static class PurchaseReceipts
             why = "receipt.purchaseData must hold orderId, productId, purchaseToken and purchaseTime";
             return ReceiptCheck.Malformed;
         }
-        var signature = verifier.VerifySignature(Text(purchase, "purchaseToken"), out var signed);
+        var signature = verifier.VerifySignature(Text(purchase, "purchaseToken"), DesktopTokenVerifier.ReceiptKind, out var signed);
         if (signature != DesktopTokenCheck.Valid)
             return SignatureFailure(signature, out why);
         var payload = StrictJson.ParseObject(signed, out _);
@@ -69,7 +73,9 @@ public static class PurchaseReceipts
             why = "receipt.purchaseData.purchaseToken was signed for another purchase";
             return ReceiptCheck.BadSignature;
         }
-        result = new CheckedReceipt(productId, orderId, time, SHA256.HashData(signed), (JsonObject)r.DeepClone());
+        if (!TryGameOrder(payload, out var gameOrder, out why))
+            return ReceiptCheck.Malformed;
+        result = new CheckedReceipt(productId, orderId, time, gameOrder, SHA256.HashData(signed), (JsonObject)r.DeepClone());
         return ReceiptCheck.Valid;
     }
 
@@ -86,6 +92,15 @@ public static class PurchaseReceipts
             return false;
         }
         return true;
+    }
+
+    static bool TryGameOrder(JsonObject signed, out long gameOrder, out string why)
+    {
+        why = "";
+        if (TryLong(signed["gameOrderId"], out gameOrder) && gameOrder > 0)
+            return true;
+        why = "the signed purchase names no order of this server in gameOrderId";
+        return false;
     }
 
     static ReceiptCheck SignatureFailure(DesktopTokenCheck check, out string why)

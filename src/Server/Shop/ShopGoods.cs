@@ -10,7 +10,7 @@ public sealed class ShopGoods
 
     [JsonPropertyName("id")] public int Id { get; set; }
     [JsonPropertyName("type")] public string Type { get; set; } = Iap;
-    /// <summary>The store's product id; one-off products begin "iap_", as the client only delivers those.</summary>
+    /// <summary>The store's product id, as the client's purchase table names it.</summary>
     [JsonPropertyName("product_id")] public string ProductId { get; set; } = "";
     [JsonPropertyName("title")] public string Title { get; set; } = "";
     [JsonPropertyName("remark")] public string Remark { get; set; } = "";
@@ -19,11 +19,17 @@ public sealed class ShopGoods
 
     public bool IsSubscription => Type == Subscribe;
 
-    /// <summary>The goods the server offers when its settings name none.</summary>
+    const long Week = 7 * 24 * 3600;
+
+    /// <summary>
+    /// The goods the server offers when its settings name none: the purchase table's products, under their release
+    /// ids and the ids that debug builds (and the desktop store) sell them under.
+    /// </summary>
     public static List<ShopGoods> Defaults() =>
     [
-        new() { Id = 1, Type = Iap, ProductId = "iap_tickets_small", Title = "20K Tickets", Remark = "Small pack" },
-        new() { Id = 2, Type = Iap, ProductId = "iap_tickets_large", Title = "100K Tickets", Remark = "Large pack" },
-        new() { Id = 3, Type = Subscribe, ProductId = "sub_vip_week", Title = "VIP Week", Remark = "Double rewards for 7 days", PeriodSeconds = 7 * 24 * 3600 },
+        new() { Id = 1, Type = Iap, ProductId = "varuv.tickets_small", Title = "20K Tickets", Remark = "Small pack" },
+        new() { Id = 2, Type = Subscribe, ProductId = "varuv.vip_week", Title = "VIP Week", Remark = "50K Tickets, VIP for 7 days", PeriodSeconds = Week },
+        new() { Id = 11, Type = Iap, ProductId = "varuv.test.tickets_small", Title = "20K Tickets", Remark = "Small pack" },
+        new() { Id = 12, Type = Subscribe, ProductId = "varuv.test.vip_week", Title = "VIP Week", Remark = "50K Tickets, VIP for 7 days", PeriodSeconds = Week },
     ];
 }

@@ -13,9 +13,9 @@ public sealed partial class PlayerStore
         writer.RunAsync(tx => ReadOrder(tx, InsertOrder(tx, uid, goods, nowMs))!);
 
     /// <summary>
-    /// Pays the player's oldest open order of the receipt's product with it, or a new order when none is open (a
-    /// purchase the store reports without one), all in one write. A receipt seen before pays nothing: the result
-    /// then names the order it paid when that order is the player's own.
+    /// Pays the order the receipt was bought for, all in one write: it must be an open order of this player's for the
+    /// receipt's product. A receipt seen before pays nothing: the result then names the order it paid when that order
+    /// is the player's own.
     /// </summary>
     public Task<ReceiptAcceptance> AcceptReceiptAsync(long uid, ShopGoods goods, CheckedReceipt receipt, long nowMs) => writer.RunAsync(tx =>
     {
@@ -37,13 +37,14 @@ public sealed partial class PlayerStore
                 return new ReceiptAcceptance(true, owner == uid ? ReadOrder(tx, orderId) : null);
         }
 
-        long open;
-        using (var find = Command(tx,
-            "SELECT order_id FROM shop_orders WHERE uid = $uid AND kind = $kind AND product_id = $product AND status = 0 ORDER BY order_id LIMIT 1;"))
-        {
-            BindGoods(find, uid, goods);
-            open = find.ExecuteScalar() is long o ? o : InsertOrder(tx, uid, goods, nowMs);
-        }
+        var named = ReadOrder(tx, receipt.GameOrderId);
+        string? refusal = named is null || named.Uid != uid ? $"order {receipt.GameOrderId} is no order of this player"
+            : named.Kind != goods.Type || named.ProductId != goods.ProductId ? $"order {named.OrderId} is for {named.ProductId}, not {goods.ProductId}"
+            : named.Status != ShopOrder.NotPaid ? $"order {named.OrderId} was paid already"
+            : null;
+        if (refusal is not null)
+            return new ReceiptAcceptance(false, null, refusal);
+        long open = named!.OrderId;
 
         long expire = 0;
         if (goods.IsSubscription)

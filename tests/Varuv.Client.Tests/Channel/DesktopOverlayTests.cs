@@ -101,18 +101,18 @@ public class DesktopOverlayTests : ChannelTestBase
         var window = new DesktopStoreWindow();
         c.StoreView = window;
         var got = Listen(ChannelRawMsg.OnBillingPurchasesResult, ChannelRawMsg.OnBillingIapPurchased);
-        c.launchBillingFlow("iap_tickets_large");
+        c.launchBillingFlow("varuv.test.tickets_small", 1);
         Frame();
         Assert.True(window.IsShowing);
-        Assert.Equal("100K Tickets", window.TitleText);
-        Assert.Equal("US $3.99", window.PriceText);
-        Assert.Contains("was US $4.99", draw.Texts);
+        Assert.Equal("20K Tickets", window.TitleText);
+        Assert.Equal("US $0.99", window.PriceText);
+        Assert.Contains("was US $1.99", draw.Texts);
         Click(window.CancelButton!);
         Frame();
         Assert.False(window.IsShowing);
         Assert.Equal([(ChannelRawMsg.OnBillingPurchasesResult, (object?)1)], got);
 
-        c.launchBillingFlow("iap_tickets_small");
+        c.launchBillingFlow("varuv.test.tickets_small", 1);
         Frame();
         Click(window.BuyButton!);
         Frame();

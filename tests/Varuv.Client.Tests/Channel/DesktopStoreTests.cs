@@ -27,6 +27,9 @@ public class DesktopStoreTests : ChannelTestBase
     static readonly uint[] BillingIds =
         [ChannelRawMsg.OnBillingPurchasesResult, ChannelRawMsg.OnBillingIapPurchased, ChannelRawMsg.OnBillingSubscribePurchased];
 
+    const string Small = "varuv.test.tickets_small";
+    const string Week = "varuv.test.vip_week";
+
     DesktopChannel Store(bool buy = true) =>
         Install(new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir }) { StoreView = new AnsweringStoreView(buy) });
 
@@ -39,20 +42,23 @@ public class DesktopStoreTests : ChannelTestBase
         BuildConfig.TestOverride = true;
         var c = Store();
         var got = Listen(BillingIds);
-        c.launchBillingFlow("iap_tickets_small");
+        c.launchBillingFlow(Small, 41);
         Frame();
         Assert.Equal([(ChannelRawMsg.OnBillingPurchasesResult, (object?)0), (ChannelRawMsg.OnBillingIapPurchased, got[1].payload)], got);
 
         var json = (string)got[1].payload!;
         var record = FrameworkLink.FromJson<IapPurchaseData>(json)!;
         var purchase = JsonNode.Parse((string)record.purchaseData!)!;
-        Assert.Equal("iap_tickets_small", (string)purchase["productId"]!);
+        Assert.Equal(Small, (string)purchase["productId"]!);
         Assert.StartsWith("desktop-", (string)purchase["purchaseToken"]!);
 
         var receipt = JsonNode.Parse(json);
         Assert.Equal(ReceiptCheck.Valid, PurchaseReceipts.CheckIap(ServerCheck(), receipt, out var taken, out _));
-        Assert.Equal("iap_tickets_small", taken!.ProductId);
-        receipt!["purchaseData"] = ((string)receipt["purchaseData"]!).Replace("iap_tickets_small", "iap_tickets_large");
+        Assert.Equal(Small, taken!.ProductId);
+        Assert.Equal(41, taken.GameOrderId);
+        // Signed as a receipt, never as an outside-account proof.
+        Assert.Null(DesktopHostKey.Verify(record.dataSignature!, File.ReadAllText(Path.Combine(DataDir, DesktopHostKey.PublicKeyFileName))));
+        receipt!["purchaseData"] = ((string)receipt["purchaseData"]!).Replace(Small, "varuv.tickets_small");
         Assert.Equal(ReceiptCheck.BadSignature, PurchaseReceipts.CheckIap(ServerCheck(), receipt, out _, out _));
         // Nothing of the record reaches the log.
         Assert.DoesNotContain(Log, l => l.line.Contains((string)purchase["purchaseToken"]!) || l.line.Contains(record.dataSignature!));
@@ -64,11 +70,11 @@ public class DesktopStoreTests : ChannelTestBase
         BuildConfig.TestOverride = true;
         var c = Store();
         var got = Listen(BillingIds);
-        c.launchBillingFlow("sub_vip_week");
+        c.launchBillingFlow(Week, 42);
         Frame();
         var json = (string)got.Single(g => g.id == ChannelRawMsg.OnBillingSubscribePurchased).payload!;
         var purchase = FrameworkLink.FromJson<PurchaseData>(json)!;
-        Assert.Equal("sub_vip_week", purchase.productId);
+        Assert.Equal(Week, purchase.productId);
         Assert.False(purchase.autoRenewing);
 
         var body = new JsonObject
@@ -79,13 +85,14 @@ public class DesktopStoreTests : ChannelTestBase
                 ["purchaseToken"] = purchase.purchaseToken, ["purchaseTime"] = purchase.purchaseTime,
             },
         };
-        Assert.Equal(ReceiptCheck.Valid, PurchaseReceipts.CheckSubscription(ServerCheck(), body, out _, out _));
+        Assert.Equal(ReceiptCheck.Valid, PurchaseReceipts.CheckSubscription(ServerCheck(), body, out var subscription, out _));
+        Assert.Equal(42, subscription!.GameOrderId);
         body["purchaseData"]!["productId"] = "sub_vip_year";
         Assert.Equal(ReceiptCheck.BadSignature, PurchaseReceipts.CheckSubscription(ServerCheck(), body, out _, out _));
 
         // A new run of the desktop host: the purchase history reports the subscription and the one-off purchase the
         // game has not delivered; once delivered, that one no more.
-        c.launchBillingFlow("iap_tickets_small");
+        c.launchBillingFlow(Small, 43);
         Frame();
         var oneOff = (string)got.Last().payload!;
         Start(Varuv.Engine.RuntimePlatform.LinuxPlayer);
@@ -97,7 +104,7 @@ public class DesktopStoreTests : ChannelTestBase
         Assert.Equal([(ChannelRawMsg.OnBillingSubscribePurchased, (object?)json), (ChannelRawMsg.OnBillingIapPurchased, oneOff)], history);
 
         var orderId = (string)JsonNode.Parse((string)JsonNode.Parse(oneOff)!["purchaseData"]!)!["orderId"]!;
-        CtrlDispatcher.Instance.Dispatch(DesktopChannel.ShippedMsg, new IAPItem { order_id = orderId, product_id = "iap_tickets_small" });
+        CtrlDispatcher.Instance.Dispatch(DesktopChannel.ShippedMsg, new IAPItem { order_id = orderId, product_id = Small });
         history.Clear();
         again.queryBillingPurchaseHistory();
         Frame();
@@ -107,9 +114,9 @@ public class DesktopStoreTests : ChannelTestBase
     public static TheoryData<bool, string, bool, int> Answers => new()
     {
         // debug build, product, buy, result code
-        { true, "iap_tickets_small", false, 1 },
+        { true, Small, false, 1 },
         { true, "iap_gold_bars", true, 4 },
-        { false, "iap_tickets_small", true, 3 },
+        { false, Small, true, 3 },
     };
 
     [Theory]
@@ -120,7 +127,7 @@ public class DesktopStoreTests : ChannelTestBase
         var c = Store(buy);
         var got = Listen(BillingIds);
         Assert.Equal(debug, c.isBillingInitSuccess());
-        c.launchBillingFlow(product);
+        c.launchBillingFlow(product, 1);
         Frame();
         Assert.Equal([(ChannelRawMsg.OnBillingPurchasesResult, (object?)code)], got);
         Assert.Empty(c.Store.Purchases);
@@ -130,9 +137,9 @@ public class DesktopStoreTests : ChannelTestBase
     public void Prices_come_from_the_settings_list()
     {
         var c = Store();
-        Assert.Equal("US $3.99", c.getBillingProductPrice("iap_tickets_large"));
-        Assert.Equal("US $4.99", c.getBillingProductOriginalPrice("iap_tickets_large"));
-        Assert.Equal("US $0.99", c.getBillingProductOriginalPrice("iap_tickets_small"));
+        Assert.Equal("US $0.99", c.getBillingProductPrice(Small));
+        Assert.Equal("US $1.99", c.getBillingProductOriginalPrice(Small));
+        Assert.Equal("US $1.99", c.getBillingProductOriginalPrice(Week));
         Assert.Equal("", c.getBillingProductPrice("iap_gold_bars"));
     }
 

@@ -14,13 +14,13 @@ public class BinderTests : UiBindingTestBase
     static void BindAll(Type binder) => binder.GetMethod("BindAll")!.Invoke(null, null);
 
     [Fact]
-    public void Binding_all_packages_before_any_loads_registers_198_urls_each_binder_only_its_own()
+    public void Binding_all_packages_before_any_loads_registers_200_urls_each_binder_only_its_own()
     {
         UIBinderList.BindAllPackages();
-        Assert.Equal(198, UiObjectFactory.ExtensionUrls.Count);
+        Assert.Equal(200, UiObjectFactory.ExtensionUrls.Count);
         Assert.Equal(ComponentTableTests.Rows.Select(r => r.Url).Order(StringComparer.Ordinal), UiObjectFactory.ExtensionUrls.Order(StringComparer.Ordinal));
 
-        Assert.Equal(38, Binders.Length);
+        Assert.Equal(39, Binders.Length);
         foreach (var binder in Binders)
         {
             UiObjectFactory.ClearExtensions();

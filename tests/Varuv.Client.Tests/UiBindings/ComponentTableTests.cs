@@ -46,11 +46,11 @@ public class ComponentTableTests : UiBindingTestBase
     };
 
     [Fact]
-    public void The_table_has_198_classes_in_38_packages_of_133_components_61_buttons_and_4_progress_bars()
+    public void The_table_has_200_classes_in_39_packages_of_135_components_61_buttons_and_4_progress_bars()
     {
-        Assert.Equal(198, Rows.Count);
-        Assert.Equal(38, Rows.Select(r => r.Package).Distinct().Count());
-        Assert.Equal([("button", 61), ("component", 133), ("progressBar", 4)],
+        Assert.Equal(200, Rows.Count);
+        Assert.Equal(39, Rows.Select(r => r.Package).Distinct().Count());
+        Assert.Equal([("button", 61), ("component", 135), ("progressBar", 4)],
             Rows.GroupBy(r => r.Kind).Select(g => (g.Key, g.Count())).OrderBy(p => p.Key));
         var generated = typeof(UIBinderList).Assembly.GetTypes()
             .Where(t => t.Namespace?.StartsWith(BindingNamespace + ".", StringComparison.Ordinal) == true && t.IsSubclassOf(typeof(UiComponent)));

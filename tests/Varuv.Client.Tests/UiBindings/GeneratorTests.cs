@@ -17,14 +17,14 @@ public class GeneratorTests : IDisposable
     }
 
     [Fact]
-    public void The_binder_list_calls_39_binders_in_package_name_order_with_the_empty_binder_once()
+    public void The_binder_list_calls_40_binders_in_package_name_order_with_the_empty_binder_once()
     {
         var files = BindingGenerator.Generate(UiBindingTestBase.RepoRoot + "/assets/UI");
         var calls = Regex.Matches(files["UIBinderList.cs"], @"(\w+)\.BindAll\(\);").Select(m => m.Groups[1].Value).ToList();
         var expected = ComponentTableTests.Rows.Select(r => r.Package).Distinct().Order(StringComparer.Ordinal).Select(p => p + "Binder").ToList();
         expected.Insert(1, "EmptyPackageBinder");
         Assert.Equal(expected, calls);
-        Assert.Equal(39, calls.Count);
+        Assert.Equal(40, calls.Count);
 
         foreach (var (path, text) in files.Where(f => f.Key.EndsWith("Binder.cs", StringComparison.Ordinal) && f.Key.Contains('/')))
         {

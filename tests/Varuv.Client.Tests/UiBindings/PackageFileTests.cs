@@ -8,9 +8,9 @@ namespace Varuv.Client.Tests.UiBindings;
 public class PackageFileTests : UiBindingTestBase
 {
     [Fact]
-    public void All_41_packages_load_and_build_every_component_without_a_warning()
+    public void All_42_packages_load_and_build_every_component_without_a_warning()
     {
-        Assert.Equal(41, PackageNames.Count());
+        Assert.Equal(42, PackageNames.Count());
         UIBinderList.BindAllPackages();
         foreach (var name in PackageNames)
         {
@@ -24,7 +24,7 @@ public class PackageFileTests : UiBindingTestBase
                 else Assert.NotNull(item.GetAsset());
             }
         }
-        Assert.Equal(41, UiPackage.packages.Count);
+        Assert.Equal(42, UiPackage.packages.Count);
         Assert.Equal(UIBinderList.CommonPackages, ["A000_common", "A001_bigImg", "A001_commonModule", "A002_bigBackground"]);
         Assert.Empty(Problems);
     }

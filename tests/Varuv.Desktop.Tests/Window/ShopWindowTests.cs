@@ -48,16 +48,16 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
         var sheet = Path.Combine(dir, "store.png");
 
         var first = Run(data, "buy",
-            """{"buy": "iap_tickets_small"}""",
+            """{"buy": "varuv.test.tickets_small"}""",
             """{"seconds": 1}""",
             $$"""{"screenshot": {{Json(sheet)}}}""",
             BuyClick,
             """{"seconds": 2}""",
             """{"quit": true}""");
         TestImage.Load(sheet).AssertPixel(200, 733, BuyGreen, 24);
-        Assert.Contains("[ScriptPlayer]Buy iap_tickets_small: started", first.Output);
-        Assert.Equal(1, Count(first.Output, "[DesktopStore]Bought iap_tickets_small"));
-        Assert.Equal(1, Count(first.Output, "ordered iap_tickets_small as order"));
+        Assert.Contains("[ScriptPlayer]Buy varuv.test.tickets_small: started", first.Output);
+        Assert.Equal(1, Count(first.Output, "[DesktopStore]Bought varuv.test.tickets_small"));
+        Assert.Equal(1, Count(first.Output, "ordered varuv.test.tickets_small as order"));
         Assert.Equal(1, Count(first.Output, "paid order"));
         Assert.Equal(1, Count(first.Output, "acknowledged iap order"));
         Assert.Equal(1, Count(first.Output, Shipped));
@@ -65,11 +65,11 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
 
         // Bought, then the game ends in the same frame: nothing is delivered before the next start.
         var second = Run(data, "interrupted",
-            """{"buy": "iap_tickets_small"}""",
+            """{"buy": "varuv.test.tickets_small"}""",
             """{"seconds": 1}""",
             BuyClick,
             """{"quit": true}""");
-        Assert.Equal(1, Count(second.Output, "[DesktopStore]Bought iap_tickets_small"));
+        Assert.Equal(1, Count(second.Output, "[DesktopStore]Bought varuv.test.tickets_small"));
         Assert.Equal(0, Count(second.Output, Shipped));
 
         // The next start delivers it, once; the store reporting it again gets status 3 and delivers nothing.
@@ -127,6 +127,66 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
         var later = run.Output[(active + 1)..];
         Assert.Contains("订阅：重复验证.", later);
         Assert.Matches(@"subscription sub_vip_short runs until \d+: expired", later);
+    }
+
+    // The shop in design coordinates: the ticket counter, and the BUY buttons of its first and second goods.
+    const string CounterClick = """{"click": [495, 154]}""";
+    const string PackBuyClick = """{"click": [845, 756]}""";
+    const string VipBuyClick = """{"click": [845, 1084]}""";
+    static readonly Regex Delivered = new(@"\[ShopCtrl\]delivered order \S+: (\d+) tickets, (\d+) -> (\d+)");
+
+    static int StoredTickets(string data)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(data, "server", "players.db")};Pooling=false");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT pref FROM players";
+        return (int)JsonNode.Parse((string)cmd.ExecuteScalar()!)!["roomTicket"]!;
+    }
+
+    [WindowFact]
+    public void From_the_ticket_counter_the_shop_sells_the_small_pack_once_and_shows_the_subscription_s_end()
+    {
+        var data = TestPorts.DataFolder(Path.Combine(dir, "data"));
+        var shot = Path.Combine(dir, "shop.png");
+        var first = Run(data, "counter",
+            CounterClick,
+            """{"until": "ShopUI", "timeout": 30}""",
+            """{"seconds": 1}""",
+            $$"""{"screenshot": {{Json(shot)}}}""",
+            PackBuyClick,
+            """{"seconds": 1}""",
+            BuyClick,
+            """{"seconds": 3}""",
+            VipBuyClick,
+            """{"seconds": 1}""",
+            BuyClick,
+            """{"seconds": 3}""",
+            """{"quit": true}""");
+        // The shop over the lobby: its pink header, the pack's gold icon and green BUY button, the white panel.
+        var image = TestImage.Load(shot);
+        image.AssertPixel(200, 227, Color.FromHex(0xFF4F9A), 40);
+        image.AssertPixel(147, 407, Color.FromHex(0xFFC83D), 40);
+        image.AssertPixel(507, 487, BuyGreen, 40);
+        image.AssertPixel(100, 1053, Color.FromHex(0xFFFFFF), 16);
+        Assert.Contains("ordered varuv.test.tickets_small as order", first.Output);
+
+        // The pack's 20,000 tickets arrive once, then the week's 50,000; the server keeps the balance the counter shows.
+        var deliveries = Delivered.Matches(first.Output).Select(m => (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value), int.Parse(m.Groups[3].Value))).ToList();
+        Assert.Equal([20000, 50000], deliveries.Select(d => d.Item1));
+        Assert.All(deliveries, d => Assert.Equal(d.Item2 + d.Item1, d.Item3));
+        Assert.Equal(deliveries[1].Item3, StoredTickets(data));
+        Assert.Matches(@"\[ShopUI\]varuv.test.vip_week active until \d{4}-\d\d-\d\d \d\d:\d\d", first.Output);
+
+        // A restart delivers nothing more, and the store's report of the pack again pays nothing.
+        var again = Run(data, "again",
+            """{"seconds": 2}""",
+            """{"replayPurchase": true}""",
+            """{"seconds": 2}""",
+            """{"quit": true}""");
+        Assert.Empty(Delivered.Matches(again.Output));
+        Assert.Contains("内购：重复验证.", again.Output);
+        Assert.Equal(deliveries[1].Item3, StoredTickets(data));
     }
 
     public void Dispose()

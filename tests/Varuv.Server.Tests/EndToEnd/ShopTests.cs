@@ -55,6 +55,12 @@ public sealed class ShopTests : IDisposable
 
     static int Code(JsonObject reply) => (int)reply["code"]!;
 
+    const string Small = "varuv.tickets_small";
+    const string Week = "varuv.vip_week";
+
+    static async Task<long> OrderAsync(RawPomeloClient client, int goodsId, string route = IapOrder) =>
+        (long)(await client.RequestAsync(route, new JsonObject { ["goods_id"] = goodsId }))["data"]!["orderId"]!;
+
     [Fact]
     public async Task The_goods_list_holds_the_configured_goods_of_the_types_asked_for()
     {
@@ -63,8 +69,8 @@ public sealed class ShopTests : IDisposable
         await using var _c = client;
 
         var both = (await client.RequestAsync(GoodsList, new JsonObject { ["types"] = new JsonArray("iap", "subscribe") }))["data"]!;
-        Assert.Equal("""[{"id":1,"extend":{"product_id":"iap_tickets_small"}},{"id":2,"extend":{"product_id":"iap_tickets_large"}}]""", both["iap"]!.ToJsonString());
-        Assert.Equal("""[{"id":3,"extend":{"product_id":"sub_vip_week"}}]""", both["subscribe"]!.ToJsonString());
+        Assert.Equal("""[{"id":1,"extend":{"product_id":"varuv.tickets_small"}},{"id":11,"extend":{"product_id":"varuv.test.tickets_small"}}]""", both["iap"]!.ToJsonString());
+        Assert.Equal("""[{"id":2,"extend":{"product_id":"varuv.vip_week"}},{"id":12,"extend":{"product_id":"varuv.test.vip_week"}}]""", both["subscribe"]!.ToJsonString());
         var one = (JsonObject)(await client.RequestAsync(GoodsList, new JsonObject { ["types"] = new JsonArray("subscribe") }))["data"]!;
         Assert.Equal(["subscribe"], one.Select(p => p.Key));
         Assert.Equal(400, Code(await client.RequestAsync(GoodsList, new JsonObject { ["types"] = "iap" })));
@@ -76,18 +82,17 @@ public sealed class ShopTests : IDisposable
         await using var server = await StartAsync();
         var (client, uid, token) = await LoggedInAsync(server);
 
-        var order = await client.RequestAsync(IapOrder, new JsonObject { ["goods_id"] = 1 });
-        long orderId = (long)order["data"]!["orderId"]!;
-        var purchase = StoreReceipts.PurchaseText("iap_tickets_small", orderId: "DESKTOP.1");
+        long orderId = await OrderAsync(client, 1);
+        var purchase = StoreReceipts.PurchaseText(Small, orderId, orderId: "DESKTOP.1");
         Assert.Equal("""{"code":0,"data":{}}""", (await client.RequestAsync(IapCallback, StoreReceipts.Iap(signer, purchase))).ToJsonString());
 
         var paid = await PushAsync(client, IapPush);
         Assert.Equal(orderId, (long)paid["id"]!);
         Assert.Equal(uid, (long)paid["uid"]!);
         Assert.Equal(1, (int)paid["status"]!);
-        Assert.Equal("iap_tickets_small", (string)paid["product_id"]!);
+        Assert.Equal(Small, (string)paid["product_id"]!);
         Assert.Equal("DESKTOP.1", (string)paid["order_id"]!);
-        Assert.Equal("iap_tickets_small", (string)paid["goods"]!["extend"]!["product_id"]!);
+        Assert.Equal(Small, (string)paid["goods"]!["extend"]!["product_id"]!);
         Assert.Equal(purchase, (string)paid["receipt"]!["purchaseData"]!); // the client finds its token in it
         Assert.True((long)paid["payment_time"]! > 0);
 
@@ -116,23 +121,71 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public async Task A_receipt_without_an_order_makes_one_and_a_receipt_of_another_player_shows_none_of_theirs()
+    public async Task A_receipt_pays_only_the_open_order_of_the_player_it_was_bought_for()
     {
         await using var server = await StartAsync();
         var (first, _, _) = await LoggedInAsync(server);
         var (second, secondUid, _) = await LoggedInAsync(server);
         await using var _1 = first;
         await using var _2 = second;
+        long firstOrder = await OrderAsync(first, 1);
+        long secondOrder = await OrderAsync(second, 1);
 
-        var purchase = StoreReceipts.PurchaseText("iap_tickets_large");
-        Assert.Equal(0, Code(await first.RequestAsync(IapCallback, StoreReceipts.Iap(signer, purchase))));
-        Assert.Equal(1, (int)(await PushAsync(first, IapPush))["status"]!);
+        // The second player sends a receipt bought for the first player's order: it pays nobody.
+        var stolen = StoreReceipts.PurchaseText(Small, firstOrder);
+        Assert.Equal(425, Code(await second.RequestAsync(IapCallback, StoreReceipts.Iap(signer, stolen))));
+        Assert.Empty(await PushesSoFarAsync(second));
+        Assert.Equal(0L, StoreCount(server, "SELECT COUNT(*) FROM shop_orders WHERE status != 0"));
 
-        Assert.Equal(0, Code(await second.RequestAsync(IapCallback, StoreReceipts.Iap(signer, purchase))));
+        // Its owner's copy still pays the order; afterwards the copy is a replay, shown to the other player without the order.
+        Assert.Equal(0, Code(await first.RequestAsync(IapCallback, StoreReceipts.Iap(signer, stolen))));
+        Assert.Equal(firstOrder, (long)(await PushAsync(first, IapPush))["id"]!);
+        Assert.Equal(0, Code(await second.RequestAsync(IapCallback, StoreReceipts.Iap(signer, stolen))));
         var copy = await PushAsync(second, IapPush);
         Assert.Equal(3, (int)copy["status"]!);
         Assert.Equal(0, (long)copy["id"]!);
         Assert.Equal(secondUid, (long)copy["uid"]!);
+
+        // A second receipt for an order paid already, one for an order of other goods, and one naming no order pay nothing.
+        Assert.Equal(425, Code(await first.RequestAsync(IapCallback, StoreReceipts.Iap(signer, StoreReceipts.PurchaseText(Small, firstOrder)))));
+        long weekOrder = await OrderAsync(second, 2, SubscribeOrder);
+        Assert.Equal(425, Code(await second.RequestAsync(IapCallback, StoreReceipts.Iap(signer, StoreReceipts.PurchaseText(Small, weekOrder)))));
+        Assert.Equal(422, Code(await second.RequestAsync(IapCallback, StoreReceipts.Iap(signer, StoreReceipts.PurchaseText(Small, 0)))));
+        Assert.Empty(await PushesSoFarAsync(second));
+        Assert.Equal(1L, StoreCount(server, "SELECT COUNT(*) FROM shop_orders WHERE status != 0"));
+        Assert.Equal(0L, StoreCount(server, $"SELECT status FROM shop_orders WHERE order_id = {secondOrder}"));
+    }
+
+    [Fact]
+    public async Task Receipts_and_outside_account_proofs_are_never_taken_for_each_other()
+    {
+        await using var server = await StartAsync();
+        var (client, _, _) = await LoggedInAsync(server);
+        await using var _c = client;
+        long order = await OrderAsync(client, 1);
+
+        // A purchase signed as a login proof is no receipt.
+        var purchase = StoreReceipts.PurchaseText(Small, order);
+        var asProof = StoreReceipts.Iap(signer, purchase);
+        asProof["receipt"]!["dataSignature"] = signer.Sign(purchase);
+        Assert.Equal(422, Code(await client.RequestAsync(IapCallback, asProof)));
+        var sub = StoreReceipts.Subscription(signer, Week, await OrderAsync(client, 2, SubscribeOrder));
+        var subPayload = ((string)sub["receipt"]!["purchaseData"]!["purchaseToken"]!).Split('.')[1];
+        sub["receipt"]!["purchaseData"]!["purchaseToken"] = signer.Sign(Encoding.UTF8.GetString(Convert.FromBase64String(
+            subPayload.Replace('-', '+').Replace('_', '/').PadRight(subPayload.Length + (4 - subPayload.Length % 4) % 4, '='))));
+        Assert.Equal(422, Code(await client.RequestAsync(SubscribeCallback, sub)));
+
+        // A receipt's signature over a text that says what a proof says is no login.
+        long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var proof = new JsonObject
+        {
+            ["facebook_id"] = "desktop-facebook-ann",
+            ["firebase_token"] = signer.SignReceipt($$"""{"id":"desktop-facebook-ann","iat":{{now}},"productId":"{{Small}}"}"""),
+        };
+        var login = await client.RequestAsync("user.handler.thirdidInfo", proof);
+        Assert.Equal(421, Code(login));
+        Assert.Empty(await PushesSoFarAsync(client));
+        Assert.Equal(0L, StoreCount(server, "SELECT COUNT(*) FROM shop_orders WHERE status != 0"));
     }
 
     public static TheoryData<string, int> RefusedIapReceipts => new()
@@ -154,22 +207,22 @@ public sealed class ShopTests : IDisposable
         await using var server = await StartAsync();
         var (client, _, _) = await LoggedInAsync(server);
         await using var _c = client;
-        await client.RequestAsync(IapOrder, new JsonObject { ["goods_id"] = 1 });
+        long order = await OrderAsync(client, 1);
 
-        var purchase = StoreReceipts.PurchaseText("iap_tickets_small");
+        var purchase = StoreReceipts.PurchaseText(Small, order);
         var body = StoreReceipts.Iap(signer, purchase);
         var receipt = (JsonObject)body["receipt"]!;
         using var other = new HostKeySigner();
         switch (kind)
         {
             case "product changed after signing":
-                receipt["purchaseData"] = purchase.Replace("iap_tickets_small", "iap_tickets_large");
+                receipt["purchaseData"] = purchase.Replace(Small, "varuv.test.tickets_small");
                 break;
             case "signature of another purchase":
-                receipt["dataSignature"] = signer.Sign(StoreReceipts.PurchaseText("iap_tickets_small"));
+                receipt["dataSignature"] = signer.SignReceipt(StoreReceipts.PurchaseText(Small, order));
                 break;
             case "signed by another key":
-                receipt["dataSignature"] = other.Sign(purchase);
+                receipt["dataSignature"] = other.SignReceipt(purchase);
                 break;
             case "no signature":
                 receipt.Remove("dataSignature");
@@ -186,7 +239,7 @@ public sealed class ShopTests : IDisposable
                 receipt["packageName"] = "com.example.other";
                 break;
             case "product not sold":
-                body = StoreReceipts.Iap(signer, StoreReceipts.PurchaseText("iap_gold_bars"));
+                body = StoreReceipts.Iap(signer, StoreReceipts.PurchaseText("iap_gold_bars", order));
                 break;
         }
 
@@ -203,7 +256,7 @@ public sealed class ShopTests : IDisposable
         await using var server = await TestServer.StartAsync();
         await using var client = await server.ReadyClientAsync();
         await client.LoginAsync();
-        var reply = await client.RequestAsync(IapCallback, StoreReceipts.Iap(signer, StoreReceipts.PurchaseText("iap_tickets_small")));
+        var reply = await client.RequestAsync(IapCallback, StoreReceipts.Iap(signer, StoreReceipts.PurchaseText(Small, 1)));
         Assert.Equal(503, Code(reply));
     }
 
@@ -216,13 +269,13 @@ public sealed class ShopTests : IDisposable
         await using var _1 = first;
         await using var _2 = second;
 
-        Assert.Equal(424, Code(await first.RequestAsync(IapOrder, new JsonObject { ["goods_id"] = 3 }))); // a subscription
+        Assert.Equal(424, Code(await first.RequestAsync(IapOrder, new JsonObject { ["goods_id"] = 2 }))); // a subscription
         Assert.Equal(424, Code(await first.RequestAsync(SubscribeOrder, new JsonObject { ["goods_id"] = 99 })));
         Assert.Equal(400, Code(await first.RequestAsync(IapOrder, new JsonObject { ["goods_id"] = "1" })));
 
         long open = (long)(await first.RequestAsync(IapOrder, new JsonObject { ["goods_id"] = 1 }))["data"]!["orderId"]!;
         Assert.Equal(425, Code(await first.RequestAsync(IapAck, new JsonObject { ["id"] = open }))); // not paid
-        await first.RequestAsync(IapCallback, StoreReceipts.Iap(signer, StoreReceipts.PurchaseText("iap_tickets_small")));
+        await first.RequestAsync(IapCallback, StoreReceipts.Iap(signer, StoreReceipts.PurchaseText(Small, open)));
         Assert.Equal(425, Code(await second.RequestAsync(IapAck, new JsonObject { ["id"] = open })));
         Assert.Equal(425, Code(await first.RequestAsync(SubscribeAck, new JsonObject { ["id"] = open }))); // not a subscription
         Assert.Equal(0, Code(await first.RequestAsync(IapAck, new JsonObject { ["id"] = open })));
@@ -236,8 +289,7 @@ public sealed class ShopTests : IDisposable
         var (client, uid, token) = await LoggedInAsync(server);
         long before = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
-        Assert.Equal(0, Code(await client.RequestAsync(SubscribeOrder, new JsonObject { ["goods_id"] = 7 })));
-        var receipt = StoreReceipts.Subscription(signer, "sub_vip_day");
+        var receipt = StoreReceipts.Subscription(signer, "sub_vip_day", await OrderAsync(client, 7, SubscribeOrder));
         Assert.Equal(0, Code(await client.RequestAsync(SubscribeCallback, receipt)));
         var first = await PushAsync(client, SubscribePush);
         Assert.Equal(1, (int)first["status"]!);
@@ -254,7 +306,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(3, (int)again["status"]!);
         Assert.Equal(expire, (long)again["expire_time"]!);
 
-        Assert.Equal(0, Code(await client.RequestAsync(SubscribeCallback, StoreReceipts.Subscription(signer, "sub_vip_day"))));
+        Assert.Equal(0, Code(await client.RequestAsync(SubscribeCallback, StoreReceipts.Subscription(signer, "sub_vip_day", await OrderAsync(client, 7, SubscribeOrder)))));
         var second = await PushAsync(client, SubscribePush);
         Assert.Equal(expire + 86_400_000, (long)second["expire_time"]!);
         Assert.Equal(expire + 86_400_000, (long)second["history_goods"]![0]!["expire_time"]!); // the latest first
@@ -282,7 +334,7 @@ public sealed class ShopTests : IDisposable
         await using var server = await StartAsync();
         var (client, _, _) = await LoggedInAsync(server);
         await using var _c = client;
-        var body = StoreReceipts.Subscription(signer, "sub_vip_week", p =>
+        var body = StoreReceipts.Subscription(signer, Week, await OrderAsync(client, 2, SubscribeOrder), p =>
         {
             switch (member)
             {

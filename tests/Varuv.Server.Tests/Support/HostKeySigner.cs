@@ -21,9 +21,15 @@ public sealed class HostKeySigner : IDisposable
         ["nonce"] = B64(RandomNumberGenerator.GetBytes(16)),
     }.ToJsonString());
 
-    public string Sign(string payloadJson)
+    /// <summary>Signed under the head of outside-account proofs.</summary>
+    public string Sign(string payloadJson) => Sign(payloadJson, "v1");
+
+    /// <summary>Signed under the head of purchase receipts, as the desktop store signs them.</summary>
+    public string SignReceipt(string payloadJson) => Sign(payloadJson, "r1");
+
+    public string Sign(string payloadJson, string kind)
     {
-        var head = "v1." + B64(Encoding.UTF8.GetBytes(payloadJson));
+        var head = kind + "." + B64(Encoding.UTF8.GetBytes(payloadJson));
         return head + "." + B64(key.SignData(Encoding.UTF8.GetBytes(head), HashAlgorithmName.SHA256));
     }
 

@@ -8,7 +8,16 @@ public static class StoreReceipts
 {
     public const string Package = "com.varuv.quorvel";
 
-    public static string PurchaseText(string productId, string? orderId = null, string? token = null) => new JsonObject
+    /// <summary>The store's purchase text; <paramref name="gameOrder"/> is the server's order it was bought for, 0 for none.</summary>
+    public static string PurchaseText(string productId, long gameOrder, string? orderId = null, string? token = null)
+    {
+        var purchase = Purchase(productId, orderId, token);
+        if (gameOrder != 0)
+            purchase["gameOrderId"] = gameOrder;
+        return purchase.ToJsonString();
+    }
+
+    static JsonObject Purchase(string productId, string? orderId, string? token) => new()
     {
         ["orderId"] = orderId ?? "DESKTOP." + Guid.NewGuid().ToString("N"),
         ["packageName"] = Package,
@@ -16,30 +25,31 @@ public static class StoreReceipts
         ["purchaseTime"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(),
         ["purchaseState"] = 0,
         ["purchaseToken"] = token ?? "desktop-" + Convert.ToHexString(RandomNumberGenerator.GetBytes(16)),
-    }.ToJsonString();
+    };
 
     /// <summary>An "iapCallback" body: the purchase text and the host's signature over exactly that text.</summary>
     public static JsonObject Iap(HostKeySigner signer, string purchaseText, string? signedText = null) => new()
     {
         ["receipt"] = new JsonObject
         {
-            ["dataSignature"] = signer.Sign(signedText ?? purchaseText),
+            ["dataSignature"] = signer.SignReceipt(signedText ?? purchaseText),
             ["packageName"] = Package,
             ["purchaseData"] = purchaseText,
         },
     };
 
     /// <summary>A "subscribeCallback" body whose purchase token is the host's signature over the purchase.</summary>
-    public static JsonObject Subscription(HostKeySigner signer, string productId, Action<JsonObject>? tamper = null)
+    public static JsonObject Subscription(HostKeySigner signer, string productId, long gameOrder, Action<JsonObject>? tamper = null)
     {
         long time = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var orderId = "DESKTOP." + Guid.NewGuid().ToString("N");
-        var token = signer.Sign(new JsonObject
+        var token = signer.SignReceipt(new JsonObject
         {
             ["orderId"] = orderId,
             ["packageName"] = Package,
             ["productId"] = productId,
             ["purchaseTime"] = time,
+            ["gameOrderId"] = gameOrder,
             ["nonce"] = HostKeySigner.B64(RandomNumberGenerator.GetBytes(16)),
         }.ToJsonString());
         var purchase = new JsonObject

@@ -367,6 +367,12 @@ public class BaseChannel : IPlatformImpl
         FrameworkLink.HideGameLoading();
     }
 
+    /// <summary>
+    /// The purchase flow for the server's order <paramref name="orderId"/>: a store that can carry the order in what
+    /// it signs ties the purchase to it; any other store runs the plain flow.
+    /// </summary>
+    public virtual void launchBillingFlow(string? productID, long orderId) => launchBillingFlow(productID);
+
     // Error reports and settings from the server.
     public virtual void reportError(string? error) { }
     public virtual void trackEventByEventKey(string? eventKey) { }

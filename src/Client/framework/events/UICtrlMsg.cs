@@ -17,7 +17,7 @@ public static class UICtrlMsg
     public const uint Shared10 = 200010;
     public const uint Shared11 = 200011;
     // open and close pairs of the game's views
-    public const uint LastViewId = 130112;
+    public const uint LastViewId = 130114;
     public const uint OpenBgUIOpen = 130001;
     public const uint OpenBgUIClose = 130002;
     public const uint MainBgUIOpen = 130003;
@@ -130,6 +130,8 @@ public static class UICtrlMsg
     public const uint RedPacketRecordUIClose = 130110;
     public const uint RedPacketMakeupUIOpen = 130111;
     public const uint RedPacketMakeupUIClose = 130112;
+    public const uint ShopUIOpen = 130113;
+    public const uint ShopUIClose = 130114;
     public const uint BaseId = 0;
     public const uint LastId = 4;
     public const uint UICtrl1 = 1;

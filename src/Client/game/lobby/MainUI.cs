@@ -130,7 +130,12 @@ public sealed class MainUI : BaseUI
             if (HallServices.CurrentGuideStep() == GuideRedeemDone) HallServices.SendGuideEvent("openRedeem");
         }, false);
         SetTicketText(null);
-        Bind(top.child5, () => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 0), false);
+        Bind(top.child5, () =>
+        {
+            GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 0);
+            // More tickets are what a player looks for there: the shop opens over the game list.
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ShopUIOpen, null);
+        }, false);
         SetStarText(null);
         Bind(top.child6, () => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1), false);
         Bind(top.child7, () =>

@@ -12,4 +12,5 @@ public enum RewardOrigin
     DailyTask = 7,
     SignIn = 8,
     BountyTask = 9,
+    Purchase = 10,
 }

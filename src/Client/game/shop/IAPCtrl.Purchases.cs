@@ -46,7 +46,8 @@ public sealed partial class IAPCtrl
             LogUtil.LogError("[IAPCtrl] iapOrderResp.data is null,");
             return;
         }
-        Channel.Current?.launchBillingFlow(currentProductId);
+        // The store ties the purchase to this order, so the server pays only this player's order with it.
+        Channel.Current?.launchBillingFlow(currentProductId, reply.data.orderId);
     }
 
     /// <summary>The store's purchase-flow result: 0 waits for the verification, anything else ends the wait.</summary>
@@ -177,7 +178,11 @@ public sealed partial class IAPCtrl
             LogUtil.Log("[IAPCtrl] ConsumeIAPGoodsItem iapItem is null.");
             return;
         }
-        if (!item.product_id.StartsWith(IapPrefix, StringComparison.Ordinal)) return;
+        if (!IsOneOffProduct(item.product_id))
+        {
+            LogUtil.Log(Tag + "ConsumeIAPGoodsItem: " + item.product_id + " is no one-off product");
+            return;
+        }
         var ack = new C2S_iapNotifyAck();
         ack.data!.id = item.id;
         SendMessage(ack);
@@ -186,9 +191,15 @@ public sealed partial class IAPCtrl
 
     void ShipIapGoods(IAPItem item)
     {
+        var orderId = item.order_id;
+        // Orders are told apart by their id alone: one without it could never be told from the next.
+        if (string.IsNullOrEmpty(orderId))
+        {
+            LogUtil.LogError(Tag + "ShipIapGoods: item " + item.id + " (" + item.product_id + ") has no order id; not shipped");
+            return;
+        }
         EnsureStoredOrders();
         shippedOrders ??= new List<string>();
-        var orderId = item.order_id ?? "";
         if (shippedOrders.Contains(orderId))
         {
             LogUtil.Log(Tag + "order " + orderId + " was shipped before");
@@ -247,7 +258,7 @@ public sealed partial class IAPCtrl
             LogUtil.LogError("[IAPCtrl] subscribeOrderResp.data is null,");
             return;
         }
-        Channel.Current?.launchBillingFlow(currentProductId);
+        Channel.Current?.launchBillingFlow(currentProductId, reply.data.orderId);
     }
 
     public void OnBillingSubscribePurchased(PurchaseData? purchase)

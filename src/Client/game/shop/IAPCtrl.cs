@@ -23,7 +23,6 @@ public sealed partial class IAPCtrl : BaseCtrl
     const string Tag = "[IAPCtrl] ";
     public const string UncheckedOrdersKey = "IAPCtrl_uncheckedSdkGoodOrderDict";
     public const string ShippedOrdersKey = "IAPCtrl_shippedIapGoodOrders";
-    public const string IapPrefix = "iap_";
     /// <summary>How long the purchase waits for the server's verification before it tells the player so.</summary>
     public const float VerifyWaitSeconds = 30f;
     public const string VerifyPendingTipKey = "purchasePending";
@@ -180,6 +179,22 @@ public sealed partial class IAPCtrl : BaseCtrl
         LogUtil.LogError("[IAPCtrl] GetIapIDBySubscribe is error, _productId: " + productId);
         return 0;
     }
+
+    /// <summary>A one-off product: of the goods list's one-off goods, or a consumable of the purchase table.</summary>
+    public bool IsOneOffProduct(string productId) => iapIds.ContainsKey(productId) || IapGoodsTable.IsConsumable(productId);
+
+    /// <summary>
+    /// When the player's subscription of the product ends as the server last said (server milliseconds), or null when
+    /// the server named none.
+    /// </summary>
+    public long? GetSubscribeExpireTime(string productId)
+    {
+        var entry = currentSubscribe?.history_goods?.FirstOrDefault(h => h?.product_id == productId);
+        return entry?.expire_time;
+    }
+
+    /// <summary>Whether the server's last word on the product's subscription has it running now.</summary>
+    public bool IsSubscribeRunning(string productId) => GetSubscribeExpireTime(productId) is { } end && end >= LastServerTime();
 
     /// <summary>Whether the player's subscription of the product runs at the last server time, as the server last said.</summary>
     public bool IsSubscribeActive(string productId)

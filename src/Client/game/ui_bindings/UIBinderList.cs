@@ -51,6 +51,7 @@ public static class UIBinderList
         G025_main_gamesBinder.BindAll();
         G026_stepBinder.BindAll();
         G027_induoduoBinder.BindAll();
+        G028_shopBinder.BindAll();
         G502_FxBinder.BindAll();
         G601_CoinBinder.BindAll();
         SC001_TipsBinder.BindAll();

@@ -89,7 +89,7 @@ public class RedDotAndNameTests : FrameworkTestBase
     [InlineData("AppMsg", 59u, "AppMsg.LastId")]
     [InlineData("AppMsg", 0u, "AppMsg.BaseId")]
     [InlineData("UICtrlMsg", 200011u, "UICtrlMsg.LastSharedId")]
-    [InlineData("UICtrlMsg", 130112u, "UICtrlMsg.LastViewId")]
+    [InlineData("UICtrlMsg", 130114u, "UICtrlMsg.LastViewId")]
     [InlineData("UICtrlMsg", 10141u, "UICtrlMsg.Fixed10141")]
     [InlineData("ViewMsg", 0u, "")]
     public void GetMsgName_cases(string group, uint value, string expected) => Assert.Equal(expected, MsgNameUtil.GetMsgName(group, value));

@@ -30,7 +30,7 @@ public abstract class LobbyTestBase : GameDataTestBase
         TimeUtil.Instance.SetServerTime((long)TimeUtil.ToUnixMs(Noon));
         P.Init();
         P.LoadData();
-        for (var id = 130003u; id <= 130112u; id++) Record(id);
+        for (var id = 130003u; id <= UICtrlMsg.LastViewId; id++) Record(id);
         Record(HallMsg.TabChanged);
     }
 

@@ -59,17 +59,17 @@ public class IAPCtrlTests : GameAppTestBase
     static S2C_goodsList_data Goods(string json) => SerializeUtil.FromJson<S2C_goodsList_data>(json)!;
 
     void KnowGoods() => iap.ParseGoodsList(Goods("""
-        {"iap": [{"id": 11, "extend": {"product_id": "iap_tickets_small"}}, {"id": 12, "extend": {"product_id": "vip_coins"}}],
+        {"iap": [{"id": 11, "extend": {"product_id": "varuv.test.tickets_small"}}, {"id": 12, "extend": {"product_id": "vip_coins"}}],
          "subscribe": [{"id": 21, "extend": {"product_id": "sub_vip_week"}}]}
         """));
 
-    static string PurchaseText(string token, string productId = "iap_tickets_small") =>
+    static string PurchaseText(string token, string productId = "varuv.test.tickets_small") =>
         new JsonObject { ["orderId"] = "GPA.1", ["productId"] = productId, ["purchaseToken"] = token }.ToJsonString();
 
-    static IapPurchaseData Purchase(string token, string productId = "iap_tickets_small") =>
+    static IapPurchaseData Purchase(string token, string productId = "varuv.test.tickets_small") =>
         new() { dataSignature = "sig", packageName = "pg", purchaseData = JsonValue.Create(PurchaseText(token, productId)) };
 
-    static S2C_InvokeIAP Paid(int status, string token, string orderId = "GPA.1", string productId = "iap_tickets_small", int id = 7) => new()
+    static S2C_InvokeIAP Paid(int status, string token, string orderId = "GPA.1", string productId = "varuv.test.tickets_small", int id = 7) => new()
     {
         data = JsonNode.Parse(new JsonObject
         {
@@ -124,13 +124,14 @@ public class IAPCtrlTests : GameAppTestBase
     {
         Start();
         KnowGoods();
-        Assert.True(iap.BuyIapGoods("iap_tickets_small"));
+        Assert.True(iap.BuyIapGoods("varuv.test.tickets_small"));
         Assert.Equal(11, ((C2S_iapOrder)sent.Single()).data!.goods_id);
         Assert.Equal(["IAPGoods_click"], events);
         Assert.Equal(["show"], loading);
 
         Reply(new S2C_iapOrder { data = new S2C_iapOrder_data { orderId = 1 } });
-        Assert.Contains(Lines, l => l.Contains("调起IAP: productID:iap_tickets_small"));
+        Assert.Contains(Lines, l => l.Contains("调起IAP: productID:varuv.test.tickets_small"));
+        Assert.Equal(1, ((DesktopChannel)Varuv.Client.Framework.Platform.Channel.Current!).CurrentStoreChoice!.OrderId);
 
         iap.OnBillingPurchasesResult(0);
         Assert.Equal(["show"], loading); // waits for the verification
@@ -160,10 +161,10 @@ public class IAPCtrlTests : GameAppTestBase
     }
 
     [Theory]
-    [InlineData(0, "iap_tickets_small", "内购：未支付.", false)]
-    [InlineData(2, "iap_tickets_small", "内购：已消耗.", false)]
-    [InlineData(3, "iap_tickets_small", "内购：重复验证.", false)]
-    [InlineData(1, "vip_coins", null, true)]
+    [InlineData(0, "varuv.test.tickets_small", "内购：未支付.", false)]
+    [InlineData(2, "varuv.test.tickets_small", "内购：已消耗.", false)]
+    [InlineData(3, "varuv.test.tickets_small", "内购：重复验证.", false)]
+    [InlineData(1, "sub_vip_week", "sub_vip_week is no one-off product", true)]
     public void A_push_that_is_no_paid_one_off_purchase_ships_nothing(int status, string product, string? line, bool dropsUnchecked)
     {
         Start();
@@ -182,13 +183,13 @@ public class IAPCtrlTests : GameAppTestBase
     {
         Start();
         KnowGoods();
-        iap.BuyIapGoods("iap_tickets_small");
+        iap.BuyIapGoods("varuv.test.tickets_small");
         Reply(new S2C_iapOrder(), "no such goods");
         Assert.Contains(Lines, l => l.Contains("[IAPCtrl] OnS2C_IapOrder is error, error = no such goods"));
-        iap.BuyIapGoods("iap_tickets_small");
+        iap.BuyIapGoods("varuv.test.tickets_small");
         Reply(new S2C_iapOrder());
         Assert.Contains(Lines, l => l.Contains("[IAPCtrl] iapOrderResp.data is null,"));
-        iap.BuyIapGoods("iap_tickets_small");
+        iap.BuyIapGoods("varuv.test.tickets_small");
         iap.OnBillingPurchasesResult(1);
         Assert.Equal(["show", "hide", "show", "hide", "show", "hide"], loading);
 
@@ -212,7 +213,7 @@ public class IAPCtrlTests : GameAppTestBase
         Varuv.Client.Framework.Platform.BuildConfig.TestOverride = false; // the desktop store has no billing then
         try
         {
-            Assert.False(iap.BuyIapGoods("iap_tickets_small"));
+            Assert.False(iap.BuyIapGoods("varuv.test.tickets_small"));
             Assert.False(iap.BuySubscribeGoods("sub_vip_week"));
             Assert.Contains(Lines, l => l.Contains("[IAPCtrl] IsBilling Fai"));
         }
@@ -228,7 +229,7 @@ public class IAPCtrlTests : GameAppTestBase
     {
         Start();
         KnowGoods();
-        iap.BuyIapGoods("iap_tickets_small");
+        iap.BuyIapGoods("varuv.test.tickets_small");
         iap.OnBillingPurchasesResult(0);
         RunFor(29);
         Assert.Equal(["show"], loading);
@@ -245,10 +246,27 @@ public class IAPCtrlTests : GameAppTestBase
     }
 
     [Fact]
+    public void A_paid_item_without_an_order_id_is_refused_and_leaves_the_next_one_to_ship()
+    {
+        Start();
+        KnowGoods();
+        Reply(Paid(1, "tok-6", orderId: ""));
+        Reply(Paid(1, "tok-7", orderId: ""));
+        Assert.DoesNotContain(msgs, m => m.id == IAPCtrl.ShippedMsg);
+        Assert.Equal(2, Lines.Count(l => l.Contains("[IAPCtrl] ShipIapGoods: item 7 (varuv.test.tickets_small) has no order id; not shipped")));
+        Reply(Paid(1, "tok-8", orderId: "GPA.8"));
+        Assert.Single(msgs, m => m.id == IAPCtrl.ShippedMsg);
+        Assert.Equal(["GPA.8"], iap.ShippedOrders!);
+    }
+
+    [Fact]
     public void The_stored_shipped_orders_are_read_before_a_push_that_comes_ahead_of_the_goods_list()
     {
         PrefsUtil.WriteObject(IAPCtrl.ShippedOrdersKey, new List<string> { "GPA.1" });
         Start();
+        // The tables are read by the time a login's push can come; the purchase table says the product is a one-off.
+        ConfigTableList.Register();
+        Varuv.Client.Framework.Config.ConfigMgr.Instance.ParseClientConfig();
         Reply(Paid(1, "tok-4", orderId: "GPA.1"));
         Assert.DoesNotContain(msgs, m => m.id == IAPCtrl.ShippedMsg);
         Reply(Paid(1, "tok-5", orderId: "GPA.2"));

@@ -23,8 +23,8 @@ namespace Varuv.Client.Tests.Game.Shop;
 /// </summary>
 public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
 {
-    const string OneOff = "iap_tickets_small";
-    const string Subscription = "sub_vip_short";
+    const string OneOff = "varuv.test.tickets_small";
+    const string Subscription = "varuv.test.vip_week";
 
     sealed class BuyingStoreView : IDesktopStoreView
     {
@@ -163,6 +163,8 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         return Convert.ToInt64(cmd.ExecuteScalar());
     }
 
+    long StoredTickets() => StoreValue("SELECT COALESCE(json_extract(pref, '$.roomTicket'), -1) FROM players");
+
     bool HasLine(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 
     [Fact]
@@ -170,9 +172,15 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
     {
         LaunchToShop();
         Assert.Equal([OneOff], Iap.ProductDetails!.iap_list);
+        var before = PreferencesData.Instance.roomTicket;
         Assert.True(Iap.BuyIapGoods(OneOff));
         Assert.True(RunUntil(() => Shipped == 1 && HasLine("[BaseChannel]IAPGoods_succeed")), "not shipped; log:\n" + Tail());
         Settle();
+        // The small pack's 20,000 tickets, credited in the frame that shipped it, and uploaded.
+        Assert.Equal(before + 20000, PreferencesData.Instance.roomTicket);
+        Assert.Empty(ShopCtrl.Instance!.Pending);
+        PreferencesData.Instance.FlushNow(null);
+        Assert.True(RunUntil(() => StoredTickets() == before + 20000), "not uploaded; log:\n" + Tail());
 
         Assert.Equal(1, storeView.Shown);
         Assert.Equal(["C2S_iapOrder", "C2S_iapCallback", "C2S_iapNotifyAck"], sent.Where(s => s != "C2S_goodsList"));
@@ -192,6 +200,7 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         Assert.True(RunUntil(() => HasLine("内购：重复验证.")), "no duplicate answer; log:\n" + Tail());
         Settle();
         Assert.Equal(1, Shipped);
+        Assert.Equal(before + 20000, PreferencesData.Instance.roomTicket);
         Assert.Equal(1L, StoreValue("SELECT COUNT(*) FROM shop_orders"));
     }
 
@@ -224,11 +233,13 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         }
         Assert.Equal(0, Shipped);
 
+        var before = PreferencesData.Instance.roomTicket;
         Restart();
         LaunchToShop();
         Assert.True(RunUntil(() => Shipped == 1), "not shipped after the restart; log:\n" + Tail());
         Settle(1);
         Assert.Equal(1, Shipped);
+        Assert.Equal(before + 20000, PreferencesData.Instance.roomTicket);
         // Paid before: the login's push delivers it and the stored order is not sent again; else it is sent again.
         Assert.Equal(interruption != "paid on the server", sent.Contains("C2S_iapCallback"));
         Assert.Empty(Iap.UncheckedOrders!);
@@ -240,6 +251,7 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         LaunchToShop();
         Settle(1);
         Assert.Equal(0, Shipped);
+        Assert.Equal(before + 20000, PreferencesData.Instance.roomTicket);
         Assert.DoesNotContain("C2S_iapCallback", sent);
     }
 
@@ -247,9 +259,13 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
     public void A_subscription_is_active_after_its_purchase_and_rechecked_as_expired_after_its_period()
     {
         LaunchToShop();
+        var before = PreferencesData.Instance.roomTicket;
         Assert.True(Iap.BuySubscribeGoods(Subscription));
         Assert.True(RunUntil(() => ctrlMsgs.Any(m => m.id == IAPCtrl.SubscribedMsg)), "not subscribed; log:\n" + Tail());
         Assert.True(Iap.IsSubscribeActive(Subscription));
+        Assert.True(Iap.IsSubscribeRunning(Subscription));
+        // The period gives its row's tickets, once.
+        Assert.Equal(before + 50000, PreferencesData.Instance.roomTicket);
         Assert.Contains(Lines, l => l.Contains("subscription " + Subscription + " runs until") && l.EndsWith(": active"));
         var verifications = sent.Count(s => s == "C2S_subscribeCallback");
 
@@ -258,6 +274,8 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         Assert.True(RunUntil(() => Lines.Any(l => l.Contains("subscription " + Subscription + " runs until") && l.EndsWith(": expired"))),
             "not seen expired; log:\n" + Tail());
         Assert.False(Iap.IsSubscribeActive(Subscription));
+        Assert.False(Iap.IsSubscribeRunning(Subscription));
         Assert.True(HasLine("订阅：重复验证."));
+        Assert.Equal(before + 50000, PreferencesData.Instance.roomTicket);
     }
 }

@@ -163,6 +163,8 @@ public class DesktopChannel : BaseChannel
     }
 
     // The store: a Debug build sells the settings' products through the drawn store; a Release build has no billing.
+    // A purchase is only paid for the server's order it names, so a flow started without one buys nothing the
+    // server takes; the game always starts it with its order.
     public override bool isBillingInitSuccess()
     {
         var ready = BuildConfig.IsDebugBuild;
@@ -204,7 +206,10 @@ public class DesktopChannel : BaseChannel
         }
     }
 
-    public override void launchBillingFlow(string? productID)
+    public override void launchBillingFlow(string? productID) => launchBillingFlow(productID, 0);
+
+    /// <summary>The store's sheet for the product; the purchase it makes names the server's order in what it signs.</summary>
+    public override void launchBillingFlow(string? productID, long orderId)
     {
         LogFormat("[BaseChannel]调起IAP: productID:{0}", productID);
         if (!BuildConfig.IsDebugBuild)
@@ -220,7 +225,7 @@ public class DesktopChannel : BaseChannel
             return;
         }
         CurrentStoreChoice?.Cancel();
-        var choice = new DesktopStoreChoice(product, OnStoreAnswered);
+        var choice = new DesktopStoreChoice(product, orderId, OnStoreAnswered);
         CurrentStoreChoice = choice;
         if (StoreView == null)
         {
@@ -246,7 +251,7 @@ public class DesktopChannel : BaseChannel
             callBackApi?.onBillingPurchasesResult(UserCanceled);
             return;
         }
-        var record = Store.Buy(choice.Product);
+        var record = Store.Buy(choice.Product, choice.OrderId);
         callBackApi?.onBillingPurchasesResult(PurchaseOk);
         if (record.Subscription) callBackApi?.onBillingSubscribePurchased(record.Json);
         else callBackApi?.onBillingIapPurchased(record.Json);

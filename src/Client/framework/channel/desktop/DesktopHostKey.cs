@@ -14,7 +14,10 @@ public sealed class DesktopHostKey : IDisposable
 {
     public const string KeyFileName = "desktop-host-key.pem";
     public const string PublicKeyFileName = "desktop-host-key.pub.pem";
+    /// <summary>The signed head of an outside-account token.</summary>
     public const string TokenVersion = "v1";
+    /// <summary>The signed head of a purchase receipt; the server never takes one for the other.</summary>
+    public const string ReceiptKind = "r1";
 
     readonly ECDsa key;
     readonly string folder;
@@ -109,18 +112,23 @@ public sealed class DesktopHostKey : IDisposable
     public string PublicKeyPem => key.ExportSubjectPublicKeyInfoPem();
 
     /// <summary>"v1.{payload}.{signature}", both parts base64url; the signature covers "v1.{payload}".</summary>
-    public string Sign(string payloadJson)
+    public string Sign(string payloadJson) => Sign(TokenVersion, payloadJson);
+
+    /// <summary>A purchase receipt: "r1.{payload}.{signature}".</summary>
+    public string SignReceipt(string payloadJson) => Sign(ReceiptKind, payloadJson);
+
+    string Sign(string kind, string payloadJson)
     {
-        var head = TokenVersion + "." + B64(Encoding.UTF8.GetBytes(payloadJson));
+        var head = kind + "." + B64(Encoding.UTF8.GetBytes(payloadJson));
         var sig = key.SignData(Encoding.UTF8.GetBytes(head), HashAlgorithmName.SHA256);
         return head + "." + B64(sig);
     }
 
-    /// <summary>The payload of a token this key signed, or null for any other text.</summary>
-    public static string? Verify(string token, string publicKeyPem)
+    /// <summary>The payload of a token of that kind this key signed, or null for any other text.</summary>
+    public static string? Verify(string token, string publicKeyPem, string kind = TokenVersion)
     {
         var parts = token.Split('.');
-        if (parts.Length != 3 || parts[0] != TokenVersion) return null;
+        if (parts.Length != 3 || parts[0] != kind) return null;
         try
         {
             using var ec = ECDsa.Create();

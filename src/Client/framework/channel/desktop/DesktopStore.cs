@@ -11,8 +11,9 @@ namespace Varuv.Client.Framework.Platform;
 /// The desktop store of Debug builds: sells the products of the settings and makes the purchase records the
 /// store of a phone would report, signed with the desktop host's key so the local server can tell them from any
 /// made-up record. A one-off purchase is its purchase text and "dataSignature" over exactly that text; a
-/// subscription's purchase token is the signature over its product, order and time. The purchases made are kept,
-/// owner-only, beside the key, for the purchase history.
+/// subscription's purchase token is the signature over its product, order and time. Both name, in "gameOrderId",
+/// the server's order the purchase was made for, and are signed as receipts, never as login proofs. The purchases
+/// made are kept, owner-only, beside the key, for the purchase history.
 /// </summary>
 public sealed class DesktopStore
 {
@@ -59,8 +60,8 @@ public sealed class DesktopStore
 
     public DesktopStoreRecord? LastOneOff() => Made.LastOrDefault(r => !r.Subscription);
 
-    /// <summary>Makes, keeps and answers the record of a purchase of the product now.</summary>
-    public DesktopStoreRecord Buy(DesktopStoreProduct product)
+    /// <summary>Makes, keeps and answers the record of a purchase of the product now, for the server's order.</summary>
+    public DesktopStoreRecord Buy(DesktopStoreProduct product, long gameOrderId)
     {
         long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var orderId = "DESKTOP." + Convert.ToHexString(RandomNumberGenerator.GetBytes(10));
@@ -74,12 +75,12 @@ public sealed class DesktopStore
             var signed = new JsonObject
             {
                 ["orderId"] = orderId, ["packageName"] = package, ["productId"] = product.ProductId, ["purchaseTime"] = now,
-                ["nonce"] = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)),
+                ["gameOrderId"] = gameOrderId, ["nonce"] = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)),
             };
             json = FrameworkLink.ToJson(new PurchaseData
             {
                 orderId = orderId, packageName = package, productId = product.ProductId, purchaseTime = now,
-                purchaseState = 0, purchaseToken = key.Sign(signed.ToJsonString()), autoRenewing = false,
+                purchaseState = 0, purchaseToken = key.SignReceipt(signed.ToJsonString()), autoRenewing = false,
             });
         }
         else
@@ -88,11 +89,11 @@ public sealed class DesktopStore
             {
                 ["orderId"] = orderId, ["packageName"] = package, ["productId"] = product.ProductId, ["purchaseTime"] = now,
                 ["purchaseState"] = 0, ["purchaseToken"] = "desktop-" + Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant(),
-                ["quantity"] = 1,
+                ["quantity"] = 1, ["gameOrderId"] = gameOrderId,
             }.ToJsonString();
             json = new JsonObject
             {
-                ["dataSignature"] = key.Sign(purchase), ["packageName"] = package, ["purchaseData"] = purchase,
+                ["dataSignature"] = key.SignReceipt(purchase), ["packageName"] = package, ["purchaseData"] = purchase,
             }.ToJsonString();
         }
         var record = new DesktopStoreRecord

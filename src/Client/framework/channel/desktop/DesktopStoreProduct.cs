@@ -11,11 +11,10 @@ public sealed class DesktopStoreProduct
     public string? OriginalPrice { get; set; }
     public bool Subscription { get; set; }
 
-    /// <summary>The products of the local server's default goods.</summary>
+    /// <summary>The purchase table's products under the ids debug builds sell them by, as the local server's goods list them.</summary>
     public static List<DesktopStoreProduct> Defaults() =>
     [
-        new() { ProductId = "iap_tickets_small", Title = "20K Tickets", Price = "US $0.99" },
-        new() { ProductId = "iap_tickets_large", Title = "100K Tickets", Price = "US $3.99", OriginalPrice = "US $4.99" },
-        new() { ProductId = "sub_vip_week", Title = "VIP Week", Price = "US $1.99", Subscription = true },
+        new() { ProductId = "varuv.test.tickets_small", Title = "20K Tickets", Price = "US $0.99", OriginalPrice = "US $1.99" },
+        new() { ProductId = "varuv.test.vip_week", Title = "VIP Week", Price = "US $1.99", Subscription = true },
     ];
 }

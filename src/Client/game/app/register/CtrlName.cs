@@ -54,6 +54,7 @@ public static class CtrlName
     public const string RedPacketRecordCtrl = "RedPacketRecordCtrl";
     public const string RewardAniCtrl = "RewardAniCtrl";
     public const string SCTipsCtrl = "SCTipsCtrl";
+    public const string ShopCtrl = "ShopCtrl";
     public const string SignInCtrl = "SignInCtrl";
     public const string ChannelMsg_CommonCtrl = "ChannelMsg_CommonCtrl";
     public const string CommonInitCtrl = "CommonInitCtrl";
@@ -129,6 +130,7 @@ public static class CtrlName
         RedPacketRecordCtrl,
         RewardAniCtrl,
         SCTipsCtrl,
+        ShopCtrl,
         SignInCtrl,
         ChannelMsg_CommonCtrl,
         CommonInitCtrl,

@@ -15,7 +15,7 @@ public static class GameModuleList
         "InviteRedeemRecord", "LanguageWin", "LuckySpin", "Main", "MainBg", "MainGame", "MainMenu", "MainPlay", "MainRank",
         "MainRankInfo", "MakeUp", "MakeUpInfo", "Mask", "Match", "NetLoading", "NetworkCheck", "OpenBg", "PayBind", "Play",
         "PlayFX", "Profile", "ProfileAvatar", "PropDaub", "RankResult", "RateUsDialog", "Record", "RecordInfo", "RedPacket",
-        "RedPacketDisplay", "RedPacketExhibition", "RedPacketMakeup", "RedPacketRecord", "RewardAni", "SCTips", "SignIn",
+        "RedPacketDisplay", "RedPacketExhibition", "RedPacketMakeup", "RedPacketRecord", "RewardAni", "SCTips", "Shop", "SignIn",
     ];
 
     public static readonly string[] MoreModels = ["LoginModel", "NetTimerModel", "NetworkErrorModel"];

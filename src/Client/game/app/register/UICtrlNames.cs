@@ -54,6 +54,7 @@ public static class UICtrlNames
     public const string RedPacketRecordUICtrl = "RedPacketRecordUICtrl";
     public const string RewardAniUICtrl = "RewardAniUICtrl";
     public const string SCTipsUICtrl = "SCTipsUICtrl";
+    public const string ShopUICtrl = "ShopUICtrl";
     public const string SignInUICtrl = "SignInUICtrl";
     public const string GameLoadingUICtrl = "GameLoadingUICtrl";
     public const string LoginUICtrl = "LoginUICtrl";
@@ -117,6 +118,7 @@ public static class UICtrlNames
         RedPacketRecordUICtrl,
         RewardAniUICtrl,
         SCTipsUICtrl,
+        ShopUICtrl,
         SignInUICtrl,
         GameLoadingUICtrl,
         LoginUICtrl,

@@ -54,6 +54,7 @@ public static class UIName
     public const string RedPacketRecordUI = "RedPacketRecordUI";
     public const string RewardAniUI = "RewardAniUI";
     public const string SCTipsUI = "SCTipsUI";
+    public const string ShopUI = "ShopUI";
     public const string SignInUI = "SignInUI";
     public const string GameLoadingUI = "GameLoadingUI";
     public const string LoginUI = "LoginUI";
@@ -117,6 +118,7 @@ public static class UIName
         RedPacketRecordUI,
         RewardAniUI,
         SCTipsUI,
+        ShopUI,
         SignInUI,
         GameLoadingUI,
         LoginUI,

@@ -77,6 +77,12 @@ public sealed class FreeTicketsUI : BaseUI
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsUIClose, null);
             StopCountdowns();
         }, false);
+        LobbyUi.Bind(com.child10, () =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsUIClose, null);
+            StopCountdowns();
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ShopUIOpen, null);
+        }, false);
         DrawFree();
         DrawVideo();
     }

@@ -15,6 +15,7 @@ public class com_free : UiComponent
     public btn_free_claim child5 { get; private set; } = null!;
     public UiButton child6 { get; private set; } = null!;
     public UiButton child7 { get; private set; } = null!;
+    public UiButton child10 { get; private set; } = null!;
 
     public static com_free? CreateInstance() => (com_free?)UiPackage.CreateObject("G018_free", "com_free");
 
@@ -26,5 +27,6 @@ public class com_free : UiComponent
         child5 = (btn_free_claim)GetChildAt(5);
         child6 = (UiButton)GetChildAt(6);
         child7 = (UiButton)GetChildAt(7);
+        child10 = (UiButton)GetChildAt(10);
     }
 }

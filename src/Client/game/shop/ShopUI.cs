@@ -1,0 +1,161 @@
+using System.Globalization;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Lobby;
+using Varuv.Client.Game.UiBindings.G028_shop;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Game.Shop;
+
+/// <summary>
+/// The shop: the goods list's one-off goods and subscriptions with their purchase-table texts, the store's price and
+/// list price, and a buy button each; a running subscription shows its end instead. Where billing is not ready the
+/// goods show without buttons and the window says purchases are not available here. Opened from the ticket counter
+/// and from the free-tickets window; it redraws when the goods list or a subscription comes.
+/// </summary>
+public sealed class ShopUI : BaseUI
+{
+    const string Tag = "[ShopUI]";
+    public const string UnavailableText = "Purchases are not available on this device.";
+    public const string LoadingText = "The shop's goods are on their way.";
+    public const string DeliveryText = "Tickets arrive on your counter at once.";
+    public const string BuyText = "BUY";
+    const int TicketsPage = 0;
+    const int VipPage = 1;
+
+    public com_shop? com;
+    readonly List<ShopGoods> goods = new();
+    bool available;
+    readonly Action<object?> refresh;
+
+    public ShopUI(BaseUICtrl? ctrl) : base(ctrl) => refresh = _ => Redraw();
+
+    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
+    public ShopUI() : this(null) { }
+
+    /// <summary>The goods shown now, in order.</summary>
+    public IReadOnlyList<ShopGoods> Goods => goods;
+
+    /// <summary>Whether a buy button can start a purchase.</summary>
+    public bool IsAvailable => available;
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        uiName = "ShopUI";
+        info.packageName = "G028_shop";
+        info.assetName = "com_shop";
+        info.layer = UILayerType.Top;
+        info.isOpenAnim = true;
+        info.isCloseAnim = true;
+        info.isMask = true;
+    }
+
+    protected override void OnBind() => com = uiComponent as com_shop;
+
+    protected override void AddListeners()
+    {
+        ctrlDispatcher?.AddListener(IAPCtrl.ProductDetailsMsg, refresh);
+        ctrlDispatcher?.AddListener(IAPCtrl.SubscribedMsg, refresh);
+    }
+
+    protected override void RemoveListeners()
+    {
+        ctrlDispatcher?.RemoveListener(IAPCtrl.ProductDetailsMsg, refresh);
+        ctrlDispatcher?.RemoveListener(IAPCtrl.SubscribedMsg, refresh);
+    }
+
+    protected override void OnOpenBefore(object? arg)
+    {
+        if (com == null) return;
+        LobbyUi.Bind(com.child4, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ShopUIClose, null), false);
+        com.child5.itemRenderer = Render;
+        Redraw();
+        // A goods list that has not come yet is asked for again.
+        if (IAPCtrl.Instance is { } iap && iap.ProductDetails == null) iap.RequestGoodsList();
+    }
+
+    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, LobbyUi.FadeSeconds, 0);
+
+    protected override void OnClose() => UIFade.FadeOut(uiComponent, LobbyUi.FadeSeconds, 0);
+
+    public void Redraw()
+    {
+        if (com == null || isClosed) return;
+        try
+        {
+            var iap = IAPCtrl.Instance;
+            goods.Clear();
+            goods.AddRange(ShopGoods.Of(iap?.GetProductDetailsData()));
+            available = iap != null && iap.IsBillingInitSuccess();
+            com.child6.text = !available ? UnavailableText : goods.Count == 0 ? LoadingText : DeliveryText;
+            com.child5.numItems = goods.Count;
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "Redraw " + e);
+        }
+    }
+
+    void Render(int index, UiObject obj)
+    {
+        if (obj is not com_goods item || index < 0 || index >= goods.Count) return;
+        try
+        {
+            Draw(item, goods[index]);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "Render " + e);
+        }
+    }
+
+    void Draw(com_goods item, ShopGoods g)
+    {
+        var iap = IAPCtrl.Instance;
+        item.controller0.selectedIndex = g.Subscription ? VipPage : TicketsPage;
+        item.child2.text = g.Subscription ? "VIP" : ShortCount(g.Row.count);
+        item.child3.text = g.Row.text1;
+        item.child4.text = g.Row.text2;
+        var price = iap?.GetBillingProductPrice(g.ProductId) ?? "";
+        var listPrice = iap?.GetBillingProductOriginalPrice(g.ProductId) ?? "";
+        item.child5.text = price;
+        var discounted = available && listPrice.Length > 0 && listPrice != price;
+        item.child6.text = discounted ? listPrice : "";
+        item.child7.visible = discounted;
+        if (discounted)
+        {
+            // The line strikes the list price's text, whatever its width.
+            var width = item.child6.textWidth + 12;
+            item.child7.SetSize(width, item.child7.height);
+            item.child7.SetPosition(item.child6.x + (item.child6.width - width) / 2, item.child7.y);
+        }
+
+        var end = g.Subscription && iap != null && iap.IsSubscribeRunning(g.ProductId) ? iap.GetSubscribeExpireTime(g.ProductId) : null;
+        item.child9.text = end is { } ms ? "Active until\n" + EndText(ms) : "";
+        item.child9.visible = end != null;
+        if (end is { } until) LogUtil.Log(Tag + g.ProductId + " active until " + EndText(until));
+        var button = item.child8;
+        button.visible = available && end == null;
+        button.title = BuyText;
+        if (button.visible) LobbyUi.Bind(button, () => Buy(g), true);
+        else LobbyUi.Unbind(button);
+    }
+
+    void Buy(ShopGoods g)
+    {
+        if (!available || IAPCtrl.Instance is not { } iap) return;
+        var started = g.Subscription ? iap.BuySubscribeGoods(g.ProductId) : iap.BuyIapGoods(g.ProductId);
+        LogUtil.Log(Tag + "Buy " + g.ProductId + (started ? ": started" : ": not started"));
+        if (!started) GameCommonUtil.ShowTips(UnavailableText, false);
+    }
+
+    /// <summary>20000 as "20K": the icon's short form of a ticket count.</summary>
+    public static string ShortCount(int count) =>
+        count >= 1000 && count % 1000 == 0 ? (count / 1000).ToString(CultureInfo.InvariantCulture) + "K" : count.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>A server time stamp (ms) as the player's local date and time.</summary>
+    public static string EndText(long serverMs) =>
+        DateTimeOffset.FromUnixTimeMilliseconds(serverMs).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+}
