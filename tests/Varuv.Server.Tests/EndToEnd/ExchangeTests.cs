@@ -59,7 +59,7 @@ public class ExchangeTests
         await using var _c = client;
 
         var reply = await client.RequestAsync(Order, OrderBody(1, "Redeem", 1));
-        Assert.Equal("""{"code":0,"data":{}}""", reply.ToJsonString());
+        Assert.Equal("""{"code":0,"data":{"extend":{"flag":"Redeem","redeemID":1}}}""", reply.ToJsonString());
         var listed = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray();
         Assert.Equal((2, "Redeem", 1L, 10.0), ((int)listed[0]!["status"]!, (string)listed[0]!["extend"]!["flag"]!, (long)listed[0]!["extend"]!["redeemID"]!, (double)listed[0]!["amount"]!));
         Assert.Equal("{}", listed[0]!["recv_acct"]!.ToJsonString());
