@@ -35,6 +35,7 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
     int waitSeconds;
     readonly Action waitEnded;
     bool resendAfterList;
+    bool tiersChecked;
 
     public MakeUpInfoCtrl() => waitEnded = OnWaitEnded;
 
@@ -154,7 +155,9 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
     {
         try
         {
-            CashOutTiers.Check();
+            // Once a run: the tables do not change while it runs.
+            if (!tiersChecked) CashOutTiers.Check();
+            tiersChecked = true;
             if (MakeUpRecords.UpdateStates(P.makeUpHistoryList, Now())) P.SaveMakeUpHistoryList();
             // An order whose answer was missed is settled by the list; one the list lacks is sent again.
             if (P.makeUpHistoryList.Exists(r => r.status == MakeUpStatus.ProcessSuccess && MakeUpRecords.IsOrderSent(r)))
