@@ -19,6 +19,8 @@ public sealed class ExchangeGoods
     [
         new() { Id = 1, Title = "PayPal $10", Country = "US", Method = "paypal", Amount = 10 },
         new() { Id = 2, Title = "Pix $50", Country = "BR", Method = "pix", Amount = 50 },
+        new() { Id = 3, Title = "PayPal $50", Country = "US", Method = "paypal", Amount = 50 },
+        new() { Id = 4, Title = "PayPal $100", Country = "US", Method = "paypal", Amount = 100 },
         // The red-packet tasks' payouts, one each.
         new() { Id = 11, Title = "Red packet $1", Country = "US", Method = "paypal", Amount = 1, Flag = RedPacketFlag },
         new() { Id = 12, Title = "Red packet $2", Country = "US", Method = "paypal", Amount = 2, Flag = RedPacketFlag },

@@ -239,7 +239,7 @@ public class DesktopChannelTests : ChannelTestBase
     }
 
     [Fact]
-    public void Release_login_answers_a_failed_login_without_a_picker()
+    public void Release_login_offers_the_picker_and_answers_the_pick_signed_by_the_host_key()
     {
         BuildConfig.TestOverride = false;
         var c = Desktop();
@@ -247,8 +247,22 @@ public class DesktopChannelTests : ChannelTestBase
         c.AccountPickerView = picker;
         var got = Listen(ChannelRawMsg.OnLoginBindToken);
         c.facebookLogin();
+        Assert.True(picker.Open!.PickName("Ana Lima"));
         Frame();
-        Assert.Null(picker.Open);
+        var info = FrameworkLink.FromJson<FirebaseUserInfo>((string)got.Single().payload!)!;
+        Assert.Equal((true, "Ana Lima"), (info.isSuccess, info.nick));
+        var pub = File.ReadAllText(Path.Combine(DataDir, DesktopHostKey.PublicKeyFileName));
+        Assert.Equal(info.id, JsonNode.Parse(DesktopHostKey.Verify(info.firebase_token!, pub)!)!["id"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void Release_login_without_a_picker_window_answers_a_failed_login()
+    {
+        BuildConfig.TestOverride = false;
+        var c = Desktop();
+        var got = Listen(ChannelRawMsg.OnLoginBindToken);
+        c.facebookLogin();
+        Frame();
         var info = FrameworkLink.FromJson<FirebaseUserInfo>((string)got.Single().payload!)!;
         Assert.False(info.isSuccess);
         Assert.Null(info.firebase_token);

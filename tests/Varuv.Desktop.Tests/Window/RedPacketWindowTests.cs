@@ -121,6 +121,64 @@ public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
         Assert.True(pink.r > 0.9f && pink.b > pink.g + 0.2f && pink.r > pink.b, $"no pink double button: {pink}");
     }
 
+    [WindowFact]
+    public void A_refused_cash_out_shows_its_fail_page_at_once_and_not_after_the_wait()
+    {
+        var data = TestPorts.DataFolder(Path.Combine(dir, "refused"), out var port);
+        File.WriteAllText(Path.Combine(data, "settings.json"), $$"""{"serverHost": "wss://127.0.0.1:{{port}}", "VideoAdSeconds": 0.5, "firstRunGuide": false}""");
+        // A server without the red-packet goods refuses the order.
+        Directory.CreateDirectory(Path.Combine(data, "server"));
+        File.WriteAllText(Path.Combine(data, "server", "settings.json"),
+            """{"exchange_goods": [{"id": 1, "title": "PayPal $10", "country": "US", "method": "paypal", "amount": 10}]}""");
+        var script = Path.Combine(dir, "refused.script");
+        File.WriteAllLines(script,
+        [
+            """{"until": "GameLoginUI", "timeout": 60}""",
+            """{"seconds": 0.5}""",
+            """{"click": [300, 1687]}""",
+            """{"until": "MainUI", "timeout": 60}""",
+            """{"seconds": 1.5}""",
+            """{"uiMsg": 130105}""",
+            """{"until": "RedPacketExhibitionUI", "timeout": 10}""",
+            """{"seconds": 1.2}""",
+            """{"click": [540, 900]}""",
+            """{"until": "RedPacketDisplayUI", "timeout": 10}""",
+            """{"seconds": 3}""",
+            """{"click": [540, 1370]}""",
+            """{"until": "RedPacketUI", "timeout": 10}""",
+            """{"seconds": 1}""",
+            """{"click": [760, 970]}""",
+            """{"until": "RedPacketMakeupUI", "timeout": 10}""",
+            """{"seconds": 1}""",
+            """{"click": [540, 1295]}""",
+            """{"seconds": 1.5}""",
+            """{"click": [540, 640]}""",
+            """{"seconds": 3}""",
+            """{"click": [540, 815]}""",
+            """{"text": "player@example.com"}""",
+            """{"click": [540, 1045]}""",
+            """{"text": "5551234"}""",
+            """{"click": [540, 1295]}""",
+            // Well inside the 30 s wait for an answer: the refusal has shown its page by now.
+            """{"seconds": 12}""",
+            $$"""{"screenshot": {{Json(Shot("refused"))}}}""",
+            """{"quit": true}""",
+        ]);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("与服务器通讯 提现接口", run.Output);
+        Assert.Contains(" respMsg.err:no exchange goods with id 11", run.Output);
+        Assert.DoesNotContain("提现失败，连接服务器超时", run.Output);
+        var analytics = File.ReadAllText(Path.Combine(data, "analytics.jsonl"));
+        // The pages the dialog showed, by their analytics: the fail page, never the success page.
+        var pages = analytics.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => System.Text.Json.Nodes.JsonNode.Parse(l)?["mapJsonStr"]?.GetValue<string>())
+            .Select(m => m == null ? null : (string?)System.Text.Json.Nodes.JsonNode.Parse(m)?["properties"]?["withdrawal"])
+            .OfType<string>().Select(w => w[..1]).ToList();
+        Assert.Equal(["1", "2", "4"], pages);
+    }
+
     static bool Greenish(Color c) => c.g > c.r + 0.25f && c.g > c.b + 0.25f;
 
     public void Dispose()

@@ -59,7 +59,7 @@ public class ExchangeTests
         await using var _c = client;
 
         var reply = await client.RequestAsync(Order, OrderBody(1, "Redeem", 1));
-        Assert.Equal("""{"code":0,"data":{}}""", reply.ToJsonString());
+        Assert.Equal("""{"code":0,"data":{"extend":{"flag":"Redeem","redeemID":1}}}""", reply.ToJsonString());
         var listed = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray();
         Assert.Equal((2, "Redeem", 1L, 10.0), ((int)listed[0]!["status"]!, (string)listed[0]!["extend"]!["flag"]!, (long)listed[0]!["extend"]!["redeemID"]!, (double)listed[0]!["amount"]!));
         Assert.Equal("{}", listed[0]!["recv_acct"]!.ToJsonString());
@@ -133,6 +133,8 @@ public class ExchangeTests
         var reply = await client.RequestAsync(Order, OrderBody(1, "Redeem", 1));
         Assert.Equal(code, (int)reply["code"]!);
         if (code != 0) Assert.Contains("not enough dollars", (string)reply["message"]!);
+        // Taken or refused, the reply names the order it answers.
+        Assert.Equal("""{"flag":"Redeem","redeemID":1}""", reply["data"]!["extend"]!.ToJsonString());
     }
 
     [Theory]
@@ -188,6 +190,64 @@ public class ExchangeTests
         Assert.Equal(0, (int)(await client.RequestAsync(Order, OrderBody(1, "Redeem", 1)))["code"]!);
         var order = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray().Single()!;
         Assert.Equal((id, 2), ((long)order["id"]!, (int)order["status"]!));
+    }
+
+    [Fact]
+    public async Task A_red_packet_task_pays_once_whatever_its_redeem_id_and_again_only_after_a_failure()
+    {
+        await using var server = await TestServer.StartAsync(new JsonObject { ["exchange_outcome"] = "manual" });
+        var (client, _, _) = await PlayerWithAsync(server, 0, 0);
+        await using var _c = client;
+        async Task<int> OrderAsync(int goods, long redeemId) => (int)(await client.RequestAsync(Order, OrderBody(goods, "RedPacketRedeem", redeemId)))["code"]!;
+
+        Assert.Equal(0, await OrderAsync(11, 1000));
+        Assert.Equal(0, await OrderAsync(11, 1000)); // the same request again is the order standing
+        Assert.Equal(430, await OrderAsync(11, 2000));
+        Assert.Equal(0, await OrderAsync(12, 2000));
+
+        var first = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray().First(o => (long)o!["extend"]!["redeemID"]! == 1000)!;
+        await server.Host.SetExchangeStatusAsync((long)first["id"]!, 4);
+        await NextExchangePushAsync(client);
+        Assert.Equal(0, await OrderAsync(11, 3000));
+        Assert.Equal(3, (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray().Count);
+    }
+
+    static JsonArray Table(string name)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Varuv.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        return JsonNode.Parse(File.ReadAllText(Path.Combine(dir.FullName, "data", "config", name + ".json")))!.AsArray();
+    }
+
+    [Fact]
+    public async Task Every_cash_out_tier_of_the_game_orders_goods_worth_what_it_spends()
+    {
+        var raffles = Table("raffle").ToDictionary(r => (int)r!["id"]!, r => r!);
+        // flag, redeem id, goods, what the game spends or shows for it
+        var tiers = new List<(string Flag, long RedeemId, int Goods, double Amount)>();
+        foreach (var t in Table("varuvRedeem").Where(t => (bool)t!["is_redeem"]!))
+            tiers.Add(("Redeem", (long)t!["id"]!, (int)raffles[(int)t["raffleID"]!]["serverID"]!, (double)t["item_need"]!));
+        foreach (var t in Table("inviteRedeem").Where(t => (bool)t!["is_redeem"]!))
+            tiers.Add(("InviteRedeem", 100 + (long)t!["id"]!, (int)raffles[(int)t["raffleID"]!]["serverID"]!, (double)t["redeem_num"]!));
+        foreach (var t in Table("induoduoTask").Where(t => (int)t!["serverID"]! != 0))
+            tiers.Add(("RedPacketRedeem", 200 + (long)t!["id"]!, (int)t["serverID"]!, (double)t["reward_num"]!));
+        Assert.Equal(3 + 3 + 6, tiers.Count);
+
+        await using var server = await TestServer.StartAsync(new JsonObject { ["exchange_outcome"] = "manual" });
+        var (client, _, _) = await PlayerWithAsync(server, 0, tiers.Where(t => t.Flag == "Redeem").Sum(t => t.Amount));
+        await using var _c = client;
+        var bonus = new JsonArray(new JsonObject { ["amount"] = tiers.Where(t => t.Flag == "InviteRedeem").Sum(t => t.Amount), ["uid"] = 0, ["origin"] = 1 });
+        Assert.Equal(0, (int)(await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["inviteRecordList"] = bonus } }))["code"]!);
+
+        foreach (var t in tiers)
+        {
+            var reply = await client.RequestAsync(Order, OrderBody(t.Goods, t.Flag, t.RedeemId));
+            Assert.True((int)reply["code"]! == 0, $"{t}: {reply.ToJsonString()}");
+        }
+        var listed = (await client.RequestAsync(List, new JsonObject()))["data"]!.AsArray()
+            .ToDictionary(o => ((string)o!["extend"]!["flag"]!, (long)o["extend"]!["redeemID"]!), o => (double)o!["amount"]!);
+        Assert.All(tiers, t => Assert.True(listed[(t.Flag, t.RedeemId)] == t.Amount, $"{t} is ordered as {listed[(t.Flag, t.RedeemId)]}"));
     }
 
     [Fact]

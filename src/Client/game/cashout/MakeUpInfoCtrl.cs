@@ -12,9 +12,10 @@ using Varuv.Client.Framework.Time;
 namespace Varuv.Client.Game.Lobby;
 
 /// <summary>
-/// The one dollar cash-out order waiting for its answer. Only the answer to that order counts: a push or a list
-/// entry is matched by its flag and redeem id. A time-out leaves the order to the next exchange list; a failure
-/// gives the dollars back.
+/// The one dollar cash-out order waiting for its answer. Only the answer to that order counts: a reply, a push or
+/// a list entry is matched by its flag and redeem id. A time-out leaves the order to the next exchange list; a
+/// failure gives the dollars back. An order sent but missing from the server's list at login never reached it and
+/// is sent again; the server keys orders by flag and redeem id, so a second copy is answered with the standing one.
 /// </summary>
 public sealed class MakeUpInfoCtrl : BaseCtrl
 {
@@ -33,11 +34,14 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
     int waitRequest;
     int waitSeconds;
     readonly Action waitEnded;
+    bool resendAfterList;
+    bool tiersChecked;
 
     public MakeUpInfoCtrl() => waitEnded = OnWaitEnded;
 
     // Seams of the clock, replaced by tests.
     internal Func<long> Now = GameCommonUtil.GetNowSeconds;
+    internal Func<string> RegCountry = GameCommonUtil.GetRegisterCountry;
 
     static PreferencesData P => PreferencesData.Instance;
     static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
@@ -106,23 +110,38 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
     public bool SendRedeem(MakeUpHistory record, int goodsId, Action onTimeOut)
     {
         if (record.varuvRedeemVO is not { } tier || record.status != MakeUpStatus.ProcessSuccess) return false;
+        if (string.IsNullOrEmpty(P.paypalAccount))
+        {
+            LogUtil.LogWarningFormat("{0}no payment account bound; the cash-out of tier {1} was not sent", Tag, tier.id);
+            return false;
+        }
+        if (!CashOutTiers.IsOffered(tier))
+        {
+            LogUtil.LogWarningFormat("{0}tier {1} is not offered; nothing sent", Tag, tier.id);
+            return false;
+        }
         if (!OpenTimeOut(RedeemWaitSeconds, onTimeOut))
         {
             LogUtil.LogError("当前有同id兑换");
             return false;
         }
         pendingTier = tier.id;
+        // Stored as sent before it goes: an order lost on the way is then sent again at the next login.
         record.account = P.paypalAccount;
         P.SaveMakeUpHistoryList();
-        if (!GameCommonUtil.SendExchangeOrder(record.account, goodsId, new ExtendOrder { flag = MakeUpRecords.RedeemFlag, redeemID = tier.id }))
+        if (!GameCommonUtil.SendExchangeOrder(record.account, goodsId, OrderOf(tier)))
         {
-            // Nothing reached the server: the record stays redeemable for another try.
+            // Nothing left the device: the record stays redeemable for another try, and is no order to send again.
             LogUtil.LogWarningFormat("{0}the cash-out of tier {1} was not sent", Tag, tier.id);
+            record.account = null;
+            P.SaveMakeUpHistoryList();
             EndWait();
             return false;
         }
         return true;
     }
+
+    static ExtendOrder OrderOf(varuvRedeemVO tier) => new() { flag = MakeUpRecords.RedeemFlag, redeemID = tier.id };
 
     void EndWait()
     {
@@ -136,10 +155,13 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
     {
         try
         {
+            // Once a run: the tables do not change while it runs.
+            if (!tiersChecked) CashOutTiers.Check();
+            tiersChecked = true;
             if (MakeUpRecords.UpdateStates(P.makeUpHistoryList, Now())) P.SaveMakeUpHistoryList();
-            // An order whose answer was missed is settled by the list.
-            if (P.makeUpHistoryList.Exists(r => r.status == MakeUpStatus.ProcessSuccess && !string.IsNullOrEmpty(r.account)))
-                GameCommonUtil.SendExchangeList();
+            // An order whose answer was missed is settled by the list; one the list lacks is sent again.
+            if (P.makeUpHistoryList.Exists(r => r.status == MakeUpStatus.ProcessSuccess && MakeUpRecords.IsOrderSent(r)))
+                resendAfterList = GameCommonUtil.SendExchangeList();
         }
         catch (Exception ex)
         {
@@ -147,14 +169,33 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
         }
     }
 
+    /// <summary>The reply to an order: only a refusal of a dollar order that was sent fails it.</summary>
     void OnExchangeOrder(BaseS2CJsonProto msg)
     {
-        if (string.IsNullOrEmpty(msg.err) || pending == null) return;
-        LogUtil.LogError(" respMsg.err:" + msg.err);
-        var record = MakeUpRecords.FindByTier(pendingTier);
-        EndWait();
-        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Shared9, null);
-        if (record != null) Fail(record);
+        try
+        {
+            if (msg is S2C_exchangeOrder { data.extend: null } && !string.IsNullOrEmpty(msg.err))
+            {
+                // Which order it refuses is unknown: the wait and then the exchange list settle it.
+                LogUtil.LogWarning(Tag + "an exchange refusal that names no order: " + msg.err);
+                return;
+            }
+            if (GameCommonUtil.ReplyOrder(msg, MakeUpRecords.RedeemFlag) is not { } order) return;
+            var record = MakeUpRecords.FindByTier(order.redeemID);
+            if (string.IsNullOrEmpty(msg.err))
+            {
+                LogUtil.LogFormat("{0}the server took the cash-out of tier {1}", Tag, order.redeemID);
+                return;
+            }
+            LogUtil.LogError(" respMsg.err:" + msg.err);
+            if (pending != null && pendingTier == order.redeemID) EndWait();
+            CtrlDispatcher.Instance.Dispatch(CtrlMsg.Shared9, null);
+            if (record is { status: MakeUpStatus.ProcessSuccess } && MakeUpRecords.IsOrderSent(record)) Fail(record);
+        }
+        catch (Exception ex)
+        {
+            LogUtil.LogError(Tag + "exchange reply not read: " + ex);
+        }
     }
 
     void OnInvokeExchange(BaseS2CJsonProto msg)
@@ -180,12 +221,33 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
     {
         try
         {
-            if (msg is not S2C_exchangeList { data: { } list }) return;
-            foreach (var entry in list) Settle(entry);
+            var resend = resendAfterList;
+            if (msg is not S2C_exchangeList { data: { } list } || !string.IsNullOrEmpty(msg.err)) return;
+            resendAfterList = false;
+            foreach (var entry in list)
+                if (entry != null) Settle(entry);
+            if (resend) ResendMissing(list);
         }
         catch (Exception ex)
         {
             LogUtil.LogError(Tag + "exchange list not read: " + ex);
+        }
+    }
+
+    /// <summary>Sends again every sent order that the server's list does not name: it never reached the server.</summary>
+    void ResendMissing(List<S2C_exchangeList_data> list)
+    {
+        foreach (var r in P.makeUpHistoryList)
+        {
+            if (r.status != MakeUpStatus.ProcessSuccess || !MakeUpRecords.IsOrderSent(r) || r.varuvRedeemVO is not { } tier) continue;
+            if (GameCommonUtil.ListNames(list, MakeUpRecords.RedeemFlag, tier.id)) continue;
+            if (!MakeUpRecords.GetIsWithdrawal(tier, RegCountry(), out var raffle) || raffle == null)
+            {
+                LogUtil.LogWarningFormat("{0}the cash-out of tier {1} is not on the server and has no goods here; not sent again", Tag, tier.id);
+                continue;
+            }
+            var sent = GameCommonUtil.SendExchangeOrder(r.account, raffle.serverID, OrderOf(tier));
+            LogUtil.LogWarningFormat("{0}the cash-out of tier {1} never reached the server; {2}", Tag, tier.id, sent ? "sent again" : "not sent, tried at the next login");
         }
     }
 

@@ -183,9 +183,11 @@ public sealed class MakeUpUI : BaseUI
                 row.child6.value = shown;
                 if (row.child6.GetChild("title") is UiTextField barText)
                     barText.text = string.Format(CultureInfo.InvariantCulture, BalanceFormat, shown, record.amount);
-                row.child4.controller0.selectedIndex = covered ? 1 : 0;
-                row.touchable = row.child4.touchable = true;
-                LobbyUi.Bind(row.child4, () => OnCashOut(record, covered), false);
+                // A tier whose goods pay another amount is shown but cannot be started.
+                var offered = tier == null || CashOutTiers.IsOffered(tier);
+                row.child4.controller0.selectedIndex = covered && offered ? 1 : 0;
+                row.touchable = row.child4.touchable = offered;
+                if (offered) LobbyUi.Bind(row.child4, () => OnCashOut(record, covered), false);
                 break;
             case MakeUpStatus.Processing:
             case MakeUpStatus.ProcessSuccess:

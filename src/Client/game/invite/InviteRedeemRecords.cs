@@ -97,11 +97,34 @@ public static class InviteRedeemRecords
         return raffle.country.Contains(country);
     }
 
-    /// <summary>The request as an order: goods of its raffle row to its e-mail; the phone stays on the device.</summary>
+    /// <summary>
+    /// The request as an order: goods of its raffle row to its e-mail; the phone stays on the device. A request that
+    /// could not be sent is stored failed: it is no order, and is not sent again.
+    /// </summary>
     public static bool SendOrder(InviteMakeUpHistory request)
     {
         LogUtil.LogWarning("与服务器通讯 提现接口");
-        return GameCommonUtil.SendExchangeOrder(request.email, request.raffleVo?.serverID ?? 0,
-            new ExtendOrder { flag = Flag, redeemID = request.makeupTimestamp });
+        if (Send(request, request.email)) return true;
+        request.status = MakeupStatus.Fail;
+        P.SaveInviteMakeUpHistoryList();
+        return false;
+    }
+
+    static bool Send(InviteMakeUpHistory request, string email) => GameCommonUtil.SendExchangeOrder(email, request.raffleVo?.serverID ?? 0,
+        new ExtendOrder { flag = Flag, redeemID = request.makeupTimestamp });
+
+    /// <summary>A stored request sent to the server that no answer has named yet.</summary>
+    public static bool IsUnanswered(InviteMakeUpHistory r) => r.status == MakeupStatus.None && r.serverOrderId == 0 && (r.raffleVo?.serverID ?? 0) != 0;
+
+    /// <summary>Sends again every unanswered request that the server's list does not name: it never reached the server.</summary>
+    public static void ResendMissing(List<S2C_exchangeList_data> list)
+    {
+        foreach (var r in P.inviteMakeUpHistoryList)
+        {
+            if (!IsUnanswered(r) || GameCommonUtil.ListNames(list, Flag, r.makeupTimestamp)) continue;
+            var email = r.email.Length > 0 ? r.email : CashOutContacts.Invite.Get(r.makeupTimestamp).email;
+            var sent = !string.IsNullOrEmpty(email) && Send(r, email);
+            LogUtil.LogWarningFormat("[InviteRedeemRecords]the cash-out {0} never reached the server; {1}", r.makeupTimestamp, sent ? "sent again" : "not sent, tried at the next login");
+        }
     }
 }

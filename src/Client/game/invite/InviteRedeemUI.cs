@@ -3,6 +3,7 @@ using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Cashout;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
@@ -68,7 +69,8 @@ public sealed class InviteRedeemUI : BaseUI
 
     void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
 
-    static List<inviteRedeemVO> Tiers => inviteRedeemVOModel.Instance.GetVOList() ?? [];
+    // A tier whose goods pay another amount is left out.
+    static List<inviteRedeemVO> Tiers => (inviteRedeemVOModel.Instance.GetVOList() ?? []).FindAll(CashOutTiers.IsOffered);
 
     void InitView()
     {

@@ -11,11 +11,15 @@ namespace Varuv.Client.Game.Invite;
 
 /// <summary>
 /// Opens the invite cash-out and, window or not, turns the server's exchange pushes and lists of invite orders
-/// into the status of the stored requests. The open dialog moves on only for the answer to its own request.
+/// into the status of the stored requests. The open dialog moves on only for the answer to its own request; a
+/// refusal of it fails it at once. A request sent but missing from the server's list at login is sent again.
 /// </summary>
 public sealed class InviteRedeemUICtrl() : PairedUICtrl<InviteRedeemUI>(UICtrlMsg.InviteRedeemUIOpen, UICtrlMsg.InviteRedeemUIClose, true)
 {
     const string Tag = "[InviteRedeemUICtrl] ";
+    public const uint LoggedInMsg = 12;
+    public const uint LoggedInAgainMsg = 6;
+    bool resendAfterList;
     static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
 
     /// <summary>The dialog while it is open; a closed one takes no answer.</summary>
@@ -23,16 +27,54 @@ public sealed class InviteRedeemUICtrl() : PairedUICtrl<InviteRedeemUI>(UICtrlMs
 
     protected override InviteRedeemUI CreateWindow() => new(this);
 
+    protected override void AddListeners()
+    {
+        base.AddListeners();
+        ctrlDispatcher?.AddListener(LoggedInMsg, OnLoggedIn);
+        ctrlDispatcher?.AddListener(LoggedInAgainMsg, OnLoggedIn);
+    }
+
+    protected override void RemoveListeners()
+    {
+        base.RemoveListeners();
+        ctrlDispatcher?.RemoveListener(LoggedInMsg, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(LoggedInAgainMsg, OnLoggedIn);
+    }
+
     protected override void AddServerListeners()
     {
         netDispatcher?.AddListener(ProtoMsg.S2C_InvokeExchange, OnInvokeExchange);
         netDispatcher?.AddListener(ProtoMsg.S2C_exchangeList, OnExchangeList);
+        netDispatcher?.AddListener(ProtoMsg.S2C_exchangeOrder, OnExchangeOrder);
     }
 
     protected override void RemoveServerListeners()
     {
         netDispatcher?.RemoveListener(ProtoMsg.S2C_InvokeExchange, OnInvokeExchange);
         netDispatcher?.RemoveListener(ProtoMsg.S2C_exchangeList, OnExchangeList);
+        netDispatcher?.RemoveListener(ProtoMsg.S2C_exchangeOrder, OnExchangeOrder);
+    }
+
+    void OnLoggedIn(object? unused)
+    {
+        if (PreferencesData.Instance.inviteMakeUpHistoryList.Exists(InviteRedeemRecords.IsUnanswered))
+            resendAfterList = GameCommonUtil.SendExchangeList();
+    }
+
+    /// <summary>A refusal of an invite order: the request is stored failed and its open dialog shows it at once.</summary>
+    public void OnExchangeOrder(BaseS2CJsonProto msg)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(msg.err) || GameCommonUtil.ReplyOrder(msg, InviteRedeemRecords.Flag) is not { } order) return;
+            LogUtil.LogError(" respMsg.err:" + msg.err);
+            ApplyStatus(MakeupStatus.Fail, new S2C_exchangeList_data { extend = order });
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "exchange reply not read: " + e);
+        }
     }
 
     public void OnInvokeExchange(BaseS2CJsonProto msg)
@@ -71,6 +113,7 @@ public sealed class InviteRedeemUICtrl() : PairedUICtrl<InviteRedeemUI>(UICtrlMs
     {
         try
         {
+            var resend = resendAfterList;
             if (msg is not S2C_exchangeList list) return;
             if (!string.IsNullOrEmpty(list.err))
             {
@@ -82,8 +125,10 @@ public sealed class InviteRedeemUICtrl() : PairedUICtrl<InviteRedeemUI>(UICtrlMs
                 LogUtil.LogError("goodsList.data is null");
                 return;
             }
+            resendAfterList = false;
             foreach (var entry in list.data)
                 if (entry?.extend?.flag == InviteRedeemRecords.Flag) ApplyStatus(GameCommonUtil.ExchangeStatusOf(entry.status), entry);
+            if (resend) InviteRedeemRecords.ResendMissing(list.data);
         }
         catch (Exception e)
         {

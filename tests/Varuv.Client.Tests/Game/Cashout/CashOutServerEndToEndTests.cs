@@ -71,4 +71,45 @@ public class CashOutServerEndToEndTests : LocalServerGameTestBase
         Assert.Equal(0, StoreValue("SELECT COUNT(*) FROM players WHERE pref LIKE '%payee@example.com%';"));
         Assert.Equal(1, StoreValue("SELECT COUNT(*) FROM players WHERE pref LIKE '%makeUpHistoryList%';"));
     }
+    [Fact]
+    public async Task An_order_lost_on_the_way_is_sent_again_after_the_reconnect_and_settled_once()
+    {
+        EnterLobby();
+        var ctrl = MakeUpInfoCtrl.Instance!;
+        Assert.True(RunUntil(() => P.makeUpHistoryList.Count > 0), "no cash-out tiers; log:\n" + Tail());
+        var record = P.makeUpHistoryList.First(r => r.amount == 10);
+        P.dollar = 10;
+        Assert.True(MakeUpRecords.Confirm(record, GameCommonUtil.GetNowSeconds()));
+        record.status = MakeUpStatus.ProcessSuccess;
+        P.paypalAccount = "payee@example.com";
+        P.FlushNow(null);
+        Assert.True(RunUntil(() => P.Unconfirmed.Count == 0), "the record was never uploaded; log:\n" + Tail());
+
+        // The order leaves the client and never reaches the server, which then stops.
+        var send = GameCommonUtil.SendExchange;
+        GameCommonUtil.SendExchange = m => m is Varuv.Client.Game.Protocol.C2S_exchangeOrder || send(m);
+        try
+        {
+            Assert.True(ctrl.SendRedeem(record, 1, () => { }));
+        }
+        finally
+        {
+            GameCommonUtil.SendExchange = send;
+        }
+        var port = host.Port;
+        await host.StopAsync();
+        Assert.Equal(0, StoreValue("SELECT COUNT(*) FROM exchange_orders;"));
+        Assert.True(RunFor(MakeUpInfoCtrl.RedeemWaitSeconds + 1));
+        Assert.Equal((MakeUpStatus.ProcessSuccess, false), (record.status, ctrl.IsPending));
+
+        // Back again: the list after the login lacks the order, so it goes again, and is settled once.
+        await host.StartAsync(port, serverDir);
+        Assert.True(RunUntil(() => record.status == MakeUpStatus.MakeUpSuccess, 60), "not settled after reconnecting; log:\n" + Tail());
+        Assert.Equal((1, 3), (StoreValue("SELECT COUNT(*) FROM exchange_orders;"), StoreValue("SELECT status FROM exchange_orders;")));
+        Assert.Equal(10, StoreValue("SELECT CAST(amount AS INTEGER) FROM exchange_orders;"));
+        Assert.Equal(0f, P.dollar);
+        Assert.True(RunFor(5));
+        Assert.Equal(1, StoreValue("SELECT COUNT(*) FROM exchange_orders;"));
+        Assert.Equal(MakeUpStatus.MakeUpSuccess, record.status);
+    }
 }

@@ -81,17 +81,60 @@ public class MakeUpInfoCtrlTests : GameAppTestBase
         Assert.Equal(msg == 0 ? [] : [msg], gameMsgs);
     }
 
-    [Fact]
-    public void An_error_reply_fails_the_order_and_gives_the_dollars_back()
+    static S2C_exchangeOrder OrderReply(string? flag, long redeemId) =>
+        new() { data = new S2C_exchangeOrder_data { extend = flag == null ? null : new ExtendOrder { flag = flag, redeemID = redeemId } } };
+
+    [Theory]
+    // refusal's flag and redeem id (null: names no order) -> the waiting order failed and its dollars back
+    [InlineData("Redeem", 1L, true)]
+    [InlineData("InviteRedeem", 1L, false)]
+    [InlineData("RedPacketRedeem", 1L, false)]
+    [InlineData("Redeem", 2L, false)]
+    [InlineData(null, 0L, false)]
+    public void Only_a_refusal_of_this_order_fails_it_and_gives_the_dollars_back(string? flag, long redeemId, bool failed)
     {
         Start();
         ctrl.SendRedeem(record, 1, () => { });
-        Reply(new S2C_exchangeOrder(), "not enough dollars");
-        Assert.Equal((MakeUpStatus.None, 10f, false), (record.status, P.dollar, ctrl.IsPending));
-        Assert.Equal([GameMsg.Game68], gameMsgs);
+        Reply(OrderReply("Redeem", 1));
+        Assert.True(ctrl.IsPending); // taken, not yet settled
+        Reply(OrderReply(flag, redeemId), "not enough dollars");
+        Assert.Equal(failed ? (MakeUpStatus.None, 10f, false) : (MakeUpStatus.ProcessSuccess, 0f, true), (record.status, P.dollar, ctrl.IsPending));
+        Assert.Equal(failed ? [GameMsg.Game68] : [], gameMsgs);
         // A later push of the failed order gives nothing back twice.
         Reply(Push(4));
         Assert.Equal(10f, P.dollar);
+    }
+
+    [Fact]
+    public void An_order_not_sent_leaves_the_record_unsent_and_one_sent_that_the_list_lacks_at_login_goes_again()
+    {
+        Start();
+        GameCommonUtil.SendExchange = _ => false;
+        Assert.False(ctrl.SendRedeem(record, 1, () => { }));
+        Assert.Equal((MakeUpStatus.ProcessSuccess, (string?)null, false), (record.status, record.account, ctrl.IsPending));
+        CtrlDispatcher.Instance.Dispatch(MakeUpInfoCtrl.LoggedInMsg, null);
+        Frame();
+
+        // Sent, and lost on the way: the list after the next login does not name it, so it goes again, once.
+        GameCommonUtil.SendExchange = m => { sent.Add(m); return true; };
+        ctrl.RegCountry = () => "us";
+        Assert.True(ctrl.SendRedeem(record, 1, () => { }));
+        Reply(new S2C_exchangeList { data = [] });
+        Assert.Single(sent); // a list nobody asked for at login sends nothing
+        CtrlDispatcher.Instance.Dispatch(MakeUpInfoCtrl.LoggedInAgainMsg, null);
+        Frame();
+        Assert.IsType<C2S_exchangeList>(sent[^1]);
+        Reply(new S2C_exchangeList { data = [new S2C_exchangeList_data { id = 3, status = 2, extend = new ExtendOrder { flag = "InviteRedeem", redeemID = 1 } }] });
+        var again = Assert.IsType<C2S_exchangeOrder>(sent[^1]);
+        Assert.Equal((1, "payee@example.com", "Redeem", 1L), (again.data!.goods_id, again.data.recv_acct!.account, again.data.extend!.flag, again.data.extend.redeemID));
+        Assert.Equal(3, sent.Count);
+
+        // Named by the list, it is not sent again.
+        CtrlDispatcher.Instance.Dispatch(MakeUpInfoCtrl.LoggedInMsg, null);
+        Frame();
+        Reply(new S2C_exchangeList { data = [new S2C_exchangeList_data { id = 4, status = 2, extend = new ExtendOrder { flag = "Redeem", redeemID = 1 } }] });
+        Assert.Equal(4, sent.Count);
+        Assert.Equal(MakeUpStatus.ProcessSuccess, record.status);
     }
 
     [Fact]

@@ -109,10 +109,28 @@ public class MakeUpRecordsTests : LobbyTestBase
     [Fact]
     public void Dollars_given_back_are_no_lifetime_gain()
     {
+        // The player-data logic adds every rise of the balance to the lifetime gain.
+        _ = new PlayerDataLogic(true);
         P.dollar = 1;
         var earned = P.maxDollar;
+        Assert.True(earned >= 1, "the fixture does not count gains");
         Assert.True(MakeUpRecords.Refund(Record(MakeUpStatus.ProcessSuccess)));
         Assert.Equal((11f, earned), (P.dollar, P.maxDollar));
+    }
+
+    [Fact]
+    public void The_shipped_tiers_all_pay_what_they_spend_and_one_that_does_not_is_logged_and_not_offered()
+    {
+        Assert.Equal(0, CashOutTiers.Check());
+        Assert.All(varuvRedeemVOModel.Instance.GetVOList(), t => Assert.True(CashOutTiers.IsOffered(t), "tier " + t.id));
+        Assert.All(inviteRedeemVOModel.Instance.GetVOList(), t => Assert.True(CashOutTiers.IsOffered(t), "invite tier " + t.id));
+
+        var tier = varuvRedeemVOModel.Instance.GetVOList()[1];
+        tier.raffleID = 1; // goods of $10 for $50
+        var local = new varuvRedeemVO { is_redeem = false, raffleID = 1, item_need = 50 };
+        Assert.Equal((false, true), (CashOutTiers.IsOffered(tier), CashOutTiers.IsOffered(local)));
+        Assert.Equal(1, CashOutTiers.Check());
+        Assert.Contains(Errors, e => e.StartsWith("[CashOutTiers]varuvRedeem tier 2 spends 50.00 but its raffle row 1 pays 10.00"));
     }
 
     [Theory]

@@ -94,6 +94,51 @@ public class InviteRedeemTests : LobbyTestBase
         Assert.False(late.answered);
     }
 
+    static S2C_exchangeOrder Refusal(string? flag, long redeemId) => new()
+    {
+        err = "not enough dollars",
+        data = new S2C_exchangeOrder_data { extend = flag == null ? null : new ExtendOrder { flag = flag, redeemID = redeemId } },
+    };
+
+    [Fact]
+    public void A_refusal_of_its_own_order_stores_the_request_failed_and_others_refusals_leave_it()
+    {
+        var request = Sent(1000);
+        var ctrl = new InviteRedeemUICtrl();
+        ctrl.OnExchangeOrder(Refusal("RedPacketRedeem", 1000));
+        ctrl.OnExchangeOrder(Refusal(InviteRedeemRecords.Flag, 999));
+        ctrl.OnExchangeOrder(Refusal(null, 0));
+        Assert.Equal(MakeupStatus.None, request.status);
+        ctrl.OnExchangeOrder(Refusal(InviteRedeemRecords.Flag, 1000));
+        Assert.Equal(MakeupStatus.Fail, request.status);
+    }
+
+    [Fact]
+    public void A_request_not_sent_is_stored_failed_and_an_unanswered_one_the_list_lacks_is_sent_again()
+    {
+        var previous = GameCommonUtil.SendExchange;
+        var sent = new List<C2S_exchangeOrder>();
+        try
+        {
+            GameCommonUtil.SendExchange = _ => false;
+            var lost = Sent(1000);
+            Assert.False(InviteRedeemRecords.SendOrder(lost));
+            Assert.Equal(MakeupStatus.Fail, lost.status);
+
+            GameCommonUtil.SendExchange = m => { if (m is C2S_exchangeOrder o) sent.Add(o); return true; };
+            var unanswered = Sent(2000);
+            var listed = Sent(3000);
+            InviteRedeemRecords.ResendMissing([Entry(7, 2, 3000), Entry(8, 2, 2000, "RedPacketRedeem")]);
+            var again = Assert.Single(sent);
+            Assert.Equal((InviteRedeemRecords.Flag, 2000L, "payee@example.com", 1), (again.data!.extend!.flag, again.data.extend.redeemID, again.data.recv_acct!.account, again.data.goods_id));
+            Assert.Equal((MakeupStatus.None, MakeupStatus.None), (unanswered.status, listed.status));
+        }
+        finally
+        {
+            GameCommonUtil.SendExchange = previous;
+        }
+    }
+
     [Theory]
     [InlineData("payee@example.com", "5550100", true)]
     [InlineData("payee@example.com", "555-0100", false)]

@@ -280,18 +280,21 @@ public class DesktopChannel : BaseChannel
         OpenPicker("google");
     }
 
+    // The picker is this platform's account sign-in, in every build: a local identity signed by the host key.
     void OpenPicker(string type)
     {
-        if (!BuildConfig.IsDebugBuild)
-        {
-            callBackApi?.onLoginBindToken(FrameworkLink.ToJson(new FirebaseUserInfo { isSuccess = false, type = type }));
-            return;
-        }
         CurrentPicker?.Cancel();
         var picker = new DesktopAccountPicker(type, OnPicked);
         CurrentPicker = picker;
         if (AccountPickerView == null)
         {
+            // Headless runs of a development build sign in as the first test account; a shipped build asks the player.
+            if (!BuildConfig.IsDebugBuild)
+            {
+                LogUtil.LogWarning(Tag + "No account picker window; the sign-in failed");
+                picker.Cancel();
+                return;
+            }
             LogUtil.Log(Tag + "No account picker window; the first test account answers");
             picker.Pick(0);
             return;

@@ -43,6 +43,21 @@ public static partial class GameCommonUtil
         return SendExchange(message);
     }
 
+    /// <summary>
+    /// The order an exchange-order reply answers, when it is of the cash-out `flag`; null for another kind's or for
+    /// a reply that names no order.
+    /// </summary>
+    public static ExtendOrder? ReplyOrder(BaseS2CJsonProto msg, string flag) =>
+        msg is S2C_exchangeOrder { data.extend: { } extend } && extend.flag == flag ? extend : null;
+
+    /// <summary>Whether the exchange list names an order of the flag and redeem id.</summary>
+    public static bool ListNames(IEnumerable<S2C_exchangeList_data?> list, string flag, long redeemId)
+    {
+        foreach (var e in list)
+            if (e?.extend is { } x && x.flag == flag && x.redeemID == redeemId) return true;
+        return false;
+    }
+
     /// <summary>Opens the payment app of the `PayPurse` row when the host has it installed.</summary>
     public static bool OpenPayPurseApp(int id)
     {

@@ -11,8 +11,9 @@ namespace Varuv.Client.Game.Lobby;
 
 /// <summary>
 /// The red-packet cash-out: submits a request (stored at once, so closing the dialog loses nothing), and keeps the
-/// stored requests in step with the server's exchange push and list. A request's time-out and answer are its own;
-/// an answer moves the open dialog only when it is for the request the dialog waits on.
+/// stored requests in step with the server's exchange reply, push and list. A request's time-out and answer are its
+/// own; an answer moves the open dialog only when it is for the request the dialog waits on. A request sent but
+/// missing from the server's list at login never reached it and is sent again.
 /// </summary>
 public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UICtrlMsg.RedPacketMakeupUIOpen, UICtrlMsg.RedPacketMakeupUIClose, true)
 {
@@ -23,6 +24,7 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
     public const uint ReportMsg = 56;
     public const uint TasksChangedMsg = 69;
     public const uint LoggedInMsg = 12;
+    public const uint LoggedInAgainMsg = 6;
     const string Tag = "[RedPacketMakeupUICtrl]";
 
     static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
@@ -30,6 +32,7 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
 
     /// <summary>The request last submitted; it stays after the dialog closes so its answer still lands.</summary>
     public RedPacketRequest? pending;
+    bool resendAfterList;
 
     // Seams replaced by tests.
     internal Func<long> Now = GameCommonUtil.GetNowSeconds;
@@ -43,24 +46,28 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
     {
         base.AddListeners();
         ctrlDispatcher?.AddListener(LoggedInMsg, OnLoggedIn);
+        ctrlDispatcher?.AddListener(LoggedInAgainMsg, OnLoggedIn);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
         ctrlDispatcher?.RemoveListener(LoggedInMsg, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(LoggedInAgainMsg, OnLoggedIn);
     }
 
     protected override void AddServerListeners()
     {
         netDispatcher?.AddListener(ProtoMsg.S2C_InvokeExchange, OnInvokeExchange);
         netDispatcher?.AddListener(ProtoMsg.S2C_exchangeList, OnExchangeList);
+        netDispatcher?.AddListener(ProtoMsg.S2C_exchangeOrder, OnExchangeOrder);
     }
 
     protected override void RemoveServerListeners()
     {
         netDispatcher?.RemoveListener(ProtoMsg.S2C_InvokeExchange, OnInvokeExchange);
         netDispatcher?.RemoveListener(ProtoMsg.S2C_exchangeList, OnExchangeList);
+        netDispatcher?.RemoveListener(ProtoMsg.S2C_exchangeOrder, OnExchangeOrder);
     }
 
     static void Report(string key) => GameDispatcher.Instance.Dispatch(ReportMsg, key);
@@ -71,7 +78,26 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
     void OnLoggedIn(object? unused)
     {
         if (P.redPacketMakeupHistoryList.Exists(static r => r.serverOrderId >= 0 && r.status is MakeupStatus.None or MakeupStatus.Processing))
-            GameCommonUtil.SendExchangeList();
+            resendAfterList = GameCommonUtil.SendExchangeList();
+    }
+
+    /// <summary>A request that goes to the server: a "us" player and a task with goods.</summary>
+    static bool IsServerRequest(induoduoTaskVO? row) => row is { serverID: not 0 } && GameCommonUtil.GetRegisterCountry() == GameCommonUtil.RedPacketCountry;
+
+    static bool SendOrder(RedPacketMakeupHistory r, string email) =>
+        GameCommonUtil.SendExchangeOrder(email, r.redPacketTaskVo?.serverID ?? 0, new ExtendOrder { flag = Flag, redeemID = r.makeupTimestamp });
+
+    /// <summary>Sends again every request without an answer that the server's list does not name.</summary>
+    static void ResendMissing(List<S2C_exchangeList_data> list)
+    {
+        foreach (var r in P.redPacketMakeupHistoryList)
+        {
+            if (r.status != MakeupStatus.None || r.serverOrderId != 0 || !IsServerRequest(r.redPacketTaskVo)) continue;
+            if (GameCommonUtil.ListNames(list, Flag, r.makeupTimestamp)) continue;
+            var email = r.email.Length > 0 ? r.email : CashOutContacts.RedPacket.Get(r.makeupTimestamp).email;
+            var sent = !string.IsNullOrEmpty(email) && SendOrder(r, email);
+            LogUtil.LogWarningFormat("{0}the cash-out {1} never reached the server; {2}", Tag, r.makeupTimestamp, sent ? "sent again" : "not sent, tried at the next login");
+        }
     }
 
     /// <summary>Stores the request and sends it (a "us" player and a task with goods) or completes it here.</summary>
@@ -92,13 +118,15 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
         CashOutContacts.RedPacket.Save(record.makeupTimestamp, record.email, record.phone);
         P.SaveRedPacketMakeupHistoryList();
         var request = pending = new RedPacketRequest(record);
-        if (GameCommonUtil.GetRegisterCountry() == GameCommonUtil.RedPacketCountry && row.serverID != 0)
+        if (IsServerRequest(row))
         {
             LogUtil.LogWarning("与服务器通讯 提现接口");
-            if (!GameCommonUtil.SendExchangeOrder(email, row.serverID, new ExtendOrder { flag = Flag, redeemID = record.makeupTimestamp }))
+            if (!SendOrder(record, email))
             {
-                // Nothing reached the server: the task stays claimable.
+                // Nothing left the device: the task stays claimable, and the request is stored failed, no order to send again.
                 LogUtil.LogWarning(Tag + "the cash-out was not sent");
+                record.status = MakeupStatus.Fail;
+                P.SaveRedPacketMakeupHistoryList();
                 request.answered = true;
                 FailDialog(request);
                 return request;
@@ -178,10 +206,28 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
         }
     }
 
+    /// <summary>A refusal of a red-packet order fails it at once: the dialog shows it and the request is stored failed.</summary>
+    public void OnExchangeOrder(BaseS2CJsonProto msg)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(msg.err) || GameCommonUtil.ReplyOrder(msg, Flag) is not { } order) return;
+            LogUtil.LogError(" respMsg.err:" + msg.err);
+            var record = P.redPacketMakeupHistoryList.Find(r => r.makeupTimestamp == order.redeemID && r.status == MakeupStatus.None);
+            var entry = new S2C_exchangeList_data { id = record?.serverOrderId ?? 0, extend = order };
+            if (ApplyStatus(MakeupStatus.Fail, entry)) CloseLoading();
+        }
+        catch (Exception ex)
+        {
+            LogUtil.LogError(Tag + "exchange reply not read: " + ex);
+        }
+    }
+
     public void OnExchangeList(BaseS2CJsonProto msg)
     {
         try
         {
+            var resend = resendAfterList;
             if (!string.IsNullOrEmpty(msg.err))
             {
                 LogUtil.LogError(Tag + "exchange list: " + msg.err);
@@ -192,8 +238,10 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
                 LogUtil.LogError("goodsList.data is null");
                 return;
             }
+            resendAfterList = false;
             foreach (var entry in list)
                 if (entry?.extend is { flag: Flag }) ApplyStatus(GameCommonUtil.ExchangeStatusOf(entry.status), entry);
+            if (resend) ResendMissing(list);
         }
         catch (Exception ex)
         {

@@ -142,6 +142,56 @@ public sealed class RedPacketMakeupTests : LobbyWindowTestBase
         Assert.False(P.redPacketTaskList[0].isCompleted);
     }
 
+    static S2C_exchangeOrder Refusal(string? flag, long redeemId) => new()
+    {
+        err = "not enough dollars",
+        data = new S2C_exchangeOrder_data { extend = flag == null ? null : new ExtendOrder { flag = flag, redeemID = redeemId } },
+    };
+
+    [Fact]
+    public void A_refusal_of_its_own_order_shows_the_fail_page_at_once_and_stores_it_failed()
+    {
+        var dialog = Type(Open(), Email, Phone);
+        dialog.Submit();
+        foreach (var other in new[] { Refusal("InviteRedeem", now), Refusal(RedPacketMakeupUICtrl.Flag, now + 1), Refusal(null, 0) })
+            ctrl.OnExchangeOrder(other);
+        Assert.Equal(RedPacketMakeupUI.FormPage, dialog.Page);
+        Assert.Equal(MakeupStatus.None, P.redPacketMakeupHistoryList[0].status);
+
+        ctrl.OnExchangeOrder(Refusal(RedPacketMakeupUICtrl.Flag, now));
+        Assert.Equal(RedPacketMakeupUI.FailPage, dialog.Page);
+        Assert.Equal(MakeupStatus.Fail, P.redPacketMakeupHistoryList[0].status);
+        Assert.False(P.redPacketTaskList[0].isCompleted);
+        // Its wait ends later without a second verdict.
+        waits[0].done();
+        Assert.DoesNotContain("提现失败，连接服务器超时", Warnings);
+    }
+
+    [Fact]
+    public void An_order_not_sent_is_stored_failed_and_one_sent_that_the_list_lacks_at_login_goes_again()
+    {
+        GameCommonUtil.SendExchange = _ => false;
+        Type(Open(), Email, Phone).Submit();
+        Assert.Equal(MakeupStatus.Fail, P.redPacketMakeupHistoryList[0].status);
+        Close();
+
+        GameCommonUtil.SendExchange = m => { sent.Add(m); return true; };
+        now = 6000;
+        Type(Open(), Email, Phone).Submit();
+        Close();
+        sent.Clear();
+        CtrlDispatcher.Instance.Dispatch(RedPacketMakeupUICtrl.LoggedInMsg, null);
+        Assert.IsType<C2S_exchangeList>(Assert.Single(sent));
+
+        // The login's list names only another kind's order: this one goes again; a later list sends nothing more.
+        ctrl.OnExchangeList(new S2C_exchangeList { data = [Entry(7, 2, 6000, "InviteRedeem")] });
+        var again = Assert.IsType<C2S_exchangeOrder>(sent[^1]);
+        Assert.Equal((RedPacketMakeupUICtrl.Flag, 6000L, 11), (again.data!.extend!.flag, again.data.extend.redeemID, again.data.goods_id));
+        Assert.Equal(2, sent.Count);
+        ctrl.OnExchangeList(new S2C_exchangeList { data = [] });
+        Assert.Equal(2, sent.Count);
+    }
+
     [Theory]
     [InlineData(Email, "555-0100")]
     [InlineData(Email, "55a")]
