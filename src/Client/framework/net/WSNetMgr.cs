@@ -314,6 +314,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
                 record.SetRawJson(text);
                 var obj = json as JsonObject;
                 var code = ReadCode(obj?["code"]);
+                record.code = code;
                 if (code != 0)
                 {
                     // An error reply without a message still reaches its listeners, with the code as its text.
