@@ -223,6 +223,15 @@ public class WSConnection
         return true;
     }
 
+    /// <summary>Like <see cref="Request(string, string, JsonNode?)"/>, the body written by the record itself.</summary>
+    public bool Request(string route, string recordName, BaseC2SJsonProto record)
+    {
+        if (socket == null) return false;
+        if (!protocol.request(route, nextReqId, recordName, record)) return false;
+        nextReqId++;
+        return true;
+    }
+
     public bool Notify(string route, JsonNode? msg) => socket != null && protocol.send(route, msg);
 
     public bool SendHeartbeat()

@@ -40,9 +40,6 @@ public class RecordSizeLimitEndToEndTests : LocalServerGameTestBase
         Assert.Contains(Errors, e => e.Contains("size limit", StringComparison.Ordinal) && e.Contains("onceStatistcList", StringComparison.Ordinal));
         // The device keeps what the server would not.
         Assert.Contains(big, p.onceStatistcList);
-        LocalPreferencesCacheFlush();
         Assert.Contains(big, LoginLocalCache.ReadLocalPreferencesCache()!.onceStatistcList!);
     }
-
-    static void LocalPreferencesCacheFlush() { }
 }

@@ -32,6 +32,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     int inFlight;
     int staleReplies;
     readonly HashSet<string> heldBack = new(StringComparer.Ordinal);
+    readonly Dictionary<string, RecordFieldValue> fieldValues;
     ObjectPool<PendingWrite>? pairPool;
     C2S_preferences? uploadMessage;
     TimerTask? flushTimer;
@@ -43,6 +44,8 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     // Seams of the network manager, replaced by tests.
     internal Func<bool> IsConnected = static () => WSNetMgr.HasInstance && WSNetMgr.Instance.isConnected;
     internal Func<BaseC2SJsonProto, bool> SendUpload = static m => WSNetMgr.Instance.Send(m);
+
+    public PreferencesData() => fieldValues = RecordFieldValue.For(this);
 
     static PreferencesData()
     {
@@ -82,6 +85,8 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     {
         base.DisposeBefore();
         Flush();
+        // The last copy lands before the game goes.
+        LocalCache?.Flush();
     }
 
     public override void Dispose()
@@ -265,8 +270,9 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     void Changed<T>(string field, string key, T oldValue, T newValue)
     {
         // The version goes straight into the upload set: it must travel with the batch it counts.
-        if (field == PreferencesField.data_ver) SetUploadValue(field, newValue);
-        else QueueWrite(field, newValue);
+        var value = fieldValues[field];
+        if (field == PreferencesField.data_ver) SetUploadValue(field, value);
+        else QueueWrite(field, value);
         var d = ValueChangeDispatcher<T>.Instance;
         // A listener that sets another field of the same type would overwrite the shared record under the
         // listeners still to come, so a nested change gets a record of its own.
