@@ -94,9 +94,10 @@ public sealed class MessageProtocol
         var compressed = dict.TryGetValue(route, out var code);
         var length = 1 + (id > 0 ? VarintLength(id) : 0) + (compressed ? 2 : 1 + routeLength) + body.Length;
 
-        var result = new byte[headerLength + length];
+        // A record's package goes to the socket, which sends what its header says and gives the array back.
+        var result = record != null && headerLength > 0 ? FramePool.RentAtLeast(headerLength + length) : new byte[headerLength + length];
         if (headerLength > 0) PackageProtocol.WriteHeader(result, PackageType.PKG_DATA, length);
-        var span = result.AsSpan(headerLength);
+        var span = result.AsSpan(headerLength, length);
         var offset = 1;
         if (id > 0) offset += WriteVarint(span[offset..], id);
         if (compressed)

@@ -129,6 +129,8 @@ public sealed class Protocol
                 break;
             case PackageType.PKG_HEARTBEAT when state == ProtocolState.working:
                 var beat = ParseBody(package);
+                // A parsed object fills in its members on first use; here, not on the frame thread.
+                if (beat is JsonObject members) _ = members.Count;
                 NetMainThread.Post(() => NetServices.SendRouteEvent(HeartbeatKey, beat));
                 break;
             case PackageType.PKG_DATA when state == ProtocolState.working:
