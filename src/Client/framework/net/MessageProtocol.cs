@@ -64,10 +64,18 @@ public sealed class MessageProtocol
     /// <summary>The whole data package in one array, header included; nothing else is allocated.</summary>
     public byte[] encodePackage(string route, uint id, JsonNode? msg)
     {
-        lock (encodeGate) return Encode(route, id, msg, PackageProtocol.HEADER_LENGTH);
+        lock (encodeGate) return Encode(route, id, msg, null, PackageProtocol.HEADER_LENGTH);
     }
 
-    byte[] Encode(string route, uint id, JsonNode? msg, int headerLength)
+    /// <summary>Like <see cref="encodePackage(string, uint, JsonNode?)"/>, the body written by the record itself.</summary>
+    public byte[] encodePackage(string route, uint id, BaseC2SJsonProto record)
+    {
+        lock (encodeGate) return Encode(route, id, null, record, PackageProtocol.HEADER_LENGTH);
+    }
+
+    byte[] Encode(string route, uint id, JsonNode? msg, int headerLength) => Encode(route, id, msg, null, headerLength);
+
+    byte[] Encode(string route, uint id, JsonNode? msg, BaseC2SJsonProto? record, int headerLength)
     {
         ArgumentNullException.ThrowIfNull(route);
         var routeLength = Encoding.UTF8.GetByteCount(route);
@@ -75,7 +83,8 @@ public sealed class MessageProtocol
 
         bodyBuffer.ResetWrittenCount();
         writer.Reset(bodyBuffer);
-        if (msg == null) writer.WriteNullValue();
+        if (record != null) record.WriteBody(writer);
+        else if (msg == null) writer.WriteNullValue();
         else msg.WriteTo(writer);
         writer.Flush();
         var body = bodyBuffer.WrittenSpan;
@@ -85,9 +94,10 @@ public sealed class MessageProtocol
         var compressed = dict.TryGetValue(route, out var code);
         var length = 1 + (id > 0 ? VarintLength(id) : 0) + (compressed ? 2 : 1 + routeLength) + body.Length;
 
-        var result = new byte[headerLength + length];
+        // A record's package goes to the socket, which sends what its header says and gives the array back.
+        var result = record != null && headerLength > 0 ? FramePool.RentAtLeast(headerLength + length) : new byte[headerLength + length];
         if (headerLength > 0) PackageProtocol.WriteHeader(result, PackageType.PKG_DATA, length);
-        var span = result.AsSpan(headerLength);
+        var span = result.AsSpan(headerLength, length);
         var offset = 1;
         if (id > 0) offset += WriteVarint(span[offset..], id);
         if (compressed)

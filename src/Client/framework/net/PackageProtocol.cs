@@ -6,7 +6,12 @@ public static class PackageProtocol
     public const int HEADER_LENGTH = 4;
     public const int MaxBodyLength = 0xFFFFFF;
 
-    public static byte[] encode(PackageType type) => [(byte)type, 0, 0, 0];
+    public static byte[] encode(PackageType type)
+    {
+        var result = FramePool.Rent(HEADER_LENGTH);
+        WriteHeader(result, type, 0);
+        return result;
+    }
 
     public static byte[] encode(PackageType type, ReadOnlySpan<byte> body)
     {

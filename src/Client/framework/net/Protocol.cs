@@ -66,8 +66,21 @@ public sealed class Protocol
 
     public bool send(string route, JsonNode? msg) => send(route, 0, msg);
 
+    bool send(string route, uint id, BaseC2SJsonProto record)
+    {
+        var codec = messageProtocol;
+        if (state != ProtocolState.working || codec == null) return false;
+        transporter.send(codec.encodePackage(route, id, record));
+        return true;
+    }
+
     /// <summary>A request whose reply is delivered as <paramref name="recordName"/>.</summary>
-    public bool request(string route, uint id, string recordName, JsonNode? msg)
+    public bool request(string route, uint id, string recordName, JsonNode? msg) => request(route, id, recordName, msg, null);
+
+    /// <summary>A request whose body the record writes itself.</summary>
+    public bool request(string route, uint id, string recordName, BaseC2SJsonProto record) => request(route, id, recordName, null, record);
+
+    bool request(string route, uint id, string recordName, JsonNode? msg, BaseC2SJsonProto? record)
     {
         if (state != ProtocolState.working) return false;
         // Bound before sending, so that even an instant reply finds its name.
@@ -75,7 +88,7 @@ public sealed class Protocol
         var sent = false;
         try
         {
-            sent = send(route, id, msg);
+            sent = record != null ? send(route, id, record) : send(route, id, msg);
         }
         finally
         {
@@ -116,6 +129,8 @@ public sealed class Protocol
                 break;
             case PackageType.PKG_HEARTBEAT when state == ProtocolState.working:
                 var beat = ParseBody(package);
+                // A parsed object fills in its members on first use; here, not on the frame thread.
+                if (beat is JsonObject members) _ = members.Count;
                 NetMainThread.Post(() => NetServices.SendRouteEvent(HeartbeatKey, beat));
                 break;
             case PackageType.PKG_DATA when state == ProtocolState.working:

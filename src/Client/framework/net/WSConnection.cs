@@ -145,7 +145,10 @@ public class WSConnection
         try
         {
             await foreach (var frame in outgoing.Reader.ReadAllAsync(life.Token).ConfigureAwait(false))
-                await ws.SendAsync(frame, WebSocketMessageType.Binary, true, life.Token).ConfigureAwait(false);
+            {
+                await ws.SendAsync(frame.AsMemory(0, PackageLength(frame)), WebSocketMessageType.Binary, true, life.Token).ConfigureAwait(false);
+                FramePool.Return(frame);
+            }
         }
         catch (Exception e)
         {
@@ -199,6 +202,11 @@ public class WSConnection
 
     void SendFrame(byte[] frame) => outgoing.Writer.TryWrite(frame);
 
+    /// <summary>Every frame is one package; a pooled array may be longer than the package its header describes.</summary>
+    static int PackageLength(byte[] frame) =>
+        frame.Length < PackageProtocol.HEADER_LENGTH ? frame.Length
+            : Math.Min(frame.Length, PackageProtocol.HEADER_LENGTH + ((frame[1] << 16) | (frame[2] << 8) | frame[3]));
+
     /// <summary>Starts the session; false when starting threw.</summary>
     public bool StartSession(JsonObject? user, Action<JsonObject> callback)
     {
@@ -219,6 +227,15 @@ public class WSConnection
     {
         if (socket == null) return false;
         if (!protocol.request(route, nextReqId, recordName, msg)) return false;
+        nextReqId++;
+        return true;
+    }
+
+    /// <summary>Like <see cref="Request(string, string, JsonNode?)"/>, the body written by the record itself.</summary>
+    public bool Request(string route, string recordName, BaseC2SJsonProto record)
+    {
+        if (socket == null) return false;
+        if (!protocol.request(route, nextReqId, recordName, record)) return false;
         nextReqId++;
         return true;
     }

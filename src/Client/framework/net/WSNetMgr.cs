@@ -281,9 +281,8 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             LogUtil.LogErrorFormat(TAG + "Send {0} returned false: route {1} is protobuf-encoded", type, record.route);
             return false;
         }
-        var body = JsonNode.Parse(record.send_json);
-        if (notify) return conn.Notify(record.route, body);
-        return conn.Request(record.route, record.bind_s2c_type ?? "", body);
+        if (notify) return conn.Notify(record.route, JsonNode.Parse(record.send_json));
+        return conn.Request(record.route, record.bind_s2c_type ?? "", record);
     }
 
     public bool SendHeartbeat(BaseC2SJsonProto? record)
@@ -314,6 +313,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
                 record.SetRawJson(text);
                 var obj = json as JsonObject;
                 var code = ReadCode(obj?["code"]);
+                record.code = code;
                 if (code != 0)
                 {
                     // An error reply without a message still reaches its listeners, with the code as its text.

@@ -149,7 +149,10 @@ public sealed partial class IAPCtrl : BaseCtrl
     }
 
     void OnLoggedIn(object? unused) => Guard(0, _ => RequestGoodsList());
-    void OnServerTimeSynced(object? unused) => Guard(0, _ => RecheckExpiredSubscribes());
+    // Made once: the server time is synced at every heartbeat.
+    Action<int>? recheckExpired;
+
+    void OnServerTimeSynced(object? unused) => Guard(0, recheckExpired ??= _ => RecheckExpiredSubscribes());
     void OnBillingPurchasesResultMsg(object? code) => Guard(code, c => OnBillingPurchasesResult(c is int i ? i : -1));
     void OnBillingIapPurchasedMsg(object? purchase) => Guard(purchase as IapPurchaseData, OnBillingIapPurchased);
     void OnBillingSubscribePurchasedMsg(object? purchase) => Guard(purchase as PurchaseData, OnBillingSubscribePurchased);

@@ -154,6 +154,31 @@ public class PreferencesStoreTests : FrameworkTestBase
     }
 
     [Fact]
+    public void Refusals_of_uploads_that_left_before_a_field_was_held_back_hold_back_nothing_more()
+    {
+        var tooLarge = new S2C_preferences { code = PreferencesData.RecordTooLargeCode, err = "too large", data = new() };
+        Store.onceStatistcList.Add(new string('x', 500));
+        Store.SaveOnceStatistcList();
+        Store.FlushNow(null);
+        Store.stars = 5;
+        Store.FlushNow(null); // both uploads carry the list
+
+        Store.OnUploadReply(tooLarge);
+        Store.OnUploadReply(tooLarge);
+
+        Assert.Equal([PreferencesField.onceStatistcList], Store.HeldBack);
+        Store.FlushNow(null);
+        Assert.Equal(["data_ver", "stars"], uploads[2].Select(p => p.Key).Order());
+        Store.OnUploadReply(Stored(3));
+        Assert.Empty(Store.Unconfirmed);
+        // A new value is tried again.
+        Store.SaveOnceStatistcList();
+        Store.FlushNow(null);
+        Assert.True(uploads[3].ContainsKey(PreferencesField.onceStatistcList));
+        Assert.Empty(Store.HeldBack);
+    }
+
+    [Fact]
     public void A_reply_that_names_no_version_confirms_what_was_sent()
     {
         Store.stars = 5;

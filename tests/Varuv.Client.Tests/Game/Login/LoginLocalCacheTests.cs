@@ -87,6 +87,18 @@ public class LoginLocalCacheTests : LoginFixture
     }
 
     [Fact]
+    public void Copies_saved_in_a_burst_are_written_beside_the_frame_and_the_newest_lands()
+    {
+        LoginLocalCache.CheckAppDir();
+        for (var v = 1; v <= 200; v++)
+            LoginLocalCache.SaveLocalPreferencesCache(new Preferences { data_ver = v, playerName = "Bo \"名\" " + v }, 9);
+
+        var back = LoginLocalCache.ReadLocalPreferencesCache(out var owner)!;
+        Assert.Equal((200L, "Bo \"名\" 200", 9L), (back.data_ver, back.playerName, owner));
+        Assert.Empty(Directory.GetFiles(LoginLocalCache.CacheDir, "*.tmp-*"));
+    }
+
+    [Fact]
     public void Login_reply_and_preference_copies_round_trip_in_owner_only_files()
     {
         LoginLocalCache.CheckAppDir();
@@ -145,6 +157,7 @@ public class LoginLocalCacheTests : LoginFixture
         LoginLocalCache.CheckAppVersion(); // first run: both keys written, nothing cleared
         LoginLocalCache.SetLocalUid(11);
         LoginLocalCache.SaveLocalPreferencesCache(new Preferences(), 11);
+        LocalPreferencesWriter.Shared.Flush(); // the copy lands beside the frame
         File.WriteAllText(Path.Combine(PathConst.LogDir, "a.log"), "x");
 
         global::Varuv.Client.Framework.Platform.Channel.Init(new VersionChannel(name, code));

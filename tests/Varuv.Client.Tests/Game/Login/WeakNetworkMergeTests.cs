@@ -55,6 +55,7 @@ public class WeakNetworkMergeTests : LoginFixture
         var theirs = new Preferences { data_ver = 9, playerName = "old player", isFaceBookLogin = true };
         if (owner == null) LoginLocalCache.WriteFile(LoginLocalCache.LocalPreferencesPath, Varuv.Client.Framework.Data.SerializeUtil.ToJson(theirs), "");
         else LoginLocalCache.SaveLocalPreferencesCache(theirs, owner.Value);
+        LocalPreferencesWriter.Shared.Flush(); // the copy lands beside the frame
         var kept = File.ReadAllText(LoginLocalCache.LocalPreferencesPath);
 
         var reply = Reply(null); // player 1, new: the server has no record yet

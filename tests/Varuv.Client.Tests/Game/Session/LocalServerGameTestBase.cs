@@ -109,9 +109,14 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         return true;
     }
 
+    /// <summary>What the last frame allocated on this thread; the server's own timers, which the test's clock runs here, are not in it.</summary>
+    protected long LastFrameBytes { get; private set; }
+
     void Step()
     {
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Frame(1f / 30f);
+        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         serverClock.Advance(TimeSpan.FromSeconds(1.0 / 30));
         // Gives the socket threads time to answer, as the game would have between its frames.
         Thread.Sleep(2);

@@ -114,15 +114,30 @@ public sealed class HeartBeatCtrl : BaseCtrl
             string text => Parse(text),
             _ => null,
         };
-        if (node is JsonObject obj && !obj.ContainsKey("ts")) return;
+        long ts;
+        if (node is JsonObject obj)
+        {
+            if (!obj.TryGetPropertyValue("ts", out var member)) return;
+            // A number is read in place: a beat comes every few seconds and builds no record.
+            if (member is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue(out ts))
+            {
+                TakeServerTime(ts);
+                return;
+            }
+        }
         var data = Read(node);
         if (data == null)
         {
             LogUtil.LogError(Tag + "heartbeat data is null");
             return;
         }
-        if (NetServices.IsDebugBuild()) LogUtil.Log(Tag + "S2C_heartbeat ts: " + data.ts);
-        ApplyServerTime(data.ts);
+        TakeServerTime(data.ts);
+    }
+
+    void TakeServerTime(long ts)
+    {
+        if (NetServices.IsDebugBuild()) LogUtil.Log(Tag + "S2C_heartbeat ts: " + ts);
+        ApplyServerTime(ts);
     }
 
     static JsonNode? Parse(string text)

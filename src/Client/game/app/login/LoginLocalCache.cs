@@ -183,6 +183,7 @@ public static class LoginLocalCache
         StoredPrefs.Save();
         // The cached copies belong to the account left behind; kept, they could win the next merge and
         // overwrite the other player's record with this one's.
+        LocalPreferencesWriter.Shared.Flush();
         foreach (var path in new[] { LoginMsgPath, ServerPreferencesPath, LocalPreferencesPath })
             if (File.Exists(path)) File.Delete(path);
         LogUtil.LogFormat(Tag + "ReplaceAccount uid:{0} token:{1}", uid, Hidden);
@@ -199,6 +200,7 @@ public static class LoginLocalCache
         foreach (var key in new[] { LocalUidKey, TokenKey })
             if (StoredPrefs.SetAside(key, Refused) is { } aside) kept.Add(aside);
         StoredPrefs.Save();
+        LocalPreferencesWriter.Shared.Flush();
         foreach (var path in new[] { LoginMsgPath, ServerPreferencesPath, LocalPreferencesPath })
             if (File.Exists(path) && FileSetAside.Move(path, Refused) is { } moved) kept.Add(Path.GetFileName(moved));
         LogUtil.LogWarning(Tag + "The refused player is kept as " + string.Join(", ", kept));
@@ -260,6 +262,7 @@ public static class LoginLocalCache
 
     public static void ClearAppDir()
     {
+        LocalPreferencesWriter.Shared.Flush();
         try
         {
             foreach (var dir in DeleteOrder)
@@ -373,13 +376,11 @@ public static class LoginLocalCache
 
     public static Preferences? ReadServerPreferencesCache() => ReadPreferences(ServerPreferencesPath, "ReadServerPreferencesCache Fail!");
 
-    /// <summary>The client's own copy, stamped with the player it belongs to: it is merged into no other.</summary>
-    public static void SaveLocalPreferencesCache(Preferences record, long ownerUid)
-    {
-        var json = SerializeUtil.ToJObject(record);
-        json[OwnerMember] = ownerUid;
-        WriteFile(LocalPreferencesPath, json.ToJsonString(), NoKey);
-    }
+    /// <summary>
+    /// The client's own copy, stamped with the player it belongs to: it is merged into no other. It lands beside
+    /// the frame; every read, move or removal of the file below waits for it first.
+    /// </summary>
+    public static void SaveLocalPreferencesCache(Preferences record, long ownerUid) => LocalPreferencesWriter.Shared.Save(record, ownerUid);
 
     public static Preferences? ReadLocalPreferencesCache() => ReadLocalPreferencesCache(out _);
 
@@ -387,6 +388,7 @@ public static class LoginLocalCache
     public static Preferences? ReadLocalPreferencesCache(out long ownerUid)
     {
         ownerUid = -1;
+        LocalPreferencesWriter.Shared.Flush();
         var path = LocalPreferencesPath;
         if (!File.Exists(path)) return null;
         try
@@ -405,9 +407,17 @@ public static class LoginLocalCache
     }
 
     /// <summary>Moves the client's copy aside under a name of its own; the new path, or null.</summary>
-    public static string? SetAsideLocalPreferencesCache() => FileSetAside.Move(LocalPreferencesPath, "other");
+    public static string? SetAsideLocalPreferencesCache()
+    {
+        LocalPreferencesWriter.Shared.Flush();
+        return FileSetAside.Move(LocalPreferencesPath, "other");
+    }
 
-    public static bool HasLocalPreferencesCache() => File.Exists(LocalPreferencesPath);
+    public static bool HasLocalPreferencesCache()
+    {
+        LocalPreferencesWriter.Shared.Flush();
+        return File.Exists(LocalPreferencesPath);
+    }
 
     static Preferences? ReadPreferences(string path, string failLine)
     {

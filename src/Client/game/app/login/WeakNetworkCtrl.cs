@@ -49,6 +49,7 @@ public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOffline
 
     protected override void OnDispose()
     {
+        LocalPreferencesWriter.Shared.Flush();
         if (PreferencesData.HasInstance && PreferencesData.Instance.LocalCache == this) PreferencesData.Instance.LocalCache = null;
         if (Instance == this) Instance = null;
     }
@@ -145,7 +146,19 @@ public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOffline
     /// <summary>Keeps a record whose upload is not confirmed yet, so that the next login's merge finds it newer.</summary>
     public void SaveUnconfirmedPreferences(Preferences record) => SaveLocal(record);
 
-    void SaveLocal(Preferences record) => SafeSave(r => LoginLocalCache.SaveLocalPreferencesCache(r, ownerUid), record);
+    public void Flush() => LocalPreferencesWriter.Shared.Flush();
+
+    void SaveLocal(Preferences record)
+    {
+        try
+        {
+            LoginLocalCache.SaveLocalPreferencesCache(record, ownerUid);
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError(Tag + "Preferences cache write failed: " + e.Message);
+        }
+    }
 
     /// <summary>Sends the properties that are new or changed; removals do not reach the server.</summary>
     public bool UploadDifferences(JsonObject old, JsonObject next)

@@ -8,4 +8,7 @@ public interface ILocalPreferencesCache
 
     /// <summary>After an upload has left, until the server confirms it: the record is kept here.</summary>
     void SaveUnconfirmedPreferences(Preferences record);
+
+    /// <summary>Waits until the copies handed over have landed (at quit).</summary>
+    void Flush() { }
 }

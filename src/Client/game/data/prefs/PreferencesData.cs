@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json.Nodes;
+using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Collections;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
@@ -18,11 +20,19 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
 {
     const string Tag = "[PreferencesData]";
     public const string LoginModelName = "LoginModel";
+    /// <summary>The server's answer to an upload that would make the stored record larger than it keeps.</summary>
+    public const long RecordTooLargeCode = 413;
 
     Preferences record = new();
     readonly List<PendingWrite> pendingWrites = new();
     readonly Dictionary<string, object?> unconfirmed = new(StringComparer.Ordinal);
     long unconfirmedVersion;
+    // Uploads sent whose reply has not come, and how many of those replies answer uploads made before the last
+    // field was held back (they carried it, so their refusals are already dealt with).
+    int inFlight;
+    int staleReplies;
+    readonly HashSet<string> heldBack = new(StringComparer.Ordinal);
+    readonly Dictionary<string, RecordFieldValue> fieldValues;
     ObjectPool<PendingWrite>? pairPool;
     C2S_preferences? uploadMessage;
     TimerTask? flushTimer;
@@ -34,6 +44,8 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     // Seams of the network manager, replaced by tests.
     internal Func<bool> IsConnected = static () => WSNetMgr.HasInstance && WSNetMgr.Instance.isConnected;
     internal Func<BaseC2SJsonProto, bool> SendUpload = static m => WSNetMgr.Instance.Send(m);
+
+    public PreferencesData() => fieldValues = RecordFieldValue.For(this);
 
     static PreferencesData()
     {
@@ -55,6 +67,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     {
         base.Init();
         AppDispatcher.Instance.AddListener(AppMsg.AppPause, FlushNow);
+        AppDispatcher.Instance.AddListener(AppMsg.NetDisconnected, OnDisconnected);
         uploadMessage = new C2S_preferences();
         pairPool = new ObjectPool<PendingWrite>(null, static p => p.Clear());
         pendingWrites.Clear();
@@ -72,15 +85,23 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     {
         base.DisposeBefore();
         Flush();
+        // The last copy lands before the game goes.
+        LocalCache?.Flush();
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        if (AppDispatcher.HasInstance) AppDispatcher.Instance.RemoveListener(AppMsg.AppPause, FlushNow);
+        if (AppDispatcher.HasInstance)
+        {
+            AppDispatcher.Instance.RemoveListener(AppMsg.AppPause, FlushNow);
+            AppDispatcher.Instance.RemoveListener(AppMsg.NetDisconnected, OnDisconnected);
+        }
         if (WSNetDispatcher.HasInstance) WSNetDispatcher.Instance?.RemoveListener(ProtoMsg.S2C_preferences, OnUploadReplyRecord);
         unconfirmed.Clear();
         unconfirmedVersion = 0;
+        heldBack.Clear();
+        inFlight = staleReplies = 0;
         // Through the task's own timer: asking the shared timer here could make a new one while the engine stops.
         if (flushTimer != null && EngineBase.Exists(flushTimer.timer)) flushTimer.Dispose();
         flushTimer = null;
@@ -116,6 +137,8 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         if (queue == null || queue.Count == 0) return;
         foreach (var pair in queue)
         {
+            // A new value of a field the server refused is tried again: it may fit now.
+            heldBack.Remove(pair.key);
             SetUploadValue(pair.key, pair.value);
             pairPool?.Release(pair);
         }
@@ -133,6 +156,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         {
             // A failed send keeps the set; the next flush sends it again with a newer version.
             if (!SendUpload(uploadMessage)) return;
+            inFlight++;
             foreach (var (name, value) in set) unconfirmed[name] = value;
             unconfirmedVersion = data_ver;
             // Sent is not stored: until the reply says so, the record is kept as newer than the server's.
@@ -162,6 +186,14 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     /// </summary>
     public void OnUploadReply(S2C_preferences reply)
     {
+        if (inFlight > 0) inFlight--;
+        var stale = staleReplies > 0;
+        if (stale) staleReplies--;
+        if (reply.code == RecordTooLargeCode)
+        {
+            if (!stale) HoldBackLargest(reply.err);
+            return;
+        }
         if (!string.IsNullOrEmpty(reply.err))
         {
             LogUtil.LogError(Tag + "Upload not stored: " + reply.err + "; " + unconfirmed.Count + " fields stay pending");
@@ -172,6 +204,42 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         if (stored < unconfirmedVersion) return;
         unconfirmed.Clear();
         unconfirmedVersion = 0;
+    }
+
+    /// <summary>The fields held back since the server refused a record with their values; kept on this device.</summary>
+    public IReadOnlyCollection<string> HeldBack => heldBack;
+
+    /// <summary>
+    /// The server keeps no record over its size limit and refuses the whole upload. The largest field of it is
+    /// held back (the record and the local copy keep it) until it changes again, and the other fields go again
+    /// with the next flush, so one field that grew too much does not stop every later change from being stored.
+    /// </summary>
+    void HoldBackLargest(string? reason)
+    {
+        var sizes = new List<(string name, int bytes)>(unconfirmed.Count);
+        foreach (var (name, value) in unconfirmed)
+            if (name != PreferencesField.data_ver) sizes.Add((name, Encoding.UTF8.GetByteCount(SerializeUtil.ToJson(value))));
+        if (sizes.Count == 0)
+        {
+            LogUtil.LogError(Tag + "Upload refused as too large (" + reason + "), and it held no field to hold back");
+            return;
+        }
+        sizes.Sort(static (a, b) => b.bytes.CompareTo(a.bytes));
+        var (largest, bytes) = sizes[0];
+        unconfirmed.Remove(largest);
+        heldBack.Add(largest);
+        // Uploads already on their way carry it too; their refusals say nothing new.
+        staleReplies = inFlight;
+        LogUtil.LogError(Tag + "Upload refused, the record would pass the server's size limit (" + reason + "): " + largest + " (" + bytes +
+            " bytes) is held back and kept on this device until it changes; the refused upload held " +
+            string.Join(", ", sizes.Select(static s => s.name + " (" + s.bytes + " bytes)")));
+        foreach (var (name, value) in unconfirmed) SetUploadValue(name, value);
+    }
+
+    void OnDisconnected(object? unused)
+    {
+        // Replies of a closed session never come; what they carried is still pending and goes again.
+        inFlight = staleReplies = 0;
     }
 
     void OnUploadReplyRecord(BaseS2CJsonProto record)
@@ -202,8 +270,9 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     void Changed<T>(string field, string key, T oldValue, T newValue)
     {
         // The version goes straight into the upload set: it must travel with the batch it counts.
-        if (field == PreferencesField.data_ver) SetUploadValue(field, newValue);
-        else QueueWrite(field, newValue);
+        var value = fieldValues[field];
+        if (field == PreferencesField.data_ver) SetUploadValue(field, value);
+        else QueueWrite(field, value);
         var d = ValueChangeDispatcher<T>.Instance;
         // A listener that sets another field of the same type would overwrite the shared record under the
         // listeners still to come, so a nested change gets a record of its own.

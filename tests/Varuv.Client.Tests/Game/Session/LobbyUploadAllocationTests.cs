@@ -1,0 +1,60 @@
+using Varuv.Client.Framework.Net;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Heartbeat;
+using Varuv.Engine.Tween;
+
+namespace Varuv.Client.Tests.Game.Session;
+
+/// <summary>What a minute of the lobby's record uploads costs the frame thread, against the local server.</summary>
+public class LobbyUploadAllocationTests : LocalServerGameTestBase
+{
+    // The general JSON writer keeps per-call state once a record nests two levels; it does not grow with the record.
+    const long LocalCopyWriterState = 1024;
+
+    readonly Func<bool> debugBuild = NetServices.IsDebugBuild;
+
+    protected override void OnDispose()
+    {
+        NetServices.IsDebugBuild = debugBuild;
+        base.OnDispose();
+    }
+
+    [Fact]
+    public void Heartbeats_offline_clock_and_ranking_saves_allocate_nothing_on_the_frame_thread_beyond_the_local_copys_writer()
+    {
+        EnterLobby();
+        // What a player's build does: the network's debug lines are a developer build's.
+        NetServices.IsDebugBuild = static () => false;
+        // Measured apart: the delay line of the desktop's analytics, and the lobby's countdown texts (a new string a second).
+        HeartBeatCtrl.Instance!.EndTimedEvent = static (_, _, _) => { };
+        Tweens.KillAll();
+        var p = PreferencesData.Instance;
+        // Robots that score every few seconds, so the ranking saves its list within the minute.
+        var now = Varuv.Client.Game.Common.GameCommonUtil.GetNowSeconds();
+        foreach (var robot in p.robotDataLst)
+            if (!robot.IsPlayer) (robot.onlineTime, robot.setStampTime) = (4, now);
+        var rankSaves = 0;
+        Varuv.Client.Framework.Events.DataDispatcher.Instance.AddListener(PreferencesKey.robotDataLst, _ => rankSaves++);
+        var beats = 0;
+        var replied = true;
+        RunFor(20);
+
+        var uploads = 0;
+        var lines = new List<string>();
+        rankSaves = 0;
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            var version = p.data_ver;
+            RunFor(1f / 60f);
+            if (replied && !HeartBeatCtrl.Instance.ReplyReceived) beats++;
+            replied = HeartBeatCtrl.Instance.ReplyReceived;
+            var uploaded = p.data_ver != version;
+            if (uploaded) uploads++;
+            if (LastFrameBytes > (uploaded ? LocalCopyWriterState : 0)) lines.Add(frame + ": " + LastFrameBytes + (uploaded ? " (upload)" : ""));
+        }
+
+        Assert.True(uploads >= 10 && beats >= 9 && rankSaves >= 1, $"{uploads} uploads, {beats} beats, {rankSaves} ranking saves");
+        Assert.Empty(lines);
+        Assert.Empty(Errors);
+    }
+}
