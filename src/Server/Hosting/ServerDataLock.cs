@@ -49,8 +49,8 @@ public sealed class ServerDataLock : IDisposable
     {
         try
         {
-            File.WriteAllText(holderPath, string.Create(CultureInfo.InvariantCulture, $"{Environment.ProcessId} {port}\n"));
-            OwnerOnlyFiles.Restrict(holderPath);
+            // Through a rename: a second server reading it meanwhile sees the old line or the new one, never an empty file.
+            AtomicFile.WriteAllText(holderPath, string.Create(CultureInfo.InvariantCulture, $"{Environment.ProcessId} {port}\n"), ownerOnly: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

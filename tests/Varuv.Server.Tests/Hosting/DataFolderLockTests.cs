@@ -31,6 +31,8 @@ public sealed class DataFolderLockTests : IDisposable
     {
         using var standalone = new StandaloneServer(StandaloneServer.FreePort(), dir);
         Assert.True(standalone.WaitUntilListening(), "the server did not start: " + standalone.Output);
+        // It names its port once it listens, a moment after the port answers.
+        for (var i = 0; i < 300 && ServerDataLock.ReadHolder(dir).Port == 0; i++) await Task.Delay(100);
         var before = File.GetLastWriteTimeUtc(Path.Combine(dir, Store.PlayerStore.FileName));
 
         await using var host = new GameServerHost();
