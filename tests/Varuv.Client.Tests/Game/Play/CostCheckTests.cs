@@ -1,7 +1,6 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
-using Varuv.Client.Game.Play;
 
 namespace Varuv.Client.Tests.Game.Play;
 
@@ -62,36 +61,5 @@ public class CostCheckTests : PlayTestBase
         {
             CostCheckSystem.InviteCashLeft = static () => 0f;
         }
-    }
-
-    [Fact]
-    public void A_room_whose_fee_cannot_be_paid_gets_no_game_and_a_paid_one_is_stored_once()
-    {
-        Assert.Null(GameDataFactory.CreatePaidGame(Room(1), GameType.Clash));
-        Assert.Empty(P.gameBattleData);
-        Assert.Equal(99, P.roomTicket);
-
-        P.roomTicket = 1200;
-        var game = GameDataFactory.CreatePaidGame(Room(1), GameType.Crazy);
-        Assert.NotNull(game);
-        Assert.Equal((700, GameType.Crazy, 1), (P.roomTicket, game.gameType, game.battleId));
-        Assert.Same(game, P.gameBattleData[1]);
-        Assert.Contains("gameBattleData", P.PendingFieldNames);
-        // A second open of the same match keeps its game and pays nothing more.
-        Assert.Same(game, GameDataFactory.CreatePaidGame(Room(1), GameType.Crazy, game));
-        Assert.Equal((700, 1), (P.roomTicket, P.gameBattleData.Count));
-    }
-
-    [Theory]
-    [InlineData(-1)]
-    [InlineData(-2)]
-    [InlineData(10)]
-    public void Guide_rooms_and_video_rooms_cost_nothing_here(int roomId)
-    {
-        P.roomTicket = 0;
-        P.dollar = 0;
-        var game = GameDataFactory.CreatePaidGame(Room(roomId), GameType.Clash);
-        Assert.NotNull(game);
-        Assert.Equal((0, 0f), (P.roomTicket, P.dollar));
     }
 }

@@ -139,6 +139,7 @@ public class PlaySessionPropTests : PlaySessionTestBase
     {
         var s = Running();
         s.IsGuideComplete = static id => id == PlaySession.GuideFirst;
+        s.CanGuideCome = static _ => true;
         Hold(prop);
         s.OnClickProp(0);
         Assert.True(s.isGuideWait);
@@ -146,6 +147,23 @@ public class PlaySessionPropTests : PlaySessionTestBase
         s.OnGuideStep(step);
         Assert.False(s.isGuideWait);
         Assert.Contains("used " + prop, Rec.events);
+    }
+
+    [Theory]
+    [InlineData(PropType.GoldenBall)]
+    [InlineData(PropType.FreeDaub)]
+    [InlineData(PropType.ScoreDouble)]
+    [InlineData(PropType.AddSeconds)]
+    public void A_prop_whose_guide_cannot_come_goes_on_at_once(PropType prop)
+    {
+        var s = Running();
+        s.IsGuideComplete = static id => id == PlaySession.GuideFirst;
+        s.CanGuideCome = static _ => false;
+        Hold(prop);
+        s.OnClickProp(0);
+        Assert.False(s.isGuideWait);
+        Assert.Contains("used " + prop, Rec.events);
+        if (prop == PropType.FreeDaub) Assert.True(s.isFreeDaub && s.isChoosing);
     }
 
     [Fact]
@@ -209,15 +227,22 @@ public class PlaySessionPropTests : PlaySessionTestBase
         Hold(type);
         s.OnClickProp(0);
         RunFor(10.2f);
-        Assert.Equal((false, true, false), (s.isChoosing, s.canUseProp, s.isFreeDaub && false));
+        Assert.Equal((false, true, false), (s.isChoosing, s.canUseProp, s.isFreeDaub));
         Assert.Null(s.currentProp);
+        // Disarmed: a tap on a number never called is a wrong daub, not a free one.
+        var uncalled = s.cardNumbers.First(c => !c.isDaub && !s.calledNumbers.Contains(c.number));
+        var (score, errors) = (s.gameData.playerData.TotalScore, s.gameData.playerData.ErrorScoreNum);
+        s.OnClickNumberItem(uncalled.index);
+        Assert.False(uncalled.isDaub);
+        Assert.Equal((score, errors + 1), (s.gameData.playerData.TotalScore, s.gameData.playerData.ErrorScoreNum));
+        Assert.Empty(Rec.Args(GameMsg.FreeDaubLanded));
         ClearCard(s, Enumerable.Range(0, 25).ToArray());
         Hold(type);
         s.OnClickProp(0);
         Assert.False(s.isChoosing);
         Step();
         Assert.Equal(0, s.storedPropCount);
-        Assert.Equal(0, s.gameData.playerData.TotalScore);
+        Assert.Equal(score, s.gameData.playerData.TotalScore);
     }
 
     public static TheoryData<int, int[], int[][]> ArtilleryCases => new()
