@@ -133,35 +133,28 @@ public class PlaySessionPropTests : PlaySessionTestBase
     }
 
     [Theory]
-    [InlineData(PropType.GoldenBall, 9)]
-    [InlineData(PropType.FreeDaub, 10)]
-    public void In_a_normal_game_a_prop_held_for_its_first_guide_goes_on_when_that_guide_step_ends(PropType prop, int step)
+    [InlineData(PropType.GoldenBall, 9, true)]
+    [InlineData(PropType.FreeDaub, 10, true)]
+    // A guide whose steps are not armed (a later run of a player who finished the first guide) cannot come.
+    [InlineData(PropType.GoldenBall, 0, false)]
+    [InlineData(PropType.FreeDaub, 0, false)]
+    [InlineData(PropType.ScoreDouble, 0, false)]
+    [InlineData(PropType.AddSeconds, 0, false)]
+    public void In_a_normal_game_a_prop_held_for_its_first_guide_goes_on_when_that_guide_step_ends_or_at_once_when_it_cannot_come(
+        PropType prop, int step, bool guideCanCome)
     {
         var s = Running();
         s.IsGuideComplete = static id => id == PlaySession.GuideFirst;
-        s.CanGuideCome = static _ => true;
+        s.CanGuideCome = _ => guideCanCome;
         Hold(prop);
         s.OnClickProp(0);
-        Assert.True(s.isGuideWait);
-        Assert.DoesNotContain("used " + prop, Rec.events);
-        s.OnGuideStep(step);
-        Assert.False(s.isGuideWait);
-        Assert.Contains("used " + prop, Rec.events);
-    }
-
-    [Theory]
-    [InlineData(PropType.GoldenBall)]
-    [InlineData(PropType.FreeDaub)]
-    [InlineData(PropType.ScoreDouble)]
-    [InlineData(PropType.AddSeconds)]
-    public void A_prop_whose_guide_cannot_come_goes_on_at_once(PropType prop)
-    {
-        var s = Running();
-        s.IsGuideComplete = static id => id == PlaySession.GuideFirst;
-        s.CanGuideCome = static _ => false;
-        Hold(prop);
-        s.OnClickProp(0);
-        Assert.False(s.isGuideWait);
+        Assert.Equal(guideCanCome, s.isGuideWait);
+        if (guideCanCome)
+        {
+            Assert.DoesNotContain("used " + prop, Rec.events);
+            s.OnGuideStep(step);
+            Assert.False(s.isGuideWait);
+        }
         Assert.Contains("used " + prop, Rec.events);
         if (prop == PropType.FreeDaub) Assert.True(s.isFreeDaub && s.isChoosing);
     }
