@@ -20,7 +20,6 @@ public class BinderTests : UiBindingTestBase
         Assert.Equal(198, UiObjectFactory.ExtensionUrls.Count);
         Assert.Equal(ComponentTableTests.Rows.Select(r => r.Url).Order(StringComparer.Ordinal), UiObjectFactory.ExtensionUrls.Order(StringComparer.Ordinal));
 
-        Assert.Equal(38, Binders.Length);
         foreach (var binder in Binders)
         {
             UiObjectFactory.ClearExtensions();

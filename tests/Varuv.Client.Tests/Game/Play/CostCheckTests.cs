@@ -43,6 +43,7 @@ public class CostCheckTests : PlayTestBase
         CostCheckSystem.RequestCost(items, amounts, ok => result = ok, pay);
         Assert.Equal(answer, result);
         Assert.Equal((tickets, dollars, tipCount), (P.roomTicket, P.dollar, tips.Count));
+        Assert.Equal(amounts.Any(a => !(a >= 0)), Warnings.Any(w => w.StartsWith("[CostCheckSystem]Refused", StringComparison.Ordinal)));
     }
 
     [Fact]
