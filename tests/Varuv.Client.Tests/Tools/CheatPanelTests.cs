@@ -94,6 +94,10 @@ public sealed class CheatPanelTests : LobbyTestBase
             (CheatButtons.General + "ButtonAddMoney", "abc", () => P.dollar = 2f, () => P.dollar, 2f),
             (CheatButtons.General + "ButtonAddRoomTicket", "25", () => P.roomTicket = 100, () => P.roomTicket, 125),
             (CheatButtons.General + "ButtonAddStar", "7", () => P.stars = -1, () => P.stars, 7),
+            // Never below zero: a taking larger than the balance empties it.
+            (CheatButtons.General + "ButtonAddMoney", "-12", () => P.dollar = 1.5f, () => P.dollar, 0f),
+            (CheatButtons.General + "ButtonAddRoomTicket", "-500", () => P.roomTicket = 100, () => P.roomTicket, 0),
+            (CheatButtons.General + "ButtonAddStar", "-3", () => P.stars = 2, () => P.stars, 0),
             (CheatButtons.General + "ButtonAddGameOfCount", "3", () => { P.gameOfVaruv = 1; P.dailyCompleteCount = 2; P.bountyCompleteCount = 0; },
                 () => (P.gameOfVaruv, P.dailyCompleteCount, P.bountyCompleteCount), (4, 5, 3)),
             (CheatButtons.General + "ButtonAddWin", "2", () => { P.winOfGame = 0; P.bountyWinCount = 1; P.redPacketGameOfCount = 5; },

@@ -75,6 +75,13 @@ public sealed class GMCommandTests : ToolsTestBase
         Assert.NotEmpty(gm.GetCommandsByClass(GMMgr.GameClass));
         Assert.Equal("No game is running", gm.RunCommand("finishGame"));
         Assert.Equal("dollar = 12.5", gm.RunCommand("addDollar 12.5"));
+        // Taking more than there is empties a balance and leaves no debt.
+        Assert.Equal("dollar = 0.0", gm.RunCommand("addDollar -20"));
+        Varuv.Client.Game.Data.PreferencesData.Instance.roomTicket = 10;
+        Assert.Equal("roomTicket = 0", gm.RunCommand("addTicket -50"));
+        Assert.Equal("stars = 0", gm.RunCommand("addStar -2147483648"));
+        Varuv.Client.Game.Data.PreferencesData.Instance.stars = int.MaxValue - 2;
+        Assert.Equal("stars = 2147483647", gm.RunCommand("addStar 5"));
 
         var window = new GMCommandWindow(CommandsClass) { Param1 = "1", Param2 = "", Param3 = "x" };
         Assert.Equal(1, window.RowCount);

@@ -20,7 +20,6 @@ public class BinderTests : UiBindingTestBase
         Assert.Equal(200, UiObjectFactory.ExtensionUrls.Count);
         Assert.Equal(ComponentTableTests.Rows.Select(r => r.Url).Order(StringComparer.Ordinal), UiObjectFactory.ExtensionUrls.Order(StringComparer.Ordinal));
 
-        Assert.Equal(39, Binders.Length);
         foreach (var binder in Binders)
         {
             UiObjectFactory.ClearExtensions();

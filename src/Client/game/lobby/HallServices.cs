@@ -15,6 +15,8 @@ public static class HallServices
     public static Func<int, bool> IsGuideDone = static _ => false;
     public static Func<int> CurrentGuideStep = static () => 0;
     public static Action<string> SendGuideEvent = static _ => { };
+    /// <summary>Whether a guide step is armed on the message; none without the guide's modules.</summary>
+    public static Func<string, bool> CanGuideCome = static _ => false;
     public static Func<bool> IsGaming = static () => NetworkCheckCtrl.IsGaming();
     /// <summary>The play manager's game type: 0 clash, 1 crazy.</summary>
     public static Func<int> GameType = static () => 0;
@@ -36,6 +38,7 @@ public static class HallServices
         IsGuideDone = static _ => false;
         CurrentGuideStep = static () => 0;
         SendGuideEvent = static _ => { };
+        CanGuideCome = static _ => false;
         IsGaming = static () => NetworkCheckCtrl.IsGaming();
         GameType = static () => 0;
         HasPopupOpen = static () => UIMgr.Instance?.HasUIInLayer(UILayerType.Popup) ?? false;

@@ -96,7 +96,7 @@ public sealed class RecordUI : BaseUI
         finishedGames.Clear();
         gamesByKey.Clear();
         foreach (var (key, game) in PreferencesData.Instance.gameBattleData)
-            if (game is { isRecord: true } && (game.roomData?.id ?? 0) != GameData.FirstGuideRoomId) gamesByKey[key] = game;
+            if (!GameData.IsDamaged(game) && game.isRecord && (game.roomData?.id ?? 0) != GameData.FirstGuideRoomId) gamesByKey[key] = game;
         foreach (var key in gamesByKey.Keys.OrderByDescending(static k => k))
         {
             var game = gamesByKey[key];

@@ -7,6 +7,8 @@ namespace Varuv.Client.Game.Lobby;
 /// <summary>
 /// Routes every reward: the dialog first, coins flying to the counters, or straight to the credit. The credit
 /// message goes out once per reward, right after the flights start, so the amounts are stored while coins fly.
+/// A source stores its claim in the completion, which is reported with the credit, before any coin flies, and
+/// again when the last flight lands.
 /// </summary>
 public sealed class RewardFlySystem : BaseECSSystem
 {
@@ -33,6 +35,9 @@ public sealed class RewardFlySystem : BaseECSSystem
         }
         if (!IsNumber(data))
         {
+            // The claim goes with the credit: a quit during the flight must neither keep the reward claimable
+            // nor lose it.
+            data.OnCompleted(true);
             PlayRewardAndNotify(data);
             return;
         }

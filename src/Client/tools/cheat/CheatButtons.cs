@@ -35,9 +35,9 @@ public static class CheatButtons
 
     public static readonly IReadOnlyList<CheatButton> All =
     [
-        new(General + "ButtonAddMoney", "加美元", static m => P.dollar = Balance(P.dollar) + m.ReadNumber(InputMoney)),
-        new(General + "ButtonAddRoomTicket", "加房卡", static m => P.roomTicket = Balance(P.roomTicket) + m.ReadNumber(InputRoomTicket)),
-        new(General + "ButtonAddStar", "加星星", static m => P.stars = Balance(P.stars) + m.ReadNumber(InputStar)),
+        new(General + "ButtonAddMoney", "加美元", static m => P.dollar = BalanceChange.Add(P.dollar, m.ReadNumber(InputMoney))),
+        new(General + "ButtonAddRoomTicket", "加房卡", static m => P.roomTicket = BalanceChange.Add(P.roomTicket, m.ReadNumber(InputRoomTicket))),
+        new(General + "ButtonAddStar", "加星星", static m => P.stars = BalanceChange.Add(P.stars, m.ReadNumber(InputStar))),
         new(General + "ButtonAddGameOfCount", "加游戏局数", static m =>
         {
             var n = m.ReadNumber(InputGameOfCount);
@@ -112,10 +112,6 @@ public static class CheatButtons
             if (b.Path == path) return b;
         return null;
     }
-
-    // -1 means the starting balance was never granted: adding starts from nothing.
-    static int Balance(int stored) => Math.Max(0, stored);
-    static float Balance(float stored) => Math.Max(0, stored);
 
     static void SaveSign()
     {

@@ -4,14 +4,14 @@ using Varuv.Client.Game.Data;
 
 namespace Varuv.Client.Tools.GM;
 
-/// <summary>GM commands that change the player's stored balances.</summary>
+/// <summary>GM commands that change the player's stored balances; a balance never goes below zero.</summary>
 public static class GM_Logic
 {
     [GMCmd("加房卡", "数量", "addTicket", 1)]
     public static object AddTicket(string[] args)
     {
         var p = PreferencesData.Instance;
-        p.roomTicket = Math.Max(0, p.roomTicket) + Number(args);
+        p.roomTicket = BalanceChange.Add(p.roomTicket, Number(args));
         return "roomTicket = " + p.roomTicket;
     }
 
@@ -19,7 +19,7 @@ public static class GM_Logic
     public static object AddStar(string[] args)
     {
         var p = PreferencesData.Instance;
-        p.stars = Math.Max(0, p.stars) + Number(args);
+        p.stars = BalanceChange.Add(p.stars, Number(args));
         return "stars = " + p.stars;
     }
 
@@ -27,7 +27,7 @@ public static class GM_Logic
     public static object AddDollar(string[] args)
     {
         var p = PreferencesData.Instance;
-        p.dollar = Math.Max(0, p.dollar) + Amount(args);
+        p.dollar = BalanceChange.Add(p.dollar, Amount(args));
         return "dollar = " + p.dollar.ToString("N1", CultureInfo.InvariantCulture);
     }
 

@@ -12,14 +12,10 @@ public class LobbyModuleTests : LobbyWindowTestBase
     static int OpenCount(string uiName) => UIMgr.Instance!.OpenUIs.Count(u => u.uiName == uiName);
 
     [Fact]
-    public void Every_feature_has_its_model_and_controller_and_the_controllers_publish_themselves_while_they_live()
+    public void Names_find_their_classes_and_the_controllers_publish_themselves_while_they_live()
     {
+        // That the game's own module list has a class for every name is the next test's.
         var mgr = ModuleMgr.Instance;
-        foreach (var f in Features)
-        {
-            Assert.NotNull(mgr.GetModel(f + "Model"));
-            Assert.NotNull(mgr.GetCtrl(f + "Ctrl"));
-        }
         Assert.Same(mgr.GetCtrl("SignInCtrl"), SignInCtrl.Instance);
         Assert.IsType<MainModel>(mgr.GetModel("MainModel"));
         Assert.IsType<RedPacketDisplayModel>(mgr.GetModel("RedPacketDisplayModel"));

@@ -48,8 +48,10 @@ public class RewardFlightTests : GameDataTestBase
 
     [Theory]
     [InlineData(RewardDisplayType.Number, 0, "completed True|credit")]
-    [InlineData(RewardDisplayType.ValueChange | RewardDisplayType.RewardFly, 1, "credit|tickets settled|completed True")]
-    [InlineData(RewardDisplayType.RewardFly, 1, "tickets settled|credit|completed True")]
+    // A flying reward completes with its credit, before any coin flies (its source stores the claim then), and
+    // again when the coins land.
+    [InlineData(RewardDisplayType.ValueChange | RewardDisplayType.RewardFly, 1, "completed True|credit|tickets settled|completed True")]
+    [InlineData(RewardDisplayType.RewardFly, 1, "completed True|tickets settled|credit|completed True")]
     [InlineData(RewardDisplayType.ValueChange | RewardDisplayType.Dialog | RewardDisplayType.RewardFly, 0, "dialog")]
     public void Each_display_type_credits_a_ticket_reward_once(RewardDisplayType type, int windows, string sequence)
     {
@@ -68,6 +70,7 @@ public class RewardFlightTests : GameDataTestBase
         Assert.Equal(15050, P.roomTicket);
         Assert.True(P.isShowRewardFly101);
         Assert.DoesNotContain("tickets settled", events);
+        Assert.Equal(["completed True", "credit"], events);
         var flight = Assert.Single(flights);
         Assert.Equal(("coinfly", true, true), (flight.audioName, flight.isNeedFly, flight.isNeedValueChange));
 
@@ -75,18 +78,18 @@ public class RewardFlightTests : GameDataTestBase
         Assert.Equal(50f, ticketSteps.Sum(), 3);
         Assert.False(P.isShowRewardFly101);
         Assert.Equal(1, events.Count(e => e == "credit"));
-        Assert.Equal(1, events.Count(e => e == "completed True"));
+        Assert.Equal(2, events.Count(e => e == "completed True"));
     }
 
     [Fact]
-    public void Several_flights_complete_once_when_the_last_lands_and_unflown_items_are_still_credited()
+    public void Several_flights_complete_again_once_when_the_last_lands_and_unflown_items_are_still_credited()
     {
         Play(Reward(RewardDisplayType.RewardFly, (RewardItemId.RoomTicket, 5), (RewardItemId.Dollar, 2.5f), (RewardItemId.Active, 3)));
         Assert.Equal(2, flights.Count);
         flights[0].EndEvent();
-        Assert.DoesNotContain("completed True", events);
-        flights[1].EndEvent();
         Assert.Equal(1, events.Count(e => e == "completed True"));
+        flights[1].EndEvent();
+        Assert.Equal(2, events.Count(e => e == "completed True"));
         Assert.Equal((15005, 2.5f, 3), (P.roomTicket, P.dollar, P.active));
         Assert.Empty(ticketSteps);
     }
@@ -98,7 +101,7 @@ public class RewardFlightTests : GameDataTestBase
     {
         Play(Reward(RewardDisplayType.ValueChange | RewardDisplayType.RewardFly, (id, value)));
         Assert.Empty(flights);
-        Assert.Equal(["completed True", "credit"], events.Where(e => e != "tickets settled"));
+        Assert.Equal(["completed True", "completed True", "credit"], events.Where(e => e != "tickets settled"));
         Assert.False(P.isShowRewardFly101);
     }
 

@@ -1,7 +1,6 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
-using Varuv.Client.Game.Play;
 
 namespace Varuv.Client.Tests.Game.Play;
 
@@ -25,7 +24,14 @@ public class CostCheckTests : PlayTestBase
     [InlineData(new[] { 101, 104 }, new[] { 50f, 5f }, true, false, 99, 4.5f, 0)]
     [InlineData(new[] { 101, 104 }, new[] { 50f, 4.5f }, true, true, 49, 0f, 0)]
     [InlineData(new[] { 101, 104 }, new[] { 50f, 4.5f }, false, true, 99, 4.5f, 0)]
-    [InlineData(new[] { 101, 101 }, new[] { 100f, 200f }, false, false, 99, 4.5f, 2)]
+    // One item named twice costs the sum; a negative amount is refused, never paid out.
+    [InlineData(new[] { 101, 101 }, new[] { 100f, 200f }, false, false, 99, 4.5f, 1)]
+    [InlineData(new[] { 101, 101 }, new[] { 60f, 60f }, true, false, 99, 4.5f, 1)]
+    [InlineData(new[] { 101, 104, 101 }, new[] { 40f, 1f, 50f }, true, true, 9, 3.5f, 0)]
+    [InlineData(new[] { 104, 104 }, new[] { 3f, 3f }, true, false, 99, 4.5f, 0)]
+    [InlineData(new[] { 101 }, new[] { -50f }, true, false, 99, 4.5f, 0)]
+    [InlineData(new[] { 104, 101 }, new[] { -10f, 1f }, true, false, 99, 4.5f, 0)]
+    [InlineData(new[] { 104 }, new[] { float.NaN }, true, false, 99, 4.5f, 0)]
     [InlineData(new[] { 102 }, new[] { 1f }, true, false, 99, 4.5f, 0)]
     [InlineData(new[] { 103 }, new[] { 0f }, false, false, 99, 4.5f, 0)]
     [InlineData(new[] { 110 }, new[] { 1f }, false, false, 99, 4.5f, 0)]
@@ -37,6 +43,7 @@ public class CostCheckTests : PlayTestBase
         CostCheckSystem.RequestCost(items, amounts, ok => result = ok, pay);
         Assert.Equal(answer, result);
         Assert.Equal((tickets, dollars, tipCount), (P.roomTicket, P.dollar, tips.Count));
+        Assert.Equal(amounts.Any(a => !(a >= 0)), Warnings.Any(w => w.StartsWith("[CostCheckSystem]Refused", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -55,36 +62,5 @@ public class CostCheckTests : PlayTestBase
         {
             CostCheckSystem.InviteCashLeft = static () => 0f;
         }
-    }
-
-    [Fact]
-    public void A_room_whose_fee_cannot_be_paid_gets_no_game_and_a_paid_one_is_stored_once()
-    {
-        Assert.Null(GameDataFactory.CreatePaidGame(Room(1), GameType.Clash));
-        Assert.Empty(P.gameBattleData);
-        Assert.Equal(99, P.roomTicket);
-
-        P.roomTicket = 1200;
-        var game = GameDataFactory.CreatePaidGame(Room(1), GameType.Crazy);
-        Assert.NotNull(game);
-        Assert.Equal((700, GameType.Crazy, 1), (P.roomTicket, game.gameType, game.battleId));
-        Assert.Same(game, P.gameBattleData[1]);
-        Assert.Contains("gameBattleData", P.PendingFieldNames);
-        // A second open of the same match keeps its game and pays nothing more.
-        Assert.Same(game, GameDataFactory.CreatePaidGame(Room(1), GameType.Crazy, game));
-        Assert.Equal((700, 1), (P.roomTicket, P.gameBattleData.Count));
-    }
-
-    [Theory]
-    [InlineData(-1)]
-    [InlineData(-2)]
-    [InlineData(10)]
-    public void Guide_rooms_and_video_rooms_cost_nothing_here(int roomId)
-    {
-        P.roomTicket = 0;
-        P.dollar = 0;
-        var game = GameDataFactory.CreatePaidGame(Room(roomId), GameType.Clash);
-        Assert.NotNull(game);
-        Assert.Equal((0, 0f), (P.roomTicket, P.dollar));
     }
 }

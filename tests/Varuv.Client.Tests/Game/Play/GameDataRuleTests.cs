@@ -262,19 +262,32 @@ public class GameDataRuleTests : PlayTestBase
         Assert.Equal(0, timeUp.robotDataList[0].TotalScore);
     }
 
-    [Theory]
-    [InlineData(5, 1)]
-    [InlineData(12, 1)]
-    [InlineData(13, 1)]
-    [InlineData(20, 1)]
-    public void A_late_robot_fill_in_claims_one_run_of_lines(int wheel, int minClaims)
+    /// <summary>Answers every whole-number draw from a script, in order; floats are always 0.</summary>
+    sealed class ScriptedDraws(params int[] answers) : PlayRandom
     {
-        var robot = new RoleData { CallNumChance = 0, currentWheel = wheel, Random = new PlayRandom(wheel) };
+        readonly Queue<int> queue = new(answers);
+        public override int Range(int min, int max) => queue.Count > 0 ? queue.Dequeue() : min;
+        public override float Value() => 0;
+    }
+
+    [Theory]
+    // calls seen, drawn target then claim sizes -> claims, lines claimed in all
+    [InlineData(5, new[] { 8, 2, 2, 2, 2 }, 4, 8)]
+    // A claim that would pass the target takes the lines up to 13, not up to the target.
+    [InlineData(5, new[] { 7, 2, 2, 2, 2 }, 4, 13)]
+    [InlineData(12, new[] { 9, 2, 2, 2, 2, 2 }, 5, 13)]
+    [InlineData(12, new[] { 9, 2, 2, 2, 2, 1 }, 5, 9)]
+    [InlineData(12, new[] { 13, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 }, 13, 13)]
+    // From the 13th call on: one claim of 3 lines after 8, no target drawn.
+    [InlineData(13, new[] { 7, 1 }, 1, 3)]
+    [InlineData(20, new int[0], 1, 3)]
+    public void A_late_robot_fill_in_claims_by_its_drawn_target_and_tops_a_passing_claim_up_to_thirteen_lines(
+        int wheel, int[] draws, int claims, int lines)
+    {
+        var robot = new RoleData { CallNumChance = 0, currentWheel = wheel, Random = new ScriptedDraws(draws) };
         robot.FillMissedCalls();
-        Assert.True(robot.VaruvScoreNum >= minClaims);
-        if (wheel >= 13) Assert.Equal((1, 3000, 1100), (robot.VaruvScoreNum, robot.VaruvScore, robot.VaruvRewardScore));
-        // Claims of 1 or 2 lines up to the drawn target of 7 to 13; one that would pass it takes the lines up to 13.
-        else Assert.InRange(robot.VaruvScore / 1000, 7, 13);
+        Assert.Equal((claims, lines * CommonVOStatic.varuvConnectFraction), (robot.VaruvScoreNum, robot.VaruvScore));
+        if (wheel >= 13) Assert.Equal(1100, robot.VaruvRewardScore);
         Assert.Equal(25 - wheel, robot.DaubsScoreNum);
     }
 

@@ -282,6 +282,30 @@ public sealed class GuideTests : LobbyWindowTestBase
         if (why == "no first-guide steps") Assert.Contains(Errors, e => e.StartsWith("[GuideSystem]No step of the first guide", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_golden_ball_waits_for_its_guide_in_the_first_guides_run_and_goes_on_at_once_in_a_later_session(bool guideFinished, bool waits)
+    {
+        GuideSystem.HasPayBindWindow = static () => false;
+        source.Add(Step(9, 6, "magicBall", "done"));
+        P.completeGuideList.Add(1);
+        P.isGuideFinish = guideFinished;
+        GameStart();
+        var game = new GameData();
+        game.InitData(roomVOModel.Instance.GetVO(1)!);
+        var rec = new PlayRecorder();
+        using var s = new PlaySession(game, new PlayRandom(3)) { View = rec };
+        s.Start();
+        s.propSlots[0] = PropType.GoldenBall;
+        s.storedPropCount = 1;
+        s.OnClickProp(0);
+        Assert.Equal(waits, s.isGuideWait);
+        // Going on opens the choice window; waiting leaves it to the guide step.
+        Assert.Equal(!waits, rec.events.Contains("used GoldenBall"));
+        Assert.True(s.isChoosing);
+    }
+
     [Fact]
     public void The_redeem_talk_page_shows_the_real_balance_on_a_full_bar()
     {

@@ -114,6 +114,43 @@ public class MatchWindowTests : RoomWindowTestBase
         Assert.NotNull(UICtrl<EnterPageUICtrl>("EnterPageUICtrl").Window);
     }
 
+    public static TheoryData<string> Damages => new() { "robot list", "robot entry", "player" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_stored_game_is_set_aside_so_the_next_match_starts_paid_once_and_later_games_are_still_paid(string damage)
+    {
+        var broken = new GameData();
+        broken.InitData(Room(2));
+        switch (damage)
+        {
+            case "robot list": broken.robotDataList = null!; break;
+            case "robot entry": broken.robotDataList[0] = null!; break;
+            default: broken.playerData = null!; break;
+        }
+        broken.isGameOver = true;
+        P.gameBattleData[broken.battleId] = broken;
+        var finished = new GameData();
+        finished.InitData(Room(2));
+        finished.isGameOver = true;
+        P.gameBattleData[finished.battleId] = finished;
+        P.roomTicket = 1200;
+
+        Open(UICtrlMsg.MatchUIOpen, Room(2));
+        Assert.NotNull(Match?.gameData);
+        Assert.Equal(200, P.roomTicket);
+        Assert.Equal(3, P.gameBattleData.Count);
+        Assert.Single(Errors, e => e.StartsWith("[GameData]Stored game 1 is damaged", StringComparison.Ordinal));
+
+        VaruvMgr.Instance!.isGaming = false;
+        VaruvMgr.Instance.CheckUnfinishedGameRecord();
+        VaruvMgr.Instance.CheckUnfinishedGameRecord();
+        Assert.True(finished.isGetReward);
+        Assert.False(broken.isGetReward);
+        Assert.Same(broken, P.gameBattleData[broken.battleId]);
+        Assert.Single(Errors, e => e.StartsWith("[GameData]Stored game", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_video_room_shows_the_video_fee_and_spends_nothing()
     {

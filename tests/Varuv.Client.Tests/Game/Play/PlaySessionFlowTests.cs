@@ -1,4 +1,5 @@
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.Game.Play;
 
@@ -28,12 +29,17 @@ public class PlaySessionFlowTests : PlaySessionTestBase
 
         s.CloseGame();
         Assert.Same(game, Assert.Single(Rec.Args(GameMsg.GameFinished)));
-        var tickets = P.roomTicket;
+        // The place's row of the reward table is credited, once.
+        var row = pvprewardVOModel.Instance.GetVOList().Single(r => r.room_id == 2 && r.ranking == game.GetUserRank());
+        float Paid(int item) => row.reward_id.Select((id, i) => id == item ? row.reward_num[i] : 0).Sum();
+        var before = (P.roomTicket, P.stars, P.dollar);
+        var expected = (before.roomTicket + (int)Paid(101), before.stars + (int)Paid(103), before.dollar + Paid(104));
+        Assert.NotEqual(before, expected);
         Assert.True(game.GetReward(false));
         Assert.False(game.GetReward(false));
         Assert.Single(Rec.Args(GameMsg.PlayReward));
+        Assert.Equal(expected, (P.roomTicket, P.stars, P.dollar));
         Assert.True(game.playerData.TotalScore > 0);
         Assert.True(game.playerData.DaubsScoreNum > 0);
-        _ = tickets;
     }
 }

@@ -133,19 +133,30 @@ public class PlaySessionPropTests : PlaySessionTestBase
     }
 
     [Theory]
-    [InlineData(PropType.GoldenBall, 9)]
-    [InlineData(PropType.FreeDaub, 10)]
-    public void In_a_normal_game_a_prop_held_for_its_first_guide_goes_on_when_that_guide_step_ends(PropType prop, int step)
+    [InlineData(PropType.GoldenBall, 9, true)]
+    [InlineData(PropType.FreeDaub, 10, true)]
+    // A guide whose steps are not armed (a later run of a player who finished the first guide) cannot come.
+    [InlineData(PropType.GoldenBall, 0, false)]
+    [InlineData(PropType.FreeDaub, 0, false)]
+    [InlineData(PropType.ScoreDouble, 0, false)]
+    [InlineData(PropType.AddSeconds, 0, false)]
+    public void In_a_normal_game_a_prop_held_for_its_first_guide_goes_on_when_that_guide_step_ends_or_at_once_when_it_cannot_come(
+        PropType prop, int step, bool guideCanCome)
     {
         var s = Running();
         s.IsGuideComplete = static id => id == PlaySession.GuideFirst;
+        s.CanGuideCome = _ => guideCanCome;
         Hold(prop);
         s.OnClickProp(0);
-        Assert.True(s.isGuideWait);
-        Assert.DoesNotContain("used " + prop, Rec.events);
-        s.OnGuideStep(step);
-        Assert.False(s.isGuideWait);
+        Assert.Equal(guideCanCome, s.isGuideWait);
+        if (guideCanCome)
+        {
+            Assert.DoesNotContain("used " + prop, Rec.events);
+            s.OnGuideStep(step);
+            Assert.False(s.isGuideWait);
+        }
         Assert.Contains("used " + prop, Rec.events);
+        if (prop == PropType.FreeDaub) Assert.True(s.isFreeDaub && s.isChoosing);
     }
 
     [Fact]
@@ -209,15 +220,22 @@ public class PlaySessionPropTests : PlaySessionTestBase
         Hold(type);
         s.OnClickProp(0);
         RunFor(10.2f);
-        Assert.Equal((false, true, false), (s.isChoosing, s.canUseProp, s.isFreeDaub && false));
+        Assert.Equal((false, true, false), (s.isChoosing, s.canUseProp, s.isFreeDaub));
         Assert.Null(s.currentProp);
+        // Disarmed: a tap on a number never called is a wrong daub, not a free one.
+        var uncalled = s.cardNumbers.First(c => !c.isDaub && !s.calledNumbers.Contains(c.number));
+        var (score, errors) = (s.gameData.playerData.TotalScore, s.gameData.playerData.ErrorScoreNum);
+        s.OnClickNumberItem(uncalled.index);
+        Assert.False(uncalled.isDaub);
+        Assert.Equal((score, errors + 1), (s.gameData.playerData.TotalScore, s.gameData.playerData.ErrorScoreNum));
+        Assert.Empty(Rec.Args(GameMsg.FreeDaubLanded));
         ClearCard(s, Enumerable.Range(0, 25).ToArray());
         Hold(type);
         s.OnClickProp(0);
         Assert.False(s.isChoosing);
         Step();
         Assert.Equal(0, s.storedPropCount);
-        Assert.Equal(0, s.gameData.playerData.TotalScore);
+        Assert.Equal(score, s.gameData.playerData.TotalScore);
     }
 
     public static TheoryData<int, int[], int[][]> ArtilleryCases => new()

@@ -132,6 +132,23 @@ public class PlaySessionRobotAndEndTests : PlaySessionTestBase
     }
 
     [Fact]
+    public void Robot_daubs_still_pending_when_the_game_closes_still_land_and_nothing_else_does()
+    {
+        CommonVOStatic.robotDaubTime = [3, 3];
+        var s = OpenStarted(2, 35, edit: g => g.robotDataList.ForEach(r => r.CallNumChance = 100));
+        CallTimes(5);
+        var robot = s.gameData.robotDataList[0];
+        var (daubs, claims) = (robot.DaubsScoreNum, robot.VaruvScoreNum);
+        s.Quit();
+        s.CloseGame();
+        Assert.True(s.PendingCount > 0);
+        RunFor(3.5f);
+        Assert.True(robot.DaubsScoreNum > daubs, "a pending robot daub was dropped");
+        Assert.Equal(claims, robot.VaruvScoreNum);
+        Assert.Equal(0, s.PendingCount);
+    }
+
+    [Fact]
     public void A_quit_opens_the_end_window_at_once_and_the_game_goes_on_until_it_closes()
     {
         var s = OpenStarted(2, 37);

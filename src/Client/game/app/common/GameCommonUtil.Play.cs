@@ -91,7 +91,7 @@ public static partial class GameCommonUtil
         foreach (var game in games.Values)
         {
             if (i++ >= last) break;
-            if (game == null || game.isGuide || !game.IsGameOver(true)) continue;
+            if (GameData.IsDamaged(game) || game.isGuide || !game.IsGameOver(true)) continue;
             var win = game.IsWin();
             if ((win && winTime > 0) || (!win && winTime < 0)) streak++;
             else streak = 0;

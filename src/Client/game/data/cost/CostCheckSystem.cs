@@ -15,6 +15,7 @@ public sealed class CostCheckSystem : BaseECSSystem
     public const int DollarId = 104;
     public const int InviteCashId = 110;
     public const string OutOfTicketsKey = "outTicket";
+    const string Tag = "[CostCheckSystem]";
 
     readonly Action<object?> onCostCheck;
 
@@ -80,45 +81,68 @@ public sealed class CostCheckSystem : BaseECSSystem
 
     static void Check(CostRequest request)
     {
-        var prefs = PreferencesData.Instance;
-        var affordable = 0;
-        var count = request.itemIds.Count;
+        var ids = request.itemIds;
+        var amounts = request.amounts;
+        var count = Math.Min(ids.Count, amounts.Count);
         for (var i = 0; i < count; i++)
         {
-            var amount = request.amounts[i];
-            switch (request.itemIds[i])
-            {
-                case InviteCashId:
-                    if (amount <= InviteCashLeft()) affordable++;
-                    break;
-                case DollarId:
-                    if (amount <= prefs.dollar) affordable++;
-                    break;
-                case RoomTicketId:
-                    if (amount <= prefs.roomTicket) affordable++;
-                    else GameCommonUtil.ShowTips(OutOfTicketsKey, true);
-                    break;
-            }
+            if (amounts[i] >= 0) continue;
+            // A negative amount would be paid out as a gain; NaN fails the test too.
+            LogUtil.LogWarningFormat(Tag + "Refused: amount {0} of item {1} is below zero", amounts[i], ids[i]);
+            request.onResult?.Invoke(false);
+            return;
         }
-        var enough = affordable == count;
+        // One item named twice is one cost of the sum, checked and taken once.
+        var enough = true;
+        for (var i = 0; i < count; i++)
+        {
+            if (!IsFirst(ids, i)) continue;
+            if (IsAffordable(ids[i], Total(request, ids[i]))) continue;
+            enough = false;
+            if (ids[i] == RoomTicketId) GameCommonUtil.ShowTips(OutOfTicketsKey, true);
+        }
         if (!request.pay || !enough)
         {
             request.onResult?.Invoke(enough);
             return;
         }
+        var prefs = PreferencesData.Instance;
         for (var i = 0; i < count; i++)
         {
-            var amount = request.amounts[i];
-            switch (request.itemIds[i])
+            if (!IsFirst(ids, i)) continue;
+            var total = Total(request, ids[i]);
+            switch (ids[i])
             {
                 case DollarId:
-                    if (prefs.dollar >= amount) prefs.dollar -= amount;
+                    prefs.dollar -= total;
                     break;
                 case RoomTicketId:
-                    if (prefs.roomTicket >= amount) prefs.roomTicket -= (int)amount;
+                    prefs.roomTicket -= (int)total;
                     break;
             }
         }
         request.onResult?.Invoke(true);
+    }
+
+    static bool IsAffordable(int itemId, float total)
+    {
+        var prefs = PreferencesData.Instance;
+        return itemId switch
+        {
+            InviteCashId => total <= InviteCashLeft(),
+            DollarId => total <= prefs.dollar,
+            RoomTicketId => total <= prefs.roomTicket,
+            _ => false,
+        };
+    }
+
+    static bool IsFirst(List<int> ids, int index) => ids.IndexOf(ids[index]) == index;
+
+    static float Total(CostRequest request, int itemId)
+    {
+        var sum = 0f;
+        for (var i = 0; i < request.itemIds.Count && i < request.amounts.Count; i++)
+            if (request.itemIds[i] == itemId) sum += request.amounts[i];
+        return sum;
     }
 }

@@ -79,6 +79,8 @@ public sealed class PlayerDataLogic : BaseECSSystem
         if (p.roomTicket == -1) p.roomTicket = CommonVOStatic.InitialTicket;
         if (p.dollar == -1) p.dollar = CommonVOStatic.InitialDollarQuantity;
         if (p.stars == -1) p.stars = CommonVOStatic.InitialNumberOfStars;
+        // No coin flight outlives the run: a flag left on by a quit during one would hold its counter for good.
+        p.isShowRewardFly101 = p.isShowRewardFly103 = p.isShowRewardFly104 = false;
         if (p.dailyTaskState.Count == 0)
         {
             ResetDailyTask();

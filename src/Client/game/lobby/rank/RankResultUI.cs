@@ -17,6 +17,10 @@ public sealed class RankResultUI : BaseUI
 
     public com_rankResult? com;
     bool finished;
+    // The result as shown: a period that ends while the window is open stores a newer result, which waits.
+    int shownRank;
+    int shownPool;
+    long shownEnd;
 
     public RankResultUI(BaseUICtrl? ctrl) : base(ctrl) { }
 
@@ -42,9 +46,9 @@ public sealed class RankResultUI : BaseUI
     {
         if (com == null) return;
         var exchange = CommonGlobal.Instance.IsOpenExchange();
-        var rank = P.lastRanking;
-        var pool = P.lastRankDollar;
-        var end = P.lastRankEndStampTime;
+        var rank = shownRank = P.lastRanking;
+        var pool = shownPool = P.lastRankDollar;
+        var end = shownEnd = P.lastRankEndStampTime;
         com.controller0.selectedIndex = exchange ? 0 : 1;
         com.child3.text = MainRankUI.PeriodText(end - CommonVOStatic.LeaderboardResetTime, end);
         com.child4.text = "#" + GameCommonUtil.GetNumberText(rank);
@@ -69,9 +73,9 @@ public sealed class RankResultUI : BaseUI
 
     public void Claim()
     {
-        var rank = P.lastRanking;
+        var rank = shownRank;
         var share = Ranking?.GetRankReward(rank) ?? 0;
-        var prize = share * P.lastRankDollar;
+        var prize = share * shownPool;
         if (prize <= 0)
         {
             Finish(true);
@@ -109,9 +113,13 @@ public sealed class RankResultUI : BaseUI
             LogUtil.LogError(Tag + "Finish " + e);
         }
         var p = P;
-        p.lastRanking = 0;
-        p.lastRankDollar = 0;
-        p.lastRankEndStampTime = 0;
+        if (p.lastRankEndStampTime == shownEnd)
+        {
+            p.lastRanking = 0;
+            p.lastRankDollar = 0;
+            p.lastRankEndStampTime = 0;
+        }
+        else LogUtil.LogFormat(Tag + "A newer result (period end {0}) waits to be shown", p.lastRankEndStampTime);
         if (!isClosed) baseUICtrl?.RequestCloseUI(uiName, null);
     }
 }

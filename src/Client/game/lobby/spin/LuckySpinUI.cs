@@ -15,9 +15,10 @@ using Varuv.Engine.Ui;
 namespace Varuv.Client.Game.Lobby;
 
 /// <summary>
-/// The eight-sector prize wheel. A spin costs a rewarded video; the prize is drawn by weight, the wheel turns for
-/// the model's duration to land on it, the highlight shows it for a moment, and the prize flies to the counters.
-/// The spins per day and the pause between two spins come from the settings.
+/// The eight-sector prize wheel. A spin costs a rewarded video; the prize is drawn by weight and paid, and the spin
+/// counted, at once; the wheel then turns for the model's duration to land on it, the highlight shows it for a
+/// moment, and the prize flies to the counters. The spins per day and the pause between two spins come from the
+/// settings.
 /// </summary>
 public sealed class LuckySpinUI : BaseUI
 {
@@ -42,7 +43,8 @@ public sealed class LuckySpinUI : BaseUI
     Tween? spinTween;
     Tween? resultCall;
     Tween? endCall;
-    turntableVO? pendingPrize;
+    /// <summary>The prize paid at the draw, still to be shown.</summary>
+    RewardData? pendingPrize;
     readonly Action onSecond;
 
     public LuckySpinUI(BaseUICtrl? ctrl) : base(ctrl) => onSecond = UpdateButtonState;
@@ -88,8 +90,8 @@ public sealed class LuckySpinUI : BaseUI
         resultCall?.Kill();
         endCall?.Kill();
         spinTween = resultCall = endCall = null;
-        // The video was watched: a wheel closed while it turns still pays its prize.
-        if (pendingPrize is { } row) Grant(row);
+        // Paid at the draw already: a wheel closed while it turns still shows its prize flying.
+        ShowPrize();
         releaseFx?.Invoke();
         releaseFx = null;
         UIFade.FadeOut(uiComponent, LobbyUi.FadeSeconds, 0);
@@ -205,7 +207,7 @@ public sealed class LuckySpinUI : BaseUI
             SetTouchable(true);
             return;
         }
-        pendingPrize = row;
+        pendingPrize = PayPrize(row);
         var end = EndRotation(row.Seq);
         if (AudioMgr.HasInstance) AudioMgr.Instance?.PlayOnceEffect("wheel_spin", false, true);
         com.transition0.Play();
@@ -246,20 +248,35 @@ public sealed class LuckySpinUI : BaseUI
         com.child1.child17.visible = false;
         isSpinning = false;
         SetTouchable(true);
-        Grant(row);
+        ShowPrize();
         UpdateButtonState();
         DrawSectors();
     }
 
-    void Grant(turntableVO row)
+    /// <summary>
+    /// Pays the drawn prize and counts the spin before the wheel turns, so a quit while it turns loses neither; the
+    /// counter keeps its old amount until the wheel has shown the prize. Gives the record that shows it.
+    /// </summary>
+    RewardData PayPrize(turntableVO row)
     {
-        pendingPrize = null;
         var (item, amount) = Prize(row, CommonGlobal.Instance.IsOpenExchange());
-        var reward = new RewardData(item, amount, RewardOrigin.LuckyWheel, 1) { displayType = RewardDisplayType.RewardFly };
         LogUtil.LogFormat(Tag + "Prize of sector {0}: item {1} x {2}", row.Seq, item, amount.ToString(CultureInfo.InvariantCulture));
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        RewardFlySystem.SetShowRewardFly(item, true);
+        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward,
+            new RewardData(item, amount, RewardOrigin.LuckyWheel, 1) { displayType = RewardDisplayType.Number });
         P.nextOpenWheelStampTime = GameCommonUtil.GetNowSeconds() + PauseSeconds;
         P.thisDayWatchSlyderVideoNum += 1;
+        return new RewardData(item, amount, RewardOrigin.LuckyWheel, 1) { displayType = RewardDisplayType.RewardFly };
+    }
+
+    /// <summary>The paid prize's coins fly and its counter shows the stored amount; nothing is credited here.</summary>
+    void ShowPrize()
+    {
+        var prize = pendingPrize;
+        pendingPrize = null;
+        if (prize?.rewardDataList is not [var single]) return;
+        RewardFlySystem.SetShowRewardFly(single.id, false);
+        if (HallMgr.HasInstance && HallMgr.Instance?.rewardFlySystem is { } fly) fly.PlayReward(prize);
     }
 
     void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);

@@ -32,7 +32,12 @@ public sealed class DailyTaskUI : BaseUI
 
     public DailyTaskUI(BaseUICtrl? ctrl) : base(ctrl)
     {
-        onNewDay = _ => Fill();
+        onNewDay = _ =>
+        {
+            // The seconds given at the open were to the refresh that has just come.
+            secondsToRefresh = 0;
+            Fill();
+        };
         onActiveChanged = _ => UpdateActive();
     }
 

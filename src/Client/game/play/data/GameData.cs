@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json.Serialization;
 using Varuv.Client.Framework.Events;
@@ -37,6 +38,7 @@ public class GameData
     public bool isRecord;
     bool isFixFinish;
     public bool isGetReward;
+    bool damageLogged;
 
     /// <summary>Where this game's draws come from; not stored.</summary>
     [JsonIgnore] public PlayRandom Random { get; set; } = PlayRandom.Shared;
@@ -45,6 +47,26 @@ public class GameData
     internal bool IsFixFinish => isFixFinish;
 
     int RoomId => roomData?.id ?? 0;
+
+    /// <summary>
+    /// Whether a stored record lost its player or robot entries (a damaged store). Such a record is set aside: it
+    /// stays stored as it is but is never ranked, counted in a streak, listed or paid. The first look logs it.
+    /// </summary>
+    public static bool IsDamaged([NotNullWhen(false)] GameData? game)
+    {
+        if (game == null) return true;
+        var why = game.playerData == null ? "no player entry"
+            : game.robotDataList == null ? "no robot list"
+            : game.robotDataList.Contains(null!) ? "a missing robot entry"
+            : null;
+        if (why == null) return false;
+        if (!game.damageLogged)
+        {
+            game.damageLogged = true;
+            LogUtil.LogErrorFormat("[GameData]Stored game {0} is damaged ({1}): set aside, never ranked or paid", game.battleId, why);
+        }
+        return true;
+    }
 
     /// <summary>Hands one random source to the game and its participants.</summary>
     public void SetRandom(PlayRandom random)
@@ -139,7 +161,7 @@ public class GameData
     /// <summary>The player's place, 1 for first; a robot with the same score ranks ahead. -1 without robots.</summary>
     public int GetUserRank()
     {
-        if (robotDataList.Count == 0) return -1;
+        if (IsDamaged(this) || robotDataList.Count == 0) return -1;
         SortRobotsByScore();
         var place = 1;
         var own = playerData.TotalScore;
@@ -168,7 +190,7 @@ public class GameData
         }
     }
 
-    public bool IsWin() => (roomData?.win_Ranking ?? 0) >= GetUserRank();
+    public bool IsWin() => !IsDamaged(this) && (roomData?.win_Ranking ?? 0) >= GetUserRank();
 
     /// <summary>Over when marked so, or once the server time passes the planned end (plus a random slack outside guide games).</summary>
     public bool IsGameOver(bool isAutoFixData)
@@ -195,6 +217,7 @@ public class GameData
 
     public void FixRobotData()
     {
+        if (IsDamaged(this)) return;
         foreach (var robot in robotDataList)
             if (robot.currentWheel < FullCardCalls) robot.FillMissedCalls();
     }
@@ -229,7 +252,7 @@ public class GameData
     /// <summary>Pays the game's reward once it is over; false when paid before or not over yet.</summary>
     public bool GetReward(bool isNeedFly)
     {
-        if (isGetReward || !IsGameOver(true)) return false;
+        if (isGetReward || IsDamaged(this) || !IsGameOver(true)) return false;
         isGetReward = true;
         var reward = new RewardData { displayType = isNeedFly ? RewardDisplayType.RewardFly : RewardDisplayType.Number };
         reward.InitData();

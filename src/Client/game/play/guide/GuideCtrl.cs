@@ -58,6 +58,9 @@ public sealed class GuideCtrl : BaseCtrl
         if (listeners.TryGetValue(msg, out var list)) list.Remove(callback);
     }
 
+    /// <summary>Whether the message would reach an armed step now.</summary>
+    public bool CanDispatch(string msg) => CommonGlobal.Instance.IsOpenExchange() && HasListener(msg);
+
     public bool HasListener(string msg) => listeners.TryGetValue(msg, out var list) && list.Count > 0;
 
     public void Clear() => listeners.Clear();

@@ -32,6 +32,7 @@ public sealed class GuideUICtrl() : PairedUICtrl<GuideUI>(UICtrlMsg.GuideUIOpen,
         HallServices.IsGuideDone = GuideCtrl.IsGuideComplete;
         HallServices.CurrentGuideStep = () => model?.currentGuideIndex ?? -1;
         HallServices.SendGuideEvent = static msg => GuideCtrl.Instance?.Dispatch(msg);
+        HallServices.CanGuideCome = static msg => GuideCtrl.Instance?.CanDispatch(msg) ?? false;
     }
 
     protected override void OnDispose()

@@ -132,7 +132,7 @@ public sealed class VaruvMgr : BaseMonoMgr<VaruvMgr>
         walk.AddRange(games.Values);
         foreach (var game in walk)
         {
-            if (game == null || !game.GetReward(false)) continue;
+            if (GameData.IsDamaged(game) || !game.GetReward(false)) continue;
             games[game.battleId] = game;
             paid++;
         }

@@ -15,9 +15,9 @@ using Varuv.Engine.Ui;
 namespace Varuv.Client.Game.Play;
 
 /// <summary>
-/// Between the entry page and the play screen: takes the fee, makes and stores the game, shows the player against
-/// the seats of its robots, lets each seat search for a while, counts the match down and opens the play screen.
-/// A fee that cannot be paid ends the match before anything is stored and goes back to the entry page.
+/// Between the entry page and the play screen: shows the player against the seats of the game's robots (the
+/// controller has made the game, taken the fee and stored the game), lets each seat search for a while, counts the
+/// match down and opens the play screen.
 /// </summary>
 public sealed class MatchUI : BaseUI
 {
@@ -92,7 +92,7 @@ public sealed class MatchUI : BaseUI
             return;
         }
         isGuide = room.id < 0;
-        CreateGameData(room);
+        gameData = (baseUICtrl as MatchUICtrl)?.TakePreparedGame() ?? StoreGameData(MakeGameData(room));
         if (HallServices.IsGuideDone(FirstGuide)) HallServices.SendGuideEvent("secondMatch");
         if (VaruvMgr.Instance is { } mgr) mgr.isGaming = true;
         InitPlayerPanel();
@@ -150,15 +150,22 @@ public sealed class MatchUI : BaseUI
         ui.Dispatch(EnterPageUI.FreeTicketsOpenMsg, true);
     }
 
-    void CreateGameData(roomVO r)
+    /// <summary>The new game of a room, not stored yet.</summary>
+    public static GameData MakeGameData(roomVO r)
     {
         var game = new GameData();
         game.InitData(r);
         game.gameType = VaruvMgr.Instance?.gameType ?? GameType.Clash;
+        return game;
+    }
+
+    /// <summary>The game joins the stored history under its battle id.</summary>
+    public static GameData StoreGameData(GameData game)
+    {
         var p = PreferencesData.Instance;
         p.gameBattleData[game.battleId] = game;
         p.SaveGameBattleData();
-        gameData = game;
+        return game;
     }
 
     void InitPlayerPanel()

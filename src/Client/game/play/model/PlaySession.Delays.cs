@@ -80,7 +80,7 @@ public sealed partial class PlaySession
         activePending.Remove(p);
         try
         {
-            if (!disposed) RunPending(p);
+            if (!disposed || p.kind == PendingKind.RobotDaub) RunPending(p);
         }
         catch (Exception e)
         {
@@ -108,14 +108,22 @@ public sealed partial class PlaySession
         }
     }
 
+    // A robot's daub still lands after the game has closed: the record's ranking counts it.
     void CancelDelays()
     {
-        foreach (var p in activePending)
+        var kept = 0;
+        for (var i = 0; i < activePending.Count; i++)
         {
+            var p = activePending[i];
+            if (p.kind == PendingKind.RobotDaub)
+            {
+                activePending[kept++] = p;
+                continue;
+            }
             if (p.task != null) timer.RemoveTimer(p.task);
             p.role = null;
             freePending.Push(p);
         }
-        activePending.Clear();
+        activePending.RemoveRange(kept, activePending.Count - kept);
     }
 }

@@ -179,6 +179,11 @@ public sealed partial class PlaySession
         }
     }
 
+    // A prop's first use waits for its guide once the first guide is done; a guide whose steps are not armed
+    // (a later run of a player who finished the first-match guide loads none) cannot come, so the prop goes on.
+    bool WaitsForGuide(int guide, string trigger) =>
+        IsGuideComplete(GuideFirst) && !IsGuideComplete(guide) && CanGuideCome(trigger);
+
     void UseFreeDaub(PropEntity e)
     {
         e.Rest();
@@ -191,7 +196,7 @@ public sealed partial class PlaySession
         canUseProp = false;
         currentProp = e;
         View?.OnGuide("ClickPropBtn");
-        if (IsGuideComplete(GuideFirst) && !IsGuideComplete(GuideMagicDauber))
+        if (WaitsForGuide(GuideMagicDauber, "magicDauber"))
         {
             View?.OnGuide("magicDauber");
             isGuideWait = true;
@@ -214,7 +219,7 @@ public sealed partial class PlaySession
         gameData.endTimestamp += add;
         GameDispatcher.Instance.Dispatch(GameMsg.SecondsAdded, e);
         View?.OnGuide("ClickPropBtn");
-        if (IsGuideComplete(GuideFirst) && !IsGuideComplete(GuideExtraTime))
+        if (WaitsForGuide(GuideExtraTime, "extraTime"))
         {
             View?.OnGuide("extraTime");
             isGuideWait = true;
@@ -233,7 +238,7 @@ public sealed partial class PlaySession
         scoreRate *= 2;
         doubleScoreProp = e;
         View?.OnGuide("ClickPropBtn");
-        if (IsGuideComplete(GuideFirst) && !IsGuideComplete(GuideDoubleScore))
+        if (WaitsForGuide(GuideDoubleScore, "doubleScore"))
         {
             View?.OnGuide("doubleScore");
             isGuideWait = true;
@@ -261,7 +266,7 @@ public sealed partial class PlaySession
         isChoosing = true;
         currentProp = e;
         View?.OnGuide("ClickPropBtn");
-        if (IsGuideComplete(GuideFirst) && !IsGuideComplete(GuideMagicBall))
+        if (WaitsForGuide(GuideMagicBall, "magicBall"))
         {
             View?.OnGuide("magicBall");
             isGuideWait = true;
@@ -547,6 +552,12 @@ public sealed partial class PlaySession
                 if (IsGuideGame) isGuideWait = false;
                 break;
             case PropType.Bomb:
+                break;
+            case PropType.FreeDaub:
+                // One that ran out untapped is disarmed: the next tap is judged as any other.
+                isFreeDaub = false;
+                canUseProp = true;
+                isChoosing = false;
                 break;
             default:
                 canUseProp = true;

@@ -2,6 +2,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
 using Timer = Varuv.Client.Framework.Time.Timer;
 
 namespace Varuv.Client.Game.Play;
@@ -27,6 +28,8 @@ public sealed partial class PlaySession : IDisposable
     public IPlaySessionView? View { get; set; }
     /// <summary>Whether a guide is finished; by default the player's stored list of finished guides.</summary>
     public Func<int, bool> IsGuideComplete { get; set; } = static id => PreferencesData.Instance.completeGuideList.Contains(id);
+    /// <summary>Whether a guide step waits for the trigger, so the guide it starts can come.</summary>
+    public Func<string, bool> CanGuideCome { get; set; } = static trigger => HallServices.CanGuideCome(trigger);
 
     readonly PlayRandom random;
     readonly Timer timer;

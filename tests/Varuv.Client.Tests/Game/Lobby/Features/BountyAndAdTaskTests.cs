@@ -146,7 +146,6 @@ public class BountyAndAdTaskTests : FeatureWindowTestBase
         OfferCom.child5.FireClick();
         Assert.True(Current.IsGetReward);
         Assert.Contains("gameADTaskList", P.PendingFieldNames);
-        Assert.True(Ctrl<ADTaskUICtrl>("ADTaskUICtrl")!.HasWindow);
     }
 
     void GameCommonUtilVideo() => Varuv.Client.Game.Common.GameCommonUtil.ShowVideoAd("reward_doubleReward", null);

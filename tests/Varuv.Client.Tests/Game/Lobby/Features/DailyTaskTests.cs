@@ -32,6 +32,15 @@ public class DailyTaskTests : FeatureWindowTestBase
     }
 
     [Fact]
+    public void After_a_new_day_the_countdown_runs_to_the_next_midnight_not_from_the_seconds_it_was_opened_with()
+    {
+        Open(3600);
+        Frames(2, 1f);
+        CtrlDispatcher.Instance.Dispatch(HallMsg.NewDay, null);
+        Assert.Equal("11:59:58", Com.child3.child2.text);
+    }
+
+    [Fact]
     public void At_local_midnight_the_new_day_resets_progress_claims_and_points_and_the_open_window_follows()
     {
         P.dailyCompleteCount = 4;

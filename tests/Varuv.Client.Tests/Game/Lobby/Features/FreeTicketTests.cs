@@ -1,4 +1,7 @@
+using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Data;
+using Varuv.Client.Tests.Game.Data;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.Game.UiBindings.G018_free;
@@ -51,6 +54,30 @@ public class FreeTicketTests : FeatureWindowTestBase
         Assert.Equal(FreeTicketOption.Ready, FreePage);
         Assert.True(Com.child5.touchable);
         Assert.Equal(2, changes);
+    }
+
+    [Fact]
+    public void A_quit_while_the_free_tickets_fly_leaves_them_credited_once_and_the_claim_taken_after_the_restart()
+    {
+        coinsLand = false;
+        Open();
+        var tickets = P.roomTicket;
+        Com.child5.FireClick();
+        Assert.True(P.isShowRewardFly101);
+        // The run ends with the coins in the air (SIGTERM): what it stored is the whole record the next run takes.
+        var stored = SerializeUtil.ToJson(P.GetRecord());
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsUIClose, null);
+        var login = (FakeLoginModel)ModuleMgr.Instance.GetModel(PreferencesData.LoginModelName)!;
+        login.Data!.pref = SerializeUtil.FromJson<Preferences>(stored);
+        P.LoadData();
+        EnterLobby();
+        Open();
+        Assert.Equal(tickets + 2000, P.roomTicket);
+        Assert.Single(P.freeTicketState);
+        Assert.Equal(FreeTicketOption.Cooling, FreePage);
+        Assert.False(Com.child5.touchable);
+        // No flight outlives the run: the ticket counter follows the balance again.
+        Assert.False(P.isShowRewardFly101);
     }
 
     [Fact]

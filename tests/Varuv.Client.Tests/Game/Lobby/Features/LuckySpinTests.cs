@@ -28,23 +28,40 @@ public class LuckySpinTests : FeatureWindowTestBase
     }
 
     [Fact]
-    public void A_spin_turns_for_six_seconds_to_the_drawn_prize_shows_it_then_pays_it_and_starts_the_pause()
+    public void A_spin_pays_and_counts_its_prize_when_drawn_then_turns_six_seconds_to_it_and_shows_it_flying()
     {
+        var flights = new List<RewardDisplayData>();
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.RewardAniUIOpen, a => flights.Add((RewardDisplayData)a!));
+        var tickets = P.roomTicket;
         Open();
         Assert.Equal("Left Spin Times: 5/5", Com.child8.text);
+        // The 1,000 tickets of sector 1.
+        Array.Fill(Window.weights, 0);
+        Window.weights[0] = 1;
         Com.child4.FireClick();
         Assert.True(Window.isSpinning);
         Assert.False(Com.child6.touchable);
         Assert.Equal(1, Com.child5.controller1.selectedIndex);
         Assert.Contains("36:placement_name5", reports);
+        // Stored at the draw: a quit while the wheel turns keeps the prize and the spin used.
+        var paid = Assert.Single(rewards);
+        var prize = paid.rewardDataList![0];
+        Assert.Equal((RewardDisplayType.Number, RewardOrigin.LuckyWheel), (paid.displayType, prize.origin));
+        Assert.Equal((RewardItemId.RoomTicket, 1000f), (prize.id, prize.value));
+        Assert.Equal(tickets + 1000, P.roomTicket);
+        Assert.Equal(1, P.thisDayWatchSlyderVideoNum);
+        Assert.Equal(NowSeconds + CommonVOStatic.wheelTimes[1], P.nextOpenWheelStampTime);
+        Assert.True(P.isShowRewardFly101, "the counter shows the prize early");
         Frames(61, 0.1f);
         var end = Com.child1.rotation;
         Assert.True(end > 3200, "turned " + end);
         Assert.True(Com.child1.child17.visible);
-        Assert.Empty(rewards);
+        Assert.Empty(flights);
         Frames(16, 0.1f);
-        var prize = Assert.Single(rewards).rewardDataList![0];
-        Assert.Equal(RewardOrigin.LuckyWheel, prize.origin);
+        Assert.Equal(prize.id, Assert.Single(flights).rewardSingleData.id);
+        Assert.False(P.isShowRewardFly101);
+        Assert.Single(rewards);
+        Assert.Equal(tickets + 1000, P.roomTicket);
         var row = turntableVOModel.Instance.GetVOList().First(r => r.wheel_item == prize.id && r.quantity == prize.value);
         var rest = ((LuckySpinUI.SectorAngle(row.Seq) + end) % 360 + 540) % 360 - 180;
         Assert.InRange(rest, -10f, 10f);

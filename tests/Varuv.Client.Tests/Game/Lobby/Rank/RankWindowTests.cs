@@ -194,6 +194,29 @@ public class RankWindowTests : LobbyWindowTestBase
     }
 
     [Fact]
+    public void A_period_that_ends_while_the_result_is_open_leaves_the_claim_paying_what_is_shown_and_its_own_result_waiting()
+    {
+        info.is_open_exchange = true;
+        EnterLobby();
+        var end = P.rankEndStampTime;
+        StoreResult(2, 200);
+        P.lastRankEndStampTime = end - CommonVOStatic.LeaderboardResetTime;
+        P.rankDollarSum = 900;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RankResultUIOpen, null);
+        Frames(30);
+        SetServerNow(end + 60);
+        Ranking.CheckRankEnd();
+        Assert.Equal((900, end), (P.lastRankDollar, P.lastRankEndStampTime));
+        var newer = P.lastRanking;
+
+        Result.Window!.com!.child12.FireClick();
+        var single = Assert.Single(Assert.Single(rewards).rewardDataList!);
+        Assert.Equal(20f, single.value, 3);
+        rewards[0].mOnCompleted!(true);
+        Assert.Equal((newer, 900, end), (P.lastRanking, P.lastRankDollar, P.lastRankEndStampTime));
+    }
+
+    [Fact]
     public void A_result_outside_every_band_grants_nothing_and_only_finishes()
     {
         EnterLobby();
