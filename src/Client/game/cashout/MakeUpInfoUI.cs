@@ -313,7 +313,7 @@ public sealed class MakeUpInfoUI : BaseUI
                 LogUtil.LogError("当前有同id兑换");
                 return;
             }
-            if (!ctrl.SendRedeem(record, raffle.serverID, OnRedeemTimeOut)) GameCommonUtil.ShowTips(NotSentTip, false);
+            if (!ctrl.SendRedeem(record, raffle.serverID, OnRedeemTimeOut)) GameCommonUtil.ShowTips(LangText.GetText(GameTextKey.cashOutNotSent, NotSentTip), false);
             return;
         }
         GameCommonUtil.ShowLoading(OtherCountrySeconds, OnRedeemSuccess);
@@ -322,7 +322,7 @@ public sealed class MakeUpInfoUI : BaseUI
     // No answer in time: the order stays open on the server and the next exchange list settles it.
     void OnRedeemTimeOut()
     {
-        GameCommonUtil.ShowTips(StillWaitingTip, false);
+        GameCommonUtil.ShowTips(LangText.GetText(GameTextKey.cashOutPending, StillWaitingTip), false);
         if (!isClosed) CloseAndRefresh();
     }
 

@@ -20,6 +20,8 @@ public static class GameTextKey
     public const string back = "back";
     public const string rankEndsIn = "rankEndsIn";
     public const string inviteesCount = "inviteesCount";
+    public const string cashOutPending = "cashOutPending";
+    public const string cashOutNotSent = "cashOutNotSent";
     /// <summary>A room's name from the room table is the key's tail: "room_" + name.</summary>
     public const string roomNamePrefix = "room_";
 }
