@@ -16,6 +16,10 @@ public static class LangText
     public static string Format(string key, string defaultFormat, params object?[] args) =>
         string.Format(CultureInfo.InvariantCulture, GetText(key, defaultFormat), args);
 
+    /// <summary>A text column of a table row in the current language, keyed by the table's name and the row's id.</summary>
+    public static string TableText(string table, int id, string english) =>
+        GetText(table + "_" + id.ToString(CultureInfo.InvariantCulture), english);
+
     /// <summary>A room's name in the current language; a name the table lacks shows as written.</summary>
     public static string RoomName(string? name) =>
         string.IsNullOrEmpty(name) ? "" : GetText(GameTextKey.roomNamePrefix + name, name);
