@@ -13,7 +13,7 @@ public sealed class UiGear
     GearValue defaultValue;
     UiTweener? running;
     // Text gears: the translation key of each page value as written (and of the default), with the text it gave.
-    Dictionary<string, (string key, string? text)>? textKeys;
+    List<(string page, string key, string? text)>? textKeys;
     (string key, string? text)? defaultTextKey;
 
     internal UiGear(UiObject owner, GearKind kind)
@@ -45,7 +45,7 @@ public sealed class UiGear
     public void SetPageTextKey(int pageIndex, string key)
     {
         var page = PageId(pageIndex);
-        (textKeys ??= new(StringComparer.Ordinal))[page] = (key, values.TryGetValue(page, out var v) ? v.text : null);
+        (textKeys ??= new()).Add((page, key, values.TryGetValue(page, out var v) ? v.text : null));
     }
 
     public void SetDefaultTextKey(string key) => defaultTextKey = (key, defaultValue.text);
@@ -58,13 +58,13 @@ public sealed class UiGear
     {
         if (kind != GearKind.Text || (textKeys == null && defaultTextKey == null)) return;
         var shown = controller != null && owner.text == CurrentValue().text;
-        if (textKeys != null)
-            foreach (var (page, (key, text)) in textKeys)
-                if (values.TryGetValue(page, out var v) && v.text == text && strings.Get(key) is { } t)
-                {
-                    values[page] = new GearValue(0, text: t);
-                    textKeys[page] = (key, t);
-                }
+        for (var i = 0; textKeys != null && i < textKeys.Count; i++)
+        {
+            var (page, key, text) = textKeys[i];
+            if (!values.TryGetValue(page, out var v) || v.text != text || strings.Get(key) is not { } t) continue;
+            values[page] = new GearValue(0, text: t);
+            textKeys[i] = (page, key, t);
+        }
         if (defaultTextKey is var (dk, dt) && defaultValue.text == dt && strings.Get(dk) is { } d)
         {
             defaultValue = new GearValue(0, text: d);
