@@ -38,7 +38,7 @@ public sealed class ScriptActions
         optionParsers[key] = parser;
     }
 
-    /// <summary>The standard actions: frames, seconds, pointer actions, key, text, screenshot, rewarded video, purchases, rooms, the play screen's taps and waits, quit.</summary>
+    /// <summary>The standard actions: frames, seconds, pointer actions, key, text, screenshot, text dump, rewarded video, purchases, rooms, the play screen's taps and waits, quit.</summary>
     public static ScriptActions CreateDefault(float designScale)
     {
         var a = new ScriptActions(designScale);
@@ -51,6 +51,7 @@ public sealed class ScriptActions
         a.Register("key", v => new KeyStep(ReadKey(v)));
         a.Register("text", v => new TextStep(ReadString(v, "text")));
         a.Register("screenshot", v => new ScreenshotStep(ReadString(v, "screenshot")));
+        a.Register("dumpTexts", v => new DumpTextsStep(ReadString(v, "dumpTexts")));
         a.Register("rewardedVideo", v => new RewardedVideoStep(ReadString(v, "rewardedVideo")));
         a.Register("watchVideo", v => new WatchVideoStep(ReadString(v, "watchVideo", "a placement")));
 #if DEBUG

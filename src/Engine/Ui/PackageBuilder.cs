@@ -408,7 +408,13 @@ internal static class PackageBuilder
             }
             // A text gear's values translate under the element's key, "-texts_" and their place as written, or "def".
             var textKey = kind == GearKind.Text ? TextKey(owner, child.id) + "-texts_" : null;
-            if (g["default"] is { } def) gear.SetDefault(ReadGearValue(kind, def, child, textKey == null ? null : textKey + "def"));
+            // Without a default of its own, pages without a value show the element's text, translated under its key.
+            if (textKey != null && child is UiTextField { translationKey: { } own }) gear.SetDefaultTextKey(own);
+            if (g["default"] is { } def)
+            {
+                gear.SetDefault(ReadGearValue(kind, def, child, textKey == null ? null : textKey + "def"));
+                if (textKey != null) gear.SetDefaultTextKey(textKey + "def");
+            }
             if (g["pages"] is not JsonObject values) continue;
             var written = 0;
             foreach (var (pageKey, value) in values)
@@ -420,7 +426,9 @@ internal static class PackageBuilder
                     EngineLog.Warning($"[UiPackage]{owner}: {kindName} gear of {child.name} names a missing page {pageKey}");
                     continue;
                 }
-                gear.SetPageValue(i, ReadGearValue(kind, value, child, textKey == null ? null : textKey + place.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                var valueKey = textKey == null ? null : textKey + place.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                gear.SetPageValue(i, ReadGearValue(kind, value, child, valueKey));
+                if (valueKey != null) gear.SetPageTextKey(i, valueKey);
             }
         }
     }

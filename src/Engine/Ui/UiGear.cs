@@ -12,6 +12,9 @@ public sealed class UiGear
     readonly HashSet<string> displayPages = new(StringComparer.Ordinal);
     GearValue defaultValue;
     UiTweener? running;
+    // Text gears: the translation key of each page value as written (and of the default), with the text it gave.
+    List<(string page, string key, string? text)>? textKeys;
+    (string key, string? text)? defaultTextKey;
 
     internal UiGear(UiObject owner, GearKind kind)
     {
@@ -37,6 +40,45 @@ public sealed class UiGear
     public void SetPageValue(string pageId, GearValue value) => values[pageId] = value;
     public void SetPageValue(int pageIndex, GearValue value) => values[PageId(pageIndex)] = value;
     public void SetDefault(GearValue value) => defaultValue = value;
+
+    /// <summary>Text gear: the page's value translates under this key when the language changes.</summary>
+    public void SetPageTextKey(int pageIndex, string key)
+    {
+        var page = PageId(pageIndex);
+        (textKeys ??= new()).Add((page, key, values.TryGetValue(page, out var v) ? v.text : null));
+    }
+
+    public void SetDefaultTextKey(string key) => defaultTextKey = (key, defaultValue.text);
+
+    /// <summary>
+    /// Text gear: takes the keyed values that still hold their package text from the strings source (a value code
+    /// stored is kept); the shown text follows when it is the gear's.
+    /// </summary>
+    public void Retranslate(UiStringsSource strings)
+    {
+        if (kind != GearKind.Text || (textKeys == null && defaultTextKey == null)) return;
+        var shown = controller != null && owner.text == CurrentValue().text;
+        for (var i = 0; textKeys != null && i < textKeys.Count; i++)
+        {
+            var (page, key, text) = textKeys[i];
+            if (!values.TryGetValue(page, out var v) || v.text != text || strings.Get(key) is not { } t) continue;
+            values[page] = new GearValue(0, text: t);
+            textKeys[i] = (page, key, t);
+        }
+        if (defaultTextKey is var (dk, dt) && defaultValue.text == dt && strings.Get(dk) is { } d)
+        {
+            defaultValue = new GearValue(0, text: d);
+            defaultTextKey = (dk, d);
+        }
+        if (shown) Apply();
+    }
+
+    GearValue CurrentValue()
+    {
+        var c = controller;
+        var page = c != null && c.selectedIndex >= 0 && c.selectedIndex < c.pageCount ? c.GetPageId(c.selectedIndex) : "";
+        return values.TryGetValue(page, out var pv) ? pv : defaultValue;
+    }
 
     /// <summary>Display gear: the object shows on these pages only.</summary>
     public void SetDisplayPages(IEnumerable<string> pageIds)

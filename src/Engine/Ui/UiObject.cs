@@ -478,6 +478,9 @@ public class UiObject
 
     internal bool HasGear(GearKind kind) => gears[(int)kind]?.controller != null;
 
+    /// <summary>Takes the page texts of its text gear, if it has one, from a new strings source.</summary>
+    public void RetranslateTextGear(UiStringsSource strings) => gears[(int)GearKind.Text]?.Retranslate(strings);
+
     /// <summary>Stores the current property value into the gear for the current page (after code changed it).</summary>
     public void UpdateGear(GearKind kind)
     {

@@ -33,6 +33,7 @@ public class LanguageTests : UiTestBase
 
         Mgr.SetSwitchLanguage("es");
         Assert.Equal(("Hola", "Score 10", "Panel ES"), (title.text, byCode.text, nested.text));
+        Assert.Equal("Tu código", ((UiTextInput)c.GetChild("code")!).promptText);
         Assert.True(title.isPackageText);
         Assert.Equal(("es", "es"), (FrameworkConst.CurLanguage, UiPackage.currentLanguage));
         Assert.Equal("\"es\"", StoredPrefs.GetString(PrefsKeyConst.UIMgr_switchLanguage, ""));

@@ -194,6 +194,33 @@ public class PackageTests : UiTestBase
     }
 
     [Fact]
+    public void A_text_gear_takes_a_new_strings_source_and_keeps_the_values_code_stored()
+    {
+        LoadFixture();
+        var texts = (UiComponent)UiPackage.CreateObject("Fixture", "com_texts")!;
+        var state = (UiTextField)texts.GetChild("state")!;
+        var c1 = texts.GetControllerAt(0);
+        Assert.Equal("Playing", state.text);
+        // Code writes the waiting page's text; that value is the code's from now on.
+        c1.selectedIndex = 2;
+        state.text = "Waiting 3";
+        c1.selectedIndex = 1;
+
+        state.RetranslateTextGear(UiStringsSource.Parse("""
+            <resources>
+              <string name="fx7k2m9qc0006-n7_fx7k-texts_0">Jugando</string>
+              <string name="fx7k2m9qc0006-n7_fx7k-texts_1">Esperando</string>
+              <string name="fx7k2m9qc0006-n7_fx7k-texts_def">Inactivo</string>
+            </resources>
+            """));
+        Assert.Equal("Jugando", state.text);
+        c1.selectedIndex = 0;
+        Assert.Equal("Inactivo", state.text);
+        c1.selectedIndex = 2;
+        Assert.Equal("Waiting 3", state.text);
+    }
+
+    [Fact]
     public void Component_that_contains_itself_is_built_empty_at_the_repeat_instead_of_recursing()
     {
         var p = UiPackage.AddPackageFromText("""

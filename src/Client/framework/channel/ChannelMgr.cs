@@ -16,6 +16,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     public const float PreloadCheckInterval = 5.0f;
     public const string TipVideoFailed = "Watching video failed, Please try again.";
     public const string TipVideoLoading = "Watch video loading, Please try again.";
+    public const string TipVideoFailedKey = "videoFailed", TipVideoLoadingKey = "videoLoading";
     public const string SdkChannelPrefKey = "ChannelMgr_sdkChannel";
     public const float WaitingCoverSeconds = 5f;
 
@@ -72,11 +73,11 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         if (ch == null || !ch.isPreLoadVideoAdSuccess(placement))
         {
             ch?.preLoadVideoAd(placement);
-            HostToast(TipVideoLoading);
+            HostToast(FrameworkLink.GetText(TipVideoLoadingKey, TipVideoLoading));
             callback?.Invoke(false);
             return;
         }
-        FrameworkLink.ShowGameLoadingTimed(WaitingCoverSeconds, static () => HostToast(TipVideoFailed));
+        FrameworkLink.ShowGameLoadingTimed(WaitingCoverSeconds, static () => HostToast(FrameworkLink.GetText(TipVideoFailedKey, TipVideoFailed)));
         // A video still pending is answered now, so its caller is never left waiting.
         TakeVideoCallback()?.Invoke(false);
         videoCallback = callback ?? NoCallback;
@@ -94,7 +95,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
             SendNewUserEvent("new_user_video_ad_play", "video_ad_play");
             return;
         }
-        HostToast(TipVideoLoading);
+        HostToast(FrameworkLink.GetText(TipVideoLoadingKey, TipVideoLoading));
         TakeVideoCallback()?.Invoke(false);
     }
 

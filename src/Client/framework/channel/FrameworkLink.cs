@@ -51,6 +51,8 @@ internal static class FrameworkLink
 
     // Application facade.
     public static Action<string?> ShowTips = static s => App.ShowTips(s ?? "");
+    /// <summary>A player text of the game's language tables by key, or the given English text; filled by the game.</summary>
+    public static Func<string, string, string> GetText = static (_, english) => english;
     public static Action HideGameLoading = App.HideGameLoadingUI;
     public static Action<float, Action?> ShowGameLoadingTimed = App.ShowGameLoadingUIWait;
 
@@ -116,6 +118,7 @@ internal static class FrameworkLink
         SetLogViewerCircles = DefaultSetLogViewerCircles;
         FrameworkRoot = static () => RootObjects.VantorFrameRoot;
         ShowTips = static s => App.ShowTips(s ?? "");
+        GetText = static (_, english) => english;
         HideGameLoading = App.HideGameLoadingUI;
         ShowGameLoadingTimed = App.ShowGameLoadingUIWait;
         DispatchCtrl = static (id, payload) => CtrlDispatcher.Instance.Dispatch(id, payload);

@@ -52,17 +52,20 @@ public static class NetFailure
     {
         lock (Gate)
         {
-            if (hostKind != NetFailureKind.None) return "The local server did not start" + Suffix(hostDetail);
+            if (hostKind != NetFailureKind.None) return Text("netHostFailed", "The local server did not start") + Suffix(hostDetail);
             var (k, d) = (kind, detail);
             return k switch
             {
                 NetFailureKind.None => "",
-                NetFailureKind.NoServer => "No game server answers" + (d.Length == 0 ? "." : " " + Line(d)),
-                NetFailureKind.Certificate => "The server's certificate was refused" + Suffix(d),
-                _ => "The connection failed" + Suffix(d),
+                NetFailureKind.NoServer => Text("netNoServer", "No game server answers") + (d.Length == 0 ? "." : " " + Line(d)),
+                NetFailureKind.Certificate => Text("netCertificate", "The server's certificate was refused") + Suffix(d),
+                _ => Text("netFailed", "The connection failed") + Suffix(d),
             };
         }
     }
+
+    // The lead phrase is the player's language; the detail stays as the system gave it.
+    static string Text(string key, string english) => Varuv.Client.Framework.Platform.FrameworkLink.GetText(key, english);
 
     static string Suffix(string d) => d.Length == 0 ? "." : ": " + Line(d);
 

@@ -84,6 +84,9 @@ public static class GameUtil
 
     public static string GetPersistentDataPath() => EngineApp.persistentDataPath;
 
+    /// <summary>The player-text key of the day word of countdowns.</summary>
+    public const string DaysKey = "countdownDays";
+
     /// <summary>Seconds as a countdown text of the unit: 75, 62:05, 1:02:05, 1 Days 01:01:01. Never fails.</summary>
     public static string FormatCountdown(long seconds, CountdownText.CountdownUnit unit, string? dayWord)
     {
@@ -102,7 +105,7 @@ public static class GameUtil
             case CountdownText.CountdownUnit.Hour:
                 return (seconds / 3600).ToString(inv) + ":" + (seconds % 3600 / 60).ToString("00", inv) + ":" + ss;
             default:
-                var word = string.IsNullOrEmpty(dayWord) ? "Days" : dayWord;
+                var word = string.IsNullOrEmpty(dayWord) ? Varuv.Client.Framework.Platform.FrameworkLink.GetText(DaysKey, "Days") : dayWord;
                 return (seconds / 86400).ToString(inv) + " " + word + " " + (seconds % 86400 / 3600).ToString("00", inv) + ":"
                     + (seconds % 3600 / 60).ToString("00", inv) + ":" + ss;
         }

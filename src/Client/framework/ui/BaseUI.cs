@@ -299,13 +299,15 @@ public abstract class BaseUI
         {
             var child = component.GetChildAt(i);
             if (child == null || child.isDisposed) continue;
+            child.RetranslateTextGear(strings);
             if (child is UiComponent c)
             {
                 Retranslate(c, strings);
                 continue;
             }
-            if (child.packageItem != null || child.parent == null || child is not UiTextField { isPackageText: true } t) continue;
-            if (t.translationKey != null && strings.Get(t.translationKey) is { } translated) t.ApplyTranslation(translated);
+            if (child.packageItem != null || child.parent == null || child is not UiTextField t || t.translationKey == null) continue;
+            if (t is UiTextInput input && strings.Get(t.translationKey + "-prompt") is { } prompt) input.promptText = prompt;
+            if (t.isPackageText && strings.Get(t.translationKey) is { } translated) t.ApplyTranslation(translated);
         }
     }
 

@@ -141,7 +141,7 @@ public sealed class MakeUpInfoUI : BaseUI
         if (com == null) return;
         GameDispatcher.Instance.Dispatch(GameMsg.Game54, 3);
         SetPage(PageEnter);
-        com.child12.title = "Close";
+        com.child12.title = LangText.GetText(GameTextKey.close, "Close");
         LobbyUi.Bind(com.child11, OnSubmitAccount, true);
         LobbyUi.Bind(com.child12, CloseSelf, false);
         if (com.child10 is UiTextInput input) input.onChanged.Set(OnAccountInput);
@@ -175,11 +175,11 @@ public sealed class MakeUpInfoUI : BaseUI
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
         if (com == null || isClosed) return;
         ShowConfirmView();
-        com.child12.title = "Back";
+        com.child12.title = LangText.GetText(GameTextKey.back, "Back");
         LobbyUi.Bind(com.child12, () =>
         {
             SetPage(PageEnter);
-            com.child12.title = "Close";
+            com.child12.title = LangText.GetText(GameTextKey.close, "Close");
             LobbyUi.Bind(com.child11, OnSubmitAccount, true);
             LobbyUi.Bind(com.child12, CloseSelf, false);
         }, false);
@@ -193,7 +193,7 @@ public sealed class MakeUpInfoUI : BaseUI
         SetPage(PageConfirm);
         LobbyUi.SetGrey(com.child11, false);
         com.child13.text = typedAccount;
-        com.child12.title = "Close";
+        com.child12.title = LangText.GetText(GameTextKey.close, "Close");
         LobbyUi.Bind(com.child11, OnConfirm, true);
         LobbyUi.Bind(com.child12, CloseSelf, false);
     }
@@ -265,7 +265,7 @@ public sealed class MakeUpInfoUI : BaseUI
     {
         if (com == null || record == null) return;
         var left = Math.Max(0, MakeUpRecords.Remaining(record, now));
-        com.child15.text = string.Format(CultureInfo.InvariantCulture, AdFormat, record.varuvRedeemVO?.ad_need ?? 0,
+        com.child15.text = LangText.Format(GameTextKey.makeUpAd, AdFormat, record.varuvRedeemVO?.ad_need ?? 0,
             GameUtil.FormatCountdown(left, CountdownText.CountdownUnit.Hour, null));
     }
 
@@ -286,7 +286,7 @@ public sealed class MakeUpInfoUI : BaseUI
             com.child16.max = Math.Max(1, tier.ad_need);
             com.child16.value = Math.Min(record.watchADCount, tier.ad_need);
         }
-        com.child12.title = "Close";
+        com.child12.title = LangText.GetText(GameTextKey.close, "Close");
         LobbyUi.Bind(com.child11, OnRedeem, true);
         LobbyUi.Bind(com.child12, CloseSelf, false);
     }
@@ -313,7 +313,7 @@ public sealed class MakeUpInfoUI : BaseUI
                 LogUtil.LogError("当前有同id兑换");
                 return;
             }
-            if (!ctrl.SendRedeem(record, raffle.serverID, OnRedeemTimeOut)) GameCommonUtil.ShowTips(NotSentTip, false);
+            if (!ctrl.SendRedeem(record, raffle.serverID, OnRedeemTimeOut)) GameCommonUtil.ShowTips(LangText.GetText(GameTextKey.cashOutNotSent, NotSentTip), false);
             return;
         }
         GameCommonUtil.ShowLoading(OtherCountrySeconds, OnRedeemSuccess);
@@ -322,7 +322,7 @@ public sealed class MakeUpInfoUI : BaseUI
     // No answer in time: the order stays open on the server and the next exchange list settles it.
     void OnRedeemTimeOut()
     {
-        GameCommonUtil.ShowTips(StillWaitingTip, false);
+        GameCommonUtil.ShowTips(LangText.GetText(GameTextKey.cashOutPending, StillWaitingTip), false);
         if (!isClosed) CloseAndRefresh();
     }
 

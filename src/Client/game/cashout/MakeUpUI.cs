@@ -231,7 +231,7 @@ public sealed class MakeUpUI : BaseUI
     {
         var left = MakeUpRecords.Remaining(record, Now());
         if (left <= 0) return;
-        row.child10.text = string.Format(CultureInfo.InvariantCulture, CountdownFormat, record.varuvRedeemVO?.ad_need ?? 0,
+        row.child10.text = LangText.Format(GameTextKey.makeUpCountdown, CountdownFormat, record.varuvRedeemVO?.ad_need ?? 0,
             GameUtil.FormatCountdown(left, CountdownText.CountdownUnit.Hour, null));
     }
 

@@ -171,7 +171,7 @@ public sealed class InviteFriendsUI : BaseUI
             }
             else MakeInert(bag, BagBelow);
             rewardTexts[i].text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", paymentLabel, i < groupRewards.Count ? groupRewards[i] : 0);
-            countTexts[i].text = string.Format(CultureInfo.InvariantCulture, "{0}\nInvitees", need);
+            countTexts[i].text = LangText.Format(GameTextKey.inviteesCount, "{0}\nInvitees", need);
         }
         var bar = bonus.child6;
         int last = Math.Min(group * GameCommonUtil.InviteGroupSize, list.Count) - 1;

@@ -400,15 +400,15 @@ public sealed class MainPlayUI : BaseUI
         }
         else
         {
-            UbbText.Set(item.child5, string.Format(EntryFormat, GameUtil.FormatK(room.cost_num, false)));
+            UbbText.Set(item.child5, LangText.Format(GameTextKey.roomEntry, EntryFormat, GameUtil.FormatK(room.cost_num, false)));
             item.child12.controller0.selectedIndex = 0;
         }
-        item.child3.text = room.room_name;
+        item.child3.text = LangText.RoomName(room.room_name);
         var rewardFormat = room.room_type != "normal" ? CashRewardFormat
             : state.listIndex == CashList ? NormalInCashRewardFormat : NormalRewardFormat;
         UbbText.Set(item.child6, string.Format(rewardFormat, GameUtil.FormatK(room.reward_num, false)));
-        UbbText.Set(item.child7, WinLabel);
-        item.child4.text = string.Format(PlayersFormat, room.people);
+        UbbText.Set(item.child7, LangText.GetText(GameTextKey.roomWin, WinLabel));
+        item.child4.text = LangText.Format(GameTextKey.roomPlayers, PlayersFormat, room.people);
         item.onClick.Set(() => GameCommonUtil.RunClickAction(() => ClickCb(room), true, true));
         item.child12.onClick.Set(ctx =>
         {

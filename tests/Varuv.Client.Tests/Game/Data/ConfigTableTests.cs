@@ -102,10 +102,14 @@ public class ConfigTableTests : GameDataTestBase
             File.ReadAllText(Path.Combine(RepoPaths.Assets, "Data", "MultiLanguage", "#MultiLanguageInfo.json")))!;
         Assert.Equal(["en", "es", "pt"], offered);
         var strings = Varuv.Engine.Ui.UiStringsSource.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "Data", "MultiLanguage", code + ".xml")));
+        // The game's own keys come first; the keys of our own text elements follow them in the table.
         var keys = typeof(TextLanguageVOSKey).GetFields().Select(f => (string)f.GetValue(null)!).ToList();
         Assert.Equal(482, keys.Count);
-        Assert.Equal(keys.Count, strings.count);
-        Assert.All(keys, k => Assert.False(string.IsNullOrWhiteSpace(strings.Get(k)), k));
+        var table = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(RepoPaths.ConfigSources, "TextLanguage.json")))!.AsArray();
+        var all = table.Select(r => (string)r!["key"]!).ToList();
+        Assert.Equal(keys, all.Take(keys.Count));
+        Assert.Equal(all.Count, strings.count);
+        Assert.All(all, k => Assert.False(string.IsNullOrWhiteSpace(strings.Get(k)), k));
         Assert.Equal(firstText, strings.Get(TextLanguageVOSKey.pmf3wbjiktangl_n4_ktan));
     }
 }

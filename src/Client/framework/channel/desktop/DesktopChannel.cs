@@ -18,6 +18,7 @@ public class DesktopChannel : BaseChannel
 {
     const string Tag = "[DesktopChannel]";
     public const string ShareToast = "Share text copied to the clipboard";
+    public const string ShareToastKey = "shareCopied";
 
     readonly DesktopChannelSettings settings;
     DesktopAnalyticsLog? analytics;
@@ -350,7 +351,7 @@ public class DesktopChannel : BaseChannel
     {
         Log(Tag + "分享 jsonShareContent:" + jsonShareContent);
         Clipboard.SetText(ShareText(jsonShareContent));
-        FrameworkLink.ShowTips(ShareToast);
+        FrameworkLink.ShowTips(FrameworkLink.GetText(ShareToastKey, ShareToast));
         callBackApi?.shareSuccess("true");
     }
 

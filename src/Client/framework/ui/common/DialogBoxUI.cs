@@ -51,7 +51,7 @@ public sealed class DialogBoxUI : BaseUI
     {
         if (arg is not MessageBoxRequest request) return;
         if (Message is { } m) m.text = request.content;
-        if (ConfirmButton is { } ok) ok.title = request.confirmText.Length > 0 ? request.confirmText : "OK";
+        if (ConfirmButton is { } ok) ok.title = request.confirmText.Length > 0 ? request.confirmText : Varuv.Client.Framework.Platform.FrameworkLink.GetText("ok", "OK");
         var oneButton = request.cancelText.Length == 0;
         if (CancelButton is { } cancel) cancel.title = request.cancelText;
         if (Box is { numControllers: > 0 } box) box.GetControllerAt(0).selectedIndex = oneButton ? PageOneButton : PageTwoButtons;

@@ -10,7 +10,7 @@ namespace Varuv.Client.Game.Main;
 
 /// <summary>
 /// Gives the channel code the game's answers it asks for: the new-player mark, the invite link and code, the user
-/// status report and the attribution request. Each looks its owner up when asked, so module order does not matter.
+/// status report, the attribution request and the player texts of the language tables. Each looks its owner up when asked, so module order does not matter.
 /// </summary>
 public static class ChannelSlots
 {
@@ -21,5 +21,6 @@ public static class ChannelSlots
         FrameworkLink.InviteCode = static () => InviteCtrl.Instance?.GetInviteCode() ?? "";
         FrameworkLink.SetUserStatus = static (name, value) => UserSessionCtrl.Instance?.SetUserStatus(name, value);
         FrameworkLink.SendAdwords = static referrer => new C2S_adwords { data = new C2S_adwords_data { referrer = referrer } }.Send();
+        FrameworkLink.GetText = Varuv.Client.Game.Data.LangText.GetText;
     }
 }

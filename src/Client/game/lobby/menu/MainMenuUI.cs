@@ -159,7 +159,7 @@ public sealed class MainMenuUI : BaseUI
 
     void RefreshVersion()
     {
-        if (Menu is { } menu) menu.child6.text = "Version:" + Channel.Current?.ver;
+        if (Menu is { } menu) menu.child6.text = LangText.GetText(GameTextKey.menuVersion, "Version:") + Channel.Current?.ver;
     }
 
     void RefreshAvatar()

@@ -169,7 +169,7 @@ public sealed class MainRankUI : BaseUI
         if (com == null) return;
         var left = Math.Max(0, P.rankEndStampTime - GameCommonUtil.GetNowSeconds());
         TimeUtil.SplitHms(left, out var h, out var m, out var s);
-        com.child3.text = string.Format(CultureInfo.InvariantCulture, "Ends in: {0:00}:{1:00}:{2:00}", h, m, s);
+        com.child3.text = LangText.Format(GameTextKey.rankEndsIn, "Ends in: {0:00}:{1:00}:{2:00}", h, m, s);
     }
 
     // A changed name or picture shows at once; the blank last row comes back with the next fill.

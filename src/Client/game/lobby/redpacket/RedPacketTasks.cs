@@ -28,14 +28,15 @@ public static class RedPacketTasks
     /// <summary>A row's description: the first task's name as it stands, the others with their progress.</summary>
     public static string Description(induoduoTaskVO row, int wins)
     {
-        if (row.id == 1) return row.task_name;
+        var name = LangText.TableText("induoduoTask", row.id, row.task_name);
+        if (row.id == 1) return name;
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, row.task_name, Math.Min(row.condition, wins));
+            return string.Format(CultureInfo.InvariantCulture, name, Math.Min(row.condition, wins));
         }
         catch (FormatException)
         {
-            return row.task_name;
+            return name;
         }
     }
 

@@ -116,7 +116,7 @@ public sealed class SignInUI : BaseUI
             switch (obj)
             {
                 case btn_day day:
-                    day.child7.text = string.Format(CultureInfo.InvariantCulture, DayFormat, row.id);
+                    day.child7.text = LangText.Format(GameTextKey.signInDay, DayFormat, row.id);
                     ShowRewards(row, day.child9, day.child8, day.controller0);
                     day.controller1.selectedIndex = state;
                     if (state == StateClaimable) LobbyUi.SetFx(day.child3, FxType.fx_daily_idle, ref releaseFx);
@@ -124,7 +124,7 @@ public sealed class SignInUI : BaseUI
                     break;
                 case btn_day7 last:
                     LobbyUi.SetFx(last.child10, FxType.fx_free_idle, ref releaseFx);
-                    last.child3.text = string.Format(CultureInfo.InvariantCulture, DayFormat, row.id);
+                    last.child3.text = LangText.Format(GameTextKey.signInDay, DayFormat, row.id);
                     ShowRewards(row, last.child7, last.child6, null);
                     last.controller0.selectedIndex = state;
                     BindClaim(last, row, state);

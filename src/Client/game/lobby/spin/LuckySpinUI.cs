@@ -159,7 +159,7 @@ public sealed class LuckySpinUI : BaseUI
             sector.child0.url = IconFolder + item.ToString(CultureInfo.InvariantCulture);
         }
         var left = DailySpins - P.thisDayWatchSlyderVideoNum;
-        UbbText.Set(com.child8, string.Format(CultureInfo.InvariantCulture, SpinsFormat, left, DailySpins));
+        UbbText.Set(com.child8, LangText.Format(GameTextKey.spinTimes, SpinsFormat, left, DailySpins));
     }
 
     /// <summary>The prize of a wheel row: with the exchange closed a dollar prize is paid in tickets.</summary>

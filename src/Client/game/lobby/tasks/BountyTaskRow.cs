@@ -66,7 +66,7 @@ public static class BountyTaskRow
 
     static void Draw(UiComponent item, bountytaskVO row)
     {
-        if (item.GetChild(NameChild) is UiTextField name) name.text = row.task_name;
+        if (item.GetChild(NameChild) is UiTextField name) name.text = LangText.TableText("bountytask", row.id, row.task_name);
         var (rewardId, rewardValue) = Reward(row);
         var kind = item.numControllers > 0 ? item.GetControllerAt(0) : null;
         switch (LobbyUi.ItemKey(rewardId))

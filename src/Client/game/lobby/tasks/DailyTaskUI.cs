@@ -171,7 +171,7 @@ public sealed class DailyTaskUI : BaseUI
             item.GetChildAt(FirstIconChild + k).visible = amounts[k].text.Length > 0;
         var done = P.dailyCompleteCount;
         var reached = done >= row.condition;
-        item.child7.text = FormatName(row.task_name, reached ? row.condition : done);
+        item.child7.text = FormatName(LangText.TableText("dayTask", row.id, row.task_name), reached ? row.condition : done);
         var claimed = IsClaimed(P.dailyTaskState, row.id);
         var button = item.child11;
         item.controller0.selectedIndex = claimed ? PageClaimed : reached ? PageReached : PageProgress;

@@ -197,10 +197,10 @@ public sealed class EnterPageUI : BaseUI
     public static string PlaceText(int place) => place switch
     {
         <= 0 => "",
-        1 => "1st",
-        2 => "2nd",
-        3 => "3rd",
-        _ => place + "th",
+        1 => LangText.GetText(GameTextKey.place1, "1st"),
+        2 => LangText.GetText(GameTextKey.place2, "2nd"),
+        3 => LangText.GetText(GameTextKey.place3, "3rd"),
+        _ => LangText.Format(GameTextKey.placeN, "{0}th", place),
     };
 
     public void OnClickPlay()

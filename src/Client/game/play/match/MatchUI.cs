@@ -187,7 +187,7 @@ public sealed class MatchUI : BaseUI
         if (r.room_type == "normal") UbbText.Set(info.child8, string.Format(NormalRewardFormat, reward));
         else UbbText.Set(info.child9, string.Format(CashRewardFormat, reward));
         info.child10.text = r.cost_num.ToString();
-        info.child16.text = r.room_name;
+        info.child16.text = LangText.RoomName(r.room_name);
         com.child4.controller0.selectedIndex = 1;
     }
 

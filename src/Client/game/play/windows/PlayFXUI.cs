@@ -182,7 +182,7 @@ public sealed class PlayFXUI : BaseUI
     {
         if (arg is not int v || com?.child2 is not { } banner) return;
         var label = banner.child0;
-        label.text = string.Format(CultureInfo.InvariantCulture, "{0}s Left!", v);
+        label.text = LangText.Format(GameTextKey.secondsLeft, "{0}s Left!", v);
         banner.visible = true;
         banner.transition0.Play(() => banner.visible = false);
         var prompts = CommonVOStatic.timePrompt;

@@ -1,0 +1,27 @@
+namespace Varuv.Client.Game.Data;
+
+/// <summary>Keys of the "Langue" table for the texts the game's windows write themselves.</summary>
+public static class GameTextKey
+{
+    public const string roomPlayers = "roomPlayers";
+    public const string roomEntry = "roomEntry";
+    public const string roomWin = "roomWin";
+    public const string place1 = "place1";
+    public const string place2 = "place2";
+    public const string place3 = "place3";
+    public const string placeN = "placeN";
+    public const string secondsLeft = "secondsLeft";
+    public const string menuVersion = "menuVersion";
+    public const string signInDay = "signInDay";
+    public const string spinTimes = "spinTimes";
+    public const string makeUpCountdown = "makeUpCountdown";
+    public const string makeUpAd = "makeUpAd";
+    public const string close = "close";
+    public const string back = "back";
+    public const string rankEndsIn = "rankEndsIn";
+    public const string inviteesCount = "inviteesCount";
+    public const string cashOutPending = "cashOutPending";
+    public const string cashOutNotSent = "cashOutNotSent";
+    /// <summary>A room's name from the room table is the key's tail: "room_" + name.</summary>
+    public const string roomNamePrefix = "room_";
+}
