@@ -28,6 +28,7 @@ public sealed class DesktopHost : IScriptHost
     readonly List<string> pendingScreenshots = new();
     readonly Stopwatch scriptClock = new();
     RaylibDrawContext? draw;
+    FrameStats? stats;
     bool scriptQuit;
     bool failed;
 
@@ -123,8 +124,11 @@ public sealed class DesktopHost : IScriptHost
         bool minimised = Raylib.IsWindowMinimized();
         var wall = Stopwatch.StartNew();
         scriptClock.Start();
+        stats = options.FrameStats ? new FrameStats() : null;
+        EngineRuntime.PhaseProbe = stats;
         while (!Raylib.WindowShouldClose())
         {
+            stats?.BeginFrame();
             // Only changes are reported: the engine starts focused and running.
             bool f = Raylib.IsWindowFocused();
             if (f != focused) EngineRuntime.SendFocus(focused = f);
@@ -146,6 +150,7 @@ public sealed class DesktopHost : IScriptHost
             }
             finally
             {
+                stats?.Enter(FramePhase.Draw);
                 draw.EndFrame();
             }
             Frame++;
@@ -159,6 +164,11 @@ public sealed class DesktopHost : IScriptHost
         }
         var ms = Frame > 0 ? wall.Elapsed.TotalMilliseconds / Frame : 0;
         EngineLog.Info($"[DesktopHost]Ran {Frame} frames, {ms:F2} ms a frame");
+        if (stats != null)
+        {
+            EngineRuntime.PhaseProbe = null;
+            foreach (var line in stats.Report(options.FrameStatsWarmUp)) EngineLog.Info(line);
+        }
     }
 
     void Present(in Letterbox box)
@@ -171,6 +181,8 @@ public sealed class DesktopHost : IScriptHost
             new Rectangle(0, 0, FrameWidth, -FrameHeight),
             new Rectangle(d.x, d.y, d.width, d.height),
             System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        // The swap and the frame-rate wait are left out: the wait spins part of its time.
+        stats?.EndFrame();
         Raylib.EndDrawing();
     }
 
