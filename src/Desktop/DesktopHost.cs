@@ -94,6 +94,7 @@ public sealed class DesktopHost : IScriptHost
         var exit = ExitOk;
         try
         {
+            PresentBootScreen();
             GameStartup.Start(localServer.WaitForUrl);
             Loop(options, player, input);
             if (options.Screenshot != null && Frame > 0) WriteScreenshot(options.Screenshot);
@@ -169,6 +170,22 @@ public sealed class DesktopHost : IScriptHost
             EngineRuntime.PhaseProbe = null;
             foreach (var line in stats.Report(options.FrameStatsWarmUp)) EngineLog.Info(line);
         }
+    }
+
+    /// <summary>The boot screen on the window before the game starts, so the player sees it while the game loads.</summary>
+    void PresentBootScreen()
+    {
+        draw!.BeginFrame();
+        try
+        {
+            GameStartup.DrawBootScreen(draw);
+        }
+        finally
+        {
+            draw.EndFrame();
+        }
+        Present(new Letterbox(FrameWidth, FrameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        EngineLog.Info($"[DesktopHost]Boot screen shown {GameStartup.LaunchMs():F0} ms after launch");
     }
 
     void Present(in Letterbox box)
