@@ -281,13 +281,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         Rlgl.Begin(DrawMode.Quads);
         SetColor(color);
         var rest = text;
-        while (!rest.IsEmpty)
+        while (NextGlyph(atlas, ref rest, out var cp, out var gi))
         {
-            Rune.DecodeFromUtf16(rest, out var rune, out var used);
-            rest = rest[used..];
-            var cp = rune.Value;
-            if (cp < 32) continue;
-            var gi = atlas.GlyphOf(cp);
             if (gi < 0) continue;
             var g = f.Glyphs[gi];
             var rec = f.Recs[gi];
@@ -316,14 +311,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var scale = size / atlas.BaseSize;
         var width = 0f;
         var rest = text;
-        while (!rest.IsEmpty)
-        {
-            Rune.DecodeFromUtf16(rest, out var rune, out var used);
-            rest = rest[used..];
-            if (rune.Value < 32) continue;
-            var gi = atlas.GlyphOf(rune.Value);
+        while (NextGlyph(atlas, ref rest, out _, out var gi))
             if (gi >= 0) width += Advance(atlas, gi, scale);
-        }
         return new Vector2(width, size * 1.2f);
     }
 
@@ -340,13 +329,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         // slack too, so rounding where a quad's corner is made never puts ink outside the box.
         var inset = MathF.Max(0f, (pad - 1f) * scale) - 0.01f;
         var rest = text;
-        while (!rest.IsEmpty)
+        while (NextGlyph(atlas, ref rest, out var cp, out var gi))
         {
-            Rune.DecodeFromUtf16(rest, out var rune, out var used);
-            rest = rest[used..];
-            var cp = rune.Value;
-            if (cp < 32) continue;
-            var gi = atlas.GlyphOf(cp);
             if (gi < 0) continue;
             var rec = f.Recs[gi];
             if (cp != ' ' && rec.Width > 0)
@@ -361,6 +345,22 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             pen += Advance(atlas, gi, scale);
         }
         return x0 > x1 ? new Box(pen, top, pen, top) : new Box(x0, y0, x1, y1);
+    }
+
+    /// <summary>Steps over the next character of <paramref name="rest"/>: false at its end; <paramref name="gi"/> is -1 for a control character or one without a glyph.</summary>
+    static bool NextGlyph(FontAtlas atlas, ref ReadOnlySpan<char> rest, out int cp, out int gi)
+    {
+        if (rest.IsEmpty)
+        {
+            cp = 0;
+            gi = -1;
+            return false;
+        }
+        Rune.DecodeFromUtf16(rest, out var rune, out var used);
+        rest = rest[used..];
+        cp = rune.Value;
+        gi = cp < 32 ? -1 : atlas.GlyphOf(cp);
+        return true;
     }
 
     static float Advance(FontAtlas atlas, int gi, float scale)
