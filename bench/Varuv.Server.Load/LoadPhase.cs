@@ -36,6 +36,8 @@ public sealed class LoadPhase
     public long PeakHeap { get; private set; }
     public long PeakQueue { get; private set; }
     public long PeakThreads { get; private set; }
+    /// <summary>Bytes the whole process allocated during the phase, clients included.</summary>
+    public long Allocated { get; private set; }
     /// <summary>What the server behind this phase adds to the report.</summary>
     public string? Note { get; set; }
     public bool Running => clock.Elapsed < runFor;
@@ -46,6 +48,7 @@ public sealed class LoadPhase
         Clients = clients;
         runFor = duration;
         var pausesBefore = GC.GetTotalPauseDuration();
+        var allocatedBefore = GC.GetTotalAllocatedBytes();
         var gcBefore = new int[3];
         for (var g = 0; g < 3; g++) gcBefore[g] = GC.CollectionCount(g);
         using var sampling = new CancellationTokenSource();
@@ -69,6 +72,7 @@ public sealed class LoadPhase
         await Task.WhenAll(tasks);
         Wall = clock.Elapsed;
         GcPauses = GC.GetTotalPauseDuration() - pausesBefore;
+        Allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
         for (var g = 0; g < 3; g++) Collections[g] = GC.CollectionCount(g) - gcBefore[g];
         await sampling.CancelAsync();
         await sampler;
