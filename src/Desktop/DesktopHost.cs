@@ -180,6 +180,11 @@ public sealed class DesktopHost : IScriptHost
         {
             GameStartup.DrawBootScreen(draw);
         }
+        catch (Exception e)
+        {
+            // The first frame of the loop draws it again; the game starts either way.
+            EngineLog.Error($"[DesktopHost]Boot screen not drawn before the start: {e}");
+        }
         finally
         {
             draw.EndFrame();
