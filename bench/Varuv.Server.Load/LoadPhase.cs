@@ -36,6 +36,8 @@ public sealed class LoadPhase
     public long PeakHeap { get; private set; }
     public long PeakQueue { get; private set; }
     public long PeakThreads { get; private set; }
+    /// <summary>The longest single pause among the collections the sampler saw (it looks at the latest every 0.5 s).</summary>
+    public TimeSpan LongestPause { get; private set; }
     /// <summary>Bytes the whole process allocated during the phase, clients included.</summary>
     public long Allocated { get; private set; }
     /// <summary>What the server behind this phase adds to the report.</summary>
@@ -59,6 +61,10 @@ public sealed class LoadPhase
                 PeakHeap = Math.Max(PeakHeap, GC.GetGCMemoryInfo().HeapSizeBytes);
                 PeakQueue = Math.Max(PeakQueue, ThreadPool.PendingWorkItemCount);
                 PeakThreads = Math.Max(PeakThreads, ThreadPool.ThreadCount);
+                var last = GC.GetGCMemoryInfo(GCKind.Any);
+                if (last.Index > 0)
+                    foreach (var pause in last.PauseDurations)
+                        if (pause > LongestPause) LongestPause = pause;
                 try { await Task.Delay(500, sampling.Token); } catch (OperationCanceledException) { }
             }
         });
