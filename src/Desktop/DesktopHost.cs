@@ -28,6 +28,7 @@ public sealed class DesktopHost : IScriptHost
     readonly List<string> pendingScreenshots = new();
     readonly Stopwatch scriptClock = new();
     RaylibDrawContext? draw;
+    FrameStats? stats;
     bool scriptQuit;
     bool failed;
 
@@ -94,6 +95,7 @@ public sealed class DesktopHost : IScriptHost
         var exit = ExitOk;
         try
         {
+            PresentBootScreen();
             GameStartup.Start(localServer.WaitForUrl);
             Loop(options, player, input);
             if (options.Screenshot != null && Frame > 0) WriteScreenshot(options.Screenshot);
@@ -125,8 +127,11 @@ public sealed class DesktopHost : IScriptHost
         bool minimised = Raylib.IsWindowMinimized();
         var wall = Stopwatch.StartNew();
         scriptClock.Start();
+        stats = options.FrameStats ? new FrameStats() : null;
+        EngineRuntime.PhaseProbe = stats;
         while (!Raylib.WindowShouldClose())
         {
+            stats?.BeginFrame();
             // Only changes are reported: the engine starts focused and running.
             bool f = Raylib.IsWindowFocused();
             if (f != focused) EngineRuntime.SendFocus(focused = f);
@@ -148,6 +153,7 @@ public sealed class DesktopHost : IScriptHost
             }
             finally
             {
+                stats?.Enter(FramePhase.Draw);
                 draw.EndFrame();
             }
             Frame++;
@@ -161,6 +167,32 @@ public sealed class DesktopHost : IScriptHost
         }
         var ms = Frame > 0 ? wall.Elapsed.TotalMilliseconds / Frame : 0;
         EngineLog.Info($"[DesktopHost]Ran {Frame} frames, {ms:F2} ms a frame");
+        if (stats != null)
+        {
+            EngineRuntime.PhaseProbe = null;
+            foreach (var line in stats.Report(options.FrameStatsWarmUp)) EngineLog.Info(line);
+        }
+    }
+
+    /// <summary>The boot screen on the window before the game starts, so the player sees it while the game loads.</summary>
+    void PresentBootScreen()
+    {
+        draw!.BeginFrame();
+        try
+        {
+            GameStartup.DrawBootScreen(draw);
+        }
+        catch (Exception e)
+        {
+            // The first frame of the loop draws it again; the game starts either way.
+            EngineLog.Error($"[DesktopHost]Boot screen not drawn before the start: {e}");
+        }
+        finally
+        {
+            draw.EndFrame();
+        }
+        Present(new Letterbox(FrameWidth, FrameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        EngineLog.Info($"[DesktopHost]Boot screen shown {GameStartup.LaunchMs():F0} ms after launch");
     }
 
     void Present(in Letterbox box)
@@ -173,6 +205,8 @@ public sealed class DesktopHost : IScriptHost
             new Rectangle(0, 0, FrameWidth, -FrameHeight),
             new Rectangle(d.x, d.y, d.width, d.height),
             System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        // The swap and the frame-rate wait are left out: the wait spins part of its time.
+        stats?.EndFrame();
         Raylib.EndDrawing();
     }
 

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Varuv.Desktop;
 
 /// <summary>
-/// The command line: <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--data DIR</c>, <c>--script FILE</c>, and in Debug
+/// The command line: <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--data DIR</c>, <c>--script FILE</c>, <c>--frame-stats</c>
+/// (per-frame bytes and CPU time of the frame thread, printed when the run ends), and in Debug
 /// builds <c>--debug-console</c> (the developer console from the start).
 /// </summary>
 public sealed record DesktopOptions
@@ -13,8 +14,11 @@ public sealed record DesktopOptions
     public string? DataPath { get; init; }
     public string? Script { get; init; }
     public bool DebugConsole { get; init; }
+    public bool FrameStats { get; init; }
+    /// <summary>Frames at the start of the run the frame statistics leave out (launch and login).</summary>
+    public int FrameStatsWarmUp { get; init; } = 60;
 
-    public const string Usage = "usage: Varuv.Desktop [--frames N] [--screenshot FILE] [--data DIR] [--script FILE] [--debug-console]";
+    public const string Usage = "usage: Varuv.Desktop [--frames N] [--screenshot FILE] [--data DIR] [--script FILE] [--frame-stats [--frame-stats-warmup N]] [--debug-console]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -34,7 +38,12 @@ public sealed record DesktopOptions
                 o = o with { DebugConsole = true };
                 continue;
             }
-            if (a is not ("--frames" or "--screenshot" or "--data" or "--script"))
+            if (a == "--frame-stats")
+            {
+                o = o with { FrameStats = true };
+                continue;
+            }
+            if (a is not ("--frames" or "--frame-stats-warmup" or "--screenshot" or "--data" or "--script"))
             {
                 error = $"unknown option \"{a}\"\n{Usage}";
                 return null;
@@ -54,6 +63,14 @@ public sealed record DesktopOptions
                         return null;
                     }
                     o = o with { Frames = n };
+                    break;
+                case "--frame-stats-warmup":
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var w))
+                    {
+                        error = $"--frame-stats-warmup takes a whole number of frames, got \"{v}\"";
+                        return null;
+                    }
+                    o = o with { FrameStatsWarmUp = w };
                     break;
                 case "--screenshot": o = o with { Screenshot = v }; break;
                 case "--data": o = o with { DataPath = v }; break;

@@ -26,14 +26,31 @@ public static class GameStartup
     /// <summary>The game server's address: the settings file's, else the local server's.</summary>
     public static string ServerUrl() => string.IsNullOrEmpty(AppConfig.ServerHost) ? AppConst.LocalServerUrl : AppConfig.ServerHost;
 
+    /// <summary>
+    /// Puts the boot screen up and draws it once into <paramref name="context"/>, so the window has it in its first
+    /// frame while the framework and its tables start.
+    /// </summary>
+    public static void DrawBootScreen(IDrawContext context)
+    {
+        ShowBootScreen();
+        bootScreen!.Draw(context);
+    }
+
+    static void ShowBootScreen()
+    {
+        // A screen of an earlier engine run went with that run's systems.
+        if (bootScreen != null && ReferenceEquals(EngineRuntime.GetSystem<BootScreen>(), bootScreen)) return;
+        // Until the loading view opens the window shows the boot screen.
+        bootScreen = new BootScreen();
+        EngineRuntime.AddSystem(bootScreen);
+    }
+
     /// <param name="localServerUrl">Where the game server turned out to be; asked once the game needs to know.</param>
     public static void Start(Func<string>? localServerUrl = null)
     {
         serverUrl = localServerUrl;
         lobbyShown = false;
-        // Until the loading view opens the window shows the boot screen.
-        bootScreen = new BootScreen();
-        EngineRuntime.AddSystem(bootScreen);
+        ShowBootScreen();
         // The event system's preset is built in code here: the pointer events it stands for are an engine system.
         ResourcesStore.RegisterTemplate(EngineEventSystem.PresetPath, static () => EngineObject.CreateTemplate("EngineEventSystem"));
         Varuv.Client.Tools.DevTools.RegisterPresets();

@@ -26,6 +26,8 @@ public static class EngineRuntime
     /// <summary>Where the draw phase draws; null runs headless without drawing.</summary>
     public static IDrawContext? DrawContext { get; set; }
     public static Color ClearColor { get; set; } = Color.black;
+    /// <summary>Hears each change of frame part (frame statistics); null costs nothing.</summary>
+    public static IFramePhaseProbe? PhaseProbe { get; set; }
 
     /// <summary>Starts (or restarts) the engine with empty scenes, fresh clocks, and the stored preferences of the data folder.</summary>
     public static void Initialize(EngineSettings settings)
@@ -95,12 +97,17 @@ public static class EngineRuntime
             DeferredOps.RunDue();
             RunFixedSteps();
             World.RunStarts();
+            PhaseProbe?.Enter(FramePhase.Ui);
             for (var i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.EarlyUpdate(), "EarlyUpdate");
+            PhaseProbe?.Enter(FramePhase.Update);
             World.RunUpdates();
             World.Routines.ResumeFrame();
             World.RunLateUpdates();
+            PhaseProbe?.Enter(FramePhase.Ui);
             for (var i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.LateUpdate(), "LateUpdate");
+            PhaseProbe?.Enter(FramePhase.Draw);
             Draw();
+            PhaseProbe?.Enter(FramePhase.Update);
             World.Routines.ResumeEndOfFrame();
             World.ProcessDestroys();
             World.Compact();

@@ -257,8 +257,8 @@ public sealed class PomeloSession
                 {
                     // Stock Pomelo servers answer with an empty body; "heartbeat_ts" off makes ours do the same.
                     return await SendAsync(server.Settings.HeartbeatTs
-                        ? PomeloPackage.Encode(PackageType.Heartbeat, Json(new JsonObject { ["ts"] = server.NowMs() }))
-                        : PomeloPackage.Encode(PackageType.Heartbeat));
+                        ? PomeloPackage.Encode(PackageType.Heartbeat, HeartbeatBody(server.NowMs()))
+                        : PlainHeartbeat);
                 }
                 ServerLog.Info(Tag, $"#{Id} heartbeat before the handshake, dropped");
                 return true;
@@ -328,13 +328,13 @@ public sealed class PomeloSession
                     reply = RouteReply.Error(ErrorCodes.ServerError, "reply too large to send");
                     response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
                 }
-                LogReply("request " + message.Id, message.Route, reply);
+                LogReply("request", message.Id, message.Route, reply);
                 var sent = await SendAsync(PomeloPackage.Encode(PackageType.Data, response));
                 context.RunAfterReply(sent);
                 return sent;
             case MessageType.Notify:
                 var ignored = await DispatchAsync(message);
-                LogReply("notify", message.Route, ignored);
+                LogReply("notify", null, message.Route, ignored);
                 // A notify has no reply: what waited for one runs now.
                 context.RunAfterReply(true);
                 return true;
@@ -373,11 +373,11 @@ public sealed class PomeloSession
     }
 
     /// <summary>Refused requests always; answered ones only when the settings ask, as thousands a second would drown the log.</summary>
-    void LogReply(string what, string? route, JsonObject reply)
+    void LogReply(string what, uint? id, string? route, JsonObject reply)
     {
         var code = reply["code"];
         if (server.Settings.LogRequests || code is not JsonValue v || !v.TryGetValue(out int c) || c != 0)
-            ServerLog.Info(Tag, $"#{Id} {what} {route} -> code {code}");
+            ServerLog.Info(Tag, id is { } n ? $"#{Id} {what} {n} {route} -> code {code}" : $"#{Id} {what} {route} -> code {code}");
     }
 
     async Task FailAsync(string why)
@@ -407,5 +407,44 @@ public sealed class PomeloSession
         }
     }
 
-    static byte[] Json(JsonNode node) => Encoding.UTF8.GetBytes(node.ToJsonString());
+    // Replies are written into a buffer of the thread (the writing never awaits), so a reply costs only the
+    // package it becomes, not a string and its bytes on the way.
+    const int KeptBufferBytes = 64 * 1024;
+    static readonly byte[] PlainHeartbeat = PomeloPackage.Encode(PackageType.Heartbeat);
+    [ThreadStatic] static ArrayBufferWriter<byte>? jsonBuffer;
+    [ThreadStatic] static Utf8JsonWriter? jsonWriter;
+
+    /// <summary>The node as compact JSON, the same bytes as its text; valid until the thread's next call.</summary>
+    static ReadOnlySpan<byte> Json(JsonNode node)
+    {
+        var writer = StartJson();
+        node.WriteTo(writer);
+        return EndJson(writer);
+    }
+
+    static ReadOnlySpan<byte> HeartbeatBody(long ts)
+    {
+        var writer = StartJson();
+        writer.WriteStartObject();
+        writer.WriteNumber("ts", ts);
+        writer.WriteEndObject();
+        return EndJson(writer);
+    }
+
+    static Utf8JsonWriter StartJson()
+    {
+        var buffer = jsonBuffer;
+        if (buffer is null || buffer.Capacity > KeptBufferBytes)
+            jsonBuffer = buffer = new ArrayBufferWriter<byte>(1024);
+        buffer.ResetWrittenCount();
+        var writer = jsonWriter ??= new Utf8JsonWriter(buffer);
+        writer.Reset(buffer);
+        return writer;
+    }
+
+    static ReadOnlySpan<byte> EndJson(Utf8JsonWriter writer)
+    {
+        writer.Flush();
+        return jsonBuffer!.WrittenSpan;
+    }
 }

@@ -5,9 +5,9 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void All_options_are_read()
     {
-        var o = DesktopOptions.Parse(["--frames", "12", "--screenshot", "a.png", "--data", "d", "--script", "s.txt"], out var error);
+        var o = DesktopOptions.Parse(["--frames", "12", "--screenshot", "a.png", "--data", "d", "--script", "s.txt", "--frame-stats", "--frame-stats-warmup", "300"], out var error);
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { Frames = 12, Screenshot = "a.png", DataPath = "d", Script = "s.txt" }, o);
+        Assert.Equal(new DesktopOptions { Frames = 12, Screenshot = "a.png", DataPath = "d", Script = "s.txt", FrameStats = true, FrameStatsWarmUp = 300 }, o);
         Assert.Equal(new DesktopOptions(), DesktopOptions.Parse([], out _));
     }
 
@@ -18,6 +18,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--frames")]
     [InlineData("--screenshot")]
     [InlineData("--data", " ")]
+    [InlineData("--frame-stats-warmup", "x")]
     [InlineData("--fps", "60")]
     [InlineData("game.exe")]
     public void Bad_command_lines_are_refused(params string[] args)

@@ -14,6 +14,9 @@ namespace Varuv.Desktop.Drawing;
 /// off-screen target. Every vertex is transformed here, so any affine transform batches without matrix pushes.
 /// Textures upload on first use and again when their pixels change; fonts load the glyphs their texts need.
 /// Call only from the thread that opened the window, between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.
+/// Clips are lazy: every scissor change flushes raylib's batch, so a draw that lies inside the clip (or the scissor
+/// already set) changes nothing, one wholly outside is dropped, and a plain axis-aligned rectangle is cut on the CPU.
+/// Only a draw that crosses the clip's edge sets the scissor.
 /// </summary>
 public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 {
@@ -32,6 +35,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     readonly List<TargetFrame> targets = new();
     readonly Stack<TargetFrame> framePool = new();
     readonly List<Rect> clips = new();
+    readonly List<PixelBox> clipBoxes = new();
     readonly List<GpuTexture> uploaded = new();
     readonly List<GpuTarget> renderTextures = new();
     readonly RaylibFonts fonts = new();
@@ -39,6 +43,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     NVector2[] outer = new NVector2[128];
     NVector2[] inner = new NVector2[128];
     int frames;
+    bool scissorOn;
+    PixelBox scissor;
 
     public RaylibDrawContext(int width, int height)
     {
@@ -57,6 +63,9 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         set => fonts.DefaultFont = value;
     }
 
+    /// <summary>Times this frame set or cleared the scissor (each one a batch flush).</summary>
+    public int ScissorChanges { get; private set; }
+
     public int Width => targets.Count > 0 ? targets[^1].Target.Width : Screen.Width;
     public int Height => targets.Count > 0 ? targets[^1].Target.Height : Screen.Height;
 
@@ -64,6 +73,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     {
         targets.Clear();
         clips.Clear();
+        clipBoxes.Clear();
+        ScissorChanges = 0;
         PushTarget(Screen);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -74,8 +85,9 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     {
         if (clips.Count > 0 || targets.Count > 1)
             EngineLog.Error($"[RaylibDrawContext]Frame ended with {clips.Count} clip(s) and {targets.Count - 1} target(s) still open");
-        if (clips.Count > 0) Raylib.EndScissorMode();
+        ScissorOff();
         clips.Clear();
+        clipBoxes.Clear();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         foreach (var t in targets) framePool.Push(t);
@@ -89,8 +101,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var top = targets.Count > 0 ? targets[^1] : null;
         var clipBase = top?.ClipBase ?? 0;
         // A clear wipes the whole target: the target's clips end with it, as they do headless.
-        if (clips.Count > clipBase) Raylib.EndScissorMode();
-        clips.RemoveRange(clipBase, clips.Count - clipBase);
+        ScissorOff();
+        TrimClips(clipBase);
         Raylib.ClearBackground(ToRl(color));
     }
 
@@ -101,6 +113,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         if (gpu.Id == 0) return;
         // Source is in texture pixels, top-left origin; an empty source means the whole texture.
         if (source.width == 0 || source.height == 0) source = new Rect(0, 0, texture.Width, texture.Height);
+        if (!Admit(Bounds(dest, transform))) return;
         float u0 = source.xMin / texture.Width, v0 = source.yMin / texture.Height;
         float u1 = source.xMax / texture.Width, v1 = source.yMax / texture.Height;
         Rlgl.CheckRenderBatchLimit(4);
@@ -115,7 +128,22 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public void FillRect(Rect rect, in Matrix3x2 transform, Color color) => Quad(rect, transform, color, color, color, color);
+    public void FillRect(Rect rect, in Matrix3x2 transform, Color color)
+    {
+        var box = Bounds(rect, transform);
+        if (!Admit(box, out var crosses)) return;
+        if (crosses && transform.M12 == 0 && transform.M21 == 0)
+        {
+            // A plain colour over an axis-aligned rectangle covers the same pixel centres when cut to the clip's
+            // whole-pixel box as when scissored, so cutting it here is exact and keeps the batch.
+            var c = clipBoxes[^1];
+            // Corners go in as numbers, not as a rectangle's size, so the edges the cut keeps stay bit for bit.
+            FlatQuad(MathF.Max(box.MinX, c.Reach.MinX), MathF.Max(box.MinY, c.Reach.MinY), MathF.Min(box.MaxX, c.Reach.MaxX), MathF.Min(box.MaxY, c.Reach.MaxY), color);
+            return;
+        }
+        if (crosses) SetScissor(clipBoxes[^1]);
+        Quad(rect, transform, color, color, color, color);
+    }
 
     public void StrokeRect(Rect r, float thickness, in Matrix3x2 transform, Color color)
     {
@@ -131,6 +159,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     public void FillRoundedRect(Rect rect, float radius, in Matrix3x2 transform, Color color)
     {
         if (radius <= 0) { FillRect(rect, transform, color); return; }
+        if (!Admit(Bounds(rect, transform))) return;
         var n = Outline.RoundedRect(ref outer, rect, radius, Outline.QuarterSegments(radius * ScaleOf(transform)));
         FillConvex(outer.AsSpan(0, n), new NVector2(rect.center.x, rect.center.y), transform, color);
     }
@@ -139,7 +168,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     {
         if (radius <= 0) { StrokeRect(rect, thickness, transform, color); return; }
         var t = MathF.Min(thickness, MathF.Min(rect.width, rect.height) / 2f);
-        if (t <= 0) return;
+        if (t <= 0 || !Admit(Bounds(rect, transform))) return;
         var segments = Outline.QuarterSegments(radius * ScaleOf(transform));
         var n = Outline.RoundedRect(ref outer, rect, radius, segments);
         var innerRect = new Rect(rect.x + t, rect.y + t, rect.width - 2 * t, rect.height - 2 * t);
@@ -150,6 +179,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void FillEllipse(Rect bounds, in Matrix3x2 transform, Color color)
     {
+        if (!Admit(Bounds(bounds, transform))) return;
         var n = Outline.Ellipse(ref outer, bounds, EllipseSegments(bounds, transform));
         FillConvex(outer.AsSpan(0, n), new NVector2(bounds.center.x, bounds.center.y), transform, color);
     }
@@ -157,7 +187,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     public void StrokeEllipse(Rect bounds, float thickness, in Matrix3x2 transform, Color color)
     {
         var t = MathF.Min(thickness, MathF.Min(bounds.width, bounds.height) / 2f);
-        if (t <= 0) return;
+        if (t <= 0 || !Admit(Bounds(bounds, transform))) return;
         var segments = EllipseSegments(bounds, transform);
         var n = Outline.Ellipse(ref outer, bounds, segments);
         Outline.Ellipse(ref inner, new Rect(bounds.x + t, bounds.y + t, bounds.width - 2 * t, bounds.height - 2 * t), segments);
@@ -170,6 +200,9 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var len = d.Length();
         if (len < 1e-6f || thickness <= 0) return;
         var n = new NVector2(-d.Y, d.X) * (thickness / 2f / len);
+        var h = thickness / 2f;
+        var box = Bounds(new Rect(MathF.Min(from.x, to.x) - h, MathF.Min(from.y, to.y) - h, MathF.Abs(to.x - from.x) + thickness, MathF.Abs(to.y - from.y) + thickness), transform);
+        if (!Admit(box)) return;
         Rlgl.CheckRenderBatchLimit(6);
         Rlgl.Begin(DrawMode.Triangles);
         SetColor(color);
@@ -184,6 +217,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     {
         if (points.Length < 3) return;
         var pts = Copy(points, ref outer);
+        if (!Admit(Bounds(pts, 0f, transform))) return;
         var tris = triangulator.Triangulate(pts);
         Rlgl.CheckRenderBatchLimit(tris.Length);
         Rlgl.Begin(DrawMode.Triangles);
@@ -215,11 +249,13 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             inner[i] = cur + m * len;
             inner[n + i] = cur - m * len;
         }
+        if (!Admit(Bounds(inner.AsSpan(0, 2 * n), 0f, transform))) return;
         Ring(inner.AsSpan(0, n), inner.AsSpan(n, n), transform, color);
     }
 
     public void FillRectGradient(Rect rect, Color from, Color to, bool vertical, in Matrix3x2 transform)
     {
+        if (!Admit(Bounds(rect, transform))) return;
         if (vertical) Quad(rect, transform, from, to, to, from);
         else Quad(rect, transform, from, from, to, to);
     }
@@ -239,18 +275,14 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var pen = position.x;
         // Glyphs sit in a line box of 1.2 x size, the font's size centred in it.
         var top = position.y + size * 0.1f;
+        if (!Admit(Bounds(GlyphBox(atlas, text, pen, top, scale, pad), transform))) return;
         Rlgl.CheckRenderBatchLimit(4 * text.Length);
         Rlgl.SetTexture(f.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         SetColor(color);
         var rest = text;
-        while (!rest.IsEmpty)
+        while (NextGlyph(atlas, ref rest, out var cp, out var gi))
         {
-            Rune.DecodeFromUtf16(rest, out var rune, out var used);
-            rest = rest[used..];
-            var cp = rune.Value;
-            if (cp < 32) continue;
-            var gi = atlas.GlyphOf(cp);
             if (gi < 0) continue;
             var g = f.Glyphs[gi];
             var rec = f.Recs[gi];
@@ -279,15 +311,56 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var scale = size / atlas.BaseSize;
         var width = 0f;
         var rest = text;
-        while (!rest.IsEmpty)
-        {
-            Rune.DecodeFromUtf16(rest, out var rune, out var used);
-            rest = rest[used..];
-            if (rune.Value < 32) continue;
-            var gi = atlas.GlyphOf(rune.Value);
+        while (NextGlyph(atlas, ref rest, out _, out var gi))
             if (gi >= 0) width += Advance(atlas, gi, scale);
-        }
         return new Vector2(width, size * 1.2f);
+    }
+
+    /// <summary>
+    /// The local box around what the glyph quads of <see cref="DrawText"/> can colour: each glyph's rectangle in the
+    /// atlas and one texel more (as far as filtering reaches), not the quad's blank padding, whose texels are clear,
+    /// so a pixel there is left as it was whether it is drawn or scissored away.
+    /// </summary>
+    static Box GlyphBox(FontAtlas atlas, ReadOnlySpan<char> text, float pen, float top, float scale, float pad)
+    {
+        var f = atlas.Font;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        // Glyphs are packed twice their padding apart, so a texel past the margin is blank; keep a small absolute
+        // slack too, so rounding where a quad's corner is made never puts ink outside the box.
+        var inset = MathF.Max(0f, (pad - 1f) * scale) - 0.01f;
+        var rest = text;
+        while (NextGlyph(atlas, ref rest, out var cp, out var gi))
+        {
+            if (gi < 0) continue;
+            var rec = f.Recs[gi];
+            if (cp != ' ' && rec.Width > 0)
+            {
+                var g = f.Glyphs[gi];
+                float gx = pen + (g.OffsetX - pad) * scale, gy = top + (g.OffsetY - pad) * scale;
+                x0 = MathF.Min(x0, gx + inset);
+                y0 = MathF.Min(y0, gy + inset);
+                x1 = MathF.Max(x1, gx + (rec.Width + 2 * pad) * scale - inset);
+                y1 = MathF.Max(y1, gy + (rec.Height + 2 * pad) * scale - inset);
+            }
+            pen += Advance(atlas, gi, scale);
+        }
+        return x0 > x1 ? new Box(pen, top, pen, top) : new Box(x0, y0, x1, y1);
+    }
+
+    /// <summary>Steps over the next character of <paramref name="rest"/>: false at its end; <paramref name="gi"/> is -1 for a control character or one without a glyph.</summary>
+    static bool NextGlyph(FontAtlas atlas, ref ReadOnlySpan<char> rest, out int cp, out int gi)
+    {
+        if (rest.IsEmpty)
+        {
+            cp = 0;
+            gi = -1;
+            return false;
+        }
+        Rune.DecodeFromUtf16(rest, out var rune, out var used);
+        rest = rest[used..];
+        cp = rune.Value;
+        gi = cp < 32 ? -1 : atlas.GlyphOf(cp);
+        return true;
     }
 
     static float Advance(FontAtlas atlas, int gi, float scale)
@@ -303,7 +376,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var clipBase = top?.ClipBase ?? 0;
         var r = Rect.Intersect(clips.Count > clipBase ? clips[^1] : new Rect(0, 0, Width, Height), rect);
         clips.Add(r);
-        ApplyScissor(r);
+        clipBoxes.Add(PixelBox.Around(r, Width, Height));
     }
 
     public void PopClip()
@@ -314,14 +387,12 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             EngineLog.Error("[RaylibDrawContext]PopClip without PushClip");
             return;
         }
-        clips.RemoveAt(clips.Count - 1);
-        if (clips.Count > clipBase) ApplyScissor(clips[^1]);
-        else Raylib.EndScissorMode();
+        TrimClips(clips.Count - 1);
     }
 
     public void BeginTarget(RenderTarget target)
     {
-        if (targets.Count > 0 && clips.Count > targets[^1].ClipBase) Raylib.EndScissorMode();
+        ScissorOff();
         PushTarget(target);
     }
 
@@ -333,16 +404,118 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             return;
         }
         var done = targets[^1];
-        if (clips.Count > done.ClipBase)
-        {
-            Raylib.EndScissorMode();
-            clips.RemoveRange(done.ClipBase, clips.Count - done.ClipBase);
-        }
+        ScissorOff();
+        TrimClips(done.ClipBase);
         targets.RemoveAt(targets.Count - 1);
         framePool.Push(done);
-        var back = targets[^1];
-        Raylib.BeginTextureMode(back.Gpu.Texture);
-        if (clips.Count > back.ClipBase) ApplyScissor(clips[^1]);
+        Raylib.BeginTextureMode(targets[^1].Gpu.Texture);
+    }
+
+    void TrimClips(int count)
+    {
+        clips.RemoveRange(count, clips.Count - count);
+        clipBoxes.RemoveRange(count, clipBoxes.Count - count);
+    }
+
+    bool HasClip => clips.Count > (targets.Count > 0 ? targets[^1].ClipBase : 0);
+
+    /// <summary>
+    /// Whether a draw whose target-pixel bounds are <paramref name="box"/> can show anything, with the scissor set
+    /// as it needs: left alone when it already holds the draw, cleared when the draw lies inside the clip, the clip's
+    /// when the draw crosses its edge.
+    /// </summary>
+    bool Admit(in Box box)
+    {
+        if (!Admit(box, out var crosses)) return false;
+        if (crosses) SetScissor(clipBoxes[^1]);
+        return true;
+    }
+
+    /// <summary>As <see cref="Admit(in Box)"/>, but a draw that crosses the clip's edge is the caller's to cut.</summary>
+    bool Admit(in Box box, out bool crosses)
+    {
+        crosses = false;
+        if (HasClip)
+        {
+            var c = clipBoxes[^1];
+            // Pixels are lit by their centres, and the clip's box is whole pixels: a draw that stays within it loses
+            // nothing to the scissor, and one that only touches its edges lights nothing inside.
+            if (box.MaxX <= c.Reach.MinX || box.MinX >= c.Reach.MaxX || box.MaxY <= c.Reach.MinY || box.MinY >= c.Reach.MaxY) return false;
+            if (!c.Holds(box))
+            {
+                crosses = true;
+                return true;
+            }
+        }
+        if (scissorOn && !scissor.Holds(box)) ScissorOff();
+        return true;
+    }
+
+    void SetScissor(in PixelBox b)
+    {
+        if (scissorOn && scissor.SameBox(b)) return;
+        Raylib.BeginScissorMode(b.X0, b.Y0, b.X1 - b.X0, b.Y1 - b.Y0);
+        scissorOn = true;
+        scissor = b;
+        ScissorChanges++;
+    }
+
+    void ScissorOff()
+    {
+        if (!scissorOn) return;
+        Raylib.EndScissorMode();
+        scissorOn = false;
+        ScissorChanges++;
+    }
+
+    /// <summary>
+    /// A clip as the whole target pixels the scissor keeps, and how far it reaches: a side on the target's own edge
+    /// reaches without end, since the target's edge clips there anyway.
+    /// </summary>
+    readonly record struct PixelBox(int X0, int Y0, int X1, int Y1, Box Reach)
+    {
+        public static PixelBox Around(Rect r, int width, int height)
+        {
+            int x0 = (int)MathF.Floor(r.xMin), y0 = (int)MathF.Floor(r.yMin);
+            int x1 = Math.Max(x0, (int)MathF.Ceiling(r.xMax)), y1 = Math.Max(y0, (int)MathF.Ceiling(r.yMax));
+            var reach = x1 > x0 && y1 > y0
+                ? new Box(x0 <= 0 ? float.NegativeInfinity : x0, y0 <= 0 ? float.NegativeInfinity : y0,
+                    x1 >= width ? float.PositiveInfinity : x1, y1 >= height ? float.PositiveInfinity : y1)
+                : new Box(x0, y0, x1, y1);
+            return new PixelBox(x0, y0, x1, y1, reach);
+        }
+
+        // A NaN bound fails every test, so such a draw is held by no box and gets the scissor.
+        public bool Holds(in Box b) => b.MinX >= Reach.MinX && b.MaxX <= Reach.MaxX && b.MinY >= Reach.MinY && b.MaxY <= Reach.MaxY;
+
+        public bool SameBox(in PixelBox o) => X0 == o.X0 && Y0 == o.Y0 && X1 == o.X1 && Y1 == o.Y1;
+    }
+
+    /// <summary>Bounds of a draw in target pixels.</summary>
+    readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY);
+
+    static Box Bounds(Rect r, in Matrix3x2 m) => Bounds(new Box(r.xMin, r.yMin, r.xMax, r.yMax), m);
+
+    static Box Bounds(in Box r, in Matrix3x2 m)
+    {
+        // The corners as the vertices will be made, so an exact box around them.
+        float ax = r.MinX * m.M11 + r.MinY * m.M21 + m.M31, ay = r.MinX * m.M12 + r.MinY * m.M22 + m.M32;
+        float bx = r.MinX * m.M11 + r.MaxY * m.M21 + m.M31, by = r.MinX * m.M12 + r.MaxY * m.M22 + m.M32;
+        float cx = r.MaxX * m.M11 + r.MaxY * m.M21 + m.M31, cy = r.MaxX * m.M12 + r.MaxY * m.M22 + m.M32;
+        float dx = r.MaxX * m.M11 + r.MinY * m.M21 + m.M31, dy = r.MaxX * m.M12 + r.MinY * m.M22 + m.M32;
+        return new Box(MathF.Min(MathF.Min(ax, bx), MathF.Min(cx, dx)), MathF.Min(MathF.Min(ay, by), MathF.Min(cy, dy)),
+            MathF.Max(MathF.Max(ax, bx), MathF.Max(cx, dx)), MathF.Max(MathF.Max(ay, by), MathF.Max(cy, dy)));
+    }
+
+    static Box Bounds(ReadOnlySpan<NVector2> pts, float grow, in Matrix3x2 m)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var p in pts)
+        {
+            float x = p.X * m.M11 + p.Y * m.M21 + m.M31, y = p.X * m.M12 + p.Y * m.M22 + m.M32;
+            x0 = MathF.Min(x0, x); y0 = MathF.Min(y0, y); x1 = MathF.Max(x1, x); y1 = MathF.Max(y1, y);
+        }
+        return new Box(x0 - grow, y0 - grow, x1 + grow, y1 + grow);
     }
 
     public byte[] ReadPng(RenderTarget target)
@@ -375,6 +548,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         frame.Gpu = gpu;
         frame.ClipBase = clips.Count;
         targets.Add(frame);
+        ScissorOff();
         Raylib.BeginTextureMode(gpu.Texture);
         if (created) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
     }
@@ -391,13 +565,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         renderTextures.Add(g);
         created = true;
         return g;
-    }
-
-    void ApplyScissor(Rect r)
-    {
-        int x0 = (int)MathF.Floor(r.xMin), y0 = (int)MathF.Floor(r.yMin);
-        int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     Raylib_cs.Texture2D Upload(Texture2D texture)
@@ -459,6 +626,21 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         SetColor(tl); Vertex(m, r.xMin, r.yMin);
         SetColor(br); Vertex(m, r.xMax, r.yMax);
         SetColor(tr); Vertex(m, r.xMax, r.yMin);
+        Rlgl.End();
+    }
+
+    void FlatQuad(float x0, float y0, float x1, float y1, Color color)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.Begin(DrawMode.Triangles);
+        SetColor(color);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.Vertex2f(x1, y0);
         Rlgl.End();
     }
 

@@ -1,3 +1,4 @@
+using Varuv.Desktop.Drawing;
 using Varuv.Desktop.Tests.Window;
 using Varuv.Engine;
 using Matrix3x2 = System.Numerics.Matrix3x2;
@@ -58,6 +59,74 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
         img.AssertPixel(20, 80, Bg);   // the green bar stops at the outer clip
         img.AssertPixel(70, 70, Bg);
         img.AssertPixel(95, 95, Red);  // no clip left
+    }
+
+    /// <summary>Every kind of draw, some inside the clip, some across its edges, one outside, half-transparent so overdraw shows.</summary>
+    static void ClipScene(RaylibDrawContext c, Rect? clip)
+    {
+        var half = new Color(0.9f, 0.1f, 0.2f, 0.5f);
+        var tex = new Texture2D(2, 2);
+        c.Clear(Bg);
+        if (clip is { } r) c.PushClip(r);
+        c.FillRect(new Rect(-5.25f, 10.4f, 110.5f, 12.3f), Id, half);             // across both sides: cut on the CPU
+        c.FillRect(new Rect(3.6f, 30.2f, 20.3f, 50f), Matrix3x2.CreateScale(2f, 1f), half);
+        c.FillRect(new Rect(30, 30, 20, 20), Id, Blue);                           // inside
+        c.FillRect(new Rect(0, 0, 30, 10), Matrix3x2.CreateRotation(0.4f) * Matrix3x2.CreateTranslation(60, 50), Green);
+        c.FillRectGradient(new Rect(10, 85, 80, 10), Red, Blue, false, Id);
+        c.FillEllipse(new Rect(70, 60, 40, 30), Id, half);
+        c.StrokeRoundedRect(new Rect(12, 12, 60, 60), 8, 3, Id, Red);
+        c.DrawTexture(tex, default, new Rect(80, 5, 30, 30), Id, half);
+        c.DrawLine(new Vector2(0, 100), new Vector2(100, 0), 3, Id, Color.black);
+        c.DrawText(null, 20, "Clip me", new Vector2(-8, 40), Id, Color.black);
+        c.FillRect(new Rect(0, 96, 4, 4), Id, Red);                               // outside: dropped
+        if (clip != null) c.PopClip();
+    }
+
+    [WindowFact]
+    public void Clipped_drawing_lights_exactly_the_unclipped_pixels_inside_the_clips_whole_pixel_box()
+    {
+        var clip = new Rect(8.5f, 6.2f, 79.3f, 82.6f);
+        var clipped = gl.Frame(c => ClipScene(c, clip));
+        var whole = gl.Frame(c => ClipScene(c, null));
+        // The scissor keeps whole pixels: the clip's edges rounded outwards.
+        int x0 = 8, y0 = 6, x1 = 88, y1 = 89;
+        for (var y = 0; y < RaylibFixture.Size; y++)
+            for (var x = 0; x < RaylibFixture.Size; x++)
+            {
+                var inside = x >= x0 && x < x1 && y >= y0 && y < y1;
+                var want = inside ? whole.At(x, y) : Bg;
+                Assert.True(want == clipped.At(x, y), $"pixel {x},{y}: {clipped.At(x, y)}, want {want}");
+            }
+    }
+
+    [WindowFact]
+    public void Drawing_inside_clips_sets_no_scissor_and_only_a_draw_across_an_edge_does()
+    {
+        var changes = new List<int>();
+        gl.Frame(c =>
+        {
+            c.Clear(Bg);
+            for (var i = 0; i < 10; i++)
+            {
+                c.PushClip(new Rect(0, i * 10, 100, 10));
+                c.FillRoundedRect(new Rect(2, i * 10 + 1, 96, 8), 3, Id, Blue);
+                c.DrawText(null, 6, "row", new Vector2(4, i * 10 + 1), Id, Color.black);
+                c.FillRect(new Rect(-10, i * 10 - 5, 120, 20), Id, new Color(1, 0, 0, 0.2f));
+                c.PopClip();
+            }
+            changes.Add(c.ScissorChanges);
+            c.PushClip(new Rect(0, 0, 50, 50));
+            c.FillEllipse(new Rect(40, 40, 20, 20), Id, Red);
+            c.FillEllipse(new Rect(30, 30, 40, 40), Id, Green);
+            changes.Add(c.ScissorChanges);
+            c.FillRect(new Rect(10, 10, 5, 5), Id, Red);
+            c.PopClip();
+            c.FillRect(new Rect(60, 60, 30, 30), Id, Red);
+            changes.Add(c.ScissorChanges);
+        });
+        // Rows inside their clips and rectangles cut on the CPU: no change; two ellipses across one edge share one
+        // scissor; a rectangle inside keeps it; the first draw past the clip clears it.
+        Assert.Equal([0, 1, 2], changes);
     }
 
     [WindowFact]

@@ -1,0 +1,39 @@
+namespace Varuv.Server.Load;
+
+/// <summary>What a load run prints: each phase's figures, then the game server's against the echo floor.</summary>
+public static class LoadReport
+{
+    public static double P(double[] sorted, double q) => sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+
+    static double[] Sorted(LoadPhase phase, Func<(double At, double Ms, string Kind), bool> which) =>
+        phase.Latencies.Where(which).Select(l => l.Ms).OrderBy(x => x).ToArray();
+
+    static double[] Steady(LoadPhase phase, TimeSpan runFor) => Sorted(phase, l => l.At > runFor.TotalMilliseconds / 2 && l.Kind != "login");
+
+    public static void Print(string name, LoadPhase phase, TimeSpan runFor)
+    {
+        var all = Sorted(phase, _ => true);
+        Console.WriteLine($"[Load]{name}: connections held to the end: {phase.Held}/{phase.Clients}, errors: {phase.Errors}, replies timed: {all.Length}");
+        Console.WriteLine($"[Load]{name}: reply latency p50 {P(all, 0.50):F2} ms, p99 {P(all, 0.99):F2} ms, max {(all.Length == 0 ? 0 : all[^1]):F2} ms");
+        foreach (var kind in new[] { "login", "updatePref", "heartbeat" })
+        {
+            var of = Sorted(phase, l => l.Kind == kind);
+            if (of.Length > 0) Console.WriteLine($"[Load]{name}:   {kind}: p50 {P(of, 0.50):F2} ms, p99 {P(of, 0.99):F2} ms over {of.Length}");
+        }
+        var steady = Steady(phase, runFor);
+        Console.WriteLine($"[Load]{name}: second half: p50 {P(steady, 0.50):F2} ms, p99 {P(steady, 0.99):F2} ms, max {(steady.Length == 0 ? 0 : steady[^1]):F2} ms over {steady.Length} replies");
+        Console.WriteLine($"[Load]{name}: GC pauses {phase.GcPauses.TotalSeconds:F2} s (longest seen {phase.LongestPause.TotalMilliseconds:F0} ms) of {phase.Wall.TotalSeconds:F0} s ({100 * phase.GcPauses / phase.Wall:F1} %), collections gen0 {phase.Collections[0]} gen1 {phase.Collections[1]} gen2 {phase.Collections[2]}, peak heap {phase.PeakHeap / (1024 * 1024)} MB; thread pool up to {phase.PeakThreads} threads, {phase.PeakQueue} queued");
+        Console.WriteLine($"[Load]{name}: allocated {phase.Allocated / (1024 * 1024)} MB in the process, clients included: {(all.Length == 0 ? 0 : phase.Allocated / all.Length / 1024.0):F1} KB a reply");
+        if (phase.Note != null) Console.WriteLine($"[Load]{name}: {phase.Note}");
+        foreach (var (kind, count) in phase.ErrorKinds.OrderByDescending(p => p.Value).Take(5))
+            Console.WriteLine($"[Load]{name}:   {count} x {kind}");
+    }
+
+    /// <summary>The game server's play replies (uploads and beats) against the echo's round trips, as ratios.</summary>
+    public static void Compare(LoadPhase game, LoadPhase echo, TimeSpan runFor)
+    {
+        double[] g = Sorted(game, l => l.Kind != "login"), e = Sorted(echo, _ => true);
+        double[] gs = Steady(game, runFor), es = Steady(echo, runFor);
+        Console.WriteLine($"[Load]game / echo, play replies: p50 {P(g, 0.50) / P(e, 0.50):F2}x, p99 {P(g, 0.99) / P(e, 0.99):F2}x; second half p99 {P(gs, 0.99):F2} / {P(es, 0.99):F2} ms = {P(gs, 0.99) / P(es, 0.99):F2}x");
+    }
+}

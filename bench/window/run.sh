@@ -1,0 +1,20 @@
+#!/bin/sh
+# Runs the Release game once under a private Xvfb with a script of this folder and --frame-stats, in a fresh data
+# folder with the local server on a free loopback port, and prints the launch and frame-statistics lines.
+#   bench/window/run.sh lobby|play [more game arguments]   (VARUV_EXE=path runs another build)
+set -eu
+here=$(cd "$(dirname "$0")" && pwd)
+root=$(cd "$here/../.." && pwd)
+script="$here/$1.script"; shift
+exe="${VARUV_EXE:-$root/src/Desktop/bin/Release/net10.0/Varuv.Desktop}"
+[ -x "$exe" ] || dotnet build -c Release "$root/src/Desktop/Varuv.Desktop.csproj" >/dev/null
+data=$(mktemp -d /tmp/varuv-bench-XXXXXX)
+port=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])')
+printf '{"serverHost": "wss://127.0.0.1:%s", "firstRunGuide": false}\n' "$port" > "$data/settings.json"
+exec 3>"$data/display"
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 2>/dev/null &
+xvfb=$!
+trap 'kill $xvfb 2>/dev/null; rm -rf "$data"' EXIT
+while [ ! -s "$data/display" ]; do sleep 0.1; done
+DISPLAY=":$(head -n1 "$data/display")" "$exe" --data "$data" --script "$script" --frame-stats "$@" 2>&1 |
+    grep -E '\[FrameStats\]|Boot screen shown|First frame|Lobby shown|Ran [0-9]+ frames' || true

@@ -1,0 +1,90 @@
+using Varuv.Engine;
+
+namespace Varuv.Engine.Tests.Diagnostics;
+
+public class FrameStatsTests : EngineTestBase
+{
+    static object? kept;
+
+    sealed class Allocates : Component
+    {
+        public int Bytes;
+        protected override void Update() { if (Bytes > 0) kept = new byte[Bytes]; }
+    }
+
+    sealed class AllocatingSystem : IFrameSystem
+    {
+        public int Early, Late, Drawn;
+        public int Order => 0;
+        public void EarlyUpdate() { if (Early > 0) kept = new byte[Early]; }
+        public void LateUpdate() { if (Late > 0) kept = new byte[Late]; }
+        public void Draw(IDrawContext context) { if (Drawn > 0) kept = new byte[Drawn]; }
+    }
+
+    static FrameStats Measured(Action frame, int frames)
+    {
+        var stats = new FrameStats(capacity: 8);
+        EngineRuntime.PhaseProbe = stats;
+        try
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                stats.BeginFrame();
+                frame();
+                stats.EndFrame();
+            }
+        }
+        finally
+        {
+            EngineRuntime.PhaseProbe = null;
+        }
+        return stats;
+    }
+
+    [Fact]
+    public void Each_phase_is_charged_with_what_it_allocated_and_a_quiet_frame_with_nothing()
+    {
+        EngineRuntime.DrawContext = new HeadlessDrawContext(100, 100);
+        var c = new EngineObject("a").AddComponent<Allocates>();
+        var s = new AllocatingSystem();
+        EngineRuntime.AddSystem(s);
+        Frames(3);
+
+        var quiet = Measured(() => Frame(), 3);
+        foreach (var p in new[] { FramePhase.Update, FramePhase.Ui, FramePhase.Draw }) Assert.Equal(0, quiet.BytesOf(0, p));
+
+        c.Bytes = 10_000;
+        s.Early = 20_000;
+        s.Late = 30_000;
+        s.Drawn = 40_000;
+        var busy = Measured(() => Frame(), 1);
+        // Each array costs its length and a small header.
+        Assert.InRange(busy.BytesOf(0, FramePhase.Update), 10_000, 10_100);
+        Assert.InRange(busy.BytesOf(0, FramePhase.Ui), 50_000, 50_200);
+        Assert.InRange(busy.BytesOf(0, FramePhase.Draw), 40_000, 40_100);
+        Assert.InRange(busy.BytesOfLast(1), 100_000, 100_400);
+    }
+
+    [Fact]
+    public void Kept_rows_wrap_past_the_capacity_and_the_report_leaves_the_warm_up_out()
+    {
+        var stats = new FrameStats(capacity: 4);
+        for (var i = 0; i < 10; i++)
+        {
+            stats.BeginFrame();
+            stats.Enter(FramePhase.Ui);
+            if (i == 9) kept = new byte[5000];
+            stats.EndFrame();
+        }
+        Assert.Equal(10, stats.Frames);
+        Assert.InRange(stats.BytesOf(0, FramePhase.Ui), 5000, 5100);
+        Assert.Equal(0, stats.BytesOf(3, FramePhase.Ui));
+        Assert.Throws<ArgumentOutOfRangeException>(() => stats.BytesOf(4, FramePhase.Ui));
+        Assert.True(stats.MicrosecondsOf(0, FramePhase.Ui) >= 0);
+
+        var report = stats.Report(warmUp: 7);
+        Assert.StartsWith("[FrameStats]3 frames measured (7 warm-up left out)", report[0]);
+        Assert.Contains(report, l => l.StartsWith("[FrameStats]ui     bytes p50 0 p99 5") && l.Contains("(1 frames allocated)"));
+        Assert.StartsWith("[FrameStats]collections during the run: gen0 ", report[^1]);
+    }
+}
