@@ -138,4 +138,47 @@ public class DesktopOverlayTests : ChannelTestBase
         Assert.False(overlay.IsShowing);
         Assert.Equal([ChannelRawMsg.OnInterstitialAdOpen, ChannelRawMsg.OnInterstitialAdClick, ChannelRawMsg.OnInterstitialAdClose], got.Select(g => g.id));
     }
+    /// <summary>The stand-ins' own words, per language, as the Langue table gives them.</summary>
+    public static TheoryData<string, string[]> Worded => new()
+    {
+        { "es", ["Anuncio", "Cerrar", "Recompensa lista", "Elige una cuenta de prueba", "Usar este nombre", "Cancelar", "Tienda de escritorio", "Comprar", "20K boletos", "antes US $1.99", "US $1.99 / período"] },
+        { "pt", ["Anúncio", "Fechar", "Recompensa pronta", "Escolha uma conta de teste", "Usar este nome", "Cancelar", "Loja do computador", "Comprar", "20K bilhetes", "antes US $1.99", "US $1.99 / período"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Worded))]
+    public void The_ad_the_account_picker_and_the_store_sheet_read_in_the_player_s_language(string code, string[] words)
+    {
+        var table = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Varuv.Client.Tests.Game.Data.RepoPaths.ConfigSources, "Langue.json")))!
+            .AsArray().ToDictionary(r => (string)r!["key"]!, r => (string?)r![code] ?? "");
+        FrameworkLink.GetText = (key, english) => table.TryGetValue(key, out var t) && t.Length > 0 ? t : english;
+        BuildConfig.TestOverride = true;
+        var c = Desktop(0f);
+
+        var ad = new DesktopAdOverlay();
+        c.AdView = ad;
+        c.showVideoAd("reward", 0);
+        Assert.Equal((words[0], words[1], words[2]), (ad.TitleText, ad.CloseButtonText, ad.CountdownText));
+        Frames(2);
+
+        var picker = new DesktopAccountPickerWindow();
+        c.AccountPickerView = picker;
+        c.facebookLogin();
+        Frame();
+        Assert.Equal((words[3], words[4], words[5]),
+            (picker.TitleText, DesktopOverlayParts.ButtonText(picker.UseNameButton), DesktopOverlayParts.ButtonText(picker.CancelButton)));
+        Click(picker.CancelButton!);
+
+        var store = new DesktopStoreWindow();
+        c.StoreView = store;
+        c.launchBillingFlow("varuv.test.tickets_small", 1);
+        Frame();
+        Assert.Equal((words[6], words[7], words[5]),
+            (store.HeadingText, DesktopOverlayParts.ButtonText(store.BuyButton), DesktopOverlayParts.ButtonText(store.CancelButton)));
+        Assert.Equal((words[8], "US $0.99", words[9]), (store.TitleText, store.PriceText, store.ListPriceText));
+        Click(store.CancelButton!);
+        c.launchBillingFlow("varuv.test.vip_week", 1);
+        Frame();
+        Assert.Equal(words[10], store.PriceText);
+    }
 }

@@ -21,7 +21,7 @@ public sealed class LanguageWindowTests(DisplayFixture display) : IDisposable
     [WindowTheory]
     [InlineData("es", 1, "Principiante", "Jugadores: 2", "1.º")]
     [InlineData("pt", 2, "Iniciante", "Jogadores: 2", "1º")]
-    public void After_a_switch_the_lobby_an_entry_page_the_play_screen_the_rules_and_the_summary_show_the_language(
+    public void After_a_switch_the_lobby_the_shop_an_entry_page_the_play_screen_the_rules_and_the_summary_show_the_language(
         string code, int listItem, string beginner, string players, string first)
     {
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"));
@@ -48,6 +48,13 @@ public sealed class LanguageWindowTests(DisplayFixture display) : IDisposable
             """{"click": [960, 1000]}""",
             """{"seconds": 0.8}""",
             $$"""{"dumpTexts": {{Json(Dump("lobby"))}}}""",
+            // The shop from the ticket counter, closed again.
+            """{"click": [495, 154]}""",
+            """{"until": "ShopUI", "timeout": 30}""",
+            """{"seconds": 1}""",
+            $$"""{"dumpTexts": {{Json(Dump("shop"))}}}""",
+            """{"clickChild": "ShopUI", "index": 4}""",
+            """{"seconds": 0.8}""",
             // The games tab, the Clash rooms, the beginner room's entry page.
             """{"click": [108, 1830]}""",
             """{"until": "MainGameUI", "timeout": 10}""",
@@ -100,6 +107,7 @@ public sealed class LanguageWindowTests(DisplayFixture display) : IDisposable
         {
             ["switched"] = ["MainUI", "MainMenuUI", "LanguageWinUI"],
             ["lobby"] = ["MainUI"],
+            ["shop"] = ["ShopUI"],
             ["games"] = ["MainGameUI"],
             ["rooms"] = ["MainPlayUI"],
             ["enter"] = ["EnterPageUI"],
@@ -140,6 +148,9 @@ public sealed class LanguageWindowTests(DisplayFixture display) : IDisposable
         Assert.Contains(shown["rooms"], t => (string?)t["text"] == players);
         Assert.Contains(shown["enter"], t => (string?)t["text"] == first);
         Assert.Contains(shown["match"], t => (string?)t["text"] == beginner);
+        // The shop's goods and notice, written by the window from the tables.
+        foreach (var key in new[] { "IAP_text1_1", "IAP_text2_1", "IAP_text1_2", "shopDelivery" })
+            Assert.Contains(shown["shop"], t => (string?)t["text"] == langue[key].other);
     }
 
     static Dictionary<string, (string en, string other)> Table(string name, string code) =>

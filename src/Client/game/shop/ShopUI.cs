@@ -3,6 +3,7 @@ using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.Game.UiBindings.G028_shop;
 using Varuv.Engine.Ui;
@@ -21,7 +22,7 @@ public sealed class ShopUI : BaseUI
     public const string UnavailableText = "Purchases are not available on this device.";
     public const string LoadingText = "The shop's goods are on their way.";
     public const string DeliveryText = "Tickets arrive on your counter at once.";
-    public const string BuyText = "BUY";
+    public const string ActiveUntilText = "Active until\n{0}";
     const int TicketsPage = 0;
     const int VipPage = 1;
 
@@ -76,6 +77,12 @@ public sealed class ShopUI : BaseUI
         if (IAPCtrl.Instance is { } iap && iap.ProductDetails == null) iap.RequestGoodsList();
     }
 
+    protected override void OnSwitchLanguage()
+    {
+        base.OnSwitchLanguage();
+        Redraw();
+    }
+
     protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, LobbyUi.FadeSeconds, 0);
 
     protected override void OnClose() => UIFade.FadeOut(uiComponent, LobbyUi.FadeSeconds, 0);
@@ -89,7 +96,9 @@ public sealed class ShopUI : BaseUI
             goods.Clear();
             goods.AddRange(ShopGoods.Of(iap?.GetProductDetailsData()));
             available = iap != null && iap.IsBillingInitSuccess();
-            com.child6.text = !available ? UnavailableText : goods.Count == 0 ? LoadingText : DeliveryText;
+            com.child6.text = !available ? Unavailable() : goods.Count == 0
+                ? LangText.GetText(GameTextKey.shopLoading, LoadingText)
+                : LangText.GetText(GameTextKey.shopDelivery, DeliveryText);
             com.child5.numItems = goods.Count;
         }
         catch (Exception e)
@@ -116,8 +125,8 @@ public sealed class ShopUI : BaseUI
         var iap = IAPCtrl.Instance;
         item.controller0.selectedIndex = g.Subscription ? VipPage : TicketsPage;
         item.child2.text = g.Subscription ? "VIP" : ShortCount(g.Row.count);
-        item.child3.text = g.Row.text1;
-        item.child4.text = g.Row.text2;
+        item.child3.text = LangText.TableText(GameTextKey.iapTitlePrefix, g.Row.id, g.Row.text1);
+        item.child4.text = LangText.TableText(GameTextKey.iapTextPrefix, g.Row.id, g.Row.text2);
         var price = iap?.GetBillingProductPrice(g.ProductId) ?? "";
         var listPrice = iap?.GetBillingProductOriginalPrice(g.ProductId) ?? "";
         item.child5.text = price;
@@ -133,12 +142,11 @@ public sealed class ShopUI : BaseUI
         }
 
         var end = g.Subscription && iap != null && iap.IsSubscribeRunning(g.ProductId) ? iap.GetSubscribeExpireTime(g.ProductId) : null;
-        item.child9.text = end is { } ms ? "Active until\n" + EndText(ms) : "";
+        item.child9.text = end is { } ms ? LangText.Format(GameTextKey.shopActiveUntil, ActiveUntilText, EndText(ms)) : "";
         item.child9.visible = end != null;
         if (end is { } until) LogUtil.Log(Tag + g.ProductId + " active until " + EndText(until));
         var button = item.child8;
         button.visible = available && end == null;
-        button.title = BuyText;
         if (button.visible) LobbyUi.Bind(button, () => Buy(g), true);
         else LobbyUi.Unbind(button);
     }
@@ -148,8 +156,10 @@ public sealed class ShopUI : BaseUI
         if (!available || IAPCtrl.Instance is not { } iap) return;
         var started = g.Subscription ? iap.BuySubscribeGoods(g.ProductId) : iap.BuyIapGoods(g.ProductId);
         LogUtil.Log(Tag + "Buy " + g.ProductId + (started ? ": started" : ": not started"));
-        if (!started) GameCommonUtil.ShowTips(UnavailableText, false);
+        if (!started) GameCommonUtil.ShowTips(Unavailable(), false);
     }
+
+    static string Unavailable() => LangText.GetText(GameTextKey.shopUnavailable, UnavailableText);
 
     /// <summary>20000 as "20K": the icon's short form of a ticket count.</summary>
     public static string ShortCount(int count) =>

@@ -5,6 +5,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.Game.Protocol;
@@ -53,6 +54,7 @@ public class ShopWindowTests : FeatureWindowTestBase
 
     ShopUI? Window => Ctrl<ShopUICtrl>("ShopUICtrl")?.Window;
     com_shop Com => Window!.com!;
+    string ShopTitle => ((UiTextField)Com.GetChild("title")!).text;
     com_goods Item(int i) => (com_goods)Com.child5.GetChildAt(i);
 
     void KnowGoods() => iap.ParseGoodsList(SerializeUtil.FromJson<S2C_goodsList_data>("""
@@ -170,6 +172,45 @@ public class ShopWindowTests : FeatureWindowTestBase
         Subscribed(end, IAPCtrl.StatusDuplicate);
         Assert.Equal(tickets + 50000, P.roomTicket);
         Assert.Equal(["DESKTOP.S1"], PrefsUtil.ReadObject<List<string>>(ShopCtrl.SubscribePeriodsKey)!);
+    }
+
+    /// <summary>The open shop and the free-tickets window switched to another language: package texts and the texts code writes.</summary>
+    [Theory]
+    [InlineData("es", "Tienda", "COMPRAR", "20K boletos", "Paquete pequeño", "Semana VIP", "Activa hasta\n", "Los boletos llegan a tu contador al instante.", "MÁS BOLETOS")]
+    [InlineData("pt", "Loja", "COMPRAR", "20K bilhetes", "Pacote pequeno", "Semana VIP", "Ativa até\n", "Os bilhetes chegam ao seu contador na hora.", "MAIS BILHETES")]
+    public void A_language_switch_retranslates_the_open_shop(string code, string title, string buy, string pack, string packText,
+        string week, string activeUntil, string notice, string moreTickets)
+    {
+        var lang = new LangueCtrl();
+        ModuleMgr.Instance.RegisterCtrl("LangueCtrl", lang);
+        lang.Initialize();
+        KnowGoods();
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsUIOpen, true);
+        Frame(0.5f);
+        var free = Ctrl<FreeTicketsUICtrl>("FreeTicketsUICtrl")!.Window!.com!;
+        OpenFromCounter();
+        var end = (long)TimeUtil.ToUnixMs(Noon.AddDays(7));
+        Subscribed(end);
+        Assert.Equal(("Shop", "BUY", "MORE TICKETS"), (ShopTitle, Item(0).child8.titleObject!.text, free.child10.titleObject!.text));
+        try
+        {
+            UIMgr.Instance!.SetSwitchLanguage(code);
+            Frame();
+            Assert.Equal((title, notice), (ShopTitle, Com.child6.text));
+            Assert.Equal((pack, packText, buy), (Item(0).child3.text, Item(0).child4.text, Item(0).child8.titleObject!.text));
+            Assert.Equal((week, activeUntil + ShopUI.EndText(end)), (Item(1).child3.text, Item(1).child9.text));
+            Assert.Equal(moreTickets, free.child10.titleObject!.text);
+
+            // Without billing the notice and the tip of a refused purchase read in the language too.
+            BuildConfig.TestOverride = false;
+            Window!.Redraw();
+            Assert.Equal(LangText.GetText(GameTextKey.shopUnavailable), Com.child6.text);
+            Assert.NotEqual(ShopUI.UnavailableText, Com.child6.text);
+        }
+        finally
+        {
+            UIMgr.Instance!.SetSwitchLanguage("en");
+        }
     }
 
     [Fact]

@@ -12,7 +12,11 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
     static readonly Color Ink = Color.FromHex(0x2B2F77);
     static readonly Color Button = Color.FromHex(0x5B6CFF);
 
+    public const string TitleKey = "accountPickerTitle", UseNameKey = "accountUseName", CancelKey = "cancel";
+    public const string Title = "Choose a test account", UseNameText = "Use this name", CancelText = "Cancel";
+
     UiWindow? window;
+    UiTextField? title;
     UiTextInput? nameInput;
     DesktopAccountPicker? picker;
     readonly List<UiButton> accountButtons = new();
@@ -22,6 +26,7 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
     public UiButton? CancelButton { get; private set; }
     public UiTextInput? NameInput => nameInput;
     public bool IsShowing => window?.isShowing ?? false;
+    public string TitleText => title?.text ?? "";
 
     public void Show(DesktopAccountPicker accountPicker)
     {
@@ -35,6 +40,10 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
         picker = accountPicker;
         window ??= Build(root);
         if (nameInput != null) nameInput.text = "";
+        // Worded on each show, so the picker after a language switch reads in the new language.
+        title!.text = FrameworkLink.GetText(TitleKey, Title);
+        DesktopOverlayParts.SetButtonText(UseNameButton, FrameworkLink.GetText(UseNameKey, UseNameText));
+        DesktopOverlayParts.SetButtonText(CancelButton, FrameworkLink.GetText(CancelKey, CancelText));
         window.Show();
     }
 
@@ -54,7 +63,7 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
         card.DrawRoundRect(cardW, cardH, 40, 0, Color.clear, Card);
         card.SetPosition(cx, cy);
         pane.AddChild(card);
-        var title = Label("title", "Choose a test account", 56, Ink, cardW);
+        title = Label("title", Title, 56, Ink, cardW);
         title.SetPosition(cx, cy + 50);
         pane.AddChild(title);
 
@@ -80,7 +89,7 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
         pane.AddChild(field);
         pane.AddChild(nameInput);
 
-        UseNameButton = DesktopOverlayParts.Button("useName", "Use this name", 640, 110, Ink, Color.white);
+        UseNameButton = DesktopOverlayParts.Button("useName", UseNameText, 640, 110, Ink, Color.white);
         UseNameButton.SetPosition(cx + (cardW - 640) / 2f, cy + 800);
         UseNameButton.onClick.Add(() =>
         {
@@ -89,7 +98,7 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
         });
         pane.AddChild(UseNameButton);
 
-        CancelButton = DesktopOverlayParts.Button("cancel", "Cancel", 300, 100, Color.FromHex(0xDDD8EE), Ink);
+        CancelButton = DesktopOverlayParts.Button("cancel", CancelText, 300, 100, Color.FromHex(0xDDD8EE), Ink);
         CancelButton.SetPosition(cx + (cardW - 300) / 2f, cy + 960);
         CancelButton.onClick.Add(() => picker?.Cancel());
         pane.AddChild(CancelButton);

@@ -15,15 +15,23 @@ public sealed class DesktopAdOverlay : IDesktopAdView, IFrameSystem
     static readonly Color Accent = Color.FromHex(0xFFC83D);
 
     UiWindow? window;
+    UiTextField? title;
     UiTextField? countdown;
+    UiTextField? closeLabel;
     UiButton? close;
     DesktopAdSession? session;
+    string rewardReady = RewardReadyText;
 
     public int Order => 150;
     public bool IsShowing => window?.isShowing ?? false;
     public UiButton? CloseButton => close;
     public UiGraph? CardGraph { get; private set; }
     public string CountdownText => countdown?.text ?? "";
+    public string TitleText => title?.text ?? "";
+    public string CloseButtonText => closeLabel?.text ?? "";
+
+    public const string TitleKey = "adTitle", CloseKey = "close", RewardReadyKey = "adRewardReady";
+    public const string CloseText = "Close", RewardReadyText = "Reward ready";
 
     public void Show(DesktopAdSession adSession)
     {
@@ -35,6 +43,10 @@ public sealed class DesktopAdOverlay : IDesktopAdView, IFrameSystem
         }
         session = adSession;
         window ??= Build(root);
+        // Worded on each show, so an ad after a language switch reads in the new language.
+        title!.text = FrameworkLink.GetText(TitleKey, DesktopAdSession.Title);
+        closeLabel!.text = FrameworkLink.GetText(CloseKey, CloseText);
+        rewardReady = FrameworkLink.GetText(RewardReadyKey, RewardReadyText);
         Refresh();
         window.Show();
         EngineRuntime.AddSystem(this);
@@ -61,7 +73,7 @@ public sealed class DesktopAdOverlay : IDesktopAdView, IFrameSystem
         pane.AddChild(card);
 
         // The texts let taps through to the card.
-        var title = Text("title", DesktopAdSession.Title, 120, Accent);
+        title = Text("title", DesktopAdSession.Title, 120, Accent);
         title.touchable = false;
         title.SetPosition(card.x, card.y + 70);
         pane.AddChild(title);
@@ -78,10 +90,10 @@ public sealed class DesktopAdOverlay : IDesktopAdView, IFrameSystem
         face.DrawRoundRect(300, 110, 55, 0, Color.clear, Accent);
         face.touchable = false;
         close.AddChild(face);
-        var label = Text("label", "Close", 52, Card);
-        label.SetSize(300, 110);
-        label.touchable = false;
-        close.AddChild(label);
+        closeLabel = Text("label", CloseText, 52, Card);
+        closeLabel.SetSize(300, 110);
+        closeLabel.touchable = false;
+        close.AddChild(closeLabel);
         close.onClick.Add(() => session?.Close());
         pane.AddChild(close);
         return w;
@@ -93,7 +105,7 @@ public sealed class DesktopAdOverlay : IDesktopAdView, IFrameSystem
     {
         if (countdown == null || session == null) return;
         var text = session.SecondsShown > 0 ? session.SecondsShown + " s"
-            : session.Kind == DesktopAdKind.RewardedVideo ? "Reward ready" : "";
+            : session.Kind == DesktopAdKind.RewardedVideo ? rewardReady : "";
         if (countdown.text != text) countdown.text = text;
     }
 

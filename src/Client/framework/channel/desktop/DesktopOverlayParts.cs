@@ -32,6 +32,14 @@ internal static class DesktopOverlayParts
         return t;
     }
 
+    /// <summary>The words of a button made by <see cref="Button"/>.</summary>
+    public static string ButtonText(UiButton? b) => b?.GetChild("label") is UiTextField t ? t.text : "";
+
+    public static void SetButtonText(UiButton? b, string text)
+    {
+        if (b?.GetChild("label") is UiTextField t) t.text = text;
+    }
+
     /// <summary>A pill-shaped button with a centred label; the label and face let clicks through to it.</summary>
     public static UiButton Button(string name, string text, float w, float h, Color fill, Color ink)
     {

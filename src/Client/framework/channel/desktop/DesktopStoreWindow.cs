@@ -13,7 +13,13 @@ public sealed class DesktopStoreWindow : IDesktopStoreView
     static readonly Color Ink = Color.FromHex(0x2B2F77);
     static readonly Color BuyFill = Color.FromHex(0x34C759);
 
+    public const string HeadingKey = "storeHeading", BuyKey = "storeBuy", CancelKey = "cancel", PerPeriodKey = "storePerPeriod", WasKey = "storeWas";
+    /// <summary>A product's title is keyed by this and its product id; the settings' title stands where the tables have none.</summary>
+    public const string ProductKeyPrefix = "storeProduct_";
+    public const string Heading = "Desktop store", BuyText = "Buy", CancelText = "Cancel", PerPeriodText = "{0} / period", WasText = "was {0}";
+
     UiWindow? window;
+    UiTextField? heading;
     UiTextField? title;
     UiTextField? price;
     UiTextField? listPrice;
@@ -24,6 +30,8 @@ public sealed class DesktopStoreWindow : IDesktopStoreView
     public bool IsShowing => window?.isShowing ?? false;
     public string TitleText => title?.text ?? "";
     public string PriceText => price?.text ?? "";
+    public string ListPriceText => listPrice?.text ?? "";
+    public string HeadingText => heading?.text ?? "";
 
     public void Show(DesktopStoreChoice storeChoice)
     {
@@ -37,9 +45,13 @@ public sealed class DesktopStoreWindow : IDesktopStoreView
         choice = storeChoice;
         window ??= Build(root);
         var p = storeChoice.Product;
-        title!.text = p.Title.Length > 0 ? p.Title : p.ProductId;
-        price!.text = p.Price + (p.Subscription ? " / period" : "");
-        listPrice!.text = !string.IsNullOrEmpty(p.OriginalPrice) && p.OriginalPrice != p.Price ? "was " + p.OriginalPrice : "";
+        // Worded on each show, so the sheet after a language switch reads in the new language.
+        heading!.text = Text(HeadingKey, Heading);
+        DesktopOverlayParts.SetButtonText(BuyButton, Text(BuyKey, BuyText));
+        DesktopOverlayParts.SetButtonText(CancelButton, Text(CancelKey, CancelText));
+        title!.text = p.Title.Length > 0 ? Text(ProductKeyPrefix + p.ProductId, p.Title) : p.ProductId;
+        price!.text = p.Subscription ? Format(PerPeriodKey, PerPeriodText, p.Price) : p.Price;
+        listPrice!.text = !string.IsNullOrEmpty(p.OriginalPrice) && p.OriginalPrice != p.Price ? Format(WasKey, WasText, p.OriginalPrice) : "";
         window.Show();
     }
 
@@ -48,6 +60,21 @@ public sealed class DesktopStoreWindow : IDesktopStoreView
         if (!ReferenceEquals(choice, storeChoice)) return;
         choice = null;
         window?.Hide();
+    }
+
+    static string Text(string key, string english) => FrameworkLink.GetText(key, english);
+
+    // A table text that breaks its placeholder shows the English form rather than failing the sheet.
+    static string Format(string key, string english, string value)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, Text(key, english), value);
+        }
+        catch (FormatException)
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, english, value);
+        }
     }
 
     UiWindow Build(UiRoot root)
@@ -59,7 +86,7 @@ public sealed class DesktopStoreWindow : IDesktopStoreView
         card.SetPosition(cx, cy);
         pane.AddChild(card);
 
-        var heading = DesktopOverlayParts.Label("heading", "Desktop store", 44, Ink, CardWidth);
+        heading = DesktopOverlayParts.Label("heading", Heading, 44, Ink, CardWidth);
         heading.SetPosition(cx, cy + 40);
         pane.AddChild(heading);
         title = DesktopOverlayParts.Label("title", "", 64, Ink, CardWidth);
@@ -72,11 +99,11 @@ public sealed class DesktopStoreWindow : IDesktopStoreView
         listPrice.SetPosition(cx, cy + 360);
         pane.AddChild(listPrice);
 
-        BuyButton = DesktopOverlayParts.Button("buy", "Buy", 640, 120, BuyFill, Color.white);
+        BuyButton = DesktopOverlayParts.Button("buy", BuyText, 640, 120, BuyFill, Color.white);
         BuyButton.SetPosition(cx + (CardWidth - 640) / 2f, cy + 460);
         BuyButton.onClick.Add(() => choice?.Buy());
         pane.AddChild(BuyButton);
-        CancelButton = DesktopOverlayParts.Button("cancel", "Cancel", 300, 100, Color.FromHex(0xDDD8EE), Ink);
+        CancelButton = DesktopOverlayParts.Button("cancel", CancelText, 300, 100, Color.FromHex(0xDDD8EE), Ink);
         CancelButton.SetPosition(cx + (CardWidth - 300) / 2f, cy + 620);
         CancelButton.onClick.Add(() => choice?.Cancel());
         pane.AddChild(CancelButton);

@@ -22,6 +22,12 @@ public static class GameTextKey
     public const string inviteesCount = "inviteesCount";
     public const string cashOutPending = "cashOutPending";
     public const string cashOutNotSent = "cashOutNotSent";
+    public const string shopUnavailable = "shopUnavailable";
+    public const string shopLoading = "shopLoading";
+    public const string shopDelivery = "shopDelivery";
+    public const string shopActiveUntil = "shopActiveUntil";
+    /// <summary>The purchase table's title and text of a row: the prefix, "_" and the row's id.</summary>
+    public const string iapTitlePrefix = "IAP_text1", iapTextPrefix = "IAP_text2";
     /// <summary>A room's name from the room table is the key's tail: "room_" + name.</summary>
     public const string roomNamePrefix = "room_";
 }
