@@ -68,6 +68,10 @@ public sealed class LookWindowTests(DisplayFixture display) : IDisposable
             """{"untilPlay": "msg", "id": 15, "timeout": 10}""",
             """{"seconds": 1}""",
             $$"""{"screenshot": {{Json(Shot("crazy"))}}}""",
+            """{"daubFor": 20}""",
+            """{"untilPlay": "prop", "timeout": 60}""",
+            """{"seconds": 0.5}""",
+            $$"""{"screenshot": {{Json(Shot("prop"))}}}""",
             """{"daubUntilClaimable": 120}""",
             """{"claim": true}""",
             """{"seconds": 2}""",
@@ -135,6 +139,10 @@ public sealed class LookWindowTests(DisplayFixture display) : IDisposable
         AssertMany(free, 163, 453, 277, 567, TicketRed, 2000, "free ticket");
         AssertMany(free, 443, 453, 557, 567, Color.FromHex(0x6C448C), 2000, "video's clapperboard");
         AssertCrazyCard(TestImage.Load(Shot("crazy")));
+        // A granted prop shows its item icon in the left slot.
+        var prop = TestImage.Load(Shot("prop"));
+        var slotIcon = SlotColours.Sum(c => CountNear(prop, 72, 1114, 128, 1170, c, 24));
+        Assert.True(slotIcon > 150, $"the prop slot shows no prop icon ({slotIcon} pixels)");
         // After the game the red packet and the game's result open over the dimmed lobby (its tab bar, its purple), not black.
         foreach (var name in new[] { "packetAfterGame", "result" })
         {
@@ -155,6 +163,8 @@ public sealed class LookWindowTests(DisplayFixture display) : IDisposable
     static readonly Color BanknoteGreen = Color.FromHex(0x04F494);
     // The card props by a colour of each: the airplane's body, the cannon's ink, the bomb's shell, the can's label.
     static readonly Color[] PropColours = [Color.FromHex(0xCCC4D4), Color.FromHex(0x3C2464), Color.FromHex(0x543464), TicketRed];
+    // The slot props by their colours: the wand's stick and sparkles, the stopwatch's case, the flame, the golden ball.
+    static readonly Color[] SlotColours = [Color.FromHex(0x443C6C), Color.FromHex(0xFCC43C), Color.FromHex(0x646464), Color.FromHex(0xFC6424), Color.FromHex(0xF4B404)];
     static readonly Color CrazyInk = Color.FromHex(0x6039AA);
     static readonly int[] CellX = [137, 249, 361, 473, 585];
     static readonly int[] CellY = [545, 657, 769, 881, 993];
