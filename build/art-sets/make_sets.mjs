@@ -84,7 +84,14 @@ const ITEM_ICONS = {
   pinduoduo: 'red-envelope',
 };
 // The card props of a Crazy game, named as the game loads them ("Atlas/Game/<name>").
-const PROP_ICONS = { Airplane: 'airplane', Artillery: 'game-icons:cannon', Bomb: 'bomb', Can: 'canned-food' };
+// The card animates the airplane as pointing up and the cannon as pointing up-left: the set's airplane (nose up-right)
+// is turned a quarter left of that, the cannon (barrel right) mirrored and turned; both shrink to stay inside the box.
+const PROP_ICONS = {
+  Airplane: { icon: 'airplane', transform: 'translate(16 16) rotate(-45) scale(0.8) translate(-16 -16)' },
+  Artillery: { icon: 'game-icons:cannon', transform: 'translate(256 256) rotate(45) scale(-0.8 0.8) translate(-256 -256)' },
+  Bomb: 'bomb',
+  Can: 'canned-food',
+};
 // The lobby's entry buttons, its tabs and the side menu's entries ("Atlas/Icon/<name>").
 const UI_ICONS = {
   bounty: 'money-bag', tasks: 'clipboard', sign: 'spiral-calendar', free: 'wrapped-gift', invite: 'love-letter',
@@ -113,7 +120,7 @@ function iconSet(prefix) {
 }
 
 function iconSvg(spec) {
-  const { icon, recolour } = typeof spec === 'string' ? { icon: spec, recolour: {} } : spec;
+  const { icon, recolour = {}, transform } = typeof spec === 'string' ? { icon: spec } : spec;
   const [prefix, name] = icon.includes(':') ? icon.split(':') : [EMOJI, icon];
   const set = SETS[prefix]?.icons;
   if (!set) throw new Error('no icon set ' + prefix);
@@ -123,6 +130,7 @@ function iconSvg(spec) {
   const h = found.height ?? set.height ?? 16;
   let body = found.body.replaceAll('currentColor', SILHOUETTE_FILL);
   for (const [from, to] of Object.entries(recolour)) body = body.replaceAll(from, to);
+  if (transform) body = `<g transform="${transform}">${body}</g>`;
   return `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">${body}</svg>`;
 }
 
