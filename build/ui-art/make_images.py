@@ -119,42 +119,6 @@ def seg_dist(px, py, ax, ay, bx, by):
     return math.hypot(px - ax - t * dx, py - ay - t * dy)
 
 
-def prop_icon(kind, size=128):
-    """The four card props: a plane pointing up, a cannon pointing up-left, a bomb and a jam jar."""
-    s = size
-    ink = hexc("#3A2466")
-    def plane(x, y):
-        body = seg_dist(x, y, s * .5, s * .14, s * .5, s * .86) < s * .08
-        wings = seg_dist(x, y, s * .14, s * .56, s * .86, s * .56) < s * .07 and y > s * .44 - abs(x - s * .5) * .3
-        tail = seg_dist(x, y, s * .32, s * .84, s * .68, s * .84) < s * .05
-        if body or wings or tail:
-            return hexc("#3B82F6") + (1,)
-        return None
-    def cannon(x, y):
-        if math.hypot(x - s * .5, y - s * .7) < s * .2:
-            return ink + (1,)
-        # the barrel points up-left at rest: the card turns it onto a diagonal
-        if seg_dist(x, y, s * .5, s * .62, s * .16, s * .28) < s * .11:
-            return hexc("#7A6A9E") + (1,)
-        return None
-    def bomb(x, y):
-        if math.hypot(x - s * .46, y - s * .58) < s * .32:
-            return (hexc("#FFFFFF") if math.hypot(x - s * .36, y - s * .48) < s * .07 else ink) + (1,)
-        if seg_dist(x, y, s * .62, s * .3, s * .76, s * .14) < s * .04:
-            return hexc("#C8A070") + (1,)
-        if math.hypot(x - s * .8, y - s * .1) < s * .07:
-            return hexc("#FF4F9A") + (1,)
-        return None
-    def jar(x, y):
-        if abs(x - s * .5) < s * .24 and s * .12 < y < s * .24:
-            return hexc("#FFC83D") + (1,)
-        if abs(x - s * .5) < s * .3 and s * .24 <= y < s * .88:
-            return (hexc("#FFFFFF") if abs(x - s * .5) < s * .18 and s * .44 < y < s * .64 else hexc("#6E35C8")) + (1,)
-        return None
-    draw = {"Airplane": plane, "Artillery": cannon, "Bomb": bomb, "Can": jar}[kind]
-    return s, s, render(s, s, lambda x, y: draw(x, y) or (0, 0, 0, 0))
-
-
 def banner(kind, w=300, h=100):
     """The game list's carousel banners: a soft band with bingo balls and one sign of where it leads."""
     tops = {1: "#FF6FB0", 2: "#4C8DFF", 3: "#FFC83D"}
@@ -221,67 +185,6 @@ def ball_gold(size=128):
     return size, size, render(size, size, shade)
 
 
-def coin_icon(size=64):
-    """A dollar coin: a green disc with a lighter rim and a white bar."""
-    c = size / 2
-    rim, body = hexc("#7BE495"), hexc("#1F9E45")
-    def shade(x, y):
-        d = math.hypot(x - c, y - c)
-        if d > c:
-            return (0, 0, 0, 0)
-        if d > c * 0.78:
-            return rim + (1,)
-        if abs(x - c) < size * 0.08 and abs(y - c) < size * 0.28:
-            return (1, 1, 1, 1)
-        return body + (1,)
-    return size, size, render(size, size, shade)
-
-
-def ticket_icon(size=64):
-    """A room ticket: an orange card with a notch on each side and a dashed line."""
-    w, h = size, int(size * 0.7)
-    body = hexc("#FF8A3D")
-    def shade(x, y):
-        oy = (size - h) / 2
-        yy = y - oy
-        if yy < 0 or yy > h or x < 0 or x > w:
-            return (0, 0, 0, 0)
-        if math.hypot(x, yy - h / 2) < h * 0.18 or math.hypot(x - w, yy - h / 2) < h * 0.18:
-            return (0, 0, 0, 0)
-        if abs(x - w * 0.62) < size * 0.025 and int(yy / (h / 7)) % 2 == 0:
-            return (1, 1, 1, 1)
-        return body + (1,)
-    return size, size, render(size, size, shade)
-
-
-def star_icon(size=64):
-    """A gold five-pointed star."""
-    c = size / 2
-    pts = []
-    for i in range(10):
-        a = -math.pi / 2 + i * math.pi / 5
-        r = c * 0.98 if i % 2 == 0 else c * 0.42
-        pts.append((c + r * math.cos(a), c + r * math.sin(a)))
-    gold, edge = hexc("#FFC83D"), hexc("#F08C00")
-    def inside(x, y):
-        hit = False
-        j = len(pts) - 1
-        for i in range(len(pts)):
-            xi, yi = pts[i]
-            xj, yj = pts[j]
-            if (yi > y) != (yj > y) and x < (xj - xi) * (y - yi) / (yj - yi) + xi:
-                hit = not hit
-            j = i
-        return hit
-    def shade(x, y):
-        if not inside(x, y):
-            return (0, 0, 0, 0)
-        t = math.hypot(x - c, y - c) / c
-        col = tuple(gold[k] * (1 - t * 0.4) + edge[k] * t * 0.4 for k in range(3))
-        return col + (1,)
-    return size, size, render(size, size, shade)
-
-
 def pointing_hand(w=120, h=150):
     """The guide's hand: a white hand with its index finger up (the tip at the top centre), a pink outline."""
     white, ink = hexc("#FFFFFF"), hexc("#FF4F9A")
@@ -331,8 +234,6 @@ def main():
     images = {
         ("CS603_gameWindows", "icon_close.png"): close_icon(),
         ("A000_common", "icon_defaultHead.png"): default_head(),
-        ("G007_main_record", "icon_dollar.png"): coin_icon(),
-        ("G007_main_record", "icon_ticket.png"): ticket_icon(),
         ("A001_commonModule", "icon_defaultHead.png"): default_head(),
         ("G003_main", "lobby_bg.png"): lobby_background(),
         ("G002_play", "bar.png"): white_bar(),
@@ -340,7 +241,6 @@ def main():
         ("G002_play", "ball_gold.png"): ball_gold(),
         ("G021_guide", "hand.png"): pointing_hand(),
         ("G006_main_makeup", "icon_edit.png"): edit_icon(),
-        ("G006_main_makeup", "icon_dollar.png"): coin_icon(),
     }
     banners = os.path.join(root, "..", "Atlas", "banner")
     for i in (1, 2, 3):
@@ -350,11 +250,6 @@ def main():
     for (pkg, name), (w, h, px) in images.items():
         write_png(os.path.join(root, pkg, name), w, h, px)
         print(pkg + "/" + name)
-    game = os.path.join(root, "..", "Atlas", "Game")
-    for kind in ("Airplane", "Artillery", "Bomb", "Can"):
-        w, h, px = prop_icon(kind)
-        write_png(os.path.join(game, kind + ".png"), w, h, px)
-        print("Atlas/Game/" + kind + ".png")
 
 
 if __name__ == "__main__":

@@ -83,12 +83,22 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
 
     public void ShowHall(object? unused)
     {
+        ShowHallBackdrop();
         var ui = UICtrlDispatcher.Instance;
-        ui.Dispatch(UICtrlMsg.MainBgUIOpen, null);
-        ui.Dispatch(UICtrlMsg.MainUIOpen, 0);
         ui.Dispatch(UICtrlMsg.MainPlayUIOpen, null);
         GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1);
         AudioMgr.Instance?.PlayBGM(LobbyMusic, true);
+    }
+
+    /// <summary>
+    /// The lobby's background and bar, so the windows that follow a game open over the lobby rather than over an empty
+    /// screen; the room list, whose guide could start under them, comes with the lobby itself.
+    /// </summary>
+    public static void ShowHallBackdrop()
+    {
+        var ui = UICtrlDispatcher.Instance;
+        ui.Dispatch(UICtrlMsg.MainBgUIOpen, null);
+        ui.Dispatch(UICtrlMsg.MainUIOpen, 0);
     }
 
     public void HideHall(object? unused)

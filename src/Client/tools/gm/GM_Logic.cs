@@ -1,6 +1,8 @@
 #if DEBUG
 using System.Globalization;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
 
 namespace Varuv.Client.Tools.GM;
 
@@ -29,6 +31,17 @@ public static class GM_Logic
         var p = PreferencesData.Instance;
         p.dollar = BalanceChange.Add(p.dollar, Amount(args));
         return "dollar = " + p.dollar.ToString("N1", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The reward dialog with tickets, stars and dollars, credited as any dialog reward is.</summary>
+    [GMCmd("奖励弹窗", "无", "rewardDialog", 0)]
+    public static object RewardDialog(string[] args)
+    {
+        var reward = new RewardData(RewardItemId.RoomTicket, 1000, RewardOrigin.None, 1) { displayType = DailyTaskUI.DisplayType(true) };
+        reward.AddReward(RewardItemId.Stars, 10, RewardOrigin.None, 1);
+        reward.AddReward(RewardItemId.Dollar, 1, RewardOrigin.None, 1);
+        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        return "reward dialog";
     }
 
     // Dollars have cents.

@@ -107,6 +107,7 @@ public sealed class VaruvMgr : BaseMonoMgr<VaruvMgr>
         var p = P;
         if (score > p.toDayMaxScore) p.toDayMaxScore = score;
         if (score > p.historyMaxScore) p.historyMaxScore = score;
+        HallMgr.ShowHallBackdrop();
         GameCommonUtil.TryShowRedPacket(() =>
         {
             var ui = UICtrlDispatcher.Instance;
