@@ -1,0 +1,29 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Data;
+using Varuv.Engine.Ui;
+
+namespace Varuv.Client.Tests.Game.Lobby;
+
+/// <summary>The toast window and the game's texts added to a running lobby, so a tip is read as the player sees it.</summary>
+public static class ShownTips
+{
+    public static void Install()
+    {
+        var mgr = ModuleMgr.Instance;
+        var model = new SCTipsModel();
+        mgr.RegisterModel(SCTipsUICtrl.ModelName, model);
+        model.Initialize();
+        var ui = new SCTipsUICtrl();
+        mgr.RegisterUICtrl("SCTipsUICtrl", ui);
+        ui.Initialize();
+        var texts = new LangueGameCtrl();
+        mgr.RegisterCtrl("LangueGameCtrl", texts);
+        texts.Initialize();
+    }
+
+    /// <summary>The text of the toast on screen, or null when none shows.</summary>
+    public static string? Text =>
+        ModuleMgr.Instance.GetUICtrl("SCTipsUICtrl") is SCTipsUICtrl { HasWindow: true } c && c.Window!.Body is { numChildren: > 1 } body
+            && body.GetChildAt(1) is UiTextField text ? text.text : null;
+}
