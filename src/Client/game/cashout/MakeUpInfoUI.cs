@@ -76,6 +76,8 @@ public sealed class MakeUpInfoUI : BaseUI
     {
         com = uiComponent as com_confirm;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_confirm binding missing: is the G011_Withdrawal binder installed?");
+        // The note lies over the videos bar and its play mark; it only shows text and must not take their taps.
+        if (com != null) com.child20.touchable = false;
     }
 
     protected override void OnOpenBefore(object? arg)

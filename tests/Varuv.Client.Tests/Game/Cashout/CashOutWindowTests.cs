@@ -9,6 +9,8 @@ using Varuv.Client.Game.Protocol;
 using Varuv.Client.Game.UiBindings.G006_main_makeup;
 using Varuv.Client.Tests.Game.Lobby;
 using Varuv.Client.Tests.Game.Lobby.Features;
+using Varuv.Engine;
+using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Tests.Game.Cashout;
 
@@ -50,6 +52,17 @@ public class CashOutWindowTests : FeatureWindowTestBase
         Assert.Equal(MakeUpInfoUI.PageConfirm, Dialog!.Page);
         Dialog.com!.child11.onClick.Call();
         Frames(120, 1f / 30);
+    }
+
+    // A press and release on the object's drawn centre, as the window feeds them: whatever lies on top takes it.
+    static void TapAtCentre(UiObject target)
+    {
+        var at = target.LocalToRoot(new Vector2(target.width / 2f, target.height / 2f)) * UiRoot.Instance!.contentScaleFactor;
+        foreach (var kind in (PointerEventKind[])[PointerEventKind.Down, PointerEventKind.Up])
+        {
+            Input.FeedPointer(kind, at);
+            Frame();
+        }
     }
 
     void WatchVideos(int n)
@@ -127,7 +140,7 @@ public class CashOutWindowTests : FeatureWindowTestBase
         var mark = Dialog!.com!.GetChild("videoIcon")!;
         for (var i = 1; i <= need; i++)
         {
-            mark.onClick.Call();
+            TapAtCentre(mark);
             Later();
             Assert.Equal(i, Tier(1).watchADCount);
             Assert.Equal(i, Dialog!.com!.child16.value);
@@ -137,7 +150,7 @@ public class CashOutWindowTests : FeatureWindowTestBase
         Frames(75, 1f / 30);
         Assert.Equal((MakeUpStatus.ProcessSuccess, MakeUpInfoUI.PageOk), (Tier(1).status, Dialog!.Page));
         // Watched out, the mark plays nothing more.
-        mark.onClick.Call();
+        TapAtCentre(mark);
         Later();
         Assert.Equal(need, Tier(1).watchADCount);
     }
