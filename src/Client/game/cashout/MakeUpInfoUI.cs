@@ -23,8 +23,9 @@ public sealed class MakeUpInfoUI : BaseUI
     public const string Name = "MakeUpInfoUI";
     public const int PageEnter = 0, PageConfirm = 1, PageAd = 2, PageOk = 3, PageSuccess = 4, PageFail = 5;
     public const string AdFormat = "We have received your payment request. \nPlease watch {0} videos in {1} to activate";
-    public const string StillWaitingTip = "Your cash-out is still being processed. It is settled as soon as the server answers.";
-    public const string NotSentTip = "The server could not be reached. Please try again.";
+    // Keys of the language table's tips.
+    public const string StillWaitingTip = "cashOutPending";
+    public const string NotSentTip = "serverUnreachable";
     public const float SubmitSeconds = 3f, ConfirmSeconds = 3f, LocalRedeemSeconds = 5f, OtherCountrySeconds = 1.5f;
     /// <summary>The ad page's play mark; it and the videos bar play a rewarded video that counts for the request.</summary>
     public const string PlayMarkName = "videoIcon";
@@ -361,7 +362,7 @@ public sealed class MakeUpInfoUI : BaseUI
                 LogUtil.LogError("当前有同id兑换");
                 return;
             }
-            if (!ctrl.SendRedeem(record, raffle.serverID, OnRedeemTimeOut)) GameCommonUtil.ShowTips(NotSentTip, false);
+            if (!ctrl.SendRedeem(record, raffle.serverID, OnRedeemTimeOut)) GameCommonUtil.ShowTips(NotSentTip, true);
             return;
         }
         GameCommonUtil.ShowLoading(OtherCountrySeconds, OnRedeemSuccess);
@@ -370,7 +371,7 @@ public sealed class MakeUpInfoUI : BaseUI
     // No answer in time: the order stays open on the server and the next exchange list settles it.
     void OnRedeemTimeOut()
     {
-        GameCommonUtil.ShowTips(StillWaitingTip, false);
+        GameCommonUtil.ShowTips(StillWaitingTip, true);
         if (!isClosed) CloseAndRefresh();
     }
 

@@ -130,6 +130,34 @@ public class CashOutWindowTests : FeatureWindowTestBase
     }
 
     [Fact]
+    public void A_redeem_the_server_cannot_take_says_so_in_the_players_language()
+    {
+        ShownTips.Install();
+        GameCommonUtil.BindPayAccount("payee@example.com");
+        P.dollar = 10;
+        OpenTab();
+        ConfirmTierOne();
+        WatchVideos(5);
+        Dialog!.com!.child11.onClick.Call();
+        Frames(60, 1f / 30);
+        GameCommonUtil.SendExchange = _ => false;
+        LangueCtrlBase.SetCurrentLanguage("es");
+        try
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MakeUpInfoUIOpen, Tier(1));
+            Frames(20, 1f / 30);
+            Assert.Equal(MakeUpInfoUI.PageOk, Dialog!.Page);
+            Dialog.com!.child11.onClick.Call();
+            Frame();
+            Assert.Equal("No se pudo conectar con el servidor. Inténtalo de nuevo.", ShownTips.Text);
+        }
+        finally
+        {
+            LangueCtrlBase.SetCurrentLanguage("en");
+        }
+    }
+
+    [Fact]
     public void The_ad_pages_play_mark_plays_rewarded_videos_that_count_for_the_tier_until_the_dialog_offers_the_redeem()
     {
         GameCommonUtil.BindPayAccount("payee@example.com");
