@@ -30,6 +30,7 @@ public class CashOutWindowTests : FeatureWindowTestBase
     protected override void OnDispose()
     {
         MakeUpInfoUI.RegCountry = GameCommonUtil.GetRegisterCountry;
+        ShownTips.Remove();
         base.OnDispose();
     }
 

@@ -39,6 +39,7 @@ public sealed class InviteRedeemWindowTests : LobbyWindowTestBase
     {
         GameCommonUtil.SendExchange = previousSend;
         GameCommonUtil.CheckNetwork = previousNetwork;
+        ShownTips.Remove();
         base.OnDispose();
     }
 

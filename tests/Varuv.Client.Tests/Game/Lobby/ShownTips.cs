@@ -8,6 +8,8 @@ namespace Varuv.Client.Tests.Game.Lobby;
 /// <summary>The toast window and the game's texts added to a running lobby, so a tip is read as the player sees it.</summary>
 public static class ShownTips
 {
+    static readonly List<Action> terminations = new();
+
     public static void Install()
     {
         var mgr = ModuleMgr.Instance;
@@ -20,6 +22,14 @@ public static class ShownTips
         var texts = new LangueGameCtrl();
         mgr.RegisterCtrl("LangueGameCtrl", texts);
         texts.Initialize();
+        terminations.AddRange([ui.Terminate, texts.Terminate, model.Terminate]);
+    }
+
+    /// <summary>Ends what <see cref="Install"/> started: the modules outlive the module manager's reset otherwise.</summary>
+    public static void Remove()
+    {
+        foreach (var end in terminations) end();
+        terminations.Clear();
     }
 
     /// <summary>The text of the toast on screen, or null when none shows.</summary>

@@ -39,6 +39,7 @@ public sealed class RedPacketMakeupTests : LobbyWindowTestBase
     protected override void OnDispose()
     {
         GameCommonUtil.SendExchange = previousSend;
+        ShownTips.Remove();
         base.OnDispose();
     }
 
