@@ -4,6 +4,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Numbers;
 using Varuv.Client.Framework.Time;
 using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Ads;
 using Varuv.Client.Game.Cashout;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
@@ -22,9 +23,12 @@ public sealed class MakeUpInfoUI : BaseUI
     public const string Name = "MakeUpInfoUI";
     public const int PageEnter = 0, PageConfirm = 1, PageAd = 2, PageOk = 3, PageSuccess = 4, PageFail = 5;
     public const string AdFormat = "We have received your payment request. \nPlease watch {0} videos in {1} to activate";
-    public const string StillWaitingTip = "Your cash-out is still being processed. It is settled as soon as the server answers.";
-    public const string NotSentTip = "The server could not be reached. Please try again.";
+    // Keys of the language table's tips.
+    public const string StillWaitingTip = GameTextKey.cashOutPending;
+    public const string NotSentTip = GameTextKey.cashOutNotSent;
     public const float SubmitSeconds = 3f, ConfirmSeconds = 3f, LocalRedeemSeconds = 5f, OtherCountrySeconds = 1.5f;
+    /// <summary>The ad page's play mark; it and the videos bar play a rewarded video that counts for the request.</summary>
+    public const string PlayMarkName = "videoIcon";
 
     public MakeUpInfoModel? model;
     public com_confirm? com;
@@ -55,6 +59,8 @@ public sealed class MakeUpInfoUI : BaseUI
 
     public int Page => com?.controller0.selectedIndex ?? -1;
 
+    public UiObject? PlayMark => com?.GetChild(PlayMarkName);
+
     protected override void SetUIInfo(UIInfo info)
     {
         uiName = Name;
@@ -71,6 +77,8 @@ public sealed class MakeUpInfoUI : BaseUI
     {
         com = uiComponent as com_confirm;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_confirm binding missing: is the G011_Withdrawal binder installed?");
+        // The note lies over the videos bar and its play mark; it only shows text and must not take their taps.
+        if (com != null) com.child20.touchable = false;
     }
 
     protected override void OnOpenBefore(object? arg)
@@ -250,11 +258,51 @@ public sealed class MakeUpInfoUI : BaseUI
         var need = record.varuvRedeemVO?.ad_need ?? 0;
         com.child16.max = Math.Max(1, need);
         com.child16.value = Math.Min(record.watchADCount, need);
+        BindPlayMark(true);
+    }
+
+    void BindPlayMark(bool playable)
+    {
+        if (com == null) return;
+        foreach (var target in (ReadOnlySpan<UiObject?>)[PlayMark, com.child16])
+        {
+            if (target == null) continue;
+            if (playable)
+            {
+                target.touchable = true;
+                LobbyUi.Bind(target, PlayVideo, false);
+            }
+            else target.onClick.Clear();
+        }
+    }
+
+    /// <summary>A rewarded video for the waiting request; a finished one is counted by the player data like any other.</summary>
+    public void PlayVideo()
+    {
+        if (record == null || isClosed || record.status != MakeUpStatus.Processing) return;
+        GameCommonUtil.ShowVideoAd(AdPlacementName.RewardVideo, watched =>
+        {
+            if (watched) ShowVideoCount();
+        });
+    }
+
+    void ShowVideoCount()
+    {
+        if (com == null || record == null || isClosed) return;
+        com.child16.value = Math.Min(record.watchADCount, record.varuvRedeemVO?.ad_need ?? 0);
     }
 
     void OnAdTick(TimerTask task)
     {
-        if (com == null || record == null || isClosed || MakeUpRecords.Remaining(record, adNow) <= 0) return;
+        if (com == null || record == null || isClosed) return;
+        // The page moves the request on once its videos are in; the dialog follows it to the redeem page.
+        if (record.status == MakeUpStatus.ProcessSuccess && Page == PageAd)
+        {
+            StopAdTicker();
+            ShowOkView();
+            return;
+        }
+        if (MakeUpRecords.Remaining(record, adNow) <= 0) return;
         adNow = Now();
         WriteAdText(adNow);
         var need = record.varuvRedeemVO?.ad_need ?? 0;
@@ -280,6 +328,7 @@ public sealed class MakeUpInfoUI : BaseUI
         if (com == null) return;
         GameDispatcher.Instance.Dispatch(GameMsg.Game54, 8);
         SetPage(PageOk);
+        BindPlayMark(false);
         LobbyUi.SetGrey(com.child11, false);
         if (record?.varuvRedeemVO is { } tier)
         {
@@ -313,7 +362,7 @@ public sealed class MakeUpInfoUI : BaseUI
                 LogUtil.LogError("当前有同id兑换");
                 return;
             }
-            if (!ctrl.SendRedeem(record, raffle.serverID, OnRedeemTimeOut)) GameCommonUtil.ShowTips(LangText.GetText(GameTextKey.cashOutNotSent, NotSentTip), false);
+            if (!ctrl.SendRedeem(record, raffle.serverID, OnRedeemTimeOut)) GameCommonUtil.ShowTips(NotSentTip, true);
             return;
         }
         GameCommonUtil.ShowLoading(OtherCountrySeconds, OnRedeemSuccess);
@@ -322,7 +371,7 @@ public sealed class MakeUpInfoUI : BaseUI
     // No answer in time: the order stays open on the server and the next exchange list settles it.
     void OnRedeemTimeOut()
     {
-        GameCommonUtil.ShowTips(LangText.GetText(GameTextKey.cashOutPending, StillWaitingTip), false);
+        GameCommonUtil.ShowTips(StillWaitingTip, true);
         if (!isClosed) CloseAndRefresh();
     }
 

@@ -168,17 +168,16 @@ public sealed class InviteRedeemUI : BaseUI
         if (trimmed != field.text) field.text = trimmed;
     }
 
-    public static bool IsValidAccount(string email, string phone)
-        => GameCommonUtil.IsEmail(email) && !string.IsNullOrWhiteSpace(phone) && phone.All(char.IsAsciiDigit);
+    public static bool IsValidAccount(string email, string phone) => CashOutContactTip.KeyFor(email, phone) == null;
 
     public void OnClickCashOut()
     {
         if (com == null) return;
         var email = com.child14.text ?? "";
         var phone = com.child15.text ?? "";
-        if (!IsValidAccount(email, phone))
+        if (CashOutContactTip.KeyFor(email, phone) is { } tip)
         {
-            GameCommonUtil.ShowTips("enterValid", true);
+            GameCommonUtil.ShowTips(tip, true);
             return;
         }
         if (SelectedTier is not { } tier) return;

@@ -6,7 +6,11 @@ using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.Game.Protocol;
+using Varuv.Client.Game.UiBindings.G006_main_makeup;
+using Varuv.Client.Tests.Game.Lobby;
 using Varuv.Client.Tests.Game.Lobby.Features;
+using Varuv.Engine;
+using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Tests.Game.Cashout;
 
@@ -26,6 +30,7 @@ public class CashOutWindowTests : FeatureWindowTestBase
     protected override void OnDispose()
     {
         MakeUpInfoUI.RegCountry = GameCommonUtil.GetRegisterCountry;
+        ShownTips.Remove();
         base.OnDispose();
     }
 
@@ -48,6 +53,17 @@ public class CashOutWindowTests : FeatureWindowTestBase
         Assert.Equal(MakeUpInfoUI.PageConfirm, Dialog!.Page);
         Dialog.com!.child11.onClick.Call();
         Frames(120, 1f / 30);
+    }
+
+    // A press and release on the object's drawn centre, as the window feeds them: whatever lies on top takes it.
+    static void TapAtCentre(UiObject target)
+    {
+        var at = target.LocalToRoot(new Vector2(target.width / 2f, target.height / 2f)) * UiRoot.Instance!.contentScaleFactor;
+        foreach (var kind in (PointerEventKind[])[PointerEventKind.Down, PointerEventKind.Up])
+        {
+            Input.FeedPointer(kind, at);
+            Frame();
+        }
     }
 
     void WatchVideos(int n)
@@ -83,5 +99,88 @@ public class CashOutWindowTests : FeatureWindowTestBase
         Frames(10, 1f / 30);
         Assert.Equal(MakeUpInfoUI.PageSuccess, Dialog!.Page);
         Assert.Equal(MakeUpStatus.MakeUpSuccess, Tier(1).status);
+    }
+
+    [Fact]
+    public void Cash_out_on_a_tier_the_balance_does_not_cover_shows_the_under_limit_tip_on_screen_on_the_row_and_in_the_dialog()
+    {
+        ShownTips.Install();
+        GameCommonUtil.BindPayAccount("payee@example.com");
+        P.dollar = 4;
+        OpenTab();
+        var row = Assert.IsType<btn_paypal>(Page!.com!.child3.GetChildAt(0));
+        row.child4.onClick.Call();
+        // Past the pop-in.
+        Frames(15);
+        var tip = LangGameText.GetText(LangueVOSKey.underLimit);
+        Assert.Equal("You do not have enough for this cash-out yet.", tip);
+        Assert.Equal(tip, ShownTips.Text);
+        // The toast wraps a long tip over lines.
+        Assert.Contains(tip, string.Join(" ", DrawnTexts()));
+        Assert.Null(Dialog);
+
+        // The balance fell after the dialog opened: its confirm tells the same and spends nothing.
+        Frames(200, 1f / 30);
+        Assert.Null(ShownTips.Text);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MakeUpInfoUIOpen, Tier(1));
+        Frames(20, 1f / 30);
+        Dialog!.com!.child11.onClick.Call();
+        Frame();
+        Assert.Equal(tip, ShownTips.Text);
+        Assert.Equal((MakeUpStatus.None, 4f, MakeUpInfoUI.PageConfirm), (Tier(1).status, P.dollar, Dialog.Page));
+    }
+
+    [Fact]
+    public void A_redeem_the_server_cannot_take_says_so_in_the_players_language()
+    {
+        ShownTips.Install();
+        GameCommonUtil.BindPayAccount("payee@example.com");
+        P.dollar = 10;
+        OpenTab();
+        ConfirmTierOne();
+        WatchVideos(5);
+        Dialog!.com!.child11.onClick.Call();
+        Frames(60, 1f / 30);
+        GameCommonUtil.SendExchange = _ => false;
+        LangueCtrlBase.SetCurrentLanguage("es");
+        try
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MakeUpInfoUIOpen, Tier(1));
+            Frames(20, 1f / 30);
+            Assert.Equal(MakeUpInfoUI.PageOk, Dialog!.Page);
+            Dialog.com!.child11.onClick.Call();
+            Frame();
+            Assert.Equal("No se pudo conectar con el servidor. Inténtalo de nuevo.", ShownTips.Text);
+        }
+        finally
+        {
+            LangueCtrlBase.SetCurrentLanguage("en");
+        }
+    }
+
+    [Fact]
+    public void The_ad_pages_play_mark_plays_rewarded_videos_that_count_for_the_tier_until_the_dialog_offers_the_redeem()
+    {
+        GameCommonUtil.BindPayAccount("payee@example.com");
+        P.dollar = 10;
+        OpenTab();
+        ConfirmTierOne();
+        var need = Tier(1).varuvRedeemVO!.ad_need;
+        var mark = Dialog!.com!.GetChild("videoIcon")!;
+        for (var i = 1; i <= need; i++)
+        {
+            TapAtCentre(mark);
+            Later();
+            Assert.Equal(i, Tier(1).watchADCount);
+            Assert.Equal(i, Dialog!.com!.child16.value);
+        }
+        Assert.Equal(MakeUpInfoUI.PageAd, Dialog!.Page);
+        // The page's once-a-second check makes the request redeemable; the dialog follows it.
+        Frames(75, 1f / 30);
+        Assert.Equal((MakeUpStatus.ProcessSuccess, MakeUpInfoUI.PageOk), (Tier(1).status, Dialog!.Page));
+        // Watched out, the mark plays nothing more.
+        TapAtCentre(mark);
+        Later();
+        Assert.Equal(need, Tier(1).watchADCount);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Game.Common;
@@ -9,11 +10,12 @@ using Varuv.Client.Tests.Game.Lobby;
 
 namespace Varuv.Client.Tests.Game.Invite;
 
-/// <summary>The open invite cash-out dialog and the server's refusal of its order.</summary>
+/// <summary>The open invite cash-out dialog and the server's refusal of its order; the code entry's refusals.</summary>
 public sealed class InviteRedeemWindowTests : LobbyWindowTestBase
 {
     readonly List<BaseC2SJsonProto> sent = new();
     readonly Func<BaseC2SJsonProto, bool> previousSend = GameCommonUtil.SendExchange;
+    readonly Func<bool> previousNetwork = GameCommonUtil.CheckNetwork;
 
     public InviteRedeemWindowTests()
     {
@@ -22,12 +24,83 @@ public sealed class InviteRedeemWindowTests : LobbyWindowTestBase
         GameCommonUtil.SendExchange = m => { sent.Add(m); return true; };
         P.isFaceBookLogin = true;
         for (var i = 0; i < 40; i++) P.inviteRecordList.Add(new InviteRecord { origin = InviteRecordOrigin.InvitePlayer, uid = 1000 + i, amount = 10 });
+        ShownTips.Install();
+        GameCommonUtil.CheckNetwork = static () => true;
+    }
+
+    string OnScreen()
+    {
+        // Past the toast's pop-in; it wraps a long tip over lines.
+        Frames(15);
+        return string.Join(" ", DrawnTexts());
     }
 
     protected override void OnDispose()
     {
         GameCommonUtil.SendExchange = previousSend;
+        GameCommonUtil.CheckNetwork = previousNetwork;
+        ShownTips.Remove();
         base.OnDispose();
+    }
+
+    [Theory]
+    [InlineData(430, "邀请码不存在", "This invite code does not exist.")]
+    [InlineData(430, "不可绑定自己", "You cannot use your own invite code.")]
+    [InlineData(430, "不可相互绑定", "You and this player cannot invite each other.")]
+    [InlineData(500, "server error", "Something went wrong. Please try again.")]
+    [InlineData(107, "already bound to an inviter", null)]
+    public void A_refused_code_shows_the_servers_reason_on_screen_and_the_window_stays_for_another_try(int code, string message, string? tip)
+    {
+        var binds = new List<string?>();
+        var previous = InviteSend.Send;
+        InviteSend.Send = m => { binds.Add((m as C2S_invite)?.data?.invite_code); return true; };
+        try
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteCodeUIOpen, null);
+            Frames(30);
+            var window = Assert.IsType<InviteCodeUI>(Ctrl<InviteCodeUICtrl>("InviteCodeUICtrl")!.Window);
+            window.Input!.text = "ABCDEFGH";
+            Frame(0.4f);
+            window.com!.child6.onClick.Call();
+            Assert.Equal(["ABCDEFGH"], binds);
+
+            // The reply as the server sends it, through the socket's decoding.
+            WSNetMgr.Instance.RegisterS2C(ProtoMsg.S2C_invite, typeof(S2C_invite));
+            WSNetMgr.Instance.ReceiveProtoMsg(JsonNode.Parse(new JsonObject { ["code"] = code, ["message"] = message }.ToJsonString()), ProtoMsg.S2C_invite);
+            var drawn = OnScreen();
+            Assert.Equal(tip, ShownTips.Text);
+            if (tip != null) Assert.Contains(tip, drawn);
+            Assert.Same(window, Ctrl<InviteCodeUICtrl>("InviteCodeUICtrl")!.Window);
+            Assert.False(P.isEditInviteCode);
+        }
+        finally
+        {
+            InviteSend.Send = previous;
+        }
+    }
+
+    [Theory]
+    [InlineData("payee@example.com", "", "Please enter a phone number, digits only.")]
+    [InlineData("payee@example.com", "555 0100", "Please enter a phone number, digits only.")]
+    [InlineData("payee@", "5550100", "Please enter a valid email address.")]
+    [InlineData("", "", "Please enter a valid email address.")]
+    public void Cash_out_with_a_contact_missing_shows_which_one_to_fix_and_sends_nothing(string email, string phone, string tip)
+    {
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteRedeemUIOpen, null);
+        Frames(30);
+        var dialog = Assert.IsType<InviteRedeemUI>(Ctrl<InviteRedeemUICtrl>("InviteRedeemUICtrl")!.OpenWindow);
+        dialog.Select(0);
+        dialog.com!.child23.onClick.Call();
+        Assert.Equal(InviteRedeemUI.PageAccount, dialog.Page);
+        dialog.com.child14.text = email;
+        dialog.com.child15.text = phone;
+        // Past the quick-click guard.
+        Frame(0.4f);
+        dialog.com.child16.onClick.Call();
+        Assert.Contains(tip, OnScreen());
+        Assert.Equal(tip, ShownTips.Text);
+        Assert.Empty(sent);
+        Assert.Equal(InviteRedeemUI.PageAccount, dialog.Page);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Protocol;
 using Varuv.Client.Game.Shop;
@@ -46,7 +47,7 @@ public class IAPCtrlTests : GameAppTestBase
             var msg = id;
             CtrlDispatcher.Instance.AddListener(msg, a => msgs.Add((msg, a)));
         }
-        UICtrlDispatcher.Instance.AddListener(130025, t => tips.Add(t as string ?? ""));
+        UICtrlDispatcher.Instance.AddListener(130025, t => tips.Add((t as SCTipsData)?.text ?? ""));
     }
 
     static void Reply(BaseS2CJsonProto record, string? err = null)

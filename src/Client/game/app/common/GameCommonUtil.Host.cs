@@ -3,6 +3,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Time;
+using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
 using Varuv.Engine;
 using Varuv.Engine.Ui;
@@ -85,7 +86,8 @@ public static partial class GameCommonUtil
     public static void ShowTips(string text, bool translate)
     {
         var shown = translate ? LangGameText.GetText(text) : text;
-        UICtrlDispatcher.Instance.Dispatch(TipsOpenMsg, shown);
+        // The toast window takes only its pooled records; with both in use this tip is dropped.
+        UICtrlDispatcher.Instance.Dispatch(TipsOpenMsg, SCTipsData.Get(shown));
     }
 
     public static void ShowLoading(float seconds, Action? onCompleted)

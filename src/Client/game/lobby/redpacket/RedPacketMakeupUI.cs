@@ -2,6 +2,7 @@ using System.Globalization;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Cashout;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Login;
@@ -113,16 +114,16 @@ public sealed class RedPacketMakeupUI : BaseUI
         if (!string.IsNullOrEmpty(t) && t.Contains(' ')) field.text = t.Trim();
     }
 
-    public static bool IsPhone(string? text) => !string.IsNullOrEmpty(text) && text.All(char.IsAsciiDigit);
+    public static bool IsPhone(string? text) => CashOutContactTip.IsPhone(text);
 
     public void Submit()
     {
         if (com == null || row == null || owner == null || request != null) return;
         var email = com.child14.text ?? "";
         var phone = com.child15.text ?? "";
-        if (!GameCommonUtil.IsEmail(email) || !IsPhone(phone))
+        if (CashOutContactTip.KeyFor(email, phone) is { } tip)
         {
-            GameCommonUtil.ShowTips("enterValid", true);
+            GameCommonUtil.ShowTips(tip, true);
             return;
         }
         Report("butter2");

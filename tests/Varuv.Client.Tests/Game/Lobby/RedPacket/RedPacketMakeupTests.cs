@@ -39,6 +39,7 @@ public sealed class RedPacketMakeupTests : LobbyWindowTestBase
     protected override void OnDispose()
     {
         GameCommonUtil.SendExchange = previousSend;
+        ShownTips.Remove();
         base.OnDispose();
     }
 
@@ -192,18 +193,26 @@ public sealed class RedPacketMakeupTests : LobbyWindowTestBase
         Assert.Equal(2, sent.Count);
     }
 
+    const string PhoneTip = "Please enter a phone number, digits only.";
+    const string EmailTip = "Please enter a valid email address.";
+
     [Theory]
-    [InlineData(Email, "555-0100")]
-    [InlineData(Email, "55a")]
-    [InlineData(Email, "")]
-    [InlineData("not-an-email", Phone)]
-    public void An_invalid_email_or_a_phone_not_all_digits_sends_nothing(string email, string phone)
+    [InlineData(Email, "555-0100", PhoneTip)]
+    [InlineData(Email, "55a", PhoneTip)]
+    [InlineData(Email, "", PhoneTip)]
+    [InlineData("not-an-email", Phone, EmailTip)]
+    public void An_invalid_email_or_a_phone_not_all_digits_sends_nothing_and_shows_which_to_fix(string email, string phone, string tip)
     {
+        ShownTips.Install();
         var dialog = Type(Open(), email, phone);
         dialog.Submit();
         Assert.Empty(sent);
         Assert.Empty(P.redPacketMakeupHistoryList);
         Assert.Null(dialog.request);
+        // Past the toast's pop-in; it wraps a long tip over lines.
+        Frames(15);
+        Assert.Equal(tip, ShownTips.Text);
+        Assert.Contains(tip, string.Join(" ", DrawnTexts()));
     }
 
     [Theory]
