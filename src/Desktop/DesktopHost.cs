@@ -12,6 +12,11 @@ namespace Varuv.Desktop;
 /// The window and the frame loop. The engine draws each frame into a fixed-size render texture, which is
 /// letterboxed into the resizable window; input is mapped back into that texture's pixels. Everything
 /// raylib is called on the thread that runs <see cref="Run"/>.
+/// Under <c>--fixed-step</c> every frame advances the engine's clock by exactly <see cref="FixedStepSeconds"/> and
+/// frames run as fast as the machine allows; a frame is drawn only when a screenshot wants it, when it is the last,
+/// or when the window has not been shown for <see cref="ShowEverySeconds"/> of real time, so it can still be watched.
+/// While the game waits on the world outside (the server, a download) frames are held to real time, so the game's
+/// own time-outs and retries are never shorter than they are at normal speed.
 /// </summary>
 public sealed class DesktopHost : IScriptHost
 {
@@ -24,15 +29,20 @@ public sealed class DesktopHost : IScriptHost
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitBadArguments = 2;
+    public const double FixedStepSeconds = 1.0 / 60;
+    public const double ShowEverySeconds = 1.0 / 15;
 
     readonly List<string> pendingScreenshots = new();
     readonly Stopwatch scriptClock = new();
     RaylibDrawContext? draw;
+    UndrawnFrameContext? undrawn;
+    ManualClock? fixedClock;
     bool scriptQuit;
     bool failed;
 
     public int Frame { get; private set; }
-    public double Seconds => scriptClock.Elapsed.TotalSeconds;
+    public double Seconds => fixedClock != null ? Frame * FixedStepSeconds : scriptClock.Elapsed.TotalSeconds;
+    public double WallSeconds => scriptClock.Elapsed.TotalSeconds;
 
     public int Run(DesktopOptions options)
     {
@@ -58,11 +68,14 @@ public sealed class DesktopHost : IScriptHost
             EngineLog.Error(folderProblem!);
             return ExitFailed;
         }
+        // The game's clocks (game, unscaled and its "real" time) all follow the manual clock under the fixed step.
+        fixedClock = options.FixedStep ? new ManualClock() : null;
         EngineRuntime.Initialize(new EngineSettings
         {
             DataPath = dataPath,
             ScreenWidth = FrameWidth,
             ScreenHeight = FrameHeight,
+            Clock = fixedClock ?? (IClock)new StopwatchClock(),
         });
         using var quitSignals = QuitSignals.Listen();
         // The settings say where the server is, so they are read first; the server then starts beside the window.
@@ -70,7 +83,7 @@ public sealed class DesktopHost : IScriptHost
         var localServer = new LocalServerLauncher();
         localServer.StartInBackground(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
 
-        if (!OpenWindow())
+        if (!OpenWindow(options.FixedStep))
         {
             EngineRuntime.Shutdown();
             localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -81,6 +94,7 @@ public sealed class DesktopHost : IScriptHost
         if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
         draw.DefaultFont = ResourcesStore.Load<FontAsset>(GameStartup.DefaultFontPath);
+        undrawn = new UndrawnFrameContext(draw);
         EngineRuntime.DrawContext = draw;
         ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
 #if DEBUG
@@ -122,6 +136,9 @@ public sealed class DesktopHost : IScriptHost
         bool focused = Raylib.IsWindowFocused();
         bool minimised = Raylib.IsWindowMinimized();
         var wall = Stopwatch.StartNew();
+        var shownAt = double.NegativeInfinity;
+        var drawn = 0;
+        var frameStart = 0.0;
         scriptClock.Start();
         while (!Raylib.WindowShouldClose())
         {
@@ -135,6 +152,20 @@ public sealed class DesktopHost : IScriptHost
             input.Poll(box);
             player?.Tick(this);
 
+            var show = fixedClock == null || pendingScreenshots.Count > 0 || failed || scriptQuit
+                || (options.Frames is { } last && Frame + 1 >= last) || wall.Elapsed.TotalSeconds - shownAt >= ShowEverySeconds;
+            if (fixedClock != null)
+            {
+                if (GameActivity.WaitsOnOutside())
+                {
+                    var early = frameStart + FixedStepSeconds - wall.Elapsed.TotalSeconds;
+                    if (early > 0) Thread.Sleep(TimeSpan.FromSeconds(early));
+                }
+                frameStart = wall.Elapsed.TotalSeconds;
+                fixedClock.Advance(FixedStepSeconds);
+            }
+            EngineRuntime.DrawContext = show ? draw : undrawn;
+            undrawn!.BeginFrame();
             draw!.BeginFrame();
             try
             {
@@ -147,18 +178,29 @@ public sealed class DesktopHost : IScriptHost
             finally
             {
                 draw.EndFrame();
+                EngineRuntime.DrawContext = draw;
             }
             Frame++;
             if (Frame == 1) EngineLog.Info($"[DesktopHost]First frame {GameStartup.LaunchMs():F0} ms after launch");
-            foreach (var path in pendingScreenshots) WriteScreenshot(path);
-            pendingScreenshots.Clear();
-            Present(box);
+            if (show)
+            {
+                drawn++;
+                shownAt = wall.Elapsed.TotalSeconds;
+                foreach (var path in pendingScreenshots) WriteScreenshot(path);
+                pendingScreenshots.Clear();
+                Present(box);
+            }
+            else
+            {
+                // Presenting is what polls the window's events; an undrawn frame polls them alone.
+                Raylib.PollInputEvents();
+            }
 
             if (failed || scriptQuit || EngineRuntime.QuitRequested) break;
             if (options.Frames is { } n && Frame >= n) break;
         }
         var ms = Frame > 0 ? wall.Elapsed.TotalMilliseconds / Frame : 0;
-        EngineLog.Info($"[DesktopHost]Ran {Frame} frames, {ms:F2} ms a frame");
+        EngineLog.Info($"[DesktopHost]Ran {Frame} frames, {ms:F2} ms a frame" + (fixedClock != null ? $", {drawn} drawn, at the fixed step" : ""));
     }
 
     void Present(in Letterbox box)
@@ -174,7 +216,7 @@ public sealed class DesktopHost : IScriptHost
         Raylib.EndDrawing();
     }
 
-    static bool OpenWindow()
+    static bool OpenWindow(bool fixedStep)
     {
         if (WindowPreflight.Problem() is { } problem)
         {
@@ -200,7 +242,8 @@ public sealed class DesktopHost : IScriptHost
             Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
         }
         Raylib.SetWindowMinSize(DesignWidth / 8, DesignHeight / 8);
-        Raylib.SetTargetFPS(60);
+        // At the fixed step the frame rate is the machine's: the game's time no longer follows the wall clock.
+        Raylib.SetTargetFPS(fixedStep ? 0 : 60);
         return true;
     }
 

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Varuv.Desktop;
 
 /// <summary>
-/// The command line: <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--data DIR</c>, <c>--script FILE</c>, and in Debug
-/// builds <c>--debug-console</c> (the developer console from the start).
+/// The command line: <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--data DIR</c>, <c>--script FILE</c>, <c>--fixed-step</c>
+/// (every frame is 1/60 s of game time, frames as fast as the machine runs them), and in Debug builds
+/// <c>--debug-console</c> (the developer console from the start).
 /// </summary>
 public sealed record DesktopOptions
 {
@@ -13,8 +14,9 @@ public sealed record DesktopOptions
     public string? DataPath { get; init; }
     public string? Script { get; init; }
     public bool DebugConsole { get; init; }
+    public bool FixedStep { get; init; }
 
-    public const string Usage = "usage: Varuv.Desktop [--frames N] [--screenshot FILE] [--data DIR] [--script FILE] [--debug-console]";
+    public const string Usage = "usage: Varuv.Desktop [--frames N] [--screenshot FILE] [--data DIR] [--script FILE] [--fixed-step] [--debug-console]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -32,6 +34,11 @@ public sealed record DesktopOptions
             if (a == "--debug-console")
             {
                 o = o with { DebugConsole = true };
+                continue;
+            }
+            if (a == "--fixed-step")
+            {
+                o = o with { FixedStep = true };
                 continue;
             }
             if (a is not ("--frames" or "--screenshot" or "--data" or "--script"))

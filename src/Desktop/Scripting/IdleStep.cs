@@ -1,0 +1,32 @@
+namespace Varuv.Desktop.Scripting;
+
+/// <summary>
+/// Waits until the game is idle (see <see cref="GameActivity.IsIdle"/>), and with <see cref="ViewName"/> until that
+/// view is also shown, for <see cref="SteadyFrames"/> frames in a row, so what a click started in the frames after
+/// it counts too. Not idle within the time-out (see <see cref="ScriptDeadline"/>) stops the run with a message.
+/// </summary>
+public sealed class IdleStep(double timeoutSeconds, string? viewName) : IScriptStep
+{
+    public const int SteadyFrames = 3;
+    ScriptDeadline deadline;
+    int startFrame = -1;
+    int steady;
+    bool failed;
+
+    public double TimeoutSeconds { get; } = timeoutSeconds;
+    public string? ViewName { get; } = viewName;
+
+    public bool Run(IScriptHost host)
+    {
+        if (failed) return false;
+        if (startFrame < 0) startFrame = host.Frame;
+        var ready = (ViewName == null || UntilViewStep.IsShown(ViewName)) && GameActivity.IsIdle();
+        steady = ready ? steady + 1 : 0;
+        if (steady >= SteadyFrames && host.Frame - startFrame >= SteadyFrames) return true;
+        if (!deadline.Passed(host, TimeoutSeconds)) return false;
+        var what = ViewName != null ? $"{ViewName} was not shown with the game idle" : "the game was not idle";
+        host.Fail($"[ScriptPlayer]idle: {what} within {TimeoutSeconds} s");
+        failed = true;
+        return false;
+    }
+}
