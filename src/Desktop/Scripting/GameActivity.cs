@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.UI;
+using Varuv.Engine.Tween;
 
 namespace Varuv.Desktop.Scripting;
 
@@ -21,8 +22,13 @@ public static class GameActivity
         return net.Connection is { } c && c.Session.PendingRequests > 0;
     }
 
-    /// <summary>No outside wait, no view opening or closing, no loading window up.</summary>
-    public static bool IsIdle() => !WaitsOnOutside() && !ViewsBusy();
+    /// <summary>
+    /// No outside wait, no view opening or closing, no loading window up, nothing animating to an end and no delayed
+    /// call due within the next frame.
+    /// </summary>
+    public static bool IsIdle() => !WaitsOnOutside() && !ViewsBusy() && !Tweens.IsSettling(NextFrame);
+
+    const float NextFrame = (float)DesktopHost.FixedStepSeconds;
 
     static bool ViewsBusy()
     {

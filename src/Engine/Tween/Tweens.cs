@@ -51,6 +51,9 @@ public static class Tweens
     /// <summary>Top-level tweens alive now.</summary>
     public static int ActiveCount => current != null && ReferenceEquals(current.world, EngineRuntime.World) ? current.ActiveCount : 0;
 
+    /// <summary>See <see cref="TweenManager.IsSettling"/>; false before any tween was made.</summary>
+    public static bool IsSettling(float dueWithin) => current != null && ReferenceEquals(current.world, EngineRuntime.World) && current.IsSettling(dueWithin);
+
     // Value tweens
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) => Make(getter, setter, end, duration, LerpFloat);

@@ -4,11 +4,10 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The dollar cash-out in the real window: binding, spending, the videos, the redeem and the server's answer.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class CashOutWindowTests(DisplayFixture display) : IDisposable
+public sealed class CashOutWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-cashout-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-cashout-");
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
@@ -114,9 +113,5 @@ public sealed class CashOutWindowTests(DisplayFixture display) : IDisposable
         Assert.Contains("\"dollar\":10", failed.Output[refund..]);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

@@ -4,11 +4,10 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The developer console and the cheat panel in the real window of a Debug build, checked through screenshots.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IDisposable
+public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-devtools-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-devtools-");
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
@@ -113,9 +112,6 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IDisposa
         Assert.False(Dark(lobby.At(600, 700)), "the panel did not close");
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }
 #endif

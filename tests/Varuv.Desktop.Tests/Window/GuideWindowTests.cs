@@ -4,13 +4,12 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The new player's guide in the real window: the guide room's game led step by step, once per player.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
+public sealed class GuideWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(8);
     static readonly Color Dim = Color.FromHex(0x000000);
     static readonly Color White = Color.FromHex(0xFFFFFF);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-guide-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-guide-");
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
@@ -115,9 +114,5 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
         return (JsonObject)JsonNode.Parse((string)cmd.ExecuteScalar()!)!;
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

@@ -9,11 +9,10 @@ namespace Varuv.Desktop.Tests.Window;
 /// with the milestones, claims a bonus and cashes out through the outside-account login; the server's admin command
 /// line adds invitees meanwhile.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class InviteWindowTests(DisplayFixture display) : IDisposable
+public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-invite-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-invite-");
 
     // Frame pixels (720x1280, two thirds of the design) of known looks.
     static readonly Color BagClaimable = Color.FromHex(0xFF4F9A);
@@ -242,9 +241,5 @@ public sealed class InviteWindowTests(DisplayFixture display) : IDisposable
         Assert.DoesNotContain("5551234", inviterResult.Output);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

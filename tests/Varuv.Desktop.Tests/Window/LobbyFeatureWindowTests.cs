@@ -3,11 +3,10 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The lobby's feature windows in the real executable: opened from the lobby by script, checked at known pixels.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class LobbyFeatureWindowTests(DisplayFixture display) : IDisposable
+public sealed class LobbyFeatureWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-features-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-features-");
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
@@ -113,12 +112,5 @@ public sealed class LobbyFeatureWindowTests(DisplayFixture display) : IDisposabl
         Assert.Contains("\"roomTicket\":18000", run.Output);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dir, true);
-        }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

@@ -6,14 +6,13 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>Whole bingo games from the lobby in the real window, played by script through the pointer.</summary>
-[Collection(WindowCollection.Name)]
-public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposable
+public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(9);
     const int StartTickets = 15000;
     const int BeginnerFee = 500;
     const int BeginnerPrize = 900;
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-play-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-play-");
 
     static readonly Color Pink = Color.FromHex(0xFF4F9A);
     static readonly Color Green = Color.FromHex(0x34C759);
@@ -227,9 +226,5 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
         Assert.True(white > 180, "the records tab does not list both games");
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

@@ -5,10 +5,9 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The game's own window clicked with the X pointer, not through a script.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class QuickClickLoginTests(DisplayFixture display) : IDisposable
+public sealed class QuickClickLoginTests(ApartDisplayFixture display) : IClassFixture<ApartDisplayFixture>, IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-quickclick-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-quickclick-");
 
     [WindowFact]
     public void One_quick_click_on_the_guest_button_lets_the_player_into_the_lobby()
@@ -50,9 +49,5 @@ public sealed class QuickClickLoginTests(DisplayFixture display) : IDisposable
         Assert.Contains("<color=green>[MainScene]ShowScene</color>", result.Output);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

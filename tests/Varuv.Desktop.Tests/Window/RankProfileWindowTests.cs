@@ -3,11 +3,10 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The ranking tab, its rules and the profile with the avatar picker, opened from the lobby as a player does.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class RankProfileWindowTests(DisplayFixture display) : IDisposable
+public sealed class RankProfileWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-rank-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-rank-");
 
     // Frame pixels (720x1280) of known looks.
     static readonly Color RibbonPink = Color.FromHex(0xFF4F9A);
@@ -91,8 +90,5 @@ public sealed class RankProfileWindowTests(DisplayFixture display) : IDisposable
         saved.AssertPixel(122, 1093, Avatar2, 16);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

@@ -3,11 +3,10 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>Red packets in the real window: the first packet, the tasks, a cash-out answered by the server, its record, and a packet after a game doubled by a video.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
+public sealed class RedPacketWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(8);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-redpacket-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-redpacket-");
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
@@ -123,9 +122,5 @@ public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
 
     static bool Greenish(Color c) => c.g > c.r + 0.25f && c.g > c.b + 0.25f;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }
