@@ -1,5 +1,7 @@
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Lobby;
+using Varuv.Engine;
 using Varuv.Engine.Tween;
 
 namespace Varuv.Desktop.Scripting;
@@ -8,14 +10,13 @@ namespace Varuv.Desktop.Scripting;
 public static class GameActivity
 {
     /// <summary>
-    /// The game waits on something outside itself: the server's connection and login being made, a request's reply
-    /// (until the game has handled it), an HTTP download. Those take real time, so a fixed-step run must not race its
+    /// The game waits on something outside itself: the server's connection and login being made, a request's reply,
+    /// an HTTP download, the robots' heads being fetched. Those take real time, so a fixed-step run must not race its
     /// game clock past them.
     /// </summary>
     public static bool WaitsOnOutside()
     {
-        if (HttpMgr.InFlight > 0) return true;
-        if (WSNetDispatcher.HasInstance && WSNetDispatcher.Instance!.QueuedCount > 0) return true;
+        if (HttpMgr.InFlight > 0 || AvatarLoader.IsCachingUserIcons) return true;
         if (!WSNetMgr.HasInstance) return false;
         var net = WSNetMgr.Instance;
         if (net.isConnecting || (net.connectRequested && net.isConnected && !NetFlags.IsLogin)) return true;
@@ -23,12 +24,36 @@ public static class GameActivity
     }
 
     /// <summary>
-    /// No outside wait, no view opening or closing, no loading window up, nothing animating to an end and no delayed
-    /// call due within the next frame.
+    /// No outside wait, no view opening or closing, no loading window up, no delayed call due within the next frame,
+    /// and the lobby takes clicks again (it drops those that come too quickly after another). Animations that go on by
+    /// themselves (floating balls, a breathing button) do not count.
     /// </summary>
-    public static bool IsIdle() => !WaitsOnOutside() && !ViewsBusy() && !Tweens.IsSettling(NextFrame);
+    public static bool IsIdle() => !WaitsOnOutside() && !ViewsBusy() && !Tweens.HasCallDue(NextFrame) && !ClicksHeld();
+
+    static bool ClicksHeld() => HallMgr.Instance is { } hall && GameTime.Time < hall.clickTime;
 
     const float NextFrame = (float)DesktopHost.FixedStepSeconds;
+
+    /// <summary>What the game is busy with and which views are open, for a failed wait's message.</summary>
+    public static string Describe()
+    {
+        var busy = new List<string>();
+        if (HttpMgr.InFlight > 0) busy.Add($"{HttpMgr.InFlight} download(s)");
+        if (AvatarLoader.IsCachingUserIcons) busy.Add("fetching the robots' heads");
+        if (WSNetMgr.HasInstance && WSNetMgr.Instance is var net)
+        {
+            if (net.isConnecting) busy.Add("connecting");
+            else if (net.connectRequested && net.isConnected && !NetFlags.IsLogin) busy.Add("logging in");
+            if (net.Connection is { } c && c.Session.PendingRequests > 0) busy.Add($"{c.Session.PendingRequests} request(s) unanswered");
+        }
+        if (Tweens.HasCallDue(NextFrame)) busy.Add("a delayed call due");
+        if (ClicksHeld()) busy.Add("the lobby holds clicks");
+        var views = new List<string>();
+        if (UIMgr.HasInstance)
+            foreach (var ui in UIMgr.Instance!.OpenUIs)
+                views.Add(ui.uiName + (ui.openTween != null ? " (opening)" : ui.closeTween != null ? " (closing)" : ""));
+        return $"busy: {(busy.Count > 0 ? string.Join(", ", busy) : "nothing")}; open views: {(views.Count > 0 ? string.Join(", ", views) : "none")}";
+    }
 
     static bool ViewsBusy()
     {

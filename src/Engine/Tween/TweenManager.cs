@@ -37,21 +37,17 @@ public sealed class TweenManager : IFrameSystem
 
     static bool Counts(Tween t) => t.IsActive && t.parent == null;
 
-    /// <summary>
-    /// Something still moves towards an end: a playing tween that ends, or a delayed call due within
-    /// <paramref name="dueWithin"/> seconds. Endless loops (a button that breathes) and later calls do not count.
-    /// </summary>
-    public bool IsSettling(float dueWithin)
+    /// <summary>A playing delayed call is due within <paramref name="seconds"/>; calls that repeat without end do not count.</summary>
+    public bool HasCallDue(float seconds)
     {
-        for (var i = 0; i < running.Count; i++) if (Settling(running[i], dueWithin)) return true;
-        for (var i = 0; i < added.Count; i++) if (Settling(added[i], dueWithin)) return true;
+        for (var i = 0; i < running.Count; i++) if (CallDue(running[i], seconds)) return true;
+        for (var i = 0; i < added.Count; i++) if (CallDue(added[i], seconds)) return true;
         return false;
     }
 
-    static bool Settling(Tween t, float dueWithin)
+    static bool CallDue(Tween t, float dueWithin)
     {
-        if (!Counts(t) || t.IsPaused || t.Loops < 0) return false;
-        if (t is not DelayedCall) return true;
+        if (t is not DelayedCall || !Counts(t) || t.IsPaused || t.Loops < 0) return false;
         var d = t.Duration;
         var next = t.Elapsed < t.Delay ? t.Delay - t.Elapsed + d : d > 0 ? d - (t.Elapsed - t.Delay) % d : 0;
         return next <= dueWithin;

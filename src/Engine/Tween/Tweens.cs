@@ -51,8 +51,8 @@ public static class Tweens
     /// <summary>Top-level tweens alive now.</summary>
     public static int ActiveCount => current != null && ReferenceEquals(current.world, EngineRuntime.World) ? current.ActiveCount : 0;
 
-    /// <summary>See <see cref="TweenManager.IsSettling"/>; false before any tween was made.</summary>
-    public static bool IsSettling(float dueWithin) => current != null && ReferenceEquals(current.world, EngineRuntime.World) && current.IsSettling(dueWithin);
+    /// <summary>See <see cref="TweenManager.HasCallDue"/>; false before any tween was made.</summary>
+    public static bool HasCallDue(float seconds) => current != null && ReferenceEquals(current.world, EngineRuntime.World) && current.HasCallDue(seconds);
 
     // Value tweens
 
