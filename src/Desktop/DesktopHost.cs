@@ -80,7 +80,7 @@ public sealed class DesktopHost : IScriptHost
         using var quitSignals = QuitSignals.Listen();
         // The settings say where the server is, so they are read first; the server then starts beside the window.
         AppSettingsFile.Load();
-        var localServer = new LocalServerLauncher();
+        var localServer = new LocalServerLauncher { Clock = fixedClock != null ? new GameClockTimeProvider(fixedClock) : TimeProvider.System };
         localServer.StartInBackground(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
 
         if (!OpenWindow(options.FixedStep))

@@ -25,6 +25,9 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     GameServerHost? host;
     Task<bool>? starting;
 
+    /// <summary>The started server's clock: the game's own under the fixed step.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     public bool Started => host != null;
     public int Port => host?.Port ?? 0;
 
@@ -109,7 +112,7 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     bool Start(int port, string serverDataDir, string hostPublicKeyPath, out bool portTaken)
     {
         portTaken = false;
-        var h = new GameServerHost();
+        var h = new GameServerHost { Clock = Clock };
         try
         {
             h.StartAsync(port, serverDataDir, hostPublicKeyPath).GetAwaiter().GetResult();

@@ -64,6 +64,9 @@ public sealed class ScriptActions
         a.RegisterWithOptions("until", ReadUntil);
         a.RegisterWithOptions("untilFile", ReadUntilFile);
         a.RegisterWithOptions("idle", ReadIdle);
+        a.RegisterWithOptions("untilLog", o => o.Count == 2 && o.ContainsKey("timeout")
+            ? new UntilLogStep(ReadString(o["untilLog"], "untilLog", "a text of a log line"), ReadTimeout(o["timeout"], "timeout"))
+            : throw new ScriptFormatException($"\"untilLog\" takes {{\"untilLog\": \"text\", \"timeout\": seconds}}, got {o.ToJsonString()}"));
         a.RegisterWithOptions("clickChild", ReadClickChild);
         a.RegisterWithOptions("uiMsg", ReadUiMessage);
         a.Register("clickRoom", v => new ClickRoomStep(ReadCount(v, "clickRoom")));

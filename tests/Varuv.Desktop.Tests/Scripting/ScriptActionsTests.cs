@@ -25,6 +25,7 @@ public sealed class ScriptActionsTests
         { """{"untilFile": "run/go.flag", "timeout": 90}""", "untilFile run/go.flag 90" },
         { """{"idle": 20}""", "idle 20 any" },
         { """{"idle": 20, "view": "MainUI"}""", "idle 20 MainUI" },
+        { """{"untilLog": "is paid", "timeout": 30}""", "untilLog is paid 30" },
     };
 
     [Theory]
@@ -58,6 +59,7 @@ public sealed class ScriptActionsTests
     [InlineData("""{"uiMsg": 130041, "arg": -1}""", "\"arg\" takes a whole number")]
     [InlineData("""{"untilFile": "go.flag"}""", "\"untilFile\" takes")]
     [InlineData("""{"idle": 0}""", "\"idle\" takes seconds above 0")]
+    [InlineData("""{"untilLog": "paid"}""", "\"untilLog\" takes")]
     [InlineData("""{"idle": 5, "until": "MainUI"}""", "\"idle\" takes")]
     [InlineData("""{"idle": 5, "view": ""}""", "\"view\" takes a view name")]
     [InlineData("""{"untilFile": "", "timeout": 5}""", "\"untilFile\" takes a file name")]
@@ -96,6 +98,7 @@ public sealed class ScriptActionsTests
         ScreenshotStep s => $"screenshot {s.Path}",
         QuitStep => "quit",
         UntilFileStep f => $"untilFile {f.Path} {f.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+        UntilLogStep l => $"untilLog {l.Text} {l.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
         IdleStep i => $"idle {i.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} {i.ViewName ?? "any"}",
         UiMessageStep u => $"uiMsg {u.Id} {u.Arg?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}",
         _ => step.GetType().Name,

@@ -15,11 +15,9 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IClassFi
 
     static readonly string[] ToLobby =
     [
-        """{"until": "GameLoginUI", "timeout": 60}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 60, "view": "GameLoginUI"}""",
         """{"click": [300, 1687]}""",
-        """{"until": "MainUI", "timeout": 60}""",
-        """{"seconds": 1}""",
+        """{"idle": 60, "view": "MainUI"}""",
     ];
 
     // The developer windows are dark; the lobby behind them is purple.
@@ -37,11 +35,11 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IClassFi
             $$"""{"screenshot": {{Json(icon)}}}""",
             // The frame-rate button, in design coordinates.
             """{"click": [110, 117]}""",
-            """{"seconds": 0.5}""",
+            """{"frames": 30}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(full)}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data")), "--debug-console");
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data")), "--debug-console", "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("[AssistDebugMgr]Init AssistConsole", run.Output);
@@ -70,13 +68,12 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IClassFi
         var after = Path.Combine(dir, "after.png");
         var script = Path.Combine(dir, "cheat.script");
         // The profile window's hidden trigger is its panel's top-left corner.
-        var taps = Enumerable.Range(0, 5).SelectMany(_ => new[] { """{"click": [150, 500]}""", """{"seconds": 0.2}""" });
+        var taps = Enumerable.Range(0, 5).SelectMany(_ => new[] { """{"click": [150, 500]}""", """{"frames": 12}""" });
         File.WriteAllLines(script,
         [
             .. ToLobby,
             """{"click": [97, 120]}""",
-            """{"until": "ProfileUI", "timeout": 10}""",
-            """{"seconds": 0.5}""",
+            """{"idle": 30, "view": "ProfileUI"}""",
             .. taps,
             $$"""{"screenshot": {{Json(code)}}}""",
             """{"click": [570, 540]}""",
@@ -84,7 +81,7 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IClassFi
             """{"text": "48207"}""",
             """{"frames": 3}""",
             """{"click": [252, 605]}""",
-            """{"seconds": 0.5}""",
+            """{"frames": 30}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(panel)}}}""",
             // 25 into the ticket field, then its button, then the panel's close button.
             """{"click": [230, 723]}""",
@@ -94,11 +91,11 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IClassFi
             """{"click": [557, 738]}""",
             """{"frames": 5}""",
             """{"click": [570, 527]}""",
-            """{"seconds": 0.5}""",
+            """{"frames": 30}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(after)}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data")));
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data")), "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Output);
         var prompt = TestImage.Load(code);
