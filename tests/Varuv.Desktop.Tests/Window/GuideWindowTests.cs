@@ -19,17 +19,16 @@ public sealed class GuideWindowTests(DisplayFixture display) : IClassFixture<Dis
 
     static List<string> Login() =>
     [
-        """{"until": "GameLoginUI", "timeout": 60}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 60, "view": "GameLoginUI"}""",
         """{"click": [300, 1687]}""",
     ];
 
-    /// <summary>Waits for the next guide step on screen, past its input block.</summary>
+    /// <summary>Waits for the next guide step on screen, past its fade and input block (frames of the game's time).</summary>
     static IEnumerable<string> NextStep() =>
     [
-        """{"seconds": 0.4}""",
+        """{"frames": 24}""",
         """{"until": "GuideUI", "timeout": 40}""",
-        """{"seconds": 0.8}""",
+        """{"frames": 48}""",
     ];
 
     [WindowFact]
@@ -38,11 +37,11 @@ public sealed class GuideWindowTests(DisplayFixture display) : IClassFixture<Dis
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"), firstRunGuide: true);
         var script = Login();
         // The binding window comes first; skipping it and playing on is what lets the guide start.
-        script.Add("""{"until": "PayBindUI", "timeout": 30}""");
-        script.Add("""{"seconds": 1}""");
+        script.Add("""{"idle": 30, "view": "PayBindUI"}""");
         script.Add($$"""{"screenshot": {{Json(Shot("bind"))}}}""");
         script.Add("""{"click": [540, 1378]}""");
-        script.Add("""{"seconds": 1.5}""");
+        script.Add("""{"frames": 90}""");
+        script.Add("""{"idle": 30}""");
         script.Add("""{"click": [540, 1235]}""");
         script.AddRange(NextStep());
         script.Add($$"""{"screenshot": {{Json(Shot("welcome"))}}}""");
@@ -54,14 +53,13 @@ public sealed class GuideWindowTests(DisplayFixture display) : IClassFixture<Dis
         script.Add("""{"guideThrough": 1, "timeout": 120}""");
         // The game runs to its end; its summary closes by itself and closing its record leads back to the lobby.
         script.Add("""{"until": "RecordInfoUI", "timeout": 150}""");
-        script.Add("""{"seconds": 1}""");
+        script.Add("""{"idle": 30, "view": "RecordInfoUI"}""");
         script.Add("""{"clickChild": "RecordInfoUI", "index": 7}""");
-        script.Add("""{"until": "MainUI", "timeout": 30}""");
-        script.Add("""{"seconds": 2}""");
+        script.Add("""{"idle": 30, "view": "MainUI"}""");
         script.Add("""{"quit": true}""");
         var path = Path.Combine(dir, "guide.script");
         File.WriteAllLines(path, script);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data, "--fixed-step");
         Assert.True(run.ExitCode == 0, run.Output);
 
         // The seven steps of the first guide, in order, and the guide stored as finished.
@@ -88,11 +86,12 @@ public sealed class GuideWindowTests(DisplayFixture display) : IClassFixture<Dis
 
         // A second start: the lobby, no guide room and no step of the first guide.
         var again = Login();
-        again.Add("""{"until": "MainUI", "timeout": 60}""");
-        again.Add("""{"seconds": 3}""");
+        again.Add("""{"idle": 60, "view": "MainUI"}""");
+        // Three seconds of the game's time in the lobby, where a guide would have begun.
+        again.Add("""{"frames": 180}""");
         again.Add("""{"quit": true}""");
         File.WriteAllLines(path, again);
-        var second = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data);
+        var second = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data, "--fixed-step");
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Empty(FirstGuideSteps(second.Output));
         Assert.DoesNotContain("[GuideUI]Guide 1 finished", second.Output, StringComparison.Ordinal);

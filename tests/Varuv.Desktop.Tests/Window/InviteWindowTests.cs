@@ -27,11 +27,9 @@ public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<Di
 
     static readonly string[] ToLobby =
     [
-        """{"until": "GameLoginUI", "timeout": 60}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 60, "view": "GameLoginUI"}""",
         """{"click": [300, 1687]}""",
-        """{"until": "MainUI", "timeout": 60}""",
-        """{"seconds": 1.5}""",
+        """{"idle": 60, "view": "MainUI"}""",
     ];
 
     // Design points of the invite windows.
@@ -109,49 +107,47 @@ public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<Di
             // Until the friend has entered the code and the admin made two more invitees.
             $$"""{"untilFile": {{Json(bound)}}, "timeout": 200}""",
             OpenInvite,
-            """{"until": "InviteFriendsUI", "timeout": 20}""",
-            """{"seconds": 2.5}""",
+            """{"idle": 30, "view": "InviteFriendsUI"}""",
             $$"""{"screenshot": {{Json(Shot("hub"))}}}""",
             FirstBag,
-            """{"until": "InviteBonusUI", "timeout": 10}""",
-            """{"seconds": 0.8}""",
+            """{"idle": 30, "view": "InviteBonusUI"}""",
             ClaimBonus,
-            """{"seconds": 2}""",
+            """{"frames": 120}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("claimed"))}}}""",
             CashOut,
-            """{"until": "InviteRedeemUI", "timeout": 10}""",
-            """{"seconds": 0.8}""",
+            """{"idle": 30, "view": "InviteRedeemUI"}""",
             $$"""{"screenshot": {{Json(Shot("login"))}}}""",
             DialogButton,
-            """{"seconds": 1}""",
+            """{"frames": 60}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("picker"))}}}""",
             FirstAccount,
-            """{"seconds": 3}""",
+            """{"frames": 180}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("amount"))}}}""",
             FirstTier,
-            """{"seconds": 0.3}""",
+            """{"frames": 18}""", """{"idle": 30}""",
             DialogButton,
-            """{"seconds": 0.8}""",
+            """{"frames": 48}""", """{"idle": 30}""",
             // A moment after each text, so the field takes it before the next press moves the focus.
             EmailField,
             """{"text": "friend@example.com"}""",
-            """{"seconds": 0.3}""",
+            """{"frames": 18}""", """{"idle": 30}""",
             PhoneField,
             """{"text": "5551234"}""",
-            """{"seconds": 0.3}""",
+            """{"frames": 18}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("account"))}}}""",
             DialogButton,
             // The order is settled 3 s after it is taken and the answer pushed.
-            """{"seconds": 6}""",
+            """{"untilLog": "[ 邀请提现 ] 兑换成功", "timeout": 60}""",
+            """{"frames": 60}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("sent"))}}}""",
             DialogButton,
-            """{"seconds": 1}""",
+            """{"frames": 60}""", """{"idle": 30}""",
             Records,
-            """{"until": "InviteRedeemRecordUI", "timeout": 10}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "InviteRedeemRecordUI"}""",
             $$"""{"screenshot": {{Json(Shot("records"))}}}""",
             """{"quit": true}""",
         ]);
+        // On the wall clock: its cash-out waits for the order that the server process settles on the wall clock.
         using var inviterRun = DesktopProcess.Start(Display, "--script", inviterScript, "--data", inviterData);
 
         // The inviter's code, once its login made it a player.
@@ -165,23 +161,21 @@ public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<Di
         [
             .. ToLobby,
             OpenInvite,
-            """{"until": "InviteFriendsUI", "timeout": 20}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "InviteFriendsUI"}""",
             $$"""{"screenshot": {{Json(Shot("before"))}}}""",
             EnterCode,
-            """{"until": "InviteCodeUI", "timeout": 10}""",
-            """{"seconds": 0.8}""",
+            """{"idle": 30, "view": "InviteCodeUI"}""",
             CodeField,
             // Typed in lower case: the field keeps it to the codes' form.
             $$"""{"text": {{Json(inviter.Code.ToLowerInvariant())}}}""",
-            """{"seconds": 0.3}""",
+            """{"frames": 18}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("code"))}}}""",
             Confirm,
-            """{"seconds": 4}""",
+            """{"frames": 240}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("entered"))}}}""",
             """{"quit": true}""",
         ]);
-        var inviteeRun = DesktopProcess.Run(Display, Timeout, "--script", inviteeScript, "--data", inviteeData);
+        var inviteeRun = DesktopProcess.Run(Display, Timeout, "--script", inviteeScript, "--data", inviteeData, "--fixed-step");
         Assert.True(inviteeRun.ExitCode == 0, inviteeRun.Output);
 
         // Two more invitees from the admin command line bring the inviter to three.

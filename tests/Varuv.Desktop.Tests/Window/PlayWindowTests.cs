@@ -39,55 +39,52 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixt
     List<string> GameScript(bool crazy, string tag) =>
     [
         """{"click": [108, 1830]}""",
-        """{"until": "MainGameUI", "timeout": 10}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 30, "view": "MainGameUI"}""",
         $$"""{"clickChild": "MainGameUI", "index": {{(crazy ? 1 : 0)}}}""",
-        """{"until": "MainPlayUI", "timeout": 10}""",
-        """{"seconds": 1}""",
+        """{"idle": 30, "view": "MainPlayUI"}""",
         """{"clickRoom": 0}""",
-        """{"until": "EnterPageUI", "timeout": 10}""",
-        """{"seconds": 0.6}""",
+        """{"idle": 30, "view": "EnterPageUI"}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-enter"))}}}""",
         """{"clickChild": "EnterPageUI", "index": 5}""",
         """{"until": "MatchUI", "timeout": 10}""",
-        """{"seconds": 1}""",
+        // Past the VS badge's delay: a second of the game's time.
+        """{"frames": 60}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-match"))}}}""",
         """{"until": "PlayUI", "timeout": 20}""",
         """{"untilPlay": "msg", "id": 15, "timeout": 10}""",
         """{"daubFor": 12}""",
-        """{"seconds": 1}""",
+        """{"frames": 60}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-daub"))}}}""",
         """{"daubFor": 20}""",
         """{"untilPlay": "prop", "timeout": 40}""",
         """{"useProp": 0}""",
-        """{"seconds": 0.5}""",
+        """{"frames": 30}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-prop"))}}}""",
         // A free daub lands on the next tap; a golden ball without a choice ends after its ten seconds.
         """{"daubFor": 11}""",
         """{"daubUntilClaimable": 80}""",
         """{"claim": true}""",
         // Past the line's pops and their glow.
-        """{"seconds": 2}""",
+        """{"frames": 120}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-claim"))}}}""",
         // A pause through the in-game settings: the clock stands, then the game goes on.
         """{"clickChild": "PlayUI", "index": 6}""",
-        """{"until": "GameSettingUI", "timeout": 5}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 30, "view": "GameSettingUI"}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-paused1"))}}}""",
-        """{"seconds": 2}""",
+        """{"frames": 120}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-paused2"))}}}""",
         """{"clickChild": "GameSettingUI", "index": 13}""",
         """{"untilPlay": "msg", "id": 26, "timeout": 120}""",
-        """{"until": "GameEndUI", "timeout": 10}""",
-        """{"seconds": 0.6}""",
+        """{"idle": 30, "view": "GameEndUI"}""",
+        """{"frames": 36}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-summary"))}}}""",
         // The summary closes by itself; the game's record follows, and closing it leads back to the lobby.
-        """{"until": "RecordInfoUI", "timeout": 20}""",
-        """{"seconds": 1}""",
+        """{"idle": 30, "view": "RecordInfoUI"}""",
+        // Past its panel's fade-in.
+        """{"frames": 60}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-record"))}}}""",
         """{"clickChild": "RecordInfoUI", "index": 7}""",
-        """{"until": "MainUI", "timeout": 20}""",
-        """{"seconds": 1.5}""",
+        """{"idle": 30, "view": "MainUI"}""",
     ];
 
     static JsonObject StoredPreferences(string data)
@@ -189,11 +186,9 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixt
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"));
         var script = new List<string>
         {
-            """{"until": "GameLoginUI", "timeout": 60}""",
-            """{"seconds": 0.5}""",
+            """{"idle": 60, "view": "GameLoginUI"}""",
             """{"click": [300, 1687]}""",
-            """{"until": "MainUI", "timeout": 60}""",
-            """{"seconds": 1.5}""",
+            """{"idle": 60, "view": "MainUI"}""",
         };
         script.AddRange(GameScript(crazy: false, "clash"));
         script.AddRange(GameScript(crazy: true, "crazy"));
@@ -201,14 +196,13 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixt
         [
             // The records tab lists both games.
             """{"click": [972, 1830]}""",
-            """{"until": "RecordUI", "timeout": 10}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "RecordUI"}""",
             $$"""{"screenshot": {{Json(Shot("records"))}}}""",
             """{"quit": true}""",
         ]);
         var path = Path.Combine(dir, "games.script");
         File.WriteAllLines(path, script);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data, "--fixed-step");
         Assert.True(run.ExitCode == 0, run.Output);
 
         var halves = run.Output.Split("clash-record.png");
