@@ -16,7 +16,7 @@ namespace Varuv.Desktop;
 /// frames run as fast as the machine allows; a frame is drawn only when a screenshot wants it, when it is the last,
 /// or when the window has not been shown for <see cref="ShowEverySeconds"/> of real time, so it can still be watched.
 /// While the game waits on the world outside (the server, a download) frames are held to real time, so the game's
-/// own time-outs and retries are never shorter than they are at normal speed.
+/// own time-outs and retries are never shorter than they are at normal speed; the local server keeps the game's clock.
 /// </summary>
 public sealed class DesktopHost : IScriptHost
 {
