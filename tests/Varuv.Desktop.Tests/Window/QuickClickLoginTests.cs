@@ -19,13 +19,14 @@ public sealed class QuickClickLoginTests(ApartDisplayFixture display) : IClassFi
         // The screenshot tells the test the login window is up; the click itself comes from outside.
         File.WriteAllLines(script,
         [
-            """{"until": "GameLoginUI", "timeout": 60}""",
+            // On the wall clock: the click comes from outside, through the X pointer, on frames that are all drawn.
+            """{"until": "GameLoginUI", "timeout": 120}""",
             """{"seconds": 0.5}""",
             $$"""{"screenshot": {{System.Text.Json.JsonSerializer.Serialize(ready)}}}""",
-            """{"until": "MainUI", "timeout": 30}""",
+            """{"until": "MainUI", "timeout": 120}""",
             """{"quit": true}""",
         ]);
-        var run = Task.Run(() => DesktopProcess.Run(screen, TimeSpan.FromMinutes(2), "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data"))));
+        var run = Task.Run(() => DesktopProcess.Run(screen, TimeSpan.FromMinutes(4), "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data"))));
         var clicked = false;
         while (!run.IsCompleted)
         {

@@ -7,7 +7,7 @@ namespace Varuv.Desktop.Tests.Window;
 /// <summary>The real executable in a real window, checked through its screenshots.</summary>
 public sealed class WindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
-    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
     readonly string dir = WindowRun.Folder("varuv-window-");
 
     // Known colours of the start-up in frame pixels (720x1280): the background's top, the progress bar's fill and track.
@@ -160,7 +160,7 @@ public sealed class WindowTests(DisplayFixture display) : IClassFixture<DisplayF
         var script = Path.Combine(dir, "reconnect.script");
         File.WriteAllLines(script,
         [
-            """{"until": "ReconnectUI", "timeout": 60}""",
+            """{"until": "ReconnectUI", "timeout": 120}""",
             """{"frames": 30}""",
             $$"""{"screenshot": {{Json(shot)}}}""",
             """{"click": [760, 1365]}""",
