@@ -56,7 +56,7 @@ public sealed partial class WindowRun
     }
 
     /// <summary>Keeps everything under a folder named after the test when it failed; deletes its folders either way.</summary>
-    internal string? Finish(string testName, bool failed)
+    internal string? Finish(string testName, bool failed, string? failure = null)
     {
         string? kept = null;
         if (failed)
@@ -64,6 +64,7 @@ public sealed partial class WindowRun
             kept = Path.Combine(FailuresFolder, Unsafe().Replace(testName, "_"));
             if (Directory.Exists(kept)) Directory.Delete(kept, recursive: true);
             Directory.CreateDirectory(kept);
+            if (failure != null) File.WriteAllText(Path.Combine(kept, "failure.txt"), failure);
             lock (processes)
                 for (var i = 0; i < processes.Count; i++)
                     File.WriteAllText(Path.Combine(kept, $"game-{i + 1}.log"), processes[i].Output);

@@ -18,8 +18,9 @@ public sealed class WindowTestCase : XunitTestCase
         var run = WindowRun.Begin();
         try
         {
-            var summary = await base.RunAsync(diagnosticMessageSink, messageBus, constructorArguments, aggregator, cancellationTokenSource);
-            var kept = run.Finish(TestMethod.TestClass.Class.Name.Split('.')[^1] + "." + TestMethod.Method.Name, summary.Failed > 0);
+            var bus = new FailureRecordingBus(messageBus);
+            var summary = await base.RunAsync(diagnosticMessageSink, bus, constructorArguments, aggregator, cancellationTokenSource);
+            var kept = run.Finish(TestMethod.TestClass.Class.Name.Split('.')[^1] + "." + TestMethod.Method.Name, summary.Failed > 0, bus.Failure);
             if (kept != null) diagnosticMessageSink.OnMessage(new DiagnosticMessage($"{DisplayName} failed; what it left is in {kept}"));
             return summary;
         }
@@ -28,6 +29,21 @@ public sealed class WindowTestCase : XunitTestCase
             WindowRun.End();
         }
     }
+}
+
+/// <summary>Passes every message on and keeps the text of a failure, so the kept folder says why.</summary>
+sealed class FailureRecordingBus(IMessageBus inner) : IMessageBus
+{
+    public string? Failure { get; private set; }
+
+    public bool QueueMessage(IMessageSinkMessage message)
+    {
+        if (message is ITestFailed f)
+            Failure = string.Join("\n", f.Messages.Zip(f.StackTraces, (m, st) => m + "\n" + st));
+        return inner.QueueMessage(message);
+    }
+
+    public void Dispose() { }
 }
 
 /// <summary>Makes a <see cref="WindowTestCase"/> of each <see cref="WindowFactAttribute"/> method.</summary>
