@@ -24,7 +24,7 @@ public static class GameActivity
     }
 
     /// <summary>
-    /// No outside wait, no view opening or closing, no loading window up, no delayed call due within the next frame,
+    /// No outside wait, no view opening or closing, no loading window or input mask up, no delayed call due within the next frame,
     /// and the lobby takes clicks again (it drops those that come too quickly after another). Animations that go on by
     /// themselves (floating balls, a breathing button) do not count.
     /// </summary>
@@ -63,7 +63,8 @@ public static class GameActivity
         {
             var ui = open[i];
             if (ui.openTween != null || ui.closeTween != null) return true;
-            if (ui is NetLoadingUI or LoadingUI or GameLoadingUI && ui.isOpened && !ui.isClosed) return true;
+            // Loading windows, and the mask that holds input back for a moment.
+            if (ui is NetLoadingUI or LoadingUI or GameLoadingUI or MaskUI && ui.isOpened && !ui.isClosed) return true;
         }
         return false;
     }

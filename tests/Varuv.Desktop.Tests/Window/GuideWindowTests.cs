@@ -38,6 +38,8 @@ public sealed class GuideWindowTests(DisplayFixture display) : IClassFixture<Dis
         var script = Login();
         // The binding window comes first; skipping it and playing on is what lets the guide start.
         script.Add("""{"idle": 30, "view": "PayBindUI"}""");
+        // A skip pressed in the first moments after the window opened is lost: a second of the game's time first.
+        script.Add("""{"frames": 60}""");
         script.Add($$"""{"screenshot": {{Json(Shot("bind"))}}}""");
         script.Add("""{"click": [540, 1378]}""");
         script.Add("""{"frames": 90}""");
