@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Platform;
 using Varuv.Desktop.Drawing;
 using Varuv.Desktop.Scripting;
 using Varuv.Engine;
@@ -80,7 +81,10 @@ public sealed class DesktopHost : IScriptHost
         using var quitSignals = QuitSignals.Listen();
         // The settings say where the server is, so they are read first; the server then starts beside the window.
         AppSettingsFile.Load();
-        var localServer = new LocalServerLauncher { Clock = fixedClock != null ? new GameClockTimeProvider(fixedClock) : TimeProvider.System };
+        TimeProvider serverClock = fixedClock != null ? new GameClockTimeProvider(fixedClock) : TimeProvider.System;
+        // What the host signs is checked by the local server against its clock.
+        DesktopHostClock.Use(fixedClock != null ? serverClock.GetUtcNow : null);
+        var localServer = new LocalServerLauncher { Clock = serverClock };
         localServer.StartInBackground(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
 
         if (!OpenWindow(options.FixedStep))
@@ -121,6 +125,7 @@ public sealed class DesktopHost : IScriptHost
 #endif
             EngineRuntime.DrawContext = null;
             ScreenCapture.FrameReader = null;
+            DesktopHostClock.Use(null);
             draw.Dispose();
             sound?.Shutdown();
             AudioBackend.Use(null);

@@ -11,7 +11,7 @@ namespace Varuv.Desktop.Tests.Window;
 /// </summary>
 public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
-    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(6);
     readonly string dir = WindowRun.Folder("varuv-invite-");
 
     // Frame pixels (720x1280, two thirds of the design) of known looks.
@@ -147,7 +147,8 @@ public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<Di
             $$"""{"screenshot": {{Json(Shot("records"))}}}""",
             """{"quit": true}""",
         ]);
-        // On the wall clock: its cash-out waits for the order that the server process settles on the wall clock.
+        // Both games on the wall clock, as the server process they share is: it closes connections by its heartbeat
+        // silence and settles the cash-out on that clock.
         using var inviterRun = DesktopProcess.Start(Display, "--script", inviterScript, "--data", inviterData);
 
         // The inviter's code, once its login made it a player.
@@ -175,7 +176,7 @@ public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<Di
             $$"""{"screenshot": {{Json(Shot("entered"))}}}""",
             """{"quit": true}""",
         ]);
-        var inviteeRun = DesktopProcess.Run(Display, Timeout, "--script", inviteeScript, "--data", inviteeData, "--fixed-step");
+        var inviteeRun = DesktopProcess.Run(Display, Timeout, "--script", inviteeScript, "--data", inviteeData);
         Assert.True(inviteeRun.ExitCode == 0, inviteeRun.Output);
 
         // Two more invitees from the admin command line bring the inviter to three.

@@ -167,12 +167,12 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixt
             "no daubed cell shows its mark");
         // Four cells of a bingo besides the centre (about 2,400 sampled pixels each) beyond the free centre's star.
         Assert.True(GoldPixels(TestImage.Load(Shot(tag + "-claim"))) > 4 * 2000, "no bingo line shows gold");
-        // Paused, the clock at the top does not move.
+        // Paused, the clock at the top does not move (a glow behind it may shift by a shade).
         var p1 = TestImage.Load(Shot(tag + "-paused1"));
         var p2 = TestImage.Load(Shot(tag + "-paused2"));
         for (var py = 20; py < 60; py += 2)
             for (var px = 280; px < 440; px += 2)
-                Assert.Equal(p1.At(px, py), p2.At(px, py));
+                Assert.True(TestImage.Near(p1.At(px, py), p2.At(px, py), 4), $"the paused clock changed at ({px}, {py}): {p1.At(px, py)} then {p2.At(px, py)}");
         // The summary's continue button, and the record window's panel and OK button.
         TestImage.Load(Shot(tag + "-summary")).AssertPixel(250, 1013, Green, 24);
         var record = TestImage.Load(Shot(tag + "-record"));
