@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.Net;
 using Varuv.Desktop.Drawing;
 using Varuv.Desktop.Scripting;
 using Varuv.Engine;
@@ -84,6 +85,9 @@ public sealed class DesktopHost : IScriptHost
         TimeProvider serverClock = fixedClock != null ? new GameClockTimeProvider(fixedClock) : TimeProvider.System;
         // What the host signs is checked by the local server against its clock.
         DesktopHostClock.Use(fixedClock != null ? serverClock.GetUtcNow : null);
+        // The connection's silence watch too: heartbeats go by the game's clock.
+        var wallNowMs = WSConnection.NowMs;
+        if (fixedClock != null) WSConnection.NowMs = () => (long)(fixedClock.Seconds * 1000);
         var localServer = new LocalServerLauncher { Clock = serverClock };
         localServer.StartInBackground(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
 
@@ -126,6 +130,7 @@ public sealed class DesktopHost : IScriptHost
             EngineRuntime.DrawContext = null;
             ScreenCapture.FrameReader = null;
             DesktopHostClock.Use(null);
+            WSConnection.NowMs = wallNowMs;
             draw.Dispose();
             sound?.Shutdown();
             AudioBackend.Use(null);

@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Heartbeat;
 using Varuv.Client.Game.Lobby;
 using Varuv.Engine;
 using Varuv.Engine.Tween;
@@ -11,12 +12,13 @@ public static class GameActivity
 {
     /// <summary>
     /// The game waits on something outside itself: the server's connection and login being made, a request's reply,
-    /// an HTTP download, the robots' heads being fetched. Those take real time, so a fixed-step run must not race its
+    /// a heartbeat's reply, an HTTP download, the robots' heads being fetched. Those take real time, so a fixed-step run must not race its
     /// game clock past them.
     /// </summary>
     public static bool WaitsOnOutside()
     {
         if (HttpMgr.InFlight > 0 || AvatarLoader.IsCachingUserIcons) return true;
+        if (HeartBeatCtrl.Instance is { ReplyReceived: false }) return true;
         if (!WSNetMgr.HasInstance) return false;
         var net = WSNetMgr.Instance;
         if (net.isConnecting || (net.connectRequested && net.isConnected && !NetFlags.IsLogin)) return true;
@@ -40,6 +42,7 @@ public static class GameActivity
         var busy = new List<string>();
         if (HttpMgr.InFlight > 0) busy.Add($"{HttpMgr.InFlight} download(s)");
         if (AvatarLoader.IsCachingUserIcons) busy.Add("fetching the robots' heads");
+        if (HeartBeatCtrl.Instance is { ReplyReceived: false }) busy.Add("a heartbeat unanswered");
         if (WSNetMgr.HasInstance && WSNetMgr.Instance is var net)
         {
             if (net.isConnecting) busy.Add("connecting");
