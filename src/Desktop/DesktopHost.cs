@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.Net;
 using Varuv.Desktop.Drawing;
 using Varuv.Desktop.Scripting;
 using Varuv.Engine;
@@ -12,6 +14,11 @@ namespace Varuv.Desktop;
 /// The window and the frame loop. The engine draws each frame into a fixed-size render texture, which is
 /// letterboxed into the resizable window; input is mapped back into that texture's pixels. Everything
 /// raylib is called on the thread that runs <see cref="Run"/>.
+/// Under <c>--fixed-step</c> every frame advances the engine's clock by exactly <see cref="FixedStepSeconds"/> and
+/// frames run as fast as the machine allows; a frame is drawn only when a screenshot wants it, when it is the last,
+/// or when the window has not been shown for <see cref="ShowEverySeconds"/> of real time, so it can still be watched.
+/// While the game waits on the world outside (the server, a download) frames are held to real time, so the game's
+/// own time-outs and retries are never shorter than they are at normal speed; the local server keeps the game's clock.
 /// </summary>
 public sealed class DesktopHost : IScriptHost
 {
@@ -24,16 +31,21 @@ public sealed class DesktopHost : IScriptHost
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitBadArguments = 2;
+    public const double FixedStepSeconds = 1.0 / 60;
+    public const double ShowEverySeconds = 1.0 / 15;
 
     readonly List<string> pendingScreenshots = new();
     readonly Stopwatch scriptClock = new();
     RaylibDrawContext? draw;
     FrameStats? stats;
+    UndrawnFrameContext? undrawn;
+    ManualClock? fixedClock;
     bool scriptQuit;
     bool failed;
 
     public int Frame { get; private set; }
-    public double Seconds => scriptClock.Elapsed.TotalSeconds;
+    public double Seconds => fixedClock != null ? Frame * FixedStepSeconds : scriptClock.Elapsed.TotalSeconds;
+    public double WallSeconds => scriptClock.Elapsed.TotalSeconds;
 
     public int Run(DesktopOptions options)
     {
@@ -59,19 +71,28 @@ public sealed class DesktopHost : IScriptHost
             EngineLog.Error(folderProblem!);
             return ExitFailed;
         }
+        // The game's clocks (game, unscaled and its "real" time) all follow the manual clock under the fixed step.
+        fixedClock = options.FixedStep ? new ManualClock() : null;
         EngineRuntime.Initialize(new EngineSettings
         {
             DataPath = dataPath,
             ScreenWidth = FrameWidth,
             ScreenHeight = FrameHeight,
+            Clock = fixedClock ?? (IClock)new StopwatchClock(),
         });
         using var quitSignals = QuitSignals.Listen();
         // The settings say where the server is, so they are read first; the server then starts beside the window.
         AppSettingsFile.Load();
-        var localServer = new LocalServerLauncher();
+        TimeProvider serverClock = fixedClock != null ? new GameClockTimeProvider(fixedClock) : TimeProvider.System;
+        // What the host signs is checked by the local server against its clock.
+        DesktopHostClock.Use(fixedClock != null ? serverClock.GetUtcNow : null);
+        // The connection's silence watch too: heartbeats go by the game's clock.
+        var wallNowMs = WSConnection.NowMs;
+        if (fixedClock != null) WSConnection.NowMs = () => (long)(fixedClock.Seconds * 1000);
+        var localServer = new LocalServerLauncher { Clock = serverClock };
         localServer.StartInBackground(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
 
-        if (!OpenWindow())
+        if (!OpenWindow(options.FixedStep))
         {
             EngineRuntime.Shutdown();
             // The process ends here; no frame is left to stall, and the server's stop is bounded by its own time-outs.
@@ -83,6 +104,7 @@ public sealed class DesktopHost : IScriptHost
         if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
         draw.DefaultFont = ResourcesStore.Load<FontAsset>(GameStartup.DefaultFontPath);
+        undrawn = new UndrawnFrameContext(draw);
         EngineRuntime.DrawContext = draw;
         ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
 #if DEBUG
@@ -111,6 +133,8 @@ public sealed class DesktopHost : IScriptHost
 #endif
             EngineRuntime.DrawContext = null;
             ScreenCapture.FrameReader = null;
+            DesktopHostClock.Use(null);
+            WSConnection.NowMs = wallNowMs;
             draw.Dispose();
             sound?.Shutdown();
             AudioBackend.Use(null);
@@ -126,6 +150,9 @@ public sealed class DesktopHost : IScriptHost
         bool focused = Raylib.IsWindowFocused();
         bool minimised = Raylib.IsWindowMinimized();
         var wall = Stopwatch.StartNew();
+        var shownAt = double.NegativeInfinity;
+        var drawn = 0;
+        var frameStart = 0.0;
         scriptClock.Start();
         stats = options.FrameStats ? new FrameStats() : null;
         EngineRuntime.PhaseProbe = stats;
@@ -142,6 +169,20 @@ public sealed class DesktopHost : IScriptHost
             input.Poll(box);
             player?.Tick(this);
 
+            var show = fixedClock == null || pendingScreenshots.Count > 0 || failed || scriptQuit
+                || (options.Frames is { } last && Frame + 1 >= last) || wall.Elapsed.TotalSeconds - shownAt >= ShowEverySeconds;
+            if (fixedClock != null)
+            {
+                if (GameActivity.WaitsOnOutside())
+                {
+                    var early = frameStart + FixedStepSeconds - wall.Elapsed.TotalSeconds;
+                    if (early > 0) Thread.Sleep(TimeSpan.FromSeconds(early));
+                }
+                frameStart = wall.Elapsed.TotalSeconds;
+                fixedClock.Advance(FixedStepSeconds);
+            }
+            EngineRuntime.DrawContext = show ? draw : undrawn;
+            undrawn!.BeginFrame();
             draw!.BeginFrame();
             try
             {
@@ -155,18 +196,29 @@ public sealed class DesktopHost : IScriptHost
             {
                 stats?.Enter(FramePhase.Draw);
                 draw.EndFrame();
+                EngineRuntime.DrawContext = draw;
             }
             Frame++;
             if (Frame == 1) EngineLog.Info($"[DesktopHost]First frame {GameStartup.LaunchMs():F0} ms after launch");
-            foreach (var path in pendingScreenshots) WriteScreenshot(path);
-            pendingScreenshots.Clear();
-            Present(box);
+            if (show)
+            {
+                drawn++;
+                shownAt = wall.Elapsed.TotalSeconds;
+                foreach (var path in pendingScreenshots) WriteScreenshot(path);
+                pendingScreenshots.Clear();
+                Present(box);
+            }
+            else
+            {
+                // Presenting is what polls the window's events; an undrawn frame polls them alone.
+                Raylib.PollInputEvents();
+            }
 
             if (failed || scriptQuit || EngineRuntime.QuitRequested) break;
             if (options.Frames is { } n && Frame >= n) break;
         }
         var ms = Frame > 0 ? wall.Elapsed.TotalMilliseconds / Frame : 0;
-        EngineLog.Info($"[DesktopHost]Ran {Frame} frames, {ms:F2} ms a frame");
+        EngineLog.Info($"[DesktopHost]Ran {Frame} frames, {ms:F2} ms a frame" + (fixedClock != null ? $", {drawn} drawn, at the fixed step" : ""));
         if (stats != null)
         {
             EngineRuntime.PhaseProbe = null;
@@ -210,7 +262,7 @@ public sealed class DesktopHost : IScriptHost
         Raylib.EndDrawing();
     }
 
-    static bool OpenWindow()
+    static bool OpenWindow(bool fixedStep)
     {
         if (WindowPreflight.Problem() is { } problem)
         {
@@ -236,7 +288,8 @@ public sealed class DesktopHost : IScriptHost
             Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + (mh - h) / 2);
         }
         Raylib.SetWindowMinSize(DesignWidth / 8, DesignHeight / 8);
-        Raylib.SetTargetFPS(60);
+        // At the fixed step the frame rate is the machine's: the game's time no longer follows the wall clock.
+        Raylib.SetTargetFPS(fixedStep ? 0 : 60);
         return true;
     }
 

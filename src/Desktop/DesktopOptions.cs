@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Varuv.Desktop;
 
 /// <summary>
-/// The command line: <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--data DIR</c>, <c>--script FILE</c>, <c>--frame-stats</c>
-/// (per-frame bytes and CPU time of the frame thread, printed when the run ends), and in Debug
-/// builds <c>--debug-console</c> (the developer console from the start).
+/// The command line: <c>--frames N</c>, <c>--screenshot FILE</c>, <c>--data DIR</c>, <c>--script FILE</c>, <c>--fixed-step</c>
+/// (every frame is 1/60 s of game time, frames as fast as the machine runs them), <c>--frame-stats</c> (per-frame bytes
+/// and CPU time of the frame thread, printed when the run ends), and in Debug builds <c>--debug-console</c> (the
+/// developer console from the start).
 /// </summary>
 public sealed record DesktopOptions
 {
@@ -17,8 +18,9 @@ public sealed record DesktopOptions
     public bool FrameStats { get; init; }
     /// <summary>Frames at the start of the run the frame statistics leave out (launch and login).</summary>
     public int FrameStatsWarmUp { get; init; } = 60;
+    public bool FixedStep { get; init; }
 
-    public const string Usage = "usage: Varuv.Desktop [--frames N] [--screenshot FILE] [--data DIR] [--script FILE] [--frame-stats [--frame-stats-warmup N]] [--debug-console]";
+    public const string Usage = "usage: Varuv.Desktop [--frames N] [--screenshot FILE] [--data DIR] [--script FILE] [--fixed-step] [--frame-stats [--frame-stats-warmup N]] [--debug-console]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -41,6 +43,11 @@ public sealed record DesktopOptions
             if (a == "--frame-stats")
             {
                 o = o with { FrameStats = true };
+                continue;
+            }
+            if (a == "--fixed-step")
+            {
+                o = o with { FixedStep = true };
                 continue;
             }
             if (a is not ("--frames" or "--frame-stats-warmup" or "--screenshot" or "--data" or "--script"))

@@ -26,6 +26,9 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     GameServerHost? host;
     Task<bool>? starting;
 
+    /// <summary>The started server's clock: the game's own under the fixed step.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     public bool Started => host != null;
     public int Port => host?.Port ?? 0;
 
@@ -126,7 +129,7 @@ public sealed class LocalServerLauncher : IAsyncDisposable
 
     async Task<Outcome> StartAsync(int port, string serverDataDir, string hostPublicKeyPath)
     {
-        var h = new GameServerHost();
+        var h = new GameServerHost { Clock = Clock };
         try
         {
             await h.StartAsync(port, serverDataDir, hostPublicKeyPath);

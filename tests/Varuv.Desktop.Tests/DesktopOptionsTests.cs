@@ -5,9 +5,9 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void All_options_are_read()
     {
-        var o = DesktopOptions.Parse(["--frames", "12", "--screenshot", "a.png", "--data", "d", "--script", "s.txt", "--frame-stats", "--frame-stats-warmup", "300"], out var error);
+        var o = DesktopOptions.Parse(["--frames", "12", "--screenshot", "a.png", "--data", "d", "--script", "s.txt", "--fixed-step", "--frame-stats", "--frame-stats-warmup", "300"], out var error);
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions { Frames = 12, Screenshot = "a.png", DataPath = "d", Script = "s.txt", FrameStats = true, FrameStatsWarmUp = 300 }, o);
+        Assert.Equal(new DesktopOptions { Frames = 12, Screenshot = "a.png", DataPath = "d", Script = "s.txt", FixedStep = true, FrameStats = true, FrameStatsWarmUp = 300 }, o);
         Assert.Equal(new DesktopOptions(), DesktopOptions.Parse([], out _));
     }
 

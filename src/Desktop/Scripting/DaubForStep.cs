@@ -3,13 +3,14 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Scripting;
 
 /// <summary>
-/// Plays the card for <see cref="Seconds"/> of real time: whenever a called number on the card is not daubed yet, its
+/// Plays the card for <see cref="Seconds"/> of the game's clock: whenever a called number on the card is not daubed yet, its
 /// cell is tapped through the pointer. With <see cref="UntilClaimable"/> it ends as soon as a bingo can be claimed,
-/// and not reaching one in time stops the run. The play goes on when the screen is not open or its card is hidden.
+/// and not reaching one within the seconds (as a time-out, see <see cref="ScriptDeadline"/>) stops the run. The play goes on when the screen is not open or its card is hidden.
 /// </summary>
 public sealed class DaubForStep(double seconds, bool untilClaimable) : IScriptStep
 {
     double end = -1;
+    ScriptDeadline deadline;
     ClickStep? click;
     bool failed;
 
@@ -26,7 +27,7 @@ public sealed class DaubForStep(double seconds, bool untilClaimable) : IScriptSt
             return false;
         }
         if (UntilClaimable && PlayScreenProbe.Screen?.session?.CanClaim == true) return true;
-        if (host.Seconds >= end)
+        if (UntilClaimable ? deadline.Passed(host, Seconds) : host.Seconds >= end)
         {
             if (!UntilClaimable) return true;
             host.Fail($"[ScriptPlayer]daubUntilClaimable: no bingo to claim within {Seconds} s");

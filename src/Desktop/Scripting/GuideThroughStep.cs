@@ -14,7 +14,7 @@ public sealed class GuideThroughStep(int guideIndex, double timeoutSeconds) : IS
 {
     const double AnswerGap = 1.5;
     const double SettleSeconds = 0.8;
-    double deadline = -1;
+    ScriptDeadline deadline;
     double nextAnswer;
     GuideInfo? seen;
     double seenAt;
@@ -26,14 +26,13 @@ public sealed class GuideThroughStep(int guideIndex, double timeoutSeconds) : IS
     public bool Run(IScriptHost host)
     {
         if (failed) return false;
-        if (deadline < 0) deadline = host.Seconds + timeoutSeconds;
         if (click != null)
         {
             if (!click.Run(host)) return false;
             click = null;
         }
         if (PreferencesData.Instance.completeGuideList.Contains(GuideIndex)) return true;
-        if (host.Seconds > deadline)
+        if (deadline.Passed(host, timeoutSeconds))
         {
             host.Fail($"[ScriptPlayer]guideThrough: guide {GuideIndex} was not finished within {timeoutSeconds} s");
             failed = true;

@@ -7,8 +7,10 @@ public interface IScriptHost
 {
     /// <summary>Frames run since the script started.</summary>
     int Frame { get; }
-    /// <summary>Real seconds since the script started.</summary>
+    /// <summary>Seconds on the game's clock since the script started: real time, or 1/60 s a frame under --fixed-step.</summary>
     double Seconds { get; }
+    /// <summary>Seconds of real time since the script started.</summary>
+    double WallSeconds => Seconds;
     void Pointer(PointerEventKind kind, Vector2 screenPosition);
     void Key(Key key);
     /// <summary>Characters typed, as the keyboard would send them.</summary>

@@ -64,6 +64,10 @@ public sealed class ScriptActions
             : throw new ScriptFormatException("\"replayPurchase\" takes true"));
         a.RegisterWithOptions("until", ReadUntil);
         a.RegisterWithOptions("untilFile", ReadUntilFile);
+        a.RegisterWithOptions("idle", ReadIdle);
+        a.RegisterWithOptions("untilLog", o => o.Count == 2 && o.ContainsKey("timeout")
+            ? new UntilLogStep(ReadString(o["untilLog"], "untilLog", "a text of a log line"), ReadTimeout(o["timeout"], "timeout"))
+            : throw new ScriptFormatException($"\"untilLog\" takes {{\"untilLog\": \"text\", \"timeout\": seconds}}, got {o.ToJsonString()}"));
         a.RegisterWithOptions("clickChild", ReadClickChild);
         a.RegisterWithOptions("uiMsg", ReadUiMessage);
         a.Register("clickRoom", v => new ClickRoomStep(ReadCount(v, "clickRoom")));
@@ -143,6 +147,14 @@ public sealed class ScriptActions
         if (o["timeout"] is not JsonValue j || !j.TryGetValue(out double s) || !(s > 0) || !double.IsFinite(s))
             throw new ScriptFormatException($"\"timeout\" of \"until\" takes seconds above 0, got {Show(o["timeout"])}");
         return new UntilViewStep(view, s);
+    }
+
+    static IScriptStep ReadIdle(JsonObject o)
+    {
+        const string usage = "{\"idle\": timeout} or {\"idle\": timeout, \"view\": \"ViewName\"}";
+        if (o.Count > 2 || (o.Count == 2 && !o.ContainsKey("view"))) throw new ScriptFormatException($"\"idle\" takes {usage}, got {o.ToJsonString()}");
+        var timeout = ReadTimeout(o["idle"], "idle");
+        return new IdleStep(timeout, o.ContainsKey("view") ? ReadString(o["view"], "view", "a view name") : null);
     }
 
     static IScriptStep ReadUntilFile(JsonObject o)

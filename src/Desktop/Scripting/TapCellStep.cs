@@ -9,7 +9,7 @@ namespace Varuv.Desktop.Scripting;
 public sealed class TapCellStep(int number, double timeoutSeconds) : IScriptStep
 {
     ClickStep? click;
-    double deadline = -1;
+    ScriptDeadline deadline;
     bool failed;
 
     public int Number { get; } = number;
@@ -20,14 +20,13 @@ public sealed class TapCellStep(int number, double timeoutSeconds) : IScriptStep
         if (failed) return false;
         if (click == null)
         {
-            if (deadline < 0) deadline = host.Seconds + TimeoutSeconds;
             var n = Number > 0 ? Number : PlayScreenProbe.NewestCalledOnCard();
             if (n > 0 && PlayScreenProbe.CellOfNumber(n) is { } centre)
             {
                 EngineLog.Info($"[ScriptPlayer]Tap cell {n} at {centre.x:0},{centre.y:0}");
                 click = new ClickStep(centre);
             }
-            else if (host.Seconds < deadline) return false;
+            else if (!deadline.Passed(host, TimeoutSeconds)) return false;
             else
             {
                 host.Fail(Number > 0 ? $"[ScriptPlayer]tapCell: no cell shows {Number}" : $"[ScriptPlayer]daubCalled: no called number on the card within {TimeoutSeconds} s");

@@ -2,11 +2,11 @@ namespace Varuv.Desktop.Scripting;
 
 /// <summary>
 /// Waits until a file exists, so a script can wait for something outside the game (another player's run, a test's
-/// admin command); after <see cref="TimeoutSeconds"/> of real time without it, the run stops with a message.
+/// admin command); after <see cref="TimeoutSeconds"/> without it, the run stops with a message.
 /// </summary>
 public sealed class UntilFileStep(string path, double timeoutSeconds) : IScriptStep
 {
-    double deadline = -1;
+    ScriptDeadline deadline;
     bool failed;
 
     public string Path { get; } = path;
@@ -15,9 +15,8 @@ public sealed class UntilFileStep(string path, double timeoutSeconds) : IScriptS
     public bool Run(IScriptHost host)
     {
         if (failed) return false;
-        if (deadline < 0) deadline = host.Seconds + TimeoutSeconds;
         if (File.Exists(Path)) return true;
-        if (host.Seconds < deadline) return false;
+        if (!deadline.Passed(host, TimeoutSeconds)) return false;
         host.Fail($"[ScriptPlayer]untilFile: {Path} did not appear within {TimeoutSeconds} s");
         // Held, so nothing after it runs while the run ends.
         failed = true;

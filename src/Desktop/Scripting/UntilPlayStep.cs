@@ -9,7 +9,8 @@ namespace Varuv.Desktop.Scripting;
 public sealed class UntilPlayStep : IScriptStep
 {
     readonly Action<object?>? onMsg;
-    double deadline = -1;
+    ScriptDeadline deadline;
+    bool listening;
     bool seen;
     bool failed;
 
@@ -28,9 +29,9 @@ public sealed class UntilPlayStep : IScriptStep
     public bool Run(IScriptHost host)
     {
         if (failed) return false;
-        if (deadline < 0)
+        if (!listening)
         {
-            deadline = host.Seconds + TimeoutSeconds;
+            listening = true;
             if (onMsg != null) GameDispatcher.Instance.AddListener(MsgId, onMsg);
         }
         if (Reached())
@@ -38,7 +39,7 @@ public sealed class UntilPlayStep : IScriptStep
             if (onMsg != null) GameDispatcher.Instance.RemoveListener(MsgId, onMsg);
             return true;
         }
-        if (host.Seconds < deadline) return false;
+        if (!deadline.Passed(host, TimeoutSeconds)) return false;
         if (onMsg != null) GameDispatcher.Instance.RemoveListener(MsgId, onMsg);
         host.Fail($"[ScriptPlayer]until {Condition}{(onMsg != null ? " " + MsgId : "")}: not reached within {TimeoutSeconds} s");
         failed = true;

@@ -4,11 +4,11 @@ namespace Varuv.Desktop.Scripting;
 
 /// <summary>
 /// Waits until the UI manager has the named view open and on screen (its open animation done); after
-/// <see cref="TimeoutSeconds"/> of real time without it, the run stops with a message.
+/// <see cref="TimeoutSeconds"/> without it (see <see cref="ScriptDeadline"/>), the run stops with a message.
 /// </summary>
 public sealed class UntilViewStep(string viewName, double timeoutSeconds) : IScriptStep
 {
-    double deadline = -1;
+    ScriptDeadline deadline;
     bool failed;
 
     public string ViewName { get; } = viewName;
@@ -16,9 +16,8 @@ public sealed class UntilViewStep(string viewName, double timeoutSeconds) : IScr
 
     public bool Run(IScriptHost host)
     {
-        if (deadline < 0) deadline = host.Seconds + TimeoutSeconds;
         if (IsShown(ViewName)) return true;
-        if (host.Seconds < deadline) return false;
+        if (!deadline.Passed(host, TimeoutSeconds)) return false;
         if (!failed) host.Fail($"[ScriptPlayer]until: {ViewName} was not shown within {TimeoutSeconds} s");
         // Held, so nothing after it runs while the run ends.
         failed = true;

@@ -1,6 +1,6 @@
 namespace Varuv.Desktop.Scripting;
 
-/// <summary>Waits <see cref="Seconds"/> of real time, the frames going on meanwhile.</summary>
+/// <summary>Waits <see cref="Seconds"/> of the game's clock (real time unless --fixed-step), the frames going on meanwhile.</summary>
 public sealed class WaitSecondsStep(double seconds) : IScriptStep
 {
     double end = -1;

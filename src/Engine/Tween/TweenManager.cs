@@ -37,6 +37,22 @@ public sealed class TweenManager : IFrameSystem
 
     static bool Counts(Tween t) => t.IsActive && t.parent == null;
 
+    /// <summary>A playing delayed call is due within <paramref name="seconds"/>; calls that repeat without end do not count.</summary>
+    public bool HasCallDue(float seconds)
+    {
+        for (var i = 0; i < running.Count; i++) if (CallDue(running[i], seconds)) return true;
+        for (var i = 0; i < added.Count; i++) if (CallDue(added[i], seconds)) return true;
+        return false;
+    }
+
+    static bool CallDue(Tween t, float dueWithin)
+    {
+        if (t is not DelayedCall || !Counts(t) || t.IsPaused || t.Loops < 0) return false;
+        var d = t.Duration;
+        var next = t.Elapsed < t.Delay ? t.Delay - t.Elapsed + d : d > 0 ? d - (t.Elapsed - t.Delay) % d : 0;
+        return next <= dueWithin;
+    }
+
     internal void EnsureCapacity(int capacity)
     {
         if (running.Capacity < capacity) running.Capacity = capacity;

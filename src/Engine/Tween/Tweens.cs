@@ -51,6 +51,9 @@ public static class Tweens
     /// <summary>Top-level tweens alive now.</summary>
     public static int ActiveCount => current != null && ReferenceEquals(current.world, EngineRuntime.World) ? current.ActiveCount : 0;
 
+    /// <summary>See <see cref="TweenManager.HasCallDue"/>; false before any tween was made.</summary>
+    public static bool HasCallDue(float seconds) => current != null && ReferenceEquals(current.world, EngineRuntime.World) && current.HasCallDue(seconds);
+
     // Value tweens
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) => Make(getter, setter, end, duration, LerpFloat);

@@ -14,7 +14,8 @@ public sealed partial class RaylibFixture : IDisposable
 {
     public const int Size = 100;
 
-    readonly DisplayFixture display = new();
+    // Apart: the pointer tests of this collection move the X pointer.
+    readonly DisplayFixture display = DisplayFixture.Apart();
     readonly BlockingCollection<Action> work = new();
     readonly Thread? thread;
     RaylibDrawContext? context;

@@ -3,6 +3,7 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Pointer;
 
 /// <summary>The left button's changes heard from the window, and its state, as the engine's pointer events.</summary>
+[Collection(Varuv.Desktop.Tests.Drawing.RaylibCollection.Name)]
 public sealed class PointerFeedTests : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("varuv-pointer-").FullName;

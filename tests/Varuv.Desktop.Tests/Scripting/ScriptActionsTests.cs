@@ -24,6 +24,9 @@ public sealed class ScriptActionsTests
         { """{"uiMsg": 130041}""", "uiMsg 130041 none" },
         { """{"uiMsg": 130043, "arg": 90000}""", "uiMsg 130043 90000" },
         { """{"untilFile": "run/go.flag", "timeout": 90}""", "untilFile run/go.flag 90" },
+        { """{"idle": 20}""", "idle 20 any" },
+        { """{"idle": 20, "view": "MainUI"}""", "idle 20 MainUI" },
+        { """{"untilLog": "is paid", "timeout": 30}""", "untilLog is paid 30" },
     };
 
     [Theory]
@@ -56,6 +59,10 @@ public sealed class ScriptActionsTests
     [InlineData("""{"uiMsg": 130041, "args": 1}""", "\"uiMsg\" takes")]
     [InlineData("""{"uiMsg": 130041, "arg": -1}""", "\"arg\" takes a whole number")]
     [InlineData("""{"untilFile": "go.flag"}""", "\"untilFile\" takes")]
+    [InlineData("""{"idle": 0}""", "\"idle\" takes seconds above 0")]
+    [InlineData("""{"untilLog": "paid"}""", "\"untilLog\" takes")]
+    [InlineData("""{"idle": 5, "until": "MainUI"}""", "\"idle\" takes")]
+    [InlineData("""{"idle": 5, "view": ""}""", "\"view\" takes a view name")]
     [InlineData("""{"untilFile": "", "timeout": 5}""", "\"untilFile\" takes a file name")]
     [InlineData("""{"untilFile": "go.flag", "timeout": 0}""", "\"timeout\" takes seconds above 0")]
     public void Bad_lines_are_refused_with_a_message_saying_what_is_wrong(string line, string message)
@@ -93,6 +100,8 @@ public sealed class ScriptActionsTests
         DumpTextsStep d => $"dumpTexts {d.Path}",
         QuitStep => "quit",
         UntilFileStep f => $"untilFile {f.Path} {f.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+        UntilLogStep l => $"untilLog {l.Text} {l.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+        IdleStep i => $"idle {i.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} {i.ViewName ?? "any"}",
         UiMessageStep u => $"uiMsg {u.Id} {u.Arg?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"}",
         _ => step.GetType().Name,
     };

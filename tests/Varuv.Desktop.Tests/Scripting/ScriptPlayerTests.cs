@@ -9,6 +9,7 @@ public sealed class ScriptPlayerTests
     {
         public int Frame { get; set; }
         public double Seconds { get; set; }
+        public double WallSeconds { get; set; }
         public readonly List<string> Log = new();
         public void Pointer(PointerEventKind kind, Vector2 p) => Log.Add($"{Frame}:{kind} {p.x},{p.y}");
         public void Key(Key key) => Log.Add($"{Frame}:key {key}");
@@ -23,14 +24,28 @@ public sealed class ScriptPlayerTests
         return (new ScriptPlayer(steps), new FakeHost());
     }
 
-    static void RunFrames(ScriptPlayer player, FakeHost host, int frames, double secondsPerFrame = 1.0 / 60)
+    static void RunFrames(ScriptPlayer player, FakeHost host, int frames, double secondsPerFrame = 1.0 / 60, double wallPerFrame = 1.0 / 60)
     {
         for (var i = 0; i < frames; i++)
         {
             player.Tick(host);
             host.Frame++;
             host.Seconds += secondsPerFrame;
+            host.WallSeconds += wallPerFrame;
         }
+    }
+
+    [Theory]
+    // A fixed-step run faster than real time, and one slowed by a busy machine: the time-out waits for the slower clock.
+    [InlineData(1.0 / 60, 1.0 / 600)]
+    [InlineData(1.0 / 600, 1.0 / 60)]
+    public void A_time_out_runs_out_only_once_its_seconds_passed_on_the_game_clock_and_on_the_wall_clock(double game, double wall)
+    {
+        var (player, host) = Play($$"""{"untilFile": {{System.Text.Json.JsonSerializer.Serialize(Path.Combine(Path.GetTempPath(), "varuv-never-" + Guid.NewGuid()))}}, "timeout": 1}""");
+        RunFrames(player, host, 90, game, wall);
+        Assert.Empty(host.Log);
+        RunFrames(player, host, 600, game, wall);
+        Assert.Single(host.Log, l => l.EndsWith(":quit", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Varuv.Engine.Ui;
 
 namespace Varuv.Desktop.Tests.UiScript;
 
+[Collection(Varuv.Desktop.Tests.Drawing.RaylibCollection.Name)]
 public sealed class UiScriptStepsTests : IDisposable
 {
     const string Package = """

@@ -4,11 +4,10 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The dollar cash-out in the real window: binding, spending, the videos, the redeem and the server's answer.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class CashOutWindowTests(DisplayFixture display) : IDisposable
+public sealed class CashOutWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-cashout-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-cashout-");
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
@@ -17,15 +16,12 @@ public sealed class CashOutWindowTests(DisplayFixture display) : IDisposable
 
     static readonly string[] ToCashOutTab =
     [
-        """{"until": "GameLoginUI", "timeout": 60}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 60, "view": "GameLoginUI"}""",
         """{"click": [300, 1687]}""",
-        """{"until": "MainUI", "timeout": 60}""",
-        """{"seconds": 1.5}""",
+        """{"idle": 60, "view": "MainUI"}""",
         // The tab bar's cash-out button.
         """{"click": [756, 1820]}""",
-        """{"until": "MakeUpUI", "timeout": 10}""",
-        """{"seconds": 1}""",
+        """{"idle": 30, "view": "MakeUpUI"}""",
     ];
 
     // Binds an e-mail from the account bar, takes the first tier, watches its five videos and redeems it.
@@ -33,39 +29,38 @@ public sealed class CashOutWindowTests(DisplayFixture display) : IDisposable
     [
         .. ToCashOutTab,
         """{"gm": "addDollar 10"}""",
-        """{"seconds": 0.5}""",
+        """{"frames": 30}""", """{"idle": 30}""",
         """{"click": [596, 494]}""",
-        """{"until": "PayBindUI", "timeout": 10}""",
-        """{"seconds": 1}""",
+        """{"idle": 30, "view": "PayBindUI"}""",
         """{"click": [540, 895]}""",
         """{"text": " payee @example.com"}""",
-        """{"seconds": 0.5}""",
+        """{"frames": 30}""", """{"idle": 30}""",
         """{"click": [540, 1231]}""",
-        """{"seconds": 4.5}""",
+        """{"frames": 270}""", """{"idle": 30}""",
         """{"click": [540, 1231]}""",
-        """{"seconds": 1.5}""",
+        """{"frames": 90}""", """{"idle": 30}""",
         // The first tier's cash-out button, the confirm page's main button.
         """{"click": [870, 707]}""",
-        """{"until": "MakeUpInfoUI", "timeout": 10}""",
-        """{"seconds": 1}""",
+        """{"idle": 30, "view": "MakeUpInfoUI"}""",
         """{"click": [540, 1261]}""",
-        """{"seconds": 4.5}""",
-        """{"watchVideo": "reward_makeup"}""", """{"seconds": 1.2}""",
-        """{"watchVideo": "reward_makeup"}""", """{"seconds": 1.2}""",
-        """{"watchVideo": "reward_makeup"}""", """{"seconds": 1.2}""",
-        """{"watchVideo": "reward_makeup"}""", """{"seconds": 1.2}""",
-        """{"watchVideo": "reward_makeup"}""", """{"seconds": 1.2}""",
+        """{"frames": 270}""", """{"idle": 30}""",
+        """{"watchVideo": "reward_makeup"}""", """{"frames": 72}""", """{"idle": 30}""",
+        """{"watchVideo": "reward_makeup"}""", """{"frames": 72}""", """{"idle": 30}""",
+        """{"watchVideo": "reward_makeup"}""", """{"frames": 72}""", """{"idle": 30}""",
+        """{"watchVideo": "reward_makeup"}""", """{"frames": 72}""", """{"idle": 30}""",
+        """{"watchVideo": "reward_makeup"}""", """{"frames": 72}""", """{"idle": 30}""",
         // The ad page's OK, then the redeemable row (first once sorted) and its redeem.
         """{"click": [540, 1261]}""",
-        """{"seconds": 2.5}""",
+        """{"frames": 150}""", """{"idle": 30}""",
         """{"click": [400, 700]}""",
-        """{"until": "MakeUpInfoUI", "timeout": 10}""",
-        """{"seconds": 1}""",
+        """{"idle": 30, "view": "MakeUpInfoUI"}""",
         """{"click": [540, 1261]}""",
-        """{"seconds": 6}""",
+        // The server settles the order a few seconds after it is taken, and pushes the outcome.
+        """{"untilLog": "[MakeUpInfoCtrl]the cash-out of tier 1", "timeout": 60}""",
+        """{"frames": 60}""", """{"idle": 30}""",
         $$"""{"screenshot": {{Json(resultShot)}}}""",
         """{"click": [540, 1261]}""",
-        """{"seconds": 1}""",
+        """{"frames": 60}""", """{"idle": 30}""",
         """{"quit": true}""",
     ];
 
@@ -73,7 +68,7 @@ public sealed class CashOutWindowTests(DisplayFixture display) : IDisposable
     {
         var script = Path.Combine(dir, name + ".script");
         File.WriteAllLines(script, steps);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data, "--fixed-step");
         Assert.True(run.ExitCode == 0, run.Output);
         return run;
     }
@@ -114,9 +109,5 @@ public sealed class CashOutWindowTests(DisplayFixture display) : IDisposable
         Assert.Contains("\"dollar\":10", failed.Output[refund..]);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

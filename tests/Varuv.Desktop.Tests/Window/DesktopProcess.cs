@@ -51,6 +51,7 @@ public static class DesktopProcess
             process.Start();
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
+            WindowRun.Track(this);
         }
 
         public string Output

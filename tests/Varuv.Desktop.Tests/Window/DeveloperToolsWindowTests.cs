@@ -4,11 +4,10 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The developer console and the cheat panel in the real window of a Debug build, checked through screenshots.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IDisposable
+public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-devtools-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-devtools-");
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
@@ -16,11 +15,9 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IDisposa
 
     static readonly string[] ToLobby =
     [
-        """{"until": "GameLoginUI", "timeout": 60}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 60, "view": "GameLoginUI"}""",
         """{"click": [300, 1687]}""",
-        """{"until": "MainUI", "timeout": 60}""",
-        """{"seconds": 1}""",
+        """{"idle": 60, "view": "MainUI"}""",
     ];
 
     // The developer windows are dark; the lobby behind them is purple.
@@ -38,11 +35,11 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IDisposa
             $$"""{"screenshot": {{Json(icon)}}}""",
             // The frame-rate button, in design coordinates.
             """{"click": [110, 117]}""",
-            """{"seconds": 0.5}""",
+            """{"frames": 30}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(full)}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data")), "--debug-console");
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data")), "--debug-console", "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("[AssistDebugMgr]Init AssistConsole", run.Output);
@@ -71,13 +68,12 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IDisposa
         var after = Path.Combine(dir, "after.png");
         var script = Path.Combine(dir, "cheat.script");
         // The profile window's hidden trigger is its panel's top-left corner.
-        var taps = Enumerable.Range(0, 5).SelectMany(_ => new[] { """{"click": [150, 500]}""", """{"seconds": 0.2}""" });
+        var taps = Enumerable.Range(0, 5).SelectMany(_ => new[] { """{"click": [150, 500]}""", """{"frames": 12}""" });
         File.WriteAllLines(script,
         [
             .. ToLobby,
             """{"click": [97, 120]}""",
-            """{"until": "ProfileUI", "timeout": 10}""",
-            """{"seconds": 0.5}""",
+            """{"idle": 30, "view": "ProfileUI"}""",
             .. taps,
             $$"""{"screenshot": {{Json(code)}}}""",
             """{"click": [570, 540]}""",
@@ -85,7 +81,7 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IDisposa
             """{"text": "48207"}""",
             """{"frames": 3}""",
             """{"click": [252, 605]}""",
-            """{"seconds": 0.5}""",
+            """{"frames": 30}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(panel)}}}""",
             // 25 into the ticket field, then its button, then the panel's close button.
             """{"click": [230, 723]}""",
@@ -95,11 +91,11 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IDisposa
             """{"click": [557, 738]}""",
             """{"frames": 5}""",
             """{"click": [570, 527]}""",
-            """{"seconds": 0.5}""",
+            """{"frames": 30}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(after)}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data")));
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data")), "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Output);
         var prompt = TestImage.Load(code);
@@ -113,9 +109,6 @@ public sealed class DeveloperToolsWindowTests(DisplayFixture display) : IDisposa
         Assert.False(Dark(lobby.At(600, 700)), "the panel did not close");
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }
 #endif

@@ -21,6 +21,11 @@ public sealed class DisplayFixture : IDisposable
         Display = StartXvfb([]);
     }
 
+    /// <summary>
+    /// A display nobody else uses whenever Xvfb is there, for tests that move the one X pointer; else the present one.
+    /// </summary>
+    public static DisplayFixture Apart() => FindXvfb() != null ? OwnXvfb() : new DisplayFixture();
+
     /// <summary>An Xvfb of its own with <paramref name="extraArguments"/> (for example "-extension", "GLX"), whatever DISPLAY says.</summary>
     public static DisplayFixture OwnXvfb(params string[] extraArguments) => new(extraArguments);
 

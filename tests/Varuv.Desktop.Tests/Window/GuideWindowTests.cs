@@ -4,13 +4,12 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The new player's guide in the real window: the guide room's game led step by step, once per player.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
+public sealed class GuideWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(8);
     static readonly Color Dim = Color.FromHex(0x000000);
     static readonly Color White = Color.FromHex(0xFFFFFF);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-guide-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-guide-");
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
@@ -20,17 +19,16 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
 
     static List<string> Login() =>
     [
-        """{"until": "GameLoginUI", "timeout": 60}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 60, "view": "GameLoginUI"}""",
         """{"click": [300, 1687]}""",
     ];
 
-    /// <summary>Waits for the next guide step on screen, past its input block.</summary>
+    /// <summary>Waits for the next guide step on screen, past its fade and input block (frames of the game's time).</summary>
     static IEnumerable<string> NextStep() =>
     [
-        """{"seconds": 0.4}""",
+        """{"frames": 24}""",
         """{"until": "GuideUI", "timeout": 40}""",
-        """{"seconds": 0.8}""",
+        """{"frames": 48}""",
     ];
 
     [WindowFact]
@@ -39,11 +37,13 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"), firstRunGuide: true);
         var script = Login();
         // The binding window comes first; skipping it and playing on is what lets the guide start.
-        script.Add("""{"until": "PayBindUI", "timeout": 30}""");
-        script.Add("""{"seconds": 1}""");
+        script.Add("""{"idle": 30, "view": "PayBindUI"}""");
+        // A skip pressed in the first moments after the window opened is lost: a second of the game's time first.
+        script.Add("""{"frames": 60}""");
         script.Add($$"""{"screenshot": {{Json(Shot("bind"))}}}""");
         script.Add("""{"click": [540, 1378]}""");
-        script.Add("""{"seconds": 1.5}""");
+        script.Add("""{"frames": 90}""");
+        script.Add("""{"idle": 30}""");
         script.Add("""{"click": [540, 1235]}""");
         script.AddRange(NextStep());
         script.Add($$"""{"screenshot": {{Json(Shot("welcome"))}}}""");
@@ -55,14 +55,13 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
         script.Add("""{"guideThrough": 1, "timeout": 120}""");
         // The game runs to its end; its summary closes by itself and closing its record leads back to the lobby.
         script.Add("""{"until": "RecordInfoUI", "timeout": 150}""");
-        script.Add("""{"seconds": 1}""");
+        script.Add("""{"idle": 30, "view": "RecordInfoUI"}""");
         script.Add("""{"clickChild": "RecordInfoUI", "index": 7}""");
-        script.Add("""{"until": "MainUI", "timeout": 30}""");
-        script.Add("""{"seconds": 2}""");
+        script.Add("""{"idle": 30, "view": "MainUI"}""");
         script.Add("""{"quit": true}""");
         var path = Path.Combine(dir, "guide.script");
         File.WriteAllLines(path, script);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data, "--fixed-step");
         Assert.True(run.ExitCode == 0, run.Output);
 
         // The seven steps of the first guide, in order, and the guide stored as finished.
@@ -89,11 +88,12 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
 
         // A second start: the lobby, no guide room and no step of the first guide.
         var again = Login();
-        again.Add("""{"until": "MainUI", "timeout": 60}""");
-        again.Add("""{"seconds": 3}""");
+        again.Add("""{"idle": 60, "view": "MainUI"}""");
+        // Three seconds of the game's time in the lobby, where a guide would have begun.
+        again.Add("""{"frames": 180}""");
         again.Add("""{"quit": true}""");
         File.WriteAllLines(path, again);
-        var second = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data);
+        var second = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data, "--fixed-step");
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Empty(FirstGuideSteps(second.Output));
         Assert.DoesNotContain("[GuideUI]Guide 1 finished", second.Output, StringComparison.Ordinal);
@@ -115,9 +115,5 @@ public sealed class GuideWindowTests(DisplayFixture display) : IDisposable
         return (JsonObject)JsonNode.Parse((string)cmd.ExecuteScalar()!)!;
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

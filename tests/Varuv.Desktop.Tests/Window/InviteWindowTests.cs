@@ -9,11 +9,10 @@ namespace Varuv.Desktop.Tests.Window;
 /// with the milestones, claims a bonus and cashes out through the outside-account login; the server's admin command
 /// line adds invitees meanwhile.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class InviteWindowTests(DisplayFixture display) : IDisposable
+public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
-    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-invite-").FullName;
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(6);
+    readonly string dir = WindowRun.Folder("varuv-invite-");
 
     // Frame pixels (720x1280, two thirds of the design) of known looks.
     static readonly Color BagClaimable = Color.FromHex(0xFF4F9A);
@@ -28,11 +27,9 @@ public sealed class InviteWindowTests(DisplayFixture display) : IDisposable
 
     static readonly string[] ToLobby =
     [
-        """{"until": "GameLoginUI", "timeout": 60}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 60, "view": "GameLoginUI"}""",
         """{"click": [300, 1687]}""",
-        """{"until": "MainUI", "timeout": 60}""",
-        """{"seconds": 1.5}""",
+        """{"idle": 60, "view": "MainUI"}""",
     ];
 
     // Design points of the invite windows.
@@ -110,49 +107,48 @@ public sealed class InviteWindowTests(DisplayFixture display) : IDisposable
             // Until the friend has entered the code and the admin made two more invitees.
             $$"""{"untilFile": {{Json(bound)}}, "timeout": 200}""",
             OpenInvite,
-            """{"until": "InviteFriendsUI", "timeout": 20}""",
-            """{"seconds": 2.5}""",
+            """{"idle": 30, "view": "InviteFriendsUI"}""",
             $$"""{"screenshot": {{Json(Shot("hub"))}}}""",
             FirstBag,
-            """{"until": "InviteBonusUI", "timeout": 10}""",
-            """{"seconds": 0.8}""",
+            """{"idle": 30, "view": "InviteBonusUI"}""",
             ClaimBonus,
-            """{"seconds": 2}""",
+            """{"frames": 120}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("claimed"))}}}""",
             CashOut,
-            """{"until": "InviteRedeemUI", "timeout": 10}""",
-            """{"seconds": 0.8}""",
+            """{"idle": 30, "view": "InviteRedeemUI"}""",
             $$"""{"screenshot": {{Json(Shot("login"))}}}""",
             DialogButton,
-            """{"seconds": 1}""",
+            """{"frames": 60}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("picker"))}}}""",
             FirstAccount,
-            """{"seconds": 3}""",
+            """{"frames": 180}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("amount"))}}}""",
             FirstTier,
-            """{"seconds": 0.3}""",
+            """{"frames": 18}""", """{"idle": 30}""",
             DialogButton,
-            """{"seconds": 0.8}""",
+            """{"frames": 48}""", """{"idle": 30}""",
             // A moment after each text, so the field takes it before the next press moves the focus.
             EmailField,
             """{"text": "friend@example.com"}""",
-            """{"seconds": 0.3}""",
+            """{"frames": 18}""", """{"idle": 30}""",
             PhoneField,
             """{"text": "5551234"}""",
-            """{"seconds": 0.3}""",
+            """{"frames": 18}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("account"))}}}""",
             DialogButton,
             // The order is settled 3 s after it is taken and the answer pushed.
-            """{"seconds": 6}""",
+            """{"untilLog": "[ 邀请提现 ] 兑换成功", "timeout": 60}""",
+            """{"frames": 60}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("sent"))}}}""",
             DialogButton,
-            """{"seconds": 1}""",
+            """{"frames": 60}""", """{"idle": 30}""",
             Records,
-            """{"until": "InviteRedeemRecordUI", "timeout": 10}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "InviteRedeemRecordUI"}""",
             $$"""{"screenshot": {{Json(Shot("records"))}}}""",
             """{"quit": true}""",
         ]);
+        // Both games on the wall clock, as the server process they share is: it closes connections by its heartbeat
+        // silence and settles the cash-out on that clock.
         using var inviterRun = DesktopProcess.Start(Display, "--script", inviterScript, "--data", inviterData);
 
         // The inviter's code, once its login made it a player.
@@ -166,19 +162,17 @@ public sealed class InviteWindowTests(DisplayFixture display) : IDisposable
         [
             .. ToLobby,
             OpenInvite,
-            """{"until": "InviteFriendsUI", "timeout": 20}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "InviteFriendsUI"}""",
             $$"""{"screenshot": {{Json(Shot("before"))}}}""",
             EnterCode,
-            """{"until": "InviteCodeUI", "timeout": 10}""",
-            """{"seconds": 0.8}""",
+            """{"idle": 30, "view": "InviteCodeUI"}""",
             CodeField,
             // Typed in lower case: the field keeps it to the codes' form.
             $$"""{"text": {{Json(inviter.Code.ToLowerInvariant())}}}""",
-            """{"seconds": 0.3}""",
+            """{"frames": 18}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("code"))}}}""",
             Confirm,
-            """{"seconds": 4}""",
+            """{"frames": 240}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("entered"))}}}""",
             """{"quit": true}""",
         ]);
@@ -242,9 +236,5 @@ public sealed class InviteWindowTests(DisplayFixture display) : IDisposable
         Assert.DoesNotContain("5551234", inviterResult.Output);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

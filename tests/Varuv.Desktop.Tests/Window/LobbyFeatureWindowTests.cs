@@ -3,11 +3,10 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The lobby's feature windows in the real executable: opened from the lobby by script, checked at known pixels.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class LobbyFeatureWindowTests(DisplayFixture display) : IDisposable
+public sealed class LobbyFeatureWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-features-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-features-");
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
@@ -23,58 +22,50 @@ public sealed class LobbyFeatureWindowTests(DisplayFixture display) : IDisposabl
         var script = Path.Combine(dir, "features.script");
         File.WriteAllLines(script,
         [
-            """{"until": "GameLoginUI", "timeout": 60}""",
-            """{"seconds": 0.5}""",
+            """{"idle": 60, "view": "GameLoginUI"}""",
             """{"click": [300, 1687]}""",
-            """{"until": "MainUI", "timeout": 60}""",
-            """{"seconds": 1.5}""",
+            """{"idle": 60, "view": "MainUI"}""",
             // The menu button at the top right, then a tap beside the menu closes it again.
             """{"click": [996, 112]}""",
-            """{"until": "MainMenuUI", "timeout": 10}""",
-            """{"seconds": 0.8}""",
+            """{"idle": 30, "view": "MainMenuUI"}""",
             $$"""{"screenshot": {{Json(Shot("menu"))}}}""",
             """{"click": [960, 1000]}""",
-            """{"seconds": 0.8}""",
+            """{"frames": 48}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("menuClosed"))}}}""",
             // The play tab's event buttons: tasks, sign-in, free tickets, spin and offers.
             """{"click": [400, 308]}""",
-            """{"until": "DailyTaskUI", "timeout": 10}""",
-            """{"seconds": 0.8}""",
+            """{"idle": 30, "view": "DailyTaskUI"}""",
             $$"""{"screenshot": {{Json(Shot("daily"))}}}""",
             """{"click": [998, 188]}""",
-            """{"seconds": 0.8}""",
+            """{"frames": 48}""", """{"idle": 30}""",
             """{"click": [660, 308]}""",
-            """{"until": "SignInUI", "timeout": 10}""",
-            """{"seconds": 0.8}""",
+            """{"idle": 30, "view": "SignInUI"}""",
             $$"""{"screenshot": {{Json(Shot("sign"))}}}""",
             """{"click": [260, 690]}""",
-            """{"seconds": 3}""",
+            """{"frames": 180}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("signed"))}}}""",
             """{"click": [920, 308]}""",
-            """{"until": "FreeTicketsUI", "timeout": 10}""",
-            """{"seconds": 0.8}""",
+            """{"idle": 30, "view": "FreeTicketsUI"}""",
             $$"""{"screenshot": {{Json(Shot("free"))}}}""",
             """{"click": [330, 1175]}""",
-            """{"seconds": 3}""",
+            """{"frames": 180}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("freeTaken"))}}}""",
             """{"uiMsg": 130050}""",
-            """{"seconds": 0.5}""",
+            """{"frames": 30}""", """{"idle": 30}""",
             """{"click": [660, 507]}""",
-            """{"until": "LuckySpinUI", "timeout": 10}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "LuckySpinUI"}""",
             $$"""{"screenshot": {{Json(Shot("spin"))}}}""",
             """{"click": [540, 1470]}""",
-            """{"seconds": 9}""",
+            """{"frames": 540}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("spun"))}}}""",
             """{"uiMsg": 130076}""",
-            """{"seconds": 0.5}""",
+            """{"frames": 30}""", """{"idle": 30}""",
             """{"click": [920, 507]}""",
-            """{"until": "ADTaskUI", "timeout": 10}""",
-            """{"seconds": 0.8}""",
+            """{"idle": 30, "view": "ADTaskUI"}""",
             $$"""{"screenshot": {{Json(Shot("offer"))}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data, "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Output);
         // The menu slid in over a dimmed lobby with its entries' white labels; the tap beside it closed it.
@@ -113,12 +104,5 @@ public sealed class LobbyFeatureWindowTests(DisplayFixture display) : IDisposabl
         Assert.Contains("\"roomTicket\":18000", run.Output);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(dir, true);
-        }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

@@ -6,14 +6,13 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>Whole bingo games from the lobby in the real window, played by script through the pointer.</summary>
-[Collection(WindowCollection.Name)]
-public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposable
+public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(9);
     const int StartTickets = 15000;
     const int BeginnerFee = 500;
     const int BeginnerPrize = 900;
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-play-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-play-");
 
     static readonly Color Pink = Color.FromHex(0xFF4F9A);
     static readonly Color Green = Color.FromHex(0x34C759);
@@ -40,55 +39,52 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
     List<string> GameScript(bool crazy, string tag) =>
     [
         """{"click": [108, 1830]}""",
-        """{"until": "MainGameUI", "timeout": 10}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 30, "view": "MainGameUI"}""",
         $$"""{"clickChild": "MainGameUI", "index": {{(crazy ? 1 : 0)}}}""",
-        """{"until": "MainPlayUI", "timeout": 10}""",
-        """{"seconds": 1}""",
+        """{"idle": 30, "view": "MainPlayUI"}""",
         """{"clickRoom": 0}""",
-        """{"until": "EnterPageUI", "timeout": 10}""",
-        """{"seconds": 0.6}""",
+        """{"idle": 30, "view": "EnterPageUI"}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-enter"))}}}""",
         """{"clickChild": "EnterPageUI", "index": 5}""",
         """{"until": "MatchUI", "timeout": 10}""",
-        """{"seconds": 1}""",
+        // Past the VS badge's delay: a second of the game's time.
+        """{"frames": 60}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-match"))}}}""",
         """{"until": "PlayUI", "timeout": 20}""",
         """{"untilPlay": "msg", "id": 15, "timeout": 10}""",
         """{"daubFor": 12}""",
-        """{"seconds": 1}""",
+        """{"frames": 60}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-daub"))}}}""",
         """{"daubFor": 20}""",
         """{"untilPlay": "prop", "timeout": 40}""",
         """{"useProp": 0}""",
-        """{"seconds": 0.5}""",
+        """{"frames": 30}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-prop"))}}}""",
         // A free daub lands on the next tap; a golden ball without a choice ends after its ten seconds.
         """{"daubFor": 11}""",
         """{"daubUntilClaimable": 80}""",
         """{"claim": true}""",
         // Past the line's pops and their glow.
-        """{"seconds": 2}""",
+        """{"frames": 120}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-claim"))}}}""",
         // A pause through the in-game settings: the clock stands, then the game goes on.
         """{"clickChild": "PlayUI", "index": 6}""",
-        """{"until": "GameSettingUI", "timeout": 5}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 30, "view": "GameSettingUI"}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-paused1"))}}}""",
-        """{"seconds": 2}""",
+        """{"frames": 120}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-paused2"))}}}""",
         """{"clickChild": "GameSettingUI", "index": 13}""",
         """{"untilPlay": "msg", "id": 26, "timeout": 120}""",
-        """{"until": "GameEndUI", "timeout": 10}""",
-        """{"seconds": 0.6}""",
+        """{"idle": 30, "view": "GameEndUI"}""",
+        """{"frames": 36}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-summary"))}}}""",
         // The summary closes by itself; the game's record follows, and closing it leads back to the lobby.
-        """{"until": "RecordInfoUI", "timeout": 20}""",
-        """{"seconds": 1}""",
+        """{"idle": 30, "view": "RecordInfoUI"}""",
+        // Past its panel's fade-in.
+        """{"frames": 60}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-record"))}}}""",
         """{"clickChild": "RecordInfoUI", "index": 7}""",
-        """{"until": "MainUI", "timeout": 20}""",
-        """{"seconds": 1.5}""",
+        """{"idle": 30, "view": "MainUI"}""",
     ];
 
     static JsonObject StoredPreferences(string data)
@@ -171,12 +167,12 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
             "no daubed cell shows its mark");
         // Four cells of a bingo besides the centre (about 2,400 sampled pixels each) beyond the free centre's star.
         Assert.True(GoldPixels(TestImage.Load(Shot(tag + "-claim"))) > 4 * 2000, "no bingo line shows gold");
-        // Paused, the clock at the top does not move.
+        // Paused, the clock at the top does not move (a glow behind it may shift by a shade).
         var p1 = TestImage.Load(Shot(tag + "-paused1"));
         var p2 = TestImage.Load(Shot(tag + "-paused2"));
         for (var py = 20; py < 60; py += 2)
             for (var px = 280; px < 440; px += 2)
-                Assert.Equal(p1.At(px, py), p2.At(px, py));
+                Assert.True(TestImage.Near(p1.At(px, py), p2.At(px, py), 4), $"the paused clock changed at ({px}, {py}): {p1.At(px, py)} then {p2.At(px, py)}");
         // The summary's continue button, and the record window's panel and OK button.
         TestImage.Load(Shot(tag + "-summary")).AssertPixel(250, 1013, Green, 24);
         var record = TestImage.Load(Shot(tag + "-record"));
@@ -190,11 +186,9 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"));
         var script = new List<string>
         {
-            """{"until": "GameLoginUI", "timeout": 60}""",
-            """{"seconds": 0.5}""",
+            """{"idle": 60, "view": "GameLoginUI"}""",
             """{"click": [300, 1687]}""",
-            """{"until": "MainUI", "timeout": 60}""",
-            """{"seconds": 1.5}""",
+            """{"idle": 60, "view": "MainUI"}""",
         };
         script.AddRange(GameScript(crazy: false, "clash"));
         script.AddRange(GameScript(crazy: true, "crazy"));
@@ -202,14 +196,13 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
         [
             // The records tab lists both games.
             """{"click": [972, 1830]}""",
-            """{"until": "RecordUI", "timeout": 10}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "RecordUI"}""",
             $$"""{"screenshot": {{Json(Shot("records"))}}}""",
             """{"quit": true}""",
         ]);
         var path = Path.Combine(dir, "games.script");
         File.WriteAllLines(path, script);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", path, "--data", data, "--fixed-step");
         Assert.True(run.ExitCode == 0, run.Output);
 
         var halves = run.Output.Split("clash-record.png");
@@ -227,9 +220,5 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IDisposabl
         Assert.True(white > 180, "the records tab does not list both games");
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

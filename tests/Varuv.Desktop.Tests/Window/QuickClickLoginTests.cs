@@ -5,10 +5,9 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The game's own window clicked with the X pointer, not through a script.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class QuickClickLoginTests(DisplayFixture display) : IDisposable
+public sealed class QuickClickLoginTests(ApartDisplayFixture display) : IClassFixture<ApartDisplayFixture>, IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-quickclick-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-quickclick-");
 
     [WindowFact]
     public void One_quick_click_on_the_guest_button_lets_the_player_into_the_lobby()
@@ -20,13 +19,14 @@ public sealed class QuickClickLoginTests(DisplayFixture display) : IDisposable
         // The screenshot tells the test the login window is up; the click itself comes from outside.
         File.WriteAllLines(script,
         [
-            """{"until": "GameLoginUI", "timeout": 60}""",
+            // On the wall clock: the click comes from outside, through the X pointer, on frames that are all drawn.
+            """{"until": "GameLoginUI", "timeout": 120}""",
             """{"seconds": 0.5}""",
             $$"""{"screenshot": {{System.Text.Json.JsonSerializer.Serialize(ready)}}}""",
-            """{"until": "MainUI", "timeout": 30}""",
+            """{"until": "MainUI", "timeout": 120}""",
             """{"quit": true}""",
         ]);
-        var run = Task.Run(() => DesktopProcess.Run(screen, TimeSpan.FromMinutes(2), "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data"))));
+        var run = Task.Run(() => DesktopProcess.Run(screen, TimeSpan.FromMinutes(4), "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data"))));
         var clicked = false;
         while (!run.IsCompleted)
         {
@@ -50,9 +50,5 @@ public sealed class QuickClickLoginTests(DisplayFixture display) : IDisposable
         Assert.Contains("<color=green>[MainScene]ShowScene</color>", result.Output);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

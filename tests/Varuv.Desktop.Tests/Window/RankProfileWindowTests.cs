@@ -3,11 +3,10 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The ranking tab, its rules and the profile with the avatar picker, opened from the lobby as a player does.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class RankProfileWindowTests(DisplayFixture display) : IDisposable
+public sealed class RankProfileWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-rank-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-rank-");
 
     // Frame pixels (720x1280) of known looks.
     static readonly Color RibbonPink = Color.FromHex(0xFF4F9A);
@@ -33,40 +32,34 @@ public sealed class RankProfileWindowTests(DisplayFixture display) : IDisposable
         var script = Path.Combine(dir, "rank.script");
         File.WriteAllLines(script,
         [
-            """{"until": "GameLoginUI", "timeout": 60}""",
-            """{"seconds": 0.5}""",
+            """{"idle": 60, "view": "GameLoginUI"}""",
             """{"click": [300, 1687]}""",
-            """{"until": "MainUI", "timeout": 60}""",
-            // Time for the published heads to arrive from the local server.
-            """{"seconds": 6}""",
+            """{"idle": 60, "view": "MainUI"}""",
             """{"click": [540, 1810]}""",
-            """{"until": "MainRankUI", "timeout": 20}""",
-            """{"seconds": 1}""",
+            // Idle includes no download in flight: the published heads have arrived and are shown.
+            """{"idle": 60, "view": "MainRankUI"}""",
             $$"""{"screenshot": {{Json(Shot("rank"))}}}""",
             """{"click": [960, 575]}""",
-            """{"until": "MainRankInfoUI", "timeout": 20}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "MainRankInfoUI"}""",
             $$"""{"screenshot": {{Json(Shot("rules"))}}}""",
             """{"click": [540, 1355]}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "MainRankUI"}""",
             """{"click": [98, 110]}""",
-            """{"until": "ProfileUI", "timeout": 20}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "ProfileUI"}""",
             $$"""{"screenshot": {{Json(Shot("profile"))}}}""",
             """{"click": [540, 720]}""",
-            """{"until": "ProfileAvatarUI", "timeout": 20}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "ProfileAvatarUI"}""",
             """{"click": [433, 545]}""",
-            """{"seconds": 0.5}""",
+            """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("picker"))}}}""",
             """{"click": [540, 1535]}""",
-            """{"seconds": 1.5}""",
+            """{"idle": 30, "view": "ProfileUI"}""",
             """{"click": [540, 1295]}""",
-            """{"seconds": 1.5}""",
+            """{"idle": 30, "view": "MainUI"}""",
             $$"""{"screenshot": {{Json(Shot("saved"))}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data")));
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", TestPorts.DataFolder(Path.Combine(dir, "data")), "--fixed-step");
         Assert.True(run.ExitCode == 0, run.Output);
 
         var rank = TestImage.Load(Shot("rank"));
@@ -91,8 +84,5 @@ public sealed class RankProfileWindowTests(DisplayFixture display) : IDisposable
         saved.AssertPixel(122, 1093, Avatar2, 16);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

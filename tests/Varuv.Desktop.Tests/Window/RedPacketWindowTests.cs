@@ -3,11 +3,10 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>Red packets in the real window: the first packet, the tasks, a cash-out answered by the server, its record, and a packet after a game doubled by a video.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
+public sealed class RedPacketWindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromMinutes(8);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-redpacket-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-redpacket-");
 
     string Display => display.Display ?? throw new InvalidOperationException(DisplayFixture.UnavailableReason() + " (CI is set: the window tests must run there)");
 
@@ -25,77 +24,74 @@ public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
         var script = Path.Combine(dir, "redpacket.script");
         File.WriteAllLines(script,
         [
-            """{"until": "GameLoginUI", "timeout": 60}""",
-            """{"seconds": 0.5}""",
+            """{"idle": 60, "view": "GameLoginUI"}""",
             """{"click": [300, 1687]}""",
-            """{"until": "MainUI", "timeout": 60}""",
-            """{"seconds": 1.5}""",
+            """{"idle": 60, "view": "MainUI"}""",
             // What the lobby offers a "us" player with the exchange open and no packet yet.
             """{"uiMsg": 130105}""",
-            """{"until": "RedPacketExhibitionUI", "timeout": 10}""",
-            """{"seconds": 1.2}""",
+            """{"idle": 30, "view": "RedPacketExhibitionUI"}""",
+            """{"frames": 72}""",
             $$"""{"screenshot": {{Json(Shot("exhibition"))}}}""",
             """{"click": [540, 900]}""",
-            """{"until": "RedPacketDisplayUI", "timeout": 10}""",
-            """{"seconds": 3}""",
+            """{"idle": 30, "view": "RedPacketDisplayUI"}""",
+            // Past the packet's opening and roll-up.
+            """{"frames": 180}""",
             $$"""{"screenshot": {{Json(Shot("display"))}}}""",
             """{"click": [540, 1370]}""",
-            """{"until": "RedPacketUI", "timeout": 10}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "RedPacketUI"}""",
             $$"""{"screenshot": {{Json(Shot("tasks"))}}}""",
             // The first task is reached: its cash-out, after the outside-account login of the picker.
             """{"click": [760, 970]}""",
-            """{"until": "RedPacketMakeupUI", "timeout": 10}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "RedPacketMakeupUI"}""",
             """{"click": [540, 1295]}""",
-            """{"seconds": 1.5}""",
+            """{"frames": 90}""", """{"idle": 30}""",
             """{"click": [540, 640]}""",
-            """{"seconds": 3}""",
+            """{"frames": 180}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("form"))}}}""",
             """{"click": [540, 815]}""",
             """{"text": "player@example.com"}""",
             """{"click": [540, 1045]}""",
             """{"text": "5551234"}""",
             """{"click": [540, 1295]}""",
-            """{"seconds": 6}""",
+            // The server settles the order a few seconds after it is taken, and pushes the outcome.
+            """{"untilLog": "[ 红包提现 ] 兑换成功", "timeout": 60}""",
+            """{"frames": 60}""", """{"idle": 30}""",
             $$"""{"screenshot": {{Json(Shot("paid"))}}}""",
             """{"click": [540, 1295]}""",
-            """{"seconds": 1}""",
+            """{"frames": 60}""", """{"idle": 30}""",
             """{"click": [540, 1585]}""",
-            """{"until": "RedPacketRecordUI", "timeout": 10}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "RedPacketRecordUI"}""",
             $$"""{"screenshot": {{Json(Shot("records"))}}}""",
             """{"uiMsg": 130110}""",
-            """{"seconds": 0.5}""",
+            """{"frames": 30}""", """{"idle": 30}""",
             """{"uiMsg": 130104}""",
-            """{"seconds": 1}""",
+            """{"frames": 60}""", """{"idle": 30}""",
             // A game from the play tab's first room with a claimed bingo; at its end a packet comes (the balance's bracket always gives one).
             """{"click": [324, 1830]}""",
-            """{"until": "MainPlayUI", "timeout": 10}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "MainPlayUI"}""",
             """{"clickRoom": 0}""",
-            """{"until": "EnterPageUI", "timeout": 10}""",
-            """{"seconds": 0.6}""",
+            """{"idle": 30, "view": "EnterPageUI"}""",
             """{"clickChild": "EnterPageUI", "index": 5}""",
             """{"until": "PlayUI", "timeout": 30}""",
             """{"untilPlay": "msg", "id": 15, "timeout": 10}""",
             """{"daubUntilClaimable": 120}""",
             """{"claim": true}""",
             // The bingo is in: the game ends here rather than after the rest of its calls.
-            """{"seconds": 2}""",
+            """{"frames": 120}""", """{"idle": 30}""",
             """{"gm": "finishGame"}""",
-            """{"until": "RedPacketExhibitionUI", "timeout": 30}""",
-            """{"seconds": 1.2}""",
+            """{"idle": 30, "view": "RedPacketExhibitionUI"}""",
+            """{"frames": 72}""",
             """{"click": [540, 900]}""",
-            """{"until": "RedPacketDisplayUI", "timeout": 10}""",
-            """{"seconds": 3}""",
+            """{"idle": 30, "view": "RedPacketDisplayUI"}""",
+            // Past the packet's opening and roll-up.
+            """{"frames": 180}""",
             $$"""{"screenshot": {{Json(Shot("double"))}}}""",
             """{"click": [540, 1370]}""",
-            """{"seconds": 3}""",
+            """{"frames": 180}""", """{"idle": 30}""",
             """{"until": "RedPacketUI", "timeout": 20}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data, "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Output);
         // The closed packet and the opened one with its green collect button.
@@ -181,9 +177,5 @@ public sealed class RedPacketWindowTests(DisplayFixture display) : IDisposable
 
     static bool Greenish(Color c) => c.g > c.r + 0.25f && c.g > c.b + 0.25f;
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

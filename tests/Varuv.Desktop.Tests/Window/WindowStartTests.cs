@@ -1,10 +1,9 @@
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>Starts whose window cannot be had: the host says why and exits, never crashing inside the window library.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class WindowStartTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-start-").FullName;
+    readonly string dir = WindowRun.Folder("varuv-start-");
 
     [WindowFact]
     public void A_display_without_GLX_ends_the_run_with_exit_1_and_the_reason()
@@ -30,9 +29,5 @@ public sealed class WindowStartTests : IDisposable
         Assert.All(waited, w => Assert.Equal(WindowPreflight.RetryDelay, w));
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

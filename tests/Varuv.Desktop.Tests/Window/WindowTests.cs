@@ -5,11 +5,10 @@ using Varuv.Engine;
 namespace Varuv.Desktop.Tests.Window;
 
 /// <summary>The real executable in a real window, checked through its screenshots.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowTests(DisplayFixture display) : IDisposable
+public sealed class WindowTests(DisplayFixture display) : IClassFixture<DisplayFixture>, IDisposable
 {
-    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
-    readonly string dir = Directory.CreateTempSubdirectory("varuv-window-").FullName;
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
+    readonly string dir = WindowRun.Folder("varuv-window-");
 
     // Known colours of the start-up in frame pixels (720x1280): the background's top, the progress bar's fill and track.
     static readonly Color BackgroundTop = Color.FromHex(0x793EE0);
@@ -68,17 +67,15 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         var script = Path.Combine(dir, "click.script");
         File.WriteAllLines(script,
         [
-            """{"until": "GameLoginUI", "timeout": 60}""",
-            """{"seconds": 0.5}""",
+            """{"idle": 60, "view": "GameLoginUI"}""",
             $$"""{"screenshot": {{Json(before)}}}""",
             """{"click": [300, 1687]}""",
-            """{"seconds": 1}""",
-            """{"frames": 2}""",
+            """{"idle": 60, "view": "MainUI"}""",
             $$"""{"screenshot": {{Json(after)}}}""",
             """{"key": "Escape"}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data, "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains($"[LocalServerLauncher]Port {held} is held by another program", run.Output);
@@ -95,15 +92,13 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         var script = Path.Combine(dir, "lobby.script");
         File.WriteAllLines(script,
         [
-            """{"until": "GameLoginUI", "timeout": 60}""",
-            """{"seconds": 0.5}""",
+            """{"idle": 60, "view": "GameLoginUI"}""",
             """{"click": [300, 1687]}""",
-            """{"until": "MainUI", "timeout": 60}""",
-            """{"seconds": 1}""",
+            """{"idle": 60, "view": "MainUI"}""",
             $$"""{"screenshot": {{Json(lobby)}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", DataFolder(out _));
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", DataFolder(out _), "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Output);
         var image = TestImage.Load(lobby);
@@ -134,9 +129,11 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         foreach (var signal in new[] { "INT", "TERM" })
         {
             using var game = DesktopProcess.Start(Display, "--data", DataFolder(out var port, "data-" + signal));
-            Assert.True(game.WaitForOutput("[GameStartup]Loading view shown", Timeout), game.Output);
+            // Ready for signals: they are heard from before the server starts, and the frame loop that acts on them runs.
+            Assert.True(game.WaitForOutput("[LocalServerLauncher]Started the local server", Timeout), game.Output);
+            Assert.True(game.WaitForOutput("[DesktopHost]First frame", Timeout), game.Output);
             game.Signal(signal);
-            var run = game.WaitForExit(TimeSpan.FromSeconds(30));
+            var run = game.WaitForExit(Timeout);
 
             Assert.True(run.ExitCode == 0, run.Output);
             Assert.Contains($"[QuitSignals]SIG{signal} received: quitting", run.Output);
@@ -163,11 +160,12 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         var script = Path.Combine(dir, "reconnect.script");
         File.WriteAllLines(script,
         [
-            """{"until": "ReconnectUI", "timeout": 60}""",
-            """{"seconds": 0.5}""",
+            """{"until": "ReconnectUI", "timeout": 120}""",
+            """{"frames": 30}""",
             $$"""{"screenshot": {{Json(shot)}}}""",
             """{"click": [760, 1365]}""",
-            """{"seconds": 30}""",
+            // Held until the game quits by itself.
+            """{"untilFile": "never.flag", "timeout": 120}""",
         ]);
         var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
 
@@ -199,13 +197,12 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         var script = Path.Combine(dir, code + ".script");
         File.WriteAllLines(script,
         [
-            """{"until": "GameLoginUI", "timeout": 60}""",
-            """{"seconds": 0.6}""",
+            """{"idle": 60, "view": "GameLoginUI"}""",
             $$"""{"screenshot": {{Json(shot)}}}""",
             """{"quit": true}""",
         ]);
         var env = new Dictionary<string, string> { ["LC_ALL"] = locale, ["LC_MESSAGES"] = locale, ["LANG"] = locale };
-        var run = DesktopProcess.Run(Display, Timeout, env, "--script", script, "--data", DataFolder(out _, "data-" + code));
+        var run = DesktopProcess.Run(Display, Timeout, env, "--script", script, "--data", DataFolder(out _, "data-" + code), "--fixed-step");
         Assert.True(run.ExitCode == 0, run.Output);
         var image = TestImage.Load(shot);
         image.AssertPixel(GuestX, GuestY, GuestButton, 24);
@@ -243,17 +240,19 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         var script = Path.Combine(dir, "ad.script");
         File.WriteAllLines(script,
         [
-            """{"frames": 3}""",
+            // Past the loading view's fade-in, half a second of the game's time.
+            """{"frames": 30}""",
             $$"""{"screenshot": {{Json(start)}}}""",
             """{"rewardedVideo": "RewardVideo_fs_mediation"}""",
             """{"frames": 10}""",
             $$"""{"screenshot": {{Json(during)}}}""",
-            """{"seconds": 3.5}""",
-            """{"frames": 5}""",
+            // The overlay's 3 s are the game's: at the fixed step they are 180 frames whatever the machine's load.
+            """{"frames": 215}""",
+            """{"idle": 60}""",
             $$"""{"screenshot": {{Json(after)}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", DataFolder(out _));
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", DataFolder(out _), "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("[ScriptPlayer]Rewarded video RewardVideo_fs_mediation: rewarded", run.Output);
@@ -263,9 +262,5 @@ public sealed class WindowTests(DisplayFixture display) : IDisposable
         TestImage.Load(after).AssertPixel(10, 10, BackgroundTop, 16);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => WindowRun.Release(dir);
 }

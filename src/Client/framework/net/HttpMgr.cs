@@ -120,8 +120,26 @@ public sealed class HttpMgr : BaseMonoMgr<HttpMgr>
         return texture;
     }
 
+    static int inFlight;
+
+    /// <summary>Requests started whose answer (or failure) has not come yet.</summary>
+    public static int InFlight => Volatile.Read(ref inFlight);
+
     /// <summary>Runs one request to its end; never throws: failures come back in the response.</summary>
     internal static async Task<HttpResponse> Fetch(string url, Func<HttpRequestMessage> makeRequest, int timeoutSeconds)
+    {
+        Interlocked.Increment(ref inFlight);
+        try
+        {
+            return await FetchCore(url, makeRequest, timeoutSeconds).ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref inFlight);
+        }
+    }
+
+    static async Task<HttpResponse> FetchCore(string url, Func<HttpRequestMessage> makeRequest, int timeoutSeconds)
     {
         var response = new HttpResponse { url = url };
         using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(1, timeoutSeconds)));
@@ -148,6 +166,19 @@ public sealed class HttpMgr : BaseMonoMgr<HttpMgr>
     /// Never throws; failures come back in the response.
     /// </summary>
     internal static async Task<HttpResponse> FetchLimited(string url, int maxBytes, int timeoutSeconds)
+    {
+        Interlocked.Increment(ref inFlight);
+        try
+        {
+            return await FetchLimitedCore(url, maxBytes, timeoutSeconds).ConfigureAwait(false);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref inFlight);
+        }
+    }
+
+    static async Task<HttpResponse> FetchLimitedCore(string url, int maxBytes, int timeoutSeconds)
     {
         var response = new HttpResponse { url = url };
         using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(Math.Max(1, timeoutSeconds)));

@@ -43,6 +43,12 @@ public sealed class Protocol
     public ProtocolState State => state;
 
     /// <summary>Whether the handshake lists the route under the client's protobuf routes, whose bodies this client cannot write.</summary>
+    /// <summary>Requests sent whose reply has not come yet.</summary>
+    public int PendingRequests
+    {
+        get { lock (protoTypeByReqId) return protoTypeByReqId.Count; }
+    }
+
     public bool IsProtobufRoute(string route) => messageProtocol?.encodeProtos.ContainsKey(route) == true;
 
     public void start(JsonObject? user, Action<JsonObject> callback)

@@ -22,6 +22,9 @@ public class WSConnection
     /// <summary>The socket is closed after this long without a received message.</summary>
     public static TimeSpan IdleTimeout = TimeSpan.FromSeconds(15);
 
+    /// <summary>Milliseconds of the clock the silence is measured on: the wall clock, or the game's when a host runs it at a fixed step.</summary>
+    public static Func<long> NowMs = static () => Environment.TickCount64;
+
     public Action<WSConnection>? onOpen;
     public Action<WSConnection, ushort, string>? onClosed;
     public Action<WSConnection, string>? onError;
@@ -88,7 +91,7 @@ public class WSConnection
         }
         opened = true;
         NetFailure.Clear();
-        Interlocked.Exchange(ref lastReceiveTicks, Environment.TickCount64);
+        Interlocked.Exchange(ref lastReceiveTicks, NowMs());
         _ = Task.Run(() => SendLoop(ws));
         NetMainThread.Post(() =>
         {
@@ -105,7 +108,7 @@ public class WSConnection
         var ws = socket;
         if (ws == null || receiving) return;
         receiving = true;
-        Interlocked.Exchange(ref lastReceiveTicks, Environment.TickCount64);
+        Interlocked.Exchange(ref lastReceiveTicks, NowMs());
         _ = Task.Run(() => ReceiveLoop(ws));
         _ = Task.Run(IdleWatch);
     }
@@ -118,7 +121,7 @@ public class WSConnection
             while (!life.IsCancellationRequested)
             {
                 var result = await ws.ReceiveAsync(buffer.AsMemory(), life.Token).ConfigureAwait(false);
-                Interlocked.Exchange(ref lastReceiveTicks, Environment.TickCount64);
+                Interlocked.Exchange(ref lastReceiveTicks, NowMs());
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
                     ReportClosed((ushort)(ws.CloseStatus ?? WebSocketCloseStatus.Empty), ws.CloseStatusDescription ?? "");
@@ -163,7 +166,7 @@ public class WSConnection
             while (!life.IsCancellationRequested)
             {
                 await Task.Delay(TimeSpan.FromMilliseconds(Math.Min(1000, Math.Max(50, IdleTimeout.TotalMilliseconds / 4))), life.Token).ConfigureAwait(false);
-                if (Environment.TickCount64 - Interlocked.Read(ref lastReceiveTicks) > IdleTimeout.TotalMilliseconds)
+                if (NowMs() - Interlocked.Read(ref lastReceiveTicks) > IdleTimeout.TotalMilliseconds)
                 {
                     ReportClosed((ushort)WebSocketCloseStatus.EndpointUnavailable, "No message received for " + IdleTimeout.TotalSeconds + " s");
                     Shutdown(abort: true);

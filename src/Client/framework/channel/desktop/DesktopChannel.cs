@@ -334,7 +334,7 @@ public class DesktopChannel : BaseChannel
             ["type"] = type,
             ["id"] = id,
             ["nick"] = name,
-            ["iat"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+            ["iat"] = DesktopHostClock.UtcNow().ToUnixTimeSeconds(),
             // Each token is accepted once; two picks within one second must still sign two payloads.
             ["nonce"] = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)),
         };

@@ -63,7 +63,7 @@ public sealed class DesktopStore
     /// <summary>Makes, keeps and answers the record of a purchase of the product now, for the server's order.</summary>
     public DesktopStoreRecord Buy(DesktopStoreProduct product, long gameOrderId)
     {
-        long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long now = DesktopHostClock.UtcNow().ToUnixTimeMilliseconds();
         var orderId = "DESKTOP." + Convert.ToHexString(RandomNumberGenerator.GetBytes(10));
         var package = packageName() ?? "";
         var key = hostKey();

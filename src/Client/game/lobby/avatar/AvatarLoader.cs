@@ -336,8 +336,27 @@ public static class AvatarLoader
         callback(texture);
     }
 
+    static int cachingUserIcons;
+
+    /// <summary>The robots' heads are still being fetched.</summary>
+    public static bool IsCachingUserIcons => cachingUserIcons > 0;
+
     /// <summary>Fetches the pictures the server publishes for the robots' heads, one address at a time.</summary>
     public static IEnumerator CacheUserIcons()
+    {
+        cachingUserIcons++;
+        try
+        {
+            var inner = CacheUserIconsCore();
+            while (inner.MoveNext()) yield return inner.Current;
+        }
+        finally
+        {
+            cachingUserIcons--;
+        }
+    }
+
+    static IEnumerator CacheUserIconsCore()
     {
         var host = GetResHost();
         if (string.IsNullOrWhiteSpace(host))
