@@ -414,7 +414,9 @@ public sealed class GuideTests : LobbyWindowTestBase
         header.SetSize(800, 300);
         header.SetPosition(140, 1300);
         header.DrawRect(800, 300, 0, Color.clear, Color.white);
+        layer.AddChild(new Varuv.Engine.Ui.UiGraph());
         layer.AddChild(header);
+        layer.AddChild(new Varuv.Engine.Ui.UiGraph());
         GameCommonUtil.SetUIObject(RecordInfoUI.GuideHeaderKey, header);
         source.Add(s);
         Overlay.LoadGuides();
@@ -428,6 +430,9 @@ public sealed class GuideTests : LobbyWindowTestBase
         Press(new Vector2(540, 1450));
         Assert.Contains("end " + s.id, stepEvents);
         Assert.Contains(s.guideIndex, P.completeGuideList);
+        // Back in its window at its own place among its siblings, so the window's order is as it was.
+        Assert.Same(layer, header.parent);
+        Assert.Equal(1, layer.GetChildIndex(header));
     }
 
     static bool IsWithin(Varuv.Engine.Ui.UiObject? hit, Varuv.Engine.Ui.UiObject ancestor)

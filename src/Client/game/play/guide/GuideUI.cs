@@ -261,8 +261,9 @@ public sealed class GuideUI : BaseUI
             s.maskBtnType = 5;
             if (GameCommonUtil.GetUIObject(s.topComName) is { } top && !ReferenceEquals(top, lifted))
             {
-                top.sortingOrder += LiftOrder;
+                // Moved first: raising the order re-sorts it among its siblings, and the layer remembers its place.
                 UIMgr.Instance?.SetObjectUILayer(UILayerType.System, [top]);
+                top.sortingOrder += LiftOrder;
                 // It stands above the mask where the hand points: a tap on it is the step's tap.
                 top.onClick.Add(liftedTap ??= OnMaskClick);
                 lifted = top;
@@ -358,9 +359,9 @@ public sealed class GuideUI : BaseUI
         }
         if (s.maskBtnType != 5 || handLifted) return;
         handLifted = true;
+        UIMgr.Instance?.SetObjectUILayer(UILayerType.System, art != null ? [holder, art] : [holder]);
         holder.sortingOrder += LiftOrder;
         if (art != null) art.sortingOrder += LiftOrder;
-        UIMgr.Instance?.SetObjectUILayer(UILayerType.System, art != null ? [holder, art] : [holder]);
     }
 
     static void SetHoleSize(UiGraph a, UiGraph b, Vector2 size)
