@@ -7,7 +7,8 @@ namespace Varuv.Desktop.Scripting;
 
 /// <summary>
 /// Plays a guide through the pointer until it is stored as finished: each step on screen is answered as a player
-/// would, by what finishes it (a tap on the mask, the guided card cell, the bingo button or the first prop slot).
+/// would, by a tap where the overlay draws it (the hand in its hole, or "Tap to continue"), so a target that the
+/// overlay hides or that does not take the tap leaves the guide unfinished.
 /// A step that is still there a while later is answered again. Not finished within the timeout stops the run.
 /// </summary>
 public sealed class GuideThroughStep(int guideIndex, double timeoutSeconds) : IScriptStep
@@ -38,8 +39,7 @@ public sealed class GuideThroughStep(int guideIndex, double timeoutSeconds) : IS
             failed = true;
             return false;
         }
-        var step = GuideUICtrl.Instance?.Window is { isClosed: false, com.visible: true } w ? w.step : null;
-        if (step == null) return false;
+        if (GuideUICtrl.Instance?.Window is not { isClosed: false, com.visible: true, step: { } step } window) return false;
         if (!ReferenceEquals(step, seen))
         {
             // Past the step's fade and its input block.
@@ -49,23 +49,29 @@ public sealed class GuideThroughStep(int guideIndex, double timeoutSeconds) : IS
         }
         if (host.Seconds < nextAnswer) return false;
         nextAnswer = host.Seconds + AnswerGap;
-        var at = Target(step);
+        var at = Target(window, step);
         if (at == null) return false;
         EngineLog.Info($"[ScriptPlayer]Guide step {step.id}: tap at {at.Value.x:0},{at.Value.y:0}");
         click = new ClickStep(at.Value);
         return false;
     }
 
-    static Vector2? Target(GuideInfo step)
+    /// <summary>
+    /// Where the overlay shows the player to tap, in screen pixels: for a step that waits for its target, the hand's
+    /// finger where it lies in the hole, else the hole's middle; for a step a tap finishes, "Tap to continue".
+    /// A step that finishes by itself gets no tap.
+    /// </summary>
+    static Vector2? Target(GuideUI w, GuideInfo step)
     {
-        var screen = PlayScreenProbe.Screen;
-        var msg = step.completeMsg.Trim();
-        if (msg.Length == 0) return UiRoot.Instance is { } root ? root.LocalToGlobal(new Vector2(540, 500)) : null;
-        if (msg.StartsWith("ClickDaub", StringComparison.Ordinal) && int.TryParse(msg.AsSpan(9), out var k) && screen?.session is { } s
-            && k >= 1 && k <= s.guideCells.Length)
-            return PlayScreenProbe.Centre(screen.cardItems[s.guideCells[k - 1]].Root);
-        if (msg == "ClickVaruvBtn") return PlayScreenProbe.Centre(screen?.view?.child1);
-        if (msg == "ClickPropBtn") return PlayScreenProbe.Centre(screen?.GetPropButton(0));
-        return null;
+        if (UiRoot.Instance is not { } root) return null;
+        if (!string.IsNullOrWhiteSpace(step.completeMsg))
+        {
+            var hole = w.HoleBounds();
+            var at = w.HandPoint is { } hand && (hole == null || hole.Value.Contains(hand)) ? hand : hole?.center;
+            return at is { } p ? root.LocalToGlobal(p) : null;
+        }
+        if (w.TapHint is { } hint) return PlayScreenProbe.Centre(hint);
+        if (step.autoFinishTime > 0) return null;
+        return root.LocalToGlobal(w.HandPoint ?? new Vector2(540, 500));
     }
 }

@@ -32,7 +32,7 @@ public sealed class GuideWindowTests(DisplayFixture display) : IClassFixture<Dis
     ];
 
     [WindowFact]
-    public void A_fresh_player_is_led_through_the_guide_game_and_a_second_start_does_not_guide_it_again()
+    public void A_fresh_player_taps_through_every_guide_it_meets_where_the_hand_points_and_a_second_start_does_not_guide_it_again()
     {
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"), firstRunGuide: true);
         var script = Login();
@@ -53,11 +53,24 @@ public sealed class GuideWindowTests(DisplayFixture display) : IClassFixture<Dis
         script.Add($$"""{"screenshot": {{Json(Shot("daub"))}}}""");
         // The rest of the guide in whatever order its triggers come (the prop slot's steps among them).
         script.Add("""{"guideThrough": 1, "timeout": 120}""");
-        // The game runs to its end; its summary closes by itself and closing its record leads back to the lobby.
+        // The game runs to its end; its summary closes by itself; its record shows the first reward's guide.
+        script.Add("""{"until": "RecordInfoUI", "timeout": 150}""");
+        script.Add("""{"guideThrough": 10, "timeout": 30}""");
+        script.Add("""{"idle": 30, "view": "RecordInfoUI"}""");
+        script.Add("""{"clickChild": "RecordInfoUI", "index": 7}""");
+        // The lobby leads into the first cash room, whose match starts after its own guide.
+        script.Add("""{"until": "MainUI", "timeout": 30}""");
+        script.Add("""{"guideThrough": 11, "timeout": 30}""");
+        script.Add("""{"guideThrough": 12, "timeout": 30}""");
+        script.Add("""{"until": "PlayUI", "timeout": 30}""");
         script.Add("""{"until": "RecordInfoUI", "timeout": 150}""");
         script.Add("""{"idle": 30, "view": "RecordInfoUI"}""");
         script.Add("""{"clickChild": "RecordInfoUI", "index": 7}""");
-        script.Add("""{"idle": 30, "view": "MainUI"}""");
+        // Back in the lobby: today's sign-in first, then the cash-out guide to its end.
+        script.Add("""{"idle": 30, "view": "SignInUI"}""");
+        script.Add("""{"click": [260, 690]}""");
+        script.Add("""{"guideThrough": 13, "timeout": 60}""");
+        script.Add("""{"idle": 30}""");
         script.Add("""{"quit": true}""");
         var path = Path.Combine(dir, "guide.script");
         File.WriteAllLines(path, script);
@@ -68,8 +81,12 @@ public sealed class GuideWindowTests(DisplayFixture display) : IClassFixture<Dis
         var steps = FirstGuideSteps(run.Output);
         Assert.Equal(["1", "2", "3", "4", "5", "6", "7"], steps.Distinct());
         Assert.Contains("[GuideUI]Guide 1 finished", run.Output, StringComparison.Ordinal);
-        var list = StoredPreferences(data)["completeGuideList"]!.AsArray().Select(n => n!.GetValue<int>()).ToList();
-        Assert.Contains(1, list);
+        var prefs = StoredPreferences(data);
+        var list = prefs["completeGuideList"]!.AsArray().Select(n => n!.GetValue<int>()).ToList();
+        // Every guide of the road, each walked by taps where its hand or "Tap to continue" was drawn.
+        Assert.Equal([1, 5, 10, 11, 12, 13], list.Order());
+        Assert.True(prefs["isGuideFinish"]!.GetValue<bool>());
+        Assert.DoesNotContain("没有引导位置key", run.Output, StringComparison.Ordinal);
 
         // The binding window's panel over the lobby.
         TestImage.Load(Shot("bind")).AssertPixel(360, 467, White, 12);

@@ -26,6 +26,8 @@ public sealed class MainUICtrl() : PairedUICtrl<MainUI>(UICtrlMsg.MainUIOpen, UI
         base.AddListeners();
         ValueChangeDispatcher<string?>.Instance.AddListener(PreferencesKey.playerName, OnNameChanged);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.playerAvatarId, OnAvatarChanged);
+        // An outside account's picture arrives after its id: the lobby's head follows it as the profile does.
+        ValueChangeDispatcher<string?>.Instance.AddListener(PreferencesKey.facebookAvatarUrl, OnAvatarUrlChanged);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.roomTicket, OnTicketChanged);
         ValueChangeDispatcher<float>.Instance.AddListener(PreferencesKey.dollar, OnDollarChanged);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.stars, OnStarsChanged);
@@ -43,6 +45,7 @@ public sealed class MainUICtrl() : PairedUICtrl<MainUI>(UICtrlMsg.MainUIOpen, UI
         base.RemoveListeners();
         ValueChangeDispatcher<string?>.Instance.RemoveListener(PreferencesKey.playerName, OnNameChanged);
         ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.playerAvatarId, OnAvatarChanged);
+        ValueChangeDispatcher<string?>.Instance.RemoveListener(PreferencesKey.facebookAvatarUrl, OnAvatarUrlChanged);
         ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.roomTicket, OnTicketChanged);
         ValueChangeDispatcher<float>.Instance.RemoveListener(PreferencesKey.dollar, OnDollarChanged);
         ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.stars, OnStarsChanged);
@@ -57,6 +60,7 @@ public sealed class MainUICtrl() : PairedUICtrl<MainUI>(UICtrlMsg.MainUIOpen, UI
 
     void OnNameChanged(ValueChange<string?> c) => Main?.RefreshName();
     void OnAvatarChanged(ValueChange<int> c) => Main?.RefreshAvatar();
+    void OnAvatarUrlChanged(ValueChange<string?> c) => Main?.RefreshAvatar();
 
     void OnTicketChanged(ValueChange<int> c)
     {

@@ -29,6 +29,32 @@ public class MainWindowTests : LobbyWindowTestBase
         Assert.Same(Main.comMain!.child0.child5, CurrencyButtons.Get(RewardItemId.RoomTicket));
     }
 
+    [Fact]
+    public void An_outside_accounts_picture_that_arrives_after_the_lobby_opened_is_fetched_for_the_lobbys_head()
+    {
+        var fetched = new List<string>();
+        var previous = AvatarLoader.Fetch;
+        AvatarLoader.Fetch = url =>
+        {
+            lock (fetched) fetched.Add(url);
+            return Task.FromResult(new Varuv.Client.Framework.Net.HttpResponse { url = url, error = "Connection refused" });
+        };
+        try
+        {
+            P.isFaceBookLogin = true;
+            P.playerAvatarId = 0;
+            EnterLobby();
+            P.facebookAvatarUrl = "https://pictures.example/me.png";
+            Frames(5);
+            lock (fetched) Assert.Contains("https://pictures.example/me.png", fetched);
+        }
+        finally
+        {
+            AvatarLoader.Fetch = previous;
+            AvatarLoader.ResetState();
+        }
+    }
+
     [Theory]
     [InlineData("Rosalind", "Rosali...")]
     [InlineData("Bruno6", "Bruno6")]

@@ -112,6 +112,18 @@ public class GameDataRuleTests : PlayTestBase
         Assert.Equal(100, NewGame(3, seed: 1).playerData.CallNumChance);
     }
 
+    [Fact]
+    public void No_robot_of_a_guide_game_wears_the_players_own_face()
+    {
+        P.playerAvatarId = 5;
+        for (var seed = 0; seed < 60; seed++)
+        {
+            var game = new GameData { Random = new PlayRandom(seed) };
+            game.InitData(GameCommonUtil.CreateGuideRoom(2));
+            Assert.All(game.robotDataList, r => Assert.True(r.AvatarID is >= 1 and <= 12 and not 5, $"seed {seed}: avatar {r.AvatarID}"));
+        }
+    }
+
     [Theory]
     [InlineData(-1, 0, 60, false)]
     [InlineData(-2, 50, 90, true)]

@@ -343,6 +343,98 @@ public sealed class GuideTests : LobbyWindowTestBase
         Assert.Same(rift.child0, root.HitTestAt(new Vector2(100, 500)));
     }
 
+    /// <summary>A press and release at a point in root coordinates, through the pointer.</summary>
+    static void Press(Vector2 rootPoint)
+    {
+        var screen = rootPoint * Varuv.Engine.Ui.UiRoot.Instance!.contentScaleFactor;
+        Input.FeedPointer(PointerEventKind.Move, screen);
+        Input.FeedPointer(PointerEventKind.Down, screen);
+        Frame();
+        Input.FeedPointer(PointerEventKind.Up, screen);
+        Frame();
+    }
+
+    /// <summary>The steps of the assets that wait for their target (checked against the files below).</summary>
+    static readonly int[] TargetStepIds = [2, 3, 4, 5, 6, 8, 13, 20];
+
+    [Theory]
+    [InlineData(2), InlineData(3), InlineData(4), InlineData(5), InlineData(6), InlineData(8), InlineData(13), InlineData(20)]
+    public void A_step_that_waits_for_its_target_keeps_the_talk_box_off_it_and_a_tap_on_the_hand_reaches_it(int id)
+    {
+        var all = GuideDataFiles.LoadAll();
+        Assert.Equal(TargetStepIds, all.Where(x => !string.IsNullOrWhiteSpace(x.completeMsg)).Select(x => x.id).Order());
+        var s = all.Single(x => x.id == id);
+        // Low on the screen, where the talk box stands by default.
+        GameCommonUtil.SetGuidePosition(s.maskPositionObj, new Vector2(540, 1380));
+        GameCommonUtil.SetGuidePosition(s.handPostionObj, new Vector2(540, 1380));
+        source.Add(s);
+        Overlay.LoadGuides();
+        Send(s.triggerMsg);
+        Wait(0.6f);
+        var view = View!;
+        var target = view.TargetBounds()!.Value;
+        var talk = GuideTalkPlacement.TalkBounds(GuideTalkPlacement.TalkParts(view.com!))!.Value;
+        Assert.False(talk.Overlaps(target), $"talk {talk} covers the target {target}");
+        Assert.Null(view.TapHint);
+        var hand = view.HandPoint!.Value;
+        Assert.True(view.HoleBounds()!.Value.Contains(hand), "the hand points outside its hole");
+        // The tap at the hand passes the overlay to what lies below; a tap on the talk box does not finish the step.
+        Assert.False(IsWithin(Varuv.Engine.Ui.UiRoot.Instance!.HitTestAt(hand), view.com!));
+        Press(talk.center);
+        Assert.True(Model.isShowing);
+        Send(s.completeMsg);
+        Assert.Contains("end " + id, stepEvents);
+    }
+
+    [Fact]
+    public void Tap_to_continue_shows_only_where_a_tap_finishes_the_step_and_a_tap_on_it_goes_on()
+    {
+        source.Add(Step(1, 3, "go", key: true));
+        source.Add(Step(1, 4, "wait", "done", key: true));
+        Overlay.LoadGuides();
+        Send("wait");
+        Wait(0.6f);
+        Assert.Null(View!.TapHint);
+        Send("done");
+        Send("go");
+        Wait(0.6f);
+        var hint = View!.TapHint!;
+        Press(hint.LocalToRoot(new Vector2(hint.width / 2, hint.height / 2)));
+        Assert.Equal(["begin 1", "end 1", "begin 1", "end 1"], stepEvents);
+        Assert.Contains(3, P.completeGuideList);
+    }
+
+    [Fact]
+    public void The_first_records_guide_lifts_the_reward_header_keeps_the_talk_off_it_and_a_tap_on_it_goes_on()
+    {
+        var s = GuideDataFiles.LoadAll().Single(x => x.triggerMsg == "firstGameEnd");
+        var layer = new Varuv.Engine.Ui.UiComponent();
+        Varuv.Engine.Ui.UiRoot.Instance!.AddChild(layer);
+        var header = new Varuv.Engine.Ui.UiGraph();
+        header.SetSize(800, 300);
+        header.SetPosition(140, 1300);
+        header.DrawRect(800, 300, 0, Color.clear, Color.white);
+        layer.AddChild(new Varuv.Engine.Ui.UiGraph());
+        layer.AddChild(header);
+        layer.AddChild(new Varuv.Engine.Ui.UiGraph());
+        GameCommonUtil.SetUIObject(RecordInfoUI.GuideHeaderKey, header);
+        source.Add(s);
+        Overlay.LoadGuides();
+        Send("firstGameEnd");
+        Wait(0.6f);
+        var view = View!;
+        var talk = GuideTalkPlacement.TalkBounds(GuideTalkPlacement.TalkParts(view.com!))!.Value;
+        Assert.False(talk.Overlaps(GuideTalkPlacement.RootRect(header)));
+        Assert.NotNull(view.TapHint);
+        Assert.Same(header, Varuv.Engine.Ui.UiRoot.Instance.HitTestAt(new Vector2(540, 1450)));
+        Press(new Vector2(540, 1450));
+        Assert.Contains("end " + s.id, stepEvents);
+        Assert.Contains(s.guideIndex, P.completeGuideList);
+        // Back in its window at its own place among its siblings, so the window's order is as it was.
+        Assert.Same(layer, header.parent);
+        Assert.Equal(1, layer.GetChildIndex(header));
+    }
+
     static bool IsWithin(Varuv.Engine.Ui.UiObject? hit, Varuv.Engine.Ui.UiObject ancestor)
     {
         for (var o = hit; o != null; o = o.parent) if (ReferenceEquals(o, ancestor)) return true;

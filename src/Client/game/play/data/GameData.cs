@@ -109,10 +109,18 @@ public class GameData
         var roomId = RoomId;
         robot.CallNumChance = roomId == FirstGuideRoomId ? 0 : roomId == SecondGuideRoomId ? 50 : GetRobotCallChance();
         robot.AvatarID = isGuide || Random.Chance(BuiltInAvatarChance)
-            ? Random.Range(1, CommonVOStatic.avatarNum)
+            ? RangeWithout(1, CommonVOStatic.avatarNum, PreferencesData.Instance.playerAvatarId)
             : Random.Range(DownloadedAvatarMin, DownloadedAvatarEnd);
         robot.Nation = DrawCountry();
         return robot;
+    }
+
+    /// <summary>A whole number from min inclusive to max exclusive other than <paramref name="taken"/>, so no robot wears the player's face.</summary>
+    int RangeWithout(int min, int max, int taken)
+    {
+        if (taken < min || taken >= max || max - min < 2) return Random.Range(min, max);
+        var id = Random.Range(min, max - 1);
+        return id >= taken ? id + 1 : id;
     }
 
     // A name no robot of the list has yet; once every distinct name is taken, names repeat.

@@ -27,6 +27,8 @@ public sealed class GuideUI : BaseUI
     public const int GuideOrder = 500;
     public const int TalkOrder = 600;
     public const int HandArtIndex = 22;
+    /// <summary>The talk box's "Tap to continue" text; the divider above it is the child before.</summary>
+    public const int TapHintChild = 9;
     public const float RoundHoleRadius = 100;
     const string HandIdle = "idle";
 
@@ -41,6 +43,10 @@ public sealed class GuideUI : BaseUI
     UiObject? lifted;
     bool handLifted;
     bool stepDone;
+    float talkShift;
+    List<UiObject> talkParts = [];
+    UiObject? tapHint, tapDivider;
+    Action? liftedTap;
 
     public GuideUI(BaseUICtrl? ctrl) : base(ctrl) { }
 
@@ -66,6 +72,9 @@ public sealed class GuideUI : BaseUI
         com = uiComponent as com_guide;
         // Taken once: lifting the hand onto the layer moves it out of the component's children.
         handArt = com != null && com.numChildren > HandArtIndex ? com.GetChildAt(HandArtIndex) : null;
+        talkParts = com != null ? GuideTalkPlacement.TalkParts(com) : [];
+        tapHint = com != null && com.numChildren > TapHintChild ? com.GetChildAt(TapHintChild) : null;
+        tapDivider = com != null && com.numChildren > TapHintChild ? com.GetChildAt(TapHintChild - 1) : null;
     }
 
     protected override void OnOpened(object? arg)
@@ -135,6 +144,7 @@ public sealed class GuideUI : BaseUI
         {
             ShowTalk(s);
             LayoutMaskAndHand(s);
+            PlaceTalk(s);
         }
         catch (Exception e)
         {
@@ -180,6 +190,51 @@ public sealed class GuideUI : BaseUI
         com.child16.text = need.ToString(CultureInfo.CurrentCulture);
     }
 
+    /// <summary>
+    /// "Tap to continue" shows only where a tap finishes the step; the box moves off the hole, the lifted object
+    /// and the hand, so what the step waits for can be tapped.
+    /// </summary>
+    public void PlaceTalk(GuideInfo s)
+    {
+        if (com == null) return;
+        GuideTalkPlacement.Shift(talkParts, -talkShift);
+        talkShift = 0;
+        var tapContinues = string.IsNullOrWhiteSpace(s.completeMsg);
+        if (tapHint != null) tapHint.visible = tapContinues;
+        if (tapDivider != null) tapDivider.visible = tapContinues;
+        if (!com.child20.visible || TargetBounds() is not { } target || GuideTalkPlacement.TalkBounds(talkParts) is not { } talk) return;
+        talkShift = GuideTalkPlacement.Offset(talk, target, com.height);
+        GuideTalkPlacement.Shift(talkParts, talkShift);
+    }
+
+    /// <summary>What the step points at, in root coordinates: the hole, the lifted object and the hand.</summary>
+    public Rect? TargetBounds()
+    {
+        if (com == null) return null;
+        Rect? box = HoleBounds();
+        if (lifted is { } top) box = GuideTalkPlacement.Union(box, GuideTalkPlacement.RootRect(top));
+        if (handArt is { visible: true } art) box = GuideTalkPlacement.Union(box, GuideTalkPlacement.RootRect(art));
+        return box;
+    }
+
+    /// <summary>The hole that shows, in root coordinates; null without one.</summary>
+    public Rect? HoleBounds()
+    {
+        if (com == null || !com.child1.child0.visible) return null;
+        var rift = com.child1;
+        UiGraph? hole = rift.child2.visible ? rift.child2 : rift.child1.visible ? rift.child1.child1 : null;
+        if (hole == null || hole.width <= 0 || hole.height <= 0) return null;
+        return GuideTalkPlacement.RootRect(hole);
+    }
+
+    /// <summary>Where the hand's finger points, in root coordinates, while the hand shows.</summary>
+    public Vector2? HandPoint => com != null && com.child2.visible && handArt is { visible: true } art
+        ? art.LocalToRoot(new Vector2(art.width * art.pivotX, art.height * art.pivotY))
+        : null;
+
+    /// <summary>The "Tap to continue" text while it shows.</summary>
+    public UiObject? TapHint => com is { child20.visible: true } && tapHint is { visible: true } t ? t : null;
+
     static string SafeFormat(string format, float need)
     {
         try
@@ -206,8 +261,11 @@ public sealed class GuideUI : BaseUI
             s.maskBtnType = 5;
             if (GameCommonUtil.GetUIObject(s.topComName) is { } top && !ReferenceEquals(top, lifted))
             {
-                top.sortingOrder += LiftOrder;
+                // Moved first: raising the order re-sorts it among its siblings, and the layer remembers its place.
                 UIMgr.Instance?.SetObjectUILayer(UILayerType.System, [top]);
+                top.sortingOrder += LiftOrder;
+                // It stands above the mask where the hand points: a tap on it is the step's tap.
+                top.onClick.Add(liftedTap ??= OnMaskClick);
                 lifted = top;
             }
         }
@@ -301,9 +359,9 @@ public sealed class GuideUI : BaseUI
         }
         if (s.maskBtnType != 5 || handLifted) return;
         handLifted = true;
+        UIMgr.Instance?.SetObjectUILayer(UILayerType.System, art != null ? [holder, art] : [holder]);
         holder.sortingOrder += LiftOrder;
         if (art != null) art.sortingOrder += LiftOrder;
-        UIMgr.Instance?.SetObjectUILayer(UILayerType.System, art != null ? [holder, art] : [holder]);
     }
 
     static void SetHoleSize(UiGraph a, UiGraph b, Vector2 size)
@@ -358,6 +416,7 @@ public sealed class GuideUI : BaseUI
     {
         if (lifted != null)
         {
+            if (liftedTap != null) lifted.onClick.Remove(liftedTap);
             lifted.sortingOrder -= LiftOrder;
             UIMgr.Instance?.ResetObjectUILayer([lifted]);
             lifted = null;
