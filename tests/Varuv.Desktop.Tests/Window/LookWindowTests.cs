@@ -66,7 +66,8 @@ public sealed class LookWindowTests(DisplayFixture display) : IDisposable
             """{"clickChild": "EnterPageUI", "index": 5}""",
             """{"until": "PlayUI", "timeout": 30}""",
             """{"untilPlay": "msg", "id": 15, "timeout": 10}""",
-            """{"seconds": 1}""",
+            // Past the "GO!" that fades over the card's middle.
+            """{"seconds": 2}""",
             $$"""{"screenshot": {{Json(Shot("crazy"))}}}""",
             """{"daubFor": 20}""",
             """{"untilPlay": "prop", "timeout": 60}""",
@@ -102,7 +103,8 @@ public sealed class LookWindowTests(DisplayFixture display) : IDisposable
             $$"""{"screenshot": {{Json(Shot("reward"))}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+        // At the fixed step every wait below is the game's own time, however busy the machine is.
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data, "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Output);
         var lobby = TestImage.Load(Shot("lobby"));
