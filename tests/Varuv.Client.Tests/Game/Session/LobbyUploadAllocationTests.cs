@@ -25,8 +25,6 @@ public class LobbyUploadAllocationTests : LocalServerGameTestBase
         EnterLobby();
         // What a player's build does: the network's debug lines are a developer build's.
         NetServices.IsDebugBuild = static () => false;
-        // Measured apart: the lobby's countdown texts (a new string a second).
-        Tweens.KillAll();
         var p = PreferencesData.Instance;
         // Robots that score every few seconds, so the ranking saves its list within the minute.
         var now = Varuv.Client.Game.Common.GameCommonUtil.GetNowSeconds();
