@@ -7,18 +7,21 @@ namespace Varuv.Client.Framework.Platform;
 /// <summary>
 /// Analytics of the desktop build: one JSON object per line in "analytics.jsonl". Lines are appended whole, so a
 /// crash can cost at most the last line, never the earlier ones. The caller's thread only writes the line into a
-/// buffer the log keeps; the append happens on a pool thread, with the lines that came meanwhile in one write.
+/// buffer the log keeps; the append happens on a thread of its own, with the lines that came meanwhile in one write.
 /// </summary>
-public sealed class DesktopAnalyticsLog : IThreadPoolWorkItem
+public sealed class DesktopAnalyticsLog
 {
     public const string FileName = "analytics.jsonl";
 
     static readonly JsonEncodedText TimeName = JsonEncodedText.Encode("time");
     static readonly JsonEncodedText EventName = JsonEncodedText.Encode("event");
 
-    // Appends handed over by any log and not yet on disk; readers of the file and the quit wait for none.
-    static readonly object outstandingGate = new();
-    static int outstanding;
+    // The logs with lines to append, taken in turn by the one appending thread; readers of a file and the quit
+    // wait until none is left. Handing a log over only pulses that thread, so the caller allocates nothing.
+    static readonly object appendGate = new();
+    static readonly List<DesktopAnalyticsLog> toAppend = new(8);
+    static int appending;
+    static Thread? appender;
 
     static DesktopAnalyticsLog() => AppDomain.CurrentDomain.ProcessExit += static (_, _) => FlushAll();
 
@@ -99,8 +102,12 @@ public sealed class DesktopAnalyticsLog : IThreadPoolWorkItem
             if (!scheduled)
             {
                 scheduled = true;
-                lock (outstandingGate) outstanding++;
-                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+                lock (appendGate)
+                {
+                    toAppend.Add(this);
+                    appender ??= StartAppender();
+                    Monitor.PulseAll(appendGate);
+                }
             }
         }
         finally
@@ -112,13 +119,41 @@ public sealed class DesktopAnalyticsLog : IThreadPoolWorkItem
     /// <summary>Waits until every line handed to any log is in its file: before a file is read, and at quit.</summary>
     public static void FlushAll()
     {
-        lock (outstandingGate)
+        lock (appendGate)
         {
-            while (outstanding > 0) Monitor.Wait(outstandingGate);
+            while (toAppend.Count > 0 || appending > 0) Monitor.Wait(appendGate);
         }
     }
 
-    void IThreadPoolWorkItem.Execute()
+    static Thread StartAppender()
+    {
+        var t = new Thread(RunAppender) { IsBackground = true, Name = "DesktopAnalyticsLog" };
+        t.Start();
+        return t;
+    }
+
+    static void RunAppender()
+    {
+        while (true)
+        {
+            DesktopAnalyticsLog log;
+            lock (appendGate)
+            {
+                while (toAppend.Count == 0) Monitor.Wait(appendGate);
+                log = toAppend[^1];
+                toAppend.RemoveAt(toAppend.Count - 1);
+                appending++;
+            }
+            log.Drain();
+            lock (appendGate)
+            {
+                appending--;
+                Monitor.PulseAll(appendGate);
+            }
+        }
+    }
+
+    void Drain()
     {
         while (true)
         {
@@ -128,18 +163,13 @@ public sealed class DesktopAnalyticsLog : IThreadPoolWorkItem
                 if (pendingLength == 0)
                 {
                     scheduled = false;
-                    break;
+                    return;
                 }
                 (work, pending) = (pending, work);
                 length = pendingLength;
                 pendingLength = 0;
             }
             Append(work, length);
-        }
-        lock (outstandingGate)
-        {
-            outstanding--;
-            Monitor.PulseAll(outstandingGate);
         }
     }
 
@@ -159,7 +189,7 @@ public sealed class DesktopAnalyticsLog : IThreadPoolWorkItem
         }
         catch (Exception e)
         {
-            // On a pool thread: nothing may escape, and the waiters must still hear the append is over.
+            // On the appending thread: nothing may escape, and the waiters must still hear the append is over.
             LogUtil.LogWarning("[DesktopChannel]Analytics lines not written: " + e.Message);
         }
     }
