@@ -118,7 +118,7 @@ public sealed class DesktopHost : IScriptHost
         try
         {
             PresentBootScreen();
-            GameStartup.Start(localServer.WaitForUrl);
+            GameStartup.Start(localServer.UrlAsync);
             Loop(options, player, input);
             if (options.Screenshot != null && Frame > 0) WriteScreenshot(options.Screenshot);
             if (failed) exit = ExitFailed;

@@ -20,7 +20,7 @@ public static class GameStartup
     public const string LobbyViewTypeName = "MainUI";
 
     static BootScreen? bootScreen;
-    static Func<string>? serverUrl;
+    static Func<Task<string>>? serverUrl;
     static bool lobbyShown;
 
     /// <summary>The game server's address: the settings file's, else the local server's.</summary>
@@ -46,7 +46,7 @@ public static class GameStartup
     }
 
     /// <param name="localServerUrl">Where the game server turned out to be; asked once the game needs to know.</param>
-    public static void Start(Func<string>? localServerUrl = null)
+    public static void Start(Func<Task<string>>? localServerUrl = null)
     {
         serverUrl = localServerUrl;
         lobbyShown = false;
@@ -78,11 +78,12 @@ public static class GameStartup
     }
 
     /// <summary>The local server may have had to take another port than the one configured.</summary>
-    static void UseLocalServerUrl()
+    static async Task UseLocalServerUrl()
     {
+        if (serverUrl == null) return;
         var waited = System.Diagnostics.Stopwatch.StartNew();
-        if (serverUrl?.Invoke() is not { Length: > 0 } url) return;
-        if (waited.ElapsedMilliseconds > 50) LogUtil.Log($"[GameStartup]Waited {waited.ElapsedMilliseconds} ms for the local server");
+        if (await serverUrl().ConfigureAwait(false) is not { Length: > 0 } url) return;
+        if (waited.ElapsedMilliseconds > 50) LogUtil.Log($"[GameStartup]The first connection waited {waited.ElapsedMilliseconds} ms for the local server, the frames going on");
         if (AppConfig.List is [var only] && only == url) return;
         AppConfig.List = [url];
         LogUtil.Log("[GameStartup]The game server is at " + url);

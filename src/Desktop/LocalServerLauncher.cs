@@ -52,14 +52,19 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     }
 
     /// <summary>
-    /// The address to connect to once the background start is over. The game asks at its first connection, by
-    /// then the start is nearly always over; otherwise this waits for it, which is bounded by the start's own
-    /// time-outs, since without the address there is nothing to connect to.
+    /// The address to connect to, once the background start is over. The game asks at its first connection and
+    /// connects when this is done; the start's own time-outs bound it.
     /// </summary>
-    public string WaitForUrl()
+    public async Task<string> UrlAsync()
     {
-        try { starting?.Wait(); }
-        catch (AggregateException e) { EngineLog.Error("[LocalServerLauncher]Start failed: " + e.InnerException?.Message); }
+        try
+        {
+            if (starting != null) await starting.ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("[LocalServerLauncher]Start failed: " + e.Message);
+        }
         return Url;
     }
 

@@ -17,6 +17,10 @@ public class UiTextField : UiObject
     }
 
     string source = "";
+    // A text set from characters lives here until someone asks for it as a string.
+    char[]? chars;
+    int charsLength;
+    bool sourceInChars, shownInChars;
     Dictionary<string, string>? vars;
     protected readonly List<Line> lines = new();
     protected string shown = "";
@@ -41,17 +45,48 @@ public class UiTextField : UiObject
 
     public override string text
     {
-        get => source;
+        get
+        {
+            if (sourceInChars)
+            {
+                source = new string(chars!, 0, charsLength);
+                sourceInChars = false;
+            }
+            return source;
+        }
         set
         {
             value ??= "";
             isPackageText = false;
-            if (source == value) return;
+            var same = SourceSpan.SequenceEqual(value);
             source = value;
+            sourceInChars = false;
+            if (same) return;
             Rebuild();
             if (!applyingGear) UpdateGear(GearKind.Text);
         }
     }
+
+    /// <summary>
+    /// Sets the text from characters the caller goes on reusing (a countdown's digits): the field keeps a copy and
+    /// makes no string of them unless its text is read.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        isPackageText = false;
+        if (SourceSpan.SequenceEqual(value)) return;
+        if (chars == null || chars.Length < value.Length) chars = new char[Math.Max(16, value.Length)];
+        value.CopyTo(chars);
+        charsLength = value.Length;
+        sourceInChars = true;
+        Rebuild();
+        if (!applyingGear) UpdateGear(GearKind.Text);
+    }
+
+    ReadOnlySpan<char> SourceSpan => sourceInChars ? chars.AsSpan(0, charsLength) : source.AsSpan();
+
+    /// <summary>The text as laid out and drawn.</summary>
+    protected ReadOnlySpan<char> ShownSpan => shownInChars ? chars.AsSpan(0, charsLength) : shown.AsSpan();
 
     /// <summary>Sets a translation of the package's text: the field still counts as showing its package text.</summary>
     public void ApplyTranslation(string value) => SetPackageText(value);
@@ -68,6 +103,11 @@ public class UiTextField : UiObject
         get
         {
             EnsureTextLayout();
+            if (shownInChars)
+            {
+                shown = text;
+                shownInChars = false;
+            }
             return shown;
         }
     }
@@ -168,7 +208,9 @@ public class UiTextField : UiObject
 
     protected virtual void LayoutText()
     {
-        shown = ApplyVars(source);
+        // Characters with no variable to fill are drawn as they are, without a string made of them.
+        shownInChars = sourceInChars && (vars == null || vars.Count == 0 || !SourceSpan.Contains('{'));
+        if (!shownInChars) shown = ApplyVars(text);
         var fontAsset = FontAssetOf(textFormat.font);
         fontScale = 1;
         var wrap = !singleLine && autoSize != TextAutoSize.Both;
@@ -187,7 +229,7 @@ public class UiTextField : UiObject
     void Wrap(FontAsset? fontAsset, float size, bool wrap)
     {
         lines.Clear();
-        var s = shown.AsSpan();
+        var s = ShownSpan;
         var lineH = UiTextMeasure.Measure(fontAsset, size, "Ag").y;
         var maxW = wrap ? width : float.MaxValue;
         var start = 0;
@@ -265,7 +307,7 @@ public class UiTextField : UiObject
             _ => 0f,
         };
         var budget = maxVisibleChars < 0 ? int.MaxValue : maxVisibleChars;
-        var s = shown.AsSpan();
+        var s = ShownSpan;
         foreach (var line in lines)
         {
             if (budget <= 0) break;

@@ -88,6 +88,8 @@ public abstract class ChannelTestBase : IDisposable
         JsonEncryptUtil.ChannelEncrypt = JsonEncryptUtil.EncryptText;
         JsonEncryptUtil.ChannelDecrypt = JsonEncryptUtil.DecryptText;
         EngineLog.SetSink(previousSink);
+        // Analytics lines still on their way would land in a folder that is gone.
+        DesktopAnalyticsLog.FlushAll();
         try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         GC.SuppressFinalize(this);
     }

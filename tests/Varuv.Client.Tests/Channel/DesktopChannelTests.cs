@@ -327,6 +327,7 @@ public class DesktopChannelTests : ChannelTestBase
         c.logAd("net", "video", "id1", "n", "show", 0.02);
         c.onLoginSuccess(77, "SESSION-TOKEN", "https://x");
         c.onEventValue("load", 120, false);
+        DesktopAnalyticsLog.FlushAll();
         var lines = File.ReadAllLines(Path.Combine(DataDir, DesktopAnalyticsLog.FileName));
         Assert.Equal(4, lines.Length);
         var first = JsonNode.Parse(lines[0])!;
@@ -358,6 +359,7 @@ public class DesktopChannelTests : ChannelTestBase
         var fresh = Path.Combine(DataDir, "elsewhere");
         new DesktopChannel(new DesktopChannelSettings { DataFolder = fresh }).onEvent("level_up");
 
+        DesktopAnalyticsLog.FlushAll();
         Assert.Equal(folder, File.GetUnixFileMode(DataDir));
         Assert.Equal(file, File.GetUnixFileMode(settings));
         Assert.Equal(file, File.GetUnixFileMode(analytics));

@@ -1,4 +1,5 @@
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
 
 namespace Varuv.Client.Tests.Framework;
@@ -56,6 +57,8 @@ public abstract class FrameworkTestBase : IDisposable
         EngineRuntime.Shutdown();
         FrameworkReset.ResetAll();
         EngineLog.SetSink(previousSink);
+        // Analytics lines still on their way would land in a folder that is gone.
+        DesktopAnalyticsLog.FlushAll();
         try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         GC.SuppressFinalize(this);
     }

@@ -135,6 +135,26 @@ public class EndToEndTests : NetFixture, IAsyncLifetime
     }
 
     [Fact]
+    public void AServerListStillBeingMadeReadyHoldsTheConnectionNotTheFrames()
+    {
+        var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var asked = 0;
+        NetServices.BeforeServerListRead = () => { asked++; return ready.Task; };
+        var opened = false;
+        Assert.True(Mgr.Connect(() => opened = true));
+        for (var i = 0; i < 20; i++) Varuv.Engine.EngineRuntime.Step(0.02f);
+        Assert.False(opened);
+        Assert.Equal((true, WSNetStatus.Connecting), (Mgr.isConnecting, Mgr.GetState()));
+        // A close meanwhile drops that wait; the next connect waits on the same list.
+        Mgr.Close();
+        Assert.True(Mgr.Connect(() => opened = true));
+        ready.SetResult();
+        Assert.True(StepUntil(() => opened), "no handshake; log:\n" + string.Join("\n", Log.All.TakeLast(20)));
+        Assert.Equal(1, asked);
+        Assert.Single(Log.All, l => l.Contains("Start ProxyConnection", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task SurvivesTheServerRestarting()
     {
         ConnectAndHandshake();

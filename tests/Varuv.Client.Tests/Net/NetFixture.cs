@@ -69,6 +69,7 @@ public class NetFixture : IDisposable
         NetServices.SetHeartbeatInterval = static s => ServerTimeUtil.Instance.SetHeartbeatInterval(s);
         NetServices.IsDebugBuild = static () => EngineApp.isEditor;
         NetServices.ServerUrlBases = static () => AppConfig.List;
+        NetServices.BeforeServerListRead = static () => AppConfig.BeforeServerListRead?.Invoke() ?? Task.CompletedTask;
         NetServices.IsDebugChannel = static () => false;
         EngineApp.ReachabilityOverride = null;
         NetFailure.ResetForTests();

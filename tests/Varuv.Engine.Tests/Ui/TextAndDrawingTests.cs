@@ -45,6 +45,31 @@ public class TextAndDrawingTests : UiTestBase
     }
 
     [Fact]
+    public void Text_set_from_reused_characters_lays_out_draws_and_reads_back_like_a_string()
+    {
+        var t = new UiTextField { fontSize = 20 };
+        Root.AddChild(t);
+        var chars = "1:00:00".ToCharArray();
+        t.SetText(chars);
+        // The caller writes its next text into the same characters: the field keeps what it was given.
+        "9:99:99".CopyTo(chars);
+        Frame();
+        Assert.Equal(new Vector2(70, 24), t.size);
+        Assert.Equal("1:00:00", Draw.OfKind(DrawCallKind.Text).Single().Text);
+        Assert.Equal("1:00:00", t.text);
+        Assert.Equal("1:00:00", t.displayText);
+
+        t.SetText("0:59:59 {n}");
+        t.SetVar("n", "left").FlushVars();
+        Assert.Equal("0:59:59 left", t.displayText);
+        t.text = "ab";
+        Assert.Equal("ab", t.displayText);
+        t.SetText("ab");
+        t.text = "ab";
+        Assert.Equal((new Vector2(20, 24), "ab"), (t.size, t.displayText));
+    }
+
+    [Fact]
     public void Rich_text_draws_coloured_sized_and_bold_runs_and_keeps_unknown_tags()
     {
         var rt = new UiRichTextField { fontSize = 20, text = "[color=#ff0000]red[/color] [size=40]big[/size] [b]bold[/b] [x]" };

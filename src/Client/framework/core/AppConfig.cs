@@ -32,9 +32,10 @@ public static class AppConfig
     public static Action? Hook3;
     /// <summary>
     /// The host's last word on <see cref="List"/>, called once, just before the first connection reads it: a host that
-    /// starts its own server may only then know where that server listens.
+    /// starts its own server may only then know where that server listens. The connection starts once the task is
+    /// over; the frames go on meanwhile.
     /// </summary>
-    public static Action? BeforeServerListRead;
+    public static Func<Task>? BeforeServerListRead;
     /// <summary>Off ("firstRunGuide": false in the settings file): the first start offers neither the binding nor the guide.</summary>
     public static bool FirstRunGuide = true;
 }

@@ -31,7 +31,7 @@ internal static class NetServices
         Varuv.Engine.EngineApp.isEditor || Platform.Channel.Current?.buildType is BuildType.Debug or BuildType.DebugFormal;
 
     /// <summary>The host's hook before the server list is first read.</summary>
-    public static Action BeforeServerListRead = static () => AppConfig.BeforeServerListRead?.Invoke();
+    public static Func<Task> BeforeServerListRead = static () => AppConfig.BeforeServerListRead?.Invoke() ?? Task.CompletedTask;
 
     /// <summary>The game server's WebSocket base URLs.</summary>
     public static Func<IReadOnlyList<string>> ServerUrlBases = static () => AppConfig.List;

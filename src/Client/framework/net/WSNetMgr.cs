@@ -26,6 +26,8 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     volatile WSNetStatus state;
     Action? onConnected;
     string[]? serverUrls;
+    Task? serverListReady;
+    int listWaits;
     bool isWssCached;
     ProxyConnection? connection;
 
@@ -120,7 +122,13 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         if (serverUrls == null)
         {
-            NetServices.BeforeServerListRead();
+            serverListReady ??= NetServices.BeforeServerListRead();
+            if (!serverListReady.IsCompleted)
+            {
+                WaitForServerList(serverListReady);
+                return;
+            }
+            if (serverListReady.Exception is { } failed) LogUtil.LogError(TAG + "The server list was not made ready: " + failed.InnerException?.Message);
             isWssCached = IsWss();
             serverUrls = NetServices.ServerUrlBases()
                 .Select(b => b.TrimEnd('/') + (NetServices.IsDebugChannel() ? WsTestPath : WsProPath))
@@ -136,6 +144,22 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         LogUtil.Log(TAG + "Start ProxyConnection");
         WSNetProxyMgr.Instance.Connect(serverUrls, OnProxyConnection);
         NetServices.PostAppMessage(AppMsg.NetConnecting, null);
+    }
+
+    /// <summary>Connecting already, while the host still learns where its server is; the frames go on meanwhile.</summary>
+    void WaitForServerList(Task ready)
+    {
+        _ = WSNetDispatcher.Instance;
+        SetState(WSNetStatus.Connecting);
+        connection = null;
+        isConnecting = true;
+        isConnected = false;
+        var attempt = ++listWaits;
+        ready.ContinueWith(_ => NetMainThread.Post(() =>
+        {
+            // A close or a newer connect meanwhile has the last word.
+            if (attempt == listWaits && isConnecting && connection == null) StartProxyConnection();
+        }), TaskScheduler.Default);
     }
 
     void OnProxyConnection(ProxyConnection? result)
@@ -206,6 +230,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public void Close()
     {
         LogUtil.Log(TAG + "Close");
+        listWaits++;
         var wasConnected = isConnected;
         SetState(WSNetStatus.Closed);
         isConnecting = false;

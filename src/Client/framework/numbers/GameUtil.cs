@@ -90,24 +90,77 @@ public static class GameUtil
     /// <summary>Seconds as a countdown text of the unit: 75, 62:05, 1:02:05, 1 Days 01:01:01. Never fails.</summary>
     public static string FormatCountdown(long seconds, CountdownText.CountdownUnit unit, string? dayWord)
     {
+        var room = CountdownChars + DayWordOf(unit, dayWord).Length;
+        Span<char> text = room <= 256 ? stackalloc char[room] : new char[room];
+        return new string(text[..FormatCountdown(seconds, unit, dayWord, text)]);
+    }
+
+    /// <summary>Room for the digits and separators of the longest countdown; a day count's word comes on top.</summary>
+    public const int CountdownChars = 48;
+
+    static string DayWordOf(CountdownText.CountdownUnit unit, string? dayWord) =>
+        unit is CountdownText.CountdownUnit.Second or CountdownText.CountdownUnit.Minute or CountdownText.CountdownUnit.Hour ? "" : string.IsNullOrEmpty(dayWord) ? Varuv.Client.Framework.Platform.FrameworkLink.GetText(DaysKey, "Days") : dayWord;
+
+    /// <summary>The countdown's text written into <paramref name="into"/>; its length, or -1 when it does not fit.</summary>
+    public static int FormatCountdown(long seconds, CountdownText.CountdownUnit unit, string? dayWord, Span<char> into)
+    {
         if (seconds < 0)
         {
             EngineLog.Warning("The second value must be greater than 0 !");
             seconds = 0;
         }
-        var inv = CultureInfo.InvariantCulture;
-        if (unit == CountdownText.CountdownUnit.Second) return seconds.ToString(inv);
-        var ss = (seconds % 60).ToString("00", inv);
+        var w = new CountdownWriter(into);
         switch (unit)
         {
+            case CountdownText.CountdownUnit.Second:
+                w.Number(seconds, "");
+                break;
             case CountdownText.CountdownUnit.Minute:
-                return (seconds / 60).ToString(inv) + ":" + ss;
+                w.Number(seconds / 60, "");
+                w.Text(":");
+                w.Number(seconds % 60, "00");
+                break;
             case CountdownText.CountdownUnit.Hour:
-                return (seconds / 3600).ToString(inv) + ":" + (seconds % 3600 / 60).ToString("00", inv) + ":" + ss;
+                w.Number(seconds / 3600, "");
+                w.Text(":");
+                w.Number(seconds % 3600 / 60, "00");
+                w.Text(":");
+                w.Number(seconds % 60, "00");
+                break;
             default:
-                var word = string.IsNullOrEmpty(dayWord) ? Varuv.Client.Framework.Platform.FrameworkLink.GetText(DaysKey, "Days") : dayWord;
-                return (seconds / 86400).ToString(inv) + " " + word + " " + (seconds % 86400 / 3600).ToString("00", inv) + ":"
-                    + (seconds % 3600 / 60).ToString("00", inv) + ":" + ss;
+                w.Number(seconds / 86400, "");
+                w.Text(" ");
+                w.Text(DayWordOf(unit, dayWord));
+                w.Text(" ");
+                w.Number(seconds % 86400 / 3600, "00");
+                w.Text(":");
+                w.Number(seconds % 3600 / 60, "00");
+                w.Text(":");
+                w.Number(seconds % 60, "00");
+                break;
+        }
+        return w.Length;
+    }
+
+    ref struct CountdownWriter(Span<char> into)
+    {
+        readonly Span<char> into = into;
+        int n;
+        bool full;
+
+        public readonly int Length => full ? -1 : n;
+
+        public void Number(long value, ReadOnlySpan<char> format)
+        {
+            if (!full && value.TryFormat(into[n..], out var written, format, CultureInfo.InvariantCulture)) n += written;
+            else full = true;
+        }
+
+        public void Text(ReadOnlySpan<char> text)
+        {
+            if (!full && text.TryCopyTo(into[n..])) n += text.Length;
+            else full = true;
         }
     }
+
 }

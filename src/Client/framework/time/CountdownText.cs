@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Numbers;
 using Varuv.Engine.Tween;
+using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Framework.Time;
 
@@ -20,6 +21,9 @@ public sealed class CountdownText
     int initialSeconds;
     int secondsLeft;
     Action<string>? uiText;
+    UiTextField? uiField;
+    // The field's text is written here each second, so the ticks make no strings.
+    char[]? fieldChars;
     Func<bool>? engineTextAlive;
     Action<string>? engineText;
     CountdownUnit unit = CountdownUnit.Second;
@@ -48,6 +52,18 @@ public sealed class CountdownText
     public CountdownText BindText(Action<string> setUiText)
     {
         uiText = setUiText;
+        uiField = null;
+        engineText = null;
+        engineTextAlive = null;
+        return this;
+    }
+
+    /// <summary>Binds a UI text field, written without a new string each second; unbinds the engine text.</summary>
+    public CountdownText BindText(UiTextField field)
+    {
+        uiField = field;
+        fieldChars ??= new char[GameUtil.CountdownChars + 32];
+        uiText = null;
         engineText = null;
         engineTextAlive = null;
         return this;
@@ -59,6 +75,7 @@ public sealed class CountdownText
         engineText = setEngineText;
         engineTextAlive = isAlive;
         uiText = null;
+        uiField = null;
         return this;
     }
 
@@ -103,11 +120,19 @@ public sealed class CountdownText
         onEnd = null;
         secondsLeft = 0;
         uiText = engineText = null;
+        uiField = null;
         engineTextAlive = null;
     }
 
     public void RefreshText()
     {
+        if (uiField != null)
+        {
+            var n = GameUtil.FormatCountdown(secondsLeft, unit, "", fieldChars);
+            if (n >= 0) uiField.SetText(fieldChars.AsSpan(0, n));
+            else uiField.text = GameUtil.FormatCountdown(secondsLeft, unit, "");
+            return;
+        }
         if (uiText == null && engineText == null) return;
         var text = GameUtil.FormatCountdown(secondsLeft, unit, "");
         uiText?.Invoke(text);

@@ -95,7 +95,14 @@ public class TimeUtilTests : FrameworkTestBase
     [InlineData(86399, Unit.Day, "0 Days 23:59:59")]
     [InlineData(90061, Unit.Day, "1 Days 01:01:01")]
     [InlineData(-4, Unit.Minute, "0:00")]
-    public void FormatCountdown_cases(long seconds, Unit unit, string expected) => Assert.Equal(expected, GameUtil.FormatCountdown(seconds, unit, ""));
+    public void FormatCountdown_cases(long seconds, Unit unit, string expected)
+    {
+        Assert.Equal(expected, GameUtil.FormatCountdown(seconds, unit, ""));
+        Span<char> room = stackalloc char[GameUtil.CountdownChars + 8];
+        Assert.Equal(expected, new string(room[..GameUtil.FormatCountdown(seconds, unit, "", room)]));
+        // Too little room says so rather than cutting the text.
+        Assert.Equal(-1, GameUtil.FormatCountdown(seconds, unit, "", room[..(expected.Length - 1)]));
+    }
 
     [Fact]
     public void AddTimeStamp_counts_to_1000_then_starts_at_0()

@@ -22,12 +22,14 @@ public class AnalyticsTests : GameAppTestBase
 
     void ClearAnalytics()
     {
+        DesktopAnalyticsLog.FlushAll();
         if (File.Exists(AnalyticsFile)) File.Delete(AnalyticsFile);
     }
 
     /// <summary>The common events written since the last clear, as (event name, properties).</summary>
     List<(string name, JsonObject properties)> CommonEvents()
     {
+        DesktopAnalyticsLog.FlushAll();
         if (!File.Exists(AnalyticsFile)) return [];
         return File.ReadAllLines(AnalyticsFile)
             .Select(l => JsonNode.Parse(l)!.AsObject())

@@ -24,10 +24,12 @@ public class LaunchFunnelTests : GameAppTestBase
         base.OnDispose();
     }
 
-    List<JsonObject> Analytics(string kind) =>
-        File.Exists(Path.Combine(DataDir, DesktopAnalyticsLog.FileName))
-            ? File.ReadAllLines(Path.Combine(DataDir, DesktopAnalyticsLog.FileName)).Select(l => JsonNode.Parse(l)!.AsObject()).Where(l => (string?)l["event"] == kind).ToList()
-            : [];
+    List<JsonObject> Analytics(string kind)
+    {
+        DesktopAnalyticsLog.FlushAll();
+        var file = Path.Combine(DataDir, DesktopAnalyticsLog.FileName);
+        return File.Exists(file) ? File.ReadAllLines(file).Select(l => JsonNode.Parse(l)!.AsObject()).Where(l => (string?)l["event"] == kind).ToList() : [];
+    }
 
     List<JsonObject> Steps() => Analytics("logNormalForJson")
         .Select(l => JsonNode.Parse((string)l["mapJsonStr"]!)!.AsObject())

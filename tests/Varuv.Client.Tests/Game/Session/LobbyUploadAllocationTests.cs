@@ -25,9 +25,6 @@ public class LobbyUploadAllocationTests : LocalServerGameTestBase
         EnterLobby();
         // What a player's build does: the network's debug lines are a developer build's.
         NetServices.IsDebugBuild = static () => false;
-        // Measured apart: the delay line of the desktop's analytics, and the lobby's countdown texts (a new string a second).
-        HeartBeatCtrl.Instance!.EndTimedEvent = static (_, _, _) => { };
-        Tweens.KillAll();
         var p = PreferencesData.Instance;
         // Robots that score every few seconds, so the ranking saves its list within the minute.
         var now = Varuv.Client.Game.Common.GameCommonUtil.GetNowSeconds();
@@ -46,14 +43,18 @@ public class LobbyUploadAllocationTests : LocalServerGameTestBase
         {
             var version = p.data_ver;
             RunFor(1f / 60f);
-            if (replied && !HeartBeatCtrl.Instance.ReplyReceived) beats++;
-            replied = HeartBeatCtrl.Instance.ReplyReceived;
+            var beat = HeartBeatCtrl.Instance!;
+            if (replied && !beat.ReplyReceived) beats++;
+            replied = beat.ReplyReceived;
             var uploaded = p.data_ver != version;
             if (uploaded) uploads++;
             if (LastFrameBytes > (uploaded ? LocalCopyWriterState : 0)) lines.Add(frame + ": " + LastFrameBytes + (uploaded ? " (upload)" : ""));
         }
 
-        Assert.True(uploads >= 10 && beats >= 9 && rankSaves >= 1, $"{uploads} uploads, {beats} beats, {rankSaves} ranking saves");
+        Varuv.Client.Framework.Platform.DesktopAnalyticsLog.FlushAll();
+        var delayLines = File.ReadLines(Path.Combine(DataDir, Varuv.Client.Framework.Platform.DesktopAnalyticsLog.FileName))
+            .Count(l => l.Contains("\"" + HeartBeatCtrl.DelayEventName + "\"", StringComparison.Ordinal));
+        Assert.True(uploads >= 10 && beats >= 9 && rankSaves >= 1 && delayLines >= beats, $"{uploads} uploads, {beats} beats, {delayLines} delay lines, {rankSaves} ranking saves");
         Assert.Empty(lines);
         Assert.Empty(Errors);
     }

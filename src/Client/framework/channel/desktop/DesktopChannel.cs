@@ -406,46 +406,46 @@ public class DesktopChannel : BaseChannel
         string.Format(settings.StoreUrlFormat, Uri.EscapeDataString(package ?? ""));
 
     // Analytics: the base log line, then one JSON line.
-    public override void onEvent(string? key) { base.onEvent(key); Analytics.Write("onEvent", ("key", key)); }
-    public override void onEventParam(string? key, string? value) { base.onEventParam(key, value); Analytics.Write("onEventParam", ("key", key), ("value", value)); }
+    public override void onEvent(string? key) { base.onEvent(key); Analytics.Begin("onEvent").Add("key", key).End(); }
+    public override void onEventParam(string? key, string? value) { base.onEventParam(key, value); Analytics.Begin("onEventParam").Add("key", key).Add("value", value).End(); }
 
     public override void onEventValue(string? key, int value, bool writeLog)
     {
         base.onEventValue(key, value, writeLog);
-        Analytics.Write("onEventValue", ("key", key), ("value", value));
+        Analytics.Begin("onEventValue").Add("key", key).Add("value", value).End();
     }
 
-    public override void onProfileSignIn(string? inviteCode) { base.onProfileSignIn(inviteCode); Analytics.Write("onProfileSignIn", ("id", inviteCode)); }
-    public override void logPlayerLevel(int level) { base.logPlayerLevel(level); Analytics.Write("logPlayerLevel", ("level", level)); }
-    public override void logLevelStart(string? level) { base.logLevelStart(level); Analytics.Write("logLevelStart", ("level", level)); }
-    public override void logLevelPass(string? level) { base.logLevelPass(level); Analytics.Write("logLevelPass", ("level", level)); }
-    public override void logLevelFail(string? level) { base.logLevelFail(level); Analytics.Write("logLevelFail", ("level", level)); }
-    public override void onFBEvent(string? key) { base.onFBEvent(key); Analytics.Write("onFBEvent", ("key", key)); }
-    public override void onFBEvent(string? key, double value) { base.onFBEvent(key, value); Analytics.Write("onFBEvent", ("key", key), ("value", value)); }
-    public override void onFBEvent(string? key, string? value) { base.onFBEvent(key, value); Analytics.Write("onFBEvent", ("key", key), ("value", value)); }
+    public override void onProfileSignIn(string? inviteCode) { base.onProfileSignIn(inviteCode); Analytics.Begin("onProfileSignIn").Add("id", inviteCode).End(); }
+    public override void logPlayerLevel(int level) { base.logPlayerLevel(level); Analytics.Begin("logPlayerLevel").Add("level", level).End(); }
+    public override void logLevelStart(string? level) { base.logLevelStart(level); Analytics.Begin("logLevelStart").Add("level", level).End(); }
+    public override void logLevelPass(string? level) { base.logLevelPass(level); Analytics.Begin("logLevelPass").Add("level", level).End(); }
+    public override void logLevelFail(string? level) { base.logLevelFail(level); Analytics.Begin("logLevelFail").Add("level", level).End(); }
+    public override void onFBEvent(string? key) { base.onFBEvent(key); Analytics.Begin("onFBEvent").Add("key", key).End(); }
+    public override void onFBEvent(string? key, double value) { base.onFBEvent(key, value); Analytics.Begin("onFBEvent").Add("key", key).Add("value", value).End(); }
+    public override void onFBEvent(string? key, string? value) { base.onFBEvent(key, value); Analytics.Begin("onFBEvent").Add("key", key).Add("value", value).End(); }
 
     public override void onFBEvent(string? key, double valueToSum, string? parametersJson)
     {
         base.onFBEvent(key, valueToSum, parametersJson);
-        Analytics.Write("onFBEvent", ("key", key), ("valueToSum", valueToSum), ("parametersJson", parametersJson));
+        Analytics.Begin("onFBEvent").Add("key", key).Add("valueToSum", valueToSum).Add("parametersJson", parametersJson).End();
     }
 
-    public override void onUpdateLtv24HJson(string? configJson) { base.onUpdateLtv24HJson(configJson); Analytics.Write("onUpdateLtv24HJson", ("configJson", configJson)); }
-    public override void onAppsFlyerEvent(string? key, string? value) { base.onAppsFlyerEvent(key, value); Analytics.Write("onAppsFlyerEvent", ("key", key), ("value", value)); }
+    public override void onUpdateLtv24HJson(string? configJson) { base.onUpdateLtv24HJson(configJson); Analytics.Begin("onUpdateLtv24HJson").Add("configJson", configJson).End(); }
+    public override void onAppsFlyerEvent(string? key, string? value) { base.onAppsFlyerEvent(key, value); Analytics.Begin("onAppsFlyerEvent").Add("key", key).Add("value", value).End(); }
 
     // The session token stays out of the file.
-    public override void onLoginSuccess(long uid, string? token, string? url) { base.onLoginSuccess(uid, token, url); Analytics.Write("onLoginSuccess", ("uid", uid), ("url", url)); }
+    public override void onLoginSuccess(long uid, string? token, string? url) { base.onLoginSuccess(uid, token, url); Analytics.Begin("onLoginSuccess").Add("uid", uid).Add("url", url).End(); }
 
     public override void logAd(string? sdk, string? type, string? id, string? name, string? eventname, double revenue)
     {
         base.logAd(sdk, type, id, name, eventname, revenue);
-        Analytics.Write("logAd", ("sdk", sdk), ("type", type), ("id", id), ("name", name), ("eventname", eventname), ("revenue", revenue));
+        Analytics.Begin("logAd").Add("sdk", sdk).Add("type", type).Add("id", id).Add("name", name).Add("eventname", eventname).Add("revenue", revenue).End();
     }
 
-    public override void logUserEvent(string? e, int times) { base.logUserEvent(e, times); Analytics.Write("logUserEvent", ("e", e), ("times", times)); }
-    public override void logUserStatus(string? name, string? value) { base.logUserStatus(name, value); Analytics.Write("logUserStatus", ("name", name), ("value", value)); }
-    public override void logNormal(string? name, string? value) { base.logNormal(name, value); Analytics.Write("logNormal", ("name", name), ("value", value)); }
-    public override void logNormalForJson(string? name, string? mapJsonStr) { base.logNormalForJson(name, mapJsonStr); Analytics.Write("logNormalForJson", ("name", name), ("mapJsonStr", mapJsonStr)); }
-    public override void logEffective() { base.logEffective(); Analytics.Write("logEffective"); }
-    public override void gameStart(string? errorMsg) { base.gameStart(errorMsg); Analytics.Write("gameStart", ("errorMsg", errorMsg)); }
+    public override void logUserEvent(string? e, int times) { base.logUserEvent(e, times); Analytics.Begin("logUserEvent").Add("e", e).Add("times", times).End(); }
+    public override void logUserStatus(string? name, string? value) { base.logUserStatus(name, value); Analytics.Begin("logUserStatus").Add("name", name).Add("value", value).End(); }
+    public override void logNormal(string? name, string? value) { base.logNormal(name, value); Analytics.Begin("logNormal").Add("name", name).Add("value", value).End(); }
+    public override void logNormalForJson(string? name, string? mapJsonStr) { base.logNormalForJson(name, mapJsonStr); Analytics.Begin("logNormalForJson").Add("name", name).Add("mapJsonStr", mapJsonStr).End(); }
+    public override void logEffective() { base.logEffective(); Analytics.Begin("logEffective").End(); }
+    public override void gameStart(string? errorMsg) { base.gameStart(errorMsg); Analytics.Begin("gameStart").Add("errorMsg", errorMsg).End(); }
 }

@@ -38,7 +38,7 @@ public static partial class GameCommonUtil
     public static CountdownText InitCountDown(UiTextField? textField, int seconds, Action? onCompleted, CountdownText.CountdownUnit unit, bool start)
     {
         var countdown = new CountdownText().SetSeconds(seconds).SetUnit(unit).SetOnEnd(onCompleted);
-        if (textField != null) countdown.BindText(t => textField.text = t);
+        if (textField != null) countdown.BindText(textField);
         if (start) countdown.StartCountdown();
         return countdown;
     }
