@@ -93,7 +93,7 @@ public sealed class LanguageWindowTests(DisplayFixture display) : IDisposable
             $$"""{"dumpTexts": {{Json(Dump("summary"))}}}""",
             """{"quit": true}""",
         ]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data, "--fixed-step");
         Assert.True(run.ExitCode == 0, run.Output);
 
         var ui = Table("TextLanguage", code);

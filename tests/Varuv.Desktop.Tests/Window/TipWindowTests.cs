@@ -88,7 +88,7 @@ public sealed class TipWindowTests(DisplayFixture display) : IDisposable
         ];
         var script = Path.Combine(dir, "tips.script");
         File.WriteAllLines(script, steps);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data, "--fixed-step");
         Assert.True(run.ExitCode == 0, run.Output);
 
         // The server's refusal reached the player as the toast, not only the log.
