@@ -167,12 +167,19 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixt
             "no daubed cell shows its mark");
         // Four cells of a bingo besides the centre (about 2,400 sampled pixels each) beyond the free centre's star.
         Assert.True(GoldPixels(TestImage.Load(Shot(tag + "-claim"))) > 4 * 2000, "no bingo line shows gold");
-        // Paused, the clock at the top does not move (a glow behind it may shift by a shade).
+        // Paused, the clock's digits at the top do not move. The glow behind them keeps pulsing, so only the
+        // digits' light pixels (in either shot) are compared; a ticking second changes many of them.
         var p1 = TestImage.Load(Shot(tag + "-paused1"));
         var p2 = TestImage.Load(Shot(tag + "-paused2"));
+        var digitPixels = 0;
         for (var py = 20; py < 60; py += 2)
             for (var px = 280; px < 440; px += 2)
-                Assert.True(TestImage.Near(p1.At(px, py), p2.At(px, py), 4), $"the paused clock changed at ({px}, {py}): {p1.At(px, py)} then {p2.At(px, py)}");
+            {
+                if (Light(p1.At(px, py)) < 0.25f && Light(p2.At(px, py)) < 0.25f) continue;
+                digitPixels++;
+                Assert.True(TestImage.Near(p1.At(px, py), p2.At(px, py), 24), $"the paused clock changed at ({px}, {py}): {p1.At(px, py)} then {p2.At(px, py)}");
+            }
+        Assert.True(digitPixels > 40, $"no clock digits at the top of the paused screen ({digitPixels} light pixels)");
         // The summary's continue button, and the record window's panel and OK button.
         TestImage.Load(Shot(tag + "-summary")).AssertPixel(250, 1013, Green, 24);
         var record = TestImage.Load(Shot(tag + "-record"));
@@ -221,4 +228,6 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixt
     }
 
     public void Dispose() => WindowRun.Release(dir);
+
+    static float Light(Color c) => (c.r + c.g + c.b) / 3f;
 }
