@@ -175,7 +175,7 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixt
         for (var py = 20; py < 60; py += 2)
             for (var px = 280; px < 440; px += 2)
             {
-                if (Light(p1.At(px, py)) < 0.25f && Light(p2.At(px, py)) < 0.25f) continue;
+                if (Light(p1.At(px, py)) < 0.3f && Light(p2.At(px, py)) < 0.3f) continue;
                 digitPixels++;
                 Assert.True(TestImage.Near(p1.At(px, py), p2.At(px, py), 24), $"the paused clock changed at ({px}, {py}): {p1.At(px, py)} then {p2.At(px, py)}");
             }
@@ -229,5 +229,6 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixt
 
     public void Dispose() => WindowRun.Release(dir);
 
-    static float Light(Color c) => (c.r + c.g + c.b) / 3f;
+    // The brightest channel: the clock turns red in its last seconds.
+    static float Light(Color c) => MathF.Max(c.r, MathF.Max(c.g, c.b));
 }
