@@ -75,7 +75,7 @@ public sealed class MakeUpUI : BaseUI
             return;
         }
         com.controller0.selectedIndex = PageClosed;
-        GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_bounty");
+        GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_bounty");
         GameCommonUtil.UpdateBountyTaskData();
         var list = com.child0;
         list.itemRenderer = BountyRow;
@@ -242,7 +242,7 @@ public sealed class MakeUpUI : BaseUI
             GameCommonUtil.ShowTips(LangueVOSKey.underLimit, true);
             return;
         }
-        GameDispatcher.Instance.Dispatch(GameMsg.Game54, StepCashOutButton);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, StepCashOutButton);
         record.requestMethod = 2;
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MakeUpInfoUIOpen, record);
     }

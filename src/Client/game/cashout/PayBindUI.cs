@@ -70,7 +70,7 @@ public sealed class PayBindUI : BaseUI
     protected override void OnOpenBefore(object? arg)
     {
         if (arg is bool b) closable = b;
-        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 1);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 1);
         terms1 = terms2 = true;
         ready = true;
         account = P.paypalAccount ?? "";
@@ -160,7 +160,7 @@ public sealed class PayBindUI : BaseUI
         GameCommonUtil.BindPayAccount(account);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
         GameCommonUtil.OpenPayPurseApp(PayPurseRow);
-        GameDispatcher.Instance.Dispatch(GameMsg.Game53, 1);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemBindReport, 1);
         TimerUtil.RealtimeSimpleTimer.AddTimer(LinkSeconds, afterLink);
     }
 
@@ -176,7 +176,7 @@ public sealed class PayBindUI : BaseUI
     public void Skip()
     {
         if (!ready) return;
-        GameDispatcher.Instance.Dispatch(GameMsg.Game53, 3);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemBindReport, 3);
         GameCommonUtil.SkipPayBind();
         SlideTo(1);
         if (Step2 is { } s2) s2.controller0.selectedIndex = Step2Skipped;
@@ -185,9 +185,9 @@ public sealed class PayBindUI : BaseUI
     public void Play()
     {
         if (!ready || !terms2) return;
-        GameDispatcher.Instance.Dispatch(GameMsg.Game53, 2);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemBindReport, 2);
         CloseSelf();
-        GameDispatcher.Instance.Dispatch(GameMsg.Game29, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.PayAccountChanged, null);
     }
 
     void SlideTo(int step)

@@ -13,8 +13,6 @@ namespace Varuv.Client.Framework.UI;
 /// </summary>
 public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOpen, UICtrlMsg.UpdataUIClose, false)
 {
-    public const uint OptionalUpdateMsg = UICtrlMsg.UICtrl1;
-    public const uint RequiredUpdateMsg = UICtrlMsg.UICtrl2;
     public const int PageRequired = 0;
     public const int PageOptional = 1;
     UpdateInfo? info;
@@ -35,15 +33,15 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
     protected override void AddListeners()
     {
         base.AddListeners();
-        uiCtrlDispatcher?.AddListener(OptionalUpdateMsg, OnOptionalUpdate);
-        uiCtrlDispatcher?.AddListener(RequiredUpdateMsg, OnRequiredUpdate);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.OptionalUpdate, OnOptionalUpdate);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.RequiredUpdate, OnRequiredUpdate);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        uiCtrlDispatcher?.RemoveListener(OptionalUpdateMsg, OnOptionalUpdate);
-        uiCtrlDispatcher?.RemoveListener(RequiredUpdateMsg, OnRequiredUpdate);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.OptionalUpdate, OnOptionalUpdate);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.RequiredUpdate, OnRequiredUpdate);
     }
 
     void OnOptionalUpdate(object? arg)

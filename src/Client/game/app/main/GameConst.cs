@@ -5,7 +5,6 @@ namespace Varuv.Client.Game.Main;
 /// <summary>Run-wide flags of the game.</summary>
 public static class GameConst
 {
-    public const uint UpdateWindowClosedMsg = 190013;
 
     public static bool IsUpdateWindowOpen { get; private set; }
 
@@ -17,6 +16,6 @@ public static class GameConst
         IsUpdateWindowOpen = open;
         if (open) return;
         LogUtil.Log("我关闭了更新界面");
-        if (!AppConst.WeakNetworkMode) CtrlDispatcher.Instance.Dispatch(UpdateWindowClosedMsg, null);
+        if (!AppConst.WeakNetworkMode) CtrlDispatcher.Instance.Dispatch(CtrlMsg.UpdateWindowClosed, null);
     }
 }
