@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Lobby;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Core;
@@ -9,7 +10,7 @@ using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Protocol;
 using Varuv.Client.Framework.Time;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 /// <summary>
 /// The one dollar cash-out order waiting for its answer. Only the answer to that order counts: a reply, a push or

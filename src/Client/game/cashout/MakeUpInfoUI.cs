@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Lobby;
 using System.Globalization;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
@@ -11,7 +12,7 @@ using Varuv.Client.Game.Data;
 using Varuv.Client.Game.UiBindings.G011_Withdrawal;
 using Varuv.Engine.Ui;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 /// <summary>
 /// The dialog of one cash-out request: takes the payment account, spends the amount, shows the videos still needed

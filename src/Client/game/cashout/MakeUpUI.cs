@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Lobby;
 using System.Globalization;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
@@ -10,7 +11,7 @@ using Varuv.Client.Game.Data;
 using Varuv.Client.Game.UiBindings.G006_main_makeup;
 using Varuv.Engine.Ui;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 /// <summary>
 /// The cash-out tab: one row per payout tier with the player's progress towards it, the bound payment account, and

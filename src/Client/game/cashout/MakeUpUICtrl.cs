@@ -1,7 +1,7 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.UI;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 /// <summary>Opens and closes the cash-out tab, and while it exists relays account and record changes to it.</summary>
 public sealed class MakeUpUICtrl() : PairedUICtrl<MakeUpUI>(UICtrlMsg.MakeUpUIOpen, UICtrlMsg.MakeUpUIClose, true)

@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Lobby;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Time;
@@ -8,7 +9,7 @@ using Varuv.Client.Game.UiBindings.G026_step;
 using Varuv.Engine.Tween;
 using Varuv.Engine.Ui;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 /// <summary>
 /// Binds the e-mail of the player's payment account in two steps: the address and the terms (or a skip), then a

@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Cashout;
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
