@@ -1,7 +1,5 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
-using Varuv.Client.Game.Ads;
-using Varuv.Client.Game.Lobby;
 using Varuv.Client.VantorCore.Data;
 
 namespace Varuv.Client.Framework.Platform;

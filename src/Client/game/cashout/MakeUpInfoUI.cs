@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Lobby;
 using System.Globalization;
 using Varuv.Client.Framework.Core;

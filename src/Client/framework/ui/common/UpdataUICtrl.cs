@@ -1,8 +1,6 @@
 using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
-using Varuv.Client.Game.Main;
-using Varuv.Client.Game.Protocol;
 
 namespace Varuv.Client.Framework.UI;
 
@@ -20,10 +18,16 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
     /// <summary>Set while the update window shows.</summary>
     public static bool IsAppUpdateWindowOpen { get; private set; }
 
+    /// <summary>The game's side of the flag, filled at start: told of each open (true) and close (false).</summary>
+    public static Action<bool> OpenChanged = static _ => { };
+
+    /// <summary>Told when the flag is forgotten without a close (a restart of the framework).</summary>
+    public static Action FlagForgotten = static () => { };
+
     internal static void ResetFlag()
     {
         IsAppUpdateWindowOpen = false;
-        GameConst.ResetUpdateWindowFlag();
+        FlagForgotten();
     }
 
     public UpdateInfo? Info => info;
@@ -54,7 +58,7 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
 
     void OnRequiredUpdate(object? arg)
     {
-        if (arg is not Update u || RefusedWhileOpen("OnRequiredUpdate")) return;
+        if (arg is not IAppUpdateOffer u || RefusedWhileOpen("OnRequiredUpdate")) return;
         SetFlag(true);
         info = new UpdateInfo { update = u };
         OpenPage(PageRequired);
@@ -74,7 +78,7 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
         switch (arg)
         {
             case UpdateInfo ui: OnOptionalUpdate(ui); break;
-            case Update u: OnRequiredUpdate(u); break;
+            case IAppUpdateOffer u: OnRequiredUpdate(u); break;
             case int page: OpenPage(page); break;
         }
     }
@@ -85,7 +89,7 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
         base.OpenUI(page);
     }
 
-    public void GoUpdate() => Channel.Current?.updateApp(SerializeUtil.ToJson(info?.update, typeof(Update)));
+    public void GoUpdate() => Channel.Current?.updateApp(SerializeUtil.ToJson((object?)info?.update));
 
     public override void CloseUI(object? arg)
     {
@@ -106,6 +110,6 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
     static void SetFlag(bool open)
     {
         IsAppUpdateWindowOpen = open;
-        GameConst.SetUpdateWindowOpen(open);
+        OpenChanged(open);
     }
 }

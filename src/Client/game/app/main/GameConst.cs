@@ -1,10 +1,17 @@
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
 
 namespace Varuv.Client.Game.Main;
 
 /// <summary>Run-wide flags of the game.</summary>
 public static class GameConst
 {
+    /// <summary>Follows the update window's flag; called at start.</summary>
+    public static void FollowUpdateWindow()
+    {
+        UpdataUICtrl.OpenChanged = SetUpdateWindowOpen;
+        UpdataUICtrl.FlagForgotten = ResetUpdateWindowFlag;
+    }
 
     public static bool IsUpdateWindowOpen { get; private set; }
 
