@@ -86,8 +86,8 @@ public class LobbyFrameBench
         HallMgr.Instance!.Init();
         EngineRuntime.Step(1f / 60);
         Channel.Init(new DesktopChannel());
-        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.LobbyShownMsg, null);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameShown, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
 
         // Past the lobby's one-off work of its first seconds.
         EngineRuntime.RunFrames(600, 1f / 60);

@@ -72,7 +72,7 @@ public class PlayScreenBench
         HallMgr.Instance!.Init();
         FXMgr.Instance!.Init();
         EngineRuntime.Step(1f / 60);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
 
         var game = new GameData { Random = new PlayRandom(5), gameType = GameType.Crazy };
         game.InitData(roomVOModel.Instance.GetVO(2)!);

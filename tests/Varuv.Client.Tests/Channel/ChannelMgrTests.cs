@@ -269,10 +269,10 @@ public class ChannelMgrTests : ChannelTestBase
     public void Native_toasts_go_to_the_channel_toast()
     {
         Setup();
-        FrameworkLink.DispatchApp(FrameworkLink.AppMsgShowNativeToast, "hello");
+        FrameworkLink.DispatchApp(AppMsg.ShowToast, "hello");
         Assert.Equal(["hello"], Tips);
         ChannelMgr.Instance.Dispose();
-        FrameworkLink.DispatchApp(FrameworkLink.AppMsgShowNativeToast, "gone");
+        FrameworkLink.DispatchApp(AppMsg.ShowToast, "gone");
         Assert.Equal(["hello"], Tips);
     }
 

@@ -104,7 +104,7 @@ public class DesktopStoreTests : ChannelTestBase
         Assert.Equal([(ChannelRawMsg.OnBillingSubscribePurchased, (object?)json), (ChannelRawMsg.OnBillingIapPurchased, oneOff)], history);
 
         var orderId = (string)JsonNode.Parse((string)JsonNode.Parse(oneOff)!["purchaseData"]!)!["orderId"]!;
-        CtrlDispatcher.Instance.Dispatch(DesktopChannel.ShippedMsg, new IAPItem { order_id = orderId, product_id = Small });
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Shipped, new IAPItem { order_id = orderId, product_id = Small });
         history.Clear();
         again.queryBillingPurchaseHistory();
         Frame();

@@ -66,7 +66,7 @@ public class CommonWindowTests : UiTestBase
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.ReconnectUIOpen, _ => reconnects++);
         AppMsgOf(AppMsg.GameSettingsRequest);
         Seconds(4f);
-        if (login) CtrlDispatcher.Instance.Dispatch(relogin ? CtrlMsg.Ctrl6 : CtrlMsg.Ctrl3, relogin ? 2 : null);
+        if (login) CtrlDispatcher.Instance.Dispatch(relogin ? CtrlMsg.ReloginSucceeded : CtrlMsg.LoginSucceeded, relogin ? 2 : null);
         Seconds(2f);
         Assert.Equal(expected, reconnects);
     }
@@ -76,7 +76,7 @@ public class CommonWindowTests : UiTestBase
     {
         var reconnects = 0;
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.ReconnectUIOpen, _ => reconnects++);
-        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Ctrl3, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.LoginSucceeded, null);
         AppMsgOf(AppMsg.GameSettingsRequest);
         Seconds(3f);
         AppMsgOf(AppMsg.GameSettingsRequest);
@@ -125,7 +125,7 @@ public class CommonWindowTests : UiTestBase
     public void Game_loading_closed_within_half_a_second_leaves_no_timer_and_never_shows_its_content()
     {
         var ctrl = UICtrl<GameLoadingUICtrl>("GameLoadingUICtrl");
-        UiMsg(UICtrlMsg.UICtrl3);
+        UiMsg(UICtrlMsg.OpenGameLoading);
         var content = ctrl.Window!.ChildAt(0)!;
         App.HideGameLoadingUI();
         Assert.Equal(0, TimerUtil.SimpleTimer.Count);

@@ -1,7 +1,5 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
-using Varuv.Client.Game.Ads;
-using Varuv.Client.Game.Lobby;
 using Varuv.Client.VantorCore.Data;
 
 namespace Varuv.Client.Framework.Platform;
@@ -262,7 +260,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     public void OpenFacebookPage(string appUrl, string webUrl) => OpenAppOrWeb("com.facebook.katana", appUrl, webUrl);
 
-    static void HostToast(string text) => FrameworkLink.DispatchApp(FrameworkLink.AppMsgShowNativeToast, text);
+    static void HostToast(string text) => FrameworkLink.DispatchApp(AppMsg.ShowToast, text);
 
     void SendNewUserEvent(string newUserKey, string key)
     {
@@ -277,7 +275,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         var d = ChannelDispatcher.Instance;
         if (d == null) return;
         foreach (var (id, handler) in Handlers()) d.AddListener(id, handler);
-        FrameworkLink.AddAppListener(FrameworkLink.AppMsgShowNativeToast, OnShowNativeToast);
+        FrameworkLink.AddAppListener(AppMsg.ShowToast, OnShowNativeToast);
     }
 
     void RemoveListeners()
@@ -285,7 +283,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         var d = ChannelDispatcher.Existing;
         if (d != null)
             foreach (var (id, handler) in Handlers()) d.RemoveListener(id, handler);
-        FrameworkLink.RemoveAppListener(FrameworkLink.AppMsgShowNativeToast, OnShowNativeToast);
+        FrameworkLink.RemoveAppListener(AppMsg.ShowToast, OnShowNativeToast);
     }
 
     (uint, Action<object?>)[]? handlers;
@@ -354,7 +352,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         var cb = interstitialCallback;
         interstitialCallback = null;
         cb?.Invoke(true);
-        FrameworkLink.DispatchCtrl(FrameworkLink.CtrlCommonCtrlMsg, watchInterstitialMsg);
+        FrameworkLink.DispatchCtrl(CtrlMsg.CommonCtrlMsg, watchInterstitialMsg);
     }
 
     void OnVideoAdFailToLoad(object? payload)
@@ -371,7 +369,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         CheckNextVideoAd();
         FrameworkLink.HideGameLoading();
         SendNewUserEvent("new_user_video_ad_complete", "video_ad_complete");
-        FrameworkLink.DispatchCtrl(FrameworkLink.CtrlCommonCtrlMsg, watchVideoMsg);
+        FrameworkLink.DispatchCtrl(CtrlMsg.CommonCtrlMsg, watchVideoMsg);
     }
 
     void OnVideoAdClosed(object? payload)

@@ -36,7 +36,7 @@ public class ChannelMsg_CommonCtrl : BaseCtrl
     {
         var info = payload as FirebaseUserInfo;
         LogUtil.Log("登陆绑定的Token   " + info);
-        if (info is { isSuccess: true }) FrameworkLink.DispatchCtrl(FrameworkLink.CtrlLoginByTokenSuccess, null);
+        if (info is { isSuccess: true }) FrameworkLink.DispatchCtrl(CtrlMsg.LoginByTokenSuccess, null);
     }
 
     static void Ignore(object? payload) { }

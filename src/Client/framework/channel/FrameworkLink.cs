@@ -56,13 +56,10 @@ internal static class FrameworkLink
     public static Action HideGameLoading = App.HideGameLoadingUI;
     public static Action<float, Action?> ShowGameLoadingTimed = App.ShowGameLoadingUIWait;
 
-    public const uint AppMsgShowNativeToast = AppMsg.ShowToast;
     public static void AddAppListener(uint id, Action<object?> cb) => AppDispatcher.Instance.AddListener(id, cb);
     public static void RemoveAppListener(uint id, Action<object?> cb) => AppDispatcher.Instance.RemoveListener(id, cb);
     public static void DispatchApp(uint id, object? payload) => AppDispatcher.Instance.Dispatch(id, payload);
 
-    public const uint CtrlCommonCtrlMsg = CtrlMsg.Ctrl1;
-    public const uint CtrlLoginByTokenSuccess = CtrlMsg.Fixed190005;
     public static Action<uint, object?> DispatchCtrl = static (id, payload) => CtrlDispatcher.Instance.Dispatch(id, payload);
 
     /// <summary>The framework's event message record (name, first integer value).</summary>

@@ -5,14 +5,22 @@ public static class UICtrlMsg
 {
     // shared run, the same values as in CtrlMsg
     public const uint LastSharedId = 200011;
-    public const uint Shared1 = 200001;
-    public const uint Shared2 = 200002;
-    public const uint Shared3 = 200003;
-    public const uint Shared4 = 200004;
-    public const uint Shared5 = 200005;
-    public const uint Shared6 = 200006;
-    public const uint Shared7 = 200007;
-    public const uint Shared8 = 200008;
+    /// <summary>The game records are settled.</summary>
+    public const uint RecordsSettled = 200001;
+    /// <summary>The lobby tab changed (argument: the tab).</summary>
+    public const uint TabChanged = 200002;
+    /// <summary>Play an effect in the effects window.</summary>
+    public const uint PlayFx = 200003;
+    /// <summary>The free tickets changed.</summary>
+    public const uint FreeTicketsStateChanged = 200004;
+    /// <summary>The start countdown reached go.</summary>
+    public const uint CountdownGo = 200005;
+    /// <summary>A guide step window opened (argument: the step).</summary>
+    public const uint GuideStepBegin = 200006;
+    /// <summary>A guide step ended (argument: the step).</summary>
+    public const uint GuideStepEnd = 200007;
+    /// <summary>A ranking period rolled over; the ranking tab reloads.</summary>
+    public const uint RankPeriodRolledOver = 200008;
     public const uint Shared9 = 200009;
     public const uint Shared10 = 200010;
     public const uint Shared11 = 200011;
@@ -134,10 +142,14 @@ public static class UICtrlMsg
     public const uint ShopUIClose = 130114;
     public const uint BaseId = 0;
     public const uint LastId = 4;
-    public const uint UICtrl1 = 1;
-    public const uint UICtrl2 = 2;
-    public const uint UICtrl3 = 3;
-    public const uint UICtrl4 = 4;
+    /// <summary>Offer an optional update.</summary>
+    public const uint OptionalUpdate = 1;
+    /// <summary>Require an update.</summary>
+    public const uint RequiredUpdate = 2;
+    /// <summary>Open the game loading window.</summary>
+    public const uint OpenGameLoading = 3;
+    /// <summary>Open the reconnect window.</summary>
+    public const uint OpenReconnect = 4;
     // fixed runs of the common views
     public const uint Fixed10000 = 10000;
     public const uint Fixed10001 = 10001;
@@ -216,8 +228,10 @@ public static class UICtrlMsg
     public const uint Fixed10074 = 10074;
     public const uint Fixed10075 = 10075;
     public const uint Fixed11000 = 11000;
-    public const uint Fixed11001 = 11001;
-    public const uint Fixed11002 = 11002;
+    /// <summary>Open the reconnect window even when it would not open by itself.</summary>
+    public const uint OpenReconnectForced = 11001;
+    /// <summary>Stop the reconnect window from opening by itself.</summary>
+    public const uint DisableReconnectAutoOpen = 11002;
     public const uint Fixed11003 = 11003;
 
     public static readonly string Name = "UICtrlMsg";

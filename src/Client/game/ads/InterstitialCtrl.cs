@@ -16,8 +16,6 @@ namespace Varuv.Client.Game.Ads;
 public sealed class InterstitialCtrl : BaseCtrl
 {
     const string Tag = "[InterstitialCtrl] ";
-    public const uint LoggedInMsg = 12;
-    public const uint NewOnlineDayMsg = 190022;
 
     public static InterstitialCtrl? Instance { get; private set; }
 
@@ -45,8 +43,8 @@ public sealed class InterstitialCtrl : BaseCtrl
 
     protected override void AddListeners()
     {
-        ctrlDispatcher?.AddListener(LoggedInMsg, OnLoggedIn);
-        ctrlDispatcher?.AddListener(NewOnlineDayMsg, OnNewOnlineDayMsg);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
+        ctrlDispatcher?.AddListener(CtrlMsg.NewOnlineDay, OnNewOnlineDayMsg);
         var channel = ChannelDispatcher.Instance;
         channel?.AddListener(ChannelRawMsg.OnInterstitialAdOpen, OnInterstitialOpen);
         channel?.AddListener(ChannelRawMsg.OnInterstitialAdClick, OnInterstitialClickMsg);
@@ -55,8 +53,8 @@ public sealed class InterstitialCtrl : BaseCtrl
 
     protected override void RemoveListeners()
     {
-        ctrlDispatcher?.RemoveListener(LoggedInMsg, OnLoggedIn);
-        ctrlDispatcher?.RemoveListener(NewOnlineDayMsg, OnNewOnlineDayMsg);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.NewOnlineDay, OnNewOnlineDayMsg);
         var channel = ChannelDispatcher.Existing;
         channel?.RemoveListener(ChannelRawMsg.OnInterstitialAdOpen, OnInterstitialOpen);
         channel?.RemoveListener(ChannelRawMsg.OnInterstitialAdClick, OnInterstitialClickMsg);

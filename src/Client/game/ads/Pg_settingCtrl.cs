@@ -8,11 +8,6 @@ namespace Varuv.Client.Game.Ads;
 /// <summary>Turns the host's self-promotion ad reports into controller messages: the icon's target kind, then what happened.</summary>
 public sealed class Pg_settingCtrl : BaseCtrl
 {
-    public const uint IconTypeMsg = 30;
-    public const uint ImpressionMsg = 31;
-    public const uint ClickMsg = 32;
-    public const uint RewardedMsg = 33;
-    public const uint RewardedClickMsg = 34;
 
     public static Pg_settingCtrl? Instance { get; private set; }
 
@@ -45,14 +40,14 @@ public sealed class Pg_settingCtrl : BaseCtrl
                 "store" => TamvorelIconType.T_STORE,
                 _ => null,
             };
-            if (kind != null) ctrlDispatcher?.Dispatch(IconTypeMsg, kind.Value);
+            if (kind != null) ctrlDispatcher?.Dispatch(CtrlMsg.PgIconType, kind.Value);
         }
         uint? message = info.action switch
         {
-            "impression" => ImpressionMsg,
-            "click" => ClickMsg,
-            "rewarded" => RewardedMsg,
-            "rewardedClick" => RewardedClickMsg,
+            "impression" => CtrlMsg.PgImpression,
+            "click" => CtrlMsg.PgClick,
+            "rewarded" => CtrlMsg.PgRewarded,
+            "rewardedClick" => CtrlMsg.PgRewardedClick,
             _ => null,
         };
         if (message != null) ctrlDispatcher?.Dispatch(message.Value, null);

@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Lobby;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Core;
@@ -9,7 +10,7 @@ using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Protocol;
 using Varuv.Client.Framework.Time;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 /// <summary>
 /// The one dollar cash-out order waiting for its answer. Only the answer to that order counts: a reply, a push or
@@ -21,8 +22,6 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
 {
     const string Tag = "[MakeUpInfoCtrl]";
     public const int RedeemWaitSeconds = 30;
-    public const uint LoggedInMsg = 12;
-    public const uint LoggedInAgainMsg = 6;
 
     public static MakeUpInfoCtrl? Instance { get; private set; }
 
@@ -58,14 +57,14 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
 
     protected override void AddListeners()
     {
-        ctrlDispatcher?.AddListener(LoggedInMsg, OnLoggedIn);
-        ctrlDispatcher?.AddListener(LoggedInAgainMsg, OnLoggedIn);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
+        ctrlDispatcher?.AddListener(CtrlMsg.ReloginSucceeded, OnLoggedIn);
     }
 
     protected override void RemoveListeners()
     {
-        ctrlDispatcher?.RemoveListener(LoggedInMsg, OnLoggedIn);
-        ctrlDispatcher?.RemoveListener(LoggedInAgainMsg, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.ReloginSucceeded, OnLoggedIn);
     }
 
     protected override void AddServerListeners()
@@ -189,7 +188,7 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
             }
             LogUtil.LogError(" respMsg.err:" + msg.err);
             if (pending != null && pendingTier == order.redeemID) EndWait();
-            CtrlDispatcher.Instance.Dispatch(CtrlMsg.Shared9, null);
+            CtrlDispatcher.Instance.Dispatch(CtrlMsg.MakeUpOrderRefused, null);
             if (record is { status: MakeUpStatus.ProcessSuccess } && MakeUpRecords.IsOrderSent(record)) Fail(record);
         }
         catch (Exception ex)
@@ -265,8 +264,8 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
         {
             LogUtil.LogFormat("{0}the cash-out of tier {1} is paid", Tag, extend.redeemID);
             MakeUpRecords.Complete(record, Now());
-            GameDispatcher.Instance.Dispatch(GameMsg.Game67, record);
-            GameDispatcher.Instance.Dispatch(GameMsg.Game30, null);
+            GameDispatcher.Instance.Dispatch(GameMsg.MakeUpSucceeded, record);
+            GameDispatcher.Instance.Dispatch(GameMsg.DollarViewsRefresh, null);
         }
         else Fail(record);
     }
@@ -275,7 +274,7 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
     {
         LogUtil.LogWarningFormat("{0}the cash-out of tier {1} failed; {2} dollars given back", Tag, record.varuvRedeemVO?.id ?? 0, record.amount);
         MakeUpRecords.Refund(record);
-        GameDispatcher.Instance.Dispatch(GameMsg.Game68, record);
-        GameDispatcher.Instance.Dispatch(GameMsg.Game30, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.MakeUpFailed, record);
+        GameDispatcher.Instance.Dispatch(GameMsg.DollarViewsRefresh, null);
     }
 }

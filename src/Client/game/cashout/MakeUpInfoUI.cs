@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Platform;
+using Varuv.Client.Game.Lobby;
 using System.Globalization;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
@@ -11,7 +13,7 @@ using Varuv.Client.Game.Data;
 using Varuv.Client.Game.UiBindings.G011_Withdrawal;
 using Varuv.Engine.Ui;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 /// <summary>
 /// The dialog of one cash-out request: takes the payment account, spends the amount, shows the videos still needed
@@ -99,14 +101,14 @@ public sealed class MakeUpInfoUI : BaseUI
 
     protected override void AddListeners()
     {
-        GameDispatcher.Instance.AddListener(GameMsg.Game67, onSucceeded);
-        GameDispatcher.Instance.AddListener(GameMsg.Game68, onFailed);
+        GameDispatcher.Instance.AddListener(GameMsg.MakeUpSucceeded, onSucceeded);
+        GameDispatcher.Instance.AddListener(GameMsg.MakeUpFailed, onFailed);
     }
 
     protected override void RemoveListeners()
     {
-        GameDispatcher.Instance.RemoveListener(GameMsg.Game67, onSucceeded);
-        GameDispatcher.Instance.RemoveListener(GameMsg.Game68, onFailed);
+        GameDispatcher.Instance.RemoveListener(GameMsg.MakeUpSucceeded, onSucceeded);
+        GameDispatcher.Instance.RemoveListener(GameMsg.MakeUpFailed, onFailed);
     }
 
     // An answer about another tier's order is not this dialog's.
@@ -117,7 +119,7 @@ public sealed class MakeUpInfoUI : BaseUI
 
     void CloseAndRefresh()
     {
-        GameDispatcher.Instance.Dispatch(GameMsg.Game30, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.DollarViewsRefresh, null);
         CloseSelf();
     }
 
@@ -147,7 +149,7 @@ public sealed class MakeUpInfoUI : BaseUI
     public void ShowEnterView()
     {
         if (com == null) return;
-        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 3);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 3);
         SetPage(PageEnter);
         com.child12.title = LangText.GetText(GameTextKey.close, "Close");
         LobbyUi.Bind(com.child11, OnSubmitAccount, true);
@@ -174,7 +176,7 @@ public sealed class MakeUpInfoUI : BaseUI
         }
         GameCommonUtil.BindPayAccount(typedAccount);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
-        GameDispatcher.Instance.Dispatch(GameMsg.Game29, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.PayAccountChanged, null);
         TimerUtil.RealtimeSimpleTimer.AddTimer(SubmitSeconds, afterSubmit);
     }
 
@@ -196,7 +198,7 @@ public sealed class MakeUpInfoUI : BaseUI
     public void ShowConfirmView()
     {
         if (com == null) return;
-        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 4);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 4);
         typedAccount = P.paypalAccount ?? "";
         SetPage(PageConfirm);
         LobbyUi.SetGrey(com.child11, false);
@@ -247,7 +249,7 @@ public sealed class MakeUpInfoUI : BaseUI
             CloseAndRefresh();
             return;
         }
-        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 7);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 7);
         SetPage(PageAd);
         LobbyUi.SetGrey(com.child11, false);
         LobbyUi.Bind(com.child11, CloseAndRefresh, false);
@@ -326,7 +328,7 @@ public sealed class MakeUpInfoUI : BaseUI
     public void ShowOkView()
     {
         if (com == null) return;
-        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 8);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 8);
         SetPage(PageOk);
         BindPlayMark(false);
         LobbyUi.SetGrey(com.child11, false);
@@ -387,7 +389,7 @@ public sealed class MakeUpInfoUI : BaseUI
     void ShowSuccessPage()
     {
         if (com == null || isClosed) return;
-        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 5);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 5);
         SetPage(PageSuccess);
         LobbyUi.SetGrey(com.child11, false);
         LobbyUi.Bind(com.child11, CloseAndRefresh, false);
@@ -396,7 +398,7 @@ public sealed class MakeUpInfoUI : BaseUI
     public void OnRedeemFail()
     {
         if (com == null || isClosed) return;
-        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 6);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 6);
         SetPage(PageFail);
         LobbyUi.SetGrey(com.child11, false);
         LobbyUi.Bind(com.child11, CloseAndRefresh, false);

@@ -1,7 +1,7 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.UI;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 public sealed class MakeUpInfoUICtrl() : PairedUICtrl<MakeUpInfoUI>(UICtrlMsg.MakeUpInfoUIOpen, UICtrlMsg.MakeUpInfoUIClose, true)
 {

@@ -94,8 +94,8 @@ public static class MakeUpRecords
         P.isSuccessRedeem = true;
         if (!string.IsNullOrEmpty(r.account)) P.paypalAccount = r.account;
         P.SaveMakeUpHistoryList();
-        GameDispatcher.Instance.Dispatch(GameMsg.Game37, r);
-        GameDispatcher.Instance.Dispatch(GameMsg.Game55, r.varuvRedeemVO?.id ?? 0);
+        GameDispatcher.Instance.Dispatch(GameMsg.MakeUpRecordSucceeded, r);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemWithdrawalReport, r.varuvRedeemVO?.id ?? 0);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Lobby;
 using System.Globalization;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
@@ -10,7 +11,7 @@ using Varuv.Client.Game.Data;
 using Varuv.Client.Game.UiBindings.G006_main_makeup;
 using Varuv.Engine.Ui;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 /// <summary>
 /// The cash-out tab: one row per payout tier with the player's progress towards it, the bound payment account, and
@@ -75,7 +76,7 @@ public sealed class MakeUpUI : BaseUI
             return;
         }
         com.controller0.selectedIndex = PageClosed;
-        GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_bounty");
+        GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_bounty");
         GameCommonUtil.UpdateBountyTaskData();
         var list = com.child0;
         list.itemRenderer = BountyRow;
@@ -242,7 +243,7 @@ public sealed class MakeUpUI : BaseUI
             GameCommonUtil.ShowTips(LangueVOSKey.underLimit, true);
             return;
         }
-        GameDispatcher.Instance.Dispatch(GameMsg.Game54, StepCashOutButton);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, StepCashOutButton);
         record.requestMethod = 2;
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MakeUpInfoUIOpen, record);
     }

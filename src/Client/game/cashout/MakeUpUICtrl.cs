@@ -1,7 +1,7 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.UI;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 /// <summary>Opens and closes the cash-out tab, and while it exists relays account and record changes to it.</summary>
 public sealed class MakeUpUICtrl() : PairedUICtrl<MakeUpUI>(UICtrlMsg.MakeUpUIOpen, UICtrlMsg.MakeUpUIClose, true)
@@ -16,14 +16,14 @@ public sealed class MakeUpUICtrl() : PairedUICtrl<MakeUpUI>(UICtrlMsg.MakeUpUIOp
         base.AddListeners();
         accountRelay ??= _ => { if (HasWindow) window!.ShowAccount(); };
         recordsRelay ??= _ => { if (HasWindow) window!.Refresh(); };
-        gameDispatcher?.AddListener(GameMsg.Game29, accountRelay);
-        gameDispatcher?.AddListener(GameMsg.Game30, recordsRelay);
+        gameDispatcher?.AddListener(GameMsg.PayAccountChanged, accountRelay);
+        gameDispatcher?.AddListener(GameMsg.DollarViewsRefresh, recordsRelay);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        if (accountRelay != null) gameDispatcher?.RemoveListener(GameMsg.Game29, accountRelay);
-        if (recordsRelay != null) gameDispatcher?.RemoveListener(GameMsg.Game30, recordsRelay);
+        if (accountRelay != null) gameDispatcher?.RemoveListener(GameMsg.PayAccountChanged, accountRelay);
+        if (recordsRelay != null) gameDispatcher?.RemoveListener(GameMsg.DollarViewsRefresh, recordsRelay);
     }
 }

@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Lobby;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Time;
@@ -8,7 +9,7 @@ using Varuv.Client.Game.UiBindings.G026_step;
 using Varuv.Engine.Tween;
 using Varuv.Engine.Ui;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 /// <summary>
 /// Binds the e-mail of the player's payment account in two steps: the address and the terms (or a skip), then a
@@ -70,7 +71,7 @@ public sealed class PayBindUI : BaseUI
     protected override void OnOpenBefore(object? arg)
     {
         if (arg is bool b) closable = b;
-        GameDispatcher.Instance.Dispatch(GameMsg.Game54, 1);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 1);
         terms1 = terms2 = true;
         ready = true;
         account = P.paypalAccount ?? "";
@@ -160,7 +161,7 @@ public sealed class PayBindUI : BaseUI
         GameCommonUtil.BindPayAccount(account);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
         GameCommonUtil.OpenPayPurseApp(PayPurseRow);
-        GameDispatcher.Instance.Dispatch(GameMsg.Game53, 1);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemBindReport, 1);
         TimerUtil.RealtimeSimpleTimer.AddTimer(LinkSeconds, afterLink);
     }
 
@@ -176,7 +177,7 @@ public sealed class PayBindUI : BaseUI
     public void Skip()
     {
         if (!ready) return;
-        GameDispatcher.Instance.Dispatch(GameMsg.Game53, 3);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemBindReport, 3);
         GameCommonUtil.SkipPayBind();
         SlideTo(1);
         if (Step2 is { } s2) s2.controller0.selectedIndex = Step2Skipped;
@@ -185,9 +186,9 @@ public sealed class PayBindUI : BaseUI
     public void Play()
     {
         if (!ready || !terms2) return;
-        GameDispatcher.Instance.Dispatch(GameMsg.Game53, 2);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedeemBindReport, 2);
         CloseSelf();
-        GameDispatcher.Instance.Dispatch(GameMsg.Game29, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.PayAccountChanged, null);
     }
 
     void SlideTo(int step)

@@ -1,7 +1,7 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.UI;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 /// <summary>
 /// Opens the payment-account binding on 130091 (true: from the cash-out page, with a close button) and closes it on

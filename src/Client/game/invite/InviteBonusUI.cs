@@ -13,7 +13,6 @@ namespace Varuv.Client.Game.Invite;
 public sealed class InviteBonusUI : BaseUI
 {
     public const string PackageName = "G024_invite";
-    public const uint ClaimReportMsg = 46;
     const int AddToWalletClick = 4;
 
     public InviteBonusModel? model;
@@ -74,8 +73,8 @@ public sealed class InviteBonusUI : BaseUI
             CloseSelf();
             return;
         }
-        GameDispatcher.Instance.Dispatch(InviteCodeUI.ClickReportMsg, AddToWalletClick);
-        GameDispatcher.Instance.Dispatch(ClaimReportMsg, m.inviteVO?.id ?? 0);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteClickReport, AddToWalletClick);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteBonusClaimReport, m.inviteVO?.id ?? 0);
         var prefs = PreferencesData.Instance;
         m.isCompleted = true;
         prefs.SaveInviteDataList();
@@ -87,10 +86,10 @@ public sealed class InviteBonusUI : BaseUI
             inviteTimestamp = GameCommonUtil.GetNowSeconds(),
             uid = 0,
         };
-        GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.RecordReportMsg, false);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteRecordReport, false);
         prefs.inviteRecordList.Add(record);
         prefs.SaveInviteRecordList();
-        GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.InviteDataChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteDataChanged, null);
         CloseSelf();
     }
 }

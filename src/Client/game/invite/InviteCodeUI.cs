@@ -18,7 +18,6 @@ public sealed class InviteCodeUI : BaseUI
 {
     public const string PackageName = "G024_invite";
     public const int CodeLength = 8;
-    public const uint ClickReportMsg = 45;
     public const float BindWaitSeconds = 30f;
     const int RoomTickets = 101;
     const float DisabledAlpha = 0.5f;
@@ -48,8 +47,8 @@ public sealed class InviteCodeUI : BaseUI
     protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("InviteCodeModel") as InviteCodeModel;
     protected override void OnBind() => com = uiComponent as com_enter;
 
-    protected override void AddListeners() => GameDispatcher.Instance.AddListener(InviteFriendsUICtrl.BindSucceededMsg, OnBindSuccess);
-    protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(InviteFriendsUICtrl.BindSucceededMsg, OnBindSuccess);
+    protected override void AddListeners() => GameDispatcher.Instance.AddListener(GameMsg.InviteBindSucceeded, OnBindSuccess);
+    protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(GameMsg.InviteBindSucceeded, OnBindSuccess);
 
     protected override void OnOpenBefore(object? arg)
     {
@@ -113,7 +112,7 @@ public sealed class InviteCodeUI : BaseUI
             GameCommonUtil.ShowTips("error", true);
             return;
         }
-        GameDispatcher.Instance.Dispatch(ClickReportMsg, 3);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteClickReport, 3);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
         SendInviteBind(text);
         GameCommonUtil.ShowLoading(BindWaitSeconds, OnBindTimeout);
@@ -141,11 +140,11 @@ public sealed class InviteCodeUI : BaseUI
             displayType = RewardDisplayType.ValueChange | RewardDisplayType.RewardFly,
         };
         reward.AddReward(new RewardSingleData(RoomTickets, CommonVOStatic.inviteeTicket, RewardOrigin.Invite, start));
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        RewardMsg.Pay(reward);
         timedOut = false;
         succeeded = true;
         PreferencesData.Instance.isEditInviteCode = true;
-        GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.InviteDataChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteDataChanged, null);
         CloseSelf();
     }
 }

@@ -18,7 +18,6 @@ public sealed class InviteCtrl : BaseCtrl
 {
     const string Tag = "[InviteCtrl] ";
     public const string TimerName = "InviteCtrl";
-    public const uint LoggedInMsg = 12;
 
     public static InviteCtrl? Instance { get; private set; }
 
@@ -47,13 +46,13 @@ public sealed class InviteCtrl : BaseCtrl
 
     protected override void AddListeners()
     {
-        ctrlDispatcher?.AddListener(LoggedInMsg, StartOnlineTimer);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameLoginFinished, StartOnlineTimer);
         ChannelDispatcher.Existing?.AddListener(ChannelRawMsg.OnVideoAdClosed, OnVideoAdClosed);
     }
 
     protected override void RemoveListeners()
     {
-        ctrlDispatcher?.RemoveListener(LoggedInMsg, StartOnlineTimer);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameLoginFinished, StartOnlineTimer);
         ChannelDispatcher.Existing?.RemoveListener(ChannelRawMsg.OnVideoAdClosed, OnVideoAdClosed);
     }
 

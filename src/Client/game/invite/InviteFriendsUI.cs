@@ -71,8 +71,8 @@ public sealed class InviteFriendsUI : BaseUI
 
     protected override void OnBind() => com = uiComponent as com_invite;
 
-    protected override void AddListeners() => GameDispatcher.Instance.AddListener(InviteFriendsUICtrl.InviteDataChangedMsg, OnInviteDataChanged);
-    protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(InviteFriendsUICtrl.InviteDataChangedMsg, OnInviteDataChanged);
+    protected override void AddListeners() => GameDispatcher.Instance.AddListener(GameMsg.InviteDataChanged, OnInviteDataChanged);
+    protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(GameMsg.InviteDataChanged, OnInviteDataChanged);
 
     protected override void OnOpenBefore(object? arg)
     {
@@ -266,20 +266,20 @@ public sealed class InviteFriendsUI : BaseUI
 
     void OnClickShare()
     {
-        GameDispatcher.Instance.Dispatch(InviteCodeUI.ClickReportMsg, ShareClick);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteClickReport, ShareClick);
         Clipboard.SetText(GameCommonUtil.GetInviteCode());
         ChannelMgr.Instance.ShareReferral();
     }
 
     public static void OnClickEnterCode()
     {
-        GameDispatcher.Instance.Dispatch(InviteCodeUI.ClickReportMsg, EnterCodeClick);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteClickReport, EnterCodeClick);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteCodeUIOpen, null);
     }
 
     static void OnClickCashOut()
     {
-        GameDispatcher.Instance.Dispatch(InviteCodeUI.ClickReportMsg, CashOutClick);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteClickReport, CashOutClick);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteRedeemUIOpen, null);
     }
 

@@ -16,10 +16,6 @@ namespace Varuv.Client.Game.Invite;
 public sealed class InviteFriendsUICtrl() : PairedUICtrl<InviteFriendsUI>(UICtrlMsg.InviteFriendsUIOpen, UICtrlMsg.InviteFriendsUIClose, true)
 {
     const string Tag = "[InviteFriendsUICtrl] ";
-    public const uint BindSucceededMsg = 33;
-    public const uint BindReportMsg = 47;
-    public const uint RecordReportMsg = 50;
-    public const uint InviteDataChangedMsg = 31;
     /// <summary>The server's answer for a player who is bound already; nothing is shown for it.</summary>
     public const int AlreadyBoundCode = 107;
 
@@ -76,11 +72,11 @@ public sealed class InviteFriendsUICtrl() : PairedUICtrl<InviteFriendsUI>(UICtrl
         {
             if (string.IsNullOrEmpty(reply.err))
             {
-                GameDispatcher.Instance.Dispatch(BindSucceededMsg, null);
-                GameDispatcher.Instance.Dispatch(BindReportMsg, true);
+                GameDispatcher.Instance.Dispatch(GameMsg.InviteBindSucceeded, null);
+                GameDispatcher.Instance.Dispatch(GameMsg.InviteBindReport, true);
                 return;
             }
-            GameDispatcher.Instance.Dispatch(BindReportMsg, false);
+            GameDispatcher.Instance.Dispatch(GameMsg.InviteBindReport, false);
             var error = ReadError(reply.GetRawJson());
             if (error.code == AlreadyBoundCode) return;
             LogUtil.Log("rawJson:" + reply.GetRawJson());
@@ -127,11 +123,11 @@ public sealed class InviteFriendsUICtrl() : PairedUICtrl<InviteFriendsUI>(UICtrl
                 title = outside ? pref!.facebookName ?? "" : r.info?.invite_code ?? "",
                 icon = outside ? pref!.facebookAvatarUrl ?? "" : (pref?.playerAvatarId ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture),
             });
-            GameDispatcher.Instance.Dispatch(RecordReportMsg, true);
+            GameDispatcher.Instance.Dispatch(GameMsg.InviteRecordReport, true);
             added = true;
         }
         if (!added) return;
         PreferencesData.Instance.SaveInviteRecordList();
-        GameDispatcher.Instance.Dispatch(InviteDataChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteDataChanged, null);
     }
 }

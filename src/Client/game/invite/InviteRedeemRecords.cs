@@ -15,7 +15,6 @@ public static class InviteRedeemRecords
 {
     public const string Flag = "InviteRedeem";
     public const string Method = "Paypal";
-    public const uint PaidReportMsg = 48;
 
     static PreferencesData P => PreferencesData.Instance;
 
@@ -71,9 +70,9 @@ public static class InviteRedeemRecords
             P.isSuccessRedeem = true;
             if (request.email.Length == 0) (request.email, request.phone) = CashOutContacts.Invite.Get(request.makeupTimestamp);
             if (request.email.Length > 0) P.paypalAccount = request.email;
-            GameDispatcher.Instance.Dispatch(PaidReportMsg, request.raffleVo?.id ?? 0);
+            GameDispatcher.Instance.Dispatch(GameMsg.InvitePaidReport, request.raffleVo?.id ?? 0);
         }
-        GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.InviteDataChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteDataChanged, null);
         return true;
     }
 
@@ -85,8 +84,8 @@ public static class InviteRedeemRecords
         Store(request);
         P.isSuccessRedeem = true;
         P.paypalAccount = request.email;
-        GameDispatcher.Instance.Dispatch(PaidReportMsg, request.raffleVo?.id ?? 0);
-        GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.InviteDataChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.InvitePaidReport, request.raffleVo?.id ?? 0);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteDataChanged, null);
     }
 
     /// <summary>Whether the tier is paid out by the server for this player's country.</summary>

@@ -20,7 +20,6 @@ namespace Varuv.Client.Game.Invite;
 public sealed class InviteRedeemUI : BaseUI
 {
     public const string PackageName = "G024_invite";
-    public const uint PageReportMsg = 49;
     public const float ServerWaitSeconds = 30f;
     public const float DeviceWaitSeconds = 1.5f;
     public const int PageLogin = 0, PageAmount = 1, PageAccount = 2, PageSuccess = 3, PageFail = 4;
@@ -55,8 +54,8 @@ public sealed class InviteRedeemUI : BaseUI
     protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("InviteRedeemModel") as InviteRedeemModel;
     protected override void OnBind() => com = uiComponent as com_invitePP;
 
-    protected override void AddListeners() => GameDispatcher.Instance.AddListener(Login.GameLoginUICtrl.OutsideLoginDone, OnFacebookLogin);
-    protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(Login.GameLoginUICtrl.OutsideLoginDone, OnFacebookLogin);
+    protected override void AddListeners() => GameDispatcher.Instance.AddListener(GameMsg.OutsideLoginDone, OnFacebookLogin);
+    protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(GameMsg.OutsideLoginDone, OnFacebookLogin);
 
     protected override void OnOpenBefore(object? arg)
     {
@@ -88,7 +87,7 @@ public sealed class InviteRedeemUI : BaseUI
 
     void SetPage(int page)
     {
-        GameDispatcher.Instance.Dispatch(PageReportMsg, page + 1);
+        GameDispatcher.Instance.Dispatch(GameMsg.InvitePageReport, page + 1);
         if (com != null) LobbyUi.SetPage(com.controller0, page);
     }
 
@@ -100,7 +99,7 @@ public sealed class InviteRedeemUI : BaseUI
 
     void OnClickFacebookLogin()
     {
-        GameDispatcher.Instance.Dispatch(InviteCodeUI.ClickReportMsg, LoginClick);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteClickReport, LoginClick);
         if (!PreferencesData.Instance.isFaceBookLogin) Channel.Current?.facebookLogin();
     }
 
@@ -226,7 +225,7 @@ public sealed class InviteRedeemUI : BaseUI
         if (!ReferenceEquals(pending, request) || answered || isDisposedWindow) return;
         LogUtil.LogWarning("提现失败，连接服务器超时");
         MarkFailed();
-        GameDispatcher.Instance.Dispatch(InviteFriendsUICtrl.InviteDataChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteDataChanged, null);
     }
 
     void OnLocalCashOut(InviteMakeUpHistory request)

@@ -17,8 +17,6 @@ namespace Varuv.Client.Game.Invite;
 public sealed class InviteRedeemUICtrl() : PairedUICtrl<InviteRedeemUI>(UICtrlMsg.InviteRedeemUIOpen, UICtrlMsg.InviteRedeemUIClose, true)
 {
     const string Tag = "[InviteRedeemUICtrl] ";
-    public const uint LoggedInMsg = 12;
-    public const uint LoggedInAgainMsg = 6;
     bool resendAfterList;
     static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
 
@@ -30,15 +28,15 @@ public sealed class InviteRedeemUICtrl() : PairedUICtrl<InviteRedeemUI>(UICtrlMs
     protected override void AddListeners()
     {
         base.AddListeners();
-        ctrlDispatcher?.AddListener(LoggedInMsg, OnLoggedIn);
-        ctrlDispatcher?.AddListener(LoggedInAgainMsg, OnLoggedIn);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
+        ctrlDispatcher?.AddListener(CtrlMsg.ReloginSucceeded, OnLoggedIn);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        ctrlDispatcher?.RemoveListener(LoggedInMsg, OnLoggedIn);
-        ctrlDispatcher?.RemoveListener(LoggedInAgainMsg, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.ReloginSucceeded, OnLoggedIn);
     }
 
     protected override void AddServerListeners()

@@ -156,7 +156,7 @@ public sealed class DialogRewardUI : BaseUI
     {
         GameCommonUtil.ShowVideoAd(DoublePlacement, watched =>
         {
-            if (watched) GameDispatcher.Instance.Dispatch(HallMsg.AdPlacementReport, DoubleReport);
+            if (watched) GameDispatcher.Instance.Dispatch(GameMsg.AdPlacementReport, DoubleReport);
             owner?.ClaimReward(watched ? 2 : 1);
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.DialogRewardUIClose, null);
         });

@@ -57,6 +57,6 @@ public sealed class DialogRewardUICtrl() : PairedUICtrl<DialogRewardUI>(UICtrlMs
             foreach (var single in data.rewardDataList) single.rate = rate;
         data.OnCompleted(true);
         if (HallMgr.Instance?.rewardFlySystem is { } fly) fly.PlayRewardAndNotify(data);
-        else GameDispatcher.Instance.Dispatch(HallMsg.RewardSettled, data);
+        else RewardMsg.Settle(data);
     }
 }

@@ -70,9 +70,9 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
 
     void AddListeners()
     {
-        CtrlDispatcher.Instance.AddPriorityListener(HallMsg.EnterHall, OnEnterHall);
-        GameDispatcher.Instance.AddListener(HallMsg.MatchStarts, HideHall);
-        GameDispatcher.Instance.AddListener(HallMsg.BackToHall, ShowHall);
+        CtrlDispatcher.Instance.AddPriorityListener(CtrlMsg.GameLoginFinished, OnEnterHall);
+        GameDispatcher.Instance.AddListener(GameMsg.MatchStarts, HideHall);
+        GameDispatcher.Instance.AddListener(GameMsg.BackToHall, ShowHall);
     }
 
     void OnEnterHall(object? unused)
@@ -86,7 +86,7 @@ public sealed class HallMgr : BaseMonoMgr<HallMgr>
         ShowHallBackdrop();
         var ui = UICtrlDispatcher.Instance;
         ui.Dispatch(UICtrlMsg.MainPlayUIOpen, null);
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1);
         AudioMgr.Instance?.PlayBGM(LobbyMusic, true);
     }
 

@@ -26,8 +26,8 @@ public sealed class HallPopupSystem : BaseECSSystem
     public override void Init()
     {
         base.Init();
-        CtrlDispatcher.Instance.AddOnceListener(HallMsg.EnterHall, OnEnterHall);
-        GameDispatcher.Instance.AddListener(HallMsg.BackToHall, OnBackToHall);
+        CtrlDispatcher.Instance.AddOnceListener(CtrlMsg.GameLoginFinished, OnEnterHall);
+        GameDispatcher.Instance.AddListener(GameMsg.BackToHall, OnBackToHall);
     }
 
     void OnEnterHall(object? unused)
@@ -45,7 +45,7 @@ public sealed class HallPopupSystem : BaseECSSystem
         if (p.gameOfVaruv >= CommonVOStatic.interstitialGameOpen)
         {
             HallServices.ShowInterstitial(adPlacementVOSKey.interstitial_gameEnd);
-            GameDispatcher.Instance.Dispatch(HallMsg.AdPlacementReport, InterstitialReportKey);
+            GameDispatcher.Instance.Dispatch(GameMsg.AdPlacementReport, InterstitialReportKey);
         }
         if (!CommonGlobal.Instance.IsOpenExchange()) return;
         afterGameQueue.Clear();

@@ -107,7 +107,7 @@ public sealed class MainGameUI : BaseUI
     {
         if (VaruvMgr.Instance is { } mgr) mgr.gameType = type;
         CloseSelf();
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1);
     }
 
     void CloseSelf() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MainGameUIClose, null);
@@ -154,7 +154,7 @@ public sealed class MainGameUI : BaseUI
         {
             0 => static () =>
             {
-                GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_invite");
+                GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_invite");
                 UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteFriendsUIOpen, null);
             },
             1 => static () =>
@@ -165,7 +165,7 @@ public sealed class MainGameUI : BaseUI
             _ => static () =>
             {
                 UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MainUIOpen, 2);
-                GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 2);
+                GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 2);
             },
         };
         banner.onClick.Set(() => GameCommonUtil.RunClickAction(action, false, true));

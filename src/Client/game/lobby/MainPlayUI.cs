@@ -98,8 +98,8 @@ public sealed class MainPlayUI : BaseUI
 
     protected override void AddListeners()
     {
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.Shared4, onFreeTicketState);
-        CtrlDispatcher.Instance.AddListener(HallMsg.NewDay, onNewDay);
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.FreeTicketsStateChanged, onFreeTicketState);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.NewDay, onNewDay);
         HallMgr.Instance?.AddChangeGiftSwitch(refresh);
         if (HallMgr.Instance is { } hall && !secondListening)
         {
@@ -110,8 +110,8 @@ public sealed class MainPlayUI : BaseUI
 
     protected override void RemoveListeners()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.Shared4, onFreeTicketState);
-        CtrlDispatcher.Instance.RemoveListener(HallMsg.NewDay, onNewDay);
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.FreeTicketsStateChanged, onFreeTicketState);
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.NewDay, onNewDay);
         if (!HallMgr.HasInstance || HallMgr.Instance is not { } hall) return;
         hall.RemoveChangeGiftSwitch(refresh);
         if (secondListening) hall.UpdateSecondEvent -= onSecond;
@@ -246,8 +246,8 @@ public sealed class MainPlayUI : BaseUI
 
     static void OnClickInvite()
     {
-        GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_invite");
-        GameDispatcher.Instance.Dispatch(HallMsg.FirstRedeemReport, !P.isOpenedInvite);
+        GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_invite");
+        GameDispatcher.Instance.Dispatch(GameMsg.FirstRedeemReport, !P.isOpenedInvite);
         P.isOpenedInvite = true;
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteFriendsUIOpen, null);
     }
@@ -259,7 +259,7 @@ public sealed class MainPlayUI : BaseUI
         var seconds = CommonVOStatic.bountyTaskResetTime + P.bountyTaskTime - GameCommonUtil.GetNowSeconds();
         bountyCountdown = GameCommonUtil.InitCountDown(ev.child5.child2, (int)Math.Max(0, seconds), () =>
         {
-            CtrlDispatcher.Instance.Dispatch(UICtrlMsg.Shared5, null);
+            CtrlDispatcher.Instance.Dispatch(CtrlMsg.BountyReset, null);
             InitBountyIcon();
         }, CountdownText.CountdownUnit.Hour, true);
     }
@@ -270,8 +270,8 @@ public sealed class MainPlayUI : BaseUI
         dayCountdown?.StopCountdown();
         dayCountdown = GameCommonUtil.InitCountDown(ev.child4.child3, (int)GameCommonUtil.GetSecondsToMidnight(), () =>
         {
-            CtrlDispatcher.Instance.Dispatch(UICtrlMsg.Shared3, null);
-            CtrlDispatcher.Instance.Dispatch(UICtrlMsg.Shared4, null);
+            CtrlDispatcher.Instance.Dispatch(CtrlMsg.DailyTaskReset, null);
+            CtrlDispatcher.Instance.Dispatch(CtrlMsg.DailyActiveReset, null);
             InitDailyIcon();
         }, CountdownText.CountdownUnit.Hour, true);
     }

@@ -28,14 +28,14 @@ public sealed class MainTabSystem : BaseECSSystem
     public override void Init()
     {
         base.Init();
-        GameDispatcher.Instance.AddListener(HallMsg.TabSelected, OnTabSwitch);
+        GameDispatcher.Instance.AddListener(GameMsg.TabSelected, OnTabSwitch);
     }
 
     public void OnTabSwitch(object? arg)
     {
         if (arg is not int index) return;
         var ui = UICtrlDispatcher.Instance;
-        ui.Dispatch(HallMsg.TabChanged, arg);
+        ui.Dispatch(UICtrlMsg.TabChanged, arg);
         if (index >= 0 && index < TabMessages.Length)
             foreach (var id in TabMessages[index]) ui.Dispatch(id, null);
         var hall = HallMgr.Instance;

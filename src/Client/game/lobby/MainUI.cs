@@ -92,13 +92,13 @@ public sealed class MainUI : BaseUI
 
     protected override void AddListeners()
     {
-        UICtrlDispatcher.Instance.AddListener(HallMsg.TabChanged, OnTabChanged);
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.TabChanged, OnTabChanged);
         HallMgr.Instance?.AddChangeGiftSwitch(Refresh);
     }
 
     protected override void RemoveListeners()
     {
-        UICtrlDispatcher.Instance.RemoveListener(HallMsg.TabChanged, OnTabChanged);
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.TabChanged, OnTabChanged);
         DropSignInListener();
         if (HallMgr.HasInstance) HallMgr.Instance?.RemoveChangeGiftSwitch(Refresh);
     }
@@ -119,28 +119,28 @@ public sealed class MainUI : BaseUI
         Bind(top.child1, () =>
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileUIOpen, null);
-            GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "photo_click");
+            GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, "photo_click");
         }, true);
         Bind(top.child3, static () => { }, false);
         top.child4.visible = IsExchangeOpen;
         SetDollarText(null);
         Bind(top.child4, () =>
         {
-            GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 3);
+            GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 3);
             if (HallServices.CurrentGuideStep() == GuideRedeemDone) HallServices.SendGuideEvent("openRedeem");
         }, false);
         SetTicketText(null);
         Bind(top.child5, () =>
         {
-            GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 0);
+            GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 0);
             // More tickets are what a player looks for there: the shop opens over the game list.
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ShopUIOpen, null);
         }, false);
         SetStarText(null);
-        Bind(top.child6, () => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1), false);
+        Bind(top.child6, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1), false);
         Bind(top.child7, () =>
         {
-            GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "menu_click");
+            GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, "menu_click");
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MainMenuUIOpen, null);
         }, true);
         GameCommonUtil.SetOwnFlag(top.child3);
@@ -152,19 +152,19 @@ public sealed class MainUI : BaseUI
         tabIndex = 1;
         down.controller0.selectedIndex = 1;
         down.child3.controller1.selectedIndex = IsExchangeOpen ? 0 : 1;
-        Bind(down.child5, () => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 0), false);
-        Bind(down.child1, () => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1), false);
-        Bind(down.child2, () => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 2), false);
+        Bind(down.child5, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 0), false);
+        Bind(down.child1, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1), false);
+        Bind(down.child2, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 2), false);
         Bind(down.child3, () =>
         {
-            GameDispatcher.Instance.Dispatch(HallMsg.FirstRedeemReport, !P.isOpenRedeem);
-            GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "redeem");
-            GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 3);
+            GameDispatcher.Instance.Dispatch(GameMsg.FirstRedeemReport, !P.isOpenRedeem);
+            GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, "redeem");
+            GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 3);
         }, false);
         Bind(down.child4, () =>
         {
-            GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "record");
-            GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 4);
+            GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, "record");
+            GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 4);
         }, false);
     }
 

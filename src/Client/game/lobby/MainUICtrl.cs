@@ -32,12 +32,12 @@ public sealed class MainUICtrl() : PairedUICtrl<MainUI>(UICtrlMsg.MainUIOpen, UI
         ValueChangeDispatcher<float>.Instance.AddListener(PreferencesKey.dollar, OnDollarChanged);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.stars, OnStarsChanged);
         var game = GameDispatcher.Instance;
-        game.AddListener(HallMsg.TicketStep, OnTicketStep);
-        game.AddListener(HallMsg.StarStep, OnStarStep);
-        game.AddListener(HallMsg.DollarStep, OnDollarStep);
-        game.AddListener(HallMsg.TicketsSettled, OnTicketSettled);
-        game.AddListener(HallMsg.StarsSettled, OnStarSettled);
-        game.AddListener(HallMsg.DollarsSettled, OnDollarSettled);
+        game.AddListener(GameMsg.TicketStep, OnTicketStep);
+        game.AddListener(GameMsg.StarStep, OnStarStep);
+        game.AddListener(GameMsg.DollarStep, OnDollarStep);
+        game.AddListener(GameMsg.TicketsSettled, OnTicketSettled);
+        game.AddListener(GameMsg.StarsSettled, OnStarSettled);
+        game.AddListener(GameMsg.DollarsSettled, OnDollarSettled);
     }
 
     protected override void RemoveListeners()
@@ -50,12 +50,12 @@ public sealed class MainUICtrl() : PairedUICtrl<MainUI>(UICtrlMsg.MainUIOpen, UI
         ValueChangeDispatcher<float>.Instance.RemoveListener(PreferencesKey.dollar, OnDollarChanged);
         ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.stars, OnStarsChanged);
         var game = GameDispatcher.Instance;
-        game.RemoveListener(HallMsg.TicketStep, OnTicketStep);
-        game.RemoveListener(HallMsg.StarStep, OnStarStep);
-        game.RemoveListener(HallMsg.DollarStep, OnDollarStep);
-        game.RemoveListener(HallMsg.TicketsSettled, OnTicketSettled);
-        game.RemoveListener(HallMsg.StarsSettled, OnStarSettled);
-        game.RemoveListener(HallMsg.DollarsSettled, OnDollarSettled);
+        game.RemoveListener(GameMsg.TicketStep, OnTicketStep);
+        game.RemoveListener(GameMsg.StarStep, OnStarStep);
+        game.RemoveListener(GameMsg.DollarStep, OnDollarStep);
+        game.RemoveListener(GameMsg.TicketsSettled, OnTicketSettled);
+        game.RemoveListener(GameMsg.StarsSettled, OnStarSettled);
+        game.RemoveListener(GameMsg.DollarsSettled, OnDollarSettled);
     }
 
     void OnNameChanged(ValueChange<string?> c) => Main?.RefreshName();

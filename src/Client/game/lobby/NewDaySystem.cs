@@ -17,7 +17,7 @@ public sealed class NewDaySystem : BaseECSSystem
     public override void Init()
     {
         base.Init();
-        CtrlDispatcher.Instance.AddPriorityListener(HallMsg.EnterHall, OnEnterHall);
+        CtrlDispatcher.Instance.AddPriorityListener(CtrlMsg.GameLoginFinished, OnEnterHall);
     }
 
     void OnEnterHall(object? unused)
@@ -40,7 +40,7 @@ public sealed class NewDaySystem : BaseECSSystem
         if (p.nextNewDayTime >= now) return;
         var nextMidnight = time.GetServerDateTime().AddDays(1).Date;
         p.nextNewDayTime = (long)TimeUtil.ToUnixSeconds(nextMidnight);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.NewDay, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.NewDay, null);
         EngineLog.Info("NewDay");
     }
 }

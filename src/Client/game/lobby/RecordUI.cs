@@ -27,7 +27,6 @@ public sealed class RecordUI : BaseUI
     public const float HeaderHeight = 300;
     public const float ItemHeight = 202;
     public const int NamesLength = 20;
-    public const uint RecordsSettledMsg = UICtrlMsg.Shared1;
 
     public RecordModel? model;
     public com_record? com;
@@ -66,9 +65,9 @@ public sealed class RecordUI : BaseUI
 
     protected override void OnClose() => GameCommonUtil.FadeOutView(uiComponent, UIFade.Duration, 0);
 
-    protected override void AddListeners() => UICtrlDispatcher.Instance.AddListener(RecordsSettledMsg, onSettled);
+    protected override void AddListeners() => UICtrlDispatcher.Instance.AddListener(UICtrlMsg.RecordsSettled, onSettled);
 
-    protected override void RemoveListeners() => UICtrlDispatcher.Instance.RemoveListener(RecordsSettledMsg, onSettled);
+    protected override void RemoveListeners() => UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.RecordsSettled, onSettled);
 
     void Fill()
     {

@@ -29,7 +29,6 @@ public sealed class RewardAniUI : BaseUI
     public const float FlightTime = 0.5f;
     public const float CoinStagger = 0.02f;
     public const float CloseDelay = 0.2f;
-    public const uint FxWindowMsg = UICtrlMsg.Shared3;
 
     public RewardAniModel? model;
     public Com_CoinWnd? com;
@@ -124,7 +123,7 @@ public sealed class RewardAniUI : BaseUI
         coin.child0.visible = false;
         landedCount++;
         var request = FxRequest.Get(FxType.fx_ui_jinbi_click, 1, GameCommonUtil.GetObjectRootPosition(coin, false));
-        UICtrlDispatcher.Instance.Dispatch(FxWindowMsg, request);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.PlayFx, request);
         isLanded = true;
         if (landedCount == coinCount) Delay(CloseDelay, CloseSelf);
     }

@@ -22,12 +22,12 @@ public sealed class RewardFlySystem : BaseECSSystem
     public override void Init()
     {
         base.Init();
-        GameDispatcher.Instance.AddListener(HallMsg.PlayReward, OnReward);
+        GameDispatcher.Instance.AddListener(GameMsg.PlayReward, OnReward);
     }
 
     public void OnReward(object? arg)
     {
-        if (arg is not RewardData data) return;
+        if (RewardMsg.Of(arg) is not { } data) return;
         if (IsDialog(data))
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.DialogRewardUIOpen, data);
@@ -42,7 +42,7 @@ public sealed class RewardFlySystem : BaseECSSystem
             return;
         }
         data.OnCompleted(true);
-        GameDispatcher.Instance.Dispatch(HallMsg.RewardSettled, data);
+        RewardMsg.Settle(data);
     }
 
     public static bool IsDialog(RewardData data) => (data.displayType & RewardDisplayType.Dialog) != 0;
@@ -53,7 +53,7 @@ public sealed class RewardFlySystem : BaseECSSystem
     public void PlayRewardAndNotify(RewardData data)
     {
         PlayReward(data);
-        GameDispatcher.Instance.Dispatch(HallMsg.RewardSettled, data);
+        RewardMsg.Settle(data);
     }
 
     public void PlayReward(RewardData? data)
@@ -116,9 +116,9 @@ public sealed class RewardFlySystem : BaseECSSystem
     {
         var msg = id switch
         {
-            RewardItemId.RoomTicket => HallMsg.TicketStep,
-            RewardItemId.Stars => HallMsg.StarStep,
-            RewardItemId.Dollar => HallMsg.DollarStep,
+            RewardItemId.RoomTicket => GameMsg.TicketStep,
+            RewardItemId.Stars => GameMsg.StarStep,
+            RewardItemId.Dollar => GameMsg.DollarStep,
             _ => 0u,
         };
         if (msg != 0) GameDispatcher.Instance.Dispatch(msg, step);

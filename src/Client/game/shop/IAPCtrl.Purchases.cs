@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Events;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Core;
@@ -208,7 +209,7 @@ public sealed partial class IAPCtrl
         shippedOrders.Add(orderId);
         PrefsUtil.WriteObject(ShippedOrdersKey, shippedOrders);
         LogUtil.Log(Tag + "shipped order " + orderId + " (" + item.product_id + ")");
-        ctrlDispatcher?.Dispatch(ShippedMsg, item);
+        ctrlDispatcher?.Dispatch(CtrlMsg.Shipped, item);
     }
 
     void OnS2C_notifyAck(BaseS2CJsonProto record)
@@ -352,7 +353,7 @@ public sealed partial class IAPCtrl
         RecordSubscribePurchase(purchase, entry);
         LogUtil.Log(Tag + "subscription " + item.product_id + " runs until " + entry.expire_time
             + (entry.expire_time >= LastServerTime() ? ": active" : ": expired"));
-        ctrlDispatcher?.Dispatch(SubscribedMsg, item);
+        ctrlDispatcher?.Dispatch(CtrlMsg.Subscribed, item);
     }
 
     /// <summary>Verifies again each subscription whose known period has ended; one still being verified waits.</summary>

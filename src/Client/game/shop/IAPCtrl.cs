@@ -28,12 +28,6 @@ public sealed partial class IAPCtrl : BaseCtrl
     public const string VerifyPendingTipKey = "purchasePending";
 
     // Messages heard and sent.
-    public const uint LoggedInMsg = 12;
-    public const uint LoggedInAgainMsg = 6;
-    public const uint ServerTimeSyncedMsg = 25;
-    public const uint ShippedMsg = 22;
-    public const uint SubscribedMsg = 23;
-    public const uint ProductDetailsMsg = 24;
 
     public const int StatusNotPaid = 0;
     public const int StatusPaid = 1;
@@ -91,9 +85,9 @@ public sealed partial class IAPCtrl : BaseCtrl
 
     protected override void AddListeners()
     {
-        ctrlDispatcher?.AddListener(LoggedInMsg, OnLoggedIn);
-        ctrlDispatcher?.AddListener(LoggedInAgainMsg, OnLoggedIn);
-        ctrlDispatcher?.AddListener(ServerTimeSyncedMsg, OnServerTimeSynced);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
+        ctrlDispatcher?.AddListener(CtrlMsg.ReloginSucceeded, OnLoggedIn);
+        ctrlDispatcher?.AddListener(CtrlMsg.ServerTimeUpdated, OnServerTimeSynced);
         var channel = ChannelDispatcher.Instance;
         channel?.AddListener(ChannelRawMsg.OnBillingPurchasesResult, OnBillingPurchasesResultMsg);
         channel?.AddListener(ChannelMsg.OnBillingIapPurchased, OnBillingIapPurchasedMsg);
@@ -102,9 +96,9 @@ public sealed partial class IAPCtrl : BaseCtrl
 
     protected override void RemoveListeners()
     {
-        ctrlDispatcher?.RemoveListener(LoggedInMsg, OnLoggedIn);
-        ctrlDispatcher?.RemoveListener(LoggedInAgainMsg, OnLoggedIn);
-        ctrlDispatcher?.RemoveListener(ServerTimeSyncedMsg, OnServerTimeSynced);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.ReloginSucceeded, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.ServerTimeUpdated, OnServerTimeSynced);
         var channel = ChannelDispatcher.Existing;
         channel?.RemoveListener(ChannelRawMsg.OnBillingPurchasesResult, OnBillingPurchasesResultMsg);
         channel?.RemoveListener(ChannelMsg.OnBillingIapPurchased, OnBillingIapPurchasedMsg);
@@ -238,7 +232,7 @@ public sealed partial class IAPCtrl : BaseCtrl
         if ((iapIds.Count == 0 && subscribeIds.Count == 0) || (productDetails.iap_list.Count == 0 && productDetails.subs_list.Count == 0)) return;
 
         ReadStoredOrders();
-        ctrlDispatcher?.Dispatch(ProductDetailsMsg, productDetails);
+        ctrlDispatcher?.Dispatch(CtrlMsg.ProductDetails, productDetails);
         Channel.Current?.queryBillingProductDetails(productDetails);
         Channel.Current?.queryBillingPurchaseHistory();
         RecheckUncheckedIapOrders();

@@ -19,7 +19,6 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
     const string Tag = "[ShopCtrl]";
     public const string PendingKey = "ShopCtrl_pendingDeliveries";
     public const string SubscribePeriodsKey = "ShopCtrl_deliveredSubscribeOrders";
-    public const uint EnterHallMsg = HallMsg.EnterHall;
 
     List<ShopDelivery>? pending;
     List<string>? subscribePeriods;
@@ -37,16 +36,16 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
 
     protected override void AddListeners()
     {
-        ctrlDispatcher?.AddListener(IAPCtrl.ShippedMsg, OnShipped);
-        ctrlDispatcher?.AddListener(IAPCtrl.SubscribedMsg, OnSubscribed);
-        ctrlDispatcher?.AddListener(EnterHallMsg, OnEnterHall);
+        ctrlDispatcher?.AddListener(CtrlMsg.Shipped, OnShipped);
+        ctrlDispatcher?.AddListener(CtrlMsg.Subscribed, OnSubscribed);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameLoginFinished, OnEnterHall);
     }
 
     protected override void RemoveListeners()
     {
-        ctrlDispatcher?.RemoveListener(IAPCtrl.ShippedMsg, OnShipped);
-        ctrlDispatcher?.RemoveListener(IAPCtrl.SubscribedMsg, OnSubscribed);
-        ctrlDispatcher?.RemoveListener(EnterHallMsg, OnEnterHall);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Shipped, OnShipped);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Subscribed, OnSubscribed);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameLoginFinished, OnEnterHall);
     }
 
     void OnShipped(object? arg) => Guard(() => Ship(arg as IAPItem));
@@ -129,7 +128,7 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
             var before = PreferencesData.Instance.roomTicket;
             var reward = new RewardData { displayType = RewardDisplayType.ValueChange | RewardDisplayType.RewardFly };
             reward.AddReward(new RewardSingleData(d.itemId, d.count, RewardOrigin.Purchase));
-            GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+            RewardMsg.Pay(reward);
             LogUtil.Log(Tag + "delivered order " + d.orderId + ": " + d.count + " tickets, " + before + " -> " + PreferencesData.Instance.roomTicket);
         }
     }

@@ -57,14 +57,14 @@ public sealed class ShopUI : BaseUI
 
     protected override void AddListeners()
     {
-        ctrlDispatcher?.AddListener(IAPCtrl.ProductDetailsMsg, refresh);
-        ctrlDispatcher?.AddListener(IAPCtrl.SubscribedMsg, refresh);
+        ctrlDispatcher?.AddListener(CtrlMsg.ProductDetails, refresh);
+        ctrlDispatcher?.AddListener(CtrlMsg.Subscribed, refresh);
     }
 
     protected override void RemoveListeners()
     {
-        ctrlDispatcher?.RemoveListener(IAPCtrl.ProductDetailsMsg, refresh);
-        ctrlDispatcher?.RemoveListener(IAPCtrl.SubscribedMsg, refresh);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.ProductDetails, refresh);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Subscribed, refresh);
     }
 
     protected override void OnOpenBefore(object? arg)

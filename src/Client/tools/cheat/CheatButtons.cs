@@ -18,15 +18,6 @@ public static class CheatButtons
     public const string InputWin = General + "InputFieldAddWin";
     public const string InputInvite = "ImageInvite/InputFieldAddInvite";
 
-    const uint ResetDailyMsg = 200003;
-    const uint ResetDailyActiveMsg = 200004;
-    const uint ResetBountyMsg = 200005;
-    const uint ResetFreeTicketMsg = 200006;
-    const uint GiftSwitchMsg = 28;
-    const uint SignInRefreshMsg = 130046;
-    const uint ADTaskChangedMsg = 28;
-    const uint MakeUpChangedMsg = 30;
-    const uint InviteRecordsChangedMsg = 31;
     const int DaySeconds = 86400;
     static readonly int[] VideoRooms = [11, 10];
 
@@ -52,7 +43,7 @@ public static class CheatButtons
             P.bountyWinCount += n;
             P.redPacketGameOfCount += n;
         }),
-        new(General + "ButtonNewDay", "新的一天", static _ => CtrlDispatcher.Instance.Dispatch(HallMsg.NewDay, null)),
+        new(General + "ButtonNewDay", "新的一天", static _ => CtrlDispatcher.Instance.Dispatch(CtrlMsg.NewDay, null)),
         new("ImageSign/ButtonResetToday", "重置今日签到", static _ => ResetToday()),
         new("ImageSign/ButtonResetAllSign", "重置全部签到", static _ =>
         {
@@ -66,11 +57,11 @@ public static class CheatButtons
         new("ImageAD/ButtonSkipAD", "跳过广告", static m => m.ToggleSkipAds()),
         new("ImageGiftSwitch/ButtonGiftSwitch", "转变为白包", static m => m.ToggleGiftSwitch()),
         new("ImageGuide/ButtonResetGuide", "重置引导", static _ => P.isResetGuide = true),
-        new("ImageDaily/ButtonResetDaily", "重置每日任务", static _ => CtrlDispatcher.Instance.Dispatch(ResetDailyMsg, null)),
-        new("ImageDaily/ButtonResetDailyActive", "重置活跃奖励", static _ => CtrlDispatcher.Instance.Dispatch(ResetDailyActiveMsg, null)),
+        new("ImageDaily/ButtonResetDaily", "重置每日任务", static _ => CtrlDispatcher.Instance.Dispatch(CtrlMsg.DailyTaskReset, null)),
+        new("ImageDaily/ButtonResetDailyActive", "重置活跃奖励", static _ => CtrlDispatcher.Instance.Dispatch(CtrlMsg.DailyActiveReset, null)),
         new("ImageBounty/ButtonSkipBountyTime", "赏金倒计时15秒", static _ => P.bountyTaskTime = Now - CommonVOStatic.bountyTaskResetTime + 15),
-        new("ImageBounty/ButtonResetBounty", "重置赏金任务", static _ => CtrlDispatcher.Instance.Dispatch(ResetBountyMsg, null)),
-        new("ImageFreeTicket/ButtonResetFree", "重置免费房卡", static _ => CtrlDispatcher.Instance.Dispatch(ResetFreeTicketMsg, null)),
+        new("ImageBounty/ButtonResetBounty", "重置赏金任务", static _ => CtrlDispatcher.Instance.Dispatch(CtrlMsg.BountyReset, null)),
+        new("ImageFreeTicket/ButtonResetFree", "重置免费房卡", static _ => CtrlDispatcher.Instance.Dispatch(CtrlMsg.FreeTicketReset, null)),
         new("ImageFreeTicket/ButtonResetFreeTime", "重置免费房卡时间", static _ =>
         {
             var list = P.freeTicketState;
@@ -92,7 +83,7 @@ public static class CheatButtons
         {
             P.gameADTaskList.Clear();
             P.SaveGameADTaskList();
-            GameDispatcher.Instance.Dispatch(ADTaskChangedMsg, null);
+            GameDispatcher.Instance.Dispatch(GameMsg.ADTaskChanged, null);
         }),
         new("ImageInvite/Button30Varuv", "加30局", static _ => P.gameOfVaruv += 30),
         new("ImageInvite/Button7Login", "加7天登录", static _ => P.loginDay += 7),
@@ -117,7 +108,7 @@ public static class CheatButtons
     {
         P.SaveSignState();
         P.SaveBountyLoginTime();
-        UICtrlDispatcher.Instance.Dispatch(SignInRefreshMsg, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.SignInUIClose, null);
     }
 
     static void ResetToday()
@@ -166,7 +157,7 @@ public static class CheatButtons
         }
         if (!changed) return;
         P.SaveMakeUpHistoryList();
-        GameDispatcher.Instance.Dispatch(MakeUpChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.DollarViewsRefresh, null);
     }
 
     static void ResetVideoRooms()
@@ -191,7 +182,7 @@ public static class CheatButtons
         for (var i = 0; i < n; i++)
             list.Add(new InviteRecord { amount = reward, origin = 0, inviteTimestamp = now, title = "Player" + (list.Count + 1) });
         P.SaveInviteRecordList();
-        GameDispatcher.Instance.Dispatch(InviteRecordsChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.InviteDataChanged, null);
     }
 
     static void MakeUpEarlier()
@@ -205,7 +196,7 @@ public static class CheatButtons
         }
         if (!changed) return;
         P.SaveMakeUpHistoryList();
-        GameDispatcher.Instance.Dispatch(MakeUpChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.DollarViewsRefresh, null);
     }
 
     /// <summary>The texts of the ad-skipping row.</summary>
@@ -215,7 +206,7 @@ public static class CheatButtons
     public static string GiftSwitchText(bool open) => open ? "转变为白包" : "转变为黑包";
     public static string GodText(bool god) => god ? "关闭上帝模式" : "开启上帝模式";
 
-    internal static void DispatchGiftSwitch() => CtrlDispatcher.Instance.Dispatch(GiftSwitchMsg, null);
+    internal static void DispatchGiftSwitch() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.AccountInfoChanged, null);
     internal static ChannelMgr Channel => ChannelMgr.Instance;
 }
 #endif

@@ -40,7 +40,7 @@ public static class GM_Logic
         var reward = new RewardData(RewardItemId.RoomTicket, 1000, RewardOrigin.None, 1) { displayType = DailyTaskUI.DisplayType(true) };
         reward.AddReward(RewardItemId.Stars, 10, RewardOrigin.None, 1);
         reward.AddReward(RewardItemId.Dollar, 1, RewardOrigin.None, 1);
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        RewardMsg.Pay(reward);
         return "reward dialog";
     }
 

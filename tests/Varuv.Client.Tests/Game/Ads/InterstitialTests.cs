@@ -32,7 +32,7 @@ public class InterstitialTests : GameAppTestBase
         RunFor(3);
         gate = InterstitialCtrl.Instance!;
         gate.NowMs = () => now;
-        CtrlDispatcher.Instance.Dispatch(InterstitialCtrl.LoggedInMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         P.interstitial_ActiveDay = 2;
         ClearLog();
     }
@@ -107,7 +107,7 @@ public class InterstitialTests : GameAppTestBase
         now += 178_000;
         Assert.True(gate.MayShow());
 
-        CtrlDispatcher.Instance.Dispatch(InterstitialCtrl.NewOnlineDayMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.NewOnlineDay, null);
         Assert.Equal((0, 3, 0), (P.interstitial_TodayShowCount, P.interstitial_ActiveDay, P.interstitial_TodayClickCount));
     }
 

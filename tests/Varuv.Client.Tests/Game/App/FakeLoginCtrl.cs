@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Game.Scenes;
 
@@ -18,7 +19,7 @@ public sealed class FakeLoginCtrl : BaseCtrl, IStartUpLogin, IOfflineLogin
     public void StartOfflineLogin()
     {
         OfflineStarted++;
-        ctrlDispatcher?.Dispatch(StartUpMsg.WeakNetworkLoginComplete, null);
+        ctrlDispatcher?.Dispatch(CtrlMsg.WeakNetworkLoginComplete, null);
     }
 
     protected override void OnInit() { }

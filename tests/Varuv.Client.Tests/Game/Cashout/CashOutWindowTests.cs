@@ -42,7 +42,7 @@ public class CashOutWindowTests : FeatureWindowTestBase
 
     void OpenTab()
     {
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 3);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 3);
         Frames(30, 1f / 30);
     }
 
@@ -68,7 +68,7 @@ public class CashOutWindowTests : FeatureWindowTestBase
 
     void WatchVideos(int n)
     {
-        for (var i = 0; i < n; i++) CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.WatchVideoMsg, null);
+        for (var i = 0; i < n; i++) CtrlDispatcher.Instance.Dispatch(CtrlMsg.RewardedVideoWatched, null);
         Frame();
     }
 

@@ -1,3 +1,4 @@
+using Varuv.Client.Game.Cashout;
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
@@ -26,7 +27,7 @@ public class MakeUpInfoCtrlTests : GameAppTestBase
         ParseAllTables();
         ctrl = MakeUpInfoCtrl.Instance!;
         GameCommonUtil.SendExchange = m => { sent.Add(m); return true; };
-        foreach (var id in new[] { GameMsg.Game67, GameMsg.Game68 })
+        foreach (var id in new[] { GameMsg.MakeUpSucceeded, GameMsg.MakeUpFailed })
         {
             var msg = id;
             GameDispatcher.Instance.AddListener(msg, _ => gameMsgs.Add(msg));
@@ -66,9 +67,9 @@ public class MakeUpInfoCtrlTests : GameAppTestBase
 
     [Theory]
     // push status, flag, redeem id -> record status after, dollars after, message, still waiting
-    [InlineData(3, "Redeem", 1, MakeUpStatus.MakeUpSuccess, 0f, GameMsg.Game67, false)]
-    [InlineData(4, "Redeem", 1, MakeUpStatus.None, 10f, GameMsg.Game68, false)]
-    [InlineData(5, "Redeem", 1, MakeUpStatus.None, 10f, GameMsg.Game68, false)]
+    [InlineData(3, "Redeem", 1, MakeUpStatus.MakeUpSuccess, 0f, GameMsg.MakeUpSucceeded, false)]
+    [InlineData(4, "Redeem", 1, MakeUpStatus.None, 10f, GameMsg.MakeUpFailed, false)]
+    [InlineData(5, "Redeem", 1, MakeUpStatus.None, 10f, GameMsg.MakeUpFailed, false)]
     [InlineData(2, "Redeem", 1, MakeUpStatus.ProcessSuccess, 0f, 0u, true)]
     [InlineData(3, "InviteRedeem", 1, MakeUpStatus.ProcessSuccess, 0f, 0u, true)]
     [InlineData(3, "Redeem", 2, MakeUpStatus.ProcessSuccess, 0f, 0u, true)]
@@ -99,7 +100,7 @@ public class MakeUpInfoCtrlTests : GameAppTestBase
         Assert.True(ctrl.IsPending); // taken, not yet settled
         Reply(OrderReply(flag, redeemId), "not enough dollars");
         Assert.Equal(failed ? (MakeUpStatus.None, 10f, false) : (MakeUpStatus.ProcessSuccess, 0f, true), (record.status, P.dollar, ctrl.IsPending));
-        Assert.Equal(failed ? [GameMsg.Game68] : [], gameMsgs);
+        Assert.Equal(failed ? [GameMsg.MakeUpFailed] : [], gameMsgs);
         // A later push of the failed order gives nothing back twice.
         Reply(Push(4));
         Assert.Equal(10f, P.dollar);
@@ -112,7 +113,7 @@ public class MakeUpInfoCtrlTests : GameAppTestBase
         GameCommonUtil.SendExchange = _ => false;
         Assert.False(ctrl.SendRedeem(record, 1, () => { }));
         Assert.Equal((MakeUpStatus.ProcessSuccess, (string?)null, false), (record.status, record.account, ctrl.IsPending));
-        CtrlDispatcher.Instance.Dispatch(MakeUpInfoCtrl.LoggedInMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Frame();
 
         // Sent, and lost on the way: the list after the next login does not name it, so it goes again, once.
@@ -121,7 +122,7 @@ public class MakeUpInfoCtrlTests : GameAppTestBase
         Assert.True(ctrl.SendRedeem(record, 1, () => { }));
         Reply(new S2C_exchangeList { data = [] });
         Assert.Single(sent); // a list nobody asked for at login sends nothing
-        CtrlDispatcher.Instance.Dispatch(MakeUpInfoCtrl.LoggedInAgainMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.ReloginSucceeded, null);
         Frame();
         Assert.IsType<C2S_exchangeList>(sent[^1]);
         Reply(new S2C_exchangeList { data = [new S2C_exchangeList_data { id = 3, status = 2, extend = new ExtendOrder { flag = "InviteRedeem", redeemID = 1 } }] });
@@ -130,7 +131,7 @@ public class MakeUpInfoCtrlTests : GameAppTestBase
         Assert.Equal(3, sent.Count);
 
         // Named by the list, it is not sent again.
-        CtrlDispatcher.Instance.Dispatch(MakeUpInfoCtrl.LoggedInMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Frame();
         Reply(new S2C_exchangeList { data = [new S2C_exchangeList_data { id = 4, status = 2, extend = new ExtendOrder { flag = "Redeem", redeemID = 1 } }] });
         Assert.Equal(4, sent.Count);

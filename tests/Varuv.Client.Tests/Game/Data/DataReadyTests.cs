@@ -25,10 +25,10 @@ public class DataReadyTests : FrameworkTestBase
     void LoadAndSignalReady()
     {
         PreferencesData.Instance.LoadData();
-        CtrlDispatcher.Instance.Dispatch(PreferencesDataReadyCtrl.DataReadyMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.LoadingFinished, null);
     }
 
-    void ShowLobby() => CtrlDispatcher.Instance.Dispatch(PreferencesDataReadyCtrl.LobbyShownMsg, null);
+    void ShowLobby() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameShown, null);
 
     [Theory]
     [InlineData("20261230", 4, 2, 3, new uint[] { })]

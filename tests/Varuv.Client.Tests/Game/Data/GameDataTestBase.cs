@@ -3,6 +3,7 @@ using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Main;
 using Varuv.Client.Tests.Framework;
 using Varuv.ConfigPacker;
 
@@ -15,6 +16,7 @@ public abstract class GameDataTestBase : FrameworkTestBase
     {
         AssetsDir = assetsDir ?? RepoPaths.Assets;
         StartEngine();
+        GameConst.FollowUpdateWindow();
         CommonVOStatic.ResetDefaults();
         AppCommonVOStatic.ResetDefaults();
         ConfigVersion.Setup();

@@ -24,7 +24,7 @@ public class PlayerDataLogicTests : GameDataTestBase
         foreach (var id in new uint[] { 30, 61, 63, 65 }) GameDispatcher.Instance.AddListener(id, _ => gameMsgs.Add(id));
     }
 
-    static void EnterLobby() => CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.LobbyShownMsg, null);
+    static void EnterLobby() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameShown, null);
 
     [Fact]
     public void A_new_player_gets_the_starting_balances_and_a_list_per_table_row_at_the_first_lobby_entry()
@@ -63,7 +63,7 @@ public class PlayerDataLogicTests : GameDataTestBase
         EnterLobby();
         var reward = new RewardData();
         reward.AddReward(id, value, RewardOrigin.GameWin, rate);
-        GameDispatcher.Instance.Dispatch(PlayerDataLogic.RewardSettledMsg, reward);
+        GameDispatcher.Instance.Dispatch(GameMsg.RewardSettled, reward);
         Assert.Equal((15000 + tickets, dollars, id == 103 ? 1 : 0), (P.roomTicket, P.dollar, P.stars));
     }
 
@@ -77,7 +77,7 @@ public class PlayerDataLogicTests : GameDataTestBase
             rewardDataList = [new RewardSingleData { id = 101, value = 100, origin = RewardOrigin.None, rate = 1 },
                 new RewardSingleData { id = 101, value = 50, origin = RewardOrigin.SignIn, rate = 1 }],
         };
-        GameDispatcher.Instance.Dispatch(PlayerDataLogic.RewardSettledMsg, reward);
+        GameDispatcher.Instance.Dispatch(GameMsg.RewardSettled, reward);
         Assert.Equal(15050, P.roomTicket);
         Assert.Contains("[ 奖励获得处理 ] [ 处理失败 ]，[ 原因：奖励来源为非法 ]", Errors);
     }
@@ -115,7 +115,7 @@ public class PlayerDataLogicTests : GameDataTestBase
         P.bountyTaskState[1] = true;
         P.toDayMaxScore = 900;
         P.freeTicketState.Add(NowSeconds);
-        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.NewDayMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.NewDay, null);
         Assert.Equal((0, 0), (P.toDayMaxScore, P.active));
         Assert.DoesNotContain(true, P.dailyTaskState);
         Assert.Empty(P.freeTicketState);
@@ -123,8 +123,8 @@ public class PlayerDataLogicTests : GameDataTestBase
         // The lobby entry counted today already; the next day counts once however often the message comes.
         Assert.Single(P.bountyLoginTime);
         TimeUtil.Instance.SetServerTime((NowSeconds + 86400) * 1000);
-        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.NewDayMsg, null);
-        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.NewDayMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.NewDay, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.NewDay, null);
         Assert.Equal(2, P.bountyLoginTime.Count);
     }
 
@@ -156,9 +156,9 @@ public class PlayerDataLogicTests : GameDataTestBase
     {
         EnterLobby();
         P.gameADTaskList[^1].IsGetReward = true;
-        GameDispatcher.Instance.Dispatch(PlayerDataLogic.ADTaskChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.ADTaskChanged, null);
         Assert.Equal([1, 2], P.gameADTaskList.Select(t => t.gameADTaskVo!.id));
-        GameDispatcher.Instance.Dispatch(PlayerDataLogic.ADTaskChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.ADTaskChanged, null);
         Assert.Equal(2, P.gameADTaskList.Count);
     }
 }

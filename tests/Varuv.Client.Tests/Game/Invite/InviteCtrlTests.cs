@@ -21,7 +21,7 @@ public class InviteCtrlTests : GameAppTestBase
         ctrl.ReportEffective = () => reports++;
 
         // Each entry restarts the count from the statistics' online time, on the one timer.
-        for (var i = 0; i < 4; i++) CtrlDispatcher.Instance.Dispatch(InviteCtrl.LoggedInMsg, null);
+        for (var i = 0; i < 4; i++) CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         var start = ctrl.OnlineCounter;
         RunFor(10);
 

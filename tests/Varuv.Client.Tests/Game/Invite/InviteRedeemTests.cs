@@ -25,7 +25,7 @@ public class InviteRedeemTests : LobbyTestBase
     public void A_request_stored_when_sent_follows_its_answers_and_a_paid_one_never_changes()
     {
         var changed = 0;
-        GameDispatcher.Instance.AddListener(InviteFriendsUICtrl.InviteDataChangedMsg, _ => changed++);
+        GameDispatcher.Instance.AddListener(GameMsg.InviteDataChanged, _ => changed++);
         var first = Sent(1000);
         var second = Sent(2000);
         Assert.Equal(MakeupStatus.None, first.status);
@@ -178,7 +178,7 @@ public class InviteRedeemTests : LobbyTestBase
     public void A_bind_success_after_the_wait_ran_out_still_grants_the_tickets_once()
     {
         var rewards = new List<object?>();
-        GameDispatcher.Instance.AddListener(Varuv.Client.Game.Lobby.HallMsg.PlayReward, a => rewards.Add(a));
+        GameDispatcher.Instance.AddListener(GameMsg.PlayReward, a => rewards.Add(a));
         var ui = new InviteCodeUI { timedOut = true };
         var success = typeof(InviteCodeUI).GetMethod("OnBindSuccess", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
         success.Invoke(ui, [null]);

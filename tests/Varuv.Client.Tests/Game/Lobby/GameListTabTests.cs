@@ -22,7 +22,7 @@ public class GameListTabTests : RoomWindowTestBase
     void OpenTab()
     {
         EnterLobby();
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 0);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 0);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class GameListTabTests : RoomWindowTestBase
         var marker = down.GetChildAt(6);
         foreach (var tab in new[] { 3, 0, 4, 2, 1 })
         {
-            GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, tab);
+            GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, tab);
             Wait(0.5f);
             var button = down.GetChildAt(tab switch { 0 => 5, _ => tab });
             Assert.Equal(tab, down.controller0.selectedIndex);

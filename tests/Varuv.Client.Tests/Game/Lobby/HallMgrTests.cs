@@ -16,11 +16,11 @@ public class HallMgrTests : LobbyTestBase
         hall.Init();
         hall.UpdataEvent += () => frames++;
         hall.UpdateSecondEvent += () => seconds++;
-        CtrlDispatcher.Instance.AddListener(HallMsg.NewDay, _ => ctrlMsgs.Add(HallMsg.NewDay));
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.NewDay, _ => ctrlMsgs.Add(CtrlMsg.NewDay));
         Frame(); // the engine's first frame has no length
     }
 
-    static void EnterHall() => CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+    static void EnterHall() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
 
     [Fact]
     public void Entering_shows_the_lobby_on_the_play_tab_a_match_hides_it_and_coming_back_shows_it_again()
@@ -29,10 +29,10 @@ public class HallMgrTests : LobbyTestBase
         var shown = new[] { "130003", "130005:0", "130007", "200002:1", "130086", "130007", "130014", "130022", "130024" };
         Assert.Equal(shown, uiMsgs.Take(shown.Length));
         uiMsgs.Clear();
-        GameDispatcher.Instance.Dispatch(HallMsg.MatchStarts, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.MatchStarts, null);
         Assert.Equal(["130004", "130008", "130006"], uiMsgs);
         uiMsgs.Clear();
-        GameDispatcher.Instance.Dispatch(HallMsg.BackToHall, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.BackToHall, null);
         Assert.Equal(shown, uiMsgs.Take(shown.Length));
     }
 
@@ -49,7 +49,7 @@ public class HallMgrTests : LobbyTestBase
         Assert.Equal(1, seconds);
         Frame(0.3f);
         Assert.Equal((8, 2), (frames, seconds));
-        GameDispatcher.Instance.Dispatch(HallMsg.MatchStarts, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.MatchStarts, null);
         Frames(4, 0.3f);
         Assert.Equal(3, seconds);
     }
@@ -74,7 +74,7 @@ public class HallMgrTests : LobbyTestBase
     [InlineData(5, "200002:5")]
     public void A_tab_selection_sends_its_window_messages_in_order_and_a_new_tab_shows_the_veil(int tab, string expected)
     {
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, tab);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, tab);
         Assert.Equal(expected + "|130015", string.Join("|", uiMsgs));
         Assert.Equal(tab, hall.tabIndex);
         Frames(70, 1f / 60f);
@@ -84,10 +84,10 @@ public class HallMgrTests : LobbyTestBase
     [Fact]
     public void Selecting_the_selected_tab_sends_its_messages_again_without_the_veil()
     {
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 0);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 0);
         Assert.Equal(0, uiMsgs.Count(m => m == "130015"));
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 2);
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 2);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 2);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 2);
         Assert.Equal(1, uiMsgs.Count(m => m == "130015"));
         Assert.Equal(2, uiMsgs.Count(m => m == "130013"));
     }
@@ -96,7 +96,7 @@ public class HallMgrTests : LobbyTestBase
     public void A_fresh_install_has_a_new_day_at_the_first_entry_and_the_next_at_midnight()
     {
         EnterHall();
-        Assert.Equal([HallMsg.NewDay], ctrlMsgs);
+        Assert.Equal([CtrlMsg.NewDay], ctrlMsgs);
         var midnight = NowSeconds + 12 * 3600;
         Assert.Equal(midnight, P.nextNewDayTime);
         Assert.Contains("NewDay", Lines);

@@ -21,7 +21,7 @@ public class HallPopupTests : LobbyTestBase
         Frame();
     }
 
-    static void BackToHall() => GameDispatcher.Instance.Dispatch(HallMsg.BackToHall, null);
+    static void BackToHall() => GameDispatcher.Instance.Dispatch(GameMsg.BackToHall, null);
 
     [Theory]
     [InlineData(4, false)]
@@ -54,9 +54,9 @@ public class HallPopupTests : LobbyTestBase
         HallServices.IsGuideDone = _ => true;
         var gaming = true;
         HallServices.IsGaming = () => gaming;
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Assert.Equal(1, uiMsgs.Count(m => m == "130065"));
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Assert.Equal(1, uiMsgs.Count(m => m == "130065"));
 
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RankResultUIClose, null);

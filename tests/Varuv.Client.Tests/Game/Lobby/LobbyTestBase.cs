@@ -31,7 +31,7 @@ public abstract class LobbyTestBase : GameDataTestBase
         P.Init();
         P.LoadData();
         for (var id = 130003u; id <= UICtrlMsg.LastViewId; id++) Record(id);
-        Record(HallMsg.TabChanged);
+        Record(UICtrlMsg.TabChanged);
     }
 
     void Record(uint id) =>

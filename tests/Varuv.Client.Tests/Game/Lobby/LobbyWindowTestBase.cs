@@ -70,8 +70,8 @@ public abstract class LobbyWindowTestBase : LobbyTestBase
     /// <summary>Seeds the new player's balances, then enters the lobby.</summary>
     protected static void EnterLobby()
     {
-        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.LobbyShownMsg, null);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameShown, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
     }
 
     protected static T? Ctrl<T>(string name) where T : BaseUICtrl => ModuleMgr.Instance.GetUICtrl(name) as T;

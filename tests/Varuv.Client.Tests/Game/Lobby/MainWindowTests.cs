@@ -75,7 +75,7 @@ public class MainWindowTests : LobbyWindowTestBase
     public void An_unseeded_ticket_balance_shows_the_starting_amount(int stored, string shown)
     {
         P.roomTicket = stored;
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Assert.Equal(shown, Tickets);
     }
 
@@ -101,10 +101,10 @@ public class MainWindowTests : LobbyWindowTestBase
         {
             displayType = RewardDisplayType.ValueChange | RewardDisplayType.RewardFly,
         };
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        GameDispatcher.Instance.Dispatch(GameMsg.PlayReward, reward);
         Assert.Equal(15050, P.roomTicket);
         Assert.Equal("15,000", Tickets);
-        GameDispatcher.Instance.Dispatch(HallMsg.TicketStep, 2.7f);
+        GameDispatcher.Instance.Dispatch(GameMsg.TicketStep, 2.7f);
         Assert.Equal("15,002", Tickets);
         flights[0].EndEvent();
         Assert.Equal("15,050", Tickets);
@@ -117,9 +117,9 @@ public class MainWindowTests : LobbyWindowTestBase
         P.isShowRewardFly104 = true;
         P.dollar = 3f;
         Assert.Equal("0.0", Dollars);
-        GameDispatcher.Instance.Dispatch(HallMsg.DollarStep, 0.25f);
+        GameDispatcher.Instance.Dispatch(GameMsg.DollarStep, 0.25f);
         Assert.Equal("0.25", Dollars);
-        GameDispatcher.Instance.Dispatch(HallMsg.DollarsSettled, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.DollarsSettled, null);
         Assert.Equal("0.25", Dollars);
         P.isShowRewardFly104 = false;
         Assert.Equal("3.0", Dollars);
@@ -185,10 +185,10 @@ public class MainWindowTests : LobbyWindowTestBase
     public void Closing_the_lobby_forgets_its_counters_and_reopening_reloads_them()
     {
         EnterLobby();
-        GameDispatcher.Instance.Dispatch(HallMsg.MatchStarts, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.MatchStarts, null);
         Assert.False(CurrencyButtons.IsMainUIOpen);
         P.stars = 7;
-        GameDispatcher.Instance.Dispatch(HallMsg.BackToHall, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.BackToHall, null);
         Assert.Equal("7", Stars);
         Assert.Equal(7f, ((MainModel)ModuleMgr.Instance.GetModel("MainModel")!).starValue);
     }

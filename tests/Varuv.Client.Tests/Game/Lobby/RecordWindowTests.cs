@@ -87,7 +87,7 @@ public class RecordWindowTests : RoomWindowTestBase
         OpenRecords();
         Assert.Single(Records.runningGames);
         running.isGameOver = true;
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Shared1, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RecordsSettled, null);
         Assert.Empty(Records.runningGames);
         Assert.Equal(1, Item(0).controller2.selectedIndex);
         Wait(0.35f);

@@ -21,12 +21,12 @@ public class RewardFlightTests : GameDataTestBase
         P.LoadData();
         _ = new PlayerDataLogic(true);
         _ = new RewardFlySystem(true);
-        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.LobbyShownMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameShown, null);
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.RewardAniUIOpen, a => flights.Add((RewardDisplayData)a!));
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.DialogRewardUIOpen, _ => events.Add("dialog"));
-        GameDispatcher.Instance.AddListener(HallMsg.RewardSettled, _ => events.Add("credit"));
-        GameDispatcher.Instance.AddListener(HallMsg.TicketsSettled, _ => events.Add("tickets settled"));
-        GameDispatcher.Instance.AddListener(HallMsg.TicketStep, s => ticketSteps.Add((float)s!));
+        GameDispatcher.Instance.AddListener(GameMsg.RewardSettled, _ => events.Add("credit"));
+        GameDispatcher.Instance.AddListener(GameMsg.TicketsSettled, _ => events.Add("tickets settled"));
+        GameDispatcher.Instance.AddListener(GameMsg.TicketStep, s => ticketSteps.Add((float)s!));
     }
 
     RewardData Reward(RewardDisplayType type, params (int id, float value)[] items)
@@ -37,7 +37,7 @@ public class RewardFlightTests : GameDataTestBase
         return data;
     }
 
-    static void Play(RewardData data) => GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, data);
+    static void Play(RewardData data) => GameDispatcher.Instance.Dispatch(GameMsg.PlayReward, data);
 
     /// <summary>Runs every coin window's counting until each has ended, frame by frame.</summary>
     void LandAll()
@@ -108,7 +108,7 @@ public class RewardFlightTests : GameDataTestBase
     [Fact]
     public void Something_else_than_a_reward_record_is_ignored()
     {
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, "50 tickets");
+        GameDispatcher.Instance.Dispatch(GameMsg.PlayReward, "50 tickets");
         Assert.Empty(events);
         Assert.Equal(15000, P.roomTicket);
     }

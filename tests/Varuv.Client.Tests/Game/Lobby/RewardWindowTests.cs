@@ -31,7 +31,7 @@ public class RewardWindowTests : RoomWindowTestBase
         return data;
     }
 
-    static void Pay(RewardData data) => GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, data);
+    static void Pay(RewardData data) => GameDispatcher.Instance.Dispatch(GameMsg.PlayReward, data);
 
     string ItemText(int i) => ((com_item)Dialog.child2.GetChildAt(i)).child4.text;
 

@@ -44,7 +44,7 @@ public class GameLoginWindowTests : LoginFixture
     [InlineData("null")]
     public void A_malformed_host_message_is_ignored_with_a_log_line(string text)
     {
-        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoginUIOpen, null);
         Host(ChannelRawMsg.OnLoginBindToken, text);
         Host(ChannelRawMsg.UpdatePersonInfo, text);
         Assert.Empty(sent);
@@ -69,16 +69,16 @@ public class GameLoginWindowTests : LoginFixture
         Ui.OnThirdLoginResp(new S2C_3rd_login());
         Assert.Single(sent);
         Assert.Contains(Log.All, l => l == "[FaceBook] 获取FaceBook登陆信息失败 0");
-        Assert.Single(UIMessages, m => m.id == GameLoginUICtrl.NetLoadingClose); // by the time-out call only
+        Assert.Single(UIMessages, m => m.id == UICtrlMsg.NetLoadingUIClose); // by the time-out call only
     }
 
     [Fact]
     public void An_id_already_bound_to_this_player_lets_the_player_in_and_changes_nothing()
     {
-        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoginUIOpen, null);
         Host(ChannelRawMsg.OnLoginBindToken, "{\"isSuccess\":true,\"id\":\"fb1\",\"firebase_token\":\"t\"}");
         Ui.OnThirdLoginResp(new S2C_3rd_login { data = new S2C_3rd_login_data { uid = 10 } });
-        Assert.Equal(1, Count(CtrlMsg.Ctrl12));
+        Assert.Equal(1, Count(CtrlMsg.GameLoginFinished));
         Assert.Null(Ui.View);
         Assert.False(PreferencesData.Instance.isFaceBookLogin);
     }
@@ -86,7 +86,7 @@ public class GameLoginWindowTests : LoginFixture
     [Fact]
     public void A_profile_message_is_stored_also_after_the_window_closed()
     {
-        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoginUIOpen, null);
         PreferencesData.Instance.playerAvatarId = 4;
         Ui.View!.EnterGame();
         Assert.Null(Ui.View);
@@ -102,14 +102,14 @@ public class GameLoginWindowTests : LoginFixture
     public void The_guest_button_enters_the_game_and_closes_the_window_and_the_start_background()
     {
         var bgClosed = 0;
-        UICtrlDispatcher.Instance.AddListener(GameLoginUI.StartBgClose, _ => bgClosed++);
-        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
-        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.OpenBgUIClose, _ => bgClosed++);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoginUIOpen, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoginUIOpen, null);
         var comp = Ui.View!.uiComponent!;
         Assert.True(UIMgr.Instance!.IsExistUI(GameLoginUI.Name));
         Assert.False(comp.GetChildAt(0).visible); // no exchange: only the guest button
         ((UiButton)comp.GetChildAt(1)).FireClick();
-        Assert.Equal(1, Count(CtrlMsg.Ctrl12));
+        Assert.Equal(1, Count(CtrlMsg.GameLoginFinished));
         Assert.Null(Ui.View);
         Assert.Equal(1, bgClosed);
         Assert.False(UIMgr.Instance.IsExistUI(GameLoginUI.Name));
@@ -118,10 +118,10 @@ public class GameLoginWindowTests : LoginFixture
     [Fact]
     public void Without_network_the_guest_button_opens_the_network_window_instead()
     {
-        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoginUIOpen, null);
         LoginSettings.IsNetAvailable = static () => false;
         ((UiButton)Ui.View!.uiComponent!.GetChildAt(1)).FireClick();
-        Assert.Equal(0, Count(CtrlMsg.Ctrl12));
+        Assert.Equal(0, Count(CtrlMsg.GameLoginFinished));
         Assert.NotNull(Ui.View);
         Assert.NotNull(UICtrl<NetworkCheckUICtrl>(NetworkCheckUICtrl.Name).View);
         Assert.True(UIMgr.Instance!.IsExistUI(NetworkCheckUI.Name));
@@ -130,11 +130,11 @@ public class GameLoginWindowTests : LoginFixture
     [Fact]
     public void The_outside_button_follows_the_exchange_switch_and_when_logged_in_just_enters()
     {
-        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoginUIOpen, null);
         Assert.False(Ui.View!.FacebookButtonVisible);
         PreferencesData.Instance.isFaceBookLogin = true;
         Ui.View.OnClickFacebook();
-        Assert.Equal(1, Count(CtrlMsg.Ctrl12));
+        Assert.Equal(1, Count(CtrlMsg.GameLoginFinished));
         Assert.Null(Ui.View);
     }
 
@@ -142,12 +142,12 @@ public class GameLoginWindowTests : LoginFixture
     public void The_second_login_window_opens_once_and_a_native_login_success_closes_it()
     {
         var ctrl = UICtrl<LoginUICtrl>(LoginUICtrl.Name);
-        UICtrlDispatcher.Instance.Dispatch(LoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.LoginUIOpen, null);
         var first = ctrl.View;
-        UICtrlDispatcher.Instance.Dispatch(LoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.LoginUIOpen, null);
         Assert.NotNull(first);
         Assert.Same(first, ctrl.View);
-        CtrlDispatcher.Instance.Dispatch(LoginUICtrl.NativeLoginSucceeded, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.LoginByTokenSuccess, null);
         Assert.Null(ctrl.View);
     }
 }

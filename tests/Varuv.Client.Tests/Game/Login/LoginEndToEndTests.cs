@@ -43,7 +43,7 @@ public class LoginEndToEndTests : LoginFixture, IAsyncLifetime
     {
         Login.CheckLocalCache();
         Assert.Equal(-1, LoginLocalCache.GetLocalUid());
-        LogInAndAwait(LoginCtrl.FirstLoginDone);
+        LogInAndAwait(CtrlMsg.LoginSucceeded);
         var uid = Model.loginData!.uid;
         var token = Model.loginData.token!;
         Assert.True(uid > 0);
@@ -58,15 +58,15 @@ public class LoginEndToEndTests : LoginFixture, IAsyncLifetime
 
         // A lost connection in the same run logs in again as a re-login.
         WSNetMgr.Instance.Close();
-        LogInAndAwait(LoginCtrl.ReLoginDone);
+        LogInAndAwait(CtrlMsg.ReloginSucceeded);
         Assert.Equal(1, Login.LastRequest!.data!.is_reconnect);
-        Assert.Equal(2, CtrlMessages.Single(m => m.id == LoginCtrl.ReLoginDone).arg);
+        Assert.Equal(2, CtrlMessages.Single(m => m.id == CtrlMsg.ReloginSucceeded).arg);
         Assert.Equal(uid, Model.loginData!.uid);
 
         EndRun();
         StartRun();
         Login.CheckLocalCache();
-        LogInAndAwait(LoginCtrl.FirstLoginDone);
+        LogInAndAwait(CtrlMsg.LoginSucceeded);
         Assert.Equal(uid, Model.loginData!.uid);
         Assert.Equal(uid, Login.LastRequest!.data!.uid);
         Assert.Equal(0, Login.LastRequest.data.is_reconnect);
@@ -76,7 +76,7 @@ public class LoginEndToEndTests : LoginFixture, IAsyncLifetime
     [Fact]
     public void A_wrong_token_shows_the_login_error_and_applies_nothing()
     {
-        LogInAndAwait(LoginCtrl.FirstLoginDone);
+        LogInAndAwait(CtrlMsg.LoginSucceeded);
         var uid = Model.loginData!.uid;
         EndRun();
         LoginLocalCache.ReplaceAccount(uid, "not-the-token");
@@ -86,7 +86,7 @@ public class LoginEndToEndTests : LoginFixture, IAsyncLifetime
         Assert.Equal(0, Login.loginSuccessCount);
         Assert.Null(Model.loginData);
         Assert.False(NetFlags.IsLogin);
-        Assert.Equal(0, Count(LoginCtrl.FirstLoginDone));
+        Assert.Equal(0, Count(CtrlMsg.LoginSucceeded));
         Assert.Contains(Log.Errors, l => l.StartsWith("[LoginCtrl]Login Resp Error: ", StringComparison.Ordinal));
     }
 
@@ -102,16 +102,16 @@ public class LoginEndToEndTests : LoginFixture, IAsyncLifetime
     public void An_outside_account_binds_to_the_guest_and_a_second_guest_switches_to_it()
     {
         var channel = InstallDesktopChannel();
-        LogInAndAwait(LoginCtrl.FirstLoginDone);
+        LogInAndAwait(CtrlMsg.LoginSucceeded);
         var firstUid = Model.loginData!.uid;
         var ui = UICtrl<GameLoginUICtrl>(GameLoginUICtrl.Name);
 
-        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoginUIOpen, null);
         ui.View!.OnClickFacebook();
         Assert.True(StepUntil(() => PreferencesData.Instance.isFaceBookLogin), Tail());
         Assert.StartsWith("desktop-facebook-", PreferencesData.Instance.facebookId);
         Assert.Equal(0, PreferencesData.Instance.playerAvatarId);
-        Assert.Equal(1, Count(CtrlMsg.Ctrl12));
+        Assert.Equal(1, Count(CtrlMsg.GameLoginFinished));
         Assert.Null(ui.View);
         Assert.False(ui.waitingBind);
         var uploaded = false;
@@ -126,18 +126,18 @@ public class LoginEndToEndTests : LoginFixture, IAsyncLifetime
         LoginLocalCache.ClearAppDir();
         global::Varuv.Client.Framework.Platform.Channel.Init(channel);
         StartRun();
-        LogInAndAwait(LoginCtrl.FirstLoginDone);
+        LogInAndAwait(CtrlMsg.LoginSucceeded);
         Assert.NotEqual(firstUid, Model.loginData!.uid);
         ui = UICtrl<GameLoginUICtrl>(GameLoginUICtrl.Name);
-        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.OpenMsgId, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoginUIOpen, null);
         ui.View!.OnClickFacebook();
-        Assert.True(StepUntil(() => Count(LoginCtrl.ReLoginDone) == 1), Tail());
+        Assert.True(StepUntil(() => Count(CtrlMsg.ReloginSucceeded) == 1), Tail());
         Assert.Equal(firstUid, LoginLocalCache.GetLocalUid());
         Assert.Equal(firstUid, Model.loginData!.uid);
         Assert.True(ui.View!.waitingReLogin);
 
         RunScheduled(); // the reload after the re-login, and the time-out calls
-        Assert.Equal(1, Count(CtrlMsg.Ctrl12));
+        Assert.Equal(1, Count(CtrlMsg.GameLoginFinished));
         Assert.Null(ui.View);
         Assert.True(PreferencesData.Instance.isFaceBookLogin);
     }
@@ -145,7 +145,7 @@ public class LoginEndToEndTests : LoginFixture, IAsyncLifetime
     [Fact]
     public void An_outside_account_without_the_signed_token_is_refused()
     {
-        LogInAndAwait(LoginCtrl.FirstLoginDone);
+        LogInAndAwait(CtrlMsg.LoginSucceeded);
         var ui = UICtrl<GameLoginUICtrl>(GameLoginUICtrl.Name);
         ui.RequestThirdLogin(new Varuv.Client.VantorCore.Data.FirebaseUserInfo { isSuccess = true, id = "desktop-facebook-someone" });
         Assert.True(StepUntil(() => !ui.waitingThirdLogin), Tail());

@@ -64,11 +64,11 @@ public class LoginFixture : NetFixture
         PreferencesData.Instance.Init();
         LoginModules.Register(mgr);
         mgr.InitModule();
-        CtrlDispatcher.Instance.AddListener(LoginCtrl.FirstLoginDone, a => CtrlMessages.Add((LoginCtrl.FirstLoginDone, a)));
-        CtrlDispatcher.Instance.AddListener(LoginCtrl.ReLoginDone, a => CtrlMessages.Add((LoginCtrl.ReLoginDone, a)));
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Ctrl12, a => CtrlMessages.Add((CtrlMsg.Ctrl12, a)));
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.LoginSucceeded, a => CtrlMessages.Add((CtrlMsg.LoginSucceeded, a)));
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.ReloginSucceeded, a => CtrlMessages.Add((CtrlMsg.ReloginSucceeded, a)));
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.GameLoginFinished, a => CtrlMessages.Add((CtrlMsg.GameLoginFinished, a)));
         AppDispatcher.Instance.AddListener(AppMsg.ShowTips, a => Tips.Add((string)a!));
-        foreach (var id in new uint[] { UpdataUICtrl.OptionalUpdateMsg, UpdataUICtrl.RequiredUpdateMsg, GameLoginUICtrl.NetLoadingOpen, GameLoginUICtrl.NetLoadingClose })
+        foreach (var id in new uint[] { UICtrlMsg.OptionalUpdate, UICtrlMsg.RequiredUpdate, UICtrlMsg.NetLoadingUIOpen, UICtrlMsg.NetLoadingUIClose })
         {
             var msg = id;
             UICtrlDispatcher.Instance.AddListener(msg, a => UIMessages.Add((msg, a)));

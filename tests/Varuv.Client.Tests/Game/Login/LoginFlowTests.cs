@@ -30,8 +30,8 @@ public class LoginFlowTests : LoginFixture
         Login.OnLoginResp(second);
         Assert.Equal(1, first.sequenceNumber);
         Assert.Equal(2, second.sequenceNumber);
-        Assert.Equal(1, Count(LoginCtrl.FirstLoginDone));
-        Assert.Equal(2, CtrlMessages.Single(m => m.id == LoginCtrl.ReLoginDone).arg);
+        Assert.Equal(1, Count(CtrlMsg.LoginSucceeded));
+        Assert.Equal(2, CtrlMessages.Single(m => m.id == CtrlMsg.ReloginSucceeded).arg);
         Assert.True(Model.isNewUser);
     }
 
@@ -72,7 +72,7 @@ public class LoginFlowTests : LoginFixture
     {
         Login.OnLoginResp(Reply(upgradeMode: 3));
         Assert.True(Login.waitingForApkUpdate);
-        Assert.IsType<Update>(UIMessages.Single(m => m.id == UpdataUICtrl.RequiredUpdateMsg).arg);
+        Assert.IsType<Update>(UIMessages.Single(m => m.id == UICtrlMsg.RequiredUpdate).arg);
         Assert.Empty(CtrlMessages);
     }
 
@@ -81,14 +81,14 @@ public class LoginFlowTests : LoginFixture
     {
         Login.OnLoginResp(Reply(upgradeMode: 2));
         Assert.Empty(CtrlMessages);
-        var request = (UpdateInfo)UIMessages.Single(m => m.id == UpdataUICtrl.OptionalUpdateMsg).arg!;
+        var request = (UpdateInfo)UIMessages.Single(m => m.id == UICtrlMsg.OptionalUpdate).arg!;
         request.onClosed!();
-        Assert.Equal(1, Count(LoginCtrl.FirstLoginDone));
+        Assert.Equal(1, Count(CtrlMsg.LoginSucceeded));
         Assert.False(Login.waitingForApkUpdate);
 
         Login.OnLoginResp(Reply(upgradeMode: 2));
-        Assert.Equal(1, Count(LoginCtrl.ReLoginDone));
-        Assert.Single(UIMessages, m => m.id == UpdataUICtrl.OptionalUpdateMsg);
+        Assert.Equal(1, Count(CtrlMsg.ReloginSucceeded));
+        Assert.Single(UIMessages, m => m.id == UICtrlMsg.OptionalUpdate);
     }
 
     [Fact]

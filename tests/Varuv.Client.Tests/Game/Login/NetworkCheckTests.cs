@@ -57,7 +57,7 @@ public class NetworkCheckTests : LoginFixture
         ChannelDispatcher.Instance!.Dispatch(ChannelRawMsg.NetworkConnected, null);
         EngineRuntime.Step(0.02f);
         Assert.Null(Window.View);
-        UICtrlDispatcher.Instance.Dispatch(NetworkCheckUICtrl.CloseMsgId, null); // nothing open: nothing happens
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetworkCheckUIClose, null); // nothing open: nothing happens
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public class ReconnectTests : LoginFixture
     public void A_start_up_that_cannot_reach_the_server_opens_the_window_and_its_retry_logs_in()
     {
         // The connection attempt failed without a socket event: only the main scene's check opens the window.
-        UICtrlDispatcher.Instance.Dispatch(ReconnectUICtrl.OpenMsg, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenReconnect, null);
         Assert.NotNull(Window.View);
         Assert.True(Reconnect.IsWatchLoopRunning);
         Assert.Single(Scheduled);
@@ -88,7 +88,7 @@ public class ReconnectTests : LoginFixture
     public void The_window_says_what_failed_and_its_buttons_retry_now_and_quit()
     {
         NetFailure.Report(NetFailureKind.NoServer, "at 127.0.0.1:47800");
-        UICtrlDispatcher.Instance.Dispatch(ReconnectUICtrl.OpenMsg, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenReconnect, null);
         var view = Window.View!;
         Assert.Equal("No game server answers at 127.0.0.1:47800.", view.Reason);
 
@@ -145,8 +145,8 @@ public class ReconnectTests : LoginFixture
     [Fact]
     public void The_watch_loop_starts_once_with_the_game_and_retries_from_one_second()
     {
-        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Ctrl12, null);
-        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Ctrl12, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Assert.True(Reconnect.IsWatchLoopRunning);
         Reconnect.retryDelay = 32;
         Reconnect.OnWatchLoop();

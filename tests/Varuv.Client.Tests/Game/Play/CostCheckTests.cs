@@ -11,7 +11,7 @@ public class CostCheckTests : PlayTestBase
     public CostCheckTests()
     {
         _ = new CostCheckSystem(true);
-        UICtrlDispatcher.Instance.AddListener(GameCommonUtil.TipsOpenMsg, a => tips.Add(a));
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.SCTipsUIOpen, a => tips.Add(a));
         P.roomTicket = 99;
         P.dollar = 4.5f;
     }

@@ -124,7 +124,7 @@ public class EffectPoolTests : PlayWindowTestBase
             sortingWhilePlaying = o.GetComponent<Renderer>()!.sortingOrder;
         };
         r.onFinish = o => finished = o;
-        UICtrlDispatcher.Instance.Dispatch(FXWndUICtrl.PlayFxMsg, r);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.PlayFx, r);
 
         var wnd = UICtrl<FXWndUICtrl>("FXWndUICtrl").Window!;
         Assert.NotNull(started);
@@ -150,7 +150,7 @@ public class EffectPoolTests : PlayWindowTestBase
     public void A_particle_effect_playing_in_the_effects_window_draws_sparks_where_it_was_asked_for()
     {
         var r = FxRequest.Get(FxType.fx_ui_jinbi_click, 1f, new Vector2(300, 400));
-        UICtrlDispatcher.Instance.Dispatch(FXWndUICtrl.PlayFxMsg, r);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.PlayFx, r);
         Wait(0.3f);
         Frame();
         var sparks = draw.OfKind(DrawCallKind.FillEllipse).ToList();

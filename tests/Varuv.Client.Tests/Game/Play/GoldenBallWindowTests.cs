@@ -15,7 +15,7 @@ public class GoldenBallWindowTests : PlayWindowTestBase
 
     public GoldenBallWindowTests()
     {
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         GameDispatcher.Instance.AddListener(GameMsg.CardBoardShow, a => boardShown.Add(a));
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GoldenBallUIOpen, prop);
         Frame();

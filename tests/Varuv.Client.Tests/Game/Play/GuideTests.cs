@@ -35,10 +35,10 @@ public sealed class GuideTests : LobbyWindowTestBase
         ctrl.Initialize();
         ui.Create();
         ui.Initialize();
-        UICtrlDispatcher.Instance.AddListener(GuideSystem.StepBeginMsg, a => stepEvents.Add("begin " + ((GuideInfo)a!).id));
-        UICtrlDispatcher.Instance.AddListener(GuideSystem.StepEndMsg, a => stepEvents.Add("end " + ((GuideInfo)a!).id));
-        CtrlDispatcher.Instance.AddListener(GuideSystem.LoadGuidesMsg, _ => loads++);
-        GameDispatcher.Instance.AddListener(GuideSystem.GuideStepReportMsg, a => gameMsg35.Add(a));
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.GuideStepBegin, a => stepEvents.Add("begin " + ((GuideInfo)a!).id));
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.GuideStepEnd, a => stepEvents.Add("end " + ((GuideInfo)a!).id));
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.LoadGuides, _ => loads++);
+        GameDispatcher.Instance.AddListener(GameMsg.GuideStepReport, a => gameMsg35.Add(a));
     }
 
     protected override void OnDispose()
@@ -213,7 +213,7 @@ public sealed class GuideTests : LobbyWindowTestBase
         Assert.True(P.isGuideFinish);
     }
 
-    void GameStart() => CtrlDispatcher.Instance.Dispatch(GuideSystem.GameStartMsg, null);
+    void GameStart() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
 
     void GivenFirstGuideSteps() => source.AddRange([Step(1, 1, "firstMatch"), Step(2, 1, "daub1", "ClickDaub1", key: true)]);
 

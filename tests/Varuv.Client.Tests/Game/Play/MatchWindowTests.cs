@@ -172,11 +172,11 @@ public class MatchWindowTests : RoomWindowTestBase
         var match = Match!;
         Assert.NotNull(match.gameData);
         Assert.Empty(match.seats);
-        UICtrlDispatcher.Instance.Dispatch(MatchUI.GuideStepMsg, new GuideInfo { id = 12, guideIndex = 5 });
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GuideStepEnd, new GuideInfo { id = 12, guideIndex = 5 });
         Step(6f);
         Assert.Empty(match.seats);
         Assert.Empty(opened);
-        UICtrlDispatcher.Instance.Dispatch(MatchUI.GuideStepMsg, new GuideInfo { id = 21, guideIndex = 12 });
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GuideStepEnd, new GuideInfo { id = 21, guideIndex = 12 });
         Assert.Single(match.seats);
         Assert.Equal(0, P.roomTicket);
         Assert.Equal(1, P.moneyGameNum);

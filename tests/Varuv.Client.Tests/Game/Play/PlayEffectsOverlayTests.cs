@@ -51,7 +51,7 @@ public class PlayEffectsOverlayTests : PlayWindowTestBase
     public void The_countdown_starts_a_second_after_opening_and_says_go_exactly_once()
     {
         var goes = new List<float>();
-        UICtrlDispatcher.Instance.AddListener(PlayFXUI.CountdownGoMsg, _ => goes.Add((float)Clock.Seconds));
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.CountdownGo, _ => goes.Add((float)Clock.Seconds));
         var start = (float)Clock.Seconds;
         OpenOverlay();
         Assert.False(Overlay.com!.child0.visible);

@@ -12,7 +12,7 @@ public abstract class PlayScreenTestBase : PlayWindowTestBase
     protected PlayScreenTestBase()
     {
         _ = new RewardFlySystem(true);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Frame();
         uiMsgs.Clear();
     }

@@ -63,7 +63,7 @@ public abstract class RoomWindowTestBase : LobbyTestBase
         FXMgr.Instance!.Init();
         VaruvMgr.Instance!.Init();
         VaruvMgr.Instance.StartUp();
-        foreach (var id in new[] { HallMsg.TabSelected, HallMsg.MatchStarts, HallMsg.BackToHall, HallMsg.AdPlacementReport, GameMsg.PlayReward })
+        foreach (var id in new[] { GameMsg.TabSelected, GameMsg.MatchStarts, GameMsg.BackToHall, GameMsg.AdPlacementReport, GameMsg.PlayReward })
             GameDispatcher.Instance.AddListener(id, a => gameMsgs.Add(id + (a is int or string ? ":" + a : "")));
         Frame();
         ClearLog();
@@ -79,8 +79,8 @@ public abstract class RoomWindowTestBase : LobbyTestBase
     /// <summary>Enters the lobby, which starts the hall's second event.</summary>
     protected static void EnterLobby()
     {
-        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.LobbyShownMsg, null);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameShown, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
     }
 
     /// <summary>Runs frames for the seconds of game and real time, letting the quick-click guard pass again.</summary>

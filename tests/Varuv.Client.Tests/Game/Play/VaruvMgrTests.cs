@@ -18,9 +18,9 @@ public class VaruvMgrTests : PlayTestBase
         mgr.Init();
         mgr.StartUp();
         GameDispatcher.Instance.AddListener(GameMsg.PlayReward, a => rewards.Add((RewardData)a!));
-        GameDispatcher.Instance.AddListener(HallMsg.BackToHall, _ => msgs.Add("back"));
+        GameDispatcher.Instance.AddListener(GameMsg.BackToHall, _ => msgs.Add("back"));
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.RecordInfoUIOpen, a => msgs.Add("info:" + ((GameData)a!).battleId));
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.Shared1, _ => msgs.Add("refresh"));
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.RecordsSettled, _ => msgs.Add("refresh"));
         DataDispatcher.Instance.AddListener(PreferencesKey.gameBattleData, _ => mapSaves++);
     }
 
@@ -93,8 +93,8 @@ public class VaruvMgrTests : PlayTestBase
         Frames(70);
         Assert.Empty(rewards);
 
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Frames(61);
         Assert.Equal(2, rewards.Count);
         Assert.True(a.isGetReward && b.isGetReward);
@@ -112,7 +112,7 @@ public class VaruvMgrTests : PlayTestBase
     public void While_a_game_runs_no_stored_game_is_paid()
     {
         var game = Stored(1, 6, over: true);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         mgr.isGaming = true;
         Frames(130);
         Assert.False(game.isGetReward);

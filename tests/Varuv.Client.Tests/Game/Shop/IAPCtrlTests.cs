@@ -42,7 +42,7 @@ public class IAPCtrlTests : GameAppTestBase
         iap.LogUserEvent = e => events.Add("user " + e);
         iap.ShowGameLoading = () => loading.Add("show");
         iap.HideGameLoading = () => loading.Add("hide");
-        foreach (var id in new[] { IAPCtrl.ShippedMsg, IAPCtrl.SubscribedMsg, IAPCtrl.ProductDetailsMsg })
+        foreach (var id in new[] { CtrlMsg.Shipped, CtrlMsg.Subscribed, CtrlMsg.ProductDetails })
         {
             var msg = id;
             CtrlDispatcher.Instance.AddListener(msg, a => msgs.Add((msg, a)));
@@ -97,7 +97,7 @@ public class IAPCtrlTests : GameAppTestBase
         Assert.Equal(9, iap.GetIapIDBySubscribe("sub_a"));
         Assert.Equal(0, iap.GetIapIDByIap("sub_a"));
         Assert.Contains(Lines, l => l.Contains("[IAPCtrl] GetIapIDByIap is error, _productId: sub_a"));
-        Assert.Single(msgs, m => m.id == IAPCtrl.ProductDetailsMsg);
+        Assert.Single(msgs, m => m.id == CtrlMsg.ProductDetails);
         Assert.Contains(Lines, l => l.Contains("[BaseChannel]登录后查询商品属性"));
 
         // Both lists known: no second request.
@@ -146,7 +146,7 @@ public class IAPCtrlTests : GameAppTestBase
         Reply(Paid(1, "tok-1"));
         Assert.Empty(iap.UncheckedOrders!);
         Assert.Equal(7, ((C2S_iapNotifyAck)sent.Last()).data!.id);
-        Assert.Single(msgs, m => m.id == IAPCtrl.ShippedMsg);
+        Assert.Single(msgs, m => m.id == CtrlMsg.Shipped);
         Assert.Equal(["GPA.1"], iap.ShippedOrders!);
         Reply(new S2C_iapNotifyAck());
         Assert.Equal("IAPGoods_succeed", events.Last());
@@ -154,7 +154,7 @@ public class IAPCtrlTests : GameAppTestBase
         // Pushed again: acknowledged again, shipped not again.
         Reply(Paid(1, "tok-1"));
         Assert.Equal(2, Sent.Count(s => s == "C2S_iapNotifyAck"));
-        Assert.Single(msgs, m => m.id == IAPCtrl.ShippedMsg);
+        Assert.Single(msgs, m => m.id == CtrlMsg.Shipped);
         Assert.Contains("user tamvorel_iap_game_verify_start", events);
         Assert.Contains("user tamvorel_iap_game_verify_respond_ok", events);
         // The stored orders hold the token; their log lines do not.
@@ -175,7 +175,7 @@ public class IAPCtrlTests : GameAppTestBase
         Reply(Paid(status, "tok-2", productId: product));
         if (line != null) Assert.Contains(Lines, l => l.Contains(line));
         Assert.Empty(sent);
-        Assert.DoesNotContain(msgs, m => m.id == IAPCtrl.ShippedMsg);
+        Assert.DoesNotContain(msgs, m => m.id == CtrlMsg.Shipped);
         Assert.Equal(dropsUnchecked, !iap.UncheckedOrders!.ContainsKey("tok-2"));
     }
 
@@ -253,10 +253,10 @@ public class IAPCtrlTests : GameAppTestBase
         KnowGoods();
         Reply(Paid(1, "tok-6", orderId: ""));
         Reply(Paid(1, "tok-7", orderId: ""));
-        Assert.DoesNotContain(msgs, m => m.id == IAPCtrl.ShippedMsg);
+        Assert.DoesNotContain(msgs, m => m.id == CtrlMsg.Shipped);
         Assert.Equal(2, Lines.Count(l => l.Contains("[IAPCtrl] ShipIapGoods: item 7 (varuv.test.tickets_small) has no order id; not shipped")));
         Reply(Paid(1, "tok-8", orderId: "GPA.8"));
-        Assert.Single(msgs, m => m.id == IAPCtrl.ShippedMsg);
+        Assert.Single(msgs, m => m.id == CtrlMsg.Shipped);
         Assert.Equal(["GPA.8"], iap.ShippedOrders!);
     }
 
@@ -269,9 +269,9 @@ public class IAPCtrlTests : GameAppTestBase
         ConfigTableList.Register();
         Varuv.Client.Framework.Config.ConfigMgr.Instance.ParseClientConfig();
         Reply(Paid(1, "tok-4", orderId: "GPA.1"));
-        Assert.DoesNotContain(msgs, m => m.id == IAPCtrl.ShippedMsg);
+        Assert.DoesNotContain(msgs, m => m.id == CtrlMsg.Shipped);
         Reply(Paid(1, "tok-5", orderId: "GPA.2"));
-        Assert.Single(msgs, m => m.id == IAPCtrl.ShippedMsg);
+        Assert.Single(msgs, m => m.id == CtrlMsg.Shipped);
         Assert.Equal(["GPA.1", "GPA.2"], PrefsUtil.ReadObject<List<string>>(IAPCtrl.ShippedOrdersKey)!);
     }
 
@@ -303,23 +303,23 @@ public class IAPCtrlTests : GameAppTestBase
         Assert.Equal(5, callback.data.receipt.purchaseData.purchaseTime);
 
         // Verification pending: the recheck leaves it alone.
-        CtrlDispatcher.Instance.Dispatch(IAPCtrl.ServerTimeSyncedMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.ServerTimeUpdated, null);
         Assert.Single(sent, m => m is C2S_subscribeCallback);
 
         Reply(new S2C_subscribeCallback());
         Reply(Subscribed(now + 1000));
-        Assert.Single(msgs, m => m.id == IAPCtrl.SubscribedMsg);
+        Assert.Single(msgs, m => m.id == CtrlMsg.Subscribed);
         Assert.True(iap.IsSubscribeActive("sub_vip_week"));
         Assert.Contains(Lines, l => l.Contains("订阅：已支付."));
 
         // The store reports it again while its period runs: nothing to verify.
         iap.OnBillingSubscribePurchased(Sub());
-        CtrlDispatcher.Instance.Dispatch(IAPCtrl.ServerTimeSyncedMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.ServerTimeUpdated, null);
         Assert.Single(sent, m => m is C2S_subscribeCallback);
 
         now += 2000;
         Assert.False(iap.IsSubscribeActive("sub_vip_week"));
-        CtrlDispatcher.Instance.Dispatch(IAPCtrl.ServerTimeSyncedMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.ServerTimeUpdated, null);
         Assert.Equal(2, sent.Count(m => m is C2S_subscribeCallback));
         Assert.Equal(["IAPSubscribe_click", "IAPSubscribe_succeed"], events.Where(e => !e.StartsWith("user ")));
         Assert.Equal(2, events.Count(e => e == "user tamvorel_subs_game_verify_request"));
@@ -327,7 +327,7 @@ public class IAPCtrlTests : GameAppTestBase
         // Off, nothing is rechecked.
         Reply(Subscribed(now - 1, status: 3));
         iap.isRecheckExpired = false;
-        CtrlDispatcher.Instance.Dispatch(IAPCtrl.ServerTimeSyncedMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.ServerTimeUpdated, null);
         Assert.Equal(2, sent.Count(m => m is C2S_subscribeCallback));
     }
 

@@ -83,7 +83,7 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
     }
 
     IAPCtrl Iap => IAPCtrl.Instance!;
-    int Shipped => ctrlMsgs.Count(m => m.id == IAPCtrl.ShippedMsg);
+    int Shipped => ctrlMsgs.Count(m => m.id == CtrlMsg.Shipped);
 
     /// <summary>Starts the game, logs in as guest (the first time) and waits for the goods list.</summary>
     void LaunchToShop()
@@ -92,7 +92,7 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         MainLauncher.SceneMain(() =>
         {
             LocalServerClient.UseServer(host.Port);
-            foreach (var id in new uint[] { 12, IAPCtrl.ShippedMsg, IAPCtrl.SubscribedMsg, IAPCtrl.ProductDetailsMsg })
+            foreach (var id in new uint[] { CtrlMsg.GameLoginFinished, CtrlMsg.Shipped, CtrlMsg.Subscribed, CtrlMsg.ProductDetails })
             {
                 var msg = id;
                 CtrlDispatcher.Instance.AddListener(msg, a => ctrlMsgs.Add((msg, a)));
@@ -121,7 +121,7 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
             var ui = (GameLoginUICtrl)ModuleMgr.Instance.GetUICtrl(GameLoginUICtrl.Name)!;
             ((Varuv.Engine.Ui.UiButton)ui.View!.uiComponent!.GetChildAt(1)).FireClick();
         }
-        Assert.True(RunUntil(() => ctrlMsgs.Any(m => m.id == IAPCtrl.ProductDetailsMsg)), "no goods list; log:\n" + Tail());
+        Assert.True(RunUntil(() => ctrlMsgs.Any(m => m.id == CtrlMsg.ProductDetails)), "no goods list; log:\n" + Tail());
     }
 
     void Restart()
@@ -185,7 +185,7 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         Assert.Equal(1, storeView.Shown);
         Assert.Equal(["C2S_iapOrder", "C2S_iapCallback", "C2S_iapNotifyAck"], sent.Where(s => s != "C2S_goodsList"));
         Assert.Equal(1, Shipped);
-        var item = (Varuv.Client.VantorCore.Data.IAPItem)ctrlMsgs.Single(m => m.id == IAPCtrl.ShippedMsg).arg!;
+        var item = (Varuv.Client.VantorCore.Data.IAPItem)ctrlMsgs.Single(m => m.id == CtrlMsg.Shipped).arg!;
         Assert.Equal(OneOff, item.product_id);
         Assert.Empty(Iap.UncheckedOrders!);
         Assert.Equal([item.order_id!], Iap.ShippedOrders!);
@@ -261,7 +261,7 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         LaunchToShop();
         var before = PreferencesData.Instance.roomTicket;
         Assert.True(Iap.BuySubscribeGoods(Subscription));
-        Assert.True(RunUntil(() => ctrlMsgs.Any(m => m.id == IAPCtrl.SubscribedMsg)), "not subscribed; log:\n" + Tail());
+        Assert.True(RunUntil(() => ctrlMsgs.Any(m => m.id == CtrlMsg.Subscribed)), "not subscribed; log:\n" + Tail());
         Assert.True(Iap.IsSubscribeActive(Subscription));
         Assert.True(Iap.IsSubscribeRunning(Subscription));
         // The period gives its row's tickets, once.

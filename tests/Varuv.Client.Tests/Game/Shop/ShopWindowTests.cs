@@ -228,18 +228,18 @@ public class ShopWindowTests : FeatureWindowTestBase
     {
         var tickets = P.roomTicket;
         shop.IsLobbyShown = () => false;
-        CtrlDispatcher.Instance.Dispatch(IAPCtrl.ShippedMsg, new IAPItem { order_id = "DESKTOP.1", product_id = Small });
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Shipped, new IAPItem { order_id = "DESKTOP.1", product_id = Small });
         Frame();
         Assert.Equal(tickets, P.roomTicket);
         Assert.Equal(["DESKTOP.1"], PrefsUtil.ReadObject<List<ShopDelivery>>(ShopCtrl.PendingKey)!.Select(d => d.orderId));
 
         shop.IsLobbyShown = () => true;
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Frame();
         Assert.Equal(tickets + 20000, P.roomTicket);
         Assert.Contains(rewards, r => r.IsContainReward(RewardItemId.RoomTicket) && r.GetRewardDataList()[0].origin == RewardOrigin.Purchase);
         Assert.Empty(PrefsUtil.ReadObject<List<ShopDelivery>>(ShopCtrl.PendingKey)!);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.EnterHall, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Frame();
         Assert.Equal(tickets + 20000, P.roomTicket);
     }
@@ -250,7 +250,7 @@ public class ShopWindowTests : FeatureWindowTestBase
     public void A_shipment_without_a_row_or_an_order_delivers_nothing(string product, string line)
     {
         var tickets = P.roomTicket;
-        CtrlDispatcher.Instance.Dispatch(IAPCtrl.ShippedMsg, new IAPItem { order_id = product == Small ? "" : "DESKTOP.2", product_id = product });
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Shipped, new IAPItem { order_id = product == Small ? "" : "DESKTOP.2", product_id = product });
         Frame();
         Assert.Equal(tickets, P.roomTicket);
         Assert.Contains(Errors, e => e.Contains("[ShopCtrl]" + line));

@@ -80,11 +80,9 @@ public class DesktopChannel : BaseChannel
     {
         LoadInterstitial();
         // A one-off purchase stays the player's, and in the purchase history, until the game has delivered it.
-        CtrlDispatcher.Instance.AddListener(ShippedMsg, OnShipped);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Shipped, OnShipped);
     }
 
-    /// <summary>The game's message that it delivered a one-off purchase, with the server's record of it.</summary>
-    public const uint ShippedMsg = CtrlMsg.Ctrl22;
 
     void OnShipped(object? item)
     {

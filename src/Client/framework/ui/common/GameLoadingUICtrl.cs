@@ -9,7 +9,7 @@ public sealed class GameLoadingUICtrl : SingleUICtrl<GameLoadingUI>
 
     protected override void AddListeners()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.UICtrl3, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.OpenGameLoading, OpenUI);
         uiCtrlDispatcher?.AddListener(UICtrlMsg.GameLoadingUIOpen, OpenUI);
         uiCtrlDispatcher?.AddListener(UICtrlMsg.GameLoadingUIClose, CloseUI);
         var app = AppDispatcher.Instance;
@@ -20,7 +20,7 @@ public sealed class GameLoadingUICtrl : SingleUICtrl<GameLoadingUI>
 
     protected override void RemoveListeners()
     {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.UICtrl3, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.OpenGameLoading, OpenUI);
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.GameLoadingUIOpen, OpenUI);
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.GameLoadingUIClose, CloseUI);
         var app = AppDispatcher.Instance;

@@ -27,8 +27,8 @@ public sealed class LoadingUICtrl : SingleUICtrl<LoadingProgressUI>
         app.AddListener(AppMsg.ConfigParseError, OpenReconnect);
         app.AddListener(AppMsg.PreferencesParseError, OpenReconnect);
         app.AddListener(AppMsg.GameSettingsRequest, StartStallTimer);
-        ctrlDispatcher?.AddListener(CtrlMsg.Ctrl3, StopStallTimer);
-        ctrlDispatcher?.AddListener(CtrlMsg.Ctrl6, StopStallTimer);
+        ctrlDispatcher?.AddListener(CtrlMsg.LoginSucceeded, StopStallTimer);
+        ctrlDispatcher?.AddListener(CtrlMsg.ReloginSucceeded, StopStallTimer);
     }
 
     protected override void RemoveListeners()
@@ -42,8 +42,8 @@ public sealed class LoadingUICtrl : SingleUICtrl<LoadingProgressUI>
         app.RemoveListener(AppMsg.ConfigParseError, OpenReconnect);
         app.RemoveListener(AppMsg.PreferencesParseError, OpenReconnect);
         app.RemoveListener(AppMsg.GameSettingsRequest, StartStallTimer);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Ctrl3, StopStallTimer);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Ctrl6, StopStallTimer);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.LoginSucceeded, StopStallTimer);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.ReloginSucceeded, StopStallTimer);
         TimerUtil.SimpleTimer.RemoveTimer(onStall);
     }
 

@@ -1,8 +1,6 @@
 using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
-using Varuv.Client.Game.Main;
-using Varuv.Client.Game.Protocol;
 
 namespace Varuv.Client.Framework.UI;
 
@@ -13,8 +11,6 @@ namespace Varuv.Client.Framework.UI;
 /// </summary>
 public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOpen, UICtrlMsg.UpdataUIClose, false)
 {
-    public const uint OptionalUpdateMsg = UICtrlMsg.UICtrl1;
-    public const uint RequiredUpdateMsg = UICtrlMsg.UICtrl2;
     public const int PageRequired = 0;
     public const int PageOptional = 1;
     UpdateInfo? info;
@@ -22,10 +18,16 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
     /// <summary>Set while the update window shows.</summary>
     public static bool IsAppUpdateWindowOpen { get; private set; }
 
+    /// <summary>The game's side of the flag, filled at start: told of each open (true) and close (false).</summary>
+    public static Action<bool> OpenChanged = static _ => { };
+
+    /// <summary>Told when the flag is forgotten without a close (a restart of the framework).</summary>
+    public static Action FlagForgotten = static () => { };
+
     internal static void ResetFlag()
     {
         IsAppUpdateWindowOpen = false;
-        GameConst.ResetUpdateWindowFlag();
+        FlagForgotten();
     }
 
     public UpdateInfo? Info => info;
@@ -35,15 +37,15 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
     protected override void AddListeners()
     {
         base.AddListeners();
-        uiCtrlDispatcher?.AddListener(OptionalUpdateMsg, OnOptionalUpdate);
-        uiCtrlDispatcher?.AddListener(RequiredUpdateMsg, OnRequiredUpdate);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.OptionalUpdate, OnOptionalUpdate);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.RequiredUpdate, OnRequiredUpdate);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        uiCtrlDispatcher?.RemoveListener(OptionalUpdateMsg, OnOptionalUpdate);
-        uiCtrlDispatcher?.RemoveListener(RequiredUpdateMsg, OnRequiredUpdate);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.OptionalUpdate, OnOptionalUpdate);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.RequiredUpdate, OnRequiredUpdate);
     }
 
     void OnOptionalUpdate(object? arg)
@@ -56,7 +58,7 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
 
     void OnRequiredUpdate(object? arg)
     {
-        if (arg is not Update u || RefusedWhileOpen("OnRequiredUpdate")) return;
+        if (arg is not IAppUpdateOffer u || RefusedWhileOpen("OnRequiredUpdate")) return;
         SetFlag(true);
         info = new UpdateInfo { update = u };
         OpenPage(PageRequired);
@@ -76,7 +78,7 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
         switch (arg)
         {
             case UpdateInfo ui: OnOptionalUpdate(ui); break;
-            case Update u: OnRequiredUpdate(u); break;
+            case IAppUpdateOffer u: OnRequiredUpdate(u); break;
             case int page: OpenPage(page); break;
         }
     }
@@ -87,7 +89,7 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
         base.OpenUI(page);
     }
 
-    public void GoUpdate() => Channel.Current?.updateApp(SerializeUtil.ToJson(info?.update, typeof(Update)));
+    public void GoUpdate() => Channel.Current?.updateApp(SerializeUtil.ToJson((object?)info?.update));
 
     public override void CloseUI(object? arg)
     {
@@ -108,6 +110,6 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
     static void SetFlag(bool open)
     {
         IsAppUpdateWindowOpen = open;
-        GameConst.SetUpdateWindowOpen(open);
+        OpenChanged(open);
     }
 }

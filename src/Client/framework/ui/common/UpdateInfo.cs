@@ -1,10 +1,8 @@
-using Varuv.Client.Game.Protocol;
-
 namespace Varuv.Client.Framework.UI;
 
 /// <summary>The app update offer and what continues the login once its window closes.</summary>
 public sealed class UpdateInfo
 {
-    public Update? update;
+    public IAppUpdateOffer? update;
     public Action? onClosed;
 }

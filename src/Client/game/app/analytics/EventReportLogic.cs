@@ -12,10 +12,6 @@ namespace Varuv.Client.Game.Analytics;
 /// </summary>
 public sealed class EventReportLogic : BaseECSSystem
 {
-    public const uint GameEnteredMsg = CtrlMsg.Ctrl12;
-    public const uint VideoWatchedMsg = 200002;
-    public const uint GuideStepOpenedMsg = 200006;
-    public const uint GuideStepMsg = 35;
 
     /// <summary>Game counts that are reported when reached.</summary>
     public static readonly int[] Milestones = [1, 3, 5, 7, 10, 15, 20, 30, 50, 70, 100, 200, 300, 500];
@@ -61,37 +57,37 @@ public sealed class EventReportLogic : BaseECSSystem
     {
         var ctrl = CtrlDispatcher.Instance;
         var game = GameDispatcher.Instance;
-        ctrl.AddListener(GameEnteredMsg, ReportBalances);
-        ctrl.AddListener(VideoWatchedMsg, OnVideoWatched);
-        UICtrlDispatcher.Instance.AddListener(GuideStepOpenedMsg, OnGuideStepOpened);
+        ctrl.AddListener(CtrlMsg.GameLoginFinished, ReportBalances);
+        ctrl.AddListener(CtrlMsg.RewardedVideoWatched, OnVideoWatched);
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.GuideStepBegin, OnGuideStepOpened);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.ticketGameNum, c => Milestone(c.newValue, "quorvel_player", "ticket", "{0}：玩家完成第{1}局门票游戏"));
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.moneyGameNum, c => Milestone(c.newValue, "quorvel_player", "money", "{0}：玩家完成第{1}局美元游戏"));
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.watchVideoBeginSum, c => Milestone(c.newValue, "quorvel_player_ad", "ad", "{0}：玩家看第{1}个广告"));
-        game.AddListener(34, a => ByName(a, AnalyticsLabels.Function, "quorvel_function", "click"));
-        game.AddListener(GuideStepMsg, a => ByNumber(a, AnalyticsLabels.GuideStep, "quorvel_guide", "step"));
-        game.AddListener(36, a => ByName(a, AnalyticsLabels.Placement, "rewarded_video", "placement_name"));
-        game.AddListener(38, a => ByName(a, AnalyticsLabels.Modular, "modular_use", "modular"));
-        game.AddListener(39, _ => ReportRankingReward());
-        game.AddListener(40, a => ByName(a, AnalyticsLabels.TaskReward, "quorvel_tasks", "collect"));
-        game.AddListener(41, a => ByNumber(a, AnalyticsLabels.SignInDay, "quorvel_signin", "collect"));
-        game.AddListener(42, ReportGameEntered);
-        game.AddListener(43, a => ByNumber(a, AnalyticsLabels.Room, "quorvel_game_win", "room"));
-        game.AddListener(44, a =>
+        game.AddListener(GameMsg.FunctionClickReport, a => ByName(a, AnalyticsLabels.Function, "quorvel_function", "click"));
+        game.AddListener(GameMsg.GuideStepReport, a => ByNumber(a, AnalyticsLabels.GuideStep, "quorvel_guide", "step"));
+        game.AddListener(GameMsg.AdPlacementReport, a => ByName(a, AnalyticsLabels.Placement, "rewarded_video", "placement_name"));
+        game.AddListener(GameMsg.ModularUseReport, a => ByName(a, AnalyticsLabels.Modular, "modular_use", "modular"));
+        game.AddListener(GameMsg.RankResultFinished, _ => ReportRankingReward());
+        game.AddListener(GameMsg.TaskCollectReport, a => ByName(a, AnalyticsLabels.TaskReward, "quorvel_tasks", "collect"));
+        game.AddListener(GameMsg.SignInReport, a => ByNumber(a, AnalyticsLabels.SignInDay, "quorvel_signin", "collect"));
+        game.AddListener(GameMsg.GameEnteredReport, ReportGameEntered);
+        game.AddListener(GameMsg.GameWon, a => ByNumber(a, AnalyticsLabels.Room, "quorvel_game_win", "room"));
+        game.AddListener(GameMsg.OfferCollectReport, a =>
         {
             if (a is int tickets) Report("quorvel_great_deal", "collect", string.Format(CultureInfo.InvariantCulture, "玩家领取{0}入场券奖励", tickets));
         });
-        game.AddListener(45, a => ByNumber(a, AnalyticsLabels.InviteClick, "quorvel_invite_notification", "click"));
-        game.AddListener(46, a => ByNumber(a, AnalyticsLabels.InviteMoney, "quorvel_invite_reward", "money"));
-        game.AddListener(47, a => Flag(a, "quorvel_invite_reward", "get"));
-        game.AddListener(48, a => ByNumber(a, AnalyticsLabels.InviteCollect, "quorvel_invite_reward", "collect"));
-        game.AddListener(49, a => ByNumber(a, AnalyticsLabels.InviteEject, "quorvel_invite_process", "eject"));
-        game.AddListener(50, a => Flag(a, "quorvel_invite_record", "record"));
-        game.AddListener(51, a => Flag(a, "quorvel_invite_first", "first"));
-        game.AddListener(52, a => Flag(a, "quorvel_Redeem_first", "first"));
-        game.AddListener(53, a => ByNumber(a, AnalyticsLabels.RedeemNewbie, "quorvel_Redeem_binding", "newbie"));
-        game.AddListener(54, a => ByNumber(a, AnalyticsLabels.RedeemExchange, "quorvel_redeem_notification", "exchange"));
-        game.AddListener(55, a => ByNumber(a, AnalyticsLabels.RedeemWithdrawal, "quorvel_Redeem_reward", "Withdrawal"));
-        game.AddListener(56, a => { if (a is string name) RedPacket(name); });
+        game.AddListener(GameMsg.InviteClickReport, a => ByNumber(a, AnalyticsLabels.InviteClick, "quorvel_invite_notification", "click"));
+        game.AddListener(GameMsg.InviteBonusClaimReport, a => ByNumber(a, AnalyticsLabels.InviteMoney, "quorvel_invite_reward", "money"));
+        game.AddListener(GameMsg.InviteBindReport, a => Flag(a, "quorvel_invite_reward", "get"));
+        game.AddListener(GameMsg.InvitePaidReport, a => ByNumber(a, AnalyticsLabels.InviteCollect, "quorvel_invite_reward", "collect"));
+        game.AddListener(GameMsg.InvitePageReport, a => ByNumber(a, AnalyticsLabels.InviteEject, "quorvel_invite_process", "eject"));
+        game.AddListener(GameMsg.InviteRecordReport, a => Flag(a, "quorvel_invite_record", "record"));
+        game.AddListener(GameMsg.FirstRedeemReport, a => Flag(a, "quorvel_invite_first", "first"));
+        game.AddListener(GameMsg.RedeemFirstReport, a => Flag(a, "quorvel_Redeem_first", "first"));
+        game.AddListener(GameMsg.RedeemBindReport, a => ByNumber(a, AnalyticsLabels.RedeemNewbie, "quorvel_Redeem_binding", "newbie"));
+        game.AddListener(GameMsg.RedeemStepReport, a => ByNumber(a, AnalyticsLabels.RedeemExchange, "quorvel_redeem_notification", "exchange"));
+        game.AddListener(GameMsg.RedeemWithdrawalReport, a => ByNumber(a, AnalyticsLabels.RedeemWithdrawal, "quorvel_Redeem_reward", "Withdrawal"));
+        game.AddListener(GameMsg.RedPacketReport, a => { if (a is string name) RedPacket(name); });
     }
 
     static void Report(string eventName, string key, object? value) => GameCommonUtil.ReportCommonEvent(eventName, key, value);
@@ -164,7 +160,7 @@ public sealed class EventReportLogic : BaseECSSystem
 
     static void OnGuideStepOpened(object? arg)
     {
-        if (arg is Play.GuideInfo step) GameDispatcher.Instance.Dispatch(GuideStepMsg, step.guideIndex);
+        if (arg is Play.GuideInfo step) GameDispatcher.Instance.Dispatch(GameMsg.GuideStepReport, step.guideIndex);
     }
 
     static void ReportGameEntered(object? arg)

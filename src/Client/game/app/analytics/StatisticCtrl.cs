@@ -10,8 +10,6 @@ namespace Varuv.Client.Game.Analytics;
 /// <summary>Reports the cash-out switch, item impressions and spent coins.</summary>
 public sealed class StatisticCtrl : BaseCtrl
 {
-    public const uint GameEnteredMsg = CtrlMsg.Ctrl12;
-    public const uint InfoChangedMsg = CtrlMsg.Ctrl28;
 
     ILoginDataProvider? loginModel;
 
@@ -20,14 +18,14 @@ public sealed class StatisticCtrl : BaseCtrl
 
     protected override void AddListeners()
     {
-        ctrlDispatcher?.AddListener(GameEnteredMsg, ReportSwitches);
-        ctrlDispatcher?.AddListener(InfoChangedMsg, ReportSwitches);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameLoginFinished, ReportSwitches);
+        ctrlDispatcher?.AddListener(CtrlMsg.AccountInfoChanged, ReportSwitches);
     }
 
     protected override void RemoveListeners()
     {
-        ctrlDispatcher?.RemoveListener(GameEnteredMsg, ReportSwitches);
-        ctrlDispatcher?.RemoveListener(InfoChangedMsg, ReportSwitches);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameLoginFinished, ReportSwitches);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.AccountInfoChanged, ReportSwitches);
     }
 
     public bool IsExchangeOpen()

@@ -14,10 +14,6 @@ namespace Varuv.Client.Game.Common;
 public static partial class GameCommonUtil
 {
     public const string CommonEventName = "tamvorel_common_event";
-    public const uint RewardedVideoWatchedMsg = 200002;
-    public const uint TipsOpenMsg = 130025;
-    public const uint NetLoadingOpenMsg = 130015;
-    public const uint NetLoadingCloseMsg = 130016;
 
     static int nextInterstitialTime;
     static readonly Dictionary<string, UiObject> uiObjects = new(StringComparer.Ordinal);
@@ -40,7 +36,7 @@ public static partial class GameCommonUtil
         ChannelMgr.Instance.ShowVideoAd(placement, watched =>
         {
             LogUtil.Log("看视频回调参数:" + watched);
-            if (watched) CtrlDispatcher.Instance.Dispatch(RewardedVideoWatchedMsg, null);
+            if (watched) CtrlDispatcher.Instance.Dispatch(CtrlMsg.RewardedVideoWatched, null);
             else
             {
                 ShowTips("videoNotReady", true);
@@ -87,15 +83,15 @@ public static partial class GameCommonUtil
     {
         var shown = translate ? LangGameText.GetText(text) : text;
         // The toast window takes only its pooled records; with both in use this tip is dropped.
-        UICtrlDispatcher.Instance.Dispatch(TipsOpenMsg, SCTipsData.Get(shown));
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.SCTipsUIOpen, SCTipsData.Get(shown));
     }
 
     public static void ShowLoading(float seconds, Action? onCompleted)
     {
-        UICtrlDispatcher.Instance.Dispatch(NetLoadingOpenMsg, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
         TimerUtil.SimpleTimer.AddTimer(seconds, () =>
         {
-            UICtrlDispatcher.Instance.Dispatch(NetLoadingCloseMsg, null);
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
             onCompleted?.Invoke();
         });
     }

@@ -9,11 +9,6 @@ namespace Varuv.Client.Game.Common;
 /// <summary>The toolbox's red-packet and invite-code windows and view fades.</summary>
 public static partial class GameCommonUtil
 {
-    public const uint RedPacketExhibitionOpenMsg = 130105;
-    public const uint RedPacketOpenMsg = 130103;
-    public const uint RedPacketDisplayCloseMsg = 130108;
-    public const uint InviteCodeOpenMsg = 130095;
-    public const uint InviteCodeCloseMsg = 130096;
     public const string RedPacketCountry = "us";
 
     /// <summary>A chance in percent, drawn for each red-packet decision; tests replace it.</summary>
@@ -44,19 +39,19 @@ public static partial class GameCommonUtil
     public static void ShowRedPacket(Action? onCompleted)
     {
         var ui = UICtrlDispatcher.Instance;
-        ui.Dispatch(RedPacketExhibitionOpenMsg, null);
+        ui.Dispatch(UICtrlMsg.RedPacketExhibitionUIOpen, null);
         if (onCompleted == null) return;
-        ui.AddOnceListener(RedPacketDisplayCloseMsg, _ =>
+        ui.AddOnceListener(UICtrlMsg.RedPacketDisplayUIClose, _ =>
         {
             onCompleted();
-            UICtrlDispatcher.Instance.Dispatch(RedPacketOpenMsg, null);
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketUIOpen, null);
         });
     }
 
     public static void OfferFirstRedPacket()
     {
         if (HasNoRedPacket() && GetRegisterCountry() == RedPacketCountry && CommonGlobal.Instance.IsOpenExchange())
-            UICtrlDispatcher.Instance.Dispatch(RedPacketExhibitionOpenMsg, null);
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketExhibitionUIOpen, null);
     }
 
     /// <summary>A shared invitee sees the invite-code window once ever; the continuation runs when it closes.</summary>
@@ -71,8 +66,8 @@ public static partial class GameCommonUtil
         if (prefs.isShowInviteCode) return;
         prefs.isShowInviteCode = true;
         var ui = UICtrlDispatcher.Instance;
-        ui.Dispatch(InviteCodeOpenMsg, LoginInfo?.invite_parent);
-        ui.AddOnceListener(InviteCodeCloseMsg, _ => onCompleted?.Invoke());
+        ui.Dispatch(UICtrlMsg.InviteCodeUIOpen, LoginInfo?.invite_parent);
+        ui.AddOnceListener(UICtrlMsg.InviteCodeUIClose, _ => onCompleted?.Invoke());
     }
 
     public static void FadeInView(UiObject? obj, float seconds, float delay) => UIFade.FadeIn(obj, seconds, delay);

@@ -20,7 +20,6 @@ public sealed class HeartBeatCtrl : BaseCtrl
     public const string LoginModelName = "LoginModel";
     public const string DelayEventName = "networkavailable_delay";
     public const double MaxDelayMs = 60000;
-    public const uint ServerTimeUpdatedMsg = 25;
     public const float DefaultInterval = 6f;
 
     static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true, NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowReadingFromString };
@@ -169,7 +168,7 @@ public sealed class HeartBeatCtrl : BaseCtrl
     {
         if (!PreferencesData.HasInstance || !PreferencesData.Instance.IsLoaded) return;
         TimeUtil.Instance.SetServerTime(ms);
-        ctrlDispatcher?.Dispatch(ServerTimeUpdatedMsg, null);
+        ctrlDispatcher?.Dispatch(CtrlMsg.ServerTimeUpdated, null);
         PreferencesData.Instance.lastOnline_timestamp = ms;
     }
 

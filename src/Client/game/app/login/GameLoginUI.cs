@@ -17,9 +17,6 @@ public sealed class GameLoginUI : BaseUI
     public const string Name = "GameLoginUI";
     public const string Package = "G001_login";
     public const string Component = "com_login";
-    public const uint StartBgClose = 130002;
-    public const uint EnterGameMsg = CtrlMsg.Ctrl12;
-    public const uint ModularUse = 38;
     const float FadeSeconds = 0.3f;
 
     readonly GameLoginUICtrl ctrl;
@@ -72,7 +69,7 @@ public sealed class GameLoginUI : BaseUI
     protected override void OnOpened(object? arg)
     {
         UIFade.FadeIn(uiComponent, FadeSeconds, 0);
-        ctrlDispatcher?.AddListener(LoginCtrl.ReLoginDone, OnReLoginDone);
+        ctrlDispatcher?.AddListener(CtrlMsg.ReloginSucceeded, OnReLoginDone);
         // Kept for the run: profiles reported after the window closed are stored too, once each.
         if (!profileListenerAdded && ChannelDispatcher.Instance is { } ch)
         {
@@ -83,21 +80,21 @@ public sealed class GameLoginUI : BaseUI
 
     protected override void OnClose()
     {
-        ctrlDispatcher?.RemoveListener(LoginCtrl.ReLoginDone, OnReLoginDone);
-        uiCtrlDispatcher?.Dispatch(StartBgClose, null);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.ReloginSucceeded, OnReLoginDone);
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.OpenBgUIClose, null);
         UIFade.FadeOut(uiComponent, FadeSeconds, 0);
     }
 
     /// <summary>The guest button's action, and every other way into the game.</summary>
     public void EnterGame()
     {
-        CtrlDispatcher.Instance.Dispatch(EnterGameMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         ctrl.RequestCloseUI(Name, null);
     }
 
     public void OnClickFacebook()
     {
-        GameDispatcher.Instance.Dispatch(ModularUse, "facebook");
+        GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, "facebook");
         if (PreferencesData.Instance.isFaceBookLogin)
         {
             EnterGame();
@@ -121,7 +118,7 @@ public sealed class GameLoginUI : BaseUI
         var prefs = PreferencesData.Instance;
         prefs.LoadData();
         prefs.playerAvatarId = 0;
-        UICtrlDispatcher.Instance.Dispatch(GameLoginUICtrl.NetLoadingClose, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
         EnterGame();
     }
 

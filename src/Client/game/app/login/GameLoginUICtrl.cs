@@ -16,16 +16,11 @@ namespace Varuv.Client.Game.Login;
 /// which game account the outside id belongs to, then binds it to this account, switches to the account that holds
 /// it, or lets the player in.
 /// </summary>
-public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(OpenMsgId, CloseMsgId, true)
+public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(UICtrlMsg.GameLoginUIOpen, UICtrlMsg.GameLoginUIClose, true)
 {
     const string Tag = "[FaceBook] ";
     public const string Name = "GameLoginUICtrl";
     public const string ViewName = GameLoginUI.Name;
-    public const uint OpenMsgId = 130037;
-    public const uint CloseMsgId = 130038;
-    public const uint NetLoadingOpen = 130015;
-    public const uint NetLoadingClose = 130016;
-    public const uint OutsideLoginDone = 32;
 
     public float replyTimeout = 3f;
     public string? loginResultId;
@@ -100,7 +95,7 @@ public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(OpenMsgId, Clo
         request.data.firebase_token = result.firebase_token;
         Send(request);
         LogUtil.Log(Tag + "获取FaceBook登陆信息");
-        uiCtrlDispatcher?.Dispatch(NetLoadingOpen, null);
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
         waitingThirdLogin = true;
         ScheduleOnce(replyTimeout, OnThirdLoginTimeout);
     }
@@ -112,7 +107,7 @@ public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(OpenMsgId, Clo
             LogUtil.Log(Tag + "获取FaceBook登陆信息 服务器超时");
             waitingThirdLogin = false;
         }
-        UICtrlDispatcher.Instance.Dispatch(NetLoadingClose, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
     }
 
     void OnThirdLoginRecord(BaseS2CJsonProto record)
@@ -128,7 +123,7 @@ public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(OpenMsgId, Clo
             return;
         }
         waitingThirdLogin = false;
-        uiCtrlDispatcher?.Dispatch(NetLoadingClose, null);
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
         if (!string.IsNullOrEmpty(reply.err))
         {
             LogUtil.Log(Tag + "获取FaceBook登陆信息失败 " + reply.err);
@@ -149,7 +144,7 @@ public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(OpenMsgId, Clo
             LoginLocalCache.ReplaceAccount(data.uid, data.token);
             LoginCtrl.Instance?.ConnectLogin();
             if (HasWindow) window!.waitingReLogin = true;
-            uiCtrlDispatcher?.Dispatch(NetLoadingOpen, null);
+            uiCtrlDispatcher?.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
             return;
         }
         LogUtil.Log(Tag + "当前用户已绑定当前FaceBook ID");
@@ -163,7 +158,7 @@ public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(OpenMsgId, Clo
         request.data!.facebook_id = outsideId;
         request.data.firebase_token = loginResultToken;
         Send(request);
-        uiCtrlDispatcher?.Dispatch(NetLoadingOpen, null);
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.NetLoadingUIOpen, null);
         ScheduleOnce(replyTimeout, OnThirdBindTimeout);
     }
 
@@ -174,7 +169,7 @@ public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(OpenMsgId, Clo
             LogUtil.Log(Tag + "当前FaceBook ID绑定失败 超时");
             waitingBind = false;
         }
-        UICtrlDispatcher.Instance.Dispatch(NetLoadingClose, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
     }
 
     void OnThirdBindRecord(BaseS2CJsonProto record)
@@ -190,7 +185,7 @@ public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(OpenMsgId, Clo
             return;
         }
         waitingBind = false;
-        uiCtrlDispatcher?.Dispatch(NetLoadingClose, null);
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
         if (!string.IsNullOrEmpty(reply.err))
         {
             LogUtil.Log(Tag + "当前FaceBook ID绑定失败 有错误");
@@ -207,6 +202,6 @@ public sealed class GameLoginUICtrl() : PairedUICtrl<GameLoginUI>(OpenMsgId, Clo
         prefs.facebookId = loginResultId;
         prefs.isFaceBookLogin = true;
         prefs.playerAvatarId = 0;
-        gameDispatcher?.Dispatch(OutsideLoginDone, null);
+        gameDispatcher?.Dispatch(GameMsg.OutsideLoginDone, null);
     }
 }

@@ -22,10 +22,6 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
     const string Tag = "[LoginCtrl]";
     public const string Name = "LoginCtrl";
 
-    public const uint LoginApplied = CtrlMsg.Ctrl2;
-    public const uint FirstLoginDone = CtrlMsg.Ctrl3;
-    public const uint ReLoginDone = CtrlMsg.Ctrl6;
-    public const uint WeakNetworkLoginDone = CtrlMsg.Ctrl14;
     public const string LoginServerError = "Login server error!";
     /// <summary>The server's refusal of a stored id it has no player for (its store was lost or reset).</summary>
     public const int UnknownPlayerCode = 410;
@@ -246,7 +242,7 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
         LoginLocalCache.ApplyOperationConfig(reply);
         InitSDK(reply);
         InitModelData(reply);
-        ctrlDispatcher?.Dispatch(LoginApplied, null);
+        ctrlDispatcher?.Dispatch(CtrlMsg.LoginApplied, null);
         var offline = WeakNetworkCtrl.Instance?.isWeakNetworkLogin ?? false;
         if (offline)
         {
@@ -327,16 +323,16 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
         if (offline)
         {
             LogUtil.Log(Tag + "WeakNetworkLogin");
-            ctrlDispatcher?.Dispatch(WeakNetworkLoginDone, null);
+            ctrlDispatcher?.Dispatch(CtrlMsg.WeakNetworkLoginComplete, null);
         }
         else if (reply.sequenceNumber == 1)
         {
             firstLoginDone = true;
-            ctrlDispatcher?.Dispatch(FirstLoginDone, null);
+            ctrlDispatcher?.Dispatch(CtrlMsg.LoginSucceeded, null);
         }
         else
         {
-            ctrlDispatcher?.Dispatch(ReLoginDone, loginSuccessCount);
+            ctrlDispatcher?.Dispatch(CtrlMsg.ReloginSucceeded, loginSuccessCount);
         }
         if (WeakNetworkCtrl.Instance?.CheckOfflineMode() == true) LogUtil.Log(Tag + "Can Offline Mode");
     }

@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.UI;
@@ -5,12 +6,9 @@ using Varuv.Client.Framework.UI;
 namespace Varuv.Client.Game.Login;
 
 /// <summary>Opens and closes <see cref="LoginUI"/>; a successful native outside-account login closes it.</summary>
-public sealed class LoginUICtrl() : PairedUICtrl<LoginUI>(OpenMsgId, CloseMsgId, true)
+public sealed class LoginUICtrl() : PairedUICtrl<LoginUI>(UICtrlMsg.LoginUIOpen, UICtrlMsg.LoginUIClose, true)
 {
     public const string Name = "LoginUICtrl";
-    public const uint OpenMsgId = 10025;
-    public const uint CloseMsgId = 10026;
-    public const uint NativeLoginSucceeded = 190005;
 
     public LoginUI? View => HasWindow ? window : null;
 
@@ -19,13 +17,13 @@ public sealed class LoginUICtrl() : PairedUICtrl<LoginUI>(OpenMsgId, CloseMsgId,
     protected override void AddListeners()
     {
         base.AddListeners();
-        ctrlDispatcher?.AddListener(NativeLoginSucceeded, CloseUI);
+        ctrlDispatcher?.AddListener(CtrlMsg.LoginByTokenSuccess, CloseUI);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        ctrlDispatcher?.RemoveListener(NativeLoginSucceeded, CloseUI);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.LoginByTokenSuccess, CloseUI);
     }
 
     protected override LoginUI CreateWindow() => new(this);

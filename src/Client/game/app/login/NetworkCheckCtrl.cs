@@ -37,7 +37,7 @@ public sealed class NetworkCheckCtrl : BaseCtrl
     public bool CheckNetwork()
     {
         if (LoginSettings.IsNetAvailable() && !IsServerLost()) return true;
-        if (!IsGaming() && !IsExistUI(MatchUIName)) UICtrlDispatcher.Instance.Dispatch(NetworkCheckUICtrl.OpenMsgId, null);
+        if (!IsGaming() && !IsExistUI(MatchUIName)) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetworkCheckUIOpen, null);
         return false;
     }
 }

@@ -6,12 +6,10 @@ using Varuv.Client.Framework.Platform;
 namespace Varuv.Client.Game.Login;
 
 /// <summary>Shows the network-error window: opened through the check, closed when the network comes back, by the matching window or by its button.</summary>
-public sealed class NetworkCheckUICtrl() : PairedUICtrl<NetworkCheckUI>(OpenMsgId, CloseMsgId, true)
+public sealed class NetworkCheckUICtrl() : PairedUICtrl<NetworkCheckUI>(UICtrlMsg.NetworkCheckUIOpen, UICtrlMsg.NetworkCheckUIClose, true)
 {
     public const string Name = "NetworkCheckUICtrl";
     public const string ViewName = NetworkCheckUI.Name;
-    public const uint OpenMsgId = 130073;
-    public const uint CloseMsgId = 130074;
 
     public NetworkCheckUI? View => HasWindow ? window : null;
 

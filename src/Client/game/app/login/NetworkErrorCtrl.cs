@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Login;
@@ -29,6 +30,6 @@ public sealed class NetworkErrorCtrl : BaseCtrl
     void SetReconnect(bool enabled)
     {
         if (model != null) model.reconnectEnabled = enabled;
-        ctrlDispatcher?.Dispatch(WeakNetworkCtrl.ReconnectSwitch, enabled);
+        ctrlDispatcher?.Dispatch(CtrlMsg.ReconnectSwitch, enabled);
     }
 }

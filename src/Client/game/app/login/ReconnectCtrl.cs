@@ -60,7 +60,7 @@ public sealed class ReconnectCtrl : BaseCtrl
         app.AddListener(AppMsg.NetLost, OnSocketClosed);
         app.AddListener(AppMsg.NetDisconnected, OnSocketClosed);
         app.AddListener(AppMsg.NetError, OnSocketError);
-        ctrlDispatcher?.AddListener(CtrlMsg.Ctrl12, OnGameStarted);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameLoginFinished, OnGameStarted);
     }
 
     protected override void RemoveListeners()
@@ -75,7 +75,7 @@ public sealed class ReconnectCtrl : BaseCtrl
             app.RemoveListener(AppMsg.NetDisconnected, OnSocketClosed);
             app.RemoveListener(AppMsg.NetError, OnSocketError);
         }
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Ctrl12, OnGameStarted);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameLoginFinished, OnGameStarted);
     }
 
     void OnAppPause(object? arg) => isAppPaused = true;

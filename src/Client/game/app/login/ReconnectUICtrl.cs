@@ -12,13 +12,6 @@ public sealed class ReconnectUICtrl : SingleUICtrl<ReconnectUI>
 {
     const string Tag = "[ReconnectUICtrl]";
     public const string Name = "ReconnectUICtrl";
-    public const uint OpenMsg = 4;
-    public const uint OpenAltMsg = 10005;
-    public const uint CloseMsg = 10006;
-    public const uint ClosedNotice = 10038;
-    public const uint OpenForcedMsg = 11001;
-    public const uint DisableAutoOpenMsg = 11002;
-    public const uint UpdateWindowClosed = 190013;
     public const float ConnectTimeout = 10f;
 
     public bool autoOpen = true;
@@ -39,19 +32,19 @@ public sealed class ReconnectUICtrl : SingleUICtrl<ReconnectUI>
     protected override void AddListeners()
     {
         var ui = uiCtrlDispatcher!;
-        ui.AddListener(OpenMsg, OpenUI);
-        ui.AddListener(OpenAltMsg, OpenUI);
-        ui.AddListener(CloseMsg, CloseUI);
-        ui.AddListener(OpenForcedMsg, OnForcedOpen);
-        ui.AddListener(DisableAutoOpenMsg, OnDisableAutoOpen);
+        ui.AddListener(UICtrlMsg.OpenReconnect, OpenUI);
+        ui.AddListener(UICtrlMsg.ReconnectUIOpen, OpenUI);
+        ui.AddListener(UICtrlMsg.ReconnectUIClose, CloseUI);
+        ui.AddListener(UICtrlMsg.OpenReconnectForced, OnForcedOpen);
+        ui.AddListener(UICtrlMsg.DisableReconnectAutoOpen, OnDisableAutoOpen);
         ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.NetworkDisconnected, OpenUI);
         var ctrl = ctrlDispatcher!;
-        ctrl.AddListener(CtrlMsg.Ctrl4, OnCountdown);
-        ctrl.AddListener(CtrlMsg.Ctrl5, OnHint);
-        ctrl.AddListener(UpdateWindowClosed, OnUpdateWindowClosed);
-        ctrl.AddListener(LoginCtrl.FirstLoginDone, CloseUI);
-        ctrl.AddListener(LoginCtrl.ReLoginDone, CloseUI);
-        ctrl.AddListener(LoginCtrl.WeakNetworkLoginDone, CloseUI);
+        ctrl.AddListener(CtrlMsg.ReconnectCountdown, OnCountdown);
+        ctrl.AddListener(CtrlMsg.ReconnectHint, OnHint);
+        ctrl.AddListener(CtrlMsg.UpdateWindowClosed, OnUpdateWindowClosed);
+        ctrl.AddListener(CtrlMsg.LoginSucceeded, CloseUI);
+        ctrl.AddListener(CtrlMsg.ReloginSucceeded, CloseUI);
+        ctrl.AddListener(CtrlMsg.WeakNetworkLoginComplete, CloseUI);
         var app = AppDispatcher.Instance;
         foreach (var id in LostIds) app.AddListener(id, OnConnectionLost);
         app.AddListener(AppMsg.NetConnecting, OnConnecting);
@@ -63,19 +56,19 @@ public sealed class ReconnectUICtrl : SingleUICtrl<ReconnectUI>
     protected override void RemoveListeners()
     {
         var ui = uiCtrlDispatcher!;
-        ui.RemoveListener(OpenMsg, OpenUI);
-        ui.RemoveListener(OpenAltMsg, OpenUI);
-        ui.RemoveListener(CloseMsg, CloseUI);
-        ui.RemoveListener(OpenForcedMsg, OnForcedOpen);
-        ui.RemoveListener(DisableAutoOpenMsg, OnDisableAutoOpen);
+        ui.RemoveListener(UICtrlMsg.OpenReconnect, OpenUI);
+        ui.RemoveListener(UICtrlMsg.ReconnectUIOpen, OpenUI);
+        ui.RemoveListener(UICtrlMsg.ReconnectUIClose, CloseUI);
+        ui.RemoveListener(UICtrlMsg.OpenReconnectForced, OnForcedOpen);
+        ui.RemoveListener(UICtrlMsg.DisableReconnectAutoOpen, OnDisableAutoOpen);
         if (ChannelDispatcher.HasInstance) ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.NetworkDisconnected, OpenUI);
         var ctrl = ctrlDispatcher!;
-        ctrl.RemoveListener(CtrlMsg.Ctrl4, OnCountdown);
-        ctrl.RemoveListener(CtrlMsg.Ctrl5, OnHint);
-        ctrl.RemoveListener(UpdateWindowClosed, OnUpdateWindowClosed);
-        ctrl.RemoveListener(LoginCtrl.FirstLoginDone, CloseUI);
-        ctrl.RemoveListener(LoginCtrl.ReLoginDone, CloseUI);
-        ctrl.RemoveListener(LoginCtrl.WeakNetworkLoginDone, CloseUI);
+        ctrl.RemoveListener(CtrlMsg.ReconnectCountdown, OnCountdown);
+        ctrl.RemoveListener(CtrlMsg.ReconnectHint, OnHint);
+        ctrl.RemoveListener(CtrlMsg.UpdateWindowClosed, OnUpdateWindowClosed);
+        ctrl.RemoveListener(CtrlMsg.LoginSucceeded, CloseUI);
+        ctrl.RemoveListener(CtrlMsg.ReloginSucceeded, CloseUI);
+        ctrl.RemoveListener(CtrlMsg.WeakNetworkLoginComplete, CloseUI);
         if (!AppDispatcher.HasInstance) return;
         var app = AppDispatcher.Instance;
         foreach (var id in LostIds) app.RemoveListener(id, OnConnectionLost);
@@ -110,12 +103,12 @@ public sealed class ReconnectUICtrl : SingleUICtrl<ReconnectUI>
     {
         if (!HasWindow) return;
         CloseWindow();
-        uiCtrlDispatcher?.Dispatch(ClosedNotice, null);
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.GameLoadingUIClose, null);
     }
 
     void OnConnectionLost(object? arg)
     {
-        uiCtrlDispatcher?.Dispatch(ClosedNotice, null);
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.GameLoadingUIClose, null);
         OpenUI(arg);
     }
 

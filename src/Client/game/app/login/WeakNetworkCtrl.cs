@@ -18,7 +18,6 @@ public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOffline
 {
     const string Tag = "[WeakNetworkCtrl]";
     public const string Name = "WeakNetworkCtrl";
-    public const uint ReconnectSwitch = CtrlMsg.Ctrl16;
 
     public static WeakNetworkCtrl? Instance { get; private set; }
 
@@ -54,9 +53,9 @@ public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOffline
         if (Instance == this) Instance = null;
     }
 
-    protected override void AddListeners() => ctrlDispatcher?.AddListener(ReconnectSwitch, OnReconnectSwitch);
+    protected override void AddListeners() => ctrlDispatcher?.AddListener(CtrlMsg.ReconnectSwitch, OnReconnectSwitch);
 
-    protected override void RemoveListeners() => ctrlDispatcher?.RemoveListener(ReconnectSwitch, OnReconnectSwitch);
+    protected override void RemoveListeners() => ctrlDispatcher?.RemoveListener(CtrlMsg.ReconnectSwitch, OnReconnectSwitch);
 
     void OnReconnectSwitch(object? arg)
     {

@@ -1,11 +1,17 @@
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.UI;
 
 namespace Varuv.Client.Game.Main;
 
 /// <summary>Run-wide flags of the game.</summary>
 public static class GameConst
 {
-    public const uint UpdateWindowClosedMsg = 190013;
+    /// <summary>Follows the update window's flag; called at start.</summary>
+    public static void FollowUpdateWindow()
+    {
+        UpdataUICtrl.OpenChanged = SetUpdateWindowOpen;
+        UpdataUICtrl.FlagForgotten = ResetUpdateWindowFlag;
+    }
 
     public static bool IsUpdateWindowOpen { get; private set; }
 
@@ -17,6 +23,6 @@ public static class GameConst
         IsUpdateWindowOpen = open;
         if (open) return;
         LogUtil.Log("我关闭了更新界面");
-        if (!AppConst.WeakNetworkMode) CtrlDispatcher.Instance.Dispatch(UpdateWindowClosedMsg, null);
+        if (!AppConst.WeakNetworkMode) CtrlDispatcher.Instance.Dispatch(CtrlMsg.UpdateWindowClosed, null);
     }
 }

@@ -79,6 +79,7 @@ public sealed class ProjectApplication : VCApplication
         CoreModuleRegister.RegisterModules();
         GameModuleRegister.RegisterModules();
         ChannelSlots.Fill();
+        GameConst.FollowUpdateWindow();
         App.InvokeAppHook2();
         GlobalMgr.Instance.StartUp();
         GameModuleRegister.AfterStartUp();

@@ -82,8 +82,8 @@ public sealed class MainScene : BaseScene
     {
         AppMsgs.RemoveListener(AppMsg.PermanentAssetsInitEnd, OnPermanentAssetsInitEnd);
         LaunchFunnel.AddFunnelData_assets_permanent_end();
-        CtrlMsgs.AddListener(StartUpMsg.FirstLoginComplete, OnLoginComplete);
-        CtrlMsgs.AddListener(StartUpMsg.WeakNetworkLoginComplete, OnLoginComplete);
+        CtrlMsgs.AddListener(CtrlMsg.LoginSucceeded, OnLoginComplete);
+        CtrlMsgs.AddListener(CtrlMsg.WeakNetworkLoginComplete, OnLoginComplete);
         App.SetStartUpStep(StartUpStep.ConnectLogin_30, Tween);
         if (FindCtrl(LoginCtrlName) is IStartUpLogin login) login.StartUpLogin();
         else LogUtil.LogWarning(Tag + "No login controller; waiting for a login to be announced");
@@ -106,7 +106,7 @@ public sealed class MainScene : BaseScene
             weak.StartOfflineLogin();
             return;
         }
-        UICtrlDispatcher.Instance.Dispatch(StartUpMsg.OpenReconnect, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenReconnect, null);
     }
 
     static bool IsHoldingForUpdate() => (FindCtrl(LoginCtrlName) as IStartUpLogin)?.IsHoldingForUpdate ?? false;
@@ -121,8 +121,8 @@ public sealed class MainScene : BaseScene
 
     void OnLoginComplete(object? unused)
     {
-        CtrlMsgs.RemoveListener(StartUpMsg.FirstLoginComplete, OnLoginComplete);
-        CtrlMsgs.RemoveListener(StartUpMsg.WeakNetworkLoginComplete, OnLoginComplete);
+        CtrlMsgs.RemoveListener(CtrlMsg.LoginSucceeded, OnLoginComplete);
+        CtrlMsgs.RemoveListener(CtrlMsg.WeakNetworkLoginComplete, OnLoginComplete);
         App.SetStartUpStep(StartUpStep.PreferencesInit_60, Tween);
         LaunchFunnel.AddFunnelData_preferences_start();
         PreferencesData.Instance.LoadData();
@@ -162,8 +162,8 @@ public sealed class MainScene : BaseScene
     {
         AppMsgs.RemoveListener(AppMsg.LoadingUIProgressComplete, OnProgressComplete);
         LaunchFunnel.AddFunnelData_load_complete();
-        CtrlMsgs.Dispatch(StartUpMsg.LoadingFinished, null);
-        CtrlMsgs.Dispatch(StartUpMsg.LoadingFinishedSecond, null);
+        CtrlMsgs.Dispatch(CtrlMsg.LoadingFinished, null);
+        CtrlMsgs.Dispatch(CtrlMsg.LoadingFinishedSecond, null);
         TimerUtil.SimpleTimer.AddTimer(FrameworkConst.GameStartDelay, GameStart);
     }
 
@@ -186,16 +186,16 @@ public sealed class MainScene : BaseScene
         LaunchFunnel.AddFunnelData_game_start();
         var prefs = PreferencesData.Instance;
         var accountLogin = prefs.isFaceBookLogin;
-        if (!accountLogin) UICtrlDispatcher.Instance.Dispatch(StartUpMsg.OpenGameLogin, null);
+        if (!accountLogin) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoginUIOpen, null);
         LogUtil.Log("<color=green>[MainScene]ShowScene</color>");
         HallMgr.Instance?.CacheFaceBookInfo();
-        CtrlMsgs.Dispatch(StartUpMsg.GameShown, null);
+        CtrlMsgs.Dispatch(CtrlMsg.GameShown, null);
         if (accountLogin)
         {
-            UICtrlDispatcher.Instance.Dispatch(StartUpMsg.CloseOpenBg, null);
-            CtrlMsgs.Dispatch(StartUpMsg.AccountLoginEntered, null);
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenBgUIClose, null);
+            CtrlMsgs.Dispatch(CtrlMsg.GameLoginFinished, null);
         }
-        CtrlMsgs.Dispatch(StartUpMsg.GameShownForOfflineTime, null);
+        CtrlMsgs.Dispatch(CtrlMsg.GameShownForOfflineTime, null);
         NetFlags.IsGameStarted = true;
         LaunchFunnel.AddFunnelData_app_game_start();
         if (prefs.haveBeenGameStart) return;

@@ -17,8 +17,6 @@ namespace Varuv.Client.Game.Session;
 public sealed class InfoCtrl : BaseCtrl
 {
     const string Tag = "[InfoCtrl] ";
-    public const uint InfoChangedMsg = CtrlMsg.Ctrl28;
-    public const uint InfoHandledMsg = CtrlMsg.Ctrl8;
 
     public static InfoCtrl? Instance { get; private set; }
 
@@ -42,8 +40,8 @@ public sealed class InfoCtrl : BaseCtrl
 
     public void OnLoginInfo(S2C_reg_login? reply)
     {
-        if (reply?.data?.info != null) ctrlDispatcher?.Dispatch(InfoChangedMsg, null);
-        ctrlDispatcher?.Dispatch(InfoHandledMsg, null);
+        if (reply?.data?.info != null) ctrlDispatcher?.Dispatch(CtrlMsg.AccountInfoChanged, null);
+        ctrlDispatcher?.Dispatch(CtrlMsg.InfoHandled, null);
     }
 
     public void OnS2C_info(BaseS2CJsonProto record)
@@ -72,7 +70,7 @@ public sealed class InfoCtrl : BaseCtrl
         {
             LogUtil.LogError(Tag + e.Message);
         }
-        ctrlDispatcher?.Dispatch(InfoHandledMsg, null);
+        ctrlDispatcher?.Dispatch(CtrlMsg.InfoHandled, null);
     }
 
     Info CurrentInfo()
@@ -105,7 +103,7 @@ public sealed class InfoCtrl : BaseCtrl
         if (data.TryGetPropertyValue("is_open_exchange", out v))
         {
             info.is_open_exchange = bool.Parse(TextOf(v));
-            ctrlDispatcher?.Dispatch(InfoChangedMsg, null);
+            ctrlDispatcher?.Dispatch(CtrlMsg.AccountInfoChanged, null);
             OnGiftSwitchChange(info.is_open_exchange);
         }
         if (data.TryGetPropertyValue("is_open_sensfunc", out v)) info.is_open_sensfunc = v?.Deserialize<List<string>>();

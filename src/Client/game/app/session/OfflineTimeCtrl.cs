@@ -13,8 +13,6 @@ public sealed class OfflineTimeCtrl : BaseCtrl
 {
     public const string TimerName = "OfflineTimeCtrl";
     public const float OnlinePeriod = 10f;
-    public const uint LobbyShownMsg = CtrlMsg.Ctrl13;
-    public const uint TimeAwayMsg = CtrlMsg.Ctrl17;
 
     public static OfflineTimeCtrl? Instance { get; private set; }
 
@@ -32,7 +30,7 @@ public sealed class OfflineTimeCtrl : BaseCtrl
         AppDispatcher.Instance.AddListener(AppMsg.AppPause, SaveLeaveTime);
         AppDispatcher.Instance.AddListener(AppMsg.AppQuit, SaveLeaveTime);
         MainThreadDispatcher.Instance?.AddListener(MainThreadMsg.AppResume, ReportOfflineTime);
-        ctrlDispatcher?.AddListener(LobbyShownMsg, StartOnlineClock);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameShownForOfflineTime, StartOnlineClock);
     }
 
     protected override void RemoveListeners()
@@ -43,7 +41,7 @@ public sealed class OfflineTimeCtrl : BaseCtrl
             AppDispatcher.Instance.RemoveListener(AppMsg.AppQuit, SaveLeaveTime);
         }
         if (MainThreadDispatcher.HasInstance) MainThreadDispatcher.Instance?.RemoveListener(MainThreadMsg.AppResume, ReportOfflineTime);
-        ctrlDispatcher?.RemoveListener(LobbyShownMsg, StartOnlineClock);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameShownForOfflineTime, StartOnlineClock);
     }
 
     static bool Loaded => PreferencesData.HasInstance && PreferencesData.Instance.IsLoaded;
@@ -60,7 +58,7 @@ public sealed class OfflineTimeCtrl : BaseCtrl
         if (!Loaded) return;
         var left = PreferencesData.Instance.offline_timestamp;
         if (left == 0) return;
-        ctrlDispatcher?.Dispatch(TimeAwayMsg, TimeUtil.Instance.GetServerTimeMs() - left);
+        ctrlDispatcher?.Dispatch(CtrlMsg.TimeAway, TimeUtil.Instance.GetServerTimeMs() - left);
         PreferencesData.Instance.offline_timestamp = 0;
     }
 

@@ -17,9 +17,6 @@ public sealed class NetTimerCtrl : BaseCtrl
     const string Tag = "[NetTimerCtrl]";
     const string NetTag = "[NetTimeCtrl]";
     public const string IdPrefix = "NetTimer";
-    public const uint SyncTimerMsg = CtrlMsg.Ctrl9;
-    public const uint LoginMsg = CtrlMsg.Ctrl3;
-    public const uint SyncedMsg = CtrlMsg.Ctrl26;
 
     public static NetTimerCtrl? Instance { get; private set; }
 
@@ -57,14 +54,14 @@ public sealed class NetTimerCtrl : BaseCtrl
 
     protected override void AddListeners()
     {
-        ctrlDispatcher?.AddPriorityListener(SyncTimerMsg, OnSyncTimer);
-        ctrlDispatcher?.AddListener(LoginMsg, OnLogin);
+        ctrlDispatcher?.AddPriorityListener(CtrlMsg.LoadingFinished, OnSyncTimer);
+        ctrlDispatcher?.AddListener(CtrlMsg.LoginSucceeded, OnLogin);
     }
 
     protected override void RemoveListeners()
     {
-        ctrlDispatcher?.RemovePriorityListener(SyncTimerMsg, OnSyncTimer);
-        ctrlDispatcher?.RemoveListener(LoginMsg, OnLogin);
+        ctrlDispatcher?.RemovePriorityListener(CtrlMsg.LoadingFinished, OnSyncTimer);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.LoginSucceeded, OnLogin);
     }
 
     protected override void AddServerListeners()
@@ -290,7 +287,7 @@ public sealed class NetTimerCtrl : BaseCtrl
         {
             model?.InitData();
             synced = true;
-            ctrlDispatcher?.Dispatch(SyncedMsg, null);
+            ctrlDispatcher?.Dispatch(CtrlMsg.ServerTimersSynced, null);
         }
         if (syncCallbacks.Count > 0)
         {

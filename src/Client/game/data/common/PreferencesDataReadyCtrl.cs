@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Events;
 using System.Globalization;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Time;
@@ -10,11 +11,6 @@ namespace Varuv.Client.Game.Data;
 /// </summary>
 public sealed class PreferencesDataReadyCtrl : BaseCtrl
 {
-    public const uint DataReadyMsg = 9;
-    public const uint LobbyShownMsg = 11;
-    public const uint NewCalendarDayMsg = 190001;
-    public const uint NewOnlineDayNowMsg = 190021;
-    public const uint NewOnlineDayMsg = 190022;
 
     ILoginDataProvider? loginModel;
     readonly List<uint> queuedMessages = new();
@@ -31,14 +27,14 @@ public sealed class PreferencesDataReadyCtrl : BaseCtrl
 
     protected override void AddListeners()
     {
-        ctrlDispatcher?.AddListener(DataReadyMsg, OnDataReady);
-        ctrlDispatcher?.AddListener(LobbyShownMsg, SendQueuedMessages);
+        ctrlDispatcher?.AddListener(CtrlMsg.LoadingFinished, OnDataReady);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameShown, SendQueuedMessages);
     }
 
     protected override void RemoveListeners()
     {
-        ctrlDispatcher?.RemoveListener(DataReadyMsg, OnDataReady);
-        ctrlDispatcher?.RemoveListener(LobbyShownMsg, SendQueuedMessages);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.LoadingFinished, OnDataReady);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameShown, SendQueuedMessages);
     }
 
     void OnDataReady(object? unused)
@@ -60,14 +56,14 @@ public sealed class PreferencesDataReadyCtrl : BaseCtrl
         else
         {
             prefs.date = day;
-            queuedMessages.Add(NewCalendarDayMsg);
+            queuedMessages.Add(CtrlMsg.NewCalendarDay);
             prefs.loginGameTodayTimes = 1;
         }
         if (data?.statis is { } statis && statis.online_day != prefs.lastLoginDays)
         {
             prefs.lastLoginDays = statis.online_day;
-            queuedMessages.Add(NewOnlineDayMsg);
-            ctrlDispatcher?.Dispatch(NewOnlineDayNowMsg, null);
+            queuedMessages.Add(CtrlMsg.NewOnlineDay);
+            ctrlDispatcher?.Dispatch(CtrlMsg.NewOnlineDayNow, null);
         }
     }
 

@@ -10,7 +10,6 @@ namespace Varuv.Client.Game.Data;
 /// </summary>
 public sealed class CostCheckSystem : BaseECSSystem
 {
-    public const uint CostCheckMsg = CtrlMsg.Shared7;
     public const int RoomTicketId = 101;
     public const int DollarId = 104;
     public const int InviteCashId = 110;
@@ -31,20 +30,20 @@ public sealed class CostCheckSystem : BaseECSSystem
     public override void Init()
     {
         base.Init();
-        CtrlDispatcher.Instance.AddListener(CostCheckMsg, onCostCheck);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.CostCheck, onCostCheck);
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        if (CtrlDispatcher.HasInstance) CtrlDispatcher.Instance.RemoveListener(CostCheckMsg, onCostCheck);
+        if (CtrlDispatcher.HasInstance) CtrlDispatcher.Instance.RemoveListener(CtrlMsg.CostCheck, onCostCheck);
     }
 
     public static void RequestCost(int itemId, float amount, Action<bool>? callback, bool pay)
     {
         var r = CostRequest.Get(itemId, amount, callback);
         r.pay = pay;
-        CtrlDispatcher.Instance.Dispatch(CostCheckMsg, r);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.CostCheck, r);
     }
 
     public static void RequestCost(int itemId, int amount, Action<bool>? callback, bool pay) => RequestCost(itemId, (float)amount, callback, pay);
@@ -55,7 +54,7 @@ public sealed class CostCheckSystem : BaseECSSystem
         for (var i = 0; i < itemIds.Length && i < amounts.Length; i++) r.AddCost(itemIds[i], amounts[i]);
         r.onResult = callback;
         r.pay = pay;
-        CtrlDispatcher.Instance.Dispatch(CostCheckMsg, r);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.CostCheck, r);
     }
 
     public static void RequestCost(int[] itemIds, int[] amounts, Action<bool>? callback, bool pay) =>

@@ -13,20 +13,6 @@ namespace Varuv.Client.Game.Data;
 public sealed class PlayerDataLogic : BaseECSSystem
 {
     const string Tag = "[PlayerDataLogic]";
-    public const uint LobbyShownMsg = 11;
-    public const uint GiftSwitchMsg = 28;
-    public const uint NewDayMsg = 200001;
-    public const uint WatchVideoMsg = 200002;
-    public const uint DailyTaskResetMsg = 200003;
-    public const uint DailyActiveResetMsg = 200004;
-    public const uint BountyResetMsg = 200005;
-    public const uint FreeTicketResetMsg = 200006;
-    public const uint ADTaskChangedMsg = 28;
-    public const uint DollarViewsMsg = 30;
-    public const uint RewardSettledMsg = 59;
-    public const uint TicketsSettledMsg = 61;
-    public const uint StarsSettledMsg = 63;
-    public const uint DollarsSettledMsg = 65;
     public const string RankCtrlName = "MainRankCtrl";
 
     public const int RoomTicketId = 101;
@@ -53,23 +39,23 @@ public sealed class PlayerDataLogic : BaseECSSystem
     {
         var ctrl = CtrlDispatcher.Instance;
         var game = GameDispatcher.Instance;
-        ctrl.AddPriorityListener(LobbyShownMsg, LoadData);
+        ctrl.AddPriorityListener(CtrlMsg.GameShown, LoadData);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.roomTicket, OnRoomTicketChange);
         ValueChangeDispatcher<float>.Instance.AddListener(PreferencesKey.dollar, OnDollarChange);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.stars, OnStarsChange);
         ValueChangeDispatcher<bool>.Instance.AddListener(PreferencesKey.isShowRewardFly101, OnRewardFly101Change);
         ValueChangeDispatcher<bool>.Instance.AddListener(PreferencesKey.isShowRewardFly103, OnRewardFly103Change);
         ValueChangeDispatcher<bool>.Instance.AddListener(PreferencesKey.isShowRewardFly104, OnRewardFly104Change);
-        ctrl.AddListener(BountyResetMsg, _ => ResetBountyTask());
-        ctrl.AddListener(DailyTaskResetMsg, _ => ResetDailyTask());
-        ctrl.AddListener(DailyActiveResetMsg, _ => ResetDailyActive());
-        ctrl.AddListener(FreeTicketResetMsg, _ => ResetFreeTicket());
+        ctrl.AddListener(CtrlMsg.BountyReset, _ => ResetBountyTask());
+        ctrl.AddListener(CtrlMsg.DailyTaskReset, _ => ResetDailyTask());
+        ctrl.AddListener(CtrlMsg.DailyActiveReset, _ => ResetDailyActive());
+        ctrl.AddListener(CtrlMsg.FreeTicketReset, _ => ResetFreeTicket());
         ValueChangeDispatcher<float>.Instance.AddListener(PreferencesKey.dollar, OnChangeDollar);
-        ctrl.AddListener(NewDayMsg, OnNewDay);
-        ctrl.AddListener(GiftSwitchMsg, OnChangeGiftSwitch);
-        game.AddListener(ADTaskChangedMsg, _ => RefreshADTask());
-        ctrl.AddListener(WatchVideoMsg, OnWatchVideo);
-        game.AddListener(RewardSettledMsg, ApplyReward);
+        ctrl.AddListener(CtrlMsg.NewDay, OnNewDay);
+        ctrl.AddListener(CtrlMsg.AccountInfoChanged, OnChangeGiftSwitch);
+        game.AddListener(GameMsg.ADTaskChanged, _ => RefreshADTask());
+        ctrl.AddListener(CtrlMsg.RewardedVideoWatched, OnWatchVideo);
+        game.AddListener(GameMsg.RewardSettled, ApplyReward);
     }
 
     /// <summary>The checks of each lobby entry.</summary>
@@ -263,13 +249,13 @@ public sealed class PlayerDataLogic : BaseECSSystem
         if (Cashout.MakeUpRecords.CountVideo(p.makeUpHistoryList, PlayerDataDates.NowSeconds()))
         {
             p.SaveMakeUpHistoryList();
-            GameDispatcher.Instance.Dispatch(DollarViewsMsg, null);
+            GameDispatcher.Instance.Dispatch(GameMsg.DollarViewsRefresh, null);
         }
     }
 
     public void ApplyReward(object? arg)
     {
-        if (arg is not RewardData data || data.rewardDataList == null) return;
+        if (RewardMsg.Of(arg) is not { rewardDataList: not null } data) return;
         foreach (var single in data.rewardDataList.ToArray()) ApplySingleReward(single);
     }
 
@@ -300,27 +286,27 @@ public sealed class PlayerDataLogic : BaseECSSystem
     {
         var gain = Gain(c.oldValue, c.newValue);
         if (gain > 0) P.maxRoomTicket += gain;
-        if (!P.isShowRewardFly101) GameDispatcher.Instance.Dispatch(TicketsSettledMsg, null);
+        if (!P.isShowRewardFly101) GameDispatcher.Instance.Dispatch(GameMsg.TicketsSettled, null);
     }
 
     void OnDollarChange(ValueChange<float> c)
     {
         var gain = Gain(c.oldValue, c.newValue);
         if (gain > 0) P.maxDollar += gain;
-        GameDispatcher.Instance.Dispatch(DollarViewsMsg, null);
-        if (!P.isShowRewardFly104) GameDispatcher.Instance.Dispatch(DollarsSettledMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.DollarViewsRefresh, null);
+        if (!P.isShowRewardFly104) GameDispatcher.Instance.Dispatch(GameMsg.DollarsSettled, null);
     }
 
     void OnStarsChange(ValueChange<int> c)
     {
         var gain = Gain(c.oldValue, c.newValue);
         if (gain > 0) P.maxStars += gain;
-        if (!P.isShowRewardFly103) GameDispatcher.Instance.Dispatch(StarsSettledMsg, null);
+        if (!P.isShowRewardFly103) GameDispatcher.Instance.Dispatch(GameMsg.StarsSettled, null);
     }
 
-    void OnRewardFly101Change(ValueChange<bool> c) => OnRewardFlyEnd(c, TicketsSettledMsg);
-    void OnRewardFly103Change(ValueChange<bool> c) => OnRewardFlyEnd(c, StarsSettledMsg);
-    void OnRewardFly104Change(ValueChange<bool> c) => OnRewardFlyEnd(c, DollarsSettledMsg);
+    void OnRewardFly101Change(ValueChange<bool> c) => OnRewardFlyEnd(c, GameMsg.TicketsSettled);
+    void OnRewardFly103Change(ValueChange<bool> c) => OnRewardFlyEnd(c, GameMsg.StarsSettled);
+    void OnRewardFly104Change(ValueChange<bool> c) => OnRewardFlyEnd(c, GameMsg.DollarsSettled);
 
     static void OnRewardFlyEnd(ValueChange<bool> c, uint settledMsg)
     {

@@ -1,7 +1,9 @@
+using Varuv.Client.Framework.UI;
+
 namespace Varuv.Client.Game.Protocol;
 
 /// <summary>The package update offer of the login reply: mode 1 none, 3 required, other optional.</summary>
-public class Update
+public class Update : IAppUpdateOffer
 {
     public int mode;
     public int scope;

@@ -16,7 +16,6 @@ namespace Varuv.Client.Game.Lobby;
 /// </summary>
 public sealed class FreeTicketsUI : BaseUI
 {
-    public const uint StateChangedMsg = 200004;
     const string CountdownChild = "title";
 
     public FreeTicketsModel? model;
@@ -87,7 +86,7 @@ public sealed class FreeTicketsUI : BaseUI
         DrawVideo();
     }
 
-    static void Report(string key) => GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, key);
+    static void Report(string key) => GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, key);
 
     static freeTicketVO? Row(int id) => freeTicketVOModel.Instance.GetVO(id);
 
@@ -126,7 +125,7 @@ public sealed class FreeTicketsUI : BaseUI
                 return GameCommonUtil.InitCountDown(text, FreeTicketOption.CoolingSeconds(row, uses), () =>
                 {
                     redraw();
-                    UICtrlDispatcher.Instance.Dispatch(StateChangedMsg, null);
+                    UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsStateChanged, null);
                 }, CountdownText.CountdownUnit.Hour, true);
             default:
                 button.touchable = true;
@@ -146,13 +145,13 @@ public sealed class FreeTicketsUI : BaseUI
             P.SaveFreeTicketState();
             DrawFree();
             Report(fromEntryPage ? "game_popup_free_ticket" : "function_free_ticket");
-            UICtrlDispatcher.Instance.Dispatch(StateChangedMsg, null);
-            GameDispatcher.Instance.Dispatch(HallMsg.AdPlacementReport, "placement_name9");
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsStateChanged, null);
+            GameDispatcher.Instance.Dispatch(GameMsg.AdPlacementReport, "placement_name9");
             HallServices.ShowInterstitial(adPlacementVOSKey.interstitial_freeticket);
         });
         LobbyUi.SetGrey(button, true);
         LobbyUi.Unbind(button);
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        RewardMsg.Pay(reward);
     }
 
     void ClaimVideo(freeTicketVO row)
@@ -172,12 +171,12 @@ public sealed class FreeTicketsUI : BaseUI
                 else
                 {
                     Report("function_ad_ticket");
-                    GameDispatcher.Instance.Dispatch(HallMsg.AdPlacementReport, "placement_name1");
+                    GameDispatcher.Instance.Dispatch(GameMsg.AdPlacementReport, "placement_name1");
                 }
-                UICtrlDispatcher.Instance.Dispatch(StateChangedMsg, null);
+                UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsStateChanged, null);
             });
             LobbyUi.Unbind(button);
-            GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+            RewardMsg.Pay(reward);
         });
     }
 

@@ -91,12 +91,12 @@ public sealed class MainMenuUI : BaseUI
         LobbyUi.Bind(menu.child8, () =>
         {
             Report("menu_redeem");
-            CloseMenu(() => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, CashOutTab));
+            CloseMenu(() => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, CashOutTab));
         }, false);
         LobbyUi.Bind(menu.child9, () =>
         {
             Report("menu_ranking");
-            CloseMenu(() => GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, RankingTab));
+            CloseMenu(() => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, RankingTab));
         }, false);
         LobbyUi.Bind(menu.child10, () =>
         {
@@ -131,7 +131,7 @@ public sealed class MainMenuUI : BaseUI
         GameCommonUtil.SetOwnFlag(menu.child2);
     }
 
-    static void Report(string key) => GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, key);
+    static void Report(string key) => GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, key);
 
     // Privacy and terms are one document; its address is a setting, opened by the channel (http and https only).
     static void OpenPolicy() => Channel.Current?.openWebPage(AppCommonVOStatic.PrivacyPolicyLink);

@@ -82,7 +82,7 @@ public sealed class ProfileUI : BaseUI
         if (text.Length > MaxNameLength) text = text[..(char.IsHighSurrogate(text[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength)];
         if (text.Length == 0 || text == GameCommonUtil.GetInviteCode() || text == P.playerName) return;
         P.playerName = text;
-        GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "name_replace");
+        GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, "name_replace");
     }
 
     public void Save()
@@ -91,7 +91,7 @@ public sealed class ProfileUI : BaseUI
         if (pendingAvatarId != NoAvatar)
         {
             P.playerAvatarId = pendingAvatarId;
-            GameDispatcher.Instance.Dispatch(HallMsg.ClickReport, "photo_replace");
+            GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, "photo_replace");
         }
         ApplyName();
     }

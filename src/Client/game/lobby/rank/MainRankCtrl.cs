@@ -225,7 +225,7 @@ public sealed class MainRankCtrl : InstanceCtrl<MainRankCtrl, MainRankModel>, IR
         LogUtil.LogFormat(Tag + "RankEndStampTime:{0}", p.rankEndStampTime);
         CreateRobots();
         AddOfflineScores();
-        UICtrlDispatcher.Instance.Dispatch(RankMsg.PeriodRolledOver, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RankPeriodRolledOver, null);
     }
 
     static int ScoreOf(RobotData e) => e.IsPlayer ? P.stars : e.score;

@@ -106,7 +106,7 @@ public sealed class MainRankUI : BaseUI
         }
         ValueChangeDispatcher<string?>.Instance.AddListener(PreferencesKey.playerName, onNameChanged);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.playerAvatarId, onAvatarChanged);
-        UICtrlDispatcher.Instance.AddListener(RankMsg.PeriodRolledOver, OnPeriodRolledOver);
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.RankPeriodRolledOver, OnPeriodRolledOver);
     }
 
     protected override void RemoveListeners()
@@ -119,7 +119,7 @@ public sealed class MainRankUI : BaseUI
         }
         ValueChangeDispatcher<string?>.Instance.RemoveListener(PreferencesKey.playerName, onNameChanged);
         ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.playerAvatarId, onAvatarChanged);
-        UICtrlDispatcher.Instance.RemoveListener(RankMsg.PeriodRolledOver, OnPeriodRolledOver);
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.RankPeriodRolledOver, OnPeriodRolledOver);
     }
 
     /// <summary>Fills the window from the stored ranking.</summary>

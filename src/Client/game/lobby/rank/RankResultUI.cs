@@ -93,7 +93,7 @@ public sealed class RankResultUI : BaseUI
                 ? RewardDisplayType.ValueChange | RewardDisplayType.Dialog | RewardDisplayType.RewardFly
                 : RewardDisplayType.ValueChange | RewardDisplayType.RewardFly,
         };
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        RewardMsg.Pay(reward);
         if (com == null) return;
         com.child12.touchable = false;
         com.child12.onClick.Clear();
@@ -106,7 +106,7 @@ public sealed class RankResultUI : BaseUI
         finished = true;
         try
         {
-            GameDispatcher.Instance.Dispatch(RankMsg.ResultFinished, null);
+            GameDispatcher.Instance.Dispatch(GameMsg.RankResultFinished, null);
         }
         catch (Exception e)
         {

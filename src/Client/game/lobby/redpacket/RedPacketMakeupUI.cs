@@ -18,7 +18,6 @@ namespace Varuv.Client.Game.Lobby;
 public sealed class RedPacketMakeupUI : BaseUI
 {
     public const int LinkPage = 0, FormPage = 1, SuccessPage = 2, FailPage = 3;
-    public const uint OutsideLoginDoneMsg = 32;
 
     readonly RedPacketMakeupUICtrl? owner;
     public RedPacketMakeupModel? model;
@@ -51,8 +50,8 @@ public sealed class RedPacketMakeupUI : BaseUI
     protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("RedPacketMakeupModel") as RedPacketMakeupModel;
     protected override void OnBind() => com = uiComponent as com_indoudouPP;
 
-    protected override void AddListeners() => GameDispatcher.Instance.AddListener(OutsideLoginDoneMsg, OnOutsideLogin);
-    protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(OutsideLoginDoneMsg, OnOutsideLogin);
+    protected override void AddListeners() => GameDispatcher.Instance.AddListener(GameMsg.OutsideLoginDone, OnOutsideLogin);
+    protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(GameMsg.OutsideLoginDone, OnOutsideLogin);
 
     protected override void OnOpenBefore(object? arg)
     {
@@ -69,7 +68,7 @@ public sealed class RedPacketMakeupUI : BaseUI
     protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
     protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
 
-    static void Report(string key) => GameDispatcher.Instance.Dispatch(RedPacketMakeupUICtrl.ReportMsg, key);
+    static void Report(string key) => GameDispatcher.Instance.Dispatch(GameMsg.RedPacketReport, key);
 
     static void CloseSelf() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketMakeupUIClose, null);
 

@@ -21,10 +21,6 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
     public const string Method = "Paypal";
     public const float ServerWaitSeconds = 30f;
     public const float LocalWaitSeconds = 1.5f;
-    public const uint ReportMsg = 56;
-    public const uint TasksChangedMsg = 69;
-    public const uint LoggedInMsg = 12;
-    public const uint LoggedInAgainMsg = 6;
     const string Tag = "[RedPacketMakeupUICtrl]";
 
     static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
@@ -45,15 +41,15 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
     protected override void AddListeners()
     {
         base.AddListeners();
-        ctrlDispatcher?.AddListener(LoggedInMsg, OnLoggedIn);
-        ctrlDispatcher?.AddListener(LoggedInAgainMsg, OnLoggedIn);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
+        ctrlDispatcher?.AddListener(CtrlMsg.ReloginSucceeded, OnLoggedIn);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        ctrlDispatcher?.RemoveListener(LoggedInMsg, OnLoggedIn);
-        ctrlDispatcher?.RemoveListener(LoggedInAgainMsg, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.ReloginSucceeded, OnLoggedIn);
     }
 
     protected override void AddServerListeners()
@@ -70,8 +66,8 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
         netDispatcher?.RemoveListener(ProtoMsg.S2C_exchangeOrder, OnExchangeOrder);
     }
 
-    static void Report(string key) => GameDispatcher.Instance.Dispatch(ReportMsg, key);
-    static void TasksChanged() => GameDispatcher.Instance.Dispatch(TasksChangedMsg, null);
+    static void Report(string key) => GameDispatcher.Instance.Dispatch(GameMsg.RedPacketReport, key);
+    static void TasksChanged() => GameDispatcher.Instance.Dispatch(GameMsg.RedPacketTasksChanged, null);
     static void CloseLoading() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
 
     /// <summary>A request whose answer may still come asks the server's list at login.</summary>

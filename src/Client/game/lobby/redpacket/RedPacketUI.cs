@@ -15,7 +15,6 @@ namespace Varuv.Client.Game.Lobby;
 public sealed class RedPacketUI : BaseUI
 {
     public const string PackageName = "G027_induoduo";
-    public const uint ReportMsg = 56;
     public const decimal CardTarget = 100m;
     const string RewardVar = "Pinduoduo Reward";
     const string BarTitle = "title";
@@ -60,7 +59,7 @@ public sealed class RedPacketUI : BaseUI
     protected override void OnOpened(object? arg)
     {
         UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
-        GameDispatcher.Instance.Dispatch(ReportMsg, "use");
+        GameDispatcher.Instance.Dispatch(GameMsg.RedPacketReport, "use");
     }
 
     protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
@@ -124,7 +123,7 @@ public sealed class RedPacketUI : BaseUI
 
     static void Claim(RedPacketTaskData task)
     {
-        GameDispatcher.Instance.Dispatch(ReportMsg, "task" + task.taskId);
+        GameDispatcher.Instance.Dispatch(GameMsg.RedPacketReport, "task" + task.taskId);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketMakeupUIOpen, task);
     }
 }

@@ -19,7 +19,6 @@ namespace Varuv.Client.Game.Lobby;
 public sealed class SignInUI : BaseUI
 {
     const string Tag = "[SignInUI]";
-    public const uint SignInReportMsg = 41;
     public const int StateLocked = 0, StateClaimable = 1, StateClaimed = 2;
     const int KindDollar = 0, KindTicket = 1;
     // The last day is the seventh: six claims before it.
@@ -87,7 +86,7 @@ public sealed class SignInUI : BaseUI
     void Refresh()
     {
         if (com == null) return;
-        GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_signin");
+        GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_signin");
         var list = com.child5;
         list.itemProvider = ItemUrl;
         list.itemRenderer = OnItemRenderer;
@@ -178,7 +177,7 @@ public sealed class SignInUI : BaseUI
         reward.displayType = DailyTaskUI.DisplayType(row.is_com_reward);
         reward.condition = row.is_double ? RewardCondition.AD : RewardCondition.None;
         reward.AddCompleted(RewardCompletionOnce.Wrap(ok => OnClaimed(ok, row, item)));
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        RewardMsg.Pay(reward);
     }
 
     void OnClaimed(bool ok, SignDailyRewardVO row, UiButton item)
@@ -190,7 +189,7 @@ public sealed class SignInUI : BaseUI
             if (!isClosed) DrawDays();
             LobbyUi.Unbind(item);
             if (AudioMgr.HasInstance) AudioMgr.Instance?.PlayOnceEffect(CollectSound, false, true);
-            GameDispatcher.Instance.Dispatch(SignInReportMsg, row.id);
+            GameDispatcher.Instance.Dispatch(GameMsg.SignInReport, row.id);
         }
         if (!isClosed) CloseSelf();
     }

@@ -18,8 +18,8 @@ public sealed class LuckySpinModel : BaseModel
     protected override void OnReset() { }
     protected override void OnDispose() { }
 
-    protected override void AddListeners() => CtrlDispatcher.Instance.AddListener(HallMsg.NewDay, OnNewDay);
-    protected override void RemoveListeners() => CtrlDispatcher.Instance.RemoveListener(HallMsg.NewDay, OnNewDay);
+    protected override void AddListeners() => CtrlDispatcher.Instance.AddListener(CtrlMsg.NewDay, OnNewDay);
+    protected override void RemoveListeners() => CtrlDispatcher.Instance.RemoveListener(CtrlMsg.NewDay, OnNewDay);
 
     static void OnNewDay(object? _)
     {

@@ -100,7 +100,7 @@ public sealed class LuckySpinUI : BaseUI
     void Refresh()
     {
         if (com == null) return;
-        GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_spin");
+        GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_spin");
         if (AudioMgr.HasInstance) AudioMgr.Instance?.PlayOnceEffect("pop_open", false, true);
         LobbyUi.SetFx(com.child9, FxType.fx_zhuangpan_enter, ref releaseFx);
         com.child9.visible = false;
@@ -177,7 +177,7 @@ public sealed class LuckySpinUI : BaseUI
         {
             isAdAllowed = true;
             if (!watched || isClosed) return;
-            GameDispatcher.Instance.Dispatch(HallMsg.AdPlacementReport, "placement_name5");
+            GameDispatcher.Instance.Dispatch(GameMsg.AdPlacementReport, "placement_name5");
             PlayLucky();
         });
     }
@@ -262,8 +262,7 @@ public sealed class LuckySpinUI : BaseUI
         var (item, amount) = Prize(row, CommonGlobal.Instance.IsOpenExchange());
         LogUtil.LogFormat(Tag + "Prize of sector {0}: item {1} x {2}", row.Seq, item, amount.ToString(CultureInfo.InvariantCulture));
         RewardFlySystem.SetShowRewardFly(item, true);
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward,
-            new RewardData(item, amount, RewardOrigin.LuckyWheel, 1) { displayType = RewardDisplayType.Number });
+        RewardMsg.Pay(new RewardData(item, amount, RewardOrigin.LuckyWheel, 1) { displayType = RewardDisplayType.Number });
         P.nextOpenWheelStampTime = GameCommonUtil.GetNowSeconds() + PauseSeconds;
         P.thisDayWatchSlyderVideoNum += 1;
         return new RewardData(item, amount, RewardOrigin.LuckyWheel, 1) { displayType = RewardDisplayType.RewardFly };

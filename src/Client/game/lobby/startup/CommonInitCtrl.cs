@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Data;
@@ -11,13 +12,6 @@ namespace Varuv.Client.Game.Lobby;
 /// </summary>
 public sealed class CommonInitCtrl : BaseCtrl
 {
-    public const uint StartSequenceMsg = 190020;
-    public const uint StepDoneMsg = 190015;
-    public const uint LongOfflineRequestMsg = 195002;
-    public const uint SecondLoginRequestMsg = 195007;
-    public const uint DataReadyMsg = PreferencesDataReadyCtrl.DataReadyMsg;
-    public const uint QuietMsg = 27;
-    public const uint EnterHallMsg = HallMsg.EnterHall;
     public const string EndLine = "游戏启动弹窗流程结束";
     const int SecondLoginOfToday = 2;
 
@@ -32,20 +26,20 @@ public sealed class CommonInitCtrl : BaseCtrl
 
     protected override void AddListeners()
     {
-        ctrlDispatcher?.AddListener(StartSequenceMsg, OnStartSequence);
-        ctrlDispatcher?.AddListener(StepDoneMsg, OnStepDone);
-        ctrlDispatcher?.AddListener(DataReadyMsg, OnLoginDataReady);
-        ctrlDispatcher?.AddListener(QuietMsg, Ignore);
-        ctrlDispatcher?.AddListener(EnterHallMsg, Ignore);
+        ctrlDispatcher?.AddListener(CtrlMsg.StartUpSequence, OnStartSequence);
+        ctrlDispatcher?.AddListener(CtrlMsg.StartUpStepDone, OnStepDone);
+        ctrlDispatcher?.AddListener(CtrlMsg.LoadingFinished, OnLoginDataReady);
+        ctrlDispatcher?.AddListener(CtrlMsg.StartUpQuiet, Ignore);
+        ctrlDispatcher?.AddListener(CtrlMsg.GameLoginFinished, Ignore);
     }
 
     protected override void RemoveListeners()
     {
-        ctrlDispatcher?.RemoveListener(StartSequenceMsg, OnStartSequence);
-        ctrlDispatcher?.RemoveListener(StepDoneMsg, OnStepDone);
-        ctrlDispatcher?.RemoveListener(DataReadyMsg, OnLoginDataReady);
-        ctrlDispatcher?.RemoveListener(QuietMsg, Ignore);
-        ctrlDispatcher?.RemoveListener(EnterHallMsg, Ignore);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.StartUpSequence, OnStartSequence);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.StartUpStepDone, OnStepDone);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.LoadingFinished, OnLoginDataReady);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.StartUpQuiet, Ignore);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GameLoginFinished, Ignore);
     }
 
     static void Ignore(object? _) { }
@@ -64,7 +58,7 @@ public sealed class CommonInitCtrl : BaseCtrl
             q.Add(item =>
             {
                 waitingStep = item;
-                if (CommonGlobal.Instance.IsLongOffline()) ctrlDispatcher?.Dispatch(LongOfflineRequestMsg, null);
+                if (CommonGlobal.Instance.IsLongOffline()) ctrlDispatcher?.Dispatch(CtrlMsg.LongOfflineRequest, null);
                 else item.Next();
             });
         _ = CommonInitSwitch.third;
@@ -74,7 +68,7 @@ public sealed class CommonInitCtrl : BaseCtrl
             {
                 waitingStep = item;
                 if (CommonGlobal.Instance.IsOpenExchange() && p.loginGameTodayTimes == SecondLoginOfToday)
-                    ctrlDispatcher?.Dispatch(SecondLoginRequestMsg, null);
+                    ctrlDispatcher?.Dispatch(CtrlMsg.SecondLoginRequest, null);
                 else item.Next();
             });
         q.Add(_ =>

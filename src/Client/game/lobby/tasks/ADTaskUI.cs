@@ -17,7 +17,6 @@ namespace Varuv.Client.Game.Lobby;
 /// </summary>
 public sealed class ADTaskUI : BaseUI
 {
-    public const uint OfferCollectReportMsg = 44;
     public const string CountdownEndLine = "广告任务倒计时结束，刷新界面";
 
     public com_offer? com;
@@ -59,7 +58,7 @@ public sealed class ADTaskUI : BaseUI
     void Fill()
     {
         if (com == null || isClosed) return;
-        GameDispatcher.Instance.Dispatch(PlayerDataLogic.ADTaskChangedMsg, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.ADTaskChanged, null);
         if (releaseFx == null) LobbyUi.SetFx(com.child7, FxType.fx_caijin, ref releaseFx);
         LobbyUi.Bind(com.child6, CloseSelf, false);
         RefreshView();
@@ -111,12 +110,12 @@ public sealed class ADTaskUI : BaseUI
                 P.SaveGameADTaskList();
                 return;
             }
-            GameDispatcher.Instance.Dispatch(OfferCollectReportMsg, row.rewards);
+            GameDispatcher.Instance.Dispatch(GameMsg.OfferCollectReport, row.rewards);
             if (!isClosed) CloseSelf();
             HallServices.ShowInterstitial(adPlacementVOSKey.interstitial_taskCollect);
         }));
         LobbyUi.Unbind(com.child5);
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        RewardMsg.Pay(reward);
     }
 
     void StopCountdown()

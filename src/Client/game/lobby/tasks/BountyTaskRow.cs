@@ -114,7 +114,7 @@ public static class BountyTaskRow
         var list = OwningList(item);
         reward.AddCompleted(RewardCompletionOnce.Wrap(ok => OnClaimed(ok, item, button, row, list)));
         LobbyUi.Unbind(button);
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        RewardMsg.Pay(reward);
     }
 
     static void OnClaimed(bool ok, UiComponent item, UiComponent button, bountytaskVO row, UiList? list)

@@ -63,7 +63,7 @@ public sealed class BountyTaskUI : BaseUI
     void Fill()
     {
         if (com == null || isClosed) return;
-        GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_bounty");
+        GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_bounty");
         LobbyUi.Bind(com.child1, () =>
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.BountyTaskUIClose, null);
@@ -79,7 +79,7 @@ public sealed class BountyTaskUI : BaseUI
 
     void OnPeriodEnd()
     {
-        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.BountyResetMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.BountyReset, null);
         secondsToReset = 0;
         Fill();
     }

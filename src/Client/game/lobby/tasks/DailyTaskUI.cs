@@ -16,7 +16,6 @@ namespace Varuv.Client.Game.Lobby;
 public sealed class DailyTaskUI : BaseUI
 {
     const string Tag = "[DailyTaskUI]";
-    public const uint CollectReportMsg = 40;
     public const string CountdownEndLine = "日常任务倒计时完成";
     const int GoTab = 0;
     const int PageProgress = 0, PageReached = 1, PageClaimed = 2;
@@ -78,20 +77,20 @@ public sealed class DailyTaskUI : BaseUI
 
     protected override void AddListeners()
     {
-        CtrlDispatcher.Instance.AddListener(HallMsg.NewDay, onNewDay);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.NewDay, onNewDay);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.active, onActiveChanged);
     }
 
     protected override void RemoveListeners()
     {
-        CtrlDispatcher.Instance.RemoveListener(HallMsg.NewDay, onNewDay);
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.NewDay, onNewDay);
         ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.active, onActiveChanged);
     }
 
     void Fill()
     {
         if (com == null || isClosed) return;
-        GameDispatcher.Instance.Dispatch(HallMsg.FunctionClickReport, "function_task");
+        GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_task");
         LobbyUi.Bind(com.child2, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.DailyTaskUIClose, null), false);
         StartCountdown(secondsToRefresh > 0 ? secondsToRefresh : (int)GameCommonUtil.GetSecondsToMidnight());
         UpdateActive();
@@ -115,8 +114,8 @@ public sealed class DailyTaskUI : BaseUI
     void OnCountdownEnd()
     {
         LogUtil.Log(CountdownEndLine);
-        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.DailyTaskResetMsg, null);
-        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.DailyActiveResetMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.DailyTaskReset, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.DailyActiveReset, null);
         if (isClosed) return;
         secondsToRefresh = 0;
         StartCountdown((int)GameCommonUtil.GetSecondsToMidnight());
@@ -209,7 +208,7 @@ public sealed class DailyTaskUI : BaseUI
     static void Go()
     {
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.DailyTaskUIClose, null);
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, GoTab);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, GoTab);
     }
 
     void Claim(com_task item, dayTaskVO row)
@@ -224,7 +223,7 @@ public sealed class DailyTaskUI : BaseUI
         reward.condition = row.is_double ? RewardCondition.AD : RewardCondition.None;
         reward.AddCompleted(RewardCompletionOnce.Wrap(ok => OnClaimed(ok, item, row)));
         LobbyUi.Unbind(button);
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        RewardMsg.Pay(reward);
     }
 
     public static RewardDisplayType DisplayType(bool withDialog) => withDialog
@@ -241,7 +240,7 @@ public sealed class DailyTaskUI : BaseUI
             P.SaveDailyTaskState();
         }
         UpdateData();
-        if (row.id is >= 1 and <= 5) GameDispatcher.Instance.Dispatch(CollectReportMsg, "task" + row.id);
+        if (row.id is >= 1 and <= 5) GameDispatcher.Instance.Dispatch(GameMsg.TaskCollectReport, "task" + row.id);
         if (!isClosed && com != null)
         {
             item.controller0.selectedIndex = PageClaimed;
@@ -249,7 +248,7 @@ public sealed class DailyTaskUI : BaseUI
             LobbyUi.Unbind(item.child11);
             com.child5.numItems = dayTaskVOModel.Instance.GetCount();
         }
-        GameDispatcher.Instance.Dispatch(HallMsg.AdPlacementReport, "placement_name8");
+        GameDispatcher.Instance.Dispatch(GameMsg.AdPlacementReport, "placement_name8");
         HallServices.ShowInterstitial(adPlacementVOSKey.interstitial_taskCollect);
     }
 
@@ -325,8 +324,8 @@ public sealed class DailyTaskUI : BaseUI
                 P.SaveDailyTaskActiveState();
             }
             UpdateActive();
-            GameDispatcher.Instance.Dispatch(CollectReportMsg, row.id == 1 ? "reward_60" : "reward_150");
+            GameDispatcher.Instance.Dispatch(GameMsg.TaskCollectReport, row.id == 1 ? "reward_60" : "reward_150");
         }));
-        GameDispatcher.Instance.Dispatch(HallMsg.PlayReward, reward);
+        RewardMsg.Pay(reward);
     }
 }

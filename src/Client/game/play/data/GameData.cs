@@ -14,8 +14,6 @@ namespace Varuv.Client.Game.Play;
 /// </summary>
 public class GameData
 {
-    public const uint GameWonMsg = GameMsg.GameWon;
-    public const uint PlayRewardMsg = GameMsg.PlayReward;
     public const int FirstGuideRoomId = -1;
     public const int SecondGuideRoomId = -2;
     public const int FullCardCalls = 25;
@@ -292,9 +290,9 @@ public class GameData
             prefs.winOfGame += 1;
             prefs.bountyWinCount += 1;
             prefs.redPacketGameOfCount += 1;
-            GameDispatcher.Instance.Dispatch(GameWonMsg, roomId);
+            GameDispatcher.Instance.Dispatch(GameMsg.GameWon, roomId);
         }
-        GameDispatcher.Instance.Dispatch(PlayRewardMsg, reward);
+        RewardMsg.Pay(reward);
         return true;
     }
 

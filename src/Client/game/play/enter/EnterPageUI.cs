@@ -26,8 +26,6 @@ public sealed class EnterPageUI : BaseUI
     public const int DollarPage = 0;
     public const int TicketPage = 1;
     public const int SinglePage = 2;
-    public const uint FreeTicketsOpenMsg = UICtrlMsg.FreeTicketsUIOpen;
-    public const uint AdPlacementReportMsg = HallMsg.AdPlacementReport;
     const int PlayTextChild = 3;
 
     public EnterPageModel? model;
@@ -211,7 +209,7 @@ public sealed class EnterPageUI : BaseUI
             var canPay = false;
             CostCheckSystem.CheckCost(r.cost_type, r.cost_num, ok => canPay = ok);
             if (canPay) GoToMatch(r);
-            else UICtrlDispatcher.Instance.Dispatch(FreeTicketsOpenMsg, true);
+            else UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsUIOpen, true);
             return;
         }
         if (GameCommonUtil.GetNowSeconds() < cooldownEnd) return;
@@ -219,8 +217,8 @@ public sealed class EnterPageUI : BaseUI
         GameCommonUtil.ShowVideoAd(placement, watched =>
         {
             if (!watched) return;
-            if (r.id == 11) GameDispatcher.Instance.Dispatch(AdPlacementReportMsg, "placement_name3");
-            else if (r.id == 10) GameDispatcher.Instance.Dispatch(AdPlacementReportMsg, "placement_name2");
+            if (r.id == 11) GameDispatcher.Instance.Dispatch(GameMsg.AdPlacementReport, "placement_name3");
+            else if (r.id == 10) GameDispatcher.Instance.Dispatch(GameMsg.AdPlacementReport, "placement_name2");
             GoToMatch(r);
             GameCommonUtil.SetAdRoomCDEnd(r, GameCommonUtil.GetNowSeconds() + CommonVOStatic.adRoomCD);
         });
@@ -239,7 +237,7 @@ public sealed class EnterPageUI : BaseUI
         var ui = UICtrlDispatcher.Instance;
         ui.Dispatch(UICtrlMsg.EnterPageUIClose, null);
         ui.Dispatch(UICtrlMsg.MainUIOpen, null);
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1);
         if (room != null) GameCommonUtil.ReportEvent("play_ticket_out_" + room.id, false);
     }
 }

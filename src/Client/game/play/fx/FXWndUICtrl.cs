@@ -6,20 +6,19 @@ namespace Varuv.Client.Game.Play;
 /// <summary>Opens the effects window on the first effect asked for and hands it every request.</summary>
 public sealed class FXWndUICtrl() : PairedUICtrl<FXWndUI>(UICtrlMsg.FXWndUIOpen, UICtrlMsg.FXWndUIClose, true)
 {
-    public const uint PlayFxMsg = UICtrlMsg.Shared3;
 
     protected override FXWndUI CreateWindow() => new(this);
 
     protected override void AddListeners()
     {
         base.AddListeners();
-        uiCtrlDispatcher?.AddListener(PlayFxMsg, OnPlayFx);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.PlayFx, OnPlayFx);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        uiCtrlDispatcher?.RemoveListener(PlayFxMsg, OnPlayFx);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.PlayFx, OnPlayFx);
     }
 
     void OnPlayFx(object? arg)

@@ -15,16 +15,11 @@ namespace Varuv.Client.Game.Play;
 public sealed class GuideSystem : BaseECSSystem
 {
     const string Tag = "[GuideSystem]";
-    public const uint GameStartMsg = CtrlMsg.Ctrl12;
-    public const uint StepBeginMsg = UICtrlMsg.Shared6;
-    public const uint StepEndMsg = UICtrlMsg.Shared7;
-    public const uint LoadGuidesMsg = CtrlMsg.Shared8;
-    public const uint GuideStepReportMsg = GameMsg.Game35;
     public const int FirstGuide = 1;
     public const int FinishStep = 16;
     public const int CurrencyStep = 14;
     public const float InputBlockSeconds = 0.5f;
-    static readonly uint[] CurrencyNotices = [GameMsg.Game61, GameMsg.Game65, GameMsg.Game63];
+    static readonly uint[] CurrencyNotices = [GameMsg.TicketsSettled, GameMsg.DollarsSettled, GameMsg.StarsSettled];
 
     /// <summary>
     /// Whether the payment binding window is in this build; without it the first-match guide starts at once.
@@ -50,16 +45,16 @@ public sealed class GuideSystem : BaseECSSystem
     public override void Init()
     {
         base.Init();
-        CtrlDispatcher.Instance.AddOnceListener(GameStartMsg, onGameStart);
-        UICtrlDispatcher.Instance.AddListener(StepBeginMsg, onBegin);
-        UICtrlDispatcher.Instance.AddListener(StepEndMsg, onEnd);
+        CtrlDispatcher.Instance.AddOnceListener(CtrlMsg.GameLoginFinished, onGameStart);
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.GuideStepBegin, onBegin);
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.GuideStepEnd, onEnd);
     }
 
     public override void Dispose()
     {
-        CtrlDispatcher.Instance.RemoveOnceListener(GameStartMsg, onGameStart);
-        UICtrlDispatcher.Instance.RemoveListener(StepBeginMsg, onBegin);
-        UICtrlDispatcher.Instance.RemoveListener(StepEndMsg, onEnd);
+        CtrlDispatcher.Instance.RemoveOnceListener(CtrlMsg.GameLoginFinished, onGameStart);
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.GuideStepBegin, onBegin);
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.GuideStepEnd, onEnd);
         UICtrlDispatcher.Instance.RemoveOnceListener(UICtrlMsg.PayBindUIClose, onPayBindClosed);
         base.Dispose();
     }
@@ -100,7 +95,7 @@ public sealed class GuideSystem : BaseECSSystem
     public static void StartFirstMatchGuide()
     {
         if (!IsOn || PreferencesData.Instance.isGuideFinish) return;
-        CtrlDispatcher.Instance.Dispatch(LoadGuidesMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.LoadGuides, null);
         if (GuideCtrl.IsGuideComplete(FirstGuide)) return;
         // A build without the guide's modules has nothing to start.
         if (GuideCtrl.Instance is not { } ctrl) return;
@@ -112,7 +107,7 @@ public sealed class GuideSystem : BaseECSSystem
         }
         ctrl.Dispatch(GuideUICtrl.FirstMatchMsg);
         var room = GameCommonUtil.CreateGuideRoom(FirstGuide);
-        GameDispatcher.Instance.Dispatch(GuideStepReportMsg, 1);
+        GameDispatcher.Instance.Dispatch(GameMsg.GuideStepReport, 1);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MatchUIOpen, room);
     }
 
@@ -123,7 +118,7 @@ public sealed class GuideSystem : BaseECSSystem
         {
             case >= 1 and <= 5:
                 BlockInput();
-                if (step.id >= 3) GameDispatcher.Instance.Dispatch(GuideStepReportMsg, step.id + 6);
+                if (step.id >= 3) GameDispatcher.Instance.Dispatch(GameMsg.GuideStepReport, step.id + 6);
                 break;
             case CurrencyStep:
                 foreach (var msg in CurrencyNotices) GameDispatcher.Instance.Dispatch(msg, null);

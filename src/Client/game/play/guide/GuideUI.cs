@@ -125,7 +125,7 @@ public sealed class GuideUI : BaseUI
             m.isShowing = true;
             m.currentGuideIndex = s.guideIndex;
         }
-        UICtrlDispatcher.Instance.Dispatch(GuideSystem.StepBeginMsg, s);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GuideStepBegin, s);
         if (com == null) return;
         com.visible = false;
         showDelay?.Kill();
@@ -397,7 +397,7 @@ public sealed class GuideUI : BaseUI
         UnliftAll();
         RemoveCompleteListener();
         if (Model is { } m) m.isShowing = false;
-        UICtrlDispatcher.Instance.Dispatch(GuideSystem.StepEndMsg, s);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GuideStepEnd, s);
         if (s.keyGuide)
         {
             var finished = PreferencesData.Instance.completeGuideList;

@@ -44,13 +44,13 @@ public sealed class GuideUICtrl() : PairedUICtrl<GuideUI>(UICtrlMsg.GuideUIOpen,
     protected override void AddListeners()
     {
         base.AddListeners();
-        CtrlDispatcher.Instance.AddListener(GuideSystem.LoadGuidesMsg, OnLoadGuides);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.LoadGuides, OnLoadGuides);
     }
 
     protected override void RemoveListeners()
     {
         base.RemoveListeners();
-        CtrlDispatcher.Instance.RemoveListener(GuideSystem.LoadGuidesMsg, OnLoadGuides);
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.LoadGuides, OnLoadGuides);
     }
 
     void OnLoadGuides(object? unused) => LoadGuides();

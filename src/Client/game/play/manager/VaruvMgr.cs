@@ -17,12 +17,6 @@ namespace Varuv.Client.Game.Play;
 public sealed class VaruvMgr : BaseMonoMgr<VaruvMgr>
 {
     const string Tag = "[VaruvMgr]";
-    public const uint EnterGameMsg = HallMsg.EnterHall;
-    public const uint GameFinishedMsg = GameMsg.GameFinished;
-    public const uint BackToLobbyMsg = HallMsg.BackToHall;
-    public const uint RecordInfoOpenMsg = UICtrlMsg.RecordInfoUIOpen;
-    public const uint RecordInfoCloseMsg = UICtrlMsg.RecordInfoUIClose;
-    public const uint RecordsSettledMsg = UICtrlMsg.Shared1;
     public const float RefreshDelay = 1f;
 
     public GameType gameType = GameType.Clash;
@@ -45,7 +39,7 @@ public sealed class VaruvMgr : BaseMonoMgr<VaruvMgr>
         onEnterGame = _ => StartChecking();
         onGameFinished = EndVaruvGame;
         checkUnfinished = CheckUnfinishedGameRecord;
-        backToLobby = static _ => GameDispatcher.Instance.Dispatch(BackToLobbyMsg, null);
+        backToLobby = static _ => GameDispatcher.Instance.Dispatch(GameMsg.BackToHall, null);
     }
 
     static PreferencesData P => PreferencesData.Instance;
@@ -58,16 +52,16 @@ public sealed class VaruvMgr : BaseMonoMgr<VaruvMgr>
         NetworkCheckCtrl.IsGaming = static () => Instance?.isGaming ?? false;
         if (listening) return;
         listening = true;
-        CtrlDispatcher.Instance.AddListener(EnterGameMsg, onEnterGame);
-        GameDispatcher.Instance.AddLateListener(GameFinishedMsg, onGameFinished);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.GameLoginFinished, onEnterGame);
+        GameDispatcher.Instance.AddLateListener(GameMsg.GameFinished, onGameFinished);
     }
 
     public override void Dispose()
     {
         if (listening)
         {
-            CtrlDispatcher.Instance.RemoveListener(EnterGameMsg, onEnterGame);
-            GameDispatcher.Instance.RemoveLateListener(GameFinishedMsg, onGameFinished);
+            CtrlDispatcher.Instance.RemoveListener(CtrlMsg.GameLoginFinished, onEnterGame);
+            GameDispatcher.Instance.RemoveLateListener(GameMsg.GameFinished, onGameFinished);
             listening = false;
         }
         if (checking) UpdateSecondEvent -= checkUnfinished;
@@ -111,8 +105,8 @@ public sealed class VaruvMgr : BaseMonoMgr<VaruvMgr>
         GameCommonUtil.TryShowRedPacket(() =>
         {
             var ui = UICtrlDispatcher.Instance;
-            ui.Dispatch(RecordInfoOpenMsg, game);
-            ui.AddOnceListener(RecordInfoCloseMsg, backToLobby);
+            ui.Dispatch(UICtrlMsg.RecordInfoUIOpen, game);
+            ui.AddOnceListener(UICtrlMsg.RecordInfoUIClose, backToLobby);
         });
         isGaming = false;
         if ((game.roomData?.id ?? 0) == GameData.FirstGuideRoomId) return;
@@ -140,6 +134,6 @@ public sealed class VaruvMgr : BaseMonoMgr<VaruvMgr>
         walk.Clear();
         if (paid == 0) return;
         P.SaveGameBattleData();
-        Tweens.DelayedCall(RefreshDelay, static () => UICtrlDispatcher.Instance.Dispatch(RecordsSettledMsg, null), ignoreTimeScale: true);
+        Tweens.DelayedCall(RefreshDelay, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RecordsSettled, null), ignoreTimeScale: true);
     }
 }

@@ -28,8 +28,6 @@ public sealed class MatchUI : BaseUI
     public const string ModelName = "MatchModel";
     public const string NormalRewardFormat = "[color=#FFFF00,#FFCC00]{0}[/color]";
     public const string CashRewardFormat = "[color=#33FF33,#33CC00]{0}[/color]";
-    public const uint GuideStepMsg = UICtrlMsg.Shared7;
-    public const uint NetworkCheckCloseMsg = UICtrlMsg.NetworkCheckUIClose;
     public const float SeatTick = 0.1f;
     public const float VsDelay = 0.3f;
     public const string LetsPlaySound = "sayletplay";
@@ -78,13 +76,13 @@ public sealed class MatchUI : BaseUI
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_match binding missing: is the G009_Match binder installed?");
     }
 
-    protected override void AddListeners() => UICtrlDispatcher.Instance.AddListener(GuideStepMsg, onGuideStep);
+    protected override void AddListeners() => UICtrlDispatcher.Instance.AddListener(UICtrlMsg.GuideStepEnd, onGuideStep);
 
-    protected override void RemoveListeners() => UICtrlDispatcher.Instance.RemoveListener(GuideStepMsg, onGuideStep);
+    protected override void RemoveListeners() => UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.GuideStepEnd, onGuideStep);
 
     protected override void OnOpenBefore(object? arg)
     {
-        UICtrlDispatcher.Instance.Dispatch(NetworkCheckCloseMsg, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetworkCheckUIClose, null);
         if (arg is roomVO r) room = r;
         if (room == null || com == null)
         {
@@ -147,7 +145,7 @@ public sealed class MatchUI : BaseUI
     {
         var ui = UICtrlDispatcher.Instance;
         ui.Dispatch(UICtrlMsg.EnterPageUIOpen, r);
-        ui.Dispatch(EnterPageUI.FreeTicketsOpenMsg, true);
+        ui.Dispatch(UICtrlMsg.FreeTicketsUIOpen, true);
     }
 
     /// <summary>The new game of a room, not stored yet.</summary>
@@ -315,7 +313,7 @@ public sealed class MatchUI : BaseUI
     {
         countdown = null;
         var game = gameData;
-        GameDispatcher.Instance.Dispatch(HallMsg.MatchStarts, null);
+        GameDispatcher.Instance.Dispatch(GameMsg.MatchStarts, null);
         if (ModuleMgr.Instance.GetUICtrl(PlayUICtrlName) == null)
             LogUtil.LogWarningFormat(Tag + "no play screen in this build: game {0} opens nowhere", game?.battleId ?? 0);
         var ui = UICtrlDispatcher.Instance;

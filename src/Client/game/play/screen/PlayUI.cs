@@ -186,7 +186,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
     {
         if (session == null) return;
         GameDispatcher.Instance.AddListener(GameMsg.CardBoardShow, onCardBoardShow);
-        if (gameData!.isGuide) UICtrlDispatcher.Instance.AddListener(UICtrlMsg.Shared7, onGuideStep);
+        if (gameData!.isGuide) UICtrlDispatcher.Instance.AddListener(UICtrlMsg.GuideStepEnd, onGuideStep);
         if (HallMgr.Instance is { } hall && !tickAdded)
         {
             hall.UpdataEvent += onTick;
@@ -197,7 +197,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
     protected override void RemoveListeners()
     {
         GameDispatcher.Instance.RemoveListener(GameMsg.CardBoardShow, onCardBoardShow);
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.Shared7, onGuideStep);
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.GuideStepEnd, onGuideStep);
         UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.GameEndUIClose, onGameEndClosed);
         if (tickAdded && HallMgr.Instance is { } hall) hall.UpdataEvent -= onTick;
         tickAdded = false;

@@ -26,7 +26,6 @@ public sealed class PlayFXUI : BaseUI
     public const string Component = "com_playFX";
     public const string ModelName = "PlayFXModel";
     public const string PlayUIName = "PlayUI";
-    public const uint CountdownGoMsg = UICtrlMsg.Shared5;
     public const float CountdownDelay = 1f;
     public const float FullHouseSeconds = 2.5f;
     public const float TrailFlight = 0.6f;
@@ -165,7 +164,7 @@ public sealed class PlayFXUI : BaseUI
         t.SetHook("eventGo", () =>
         {
             Say("saygo");
-            UICtrlDispatcher.Instance.Dispatch(CountdownGoMsg, null);
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.CountdownGo, null);
         });
         t.Play(() => count.visible = false);
     }
@@ -272,7 +271,7 @@ public sealed class PlayFXUI : BaseUI
         request.onStart = o => o.transform.TweenLocalPosition(new Vector3(end.x, end.y, 0f), TrailFlight - 0.01f);
         addTimeDelay?.Kill(false);
         addTimeDelay = Tweens.DelayedCall(TrailFlight, showAddTime, ignoreTimeScale: true);
-        UICtrlDispatcher.Instance.Dispatch(FXWndUICtrl.PlayFxMsg, request);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.PlayFx, request);
     }
 
     void ShowAddTimeBurst()

@@ -36,7 +36,7 @@ public class DailyTaskTests : FeatureWindowTestBase
     {
         Open(3600);
         Frames(2, 1f);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.NewDay, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.NewDay, null);
         Assert.Equal("11:59:58", Com.child3.child2.text);
     }
 
@@ -131,7 +131,7 @@ public class DailyTaskTests : FeatureWindowTestBase
     public void A_closed_window_leaves_no_countdown_behind()
     {
         var resets = 0;
-        CtrlDispatcher.Instance.AddListener(PlayerDataLogic.DailyTaskResetMsg, _ => resets++);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.DailyTaskReset, _ => resets++);
         Open(2);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.DailyTaskUIClose, null);
         Frames(5, 1f);

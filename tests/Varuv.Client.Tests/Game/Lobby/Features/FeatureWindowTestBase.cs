@@ -58,7 +58,7 @@ public abstract class FeatureWindowTestBase : LobbyWindowTestBase
             var msg = id;
             game.AddListener(msg, a => reports.Add(msg + ":" + a));
         }
-        game.AddListener(HallMsg.PlayReward, a => rewards.Add((RewardData)a!));
+        game.AddListener(GameMsg.PlayReward, a => rewards.Add((RewardData)a!));
         var ui = UICtrlDispatcher.Instance;
         ui.AddListener(UICtrlMsg.RewardAniUIOpen, a =>
         {

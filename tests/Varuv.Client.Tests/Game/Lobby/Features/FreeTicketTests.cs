@@ -35,7 +35,7 @@ public class FreeTicketTests : FeatureWindowTestBase
     public void The_free_grant_pays_then_cools_down_with_a_countdown_and_is_ready_again_at_its_end()
     {
         var changes = 0;
-        UICtrlDispatcher.Instance.AddListener(FreeTicketsUI.StateChangedMsg, _ => changes++);
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.FreeTicketsStateChanged, _ => changes++);
         Open();
         Assert.Equal("2000", Com.child3.child2.text);
         Assert.Equal("5000", Com.child4.child2.text);
@@ -87,7 +87,7 @@ public class FreeTicketTests : FeatureWindowTestBase
         Open();
         Assert.Equal(FreeTicketOption.UsedUp, FreePage);
         Assert.False(Com.child5.touchable);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.NewDay, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.NewDay, null);
         Assert.Empty(P.freeTicketState);
     }
 

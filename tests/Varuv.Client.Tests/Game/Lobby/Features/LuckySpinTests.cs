@@ -98,7 +98,7 @@ public class LuckySpinTests : FeatureWindowTestBase
         Assert.Equal(2, SpinPage);
         Com.child4.FireClick();
         Assert.False(Window.isSpinning);
-        CtrlDispatcher.Instance.Dispatch(HallMsg.NewDay, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.NewDay, null);
         Assert.Equal(0, P.thisDayWatchSlyderVideoNum);
         Assert.Equal(0, P.nextOpenWheelStampTime);
         Frames(2, 1f);

@@ -60,7 +60,7 @@ public class SignInTests : FeatureWindowTestBase
     public void At_start_up_a_broken_or_finished_cycle_starts_again_at_day_one(int claims, long daysAgo, int kept)
     {
         Claimed(claims, daysAgo);
-        CtrlDispatcher.Instance.Dispatch(PlayerDataLogic.LobbyShownMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameShown, null);
         Assert.Equal(kept, P.signState.Count);
     }
 
@@ -83,7 +83,7 @@ public class SignInTests : FeatureWindowTestBase
     [Fact]
     public void A_failed_reward_closes_the_window_without_recording_the_claim()
     {
-        GameDispatcher.Instance.AddPriorityListener(HallMsg.PlayReward, a => ((RewardData)a!).OnCompleted(false));
+        GameDispatcher.Instance.AddPriorityListener(GameMsg.PlayReward, a => ((RewardData)a!).OnCompleted(false));
         Open();
         Days.GetChildAt(0).onClick.Call();
         Assert.Empty(P.signState);

@@ -21,15 +21,15 @@ public class StartUpSequenceTests : LobbyTestBase
         mgr.RegisterCtrl("CommonInitCtrl", ctrl);
         mgr.InitModule();
         CommonGlobal.Instance.Init();
-        foreach (var id in (uint[])[CommonInitCtrl.LongOfflineRequestMsg, CommonInitCtrl.SecondLoginRequestMsg])
+        foreach (var id in (uint[])[CtrlMsg.LongOfflineRequest, CtrlMsg.SecondLoginRequest])
         {
             var msg = id;
             CtrlDispatcher.Instance.AddListener(msg, _ => requests.Add(msg));
         }
     }
 
-    static void Start() => CtrlDispatcher.Instance.Dispatch(CommonInitCtrl.StartSequenceMsg, null);
-    static void Done() => CtrlDispatcher.Instance.Dispatch(CommonInitCtrl.StepDoneMsg, null);
+    static void Start() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.StartUpSequence, null);
+    static void Done() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.StartUpStepDone, null);
     int EndLines => Lines.Count(l => l.Contains(CommonInitCtrl.EndLine));
 
     [Theory]

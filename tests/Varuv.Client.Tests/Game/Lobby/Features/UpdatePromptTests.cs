@@ -19,7 +19,7 @@ public class UpdatePromptTests : FeatureWindowTestBase
         CS603_gameWindowsBinder.BindAll();
         ctrl.Initialize();
         weakNetwork = AppConst.WeakNetworkMode;
-        CtrlDispatcher.Instance.AddListener(GameConst.UpdateWindowClosedMsg, _ => closedNotices++);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.UpdateWindowClosed, _ => closedNotices++);
     }
 
     protected override void OnDispose()

@@ -14,7 +14,7 @@ public class ProfileWindowTests : LobbyWindowTestBase
     public ProfileWindowTests()
     {
         G020_profileBinder.BindAll();
-        GameDispatcher.Instance.AddListener(HallMsg.ClickReport, a => reports.Add((string)a!));
+        GameDispatcher.Instance.AddListener(GameMsg.ModularUseReport, a => reports.Add((string)a!));
         EnterLobby();
         reports.Clear();
     }

@@ -16,9 +16,9 @@ public class RankWindowTests : LobbyWindowTestBase
     public RankWindowTests()
     {
         G005_main_rankBinder.BindAll();
-        GameDispatcher.Instance.AddListener(HallMsg.PlayReward, a => rewards.Add((RewardData)a!));
-        GameDispatcher.Instance.AddListener(HallMsg.ClickReport, a => reports.Add((string)a!));
-        GameDispatcher.Instance.AddListener(RankMsg.ResultFinished, _ => finishedReports++);
+        GameDispatcher.Instance.AddListener(GameMsg.PlayReward, a => rewards.Add((RewardData)a!));
+        GameDispatcher.Instance.AddListener(GameMsg.ModularUseReport, a => reports.Add((string)a!));
+        GameDispatcher.Instance.AddListener(GameMsg.RankResultFinished, _ => finishedReports++);
     }
 
     MainRankUI Tab => Ctrl<MainRankUICtrl>("MainRankUICtrl")!.Window!;
@@ -28,7 +28,7 @@ public class RankWindowTests : LobbyWindowTestBase
     void OpenTab()
     {
         EnterLobby();
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 2);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 2);
         Frames(2);
     }
 
@@ -39,7 +39,7 @@ public class RankWindowTests : LobbyWindowTestBase
     {
         P.stars = stars;
         foreach (var e in P.robotDataLst.Where(e => !e.IsPlayer)) e.score = robots;
-        UICtrlDispatcher.Instance.Dispatch(RankMsg.PeriodRolledOver, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RankPeriodRolledOver, null);
         Frames(2);
     }
 
@@ -71,7 +71,7 @@ public class RankWindowTests : LobbyWindowTestBase
         robot.country = "BR";
         robot.headId = 4;
         foreach (var e in P.robotDataLst) e.score = ReferenceEquals(e, robot) ? 900 : 0;
-        UICtrlDispatcher.Instance.Dispatch(RankMsg.PeriodRolledOver, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RankPeriodRolledOver, null);
         Frames(2);
         var top = Row(0);
         Assert.Equal("Bartholomew...", top.child8.text);
@@ -120,12 +120,12 @@ public class RankWindowTests : LobbyWindowTestBase
         Assert.StartsWith("Ends in: 167:", Com.child3.text);
 
         var window = Tab;
-        GameDispatcher.Instance.Dispatch(HallMsg.TabSelected, 1);
+        GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1);
         Frames(20);
         var shown = window.com!.child3.text;
         SetServerNow(end + 3600);
         Frames(70);
-        UICtrlDispatcher.Instance.Dispatch(RankMsg.PeriodRolledOver, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RankPeriodRolledOver, null);
         Assert.Equal(shown, window.com!.child3.text);
     }
 

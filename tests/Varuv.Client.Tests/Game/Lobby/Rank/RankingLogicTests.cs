@@ -133,7 +133,7 @@ public class RankingLogicTests : RankTestBase
     {
         rank.StartRank();
         var rolled = 0;
-        UICtrlDispatcher.Instance.AddListener(RankMsg.PeriodRolledOver, _ => rolled++);
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.RankPeriodRolledOver, _ => rolled++);
         P.lastRanking = 0;
         P.lastRankDollar = 5;
         P.lastRankEndStampTime = 7;

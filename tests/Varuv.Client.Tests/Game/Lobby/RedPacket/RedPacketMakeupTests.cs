@@ -181,7 +181,7 @@ public sealed class RedPacketMakeupTests : LobbyWindowTestBase
         Type(Open(), Email, Phone).Submit();
         Close();
         sent.Clear();
-        CtrlDispatcher.Instance.Dispatch(RedPacketMakeupUICtrl.LoggedInMsg, null);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Assert.IsType<C2S_exchangeList>(Assert.Single(sent));
 
         // The login's list names only another kind's order: this one goes again; a later list sends nothing more.

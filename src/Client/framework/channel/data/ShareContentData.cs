@@ -1,4 +1,4 @@
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.VantorCore.Data;
 
 /// <summary>Share texts per target.</summary>
 public class ShareContentData

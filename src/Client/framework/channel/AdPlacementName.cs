@@ -1,5 +1,6 @@
-namespace Varuv.Client.Game.Ads;
+namespace Varuv.Client.Framework.Platform;
 
+/// <summary>The ad placements the channel asks the native host for.</summary>
 public static class AdPlacementName
 {
     public const string GameOverInterstitial = "gameover_fs_close";
