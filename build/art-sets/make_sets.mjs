@@ -119,8 +119,8 @@ function iconSet(prefix) {
   };
 }
 
-function iconSvg(spec) {
-  const { icon, recolour = {}, transform } = typeof spec === 'string' ? { icon: spec } : spec;
+function iconSvg(choice) {
+  const { icon, recolour = {}, transform } = typeof choice === 'string' ? { icon: choice } : choice;
   const [prefix, name] = icon.includes(':') ? icon.split(':') : [EMOJI, icon];
   const set = SETS[prefix]?.icons;
   if (!set) throw new Error('no icon set ' + prefix);
@@ -169,14 +169,14 @@ OUT OF OR IN CONNECTION WITH THE SOFTWARE OR THE USE OR OTHER DEALINGS IN THE
 SOFTWARE.`;
 }
 
-function prefixesOf(specs) {
-  const used = new Set(specs.map(s => (typeof s === 'string' ? s : s.icon)).map(i => (i.includes(':') ? i.split(':')[0] : EMOJI)));
+function prefixesOf(choices) {
+  const used = new Set(choices.map(s => (typeof s === 'string' ? s : s.icon)).map(i => (i.includes(':') ? i.split(':')[0] : EMOJI)));
   return [...used].sort();
 }
 
 function iconFolder(dir, table, size) {
   fresh(dir, '.png');
-  for (const [name, spec] of Object.entries(table)) fs.writeFileSync(path.join(dir, name + '.png'), png(iconSvg(spec), size));
+  for (const [name, choice] of Object.entries(table)) fs.writeFileSync(path.join(dir, name + '.png'), png(iconSvg(choice), size));
   iconLicense(dir, prefixesOf(Object.values(table)));
   console.log(Object.keys(table).length + ' icons in ' + path.relative(repo, dir));
 }
@@ -191,9 +191,9 @@ function icons() {
   iconFolder(path.join(atlas, 'Item'), byId, ITEM_SIZE);
   iconFolder(path.join(atlas, 'Game'), PROP_ICONS, PROP_SIZE);
   iconFolder(path.join(atlas, 'Icon'), UI_ICONS, UI_ICON_SIZE);
-  for (const [pkg, file, spec, size] of PACKAGE_ICONS) {
+  for (const [pkg, file, choice, size] of PACKAGE_ICONS) {
     const dir = path.join(repo, 'assets', 'UI', pkg);
-    fs.writeFileSync(path.join(dir, file), png(iconSvg(spec), size));
+    fs.writeFileSync(path.join(dir, file), png(iconSvg(choice), size));
     iconLicense(dir, prefixesOf(PACKAGE_ICONS.filter(p => p[0] === pkg).map(p => p[2])));
   }
   console.log(PACKAGE_ICONS.length + ' package icons');
