@@ -52,7 +52,9 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixt
         $$"""{"screenshot": {{Json(Shot(tag + "-match"))}}}""",
         """{"until": "PlayUI", "timeout": 20}""",
         """{"untilPlay": "msg", "id": 15, "timeout": 10}""",
-        """{"daubFor": 12}""",
+        // The first called number on the card, however long the calls take to reach it, then the next ones.
+        """{"daubCalled": 60}""",
+        """{"daubFor": 8}""",
         """{"frames": 60}""",
         $$"""{"screenshot": {{Json(Shot(tag + "-daub"))}}}""",
         """{"daubFor": 20}""",
@@ -152,14 +154,17 @@ public sealed partial class PlayWindowTests(DisplayFixture display) : IClassFixt
         match.AssertPixel(340, 390, Pink, 24);
         match.AssertPixel(100, 1100, White, 8);
         // A golden ball, when the prop was one, opens its window over the screen.
-        if (output.Split("-prop.png")[0].Contains("使用金球道具", StringComparison.Ordinal))
+        var beforeProp = output.Split(tag + "-prop.png")[0];
+        if (beforeProp[Math.Max(0, beforeProp.LastIndexOf(tag + "-match.png", StringComparison.Ordinal))..].Contains("使用金球道具", StringComparison.Ordinal))
         {
             var golden = TestImage.Load(Shot(tag + "-prop"));
             golden.AssertPixel(100, 850, GoldenPanel, 16);
             golden.AssertPixel(62, 600, VaruvTop, 24);
         }
         // A daubed cell shows its mark below its number (a Crazy card's props may have covered some of them since).
-        var taps = Taps(output.Split("-daub.png")[0]);
+        // This game's taps: between its match screen and its daub screenshot.
+        var beforeDaub = output.Split(tag + "-daub.png")[0];
+        var taps = Taps(beforeDaub[Math.Max(0, beforeDaub.LastIndexOf(tag + "-match.png", StringComparison.Ordinal))..]);
         Assert.NotEmpty(taps);
         var daub = TestImage.Load(Shot(tag + "-daub"));
         // The tap's logged place, or (when the card still moved under a slow frame) any mark on the cell grid.
