@@ -70,12 +70,12 @@ public sealed class DialogRewardUI : BaseUI
         var rewards = data.GetRewardDataList();
         var n = rewards.Count;
         var ad = data.condition == RewardCondition.AD;
-        com.controller0.selectedIndex = ad ? 0 : 1;
-        com.controller1.selectedIndex = n > 3 ? 1 : 0;
-        com.child3.onClick.Set(() => GameCommonUtil.RunClickAction(WatchVideo, false, true));
-        var claim = ad ? com.child4 : com.child5;
+        com.VideoOrPlain.selectedIndex = ad ? 0 : 1;
+        com.RowOrRows.selectedIndex = n > 3 ? 1 : 0;
+        com.VideoButton.onClick.Set(() => GameCommonUtil.RunClickAction(WatchVideo, false, true));
+        var claim = ad ? com.PlainButton : com.ClaimButton;
         claim.onClick.Set(() => GameCommonUtil.RunClickAction(Claim, false, true));
-        var list = com.child2;
+        var list = com.ItemsList;
         list.itemRenderer = ItemRenderer;
         list.numItems = n;
         if (n > 0)
@@ -114,12 +114,12 @@ public sealed class DialogRewardUI : BaseUI
     {
         entry = null;
         if (com == null || FXMgr.Instance is not { } fx) return;
-        ribbon = fx.SetFx<PlaceholderSkeleton>(com.child0, FxType.fx_piaodai, ref release, false);
+        ribbon = fx.SetFx<PlaceholderSkeleton>(com.RibbonHolder, FxType.fx_piaodai, ref release, false);
         ribbon?.SetAnimation(0, "enter", false);
         idle = Tweens.DelayedCall(IdleDelay, () => ribbon?.SetAnimation(0, "idle", true), ignoreTimeScale: true);
         fireworks = Tweens.DelayedCall(FireworksDelay, () =>
         {
-            if (com != null) FXMgr.Instance?.SetFx(com.child1, FxType.fx_lihua, ref release, false);
+            if (com != null) FXMgr.Instance?.SetFx(com.FireworksHolder, FxType.fx_lihua, ref release, false);
         }, ignoreTimeScale: true);
     }
 
@@ -130,20 +130,20 @@ public sealed class DialogRewardUI : BaseUI
         switch (ItemVOModel.HasInstance ? ItemVOModel.Instance.GetVO(reward.id)?.key : null)
         {
             case "roomticket":
-                item.controller0.selectedIndex = TicketPage;
-                item.child4.text = GameUtil.FormatK(reward.value, false);
+                item.RewardKind.selectedIndex = TicketPage;
+                item.AmountText.text = GameUtil.FormatK(reward.value, false);
                 break;
             case "stars":
-                item.controller0.selectedIndex = StarPage;
-                item.child4.text = GameUtil.FormatK(reward.value, false);
+                item.RewardKind.selectedIndex = StarPage;
+                item.AmountText.text = GameUtil.FormatK(reward.value, false);
                 break;
             case "dollar":
-                item.controller0.selectedIndex = DollarPage;
-                item.child4.text = string.Format(System.Globalization.CultureInfo.CurrentCulture, "$ {0:n1}", reward.value);
+                item.RewardKind.selectedIndex = DollarPage;
+                item.AmountText.text = string.Format(System.Globalization.CultureInfo.CurrentCulture, "$ {0:n1}", reward.value);
                 break;
         }
-        item.child3.url = RewardAniUI.ItemIconFolder + reward.id;
-        FXMgr.Instance?.SetFx(item.child6, FxType.fx_rewards_enter, ref release, false);
+        item.Icon.url = RewardAniUI.ItemIconFolder + reward.id;
+        FXMgr.Instance?.SetFx(item.FxHolder, FxType.fx_rewards_enter, ref release, false);
     }
 
     void Claim()
@@ -160,5 +160,29 @@ public sealed class DialogRewardUI : BaseUI
             owner?.ClaimReward(watched ? 2 : 1);
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.DialogRewardUIClose, null);
         });
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class DialogRewardUIChildren
+{
+    extension(com_item c)
+    {
+        public UiController RewardKind => c.controller0;
+        public UiLoader Icon => c.child3;
+        public UiTextField AmountText => c.child4;
+        public UiGraph FxHolder => c.child6;
+    }
+
+    extension(com_reward c)
+    {
+        public UiController VideoOrPlain => c.controller0;
+        public UiGraph RibbonHolder => c.child0;
+        public UiController RowOrRows => c.controller1;
+        public UiGraph FireworksHolder => c.child1;
+        public UiList ItemsList => c.child2;
+        public UiButton VideoButton => c.child3;
+        public UiButton PlainButton => c.child4;
+        public UiButton ClaimButton => c.child5;
     }
 }

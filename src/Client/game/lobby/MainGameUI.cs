@@ -78,8 +78,8 @@ public sealed class MainGameUI : BaseUI
     public void Refresh()
     {
         if (com == null) return;
-        com.child0.onClick.Set(() => GameCommonUtil.RunClickAction(() => ChooseMode(GameType.Clash), false, true));
-        com.child1.onClick.Set(() => GameCommonUtil.RunClickAction(() => ChooseMode(GameType.Crazy), false, true));
+        com.ClashButton.onClick.Set(() => GameCommonUtil.RunClickAction(() => ChooseMode(GameType.Clash), false, true));
+        com.CrazyButton.onClick.Set(() => GameCommonUtil.RunClickAction(() => ChooseMode(GameType.Crazy), false, true));
         if (playersTimer == null) DrawPlayers();
         else ShowPlayers();
         if (playersTimer == null)
@@ -88,16 +88,16 @@ public sealed class MainGameUI : BaseUI
                 .SetSyncServerTime(false);
             playersTimer.StartCountdown();
         }
-        var banner = com.child2;
+        var banner = com.Banner;
         if (CommonGlobal.Instance.IsOpenExchange())
         {
-            banner.controller0.selectedIndex = 1;
-            var list = banner.child0;
+            banner.HiddenOrShown.selectedIndex = 1;
+            var list = banner.BannersList;
             list.layout = ListLayout.Horizontal;
             list.itemRenderer = RenderBanner;
             list.numItems = BannerCount;
         }
-        else banner.controller0.selectedIndex = 0;
+        else banner.HiddenOrShown.selectedIndex = 0;
         bannerTimer?.StopCountdown();
         bannerIndex = 0;
         bannerTimer = GameCommonUtil.InitCountDown(null, BannerSeconds, OnBannerTimerEnd, CountdownText.CountdownUnit.Hour, true);
@@ -124,8 +124,8 @@ public sealed class MainGameUI : BaseUI
     void ShowPlayers()
     {
         if (com == null) return;
-        com.child0.child2.text = clashPlayers.ToString();
-        com.child1.child2.text = crazyPlayers.ToString();
+        com.ClashButton.PlayersText.text = clashPlayers.ToString();
+        com.CrazyButton.PlayersText.text = crazyPlayers.ToString();
     }
 
     static void OnPlayersTimerEnd()
@@ -137,7 +137,7 @@ public sealed class MainGameUI : BaseUI
 
     static void OnBannerTimerEnd()
     {
-        if (shown?.com?.child2.child0 is { } list && list.numItems > 0)
+        if (shown?.com?.Banner.BannersList is { } list && list.numItems > 0)
         {
             bannerIndex = (bannerIndex + 1) % list.numItems;
             list.ScrollToView(bannerIndex, true, true);
@@ -149,7 +149,7 @@ public sealed class MainGameUI : BaseUI
     {
         if (item is not com_banner_item banner) return;
         var path = BannerPicture + (index + 1);
-        if (ResourcesStore.Exists(path, typeof(Texture2D))) banner.child0.texture = ResourcesStore.Load<Texture2D>(path);
+        if (ResourcesStore.Exists(path, typeof(Texture2D))) banner.BannerBg.texture = ResourcesStore.Load<Texture2D>(path);
         Action action = index switch
         {
             0 => static () =>
@@ -180,5 +180,37 @@ public sealed class MainGameUI : BaseUI
         shown = null;
         clashPlayers = crazyPlayers = 0;
         bannerIndex = 0;
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class MainGameUIChildren
+{
+    extension(btn_bingoclash c)
+    {
+        public UiTextField PlayersText => c.child2;
+    }
+
+    extension(btn_crazybingo c)
+    {
+        public UiTextField PlayersText => c.child2;
+    }
+
+    extension(com_banner c)
+    {
+        public UiController HiddenOrShown => c.controller0;
+        public UiList BannersList => c.child0;
+    }
+
+    extension(com_banner_item c)
+    {
+        public UiImage BannerBg => c.child0;
+    }
+
+    extension(com_mainGames c)
+    {
+        public btn_bingoclash ClashButton => c.child0;
+        public btn_crazybingo CrazyButton => c.child1;
+        public com_banner Banner => c.child2;
     }
 }

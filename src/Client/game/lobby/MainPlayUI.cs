@@ -76,7 +76,7 @@ public sealed class MainPlayUI : BaseUI
 
     static PreferencesData P => PreferencesData.Instance;
     static bool IsExchangeOpen => CommonGlobal.Instance.IsOpenExchange();
-    com_events? Events => com != null && com.child0.numChildren > 0 ? com.child0.GetChildAt(0) as com_events : null;
+    com_events? Events => com != null && com.RootList.numChildren > 0 ? com.RootList.GetChildAt(0) as com_events : null;
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -137,7 +137,7 @@ public sealed class MainPlayUI : BaseUI
     protected override void OnOpened(object? arg)
     {
         GameCommonUtil.FadeInView(uiComponent, UIFade.Duration, 0);
-        if (com?.child1 is { } placeholder) GameCommonUtil.ShowADTads(GameCommonUtil.GetObjectRootPosition(placeholder, true));
+        if (com?.IconAd is { } placeholder) GameCommonUtil.ShowADTads(GameCommonUtil.GetObjectRootPosition(placeholder, true));
     }
 
     protected override void OnClose()
@@ -190,22 +190,22 @@ public sealed class MainPlayUI : BaseUI
     {
         if (Events is not { } ev) return;
         var open = IsExchangeOpen;
-        ev.controller0.selectedIndex = open ? 0 : 1;
+        ev.OpenOrClosed.selectedIndex = open ? 0 : 1;
         if (open) InitBountyIcon();
-        Bind(ev.child5, OnClickBounty, true);
+        Bind(ev.BountyButton, OnClickBounty, true);
         OnFreeTicketStateChanged();
-        Bind(ev.child8, OnClickFree, true);
+        Bind(ev.FreeButton, OnClickFree, true);
         InitDailyIcon();
-        Bind(ev.child4, OnClickTask, true);
-        Bind(ev.child3, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.LuckySpinUIOpen, null), false);
-        Bind(ev.child10, OnClickInvite, false);
-        Bind(ev.child6, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.SignInUIOpen, null), false);
+        Bind(ev.TaskButton, OnClickTask, true);
+        Bind(ev.SpinButton, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.LuckySpinUIOpen, null), false);
+        Bind(ev.InviteButton, OnClickInvite, false);
+        Bind(ev.SignButton, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.SignInUIOpen, null), false);
         if (open) InitSignIcon();
-        else ev.child6.visible = ev.child10.visible = false;
-        ev.child9.visible = CommonVOStatic.isShowADTask == 1;
-        Bind(ev.child9, OnClickOffer, true);
-        ev.child11.visible = GameCommonUtil.GetRegisterCountry() == RedPacketCountry && open;
-        Bind(ev.child11, static () =>
+        else ev.SignButton.visible = ev.InviteButton.visible = false;
+        ev.OfferButton.visible = CommonVOStatic.isShowADTask == 1;
+        Bind(ev.OfferButton, OnClickOffer, true);
+        ev.RedPacketButton.visible = GameCommonUtil.GetRegisterCountry() == RedPacketCountry && open;
+        Bind(ev.RedPacketButton, static () =>
         {
             LogUtil.Log("点击红包系统");
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketUIOpen, null);
@@ -216,10 +216,10 @@ public sealed class MainPlayUI : BaseUI
     {
         effectDelay = null;
         if (Events is not { } ev || FXMgr.Instance is not { } fx) return;
-        if (IsExchangeOpen) fx.SetFx(ev.child5.child0, FxType.fx_bounty_idle, ref release, false);
-        fx.SetFx(ev.child10.child1, FxType.fx_invite, ref release, false);
-        fx.SetFx(ev.child4.child0, FxType.fx_daily_idle, ref release, false);
-        fx.SetFx(ev.child8.child0, FxType.fx_free_idle, ref release, false);
+        if (IsExchangeOpen) fx.SetFx(ev.BountyButton.FxHolder, FxType.fx_bounty_idle, ref release, false);
+        fx.SetFx(ev.InviteButton.FxHolder, FxType.fx_invite, ref release, false);
+        fx.SetFx(ev.TaskButton.FxHolder, FxType.fx_daily_idle, ref release, false);
+        fx.SetFx(ev.FreeButton.FxHolder, FxType.fx_free_idle, ref release, false);
     }
 
     void OnClickBounty()
@@ -257,7 +257,7 @@ public sealed class MainPlayUI : BaseUI
         if (Events is not { } ev) return;
         bountyCountdown?.StopCountdown();
         var seconds = CommonVOStatic.bountyTaskResetTime + P.bountyTaskTime - GameCommonUtil.GetNowSeconds();
-        bountyCountdown = GameCommonUtil.InitCountDown(ev.child5.child2, (int)Math.Max(0, seconds), () =>
+        bountyCountdown = GameCommonUtil.InitCountDown(ev.BountyButton.CountdownText, (int)Math.Max(0, seconds), () =>
         {
             CtrlDispatcher.Instance.Dispatch(CtrlMsg.BountyReset, null);
             InitBountyIcon();
@@ -268,7 +268,7 @@ public sealed class MainPlayUI : BaseUI
     {
         if (Events is not { } ev) return;
         dayCountdown?.StopCountdown();
-        dayCountdown = GameCommonUtil.InitCountDown(ev.child4.child3, (int)GameCommonUtil.GetSecondsToMidnight(), () =>
+        dayCountdown = GameCommonUtil.InitCountDown(ev.TaskButton.CountdownText, (int)GameCommonUtil.GetSecondsToMidnight(), () =>
         {
             CtrlDispatcher.Instance.Dispatch(CtrlMsg.DailyTaskReset, null);
             CtrlDispatcher.Instance.Dispatch(CtrlMsg.DailyActiveReset, null);
@@ -280,7 +280,7 @@ public sealed class MainPlayUI : BaseUI
     {
         if (Events is not { } ev) return;
         signCountdown?.StopCountdown();
-        signCountdown = GameCommonUtil.InitCountDown(ev.child6.child2, (int)GameCommonUtil.GetSecondsToMidnight(), InitSignIcon,
+        signCountdown = GameCommonUtil.InitCountDown(ev.SignButton.CountdownText, (int)GameCommonUtil.GetSecondsToMidnight(), InitSignIcon,
             CountdownText.CountdownUnit.Hour, true);
     }
 
@@ -291,7 +291,7 @@ public sealed class MainPlayUI : BaseUI
         if (Events is not { } ev) return;
         var hall = HallMgr.Instance;
         var ready = hall != null && (hall.GetFreeTicketState() || hall.GetFreeTicketADState());
-        var attention = ev.child8.transition0;
+        var attention = ev.FreeButton.transition0;
         if (!ready) attention.Stop(false);
         else GameCommonUtil.PlayTransition(attention, false, null);
     }
@@ -309,7 +309,7 @@ public sealed class MainPlayUI : BaseUI
     void InitRoomList(RoomListState state, bool expanded)
     {
         if (com == null) return;
-        var root = com.child0;
+        var root = com.RootList;
         if (root.numChildren <= state.listIndex || root.GetChildAt(state.listIndex) is not com_roomlist block)
         {
             LogUtil.LogWarningFormat(Tag + "room list {0} missing", state.listIndex);
@@ -321,15 +321,15 @@ public sealed class MainPlayUI : BaseUI
         if (isCash && !IsExchangeOpen)
         {
             block.visible = false;
-            block.child1.numItems = 0;
+            block.RoomsList.numItems = 0;
             return;
         }
         block.visible = true;
-        block.controller0.selectedIndex = isCash ? 1 : 0;
-        block.child1.numItems = 0;
+        block.NormalOrCash.selectedIndex = isCash ? 1 : 0;
+        block.RoomsList.numItems = 0;
         CollectRooms(state.rooms, isCash ? "cash" : "normal");
         state.expanded = expanded;
-        var inner = block.child1;
+        var inner = block.RoomsList;
         inner.layout = ListLayout.Vertical;
         inner.itemRenderer = (i, item) => RenderRoom(state, i, item);
         inner.numItems = state.rooms.Count;
@@ -337,14 +337,14 @@ public sealed class MainPlayUI : BaseUI
         if (animate)
         {
             block.TweenResize(new Vector2(block.width, state.TargetHeight), HeightTween);
-            block.child2.controller0.selectedIndex = expanded ? 1 : 0;
+            block.MaxButton.CollapsedOrExpanded.selectedIndex = expanded ? 1 : 0;
         }
         else
         {
             block.SetSize(block.width, state.TargetHeight);
-            block.child2.controller0.selectedIndex = expanded ? 1 : 0;
+            block.MaxButton.CollapsedOrExpanded.selectedIndex = expanded ? 1 : 0;
         }
-        block.child2.onClick.Set(() => GameCommonUtil.RunClickAction(() => ToggleList(state), false, true));
+        block.MaxButton.onClick.Set(() => GameCommonUtil.RunClickAction(() => ToggleList(state), false, true));
     }
 
     /// <summary>The rooms of a type in table order, the video rooms in front (once the cash-room guide is done).</summary>
@@ -367,11 +367,11 @@ public sealed class MainPlayUI : BaseUI
         if (state.listIndex == NormalList) normalExpanded = state.expanded;
         else cashExpanded = state.expanded;
         var block = state.block;
-        block.child2.controller0.selectedIndex = state.expanded ? 1 : 0;
-        var inner = block.child1;
+        block.MaxButton.CollapsedOrExpanded.selectedIndex = state.expanded ? 1 : 0;
+        var inner = block.RoomsList;
         for (var i = 1; i < inner.numChildren; i++) inner.GetChildAt(i).TweenFade(state.expanded ? 1 : 0, HeightTween);
         var tween = block.TweenResize(new Vector2(block.width, state.TargetHeight), HeightTween);
-        if (state.listIndex == CashList && state.expanded && com?.child0.scrollPane is { } pane)
+        if (state.listIndex == CashList && state.expanded && com?.RootList.scrollPane is { } pane)
             tween.OnUpdate(_ => pane.ScrollBottom(false));
     }
 
@@ -382,13 +382,13 @@ public sealed class MainPlayUI : BaseUI
         item.pressEffect = ButtonPressEffect.Dark;
         item.pressEffectValue = 0.8f;
         item.alpha = state.expanded || index == 0 ? 1 : 0;
-        item.controller0.selectedIndex = room.room_type == "normal" ? 0 : 1;
-        item.controller1.selectedIndex = room.people > 2 ? 1 : 0;
+        item.NormalOrCash.selectedIndex = room.room_type == "normal" ? 0 : 1;
+        item.DuelOrCrowd.selectedIndex = room.people > 2 ? 1 : 0;
         var free = room.cost_type == GameCommonUtil.VideoRoomCostType;
-        item.controller2.selectedIndex = free ? 1 : 0;
+        item.PaidOrFree.selectedIndex = free ? 1 : 0;
         if (free)
         {
-            UbbText.Set(item.child5, FreePlayEntry);
+            UbbText.Set(item.EntryText, FreePlayEntry);
             var end = GameCommonUtil.GetAdRoomCDEnd(room);
             var left = end - GameCommonUtil.GetNowSeconds();
             if (left > 0)
@@ -396,21 +396,21 @@ public sealed class MainPlayUI : BaseUI
                 ShowFreePlayCountdown(item, left);
                 freePlayCountdowns[item] = end;
             }
-            else item.child12.controller0.selectedIndex = 0;
+            else item.AdPlayButton.IdleOrCounting.selectedIndex = 0;
         }
         else
         {
-            UbbText.Set(item.child5, LangText.Format(GameTextKey.roomEntry, EntryFormat, GameUtil.FormatK(room.cost_num, false)));
-            item.child12.controller0.selectedIndex = 0;
+            UbbText.Set(item.EntryText, LangText.Format(GameTextKey.roomEntry, EntryFormat, GameUtil.FormatK(room.cost_num, false)));
+            item.AdPlayButton.IdleOrCounting.selectedIndex = 0;
         }
-        item.child3.text = LangText.RoomName(room.room_name);
+        item.RoomNameText.text = LangText.RoomName(room.room_name);
         var rewardFormat = room.room_type != "normal" ? CashRewardFormat
             : state.listIndex == CashList ? NormalInCashRewardFormat : NormalRewardFormat;
-        UbbText.Set(item.child6, string.Format(rewardFormat, GameUtil.FormatK(room.reward_num, false)));
-        UbbText.Set(item.child7, LangText.GetText(GameTextKey.roomWin, WinLabel));
-        item.child4.text = LangText.Format(GameTextKey.roomPlayers, PlayersFormat, room.people);
+        UbbText.Set(item.RewardText, string.Format(rewardFormat, GameUtil.FormatK(room.reward_num, false)));
+        UbbText.Set(item.WinText, LangText.GetText(GameTextKey.roomWin, WinLabel));
+        item.PlayersText.text = LangText.Format(GameTextKey.roomPlayers, PlayersFormat, room.people);
         item.onClick.Set(() => GameCommonUtil.RunClickAction(() => ClickCb(room), true, true));
-        item.child12.onClick.Set(ctx =>
+        item.AdPlayButton.onClick.Set(ctx =>
         {
             ctx.StopPropagation();
             GameCommonUtil.RunClickAction(() => ClickCb(room), true, true);
@@ -419,8 +419,8 @@ public sealed class MainPlayUI : BaseUI
 
     static void ShowFreePlayCountdown(com_room item, long left)
     {
-        item.child12.controller0.selectedIndex = 1;
-        item.child12.child1.text = GameCommonUtil.GetMinuteSecondText((int)left);
+        item.AdPlayButton.IdleOrCounting.selectedIndex = 1;
+        item.AdPlayButton.CountdownText.text = GameCommonUtil.GetMinuteSecondText((int)left);
     }
 
     public void ClickCb(roomVO room)
@@ -438,7 +438,7 @@ public sealed class MainPlayUI : BaseUI
         foreach (var (item, end) in freePlayCountdowns)
         {
             var left = end - now;
-            if (left <= 0) item.child12.controller0.selectedIndex = 0;
+            if (left <= 0) item.AdPlayButton.IdleOrCounting.selectedIndex = 0;
             else ShowFreePlayCountdown(item, left);
         }
     }
@@ -458,23 +458,105 @@ public sealed class MainPlayUI : BaseUI
         guideDelay = null;
         var ui = UICtrlDispatcher.Instance;
         ui.Dispatch(UICtrlMsg.MaskUIClose, null);
-        if (cash.block == null || cash.block.child1.numChildren == 0 || cash.block.child1.GetChildAt(0) is not com_room item) return;
+        if (cash.block == null || cash.block.RoomsList.numChildren == 0 || cash.block.RoomsList.GetChildAt(0) is not com_room item) return;
         GameCommonUtil.SetGuidePosition("com_cachPot", GameCommonUtil.GetObjectRootPosition(item, false));
         HallServices.SendGuideEvent("secondGame");
         ui.Dispatch(UICtrlMsg.MaskUIClose, null);
-        if (com?.child0.scrollPane is { } pane) pane.touchEffect = false;
-        UbbText.Set(item.child5, FreePlayEntry);
+        if (com?.RootList.scrollPane is { } pane) pane.touchEffect = false;
+        UbbText.Set(item.EntryText, FreePlayEntry);
         void Play()
         {
             item.onClick.Clear();
-            item.child11.onClick.Clear();
+            item.GoButton.onClick.Clear();
             HallServices.SendGuideEvent("ClickPlayCash");
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MatchUIOpen, GameCommonUtil.CreateGuideRoom(2));
         }
         item.onClick.Set(() => GameCommonUtil.RunClickAction(Play, false, true));
-        item.child11.onClick.Set(() => GameCommonUtil.RunClickAction(Play, false, true));
+        item.GoButton.onClick.Set(() => GameCommonUtil.RunClickAction(Play, false, true));
     }
 
     static void Bind(UiObject button, Action action, bool needsNetwork) =>
         button.onClick.Set(() => GameCommonUtil.RunClickAction(action, needsNetwork, true));
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class MainPlayUIChildren
+{
+    extension(Btn_Inv c)
+    {
+        public UiGraph FxHolder => c.child1;
+    }
+
+    extension(btn_adPlay c)
+    {
+        public UiController IdleOrCounting => c.controller0;
+        public UiTextField CountdownText => c.child1;
+    }
+
+    extension(btn_bounty c)
+    {
+        public UiGraph FxHolder => c.child0;
+        public UiTextField CountdownText => c.child2;
+    }
+
+    extension(btn_free c)
+    {
+        public UiGraph FxHolder => c.child0;
+    }
+
+    extension(btn_max c)
+    {
+        public UiController CollapsedOrExpanded => c.controller0;
+    }
+
+    extension(btn_sign c)
+    {
+        public UiTextField CountdownText => c.child2;
+    }
+
+    extension(btn_task c)
+    {
+        public UiGraph FxHolder => c.child0;
+        public UiTextField CountdownText => c.child3;
+    }
+
+    extension(com_events c)
+    {
+        public UiController OpenOrClosed => c.controller0;
+        public btn_spin SpinButton => c.child3;
+        public btn_task TaskButton => c.child4;
+        public btn_bounty BountyButton => c.child5;
+        public btn_sign SignButton => c.child6;
+        public btn_free FreeButton => c.child8;
+        public btn_offer OfferButton => c.child9;
+        public Btn_Inv InviteButton => c.child10;
+        public UiButton RedPacketButton => c.child11;
+    }
+
+    extension(com_mainPlay c)
+    {
+        public UiList RootList => c.child0;
+        public UiGraph IconAd => c.child1;
+    }
+
+    extension(com_room c)
+    {
+        public UiController NormalOrCash => c.controller0;
+        public UiController DuelOrCrowd => c.controller1;
+        public UiController PaidOrFree => c.controller2;
+        public UiTextField RoomNameText => c.child3;
+        public UiTextField PlayersText => c.child4;
+        public UiTextInput EntryText => c.child5;
+        public UiTextField RewardText => c.child6;
+        public UiTextField WinText => c.child7;
+        public UiButton GoButton => c.child11;
+        public btn_adPlay AdPlayButton => c.child12;
+    }
+
+    extension(com_roomlist c)
+    {
+        public UiController NormalOrCash => c.controller0;
+        public UiList RoomsList => c.child1;
+        public btn_max MaxButton => c.child2;
+    }
 }

@@ -35,8 +35,8 @@ public sealed class MainUI : BaseUI
     public MainUI() : this(null) { }
 
     static PreferencesData P => PreferencesData.Instance;
-    com_top? Top => comMain?.child0;
-    com_down? Down => comMain?.child1;
+    com_top? Top => comMain?.TopBar;
+    com_down? Down => comMain?.TabBar;
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -74,7 +74,7 @@ public sealed class MainUI : BaseUI
 
     protected override void OnOpened(object? arg)
     {
-        if (Top is { } top) CurrencyButtons.Register(top.child5, top.child6, top.child4);
+        if (Top is { } top) CurrencyButtons.Register(top.TicketButton, top.StarButton, top.CashButton);
         UIFade.FadeIn(uiComponent, FadeSeconds, 0);
     }
 
@@ -116,52 +116,52 @@ public sealed class MainUI : BaseUI
         if (Top is not { } top) return;
         RefreshName();
         RefreshAvatar();
-        Bind(top.child1, () =>
+        Bind(top.AvatarButton, () =>
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileUIOpen, null);
             GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, "photo_click");
         }, true);
-        Bind(top.child3, static () => { }, false);
-        top.child4.visible = IsExchangeOpen;
+        Bind(top.FlagLoader, static () => { }, false);
+        top.CashButton.visible = IsExchangeOpen;
         SetDollarText(null);
-        Bind(top.child4, () =>
+        Bind(top.CashButton, () =>
         {
             GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 3);
             if (HallServices.CurrentGuideStep() == GuideRedeemDone) HallServices.SendGuideEvent("openRedeem");
         }, false);
         SetTicketText(null);
-        Bind(top.child5, () =>
+        Bind(top.TicketButton, () =>
         {
             GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 0);
             // More tickets are what a player looks for there: the shop opens over the game list.
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ShopUIOpen, null);
         }, false);
         SetStarText(null);
-        Bind(top.child6, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1), false);
-        Bind(top.child7, () =>
+        Bind(top.StarButton, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1), false);
+        Bind(top.MenuButton, () =>
         {
             GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, "menu_click");
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MainMenuUIOpen, null);
         }, true);
-        GameCommonUtil.SetOwnFlag(top.child3);
+        GameCommonUtil.SetOwnFlag(top.FlagLoader);
     }
 
     void InitDownPanel()
     {
         if (Down is not { } down) return;
         tabIndex = 1;
-        down.controller0.selectedIndex = 1;
-        down.child3.controller1.selectedIndex = IsExchangeOpen ? 0 : 1;
-        Bind(down.child5, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 0), false);
-        Bind(down.child1, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1), false);
-        Bind(down.child2, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 2), false);
-        Bind(down.child3, () =>
+        down.Tab.selectedIndex = 1;
+        down.RedeemTab.ExchangeState.selectedIndex = IsExchangeOpen ? 0 : 1;
+        Bind(down.GamesTab, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 0), false);
+        Bind(down.PlayTab, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1), false);
+        Bind(down.RankTab, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 2), false);
+        Bind(down.RedeemTab, () =>
         {
             GameDispatcher.Instance.Dispatch(GameMsg.FirstRedeemReport, !P.isOpenRedeem);
             GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, "redeem");
             GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 3);
         }, false);
-        Bind(down.child4, () =>
+        Bind(down.RecordTab, () =>
         {
             GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, "record");
             GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 4);
@@ -172,9 +172,9 @@ public sealed class MainUI : BaseUI
     {
         if (arg is not int index || Down is not { } down) return;
         tabIndex = index;
-        down.controller0.selectedIndex = index;
+        down.Tab.selectedIndex = index;
         var gameType = HallServices.GameType();
-        if (index == 1 && gameType is 0 or 1) down.child1.controller1.selectedIndex = gameType;
+        if (index == 1 && gameType is 0 or 1) down.PlayTab.GameKind.selectedIndex = gameType;
     }
 
     void InitGuideEvent()
@@ -211,29 +211,29 @@ public sealed class MainUI : BaseUI
 
     void ShowRedeemGuide()
     {
-        if (Top?.child4 is { } cash) GameCommonUtil.SetGuidePosition("redeem", cash.LocalToRoot(new Vector2(cash.width / 2, cash.height / 2)));
+        if (Top?.CashButton is { } cash) GameCommonUtil.SetGuidePosition("redeem", cash.LocalToRoot(new Vector2(cash.width / 2, cash.height / 2)));
         HallServices.SendGuideEvent("redeem");
     }
 
     public void RefreshName()
     {
         if (Top is not { } top) return;
-        top.child2.text = GameCommonUtil.GetPlayerNameText(true, NameLength);
+        top.PlayerNameText.text = GameCommonUtil.GetPlayerNameText(true, NameLength);
     }
 
     public void RefreshAvatar()
     {
-        if (Top?.child1.child0 is { } loader) HallServices.SetAvatar(loader, P.playerAvatarId);
+        if (Top?.AvatarButton.AvatarLoader is { } loader) HallServices.SetAvatar(loader, P.playerAvatarId);
     }
 
     public void SetTicketText(string? text)
     {
-        if (Top is { } top) top.child5.child2.text = text ?? Count(P.roomTicket, CommonVOStatic.InitialTicket);
+        if (Top is { } top) top.TicketButton.CountText.text = text ?? Count(P.roomTicket, CommonVOStatic.InitialTicket);
     }
 
     public void SetStarText(string? text)
     {
-        if (Top is { } top) top.child6.child2.text = text ?? Count(P.stars, CommonVOStatic.InitialNumberOfStars);
+        if (Top is { } top) top.StarButton.CountText.text = text ?? Count(P.stars, CommonVOStatic.InitialNumberOfStars);
     }
 
     public void SetDollarText(string? text)
@@ -241,7 +241,7 @@ public sealed class MainUI : BaseUI
         if (Top is not { } top) return;
         var stored = P.dollar;
         var shown = (int)stored == -1 ? CommonVOStatic.InitialDollarQuantity : stored;
-        top.child4.child2.text = text ?? shown.ToString("N1", CultureInfo.CurrentCulture);
+        top.CashButton.CountText.text = text ?? shown.ToString("N1", CultureInfo.CurrentCulture);
     }
 
     // -1 means the starting balance has not been granted yet.
@@ -253,5 +253,66 @@ public sealed class MainUI : BaseUI
     static void Bind(UiObject button, Action action, bool needsNetwork)
     {
         button.onClick.Set(() => GameCommonUtil.RunClickAction(action, needsNetwork, true));
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class MainUIChildren
+{
+    extension(btn_avatar c)
+    {
+        public UiLoader AvatarLoader => c.child0;
+    }
+
+    extension(btn_cash c)
+    {
+        public UiTextField CountText => c.child2;
+    }
+
+    extension(btn_hmplay c)
+    {
+        public UiController GameKind => c.controller1;
+    }
+
+    extension(btn_hmredeem c)
+    {
+        public UiController ExchangeState => c.controller1;
+    }
+
+    extension(btn_star c)
+    {
+        public UiTextField CountText => c.child2;
+    }
+
+    extension(btn_ticket c)
+    {
+        public UiTextField CountText => c.child2;
+    }
+
+    extension(com_down c)
+    {
+        public UiController Tab => c.controller0;
+        public btn_hmplay PlayTab => c.child1;
+        public btn_hmrank RankTab => c.child2;
+        public btn_hmredeem RedeemTab => c.child3;
+        public btn_hmrecord RecordTab => c.child4;
+        public btn_hmgame GamesTab => c.child5;
+    }
+
+    extension(com_main c)
+    {
+        public com_top TopBar => c.child0;
+        public com_down TabBar => c.child1;
+    }
+
+    extension(com_top c)
+    {
+        public btn_avatar AvatarButton => c.child1;
+        public UiTextField PlayerNameText => c.child2;
+        public UiLoader FlagLoader => c.child3;
+        public btn_cash CashButton => c.child4;
+        public btn_ticket TicketButton => c.child5;
+        public btn_star StarButton => c.child6;
+        public UiButton MenuButton => c.child7;
     }
 }

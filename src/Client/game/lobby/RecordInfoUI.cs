@@ -72,7 +72,7 @@ public sealed class RecordInfoUI : BaseUI
     protected override void OnOpened(object? arg)
     {
         GameCommonUtil.FadeInView(uiComponent, UIFade.Duration, 0);
-        if (com != null) GameCommonUtil.SetUIObject(GuideHeaderKey, com.child6);
+        if (com != null) GameCommonUtil.SetUIObject(GuideHeaderKey, com.MyReward);
         HallServices.SendGuideEvent("firstGameEnd");
     }
 
@@ -102,28 +102,28 @@ public sealed class RecordInfoUI : BaseUI
         players.AddRange(g.robotDataList);
         // Equal scores rank the robot ahead, as the player's place does.
         players.Insert(Math.Clamp(place < 1 ? 0 : place - 1, 0, players.Count), g.playerData);
-        c.child7.onClick.Set(() => GameCommonUtil.RunClickAction(CloseSelf, false, true));
+        c.CloseButton.onClick.Set(() => GameCommonUtil.RunClickAction(CloseSelf, false, true));
         finished = g.IsGameOver(true);
-        var list = c.child8;
+        var list = c.PlayersList;
         list.itemRenderer = RenderPlayer;
         list.numItems = g.roomData?.people ?? players.Count;
-        var header = c.child6;
+        var header = c.MyReward;
         if (!finished)
         {
-            c.controller0.selectedIndex = RunningPage;
-            header.controller0.selectedIndex = 3;
+            c.OutcomeState.selectedIndex = RunningPage;
+            header.RewardKind.selectedIndex = 3;
         }
         else
         {
             var won = g.IsWin();
-            c.controller0.selectedIndex = won ? WonPage : LostPage;
+            c.OutcomeState.selectedIndex = won ? WonPage : LostPage;
             AudioMgr.Instance?.PlayGameAudio(won ? "gamewin" : "gamelose", 0f, false, true);
             FillHeader(g, header, place);
         }
         if (FXMgr.Instance is { } fx)
         {
-            fx.SetFx(c.child1, FxType.fx_lihua, ref release, false);
-            fx.SetFx(c.child2, FxType.fx_dating_idle, ref release, false);
+            fx.SetFx(c.Fireworks, FxType.fx_lihua, ref release, false);
+            fx.SetFx(c.IdleFx, FxType.fx_dating_idle, ref release, false);
         }
     }
 
@@ -135,7 +135,7 @@ public sealed class RecordInfoUI : BaseUI
         float[] amounts;
         if (g.isGuide)
         {
-            header.child5.text = "x0";
+            header.StarsText.text = "x0";
             var row = RecordRewards.GuideRowById(-(g.roomData?.id ?? 0));
             ids = row == null ? [] : place == 1 ? row.reward_type : row.lose_type;
             amounts = row == null ? [] : place == 1 ? row.reward_num : row.lose_num;
@@ -152,22 +152,22 @@ public sealed class RecordInfoUI : BaseUI
             switch (ids[i])
             {
                 case RecordRewards.Dollars:
-                    header.child6.text = amounts[i].ToString("n1", CultureInfo.CurrentCulture);
+                    header.DollarsText.text = amounts[i].ToString("n1", CultureInfo.CurrentCulture);
                     dollars = true;
                     break;
                 case RecordRewards.Stars:
-                    header.child5.text = "x" + GameCommonUtil.GetNumberText((int)amounts[i]);
+                    header.StarsText.text = "x" + GameCommonUtil.GetNumberText((int)amounts[i]);
                     stars = true;
                     break;
                 case RecordRewards.Tickets:
-                    header.child4.text = GameCommonUtil.GetNumberText((int)amounts[i]);
+                    header.TicketsText.text = GameCommonUtil.GetNumberText((int)amounts[i]);
                     tickets = true;
                     break;
             }
         }
-        if (tickets) header.controller0.selectedIndex = 0;
-        else if (dollars) header.controller0.selectedIndex = 1;
-        else if (stars) header.controller0.selectedIndex = 2;
+        if (tickets) header.RewardKind.selectedIndex = 0;
+        else if (dollars) header.RewardKind.selectedIndex = 1;
+        else if (stars) header.RewardKind.selectedIndex = 2;
     }
 
     void RenderPlayer(int index, UiObject obj)
@@ -181,15 +181,15 @@ public sealed class RecordInfoUI : BaseUI
         row.visible = true;
         var role = players[index];
         var own = role.isSelf;
-        row.controller1.selectedIndex = own ? 1 : 0;
-        HallServices.SetAvatar(row.child3, own ? PreferencesData.Instance.playerAvatarId : role.AvatarID);
+        row.OtherOrOwn.selectedIndex = own ? 1 : 0;
+        HallServices.SetAvatar(row.Avatar, own ? PreferencesData.Instance.playerAvatarId : role.AvatarID);
         var name = own ? GameCommonUtil.GetPlayerName() : role.Name;
-        row.child7.text = GameCommonUtil.TruncateText(name, NameLength, "...");
-        if (index < row.child2.controller0.pageCount) row.child2.controller0.selectedIndex = index;
-        row.child6.text = GameCommonUtil.GetNumberText(role.TotalScore);
+        row.NameText.text = GameCommonUtil.TruncateText(name, NameLength, "...");
+        if (index < row.ResultIcon.Place.pageCount) row.ResultIcon.Place.selectedIndex = index;
+        row.ScoreText.text = GameCommonUtil.GetNumberText(role.TotalScore);
         if (!finished)
         {
-            row.controller0.selectedIndex = own ? OwnRunningRow : NoReward;
+            row.RewardKind.selectedIndex = own ? OwnRunningRow : NoReward;
             return;
         }
         int[] ids;
@@ -211,27 +211,67 @@ public sealed class RecordInfoUI : BaseUI
             ids = reward?.reward_id ?? [];
             amounts = reward?.reward_num ?? [];
         }
-        UbbText.Set(row.child9, string.Format(StarFormat, 0));
+        UbbText.Set(row.StarsText, string.Format(StarFormat, 0));
         bool tickets = false, dollars = false, stars = false;
         for (var i = 0; i < ids.Length && i < amounts.Length; i++)
         {
             switch (ids[i])
             {
                 case RecordRewards.Dollars:
-                    UbbText.Set(row.child14, string.Format(DollarFormat, amounts[i].ToString("n1", CultureInfo.CurrentCulture)));
+                    UbbText.Set(row.DollarsText, string.Format(DollarFormat, amounts[i].ToString("n1", CultureInfo.CurrentCulture)));
                     dollars = true;
                     break;
                 case RecordRewards.Stars:
-                    UbbText.Set(row.child9, string.Format(StarFormat, GameCommonUtil.GetNumberText((int)amounts[i])));
+                    UbbText.Set(row.StarsText, string.Format(StarFormat, GameCommonUtil.GetNumberText((int)amounts[i])));
                     stars = true;
                     break;
                 case RecordRewards.Tickets:
-                    UbbText.Set(row.child8, string.Format(TicketFormat, GameUtil.FormatK(amounts[i], false)));
+                    UbbText.Set(row.TicketsText, string.Format(TicketFormat, GameUtil.FormatK(amounts[i], false)));
                     tickets = true;
                     break;
             }
         }
-        row.controller0.selectedIndex = guideRowEmpty ? NoRewardRow
+        row.RewardKind.selectedIndex = guideRowEmpty ? NoRewardRow
             : tickets ? TicketReward : dollars ? DollarReward : stars ? StarReward : NoReward;
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class RecordInfoUIChildren
+{
+    extension(com_game_end c)
+    {
+        public UiController OutcomeState => c.controller0;
+        public UiGraph Fireworks => c.child1;
+        public UiGraph IdleFx => c.child2;
+        public com_myreward MyReward => c.child6;
+        public UiButton CloseButton => c.child7;
+        public UiList PlayersList => c.child8;
+    }
+
+    extension(com_myreward c)
+    {
+        public UiController RewardKind => c.controller0;
+        public UiTextField TicketsText => c.child4;
+        public UiTextField StarsText => c.child5;
+        public UiTextField DollarsText => c.child6;
+    }
+
+    extension(com_result c)
+    {
+        public UiController RewardKind => c.controller0;
+        public UiController OtherOrOwn => c.controller1;
+        public com_resultIcon ResultIcon => c.child2;
+        public UiLoader Avatar => c.child3;
+        public UiTextField ScoreText => c.child6;
+        public UiTextField NameText => c.child7;
+        public UiTextField TicketsText => c.child8;
+        public UiTextField StarsText => c.child9;
+        public UiTextField DollarsText => c.child14;
+    }
+
+    extension(com_resultIcon c)
+    {
+        public UiController Place => c.controller0;
     }
 }

@@ -73,16 +73,16 @@ public sealed class RecordUI : BaseUI
     {
         InitData();
         if (com == null) return;
-        var list = com.child1;
+        var list = com.List;
         list.itemRenderer = ItemRenderer;
         var count = runningGames.Count + finishedGames.Count;
         if (count == 0)
         {
-            com.controller0.selectedIndex = 1;
+            com.ListOrEmpty.selectedIndex = 1;
             list.numItems = 0;
             return;
         }
-        com.controller0.selectedIndex = 0;
+        com.ListOrEmpty.selectedIndex = 0;
         runningHeaderIndex = runningGames.Count > 0 ? 0 : -1;
         finishedHeaderIndex = runningGames.Count;
         list.numItems = count;
@@ -110,26 +110,26 @@ public sealed class RecordUI : BaseUI
         if (obj is not com_history item) return;
         if (index == finishedHeaderIndex)
         {
-            item.controller2.selectedIndex = 1;
+            item.ProgressState.selectedIndex = 1;
             item.SetSize(item.width, HeaderHeight);
         }
         else if (index == runningHeaderIndex)
         {
-            item.controller2.selectedIndex = 2;
+            item.ProgressState.selectedIndex = 2;
             item.SetSize(item.width, HeaderHeight);
         }
         else
         {
-            item.controller2.selectedIndex = 0;
+            item.ProgressState.selectedIndex = 0;
             item.SetSize(item.width, ItemHeight);
         }
         var running = index < runningGames.Count;
         var game = running ? runningGames[index] : finishedGames[index - runningGames.Count];
         var room = game.roomData;
-        item.child7.text = TimeUtil.FromUnixSeconds(game.startTimestamp).ToString("g", CultureInfo.CurrentCulture);
-        item.child9.text = room == null ? "" : room.cost_type == GameCommonUtil.VideoRoomCostType ? "0" : GameUtil.FormatK(room.cost_num, false);
-        item.controller0.selectedIndex = room?.reward_type == RecordRewards.Tickets ? 1 : 0;
-        item.child6.text = GameCommonUtil.TruncateText(game.GetLoserNames(), NamesLength, "...");
+        item.DateText.text = TimeUtil.FromUnixSeconds(game.startTimestamp).ToString("g", CultureInfo.CurrentCulture);
+        item.CostText.text = room == null ? "" : room.cost_type == GameCommonUtil.VideoRoomCostType ? "0" : GameUtil.FormatK(room.cost_num, false);
+        item.OtherOrTicket.selectedIndex = room?.reward_type == RecordRewards.Tickets ? 1 : 0;
+        item.NamesText.text = GameCommonUtil.TruncateText(game.GetLoserNames(), NamesLength, "...");
         if (running) ShowRunning(item);
         else ShowFinished(item, game);
         item.onClick.Set(() => GameCommonUtil.RunClickAction(() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RecordInfoUIOpen, game), false, true));
@@ -137,9 +137,9 @@ public sealed class RecordUI : BaseUI
 
     static void ShowRunning(com_history item)
     {
-        item.child1.url = RunningPicture;
-        item.controller1.selectedIndex = 2;
-        item.child10.visible = item.child12.visible = item.child13.visible = false;
+        item.Avatar.url = RunningPicture;
+        item.OutcomeState.selectedIndex = 2;
+        item.RewardText.visible = item.DollarIcon.visible = item.TicketIcon.visible = false;
     }
 
     static void ShowFinished(com_history item, GameData game)
@@ -147,25 +147,49 @@ public sealed class RecordUI : BaseUI
         var won = game.IsWin();
         game.GetUserRank();
         var avatar = won || game.robotDataList.Count == 0 ? PreferencesData.Instance.playerAvatarId : game.robotDataList[0].AvatarID;
-        HallServices.SetAvatar(item.child1, avatar);
-        item.controller1.selectedIndex = won ? 0 : 1;
+        HallServices.SetAvatar(item.Avatar, avatar);
+        item.OutcomeState.selectedIndex = won ? 0 : 1;
         RecordRewards.PlayerReward(game, out var ids, out var amounts);
         bool dollars = false, tickets = false;
         for (var i = 0; i < ids.Length && i < amounts.Length; i++)
         {
             if (ids[i] == RecordRewards.Dollars)
             {
-                item.child10.text = amounts[i].ToString("n1", CultureInfo.CurrentCulture);
+                item.RewardText.text = amounts[i].ToString("n1", CultureInfo.CurrentCulture);
                 dollars = true;
             }
             else if (ids[i] == RecordRewards.Tickets)
             {
-                item.child10.text = GameUtil.FormatK((int)amounts[i], false);
+                item.RewardText.text = GameUtil.FormatK((int)amounts[i], false);
                 tickets = true;
             }
         }
-        item.child12.visible = dollars;
-        item.child13.visible = tickets;
-        item.child10.visible = dollars || tickets;
+        item.DollarIcon.visible = dollars;
+        item.TicketIcon.visible = tickets;
+        item.RewardText.visible = dollars || tickets;
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class RecordUIChildren
+{
+    extension(com_history c)
+    {
+        public UiController OtherOrTicket => c.controller0;
+        public UiController OutcomeState => c.controller1;
+        public UiLoader Avatar => c.child1;
+        public UiController ProgressState => c.controller2;
+        public UiTextField NamesText => c.child6;
+        public UiTextField DateText => c.child7;
+        public UiTextField CostText => c.child9;
+        public UiTextField RewardText => c.child10;
+        public UiImage DollarIcon => c.child12;
+        public UiImage TicketIcon => c.child13;
+    }
+
+    extension(com_record c)
+    {
+        public UiController ListOrEmpty => c.controller0;
+        public UiList List => c.child1;
     }
 }

@@ -76,19 +76,19 @@ public sealed class RewardAniUI : BaseUI
         }
         var single = data.rewardSingleData;
         var start = single.startPosition;
-        c.child2.text = "+" + GameCommonUtil.GetNumberText(single.value * single.rate);
-        c.child2.SetPosition(start.x - c.child2.width / 2, start.y - c.child2.height / 2);
+        c.PlusText.text = "+" + GameCommonUtil.GetNumberText(single.value * single.rate);
+        c.PlusText.SetPosition(start.x - c.PlusText.width / 2, start.y - c.PlusText.height / 2);
         c.transition0.Play();
-        var box = c.child1;
+        var box = c.Coins;
         box.SetPosition(start.x, start.y);
-        c.child0.SetPosition(box.x, box.y);
+        c.Marker.SetPosition(box.x, box.y);
         coinCount = box.numChildren;
         var icon = ItemIconFolder + single.id;
         for (var k = 0; k < coinCount; k++)
         {
             if (box.GetChildAt(k) is not com_Coin coin) continue;
             coin.visible = false;
-            coin.child0.url = icon;
+            coin.Icon.url = icon;
             var extra = CoinStagger * k;
             Delay(StartDelay, () => Scatter(box, coin, extra, single.endPosition));
         }
@@ -104,14 +104,14 @@ public sealed class RewardAniUI : BaseUI
         coin.visible = true;
         coin.SetScale(0, 0);
         coin.SetPosition(box.width / 2, box.height / 2);
-        coin.child0.visible = true;
-        coin.child0.alpha = 1;
+        coin.Icon.visible = true;
+        coin.Icon.alpha = 1;
         var scatter = ScatterTime + extra;
         coin.TweenMove(new Vector2(EngineRandom.Range(0f, box.width), EngineRandom.Range(0f, box.height)), scatter);
         coin.TweenScale(Vector2.one, scatter);
         Delay(scatter, () =>
         {
-            coin.child0.TweenFade(0.6f, FlightTime);
+            coin.Icon.TweenFade(0.6f, FlightTime);
             var local = new Vector2(end.x - box.x + box.width / 2, end.y - box.y + box.height / 2);
             coin.TweenMove(local, FlightTime);
             Delay(FlightTime, () => Land(coin));
@@ -120,7 +120,7 @@ public sealed class RewardAniUI : BaseUI
 
     void Land(com_Coin coin)
     {
-        coin.child0.visible = false;
+        coin.Icon.visible = false;
         landedCount++;
         var request = FxRequest.Get(FxType.fx_ui_jinbi_click, 1, GameCommonUtil.GetObjectRootPosition(coin, false));
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.PlayFx, request);
@@ -157,4 +157,20 @@ public sealed class RewardAniUI : BaseUI
     }
 
     void Delay(float seconds, Action action) => delays.Add(Tweens.DelayedCall(seconds, action, ignoreTimeScale: true));
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class RewardAniUIChildren
+{
+    extension(Com_CoinWnd c)
+    {
+        public UiGraph Marker => c.child0;
+        public UiComponent Coins => c.child1;
+        public UiTextField PlusText => c.child2;
+    }
+
+    extension(com_Coin c)
+    {
+        public UiLoader Icon => c.child0;
+    }
 }

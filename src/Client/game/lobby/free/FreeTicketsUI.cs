@@ -71,12 +71,12 @@ public sealed class FreeTicketsUI : BaseUI
     {
         if (com == null) return;
         if (fromEntryPage) Report("game_popup_ticket");
-        LobbyUi.Bind(com.child7, () =>
+        LobbyUi.Bind(com.CloseButton, () =>
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsUIClose, null);
             StopCountdowns();
         }, false);
-        LobbyUi.Bind(com.child10, () =>
+        LobbyUi.Bind(com.ShopButton, () =>
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.FreeTicketsUIClose, null);
             StopCountdowns();
@@ -93,17 +93,17 @@ public sealed class FreeTicketsUI : BaseUI
     public void DrawFree()
     {
         if (com == null || isClosed || Row(FreeTicketOption.FreeRow) is not { } row) return;
-        com.child3.child2.text = row.reward_num.ToString(CultureInfo.InvariantCulture);
-        var button = com.child5;
+        com.FreeBlock.AmountText.text = row.reward_num.ToString(CultureInfo.InvariantCulture);
+        var button = com.FreeButton;
         freeCountdown?.StopCountdown();
-        freeCountdown = Draw(row, P.freeTicketState, button, button.controller0, button.child2, () => ClaimFree(row), DrawFree);
+        freeCountdown = Draw(row, P.freeTicketState, button, button.ClaimState, button.CountdownText, () => ClaimFree(row), DrawFree);
     }
 
     public void DrawVideo()
     {
         if (com == null || isClosed || Row(FreeTicketOption.VideoRow) is not { } row) return;
-        com.child4.child2.text = row.reward_num.ToString(CultureInfo.InvariantCulture);
-        var button = com.child6;
+        com.VideoBlock.AmountText.text = row.reward_num.ToString(CultureInfo.InvariantCulture);
+        var button = com.VideoButton;
         var page = button.numControllers > 0 ? button.GetControllerAt(0) : null;
         videoCountdown?.StopCountdown();
         videoCountdown = Draw(row, P.freeTicketADState, button, page, button.GetChild(CountdownChild) as UiTextField, () => ClaimVideo(row), DrawVideo);
@@ -137,7 +137,7 @@ public sealed class FreeTicketsUI : BaseUI
     void ClaimFree(freeTicketVO row)
     {
         if (com == null || FreeTicketOption.State(row, P.freeTicketState) != FreeTicketOption.Ready) return;
-        var button = com.child5;
+        var button = com.FreeButton;
         var reward = Reward(row, button, ok =>
         {
             if (!ok) return;
@@ -157,7 +157,7 @@ public sealed class FreeTicketsUI : BaseUI
     void ClaimVideo(freeTicketVO row)
     {
         if (com == null || FreeTicketOption.State(row, P.freeTicketADState) != FreeTicketOption.Ready) return;
-        var button = com.child6;
+        var button = com.VideoButton;
         GameCommonUtil.ShowVideoAd(adPlacementVOSKey.reward_freeTicket, watched =>
         {
             if (!watched) return;
@@ -186,5 +186,35 @@ public sealed class FreeTicketsUI : BaseUI
         reward.AddReward(new RewardSingleData(row.reward_id, row.reward_num, RewardOrigin.FreeTicket, LobbyUi.RootCentre(from)));
         reward.AddCompleted(RewardCompletionOnce.Wrap(completed));
         return reward;
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class FreeTicketsUIChildren
+{
+    extension(btn_free_claim c)
+    {
+        public UiController ClaimState => c.controller0;
+        public UiTextField CountdownText => c.child2;
+    }
+
+    extension(com_free c)
+    {
+        public com_freeTicket FreeBlock => c.child3;
+        public com_vidTicket VideoBlock => c.child4;
+        public btn_free_claim FreeButton => c.child5;
+        public UiButton VideoButton => c.child6;
+        public UiButton CloseButton => c.child7;
+        public UiButton ShopButton => c.child10;
+    }
+
+    extension(com_freeTicket c)
+    {
+        public UiTextField AmountText => c.child2;
+    }
+
+    extension(com_vidTicket c)
+    {
+        public UiTextField AmountText => c.child2;
     }
 }

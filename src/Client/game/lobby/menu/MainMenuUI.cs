@@ -28,7 +28,7 @@ public sealed class MainMenuUI : BaseUI
     /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
     public MainMenuUI() : this(null) { }
 
-    com_menu? Menu => com?.child1;
+    com_menu? Menu => com?.MenuPanel;
     static PreferencesData P => PreferencesData.Instance;
 
     protected override void SetUIInfo(UIInfo info)
@@ -85,41 +85,41 @@ public sealed class MainMenuUI : BaseUI
     {
         if (com is not { } root || Menu is not { } menu) return;
         var open = CommonGlobal.Instance.IsOpenExchange();
-        menu.child10.visible = open;
-        menu.child8.visible = open;
-        LobbyUi.Bind(root.child0, () => CloseMenu(null), false);
-        LobbyUi.Bind(menu.child8, () =>
+        menu.LangButton.visible = open;
+        menu.WithdrawButton.visible = open;
+        LobbyUi.Bind(root.Backdrop, () => CloseMenu(null), false);
+        LobbyUi.Bind(menu.WithdrawButton, () =>
         {
             Report("menu_redeem");
             CloseMenu(() => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, CashOutTab));
         }, false);
-        LobbyUi.Bind(menu.child9, () =>
+        LobbyUi.Bind(menu.RankingButton, () =>
         {
             Report("menu_ranking");
             CloseMenu(() => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, RankingTab));
         }, false);
-        LobbyUi.Bind(menu.child10, () =>
+        LobbyUi.Bind(menu.LangButton, () =>
         {
             Report("menu_language");
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.LanguageWinUIOpen, null);
         }, false);
-        LobbyUi.Bind(menu.child4, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileUIOpen, null), false);
-        LobbyUi.Bind(menu.child7, () =>
+        LobbyUi.Bind(menu.AvatarButton, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileUIOpen, null), false);
+        LobbyUi.Bind(menu.ProfileButton, () =>
         {
             Report("menu_myprofile");
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileUIOpen, null);
         }, false);
-        LobbyUi.Bind(menu.child11, () =>
+        LobbyUi.Bind(menu.HowToButton, () =>
         {
             Report("menu_howplay");
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.HowToUIOpen, null);
         }, false);
-        LobbyUi.Bind(menu.child12, () =>
+        LobbyUi.Bind(menu.PrivacyButton, () =>
         {
             Report("menu_privacy");
             OpenPolicy();
         }, false);
-        LobbyUi.Bind(menu.child13, () =>
+        LobbyUi.Bind(menu.TermsButton, () =>
         {
             Report("menu_terms");
             OpenPolicy();
@@ -128,7 +128,7 @@ public sealed class MainMenuUI : BaseUI
         RefreshUid();
         RefreshAvatar();
         RefreshVersion();
-        GameCommonUtil.SetOwnFlag(menu.child2);
+        GameCommonUtil.SetOwnFlag(menu.FlagLoader);
     }
 
     static void Report(string key) => GameDispatcher.Instance.Dispatch(GameMsg.ModularUseReport, key);
@@ -149,22 +149,48 @@ public sealed class MainMenuUI : BaseUI
 
     void RefreshName()
     {
-        if (Menu is { } menu) menu.child1.text = GameCommonUtil.GetPlayerNameText(false, 0);
+        if (Menu is { } menu) menu.NameText.text = GameCommonUtil.GetPlayerNameText(false, 0);
     }
 
     void RefreshUid()
     {
-        if (Menu is { } menu) menu.child5.text = "UID:" + CommonGlobal.Instance.GetInviteCode();
+        if (Menu is { } menu) menu.UidText.text = "UID:" + CommonGlobal.Instance.GetInviteCode();
     }
 
     void RefreshVersion()
     {
-        if (Menu is { } menu) menu.child6.text = LangText.GetText(GameTextKey.menuVersion, "Version:") + Channel.Current?.ver;
+        if (Menu is { } menu) menu.VersionText.text = LangText.GetText(GameTextKey.menuVersion, "Version:") + Channel.Current?.ver;
     }
 
     void RefreshAvatar()
     {
-        if (Menu?.child4 is { numChildren: > 0 } button && button.GetChildAt(0) is UiLoader loader)
+        if (Menu?.AvatarButton is { numChildren: > 0 } button && button.GetChildAt(0) is UiLoader loader)
             HallServices.SetAvatar(loader, P.playerAvatarId);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class MainMenuUIChildren
+{
+    extension(com_mainMenu c)
+    {
+        public UiGraph Backdrop => c.child0;
+        public com_menu MenuPanel => c.child1;
+    }
+
+    extension(com_menu c)
+    {
+        public UiTextField NameText => c.child1;
+        public UiLoader FlagLoader => c.child2;
+        public UiButton AvatarButton => c.child4;
+        public UiTextField UidText => c.child5;
+        public UiTextField VersionText => c.child6;
+        public btn_profile ProfileButton => c.child7;
+        public btn_withd WithdrawButton => c.child8;
+        public btn_ranking RankingButton => c.child9;
+        public btn_lang LangButton => c.child10;
+        public btn_how HowToButton => c.child11;
+        public btn_privacy PrivacyButton => c.child12;
+        public btn_terms TermsButton => c.child13;
     }
 }

@@ -37,9 +37,9 @@ public sealed class RateUsDialogUI : BaseUI
     void Refresh()
     {
         if (com == null) return;
-        LobbyUi.Bind(com.child2, CloseSelf, false);
-        LobbyUi.Bind(com.child5, CloseSelf, false);
-        LobbyUi.Bind(com.child6, () =>
+        LobbyUi.Bind(com.CloseButton, CloseSelf, false);
+        LobbyUi.Bind(com.LaterButton, CloseSelf, false);
+        LobbyUi.Bind(com.RateButton, () =>
         {
             CloseSelf();
             Channel.Current?.rate();
@@ -47,4 +47,15 @@ public sealed class RateUsDialogUI : BaseUI
     }
 
     void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class RateUsDialogUIChildren
+{
+    extension(com_rateUs c)
+    {
+        public Engine.Ui.UiButton CloseButton => c.child2;
+        public Engine.Ui.UiButton LaterButton => c.child5;
+        public Engine.Ui.UiButton RateButton => c.child6;
+    }
 }

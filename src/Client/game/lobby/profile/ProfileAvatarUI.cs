@@ -48,9 +48,9 @@ public sealed class ProfileAvatarUI : BaseUI
         if (arg is int id) selectedId = id;
         if (selectedId == 0 && !IsLinked) selectedId = 1;
         if (com == null) return;
-        MainRankUI.Bind(com.child1, CloseSelf, false);
-        com.child3.itemRenderer = OnItemRenderer;
-        com.child3.numItems = avatarCount;
+        MainRankUI.Bind(com.CloseButton, CloseSelf, false);
+        com.AvatarList.itemRenderer = OnItemRenderer;
+        com.AvatarList.numItems = avatarCount;
     }
 
     public int AvatarIdAt(int index) => IsLinked ? index : index + 1;
@@ -59,16 +59,16 @@ public sealed class ProfileAvatarUI : BaseUI
     {
         if (obj is not btn_img cell || com == null) return;
         var id = AvatarIdAt(index);
-        AvatarLoader.SetAvatarToLoader(id, cell.child0, true);
-        cell.controller0.selectedIndex = id == selectedId ? 1 : 0;
+        AvatarLoader.SetAvatarToLoader(id, cell.AvatarLoader, true);
+        cell.Selection.selectedIndex = id == selectedId ? 1 : 0;
         MainRankUI.Bind(cell, () => Select(id), false);
-        MainRankUI.Bind(com.child4, Confirm, false);
+        MainRankUI.Bind(com.OkButton, Confirm, false);
     }
 
     void Select(int id)
     {
         selectedId = id;
-        if (com != null) com.child3.numItems = avatarCount;
+        if (com != null) com.AvatarList.numItems = avatarCount;
     }
 
     public void Confirm()
@@ -85,4 +85,21 @@ public sealed class ProfileAvatarUI : BaseUI
     protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
 
     protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class ProfileAvatarUIChildren
+{
+    extension(btn_img c)
+    {
+        public UiController Selection => c.controller0;
+        public UiLoader AvatarLoader => c.child0;
+    }
+
+    extension(com_avatar c)
+    {
+        public UiButton CloseButton => c.child1;
+        public UiList AvatarList => c.child3;
+        public UiButton OkButton => c.child4;
+    }
 }

@@ -29,8 +29,8 @@ public sealed class ProfileUI : BaseUI
 
     static PreferencesData P => PreferencesData.Instance;
 
-    public UiTextInput? NameInput => com?.child7 as UiTextInput;
-    public UiLoader? AvatarLoaderOfButton => com?.child4.GetChildAt(0) as UiLoader;
+    public UiTextInput? NameInput => com?.NameField as UiTextInput;
+    public UiLoader? AvatarLoaderOfButton => com?.AvatarButton.GetChildAt(0) as UiLoader;
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -57,18 +57,18 @@ public sealed class ProfileUI : BaseUI
     void Fill()
     {
         if (com == null) return;
-        MainRankUI.Bind(com.child1, CloseSelf, false);
-        com.child7.text = GameCommonUtil.GetPlayerName();
+        MainRankUI.Bind(com.CloseButton, CloseSelf, false);
+        com.NameField.text = GameCommonUtil.GetPlayerName();
         if (NameInput is { } input)
         {
             input.maxLength = MaxNameLength;
             input.onChanged.Set(ApplyName);
         }
-        MainRankUI.Bind(com.child8, Save, false);
+        MainRankUI.Bind(com.SaveButton, Save, false);
         GameCommonUtil.SetOwnAvatar(AvatarLoaderOfButton);
-        MainRankUI.Bind(com.child4, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileAvatarUIOpen, P.playerAvatarId), false);
-        GameCommonUtil.SetOwnFlag(com.child5);
-        com.child9.onClick.Set(static () => HallServices.TriggerCheat());
+        MainRankUI.Bind(com.AvatarButton, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ProfileAvatarUIOpen, P.playerAvatarId), false);
+        GameCommonUtil.SetOwnFlag(com.FlagLoader);
+        com.CheatSpot.onClick.Set(static () => HallServices.TriggerCheat());
     }
 
     /// <summary>The longest name kept: what the name field takes and what every window that draws it fits.</summary>
@@ -77,7 +77,7 @@ public sealed class ProfileUI : BaseUI
     /// <summary>Stores the typed name unless it is empty, the default name or the stored one already.</summary>
     public void ApplyName()
     {
-        var text = com?.child7.text ?? "";
+        var text = com?.NameField.text ?? "";
         // Pasted or set text bypasses the field's own limit.
         if (text.Length > MaxNameLength) text = text[..(char.IsHighSurrogate(text[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength)];
         if (text.Length == 0 || text == GameCommonUtil.GetInviteCode() || text == P.playerName) return;
@@ -101,4 +101,18 @@ public sealed class ProfileUI : BaseUI
     protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
 
     protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class ProfileUIChildren
+{
+    extension(com_profile c)
+    {
+        public UiButton CloseButton => c.child1;
+        public UiButton AvatarButton => c.child4;
+        public UiLoader FlagLoader => c.child5;
+        public UiRichTextField NameField => c.child7;
+        public UiButton SaveButton => c.child8;
+        public UiGraph CheatSpot => c.child9;
+    }
 }

@@ -33,8 +33,8 @@ public sealed class MainRankInfoUI : BaseUI
     protected override void OnOpenBefore(object? arg)
     {
         if (com == null) return;
-        MainRankUI.Bind(com.child1, CloseSelf, false);
-        MainRankUI.Bind(com.child8, CloseSelf, false);
+        MainRankUI.Bind(com.CloseButton, CloseSelf, false);
+        MainRankUI.Bind(com.OkButton, CloseSelf, false);
     }
 
     void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
@@ -42,4 +42,14 @@ public sealed class MainRankInfoUI : BaseUI
     protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
 
     protected override void OnClose() => UIFade.FadeOut(uiComponent, UIFade.Duration, 0);
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class MainRankInfoUIChildren
+{
+    extension(com_rankInfo c)
+    {
+        public Engine.Ui.UiButton CloseButton => c.child1;
+        public Engine.Ui.UiButton OkButton => c.child8;
+    }
 }

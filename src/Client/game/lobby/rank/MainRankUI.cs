@@ -71,7 +71,7 @@ public sealed class MainRankUI : BaseUI
     protected override void OnOpenBefore(object? arg)
     {
         TakeBoard();
-        com?.child5.SetVirtual();
+        com?.RankList.SetVirtual();
         Refresh();
     }
 
@@ -129,19 +129,19 @@ public sealed class MainRankUI : BaseUI
         var p = P;
         var exchange = IsExchangeOpen;
         poolShown = exchange ? p.rankDollarSum : p.rankDollarSum * 100;
-        Bind(com.child6, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MainRankInfoUIOpen, null), false);
-        var ribbon = com.child1;
-        ribbon.controller0.selectedIndex = exchange ? 0 : 1;
-        if (exchange) RankText.Set(ribbon.child2, poolShown.ToString("N1", CultureInfo.CurrentCulture), RankText.PoolGreen);
-        else RankText.Set(ribbon.child2, poolShown.ToString(CultureInfo.CurrentCulture), RankText.Yellow);
+        Bind(com.RulesButton, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MainRankInfoUIOpen, null), false);
+        var ribbon = com.Ribbon;
+        ribbon.CurrencyKind.selectedIndex = exchange ? 0 : 1;
+        if (exchange) RankText.Set(ribbon.PoolText, poolShown.ToString("N1", CultureInfo.CurrentCulture), RankText.PoolGreen);
+        else RankText.Set(ribbon.PoolText, poolShown.ToString(CultureInfo.CurrentCulture), RankText.Yellow);
         var end = p.rankEndStampTime;
-        com.child2.text = PeriodText(end - CommonVOStatic.LeaderboardResetTime, end);
+        com.PeriodText.text = PeriodText(end - CommonVOStatic.LeaderboardResetTime, end);
         UpdateCountdown();
-        var list = com.child5;
+        var list = com.RankList;
         list.itemRenderer = RenderRow;
         list.numItems = p.robotDataLst.Count + 1;
         list.RefreshVirtualList();
-        RenderRow(rank - 1, com.child8);
+        RenderRow(rank - 1, com.Info);
     }
 
     /// <summary>"month/day/year-month/day/year" of two local dates.</summary>
@@ -169,15 +169,15 @@ public sealed class MainRankUI : BaseUI
         if (com == null) return;
         var left = Math.Max(0, P.rankEndStampTime - GameCommonUtil.GetNowSeconds());
         TimeUtil.SplitHms(left, out var h, out var m, out var s);
-        com.child3.text = LangText.Format(GameTextKey.rankEndsIn, "Ends in: {0:00}:{1:00}:{2:00}", h, m, s);
+        com.EndsInText.text = LangText.Format(GameTextKey.rankEndsIn, "Ends in: {0:00}:{1:00}:{2:00}", h, m, s);
     }
 
     // A changed name or picture shows at once; the blank last row comes back with the next fill.
     void OnProfileChanged()
     {
         if (com == null) return;
-        com.child5.numItems = P.robotDataLst.Count;
-        RenderRow(rank - 1, com.child8);
+        com.RankList.numItems = P.robotDataLst.Count;
+        RenderRow(rank - 1, com.Info);
     }
 
     void OnPeriodRolledOver(object? unused)
@@ -193,50 +193,84 @@ public sealed class MainRankUI : BaseUI
         var board = P.robotDataLst;
         if (index == board.Count)
         {
-            row.controller3.selectedIndex = 1;
+            row.Highlight.selectedIndex = 1;
             return;
         }
-        row.controller3.selectedIndex = 0;
+        row.Highlight.selectedIndex = 0;
         if (index < 0 || index >= board.Count) return;
         var e = board[index];
         var exchange = IsExchangeOpen;
-        row.controller1.selectedIndex = e.IsPlayer ? 1 : 0;
-        row.controller0.selectedIndex = Math.Min(index, Medals);
-        row.child11.text = GameCommonUtil.GetNumberText(index + 1);
-        row.child8.text = GameCommonUtil.TruncateText(e.name, NameLength, "...");
+        row.OwnRow.selectedIndex = e.IsPlayer ? 1 : 0;
+        row.Medal.selectedIndex = Math.Min(index, Medals);
+        row.PlaceText.text = GameCommonUtil.GetNumberText(index + 1);
+        row.NameText.text = GameCommonUtil.TruncateText(e.name, NameLength, "...");
         var prize = (Ranking?.GetRankReward(index + 1) ?? 0) * poolShown;
-        row.controller2.selectedIndex = exchange ? 0 : 1;
-        if (exchange) RankText.Set(row.child10, prize.ToString("n1", CultureInfo.CurrentCulture), RankText.Green);
-        else RankText.Set(row.child10, ((int)prize).ToString(CultureInfo.CurrentCulture), RankText.Yellow);
+        row.CurrencyKind.selectedIndex = exchange ? 0 : 1;
+        if (exchange) RankText.Set(row.PrizeText, prize.ToString("n1", CultureInfo.CurrentCulture), RankText.Green);
+        else RankText.Set(row.PrizeText, ((int)prize).ToString(CultureInfo.CurrentCulture), RankText.Yellow);
         int avatarId;
         if (e.IsPlayer)
         {
             var name = P.playerName;
-            row.child8.text = GameCommonUtil.TruncateText(string.IsNullOrWhiteSpace(name) ? GameCommonUtil.GetInviteCode() : name, NameLength, "...");
-            GameCommonUtil.SetOwnFlag(row.child7);
+            row.NameText.text = GameCommonUtil.TruncateText(string.IsNullOrWhiteSpace(name) ? GameCommonUtil.GetInviteCode() : name, NameLength, "...");
+            GameCommonUtil.SetOwnFlag(row.FlagLoader);
             avatarId = P.playerAvatarId;
         }
         else
         {
-            GameCommonUtil.SetFlag(row.child7, e.country);
+            GameCommonUtil.SetFlag(row.FlagLoader, e.country);
             avatarId = e.headId;
         }
-        AvatarLoader.SetAvatarToLoader(avatarId, row.child6, true);
+        AvatarLoader.SetAvatarToLoader(avatarId, row.AvatarLoader, true);
         var score = index < scores.Count ? scores[index] : 0;
-        RankText.Set(row.child9, GameCommonUtil.GetNumberText(score), RankText.Yellow);
+        RankText.Set(row.ScoreText, GameCommonUtil.GetNumberText(score), RankText.Yellow);
     }
 
     /// <summary>Pins the player's row while it is out of view, and keeps the list from scrolling past it.</summary>
     public override void OnUpdate()
     {
         if (com == null) return;
-        var list = com.child5;
+        var list = com.RankList;
         var c = list.ItemIndexToChildIndex(rank);
         var pinned = c >= list.numChildren || c < 1;
-        com.child8.visible = pinned;
+        com.Info.visible = pinned;
         if (!pinned && list.scrollPane is { } pane && pane.percY > MaxScroll) pane.SetPercY(MaxScroll);
     }
 
     internal static void Bind(UiObject button, Action action, bool needsNetwork) =>
         button.onClick.Set(() => GameCommonUtil.RunClickAction(action, needsNetwork, true));
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class MainRankUIChildren
+{
+    extension(com_info c)
+    {
+        public UiController Medal => c.controller0;
+        public UiController OwnRow => c.controller1;
+        public UiController CurrencyKind => c.controller2;
+        public UiController Highlight => c.controller3;
+        public UiLoader AvatarLoader => c.child6;
+        public UiLoader FlagLoader => c.child7;
+        public UiTextField NameText => c.child8;
+        public UiTextField ScoreText => c.child9;
+        public UiTextField PrizeText => c.child10;
+        public UiTextField PlaceText => c.child11;
+    }
+
+    extension(com_mainRank c)
+    {
+        public com_piaodai Ribbon => c.child1;
+        public UiTextField PeriodText => c.child2;
+        public UiTextField EndsInText => c.child3;
+        public UiList RankList => c.child5;
+        public UiButton RulesButton => c.child6;
+        public com_info Info => c.child8;
+    }
+
+    extension(com_piaodai c)
+    {
+        public UiController CurrencyKind => c.controller0;
+        public UiTextField PoolText => c.child2;
+    }
 }

@@ -49,22 +49,22 @@ public sealed class RankResultUI : BaseUI
         var rank = shownRank = P.lastRanking;
         var pool = shownPool = P.lastRankDollar;
         var end = shownEnd = P.lastRankEndStampTime;
-        com.controller0.selectedIndex = exchange ? 0 : 1;
-        com.child3.text = MainRankUI.PeriodText(end - CommonVOStatic.LeaderboardResetTime, end);
-        com.child4.text = "#" + GameCommonUtil.GetNumberText(rank);
+        com.CurrencyKind.selectedIndex = exchange ? 0 : 1;
+        com.PeriodText.text = MainRankUI.PeriodText(end - CommonVOStatic.LeaderboardResetTime, end);
+        com.RankText.text = "#" + GameCommonUtil.GetNumberText(rank);
         var prize = (Ranking?.GetRankReward(rank) ?? 0) * pool;
         if (exchange)
         {
-            com.child5.text = string.Format(CultureInfo.CurrentCulture, "{0:n1}", pool);
-            com.child6.text = prize.ToString("n1", CultureInfo.CurrentCulture);
+            com.PoolText.text = string.Format(CultureInfo.CurrentCulture, "{0:n1}", pool);
+            com.PrizeText.text = prize.ToString("n1", CultureInfo.CurrentCulture);
         }
         else
         {
-            com.child5.text = GameUtil.FormatK(pool * 100, false);
-            com.child6.text = GameUtil.FormatK(prize * 100, false);
+            com.PoolText.text = GameUtil.FormatK(pool * 100, false);
+            com.PrizeText.text = GameUtil.FormatK(prize * 100, false);
         }
-        com.child12.touchable = true;
-        MainRankUI.Bind(com.child12, Claim, true);
+        com.ClaimButton.touchable = true;
+        MainRankUI.Bind(com.ClaimButton, Claim, true);
     }
 
     protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
@@ -95,8 +95,8 @@ public sealed class RankResultUI : BaseUI
         };
         RewardMsg.Pay(reward);
         if (com == null) return;
-        com.child12.touchable = false;
-        com.child12.onClick.Clear();
+        com.ClaimButton.touchable = false;
+        com.ClaimButton.onClick.Clear();
     }
 
     // Once, whichever of the claim's completion and a prize of nothing comes first.
@@ -121,5 +121,19 @@ public sealed class RankResultUI : BaseUI
         }
         else LogUtil.LogFormat(Tag + "A newer result (period end {0}) waits to be shown", p.lastRankEndStampTime);
         if (!isClosed) baseUICtrl?.RequestCloseUI(uiName, null);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class RankResultUIChildren
+{
+    extension(com_rankResult c)
+    {
+        public Engine.Ui.UiController CurrencyKind => c.controller0;
+        public Engine.Ui.UiTextField PeriodText => c.child3;
+        public Engine.Ui.UiTextField RankText => c.child4;
+        public Engine.Ui.UiTextField PoolText => c.child5;
+        public Engine.Ui.UiTextField PrizeText => c.child6;
+        public Engine.Ui.UiButton ClaimButton => c.child12;
     }
 }

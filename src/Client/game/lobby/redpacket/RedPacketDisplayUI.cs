@@ -64,20 +64,20 @@ public sealed class RedPacketDisplayUI : BaseUI
         LogUtil.LogFormat("{0}packet of {1:0.00} (form {2}), balance {3:0.00}", Tag, roll.amount, roll.form, balance);
         if (model != null) model.amount = 0;
         if (com == null) return;
-        Hide(com.child2);
-        Hide(com.child3);
-        com.child8.visible = false;
-        com.child9.visible = false;
-        com.child10.visible = false;
-        com.child6.child3.text = RedPacketTasks.Money(balance);
-        com.child6.child1.text = RedPacketTasks.Money(0m);
+        Hide(com.ClaimButton);
+        Hide(com.NeedButton);
+        com.RewardGroup.visible = false;
+        com.RotationLightHolder.visible = false;
+        com.BreathingLampHolder.visible = false;
+        com.Wallet.BalanceText.text = RedPacketTasks.Money(balance);
+        com.Wallet.RollingText.text = RedPacketTasks.Money(0m);
         if (FXMgr.HasInstance && FXMgr.Instance is { } fx)
         {
-            rush = fx.SetFx<PlaceholderSkeleton>(com.child0, FxType.Fx_rush, ref release, false);
+            rush = fx.SetFx<PlaceholderSkeleton>(com.RushHolder, FxType.Fx_rush, ref release, false);
             rush?.SetAnimation(0, "tandong", false);
         }
-        Delay(BurstDelay, () => Effect("Prefab/bz_01", com.child1));
-        Delay(ScatterDelay, () => Effect("Prefab/contt", com.child5));
+        Delay(BurstDelay, () => Effect("Prefab/bz_01", com.BurstHolder));
+        Delay(ScatterDelay, () => Effect("Prefab/contt", com.ScatterHolder));
         Delay(RevealDelay, Reveal);
     }
 
@@ -129,10 +129,10 @@ public sealed class RedPacketDisplayUI : BaseUI
     {
         if (com == null) return;
         if (AudioMgr.HasInstance) AudioMgr.Instance?.PlayOnceEffect(ShowSound, false, true);
-        com.child8.visible = true;
-        UIFade.FadeIn(com.child8, UIFade.Duration, 0);
-        if (!isFirst) LobbyUi.SetPage(com.child6.controller0, 1);
-        var rolling = com.child6.child1;
+        com.RewardGroup.visible = true;
+        UIFade.FadeIn(com.RewardGroup, UIFade.Duration, 0);
+        if (!isFirst) LobbyUi.SetPage(com.Wallet.FirstOrLater, 1);
+        var rolling = com.Wallet.RollingText;
         rolling.visible = false;
         Delay(TextDelay, () =>
         {
@@ -147,16 +147,16 @@ public sealed class RedPacketDisplayUI : BaseUI
         if (!started || roll.finished || com == null) return;
         roll.Step((decimal)GameTime.UnscaledDeltaTime);
         if (model != null) model.amount = roll.shown;
-        com.child6.child1.text = "$" + roll.shown.ToString("N1", System.Globalization.CultureInfo.InvariantCulture);
+        com.Wallet.RollingText.text = "$" + roll.shown.ToString("N1", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     void ShowButtons()
     {
         if (com == null || isClosed) return;
-        Effect("Prefab/rotation_light", com.child9);
-        Effect("Prefab/Breathing_lamp", com.child10);
-        var claim = com.child2;
-        var need = com.child3;
+        Effect("Prefab/rotation_light", com.RotationLightHolder);
+        Effect("Prefab/Breathing_lamp", com.BreathingLampHolder);
+        var claim = com.ClaimButton;
+        var need = com.NeedButton;
         Show(claim);
         Show(need);
         if (isFirst)
@@ -217,5 +217,29 @@ public sealed class RedPacketDisplayUI : BaseUI
         var first = isFirst;
         CloseSelf();
         if (first) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketUIOpen, null);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class RedPacketDisplayUIChildren
+{
+    extension(com_display c)
+    {
+        public UiGraph RushHolder => c.child0;
+        public UiGraph BurstHolder => c.child1;
+        public btn_claim ClaimButton => c.child2;
+        public btn_need NeedButton => c.child3;
+        public UiGraph ScatterHolder => c.child5;
+        public com_display_wallet Wallet => c.child6;
+        public UiGroup RewardGroup => c.child8;
+        public UiGraph RotationLightHolder => c.child9;
+        public UiGraph BreathingLampHolder => c.child10;
+    }
+
+    extension(com_display_wallet c)
+    {
+        public UiController FirstOrLater => c.controller0;
+        public UiTextField RollingText => c.child1;
+        public UiTextField BalanceText => c.child3;
     }
 }

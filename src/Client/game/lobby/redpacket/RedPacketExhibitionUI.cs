@@ -68,8 +68,8 @@ public sealed class RedPacketExhibitionUI : BaseUI
         if (com == null) return;
         if (FXMgr.HasInstance && FXMgr.Instance is { } fx)
         {
-            fx.SetFx(com.child0, FxType.fx_lihua, ref release, false);
-            rush = fx.SetFx<PlaceholderSkeleton>(com.child2, FxType.Fx_rush, ref release, false);
+            fx.SetFx(com.FireworksHolder, FxType.fx_lihua, ref release, false);
+            rush = fx.SetFx<PlaceholderSkeleton>(com.RushHolder, FxType.Fx_rush, ref release, false);
             rush?.SetAnimation(0, "shoutan", false);
             shake = Tweens.DelayedCall(ShakeDelay, () => rush?.SetAnimation(0, "huangdong", true), ignoreTimeScale: true);
         }
@@ -82,5 +82,15 @@ public sealed class RedPacketExhibitionUI : BaseUI
         var ui = UICtrlDispatcher.Instance;
         ui.Dispatch(UICtrlMsg.RedPacketDisplayUIOpen, isFirst);
         ui.Dispatch(UICtrlMsg.RedPacketExhibitionUIClose, null);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class RedPacketExhibitionUIChildren
+{
+    extension(com_exhibition c)
+    {
+        public Engine.Ui.UiGraph FireworksHolder => c.child0;
+        public Engine.Ui.UiGraph RushHolder => c.child2;
     }
 }

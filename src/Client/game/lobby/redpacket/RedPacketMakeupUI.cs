@@ -33,9 +33,9 @@ public sealed class RedPacketMakeupUI : BaseUI
 
     static PreferencesData P => PreferencesData.Instance;
 
-    public UiTextField? EmailInput => com?.child14;
-    public UiTextField? PhoneInput => com?.child15;
-    public int Page => com?.controller0.selectedIndex ?? -1;
+    public UiTextField? EmailInput => com?.EmailField;
+    public UiTextField? PhoneInput => com?.PhoneField;
+    public int Page => com?.Stage.selectedIndex ?? -1;
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -56,11 +56,11 @@ public sealed class RedPacketMakeupUI : BaseUI
     protected override void OnOpenBefore(object? arg)
     {
         if (com == null) return;
-        LobbyUi.Bind(com.child6, CloseSelf, false);
+        LobbyUi.Bind(com.CloseButton, CloseSelf, false);
         task = arg as RedPacketTaskData;
         row = task == null ? null : GameCommonUtil.GetRedPacketTask(task.taskId);
         if (row == null) return;
-        com.child4.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1} USD", row.reward_num);
+        com.RewardUsdText.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1} USD", row.reward_num);
         if (P.isFaceBookLogin) ShowForm();
         else ShowLink();
     }
@@ -82,8 +82,8 @@ public sealed class RedPacketMakeupUI : BaseUI
     {
         if (com == null) return;
         Report("withdrawal1");
-        LobbyUi.SetPage(com.controller0, LinkPage);
-        LobbyUi.Bind(com.child21, () =>
+        LobbyUi.SetPage(com.Stage, LinkPage);
+        LobbyUi.Bind(com.LinkButton, () =>
         {
             Report("butter1");
             if (!P.isFaceBookLogin) LoginUICtrl.FacebookLogin();
@@ -94,17 +94,17 @@ public sealed class RedPacketMakeupUI : BaseUI
     {
         if (com == null || row == null) return;
         Report("withdrawal2");
-        LobbyUi.SetPage(com.controller0, FormPage);
-        com.child5.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1}", row.reward_num);
-        var email = com.child14;
+        LobbyUi.SetPage(com.Stage, FormPage);
+        com.RewardText.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1}", row.reward_num);
+        var email = com.EmailField;
         email.text = P.paypalAccount ?? "";
         if (email is UiTextInput e)
         {
             e.editable = !P.isSuccessRedeem;
             e.onChanged.Set(() => TrimSpaces(e));
         }
-        if (com.child15 is UiTextInput phone) phone.onChanged.Set(() => TrimSpaces(phone));
-        LobbyUi.Bind(com.child16, Submit, false);
+        if (com.PhoneField is UiTextInput phone) phone.onChanged.Set(() => TrimSpaces(phone));
+        LobbyUi.Bind(com.CashOutButton, Submit, false);
     }
 
     static void TrimSpaces(UiTextField field)
@@ -118,15 +118,15 @@ public sealed class RedPacketMakeupUI : BaseUI
     public void Submit()
     {
         if (com == null || row == null || owner == null || request != null) return;
-        var email = com.child14.text ?? "";
-        var phone = com.child15.text ?? "";
+        var email = com.EmailField.text ?? "";
+        var phone = com.PhoneField.text ?? "";
         if (CashOutContactTip.KeyFor(email, phone) is { } tip)
         {
             GameCommonUtil.ShowTips(tip, true);
             return;
         }
         Report("butter2");
-        com.child16.touchable = false;
+        com.CashOutButton.touchable = false;
         request = owner.Submit(row, email, phone);
     }
 
@@ -134,9 +134,9 @@ public sealed class RedPacketMakeupUI : BaseUI
     {
         if (com == null) return;
         Report("withdrawal3");
-        LobbyUi.SetPage(com.controller0, SuccessPage);
-        if (row != null) com.child8.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1}", row.reward_num);
-        LobbyUi.Bind(com.child22, () =>
+        LobbyUi.SetPage(com.Stage, SuccessPage);
+        if (row != null) com.ConfirmRewardText.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1}", row.reward_num);
+        LobbyUi.Bind(com.SubmitButton, () =>
         {
             CloseSelf();
             Report("butter3");
@@ -148,11 +148,29 @@ public sealed class RedPacketMakeupUI : BaseUI
         failed = true;
         if (com == null) return;
         Report("withdrawal4");
-        LobbyUi.SetPage(com.controller0, FailPage);
-        LobbyUi.Bind(com.child22, () =>
+        LobbyUi.SetPage(com.Stage, FailPage);
+        LobbyUi.Bind(com.SubmitButton, () =>
         {
             CloseSelf();
             Report("butter4");
         }, false);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class RedPacketMakeupUIChildren
+{
+    extension(com_indoudouPP c)
+    {
+        public UiController Stage => c.controller0;
+        public UiTextField RewardUsdText => c.child4;
+        public UiTextField RewardText => c.child5;
+        public UiButton CloseButton => c.child6;
+        public UiTextField ConfirmRewardText => c.child8;
+        public UiRichTextField EmailField => c.child14;
+        public UiRichTextField PhoneField => c.child15;
+        public UiButton CashOutButton => c.child16;
+        public UiButton LinkButton => c.child21;
+        public UiButton SubmitButton => c.child22;
     }
 }

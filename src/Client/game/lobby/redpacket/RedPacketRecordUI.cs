@@ -44,8 +44,8 @@ public sealed class RedPacketRecordUI : BaseUI
     {
         Collect(PreferencesData.Instance.redPacketMakeupHistoryList, records);
         if (com == null) return;
-        LobbyUi.Bind(com.child2, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketRecordUIClose, null), false);
-        var list = com.child8;
+        LobbyUi.Bind(com.CloseButton, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketRecordUIClose, null), false);
+        var list = com.RecordList;
         list.itemRenderer = Render;
         list.numItems = records.Count;
     }
@@ -57,8 +57,25 @@ public sealed class RedPacketRecordUI : BaseUI
     {
         if (obj is not com_show row || index >= records.Count) return;
         var r = records[index];
-        row.controller0.selectedIndex = r.status == MakeupStatus.Success ? 1 : 0;
-        row.child0.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1}", r.amount);
-        row.child2.text = TimeUtil.ToDateTime(r.makeupTimestamp, false).ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
+        row.ProcessingOrSuccess.selectedIndex = r.status == MakeupStatus.Success ? 1 : 0;
+        row.AmountText.text = string.Format(CultureInfo.InvariantCulture, "$ {0:N1}", r.amount);
+        row.DateText.text = TimeUtil.ToDateTime(r.makeupTimestamp, false).ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class RedPacketRecordUIChildren
+{
+    extension(com_record c)
+    {
+        public UiButton CloseButton => c.child2;
+        public UiList RecordList => c.child8;
+    }
+
+    extension(com_show c)
+    {
+        public UiController ProcessingOrSuccess => c.controller0;
+        public UiTextField AmountText => c.child0;
+        public UiTextField DateText => c.child2;
     }
 }

@@ -47,12 +47,12 @@ public sealed class RedPacketUI : BaseUI
     {
         group = RedPacketTasks.CurrentGroup();
         if (com == null) return;
-        rows[0] = com.child6;
-        rows[1] = com.child7;
-        rows[2] = com.child8;
-        texts[0] = com.child9;
-        texts[1] = com.child10;
-        texts[2] = com.child11;
+        rows[0] = com.Row0;
+        rows[1] = com.Row1;
+        rows[2] = com.Row2;
+        texts[0] = com.Progress0Text;
+        texts[1] = com.Progress1Text;
+        texts[2] = com.Progress2Text;
         RefreshView();
     }
 
@@ -67,15 +67,15 @@ public sealed class RedPacketUI : BaseUI
     void RefreshView()
     {
         if (com == null) return;
-        LobbyUi.Bind(com.child15, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketUIClose, null), false);
-        LobbyUi.Bind(com.child13, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketRecordUIOpen, null), false);
+        LobbyUi.Bind(com.CloseButton, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketUIClose, null), false);
+        LobbyUi.Bind(com.RecordsButton, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketRecordUIOpen, null), false);
         InitTaskView();
         var b = GameCommonUtil.GetRedPacketCash();
-        var card = com.child4;
-        card.child1.text = RedPacketTasks.Money(b);
-        card.child4.max = 100;
-        card.child4.value = (double)b;
-        if (card.child4.GetChild(BarTitle) is UiTextField title) title.text = RedPacketTasks.Money(b);
+        var card = com.Card;
+        card.BalanceText.text = RedPacketTasks.Money(b);
+        card.CardBar.max = 100;
+        card.CardBar.value = (double)b;
+        if (card.CardBar.GetChild(BarTitle) is UiTextField title) title.text = RedPacketTasks.Money(b);
     }
 
     /// <summary>The rows of the group read at open; a relayed refresh keeps that group.</summary>
@@ -99,31 +99,63 @@ public sealed class RedPacketUI : BaseUI
             if (isReached) reached++;
             if (task.isCompleted || !isReached)
             {
-                row.controller0.selectedIndex = 1;
+                row.ReadyOrLocked.selectedIndex = 1;
                 row.onClick.Clear();
                 row.touchable = false;
             }
             else
             {
-                row.controller0.selectedIndex = 0;
+                row.ReadyOrLocked.selectedIndex = 0;
                 row.touchable = true;
                 var claim = task;
                 LobbyUi.Bind(row, () => Claim(claim), false);
             }
-            row.controller1.selectedIndex = j % row.controller1.pageCount;
-            row.child1.text = RedPacketTasks.Money(vo.reward_num);
+            row.Look.selectedIndex = j % row.Look.pageCount;
+            row.RewardText.text = RedPacketTasks.Money(vo.reward_num);
             if (text != null) text.text = RedPacketTasks.Description(vo, wins);
         }
-        com.child5.max = RedPacketTasks.ProgressMax;
-        com.child5.value = RedPacketTasks.Progress(reached);
+        com.TasksBar.max = RedPacketTasks.ProgressMax;
+        com.TasksBar.value = RedPacketTasks.Progress(reached);
         var left = CardTarget - GameCommonUtil.GetRedPacketCash();
-        com.child4.child3.SetVar(RewardVar, RedPacketTasks.Money(left));
-        com.child4.child3.FlushVars();
+        com.Card.ShortfallText.SetVar(RewardVar, RedPacketTasks.Money(left));
+        com.Card.ShortfallText.FlushVars();
     }
 
     static void Claim(RedPacketTaskData task)
     {
         GameDispatcher.Instance.Dispatch(GameMsg.RedPacketReport, "task" + task.taskId);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketMakeupUIOpen, task);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class RedPacketUIChildren
+{
+    extension(com_card c)
+    {
+        public UiTextField BalanceText => c.child1;
+        public UiTextField ShortfallText => c.child3;
+        public UiProgressBar CardBar => c.child4;
+    }
+
+    extension(com_induoduo c)
+    {
+        public com_card Card => c.child4;
+        public UiProgressBar TasksBar => c.child5;
+        public com_pp Row0 => c.child6;
+        public com_pp Row1 => c.child7;
+        public com_pp Row2 => c.child8;
+        public UiTextField Progress0Text => c.child9;
+        public UiTextField Progress1Text => c.child10;
+        public UiTextField Progress2Text => c.child11;
+        public UiButton RecordsButton => c.child13;
+        public UiButton CloseButton => c.child15;
+    }
+
+    extension(com_pp c)
+    {
+        public UiController ReadyOrLocked => c.controller0;
+        public UiController Look => c.controller1;
+        public UiTextField RewardText => c.child1;
     }
 }

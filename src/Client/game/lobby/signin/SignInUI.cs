@@ -87,18 +87,18 @@ public sealed class SignInUI : BaseUI
     {
         if (com == null) return;
         GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_signin");
-        var list = com.child5;
+        var list = com.DaysList;
         list.itemProvider = ItemUrl;
         list.itemRenderer = OnItemRenderer;
         DrawDays();
-        LobbyUi.Bind(com.child0, CloseSelf, false);
+        LobbyUi.Bind(com.CloseArea, CloseSelf, false);
     }
 
     void DrawDays()
     {
         if (com == null) return;
         ReleaseFx();
-        com.child5.numItems = SignDailyRewardVOModel.Instance.GetCount();
+        com.DaysList.numItems = SignDailyRewardVOModel.Instance.GetCount();
     }
 
     static string? ItemUrl(int index) =>
@@ -115,17 +115,17 @@ public sealed class SignInUI : BaseUI
             switch (obj)
             {
                 case btn_day day:
-                    day.child7.text = LangText.Format(GameTextKey.signInDay, DayFormat, row.id);
-                    ShowRewards(row, day.child9, day.child8, day.controller0);
-                    day.controller1.selectedIndex = state;
-                    if (state == StateClaimable) LobbyUi.SetFx(day.child3, FxType.fx_daily_idle, ref releaseFx);
+                    day.DayText.text = LangText.Format(GameTextKey.signInDay, DayFormat, row.id);
+                    ShowRewards(row, day.TicketsText, day.DollarsText, day.RewardKind);
+                    day.DayState.selectedIndex = state;
+                    if (state == StateClaimable) LobbyUi.SetFx(day.Fx, FxType.fx_daily_idle, ref releaseFx);
                     BindClaim(day, row, state);
                     break;
                 case btn_day7 last:
-                    LobbyUi.SetFx(last.child10, FxType.fx_free_idle, ref releaseFx);
-                    last.child3.text = LangText.Format(GameTextKey.signInDay, DayFormat, row.id);
-                    ShowRewards(row, last.child7, last.child6, null);
-                    last.controller0.selectedIndex = state;
+                    LobbyUi.SetFx(last.Fx, FxType.fx_free_idle, ref releaseFx);
+                    last.DayText.text = LangText.Format(GameTextKey.signInDay, DayFormat, row.id);
+                    ShowRewards(row, last.TicketsText, last.DollarsText, null);
+                    last.DayState.selectedIndex = state;
                     BindClaim(last, row, state);
                     break;
             }
@@ -195,4 +195,33 @@ public sealed class SignInUI : BaseUI
     }
 
     void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class SignInUIChildren
+{
+    extension(btn_day c)
+    {
+        public UiController RewardKind => c.controller0;
+        public UiController DayState => c.controller1;
+        public UiGraph Fx => c.child3;
+        public UiTextField DayText => c.child7;
+        public UiTextField DollarsText => c.child8;
+        public UiTextField TicketsText => c.child9;
+    }
+
+    extension(btn_day7 c)
+    {
+        public UiController DayState => c.controller0;
+        public UiTextField DayText => c.child3;
+        public UiTextField DollarsText => c.child6;
+        public UiTextField TicketsText => c.child7;
+        public UiGraph Fx => c.child10;
+    }
+
+    extension(com_sign c)
+    {
+        public UiGraph CloseArea => c.child0;
+        public UiList DaysList => c.child5;
+    }
 }

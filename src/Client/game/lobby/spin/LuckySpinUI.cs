@@ -102,20 +102,20 @@ public sealed class LuckySpinUI : BaseUI
         if (com == null) return;
         GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_spin");
         if (AudioMgr.HasInstance) AudioMgr.Instance?.PlayOnceEffect("pop_open", false, true);
-        LobbyUi.SetFx(com.child9, FxType.fx_zhuangpan_enter, ref releaseFx);
-        com.child9.visible = false;
-        var highlight = com.child1.child17;
+        LobbyUi.SetFx(com.EntryFx, FxType.fx_zhuangpan_enter, ref releaseFx);
+        com.EntryFx.visible = false;
+        var highlight = com.Wheel.Highlight;
         LobbyUi.SetFx(highlight, FxType.fx_zhuanpan_Select, ref releaseFx);
         if (highlight.nativeObject?.target is { } fx) fx.transform.localPosition = new Vector3(0, 210, 0);
         highlight.visible = false;
-        var wheel = com.child1;
-        sectors[0] = wheel.child1; sectors[1] = wheel.child2; sectors[2] = wheel.child3; sectors[3] = wheel.child4;
-        sectors[4] = wheel.child5; sectors[5] = wheel.child6; sectors[6] = wheel.child7; sectors[7] = wheel.child8;
+        var wheel = com.Wheel;
+        sectors[0] = wheel.Sector0; sectors[1] = wheel.Sector1; sectors[2] = wheel.Sector2; sectors[3] = wheel.Sector3;
+        sectors[4] = wheel.Sector4; sectors[5] = wheel.Sector5; sectors[6] = wheel.Sector6; sectors[7] = wheel.Sector7;
         var rows = turntableVOModel.Instance.GetVOList();
         for (var i = 0; i < SectorCount; i++) weights[i] = i < rows.Count ? Math.Max(rows[i].weight, 0) : 0;
-        LobbyUi.Bind(com.child6, CloseSelf, false);
-        LobbyUi.Bind(com.child4, RequestSpin, false);
-        LobbyUi.Bind(com.child5, RequestSpin, false);
+        LobbyUi.Bind(com.CloseButton, CloseSelf, false);
+        LobbyUi.Bind(com.SpinButton, RequestSpin, false);
+        LobbyUi.Bind(com.Hub, RequestSpin, false);
         com.opaque = false;
         if (HallMgr.Instance is { } hall)
         {
@@ -127,21 +127,21 @@ public sealed class LuckySpinUI : BaseUI
     void RestartEntryFx()
     {
         if (com == null) return;
-        com.child9.visible = false;
-        com.child9.visible = true;
+        com.EntryFx.visible = false;
+        com.EntryFx.visible = true;
     }
 
     public void UpdateButtonState()
     {
         if (com == null || isClosed) return;
-        var button = com.child4;
+        var button = com.SpinButton;
         if (P.thisDayWatchSlyderVideoNum >= DailySpins)
         {
-            button.controller0.selectedIndex = PageNoneLeft;
+            button.SpinState.selectedIndex = PageNoneLeft;
             return;
         }
-        button.controller0.selectedIndex = GameCommonUtil.GetNowSeconds() < P.nextOpenWheelStampTime ? PageWaiting : PageReady;
-        button.child3.text = model?.GetNextSpinText() ?? "00:00:00";
+        button.SpinState.selectedIndex = GameCommonUtil.GetNowSeconds() < P.nextOpenWheelStampTime ? PageWaiting : PageReady;
+        button.NextText.text = model?.GetNextSpinText() ?? "00:00:00";
     }
 
     public void DrawSectors()
@@ -153,13 +153,13 @@ public sealed class LuckySpinUI : BaseUI
             var row = turntableVOModel.Instance.GetVO(i + 1);
             if (row == null || sectors[i] is not { } sector) continue;
             var (item, amount) = Prize(row, open);
-            sector.child1.text = item == RewardItemId.Dollar
+            sector.AmountText.text = item == RewardItemId.Dollar
                 ? "$" + amount.ToString("N1", CultureInfo.InvariantCulture)
                 : GameCommonUtil.GetThousandsText(amount);
-            sector.child0.url = IconFolder + item.ToString(CultureInfo.InvariantCulture);
+            sector.Icon.url = IconFolder + item.ToString(CultureInfo.InvariantCulture);
         }
         var left = DailySpins - P.thisDayWatchSlyderVideoNum;
-        UbbText.Set(com.child8, LangText.Format(GameTextKey.spinTimes, SpinsFormat, left, DailySpins));
+        UbbText.Set(com.SpinsText, LangText.Format(GameTextKey.spinTimes, SpinsFormat, left, DailySpins));
     }
 
     /// <summary>The prize of a wheel row: with the exchange closed a dollar prize is paid in tickets.</summary>
@@ -197,7 +197,7 @@ public sealed class LuckySpinUI : BaseUI
         isSpinning = true;
         RestartEntryFx();
         SetTouchable(false);
-        com.child1.rotation = 0;
+        com.Wheel.rotation = 0;
         var index = DrawPrizeIndex();
         var row = turntableVOModel.Instance.GetVO(index + 1);
         if (row == null)
@@ -212,7 +212,7 @@ public sealed class LuckySpinUI : BaseUI
         if (AudioMgr.HasInstance) AudioMgr.Instance?.PlayOnceEffect("wheel_spin", false, true);
         com.transition0.Play();
         var seconds = model?.spinSeconds ?? LuckySpinModel.DefaultSpinSeconds;
-        var wheel = com.child1;
+        var wheel = com.Wheel;
         spinTween = Tweens.FromTo(r => wheel.rotation = r, 0f, end, seconds).WithEase(AnimationCurveData.Instance.LuckySpinAniCurve);
         resultCall = Tweens.DelayedCall(seconds, () => OpenReceivePlane(row), ignoreTimeScale: true);
     }
@@ -220,13 +220,13 @@ public sealed class LuckySpinUI : BaseUI
     void SetTouchable(bool on)
     {
         if (com == null) return;
-        foreach (var o in (ReadOnlySpan<UiObject>)[com.child6, com.child4])
+        foreach (var o in (ReadOnlySpan<UiObject>)[com.CloseButton, com.SpinButton])
         {
             o.touchable = on;
             LobbyUi.SetGrey(o, !on);
         }
-        com.child5.touchable = on;
-        com.child5.controller1.selectedIndex = on ? SpinIdle : SpinTurning;
+        com.Hub.touchable = on;
+        com.Hub.Turning.selectedIndex = on ? SpinIdle : SpinTurning;
     }
 
     void OpenReceivePlane(turntableVO row)
@@ -234,8 +234,8 @@ public sealed class LuckySpinUI : BaseUI
         resultCall = null;
         if (com == null || isClosed) return;
         com.transition0.Stop(false);
-        com.child3.rotation = 0;
-        var highlight = com.child1.child17;
+        com.FrameImage.rotation = 0;
+        var highlight = com.Wheel.Highlight;
         highlight.visible = true;
         highlight.rotation = SectorAngle(row.Seq);
         endCall = Tweens.DelayedCall(ResultSeconds, () => ShowResult(row), ignoreTimeScale: true);
@@ -245,7 +245,7 @@ public sealed class LuckySpinUI : BaseUI
     {
         endCall = null;
         if (com == null || isClosed) return;
-        com.child1.child17.visible = false;
+        com.Wheel.Highlight.visible = false;
         isSpinning = false;
         SetTouchable(true);
         ShowPrize();
@@ -279,4 +279,49 @@ public sealed class LuckySpinUI : BaseUI
     }
 
     void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class LuckySpinUIChildren
+{
+    extension(btn_spin c)
+    {
+        public UiController SpinState => c.controller0;
+        public UiTextField NextText => c.child3;
+    }
+
+    extension(com_reward c)
+    {
+        public UiLoader Icon => c.child0;
+        public UiTextField AmountText => c.child1;
+    }
+
+    extension(com_spin c)
+    {
+        public UiController Turning => c.controller1;
+    }
+
+    extension(com_wheel c)
+    {
+        public com_wheelSpin Wheel => c.child1;
+        public UiImage FrameImage => c.child3;
+        public btn_spin SpinButton => c.child4;
+        public com_spin Hub => c.child5;
+        public UiButton CloseButton => c.child6;
+        public UiTextField SpinsText => c.child8;
+        public UiGraph EntryFx => c.child9;
+    }
+
+    extension(com_wheelSpin c)
+    {
+        public com_reward Sector0 => c.child1;
+        public com_reward Sector1 => c.child2;
+        public com_reward Sector2 => c.child3;
+        public com_reward Sector3 => c.child4;
+        public com_reward Sector4 => c.child5;
+        public com_reward Sector5 => c.child6;
+        public com_reward Sector6 => c.child7;
+        public com_reward Sector7 => c.child8;
+        public UiGraph Highlight => c.child17;
+    }
 }

@@ -59,8 +59,8 @@ public sealed class ADTaskUI : BaseUI
     {
         if (com == null || isClosed) return;
         GameDispatcher.Instance.Dispatch(GameMsg.ADTaskChanged, null);
-        if (releaseFx == null) LobbyUi.SetFx(com.child7, FxType.fx_caijin, ref releaseFx);
-        LobbyUi.Bind(com.child6, CloseSelf, false);
+        if (releaseFx == null) LobbyUi.SetFx(com.Fx, FxType.fx_caijin, ref releaseFx);
+        LobbyUi.Bind(com.CloseButton, CloseSelf, false);
         RefreshView();
     }
 
@@ -70,14 +70,14 @@ public sealed class ADTaskUI : BaseUI
         StopCountdown();
         var left = task.GetLeftTime(GameCommonUtil.GetNowSeconds());
         // An expired task that waits for its claim shows zero; counting it would refill the window every second.
-        if (left > 0) countdown = GameCommonUtil.InitCountDown(com.child9, (int)left, OnCountdownEnd, CountdownText.CountdownUnit.Hour, true);
-        else com.child9.text = GameUtil.FormatCountdown(0, CountdownText.CountdownUnit.Hour, "");
-        com.child3.text = NumberUnitFormat.FormatWithSeparator(row.rewards, ",");
-        com.child1.child1.text = string.Format(CultureInfo.InvariantCulture, "{0}%", row.perMore);
-        com.child10.max = row.videosNeed;
-        com.child10.value = Math.Min(task.watchVideoCount, row.videosNeed);
+        if (left > 0) countdown = GameCommonUtil.InitCountDown(com.CountdownText, (int)left, OnCountdownEnd, CountdownText.CountdownUnit.Hour, true);
+        else com.CountdownText.text = GameUtil.FormatCountdown(0, CountdownText.CountdownUnit.Hour, "");
+        com.RewardText.text = NumberUnitFormat.FormatWithSeparator(row.rewards, ",");
+        com.Sale.PercentText.text = string.Format(CultureInfo.InvariantCulture, "{0}%", row.perMore);
+        com.ProgressBar.max = row.videosNeed;
+        com.ProgressBar.value = Math.Min(task.watchVideoCount, row.videosNeed);
         var claimable = task.IsCompleted() && !task.IsGetReward;
-        var claim = com.child5;
+        var claim = com.ClaimButton;
         claim.touchable = claimable;
         LobbyUi.SetGrey(claim, !claimable);
         if (claimable) LobbyUi.Bind(claim, () => Claim(task, row), false);
@@ -97,7 +97,7 @@ public sealed class ADTaskUI : BaseUI
         {
             displayType = RewardDisplayType.ValueChange | RewardDisplayType.RewardFly,
         };
-        reward.rewardDataList![0].startPosition = LobbyUi.RootCentre(com.child5);
+        reward.rewardDataList![0].startPosition = LobbyUi.RootCentre(com.ClaimButton);
         // Stored before the reward goes out: the amounts are credited at once, and a quit during the coin
         // flight must not leave the task claimable again.
         task.IsGetReward = true;
@@ -114,7 +114,7 @@ public sealed class ADTaskUI : BaseUI
             if (!isClosed) CloseSelf();
             HallServices.ShowInterstitial(adPlacementVOSKey.interstitial_taskCollect);
         }));
-        LobbyUi.Unbind(com.child5);
+        LobbyUi.Unbind(com.ClaimButton);
         RewardMsg.Pay(reward);
     }
 
@@ -125,4 +125,24 @@ public sealed class ADTaskUI : BaseUI
     }
 
     void CloseSelf() => baseUICtrl?.RequestCloseUI(uiName, null);
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class ADTaskUIChildren
+{
+    extension(com_offer c)
+    {
+        public com_sale Sale => c.child1;
+        public Engine.Ui.UiTextField RewardText => c.child3;
+        public Engine.Ui.UiButton ClaimButton => c.child5;
+        public Engine.Ui.UiButton CloseButton => c.child6;
+        public Engine.Ui.UiGraph Fx => c.child7;
+        public Engine.Ui.UiTextField CountdownText => c.child9;
+        public Engine.Ui.UiProgressBar ProgressBar => c.child10;
+    }
+
+    extension(com_sale c)
+    {
+        public Engine.Ui.UiTextField PercentText => c.child1;
+    }
 }

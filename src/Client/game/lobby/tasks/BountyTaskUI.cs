@@ -64,17 +64,17 @@ public sealed class BountyTaskUI : BaseUI
     {
         if (com == null || isClosed) return;
         GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_bounty");
-        LobbyUi.Bind(com.child1, () =>
+        LobbyUi.Bind(com.CloseButton, () =>
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.BountyTaskUIClose, null);
             StopCountdown();
         }, false);
         var seconds = secondsToReset > 0 ? secondsToReset : SecondsToPeriodEnd();
         StopCountdown();
-        countdown = GameCommonUtil.InitCountDown(com.child3, seconds, OnPeriodEnd, CountdownText.CountdownUnit.Day, true);
+        countdown = GameCommonUtil.InitCountDown(com.CountdownText, seconds, OnPeriodEnd, CountdownText.CountdownUnit.Day, true);
         GameCommonUtil.UpdateBountyTaskData();
-        com.child2.itemRenderer = BountyTaskRow.Render;
-        com.child2.numItems = bountytaskVOModel.Instance.GetCount();
+        com.List.itemRenderer = BountyTaskRow.Render;
+        com.List.numItems = bountytaskVOModel.Instance.GetCount();
     }
 
     void OnPeriodEnd()
@@ -88,5 +88,16 @@ public sealed class BountyTaskUI : BaseUI
     {
         countdown?.StopCountdown();
         countdown = null;
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class BountyTaskUIChildren
+{
+    extension(com_bounty c)
+    {
+        public Engine.Ui.UiButton CloseButton => c.child1;
+        public Engine.Ui.UiList List => c.child2;
+        public Engine.Ui.UiTextField CountdownText => c.child3;
     }
 }

@@ -91,18 +91,18 @@ public sealed class DailyTaskUI : BaseUI
     {
         if (com == null || isClosed) return;
         GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_task");
-        LobbyUi.Bind(com.child2, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.DailyTaskUIClose, null), false);
+        LobbyUi.Bind(com.CloseButton, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.DailyTaskUIClose, null), false);
         StartCountdown(secondsToRefresh > 0 ? secondsToRefresh : (int)GameCommonUtil.GetSecondsToMidnight());
         UpdateActive();
         UpdateData();
-        com.child5.itemRenderer = ItemRenderer;
-        com.child5.numItems = dayTaskVOModel.Instance.GetCount();
+        com.List.itemRenderer = ItemRenderer;
+        com.List.numItems = dayTaskVOModel.Instance.GetCount();
     }
 
     void StartCountdown(int seconds)
     {
         StopCountdown();
-        countdown = GameCommonUtil.InitCountDown(com?.child3.child2, seconds, OnCountdownEnd, CountdownText.CountdownUnit.Hour, true);
+        countdown = GameCommonUtil.InitCountDown(com?.Time.CountdownText, seconds, OnCountdownEnd, CountdownText.CountdownUnit.Hour, true);
     }
 
     void StopCountdown()
@@ -152,42 +152,42 @@ public sealed class DailyTaskUI : BaseUI
 
     void Draw(com_task item, dayTaskVO row)
     {
-        item.child8.text = item.child9.text = item.child10.text = "";
+        item.ActiveText.text = item.StarsText.text = item.TicketsText.text = "";
         var n = Math.Min(row.reward_id.Length, row.reward_num.Length);
         for (var j = 0; j < n; j++)
         {
             var text = LobbyUi.ItemKey(row.reward_id[j]) switch
             {
-                ItemVOSKey.roomticket => item.child10,
-                ItemVOSKey.active => item.child8,
-                ItemVOSKey.stars => item.child9,
+                ItemVOSKey.roomticket => item.TicketsText,
+                ItemVOSKey.active => item.ActiveText,
+                ItemVOSKey.stars => item.StarsText,
                 _ => null,
             };
             if (text != null) text.text = row.reward_num[j].ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        UiTextField[] amounts = [item.child8, item.child9, item.child10];
+        UiTextField[] amounts = [item.ActiveText, item.StarsText, item.TicketsText];
         for (var k = 0; k < amounts.Length && FirstIconChild + k < item.numChildren; k++)
             item.GetChildAt(FirstIconChild + k).visible = amounts[k].text.Length > 0;
         var done = P.dailyCompleteCount;
         var reached = done >= row.condition;
-        item.child7.text = FormatName(LangText.TableText("dayTask", row.id, row.task_name), reached ? row.condition : done);
+        item.NameText.text = FormatName(LangText.TableText("dayTask", row.id, row.task_name), reached ? row.condition : done);
         var claimed = IsClaimed(P.dailyTaskState, row.id);
-        var button = item.child11;
-        item.controller0.selectedIndex = claimed ? PageClaimed : reached ? PageReached : PageProgress;
+        var button = item.GoButton;
+        item.TaskState.selectedIndex = claimed ? PageClaimed : reached ? PageReached : PageProgress;
         if (claimed)
         {
-            button.controller0.selectedIndex = ButtonClaimed;
+            button.ButtonState.selectedIndex = ButtonClaimed;
             LobbyUi.Unbind(button);
         }
         else if (reached)
         {
-            button.controller0.selectedIndex = ButtonClaim;
+            button.ButtonState.selectedIndex = ButtonClaim;
             button.touchable = true;
             LobbyUi.Bind(button, () => Claim(item, row), false);
         }
         else
         {
-            button.controller0.selectedIndex = ButtonGo;
+            button.ButtonState.selectedIndex = ButtonGo;
             button.touchable = true;
             LobbyUi.Bind(button, Go, false);
         }
@@ -213,7 +213,7 @@ public sealed class DailyTaskUI : BaseUI
 
     void Claim(com_task item, dayTaskVO row)
     {
-        var button = item.child11;
+        var button = item.GoButton;
         var start = LobbyUi.RootCentre(button);
         var reward = new RewardData();
         var n = Math.Min(row.reward_id.Length, row.reward_num.Length);
@@ -243,10 +243,10 @@ public sealed class DailyTaskUI : BaseUI
         if (row.id is >= 1 and <= 5) GameDispatcher.Instance.Dispatch(GameMsg.TaskCollectReport, "task" + row.id);
         if (!isClosed && com != null)
         {
-            item.controller0.selectedIndex = PageClaimed;
-            item.child11.controller0.selectedIndex = ButtonClaimed;
-            LobbyUi.Unbind(item.child11);
-            com.child5.numItems = dayTaskVOModel.Instance.GetCount();
+            item.TaskState.selectedIndex = PageClaimed;
+            item.GoButton.ButtonState.selectedIndex = ButtonClaimed;
+            LobbyUi.Unbind(item.GoButton);
+            com.List.numItems = dayTaskVOModel.Instance.GetCount();
         }
         GameDispatcher.Instance.Dispatch(GameMsg.AdPlacementReport, "placement_name8");
         HallServices.ShowInterstitial(adPlacementVOSKey.interstitial_taskCollect);
@@ -256,11 +256,11 @@ public sealed class DailyTaskUI : BaseUI
     {
         if (com == null || isClosed) return;
         var a = P.active;
-        com.child4.child2.text = a.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var bar = com.child6;
+        com.Points.PointsText.text = a.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var bar = com.TaskBar;
         bar.value = a;
-        DrawChest(1, bar.child2, a);
-        DrawChest(2, bar.child3, a);
+        DrawChest(1, bar.Chest1, a);
+        DrawChest(2, bar.Chest2, a);
     }
 
     void DrawChest(int k, UiButton chest, int active)
@@ -327,5 +327,49 @@ public sealed class DailyTaskUI : BaseUI
             GameDispatcher.Instance.Dispatch(GameMsg.TaskCollectReport, row.id == 1 ? "reward_60" : "reward_150");
         }));
         RewardMsg.Pay(reward);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class DailyTaskUIChildren
+{
+    extension(btn_go c)
+    {
+        public UiController ButtonState => c.controller0;
+    }
+
+    extension(com_activePTS c)
+    {
+        public UiTextField PointsText => c.child2;
+    }
+
+    extension(com_dailytask c)
+    {
+        public UiButton CloseButton => c.child2;
+        public com_time Time => c.child3;
+        public com_activePTS Points => c.child4;
+        public UiList List => c.child5;
+        public pb_task TaskBar => c.child6;
+    }
+
+    extension(com_task c)
+    {
+        public UiController TaskState => c.controller0;
+        public UiTextField NameText => c.child7;
+        public UiTextField ActiveText => c.child8;
+        public UiTextField StarsText => c.child9;
+        public UiTextField TicketsText => c.child10;
+        public btn_go GoButton => c.child11;
+    }
+
+    extension(com_time c)
+    {
+        public UiTextField CountdownText => c.child2;
+    }
+
+    extension(pb_task c)
+    {
+        public btn_box1 Chest1 => c.child2;
+        public btn_box2 Chest2 => c.child3;
     }
 }
