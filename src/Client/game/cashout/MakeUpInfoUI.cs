@@ -59,7 +59,7 @@ public sealed class MakeUpInfoUI : BaseUI
 
     static PreferencesData P => PreferencesData.Instance;
 
-    public int Page => com?.controller0.selectedIndex ?? -1;
+    public int Page => com?.Stage.selectedIndex ?? -1;
 
     public UiObject? PlayMark => com?.GetChild(PlayMarkName);
 
@@ -80,7 +80,7 @@ public sealed class MakeUpInfoUI : BaseUI
         com = uiComponent as com_confirm;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_confirm binding missing: is the G011_Withdrawal binder installed?");
         // The note lies over the videos bar and its play mark; it only shows text and must not take their taps.
-        if (com != null) com.child20.touchable = false;
+        if (com != null) com.NoteText.touchable = false;
     }
 
     protected override void OnOpenBefore(object? arg)
@@ -125,13 +125,13 @@ public sealed class MakeUpInfoUI : BaseUI
 
     void SetPage(int page)
     {
-        if (com != null) com.controller0.selectedIndex = page;
+        if (com != null) com.Stage.selectedIndex = page;
     }
 
     public void RefreshView()
     {
         if (com == null) return;
-        com.child7.text = string.Format(CultureInfo.InvariantCulture, MakeUpUI.MoneyFormat, amount);
+        com.AmountText.text = string.Format(CultureInfo.InvariantCulture, MakeUpUI.MoneyFormat, amount);
         if (record == null) return;
         if (!P.isPayBind)
         {
@@ -151,19 +151,19 @@ public sealed class MakeUpInfoUI : BaseUI
         if (com == null) return;
         GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 3);
         SetPage(PageEnter);
-        com.child12.title = LangText.GetText(GameTextKey.close, "Close");
-        LobbyUi.Bind(com.child11, OnSubmitAccount, true);
-        LobbyUi.Bind(com.child12, CloseSelf, false);
-        if (com.child10 is UiTextInput input) input.onChanged.Set(OnAccountInput);
+        com.SecondButton.title = LangText.GetText(GameTextKey.close, "Close");
+        LobbyUi.Bind(com.MainButton, OnSubmitAccount, true);
+        LobbyUi.Bind(com.SecondButton, CloseSelf, false);
+        if (com.AccountInputText is UiTextInput input) input.onChanged.Set(OnAccountInput);
         OnAccountInput();
     }
 
     public void OnAccountInput()
     {
         if (com == null) return;
-        typedAccount = GameCommonUtil.CleanAccountText(com.child10.text);
+        typedAccount = GameCommonUtil.CleanAccountText(com.AccountInputText.text);
         valid = GameCommonUtil.IsEmail(typedAccount);
-        LobbyUi.SetGrey(com.child11, !valid);
+        LobbyUi.SetGrey(com.MainButton, !valid);
     }
 
     public void OnSubmitAccount()
@@ -185,13 +185,13 @@ public sealed class MakeUpInfoUI : BaseUI
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
         if (com == null || isClosed) return;
         ShowConfirmView();
-        com.child12.title = LangText.GetText(GameTextKey.back, "Back");
-        LobbyUi.Bind(com.child12, () =>
+        com.SecondButton.title = LangText.GetText(GameTextKey.back, "Back");
+        LobbyUi.Bind(com.SecondButton, () =>
         {
             SetPage(PageEnter);
-            com.child12.title = LangText.GetText(GameTextKey.close, "Close");
-            LobbyUi.Bind(com.child11, OnSubmitAccount, true);
-            LobbyUi.Bind(com.child12, CloseSelf, false);
+            com.SecondButton.title = LangText.GetText(GameTextKey.close, "Close");
+            LobbyUi.Bind(com.MainButton, OnSubmitAccount, true);
+            LobbyUi.Bind(com.SecondButton, CloseSelf, false);
         }, false);
     }
 
@@ -201,11 +201,11 @@ public sealed class MakeUpInfoUI : BaseUI
         GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 4);
         typedAccount = P.paypalAccount ?? "";
         SetPage(PageConfirm);
-        LobbyUi.SetGrey(com.child11, false);
-        com.child13.text = typedAccount;
-        com.child12.title = LangText.GetText(GameTextKey.close, "Close");
-        LobbyUi.Bind(com.child11, OnConfirm, true);
-        LobbyUi.Bind(com.child12, CloseSelf, false);
+        LobbyUi.SetGrey(com.MainButton, false);
+        com.AccountText.text = typedAccount;
+        com.SecondButton.title = LangText.GetText(GameTextKey.close, "Close");
+        LobbyUi.Bind(com.MainButton, OnConfirm, true);
+        LobbyUi.Bind(com.SecondButton, CloseSelf, false);
     }
 
     public void OnConfirm()
@@ -251,22 +251,22 @@ public sealed class MakeUpInfoUI : BaseUI
         }
         GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 7);
         SetPage(PageAd);
-        LobbyUi.SetGrey(com.child11, false);
-        LobbyUi.Bind(com.child11, CloseAndRefresh, false);
+        LobbyUi.SetGrey(com.MainButton, false);
+        LobbyUi.Bind(com.MainButton, CloseAndRefresh, false);
         adNow = now;
         WriteAdText(now);
         StopAdTicker();
         adTicker = TimerUtil.RealtimeTimer.AddLoopTimer(1f, OnAdTick);
         var need = record.varuvRedeemVO?.ad_need ?? 0;
-        com.child16.max = Math.Max(1, need);
-        com.child16.value = Math.Min(record.watchADCount, need);
+        com.AdBar.max = Math.Max(1, need);
+        com.AdBar.value = Math.Min(record.watchADCount, need);
         BindPlayMark(true);
     }
 
     void BindPlayMark(bool playable)
     {
         if (com == null) return;
-        foreach (var target in (ReadOnlySpan<UiObject?>)[PlayMark, com.child16])
+        foreach (var target in (ReadOnlySpan<UiObject?>)[PlayMark, com.AdBar])
         {
             if (target == null) continue;
             if (playable)
@@ -291,7 +291,7 @@ public sealed class MakeUpInfoUI : BaseUI
     void ShowVideoCount()
     {
         if (com == null || record == null || isClosed) return;
-        com.child16.value = Math.Min(record.watchADCount, record.varuvRedeemVO?.ad_need ?? 0);
+        com.AdBar.value = Math.Min(record.watchADCount, record.varuvRedeemVO?.ad_need ?? 0);
     }
 
     void OnAdTick(TimerTask task)
@@ -308,14 +308,14 @@ public sealed class MakeUpInfoUI : BaseUI
         adNow = Now();
         WriteAdText(adNow);
         var need = record.varuvRedeemVO?.ad_need ?? 0;
-        com.child16.value = Math.Min(record.watchADCount, need);
+        com.AdBar.value = Math.Min(record.watchADCount, need);
     }
 
     void WriteAdText(long now)
     {
         if (com == null || record == null) return;
         var left = Math.Max(0, MakeUpRecords.Remaining(record, now));
-        com.child15.text = LangText.Format(GameTextKey.makeUpAd, AdFormat, record.varuvRedeemVO?.ad_need ?? 0,
+        com.AdText.text = LangText.Format(GameTextKey.makeUpAd, AdFormat, record.varuvRedeemVO?.ad_need ?? 0,
             GameUtil.FormatCountdown(left, CountdownText.CountdownUnit.Hour, null));
     }
 
@@ -331,15 +331,15 @@ public sealed class MakeUpInfoUI : BaseUI
         GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 8);
         SetPage(PageOk);
         BindPlayMark(false);
-        LobbyUi.SetGrey(com.child11, false);
+        LobbyUi.SetGrey(com.MainButton, false);
         if (record?.varuvRedeemVO is { } tier)
         {
-            com.child16.max = Math.Max(1, tier.ad_need);
-            com.child16.value = Math.Min(record.watchADCount, tier.ad_need);
+            com.AdBar.max = Math.Max(1, tier.ad_need);
+            com.AdBar.value = Math.Min(record.watchADCount, tier.ad_need);
         }
-        com.child12.title = LangText.GetText(GameTextKey.close, "Close");
-        LobbyUi.Bind(com.child11, OnRedeem, true);
-        LobbyUi.Bind(com.child12, CloseSelf, false);
+        com.SecondButton.title = LangText.GetText(GameTextKey.close, "Close");
+        LobbyUi.Bind(com.MainButton, OnRedeem, true);
+        LobbyUi.Bind(com.SecondButton, CloseSelf, false);
     }
 
     public void OnRedeem()
@@ -391,8 +391,8 @@ public sealed class MakeUpInfoUI : BaseUI
         if (com == null || isClosed) return;
         GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 5);
         SetPage(PageSuccess);
-        LobbyUi.SetGrey(com.child11, false);
-        LobbyUi.Bind(com.child11, CloseAndRefresh, false);
+        LobbyUi.SetGrey(com.MainButton, false);
+        LobbyUi.Bind(com.MainButton, CloseAndRefresh, false);
     }
 
     public void OnRedeemFail()
@@ -400,7 +400,24 @@ public sealed class MakeUpInfoUI : BaseUI
         if (com == null || isClosed) return;
         GameDispatcher.Instance.Dispatch(GameMsg.RedeemStepReport, 6);
         SetPage(PageFail);
-        LobbyUi.SetGrey(com.child11, false);
-        LobbyUi.Bind(com.child11, CloseAndRefresh, false);
+        LobbyUi.SetGrey(com.MainButton, false);
+        LobbyUi.Bind(com.MainButton, CloseAndRefresh, false);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class MakeUpInfoUIChildren
+{
+    extension(com_confirm c)
+    {
+        public UiController Stage => c.controller0;
+        public UiTextField AmountText => c.child7;
+        public UiRichTextField AccountInputText => c.child10;
+        public UiButton MainButton => c.child11;
+        public UiButton SecondButton => c.child12;
+        public UiTextField AccountText => c.child13;
+        public UiTextField AdText => c.child15;
+        public UiProgressBar AdBar => c.child16;
+        public UiTextField NoteText => c.child20;
     }
 }

@@ -69,16 +69,16 @@ public sealed class MakeUpUI : BaseUI
         if (com == null) return;
         if (CommonGlobal.Instance.IsOpenExchange())
         {
-            com.controller0.selectedIndex = PageList;
+            com.ListOrClosed.selectedIndex = PageList;
             StartTicking();
             InitData();
             RefreshView();
             return;
         }
-        com.controller0.selectedIndex = PageClosed;
+        com.ListOrClosed.selectedIndex = PageClosed;
         GameDispatcher.Instance.Dispatch(GameMsg.FunctionClickReport, "function_bounty");
         GameCommonUtil.UpdateBountyTaskData();
-        var list = com.child0;
+        var list = com.BountyList;
         list.itemRenderer = BountyRow;
         list.numItems = bountytaskVOModel.Instance.GetCount();
     }
@@ -116,7 +116,7 @@ public sealed class MakeUpUI : BaseUI
     public void ShowAccount()
     {
         if (com == null || isClosed) return;
-        com.child2.child5.child2.text = P.paypalAccount ?? "";
+        com.Top.EmailButton.TitleText.text = P.paypalAccount ?? "";
     }
 
     /// <summary>A full refresh (relayed "cash-out records changed").</summary>
@@ -139,20 +139,20 @@ public sealed class MakeUpUI : BaseUI
     {
         if (com == null) return;
         ShowAccount();
-        var email = com.child2.child5;
+        var email = com.Top.EmailButton;
         if (!string.IsNullOrEmpty(P.paypalAccount) && P.isSuccessRedeem)
         {
             email.onClick.Clear();
             email.touchable = false;
-            email.child1.visible = false;
+            email.EditImage.visible = false;
         }
         else
         {
             email.touchable = true;
-            email.child1.visible = true;
+            email.EditImage.visible = true;
             LobbyUi.Bind(email, OpenPayBind, false);
         }
-        var list = com.child3;
+        var list = com.PayoutList;
         list.itemRenderer = OnRendererItem;
         list.numItems = 0;
         list.itemRenderer = OnRendererItem;
@@ -168,39 +168,39 @@ public sealed class MakeUpUI : BaseUI
         countdownRows.Remove(index);
         var record = P.makeUpHistoryList[index];
         var tier = record.varuvRedeemVO;
-        row.child3.text = Money(record.amount);
+        row.AmountText.text = Money(record.amount);
         row.onClick.Clear();
-        row.child4.onClick.Clear();
+        row.CashoutButton.onClick.Clear();
         switch (record.status)
         {
             case MakeUpStatus.None:
-                row.controller1.selectedIndex = tier is { is_hot: true } ? 0 : 1;
-                row.controller0.selectedIndex = RowNone;
+                row.HotOrNormal.selectedIndex = tier is { is_hot: true } ? 0 : 1;
+                row.PayoutState.selectedIndex = RowNone;
                 var balance = Math.Max(0f, P.dollar);
                 // Whole cents: a balance equal to the amount fills the bar and opens the button.
                 var covered = MakeUpRecords.Covers(balance, record.amount);
                 var shown = covered ? record.amount : balance;
-                row.child6.max = record.amount;
-                row.child6.value = shown;
-                if (row.child6.GetChild("title") is UiTextField barText)
+                row.BalanceBar.max = record.amount;
+                row.BalanceBar.value = shown;
+                if (row.BalanceBar.GetChild("title") is UiTextField barText)
                     barText.text = string.Format(CultureInfo.InvariantCulture, BalanceFormat, shown, record.amount);
                 // A tier whose goods pay another amount is shown but cannot be started.
                 var offered = tier == null || CashOutTiers.IsOffered(tier);
-                row.child4.controller0.selectedIndex = covered && offered ? 1 : 0;
-                row.touchable = row.child4.touchable = offered;
-                if (offered) LobbyUi.Bind(row.child4, () => OnCashOut(record, covered), false);
+                row.CashoutButton.ShortOrEnough.selectedIndex = covered && offered ? 1 : 0;
+                row.touchable = row.CashoutButton.touchable = offered;
+                if (offered) LobbyUi.Bind(row.CashoutButton, () => OnCashOut(record, covered), false);
                 break;
             case MakeUpStatus.Processing:
             case MakeUpStatus.ProcessSuccess:
-                row.controller1.selectedIndex = tier is { is_hot: true } ? 0 : 1;
+                row.HotOrNormal.selectedIndex = tier is { is_hot: true } ? 0 : 1;
                 var processing = record.status == MakeUpStatus.Processing;
-                row.controller0.selectedIndex = processing ? RowProcessing : RowProcessSuccess;
+                row.PayoutState.selectedIndex = processing ? RowProcessing : RowProcessSuccess;
                 var need = tier?.ad_need ?? 0;
-                row.child8.max = Math.Max(1, need);
-                row.child8.value = Math.Min(record.watchADCount, need);
+                row.AdBar.max = Math.Max(1, need);
+                row.AdBar.value = Math.Min(record.watchADCount, need);
                 if (processing)
                 {
-                    row.child10.text = "";
+                    row.CountdownText.text = "";
                     if (MakeUpRecords.Remaining(record, Now()) > 0)
                     {
                         WriteCountdown(row, record);
@@ -212,16 +212,16 @@ public sealed class MakeUpUI : BaseUI
                 LobbyUi.Bind(row, () => OpenDialog(i), false);
                 break;
             case MakeUpStatus.MakeUpSuccess:
-                row.controller1.selectedIndex = 1;
-                row.controller0.selectedIndex = RowDone;
-                row.child13.text = TimeUtil.ToDateTime(record.makeUpTimestamp, false).ToString("G", CultureInfo.InvariantCulture);
-                row.child7.touchable = false;
+                row.HotOrNormal.selectedIndex = 1;
+                row.PayoutState.selectedIndex = RowDone;
+                row.DateText.text = TimeUtil.ToDateTime(record.makeUpTimestamp, false).ToString("G", CultureInfo.InvariantCulture);
+                row.PaidBadgeButton.touchable = false;
                 row.touchable = false;
                 break;
             case MakeUpStatus.Timeout:
-                row.controller1.selectedIndex = 1;
-                row.controller0.selectedIndex = RowTimeout;
-                row.touchable = row.child4.touchable = false;
+                row.HotOrNormal.selectedIndex = 1;
+                row.PayoutState.selectedIndex = RowTimeout;
+                row.touchable = row.CashoutButton.touchable = false;
                 break;
         }
     }
@@ -232,7 +232,7 @@ public sealed class MakeUpUI : BaseUI
     {
         var left = MakeUpRecords.Remaining(record, Now());
         if (left <= 0) return;
-        row.child10.text = LangText.Format(GameTextKey.makeUpCountdown, CountdownFormat, record.varuvRedeemVO?.ad_need ?? 0,
+        row.CountdownText.text = LangText.Format(GameTextKey.makeUpCountdown, CountdownFormat, record.varuvRedeemVO?.ad_need ?? 0,
             GameUtil.FormatCountdown(left, CountdownText.CountdownUnit.Hour, null));
     }
 
@@ -274,5 +274,46 @@ public sealed class MakeUpUI : BaseUI
         {
             LogUtil.LogError(Tag + "OnUpdateData " + e);
         }
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class MakeUpUIChildren
+{
+    extension(btn_cashout c)
+    {
+        public UiController ShortOrEnough => c.controller0;
+    }
+
+    extension(btn_email c)
+    {
+        public UiImage EditImage => c.child1;
+        public UiTextField TitleText => c.child2;
+    }
+
+    extension(btn_paypal c)
+    {
+        public UiController PayoutState => c.controller0;
+        public UiController HotOrNormal => c.controller1;
+        public UiTextField AmountText => c.child3;
+        public btn_cashout CashoutButton => c.child4;
+        public UiProgressBar BalanceBar => c.child6;
+        public UiButton PaidBadgeButton => c.child7;
+        public UiProgressBar AdBar => c.child8;
+        public UiTextField CountdownText => c.child10;
+        public UiTextField DateText => c.child13;
+    }
+
+    extension(com_makeup c)
+    {
+        public UiController ListOrClosed => c.controller0;
+        public UiList BountyList => c.child0;
+        public com_top Top => c.child2;
+        public UiList PayoutList => c.child3;
+    }
+
+    extension(com_top c)
+    {
+        public btn_email EmailButton => c.child5;
     }
 }

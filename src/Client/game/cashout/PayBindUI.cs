@@ -45,10 +45,10 @@ public sealed class PayBindUI : BaseUI
 
     static PreferencesData P => PreferencesData.Instance;
 
-    com_step1? Step1 => com?.child0;
-    com_step2? Step2 => com?.child1;
+    com_step1? Step1 => com?.LinkStep;
+    com_step2? Step2 => com?.ConfirmStep;
 
-    public UiTextInput? Input => Step1?.child6.child1 as UiTextInput;
+    public UiTextInput? Input => Step1?.Enter.InputText as UiTextInput;
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -92,11 +92,11 @@ public sealed class PayBindUI : BaseUI
     void Fill()
     {
         if (Step1 is not { } s1 || Step2 is not { } s2) return;
-        s1.controller0.selectedIndex = string.IsNullOrWhiteSpace(account) ? Step1None : Step1Stored;
+        s1.AccountState.selectedIndex = string.IsNullOrWhiteSpace(account) ? Step1None : Step1Stored;
         if (closable)
         {
-            s1.controller0.selectedIndex = Step1FromCashOut;
-            LobbyUi.Bind(s1.child9, () => { if (ready) CloseSelf(); }, false);
+            s1.AccountState.selectedIndex = Step1FromCashOut;
+            LobbyUi.Bind(s1.CloseButton, () => { if (ready) CloseSelf(); }, false);
         }
         if (Input is { } input)
         {
@@ -105,39 +105,39 @@ public sealed class PayBindUI : BaseUI
         }
         OnInput();
         DrawTerms1();
-        s1.child2.onClick.Set(() => GameCommonUtil.RunClickAction(() =>
+        s1.Terms.onClick.Set(() => GameCommonUtil.RunClickAction(() =>
         {
             if (!ready) return;
             terms1 = !terms1;
             DrawTerms1();
         }, false, true));
-        LobbyUi.Bind(s1.child5, Link, false);
-        LobbyUi.Bind(s1.child3, Skip, false);
+        LobbyUi.Bind(s1.LinkButton, Link, false);
+        LobbyUi.Bind(s1.SkipButton, Skip, false);
 
-        LobbyUi.Bind(s2.child9, () => { if (ready) SlideTo(0); }, false);
+        LobbyUi.Bind(s2.BackButton, () => { if (ready) SlideTo(0); }, false);
         DrawTerms2();
-        s2.child4.onClick.Set(() => GameCommonUtil.RunClickAction(() =>
+        s2.Terms.onClick.Set(() => GameCommonUtil.RunClickAction(() =>
         {
             if (!ready) return;
             terms2 = !terms2;
             DrawTerms2();
         }, false, true));
-        LobbyUi.Bind(s2.child6, Play, true);
+        LobbyUi.Bind(s2.PlayButton, Play, true);
         SlideTo(0);
     }
 
     void DrawTerms1()
     {
         if (Step1 is not { } s1) return;
-        s1.child2.controller0.selectedIndex = terms1 ? 1 : 0;
-        s1.child5.controller0.selectedIndex = terms1 && valid ? 0 : 1;
+        s1.Terms.OffOrOn.selectedIndex = terms1 ? 1 : 0;
+        s1.LinkButton.ActiveOrInactive.selectedIndex = terms1 && valid ? 0 : 1;
     }
 
     void DrawTerms2()
     {
         if (Step2 is not { } s2) return;
-        s2.child4.controller0.selectedIndex = terms2 ? 1 : 0;
-        s2.child6.controller0.selectedIndex = terms2 ? 0 : 1;
+        s2.Terms.OffOrOn.selectedIndex = terms2 ? 1 : 0;
+        s2.PlayButton.ActiveOrInactive.selectedIndex = terms2 ? 0 : 1;
     }
 
     /// <summary>The check of every edit: the address without any space, and whether it is an e-mail address.</summary>
@@ -147,7 +147,7 @@ public sealed class PayBindUI : BaseUI
         var text = GameCommonUtil.CleanAccountText(Input?.text);
         valid = GameCommonUtil.IsEmail(text);
         account = text;
-        if (Step1 is { } s1) s1.child5.controller0.selectedIndex = terms1 && valid ? 0 : 1;
+        if (Step1 is { } s1) s1.LinkButton.ActiveOrInactive.selectedIndex = terms1 && valid ? 0 : 1;
     }
 
     public void Link()
@@ -169,9 +169,9 @@ public sealed class PayBindUI : BaseUI
     {
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
         if (isClosed || Step2 is not { } s2) return;
-        s2.child10.text = account;
+        s2.AccountText.text = account;
         SlideTo(1);
-        s2.controller0.selectedIndex = Step2Bound;
+        s2.BoundOrSkipped.selectedIndex = Step2Bound;
     }
 
     public void Skip()
@@ -180,7 +180,7 @@ public sealed class PayBindUI : BaseUI
         GameDispatcher.Instance.Dispatch(GameMsg.RedeemBindReport, 3);
         GameCommonUtil.SkipPayBind();
         SlideTo(1);
-        if (Step2 is { } s2) s2.controller0.selectedIndex = Step2Skipped;
+        if (Step2 is { } s2) s2.BoundOrSkipped.selectedIndex = Step2Skipped;
     }
 
     public void Play()
@@ -199,5 +199,54 @@ public sealed class PayBindUI : BaseUI
         s1.TweenMoveX(-w * step, SlideSeconds);
         s2.TweenMoveX(w * (1 - step), SlideSeconds).OnComplete(slideEnded);
         TimerUtil.RealtimeSimpleTimer.AddTimer(SlideSeconds, slideEnded);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class PayBindUIChildren
+{
+    extension(btn_confirm c)
+    {
+        public UiController OffOrOn => c.controller0;
+    }
+
+    extension(btn_next c)
+    {
+        public UiController ActiveOrInactive => c.controller0;
+    }
+
+    extension(btn_step2 c)
+    {
+        public UiController OffOrOn => c.controller0;
+    }
+
+    extension(com_Step c)
+    {
+        public com_step1 LinkStep => c.child0;
+        public com_step2 ConfirmStep => c.child1;
+    }
+
+    extension(com_enter c)
+    {
+        public UiRichTextField InputText => c.child1;
+    }
+
+    extension(com_step1 c)
+    {
+        public UiController AccountState => c.controller0;
+        public btn_step2 Terms => c.child2;
+        public UiButton SkipButton => c.child3;
+        public btn_next LinkButton => c.child5;
+        public com_enter Enter => c.child6;
+        public UiButton CloseButton => c.child9;
+    }
+
+    extension(com_step2 c)
+    {
+        public UiController BoundOrSkipped => c.controller0;
+        public btn_confirm Terms => c.child4;
+        public btn_next PlayButton => c.child6;
+        public UiButton BackButton => c.child9;
+        public UiTextField AccountText => c.child10;
     }
 }

@@ -59,10 +59,10 @@ public sealed class InviteBonusUI : BaseUI
     void InitView()
     {
         if (com == null) return;
-        LobbyUi.Bind(com.child1, CloseSelf, false);
-        com.child7.SetVar("bcash", string.Format(CultureInfo.InvariantCulture, "{0} {1:N1}", paymentLabel, reward)).FlushVars();
-        com.child8.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1} USD", paymentLabel, GameCommonUtil.GetInviteBalance());
-        LobbyUi.Bind(com.child5, OnClickClaim, false);
+        LobbyUi.Bind(com.CloseButton, CloseSelf, false);
+        com.BonusCashText.SetVar("bcash", string.Format(CultureInfo.InvariantCulture, "{0} {1:N1}", paymentLabel, reward)).FlushVars();
+        com.BonusText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1} USD", paymentLabel, GameCommonUtil.GetInviteBalance());
+        LobbyUi.Bind(com.ClaimButton, OnClickClaim, false);
     }
 
     public void OnClickClaim()
@@ -91,5 +91,17 @@ public sealed class InviteBonusUI : BaseUI
         prefs.SaveInviteRecordList();
         GameDispatcher.Instance.Dispatch(GameMsg.InviteDataChanged, null);
         CloseSelf();
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class InviteBonusUIChildren
+{
+    extension(com_bonus_pop c)
+    {
+        public Engine.Ui.UiButton CloseButton => c.child1;
+        public Engine.Ui.UiButton ClaimButton => c.child5;
+        public Engine.Ui.UiTextField BonusCashText => c.child7;
+        public Engine.Ui.UiTextField BonusText => c.child8;
     }
 }

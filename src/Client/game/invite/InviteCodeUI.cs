@@ -32,7 +32,7 @@ public sealed class InviteCodeUI : BaseUI
     public InviteCodeUI(BaseUICtrl? ctrl) : base(ctrl) { }
     public InviteCodeUI() : this(null) { }
 
-    public UiTextField? Input => com?.child4;
+    public UiTextField? Input => com?.CodeInput;
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -70,10 +70,10 @@ public sealed class InviteCodeUI : BaseUI
     void InitView()
     {
         if (com == null) return;
-        com.child7.text = CommonVOStatic.inviteeTicket.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        MainRankUI.Bind(com.child1, CloseSelf, false);
-        if (com.child4 is UiTextInput input) input.onChanged.Set(OnCodeChanged);
-        MainRankUI.Bind(com.child6, OnClickConfirm, true);
+        com.RewardText.text = CommonVOStatic.inviteeTicket.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        MainRankUI.Bind(com.CloseButton, CloseSelf, false);
+        if (com.CodeInput is UiTextInput input) input.onChanged.Set(OnCodeChanged);
+        MainRankUI.Bind(com.ConfirmButton, OnClickConfirm, true);
         OnCodeChanged();
     }
 
@@ -89,24 +89,24 @@ public sealed class InviteCodeUI : BaseUI
     void OnCodeChanged()
     {
         if (com == null) return;
-        var text = Normalise(com.child4.text ?? "");
-        if (text != com.child4.text) com.child4.text = text;
+        var text = Normalise(com.CodeInput.text ?? "");
+        if (text != com.CodeInput.text) com.CodeInput.text = text;
         bool valid = IsCodeValid(text);
-        com.child6.alpha = valid ? 1f : DisabledAlpha;
-        com.child6.touchable = valid;
+        com.ConfirmButton.alpha = valid ? 1f : DisabledAlpha;
+        com.ConfirmButton.touchable = valid;
     }
 
     public void SetCode(string? given)
     {
         code = given ?? "";
         if (com == null) return;
-        com.child4.text = code;
+        com.CodeInput.text = code;
         OnCodeChanged();
     }
 
     void OnClickConfirm()
     {
-        var text = com?.child4.text ?? "";
+        var text = com?.CodeInput.text ?? "";
         if (!IsCodeValid(text))
         {
             GameCommonUtil.ShowTips("error", true);
@@ -134,7 +134,7 @@ public sealed class InviteCodeUI : BaseUI
     void OnBindSuccess(object? unused)
     {
         if (succeeded) return;
-        var start = com != null ? GameCommonUtil.GetObjectRootPosition(com.child6, false) : default;
+        var start = com != null ? GameCommonUtil.GetObjectRootPosition(com.ConfirmButton, false) : default;
         var reward = new RewardData
         {
             displayType = RewardDisplayType.ValueChange | RewardDisplayType.RewardFly,
@@ -146,5 +146,17 @@ public sealed class InviteCodeUI : BaseUI
         PreferencesData.Instance.isEditInviteCode = true;
         GameDispatcher.Instance.Dispatch(GameMsg.InviteDataChanged, null);
         CloseSelf();
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class InviteCodeUIChildren
+{
+    extension(com_enter c)
+    {
+        public UiButton CloseButton => c.child1;
+        public UiRichTextField CodeInput => c.child4;
+        public UiButton ConfirmButton => c.child6;
+        public UiTextField RewardText => c.child7;
     }
 }

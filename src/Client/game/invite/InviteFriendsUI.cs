@@ -125,20 +125,20 @@ public sealed class InviteFriendsUI : BaseUI
         bags.Clear();
         countTexts.Clear();
         rewardTexts.Clear();
-        if (com?.child7.child6 is not { } bar) return;
-        bags.AddRange([bar.child2, bar.child3, bar.child4, bar.child5]);
-        countTexts.AddRange([bar.child7, bar.child11, bar.child12, bar.child13]);
-        rewardTexts.AddRange([bar.child14, bar.child15, bar.child16, bar.child17]);
+        if (com?.Bonus.InviteBar is not { } bar) return;
+        bags.AddRange([bar.Bag0, bar.Bag1, bar.Bag2, bar.Bag3]);
+        countTexts.AddRange([bar.Count0Text, bar.Count1Text, bar.Count2Text, bar.Count3Text]);
+        rewardTexts.AddRange([bar.Reward0Text, bar.Reward1Text, bar.Reward2Text, bar.Reward3Text]);
     }
 
     void InitView()
     {
         if (com == null) return;
-        LobbyUi.Bind(com.child4, OnClickShare, false);
-        LobbyUi.Bind(com.child3, CloseSelf, false);
-        com.child2.SetVar("singleInviteReward", perInviteeReward.ToString(CultureInfo.InvariantCulture)).FlushVars();
-        com.child5.visible = !PreferencesData.Instance.isEditInviteCode;
-        LobbyUi.Bind(com.child5, OnClickEnterCode, false);
+        LobbyUi.Bind(com.InviteButton, OnClickShare, false);
+        LobbyUi.Bind(com.CloseButton, CloseSelf, false);
+        com.RewardLineText.SetVar("singleInviteReward", perInviteeReward.ToString(CultureInfo.InvariantCulture)).FlushVars();
+        com.EnterCodeButton.visible = !PreferencesData.Instance.isEditInviteCode;
+        LobbyUi.Bind(com.EnterCodeButton, OnClickEnterCode, false);
         InitBonusView();
         InitSummaryView();
         InitRecordView();
@@ -147,8 +147,8 @@ public sealed class InviteFriendsUI : BaseUI
     void InitBonusView()
     {
         if (com == null) return;
-        var bonus = com.child7;
-        bonus.child5.text = groupTotal.ToString(CultureInfo.InvariantCulture);
+        var bonus = com.Bonus;
+        bonus.GroupTotalText.text = groupTotal.ToString(CultureInfo.InvariantCulture);
         int invitees = GameCommonUtil.GetInviteeCount();
         var list = PreferencesData.Instance.inviteDataList;
         int first = (group - 1) * GameCommonUtil.InviteGroupSize;
@@ -164,7 +164,7 @@ public sealed class InviteFriendsUI : BaseUI
             if (milestone.isCompleted) MakeInert(bag, BagClaimed);
             else if (invitees >= need)
             {
-                LobbyUi.SetPage(bag.controller0, BagClaimable);
+                LobbyUi.SetPage(bag.BagState, BagClaimable);
                 bag.touchable = true;
                 LobbyUi.Bind(bag, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteBonusUIOpen, milestone), false);
                 if (!bag.transition0.playing) bag.transition0.Play(null, -1);
@@ -173,7 +173,7 @@ public sealed class InviteFriendsUI : BaseUI
             rewardTexts[i].text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", paymentLabel, i < groupRewards.Count ? groupRewards[i] : 0);
             countTexts[i].text = LangText.Format(GameTextKey.inviteesCount, "{0}\nInvitees", need);
         }
-        var bar = bonus.child6;
+        var bar = bonus.InviteBar;
         int last = Math.Min(group * GameCommonUtil.InviteGroupSize, list.Count) - 1;
         bar.max = last >= 0 ? Math.Max(1, list[last].inviteVO?.invit_num ?? 1) : 1;
         bar.value = Math.Min(invitees, bar.max);
@@ -181,7 +181,7 @@ public sealed class InviteFriendsUI : BaseUI
 
     static void MakeInert(btn_bag bag, int page)
     {
-        LobbyUi.SetPage(bag.controller0, page);
+        LobbyUi.SetPage(bag.BagState, page);
         LobbyUi.Unbind(bag);
         bag.transition0.Stop(true, false);
     }
@@ -189,14 +189,14 @@ public sealed class InviteFriendsUI : BaseUI
     void InitSummaryView()
     {
         if (com == null) return;
-        var summary = com.child8;
+        var summary = com.Summary;
         float balance = GameCommonUtil.GetInviteBalance();
-        summary.child3.text = GameCommonUtil.GetInviteeCount().ToString(CultureInfo.InvariantCulture);
-        summary.child4.text = GameCommonUtil.GetInviteEarned().ToString("N1", CultureInfo.InvariantCulture);
-        summary.child5.text = GameCommonUtil.GetInviteCashed().ToString("N0", CultureInfo.InvariantCulture);
-        summary.child17.SetVar("cash", string.Format(CultureInfo.InvariantCulture, "{0} {1}", paymentLabel, minCash)).FlushVars();
-        summary.child15.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1} USD", paymentLabel, balance);
-        var cashOut = summary.child13;
+        summary.InviteesText.text = GameCommonUtil.GetInviteeCount().ToString(CultureInfo.InvariantCulture);
+        summary.EarnedText.text = GameCommonUtil.GetInviteEarned().ToString("N1", CultureInfo.InvariantCulture);
+        summary.CashedText.text = GameCommonUtil.GetInviteCashed().ToString("N0", CultureInfo.InvariantCulture);
+        summary.CashOutFromText.SetVar("cash", string.Format(CultureInfo.InvariantCulture, "{0} {1}", paymentLabel, minCash)).FlushVars();
+        summary.BalanceText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1} USD", paymentLabel, balance);
+        var cashOut = summary.CashoutButton;
         if (balance < minCash)
         {
             LobbyUi.SetGrey(cashOut, true);
@@ -208,16 +208,16 @@ public sealed class InviteFriendsUI : BaseUI
             cashOut.touchable = true;
             LobbyUi.Bind(cashOut, OnClickCashOut, false);
         }
-        LobbyUi.Bind(summary.child11, OnClickCashed, false);
+        LobbyUi.Bind(summary.CashedButton, OnClickCashed, false);
     }
 
     void InitRecordView()
     {
         if (com == null) return;
-        var record = com.child9;
+        var record = com.Record;
         var records = PreferencesData.Instance.inviteRecordList;
-        LobbyUi.SetPage(record.controller0, records.Count > 0 ? 1 : 0);
-        var list = record.child3;
+        LobbyUi.SetPage(record.NoneOrRecords, records.Count > 0 ? 1 : 0);
+        var list = record.RecordList;
         if (!list.isVirtual) list.SetVirtual();
         list.itemRenderer = OnRenderItemInviteRecord;
         list.numItems = records.Count;
@@ -230,16 +230,16 @@ public sealed class InviteFriendsUI : BaseUI
         if (index < 0 || index >= records.Count) return;
         var r = records[index];
         bool bonus = r.origin == InviteRecordOrigin.InviteBonus;
-        LobbyUi.SetPage(row.controller0, bonus ? RecordBonus : RecordInvitee);
-        row.child1.text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", paymentLabel, r.amount);
-        row.child2.text = TimeUtil.FromUnixSeconds(r.inviteTimestamp).ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
+        LobbyUi.SetPage(row.InviteeOrBonus, bonus ? RecordBonus : RecordInvitee);
+        row.AmountText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", paymentLabel, r.amount);
+        row.DateText.text = TimeUtil.FromUnixSeconds(r.inviteTimestamp).ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
         if (bonus)
         {
-            row.child3.text = r.title;
+            row.TitleText.text = r.title;
             return;
         }
-        row.child0.text = r.title;
-        ShowIcon(r, row.child5);
+        row.NameText.text = r.title;
+        ShowIcon(r, row.IconLoader);
     }
 
     /// <summary>
@@ -284,4 +284,73 @@ public sealed class InviteFriendsUI : BaseUI
     }
 
     static void OnClickCashed() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteRedeemRecordUIOpen, null);
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class InviteFriendsUIChildren
+{
+    extension(btn_bag c)
+    {
+        public UiController BagState => c.controller0;
+    }
+
+    extension(com_bonus c)
+    {
+        public UiTextField GroupTotalText => c.child5;
+        public pb_inv InviteBar => c.child6;
+    }
+
+    extension(com_invite c)
+    {
+        public UiTextField RewardLineText => c.child2;
+        public UiButton CloseButton => c.child3;
+        public btn_invite InviteButton => c.child4;
+        public UiButton EnterCodeButton => c.child5;
+        public com_bonus Bonus => c.child7;
+        public com_summary Summary => c.child8;
+        public com_record Record => c.child9;
+    }
+
+    extension(com_list c)
+    {
+        public UiController InviteeOrBonus => c.controller0;
+        public UiTextField NameText => c.child0;
+        public UiTextField AmountText => c.child1;
+        public UiTextField DateText => c.child2;
+        public UiTextField TitleText => c.child3;
+        public UiLoader IconLoader => c.child5;
+    }
+
+    extension(com_record c)
+    {
+        public UiController NoneOrRecords => c.controller0;
+        public UiList RecordList => c.child3;
+    }
+
+    extension(com_summary c)
+    {
+        public UiTextField InviteesText => c.child3;
+        public UiTextField EarnedText => c.child4;
+        public UiTextField CashedText => c.child5;
+        public btn_cashed CashedButton => c.child11;
+        public btn_cashout CashoutButton => c.child13;
+        public UiTextField BalanceText => c.child15;
+        public UiTextField CashOutFromText => c.child17;
+    }
+
+    extension(pb_inv c)
+    {
+        public btn_bag Bag0 => c.child2;
+        public btn_bag Bag1 => c.child3;
+        public btn_bag Bag2 => c.child4;
+        public btn_bag Bag3 => c.child5;
+        public UiTextField Count0Text => c.child7;
+        public UiTextField Count1Text => c.child11;
+        public UiTextField Count2Text => c.child12;
+        public UiTextField Count3Text => c.child13;
+        public UiTextField Reward0Text => c.child14;
+        public UiTextField Reward1Text => c.child15;
+        public UiTextField Reward2Text => c.child16;
+        public UiTextField Reward3Text => c.child17;
+    }
 }

@@ -59,18 +59,36 @@ public sealed class InviteRedeemRecordUI : BaseUI
     void InitView()
     {
         if (com == null) return;
-        LobbyUi.Bind(com.child1, CloseSelf, false);
-        com.child8.itemRenderer = OnItemRenderer;
-        com.child8.numItems = shown.Count;
-        LobbyUi.SetPage(com.controller0, shown.Count == 0 ? 0 : 1);
+        LobbyUi.Bind(com.CloseButton, CloseSelf, false);
+        com.RecordList.itemRenderer = OnItemRenderer;
+        com.RecordList.numItems = shown.Count;
+        LobbyUi.SetPage(com.NoneOrList, shown.Count == 0 ? 0 : 1);
     }
 
     void OnItemRenderer(int index, UiObject item)
     {
         if (item is not com_cashedRe row || index < 0 || index >= shown.Count) return;
         var r = shown[index];
-        LobbyUi.SetPage(row.controller0, r.status == MakeupStatus.Success ? RowPaid : RowProcessing);
-        row.child0.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1}", paymentLabel, r.amount);
-        row.child1.text = TimeUtil.FromUnixSeconds(r.makeupTimestamp).ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
+        LobbyUi.SetPage(row.ProcessingOrPaid, r.status == MakeupStatus.Success ? RowPaid : RowProcessing);
+        row.AmountText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1}", paymentLabel, r.amount);
+        row.DateText.text = TimeUtil.FromUnixSeconds(r.makeupTimestamp).ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class InviteRedeemRecordUIChildren
+{
+    extension(com_cashed c)
+    {
+        public UiController NoneOrList => c.controller0;
+        public UiButton CloseButton => c.child1;
+        public UiList RecordList => c.child8;
+    }
+
+    extension(com_cashedRe c)
+    {
+        public UiController ProcessingOrPaid => c.controller0;
+        public UiTextField AmountText => c.child0;
+        public UiTextField DateText => c.child1;
     }
 }

@@ -39,7 +39,7 @@ public sealed class InviteRedeemUI : BaseUI
     public InviteRedeemUI(BaseUICtrl? ctrl) : base(ctrl) { }
     public InviteRedeemUI() : this(null) { }
 
-    public int Page => com?.controller0.selectedIndex ?? -1;
+    public int Page => com?.Stage.selectedIndex ?? -1;
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -74,7 +74,7 @@ public sealed class InviteRedeemUI : BaseUI
     void InitView()
     {
         if (com == null) return;
-        LobbyUi.Bind(com.child6, CloseSelf, false);
+        LobbyUi.Bind(com.CloseButton, CloseSelf, false);
         if (PreferencesData.Instance.isFaceBookLogin) ShowAmountPage();
         else ShowLoginPage();
         ShowBalance();
@@ -82,19 +82,19 @@ public sealed class InviteRedeemUI : BaseUI
 
     public void ShowBalance()
     {
-        if (com != null) com.child8.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1} USD", paymentLabel, GameCommonUtil.GetInviteBalance());
+        if (com != null) com.BalanceText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1} USD", paymentLabel, GameCommonUtil.GetInviteBalance());
     }
 
     void SetPage(int page)
     {
         GameDispatcher.Instance.Dispatch(GameMsg.InvitePageReport, page + 1);
-        if (com != null) LobbyUi.SetPage(com.controller0, page);
+        if (com != null) LobbyUi.SetPage(com.Stage, page);
     }
 
     public void ShowLoginPage()
     {
         SetPage(PageLogin);
-        if (com != null) LobbyUi.Bind(com.child23, OnClickFacebookLogin, true);
+        if (com != null) LobbyUi.Bind(com.NextButton, OnClickFacebookLogin, true);
     }
 
     void OnClickFacebookLogin()
@@ -113,8 +113,8 @@ public sealed class InviteRedeemUI : BaseUI
     {
         SetPage(PageAmount);
         if (com == null) return;
-        LobbyUi.Bind(com.child23, OnClickNext, false);
-        var list = com.child25;
+        LobbyUi.Bind(com.NextButton, OnClickNext, false);
+        var list = com.TierList;
         list.itemRenderer = OnRenderItem;
         list.numItems = Tiers.Count;
     }
@@ -122,15 +122,15 @@ public sealed class InviteRedeemUI : BaseUI
     void OnRenderItem(int index, UiObject item)
     {
         if (item is not btn_amount row || index < 0 || index >= Tiers.Count) return;
-        row.child2.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1}", paymentLabel, (float)Tiers[index].redeem_num);
-        LobbyUi.SetPage(row.controller0, index == selected ? 1 : 0);
+        row.AmountText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1}", paymentLabel, (float)Tiers[index].redeem_num);
+        LobbyUi.SetPage(row.NormalOrSelected, index == selected ? 1 : 0);
         LobbyUi.Bind(row, () => Select(index), false);
     }
 
     public void Select(int index)
     {
         selected = index;
-        if (com != null) com.child25.numItems = Tiers.Count;
+        if (com != null) com.TierList.numItems = Tiers.Count;
     }
 
     inviteRedeemVO? SelectedTier => selected >= 0 && selected < Tiers.Count ? Tiers[selected] : null;
@@ -146,16 +146,16 @@ public sealed class InviteRedeemUI : BaseUI
     {
         SetPage(PageAccount);
         if (com == null || SelectedTier is not { } tier) return;
-        com.child9.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1}", paymentLabel, (float)tier.redeem_num);
+        com.ChosenAmountText.text = string.Format(CultureInfo.InvariantCulture, "{0} {1:N1}", paymentLabel, (float)tier.redeem_num);
         var prefs = PreferencesData.Instance;
-        com.child14.text = prefs.paypalAccount ?? "";
-        if (com.child14 is UiTextInput email)
+        com.EmailInput.text = prefs.paypalAccount ?? "";
+        if (com.EmailInput is UiTextInput email)
         {
             email.editable = !prefs.isSuccessRedeem;
             email.onChanged.Set(() => TrimAccountText(email));
         }
-        if (com.child15 is UiTextInput phone) phone.onChanged.Set(() => TrimAccountText(phone));
-        LobbyUi.Bind(com.child16, OnClickCashOut, true);
+        if (com.PhoneInput is UiTextInput phone) phone.onChanged.Set(() => TrimAccountText(phone));
+        LobbyUi.Bind(com.CashOutButton, OnClickCashOut, true);
     }
 
     /// <summary>Blanks around an account typed are dropped as it is typed; blanks inside stay.</summary>
@@ -172,8 +172,8 @@ public sealed class InviteRedeemUI : BaseUI
     public void OnClickCashOut()
     {
         if (com == null) return;
-        var email = com.child14.text ?? "";
-        var phone = com.child15.text ?? "";
+        var email = com.EmailInput.text ?? "";
+        var phone = com.PhoneInput.text ?? "";
         if (CashOutContactTip.KeyFor(email, phone) is { } tip)
         {
             GameCommonUtil.ShowTips(tip, true);
@@ -272,7 +272,7 @@ public sealed class InviteRedeemUI : BaseUI
     public void ShowSuccessPage()
     {
         SetPage(PageSuccess);
-        if (com != null) LobbyUi.Bind(com.child21, CloseSelf, false);
+        if (com != null) LobbyUi.Bind(com.DoneButton, CloseSelf, false);
     }
 
     public void MarkFailed()
@@ -284,8 +284,32 @@ public sealed class InviteRedeemUI : BaseUI
     public void ShowFailPage()
     {
         SetPage(PageFail);
-        if (com != null) LobbyUi.Bind(com.child21, CloseSelf, false);
+        if (com != null) LobbyUi.Bind(com.DoneButton, CloseSelf, false);
     }
 
     bool isDisposedWindow => com == null || com.isDisposed;
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class InviteRedeemUIChildren
+{
+    extension(btn_amount c)
+    {
+        public UiController NormalOrSelected => c.controller0;
+        public UiTextField AmountText => c.child2;
+    }
+
+    extension(com_invitePP c)
+    {
+        public UiController Stage => c.controller0;
+        public UiButton CloseButton => c.child6;
+        public UiTextField BalanceText => c.child8;
+        public UiTextField ChosenAmountText => c.child9;
+        public UiRichTextField EmailInput => c.child14;
+        public UiRichTextField PhoneInput => c.child15;
+        public UiButton CashOutButton => c.child16;
+        public UiButton DoneButton => c.child21;
+        public UiButton NextButton => c.child23;
+        public UiList TierList => c.child25;
+    }
 }

@@ -70,8 +70,8 @@ public sealed class ShopUI : BaseUI
     protected override void OnOpenBefore(object? arg)
     {
         if (com == null) return;
-        LobbyUi.Bind(com.child4, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ShopUIClose, null), false);
-        com.child5.itemRenderer = Render;
+        LobbyUi.Bind(com.CloseButton, () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ShopUIClose, null), false);
+        com.GoodsList.itemRenderer = Render;
         Redraw();
         // A goods list that has not come yet is asked for again.
         if (IAPCtrl.Instance is { } iap && iap.ProductDetails == null) iap.RequestGoodsList();
@@ -96,10 +96,10 @@ public sealed class ShopUI : BaseUI
             goods.Clear();
             goods.AddRange(ShopGoods.Of(iap?.GetProductDetailsData()));
             available = iap != null && iap.IsBillingInitSuccess();
-            com.child6.text = !available ? Unavailable() : goods.Count == 0
+            com.NoticeText.text = !available ? Unavailable() : goods.Count == 0
                 ? LangText.GetText(GameTextKey.shopLoading, LoadingText)
                 : LangText.GetText(GameTextKey.shopDelivery, DeliveryText);
-            com.child5.numItems = goods.Count;
+            com.GoodsList.numItems = goods.Count;
         }
         catch (Exception e)
         {
@@ -123,29 +123,29 @@ public sealed class ShopUI : BaseUI
     void Draw(com_goods item, ShopGoods g)
     {
         var iap = IAPCtrl.Instance;
-        item.controller0.selectedIndex = g.Subscription ? VipPage : TicketsPage;
-        item.child2.text = g.Subscription ? "VIP" : ShortCount(g.Row.count);
-        item.child3.text = LangText.TableText(GameTextKey.iapTitlePrefix, g.Row.id, g.Row.text1);
-        item.child4.text = LangText.TableText(GameTextKey.iapTextPrefix, g.Row.id, g.Row.text2);
+        item.TicketsOrVip.selectedIndex = g.Subscription ? VipPage : TicketsPage;
+        item.IconText.text = g.Subscription ? "VIP" : ShortCount(g.Row.count);
+        item.NameText.text = LangText.TableText(GameTextKey.iapTitlePrefix, g.Row.id, g.Row.text1);
+        item.DescText.text = LangText.TableText(GameTextKey.iapTextPrefix, g.Row.id, g.Row.text2);
         var price = iap?.GetBillingProductPrice(g.ProductId) ?? "";
         var listPrice = iap?.GetBillingProductOriginalPrice(g.ProductId) ?? "";
-        item.child5.text = price;
+        item.PriceText.text = price;
         var discounted = available && listPrice.Length > 0 && listPrice != price;
-        item.child6.text = discounted ? listPrice : "";
-        item.child7.visible = discounted;
+        item.ListPriceText.text = discounted ? listPrice : "";
+        item.Strike.visible = discounted;
         if (discounted)
         {
             // The line strikes the list price's text, whatever its width.
-            var width = item.child6.textWidth + 12;
-            item.child7.SetSize(width, item.child7.height);
-            item.child7.SetPosition(item.child6.x + (item.child6.width - width) / 2, item.child7.y);
+            var width = item.ListPriceText.textWidth + 12;
+            item.Strike.SetSize(width, item.Strike.height);
+            item.Strike.SetPosition(item.ListPriceText.x + (item.ListPriceText.width - width) / 2, item.Strike.y);
         }
 
         var end = g.Subscription && iap != null && iap.IsSubscribeRunning(g.ProductId) ? iap.GetSubscribeExpireTime(g.ProductId) : null;
-        item.child9.text = end is { } ms ? LangText.Format(GameTextKey.shopActiveUntil, ActiveUntilText, EndText(ms)) : "";
-        item.child9.visible = end != null;
+        item.ActiveText.text = end is { } ms ? LangText.Format(GameTextKey.shopActiveUntil, ActiveUntilText, EndText(ms)) : "";
+        item.ActiveText.visible = end != null;
         if (end is { } until) LogUtil.Log(Tag + g.ProductId + " active until " + EndText(until));
-        var button = item.child8;
+        var button = item.BuyButton;
         button.visible = available && end == null;
         if (button.visible) LobbyUi.Bind(button, () => Buy(g), true);
         else LobbyUi.Unbind(button);
@@ -168,4 +168,28 @@ public sealed class ShopUI : BaseUI
     /// <summary>A server time stamp (ms) as the player's local date and time.</summary>
     public static string EndText(long serverMs) =>
         DateTimeOffset.FromUnixTimeMilliseconds(serverMs).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class ShopUIChildren
+{
+    extension(com_goods c)
+    {
+        public UiController TicketsOrVip => c.controller0;
+        public UiTextField IconText => c.child2;
+        public UiTextField NameText => c.child3;
+        public UiTextField DescText => c.child4;
+        public UiTextField PriceText => c.child5;
+        public UiTextField ListPriceText => c.child6;
+        public UiGraph Strike => c.child7;
+        public UiButton BuyButton => c.child8;
+        public UiTextField ActiveText => c.child9;
+    }
+
+    extension(com_shop c)
+    {
+        public UiButton CloseButton => c.child4;
+        public UiList GoodsList => c.child5;
+        public UiTextField NoticeText => c.child6;
+    }
 }

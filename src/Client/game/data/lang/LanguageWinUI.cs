@@ -36,8 +36,8 @@ public sealed class LanguageWinUI : BaseUI
     {
         com = uiComponent as com_language;
         if (com == null) return;
-        com.child3.onClick.Set(() => GameCommonUtil.RunClickAction(() => baseUICtrl?.RequestCloseUI(uiName, null), false, true));
-        com.child2.itemRenderer = RenderItem;
+        com.CloseButton.onClick.Set(() => GameCommonUtil.RunClickAction(() => baseUICtrl?.RequestCloseUI(uiName, null), false, true));
+        com.List.itemRenderer = RenderItem;
     }
 
     protected override void OnOpenBefore(object? arg) => Fill();
@@ -54,7 +54,7 @@ public sealed class LanguageWinUI : BaseUI
 
     void Fill()
     {
-        if (com != null) com.child2.numItems = langDisplayVOModel.Instance.GetCount();
+        if (com != null) com.List.numItems = langDisplayVOModel.Instance.GetCount();
     }
 
     void RenderItem(int index, UiObject obj)
@@ -62,14 +62,30 @@ public sealed class LanguageWinUI : BaseUI
         if (obj is not btn_lang item) return;
         var row = langDisplayVOModel.Instance.GetVO(index + 1);
         if (row == null) return;
-        item.child1.text = row.name;
+        item.NameText.text = row.name;
         var current = model?.GetCurrentLangId() ?? LanguageWinModel.GetIdByLanguageCode(LangueCtrlBase.GetCurrentLanguage());
-        item.controller0.selectedIndex = row.id == current ? PageSelected : PageNormal;
+        item.Selection.selectedIndex = row.id == current ? PageSelected : PageNormal;
         var id = row.id;
         item.onClick.Set(() =>
         {
             model?.SetLanguageId(id);
             Fill();
         });
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class LanguageWinUIChildren
+{
+    extension(btn_lang c)
+    {
+        public UiController Selection => c.controller0;
+        public UiTextField NameText => c.child1;
+    }
+
+    extension(com_language c)
+    {
+        public UiList List => c.child2;
+        public UiButton CloseButton => c.child3;
     }
 }
