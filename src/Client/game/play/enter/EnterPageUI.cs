@@ -72,11 +72,11 @@ public sealed class EnterPageUI : BaseUI
             return;
         }
         CollectRewardRows(room.id);
-        GameCommonUtil.InitGButton(com.child6, BackToLobby, false, true);
-        GameCommonUtil.InitGButton(com.child5, OnClickPlay, true, true);
+        GameCommonUtil.InitGButton(com.CloseButton, BackToLobby, false, true);
+        GameCommonUtil.InitGButton(com.PlayButton, OnClickPlay, true, true);
         InitPlayButton();
-        com.child4.itemRenderer = RenderReward;
-        com.child4.numItems = rewardRows.Count;
+        com.List.itemRenderer = RenderReward;
+        com.List.numItems = rewardRows.Count;
     }
 
     protected override void OnOpened(object? arg) => GameCommonUtil.FadeInView(uiComponent, UIFade.Duration, 0);
@@ -98,7 +98,7 @@ public sealed class EnterPageUI : BaseUI
     void InitPlayButton()
     {
         if (room == null || com == null) return;
-        var button = com.child5;
+        var button = com.PlayButton;
         playTitle = PlayText(button)?.text ?? "";
         if (!IsVideoRoom(room))
         {
@@ -165,25 +165,25 @@ public sealed class EnterPageUI : BaseUI
     {
         if (item is not com_ranking row || index < 0 || index >= rewardRows.Count) return;
         var data = rewardRows[index];
-        row.child1.text = PlaceText(data.ranking);
-        row.child2.text = "";
-        row.child3.text = "";
-        if (data.reward_id.Length <= 1) row.controller0.selectedIndex = SinglePage;
+        row.PlaceText.text = PlaceText(data.ranking);
+        row.AmountText.text = "";
+        row.StarsText.text = "";
+        if (data.reward_id.Length <= 1) row.RewardKind.selectedIndex = SinglePage;
         for (var i = 0; i < data.reward_id.Length; i++)
         {
             var amount = i < data.reward_num.Length ? data.reward_num[i] : 0;
             switch (ItemKey(data.reward_id[i]))
             {
                 case "stars":
-                    row.child3.text = GameUtil.FormatK(amount, false);
+                    row.StarsText.text = GameUtil.FormatK(amount, false);
                     break;
                 case "dollar":
-                    row.controller0.selectedIndex = DollarPage;
-                    row.child2.text = GameUtil.FormatK(amount, true);
+                    row.RewardKind.selectedIndex = DollarPage;
+                    row.AmountText.text = GameUtil.FormatK(amount, true);
                     break;
                 case "roomticket":
-                    row.controller0.selectedIndex = TicketPage;
-                    row.child2.text = GameUtil.FormatK(amount, false);
+                    row.RewardKind.selectedIndex = TicketPage;
+                    row.AmountText.text = GameUtil.FormatK(amount, false);
                     break;
             }
         }
@@ -239,5 +239,24 @@ public sealed class EnterPageUI : BaseUI
         ui.Dispatch(UICtrlMsg.MainUIOpen, null);
         GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1);
         if (room != null) GameCommonUtil.ReportEvent("play_ticket_out_" + room.id, false);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class EnterPageUIChildren
+{
+    extension(com_enterPage c)
+    {
+        public UiList List => c.child4;
+        public UiButton PlayButton => c.child5;
+        public UiButton CloseButton => c.child6;
+    }
+
+    extension(com_ranking c)
+    {
+        public UiController RewardKind => c.controller0;
+        public UiTextField PlaceText => c.child1;
+        public UiTextField AmountText => c.child2;
+        public UiTextField StarsText => c.child3;
     }
 }

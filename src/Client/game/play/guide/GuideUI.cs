@@ -84,11 +84,11 @@ public sealed class GuideUI : BaseUI
         step = s;
         BeginStep(s);
         GameCommonUtil.InitGButton(com, OnMaskClick, false, true);
-        GameCommonUtil.InitGButton(com.child1, OnMaskClick, false, true);
-        GameCommonUtil.InitGButton(com.child1.child1, OnMaskClick, false, true);
+        GameCommonUtil.InitGButton(com.MaskAndRift, OnMaskClick, false, true);
+        GameCommonUtil.InitGButton(com.MaskAndRift.Mask, OnMaskClick, false, true);
         ShowHand();
         com.sortingOrder = GuideOrder;
-        com.child20.sortingOrder = TalkOrder;
+        com.TalkGroup.sortingOrder = TalkOrder;
     }
 
     protected override void OnDisplay(object? arg)
@@ -113,7 +113,7 @@ public sealed class GuideUI : BaseUI
     void ShowHand()
     {
         if (com == null || FXMgr.Instance == null) return;
-        hand = FXMgr.Instance.SetFx<PlaceholderSkeleton>(com.child2, FxType.fx_hand, ref releaseHand, false);
+        hand = FXMgr.Instance.SetFx<PlaceholderSkeleton>(com.HandHolder, FxType.fx_hand, ref releaseHand, false);
     }
 
     public void BeginStep(GuideInfo s)
@@ -174,20 +174,20 @@ public sealed class GuideUI : BaseUI
         if (com == null) return;
         if (!s.hasTalk)
         {
-            com.child20.visible = false;
+            com.TalkGroup.visible = false;
             return;
         }
-        com.child20.visible = true;
-        com.controller0.selectedIndex = s.talkIndex;
+        com.TalkGroup.visible = true;
+        com.Talk.selectedIndex = s.talkIndex;
         if (s.talkIndex != RedeemTalkPage) return;
         var need = varuvRedeemVOModel.HasInstance ? varuvRedeemVOModel.Instance.GetVOByIndex(0)?.item_need ?? 0 : 0;
         var dollars = PreferencesData.Instance.dollar;
-        com.child7.text = SafeFormat(com.child7.text, need);
-        com.child13.max = need;
-        com.child13.value = Math.Min(need, dollars);
-        if (com.child13.numChildren > 2 && com.child13.GetChildAt(2) is UiTextField bar)
+        com.TalkText.text = SafeFormat(com.TalkText.text, need);
+        com.RedeemBar.max = need;
+        com.RedeemBar.value = Math.Min(need, dollars);
+        if (com.RedeemBar.numChildren > 2 && com.RedeemBar.GetChildAt(2) is UiTextField bar)
             bar.text = string.Format(CultureInfo.CurrentCulture, "{0:n1}/{1:N1}", dollars, need);
-        com.child16.text = need.ToString(CultureInfo.CurrentCulture);
+        com.NeedText.text = need.ToString(CultureInfo.CurrentCulture);
     }
 
     /// <summary>
@@ -202,7 +202,7 @@ public sealed class GuideUI : BaseUI
         var tapContinues = string.IsNullOrWhiteSpace(s.completeMsg);
         if (tapHint != null) tapHint.visible = tapContinues;
         if (tapDivider != null) tapDivider.visible = tapContinues;
-        if (!com.child20.visible || TargetBounds() is not { } target || GuideTalkPlacement.TalkBounds(talkParts) is not { } talk) return;
+        if (!com.TalkGroup.visible || TargetBounds() is not { } target || GuideTalkPlacement.TalkBounds(talkParts) is not { } talk) return;
         talkShift = GuideTalkPlacement.Offset(talk, target, com.height);
         GuideTalkPlacement.Shift(talkParts, talkShift);
     }
@@ -220,20 +220,20 @@ public sealed class GuideUI : BaseUI
     /// <summary>The hole that shows, in root coordinates; null without one.</summary>
     public Rect? HoleBounds()
     {
-        if (com == null || !com.child1.child0.visible) return null;
-        var rift = com.child1;
-        UiGraph? hole = rift.child2.visible ? rift.child2 : rift.child1.visible ? rift.child1.child1 : null;
+        if (com == null || !com.MaskAndRift.OuterRift.visible) return null;
+        var rift = com.MaskAndRift;
+        UiGraph? hole = rift.Hole.visible ? rift.Hole : rift.Mask.visible ? rift.Mask.Hole : null;
         if (hole == null || hole.width <= 0 || hole.height <= 0) return null;
         return GuideTalkPlacement.RootRect(hole);
     }
 
     /// <summary>Where the hand's finger points, in root coordinates, while the hand shows.</summary>
-    public Vector2? HandPoint => com != null && com.child2.visible && handArt is { visible: true } art
+    public Vector2? HandPoint => com != null && com.HandHolder.visible && handArt is { visible: true } art
         ? art.LocalToRoot(new Vector2(art.width * art.pivotX, art.height * art.pivotY))
         : null;
 
     /// <summary>The "Tap to continue" text while it shows.</summary>
-    public UiObject? TapHint => com is { child20.visible: true } && tapHint is { visible: true } t ? t : null;
+    public UiObject? TapHint => com is { TalkGroup.visible: true } && tapHint is { visible: true } t ? t : null;
 
     static string SafeFormat(string format, float need)
     {
@@ -251,11 +251,11 @@ public sealed class GuideUI : BaseUI
     public void LayoutMaskAndHand(GuideInfo s)
     {
         if (com == null) return;
-        var rift = com.child1;
-        var outer = rift.child0;
-        var inner = rift.child1;
-        var outerHole = rift.child2;
-        var innerHole = inner.child1;
+        var rift = com.MaskAndRift;
+        var outer = rift.OuterRift;
+        var inner = rift.Mask;
+        var outerHole = rift.Hole;
+        var innerHole = inner.Hole;
         if (!string.IsNullOrEmpty(s.topComName))
         {
             s.maskBtnType = 5;
@@ -269,7 +269,7 @@ public sealed class GuideUI : BaseUI
                 lifted = top;
             }
         }
-        var catcher = com.child21;
+        var catcher = com.TapCatcher;
         catcher.visible = false;
         catcher.onClick.Clear();
         if (s.clickMaskCloseTalkAndHand)
@@ -324,7 +324,7 @@ public sealed class GuideUI : BaseUI
                 {
                     outerHole.visible = true;
                     outer.alpha = 1;
-                    inner.child0.alpha = 0;
+                    inner.Shade.alpha = 0;
                     inner.visible = true;
                     SetHoleSize(outerHole, innerHole, Vector2.zero);
                 }
@@ -339,7 +339,7 @@ public sealed class GuideUI : BaseUI
     void LayoutHand(GuideInfo s)
     {
         if (com == null) return;
-        var holder = com.child2;
+        var holder = com.HandHolder;
         var art = handArt;
         if (string.IsNullOrEmpty(s.handPostionObj))
         {
@@ -382,8 +382,8 @@ public sealed class GuideUI : BaseUI
         if (com == null || step == null || stepDone || !com.visible) return;
         if (step.clickMaskCloseTalkAndHand)
         {
-            com.child20.visible = false;
-            com.child2.visible = false;
+            com.TalkGroup.visible = false;
+            com.HandHolder.visible = false;
             if (handArt is { } art) art.visible = false;
         }
         if (string.IsNullOrWhiteSpace(step.completeMsg)) FinishStep();
@@ -423,10 +423,10 @@ public sealed class GuideUI : BaseUI
         }
         if (!handLifted || com == null) return;
         handLifted = false;
-        com.child2.sortingOrder -= LiftOrder;
+        com.HandHolder.sortingOrder -= LiftOrder;
         var art = handArt;
         if (art != null) art.sortingOrder -= LiftOrder;
-        UIMgr.Instance?.ResetObjectUILayer(art != null ? [com.child2, art] : [com.child2]);
+        UIMgr.Instance?.ResetObjectUILayer(art != null ? [com.HandHolder, art] : [com.HandHolder]);
     }
 
     void RemoveCompleteListener()
@@ -442,5 +442,34 @@ public sealed class GuideUI : BaseUI
         autoFinish = null;
         showDelay?.Kill();
         showDelay = null;
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class GuideUIChildren
+{
+    extension(Com_MaskAndRift c)
+    {
+        public UiGraph OuterRift => c.child0;
+        public com_mask Mask => c.child1;
+        public UiGraph Hole => c.child2;
+    }
+
+    extension(com_guide c)
+    {
+        public UiController Talk => c.controller0;
+        public Com_MaskAndRift MaskAndRift => c.child1;
+        public UiGraph HandHolder => c.child2;
+        public UiTextField TalkText => c.child7;
+        public UiProgressBar RedeemBar => c.child13;
+        public UiTextField NeedText => c.child16;
+        public UiGroup TalkGroup => c.child20;
+        public UiGraph TapCatcher => c.child21;
+    }
+
+    extension(com_mask c)
+    {
+        public UiGraph Shade => c.child0;
+        public UiGraph Hole => c.child1;
     }
 }

@@ -168,25 +168,25 @@ public sealed class MatchUI : BaseUI
 
     void InitPlayerPanel()
     {
-        if (com?.child3 is not { } panel) return;
-        panel.controller0.selectedIndex = 1;
-        panel.child2.text = GameCommonUtil.GetPlayerName();
-        HallServices.SetAvatar(panel.child0, PreferencesData.Instance.playerAvatarId);
-        SetCountryFlag(panel.child1, GameCommonUtil.GetRegisterCountry().ToUpperInvariant());
+        if (com?.Me is not { } panel) return;
+        panel.WaitingOrShown.selectedIndex = 1;
+        panel.NameText.text = GameCommonUtil.GetPlayerName();
+        HallServices.SetAvatar(panel.Avatar, PreferencesData.Instance.playerAvatarId);
+        SetCountryFlag(panel.FlagLoader, GameCommonUtil.GetRegisterCountry().ToUpperInvariant());
     }
 
     void InitRoomPanel()
     {
-        if (com?.child5 is not { } info || room is not { } r) return;
-        info.child7.text = r.people.ToString();
-        info.controller0.selectedIndex = r.room_type == "normal" ? 1 : 0;
-        info.controller1.selectedIndex = r.cost_type == GameCommonUtil.VideoRoomCostType ? 2 : 1;
+        if (com?.Room is not { } info || room is not { } r) return;
+        info.PlayersText.text = r.people.ToString();
+        info.CashOrNormal.selectedIndex = r.room_type == "normal" ? 1 : 0;
+        info.CostKind.selectedIndex = r.cost_type == GameCommonUtil.VideoRoomCostType ? 2 : 1;
         var reward = GameCommonUtil.GetNumberText(r.reward_num);
-        if (r.room_type == "normal") UbbText.Set(info.child8, string.Format(NormalRewardFormat, reward));
-        else UbbText.Set(info.child9, string.Format(CashRewardFormat, reward));
-        info.child10.text = r.cost_num.ToString();
-        info.child16.text = LangText.RoomName(r.room_name);
-        com.child4.controller0.selectedIndex = 1;
+        if (r.room_type == "normal") UbbText.Set(info.NormalRewardText, string.Format(NormalRewardFormat, reward));
+        else UbbText.Set(info.CashRewardText, string.Format(CashRewardFormat, reward));
+        info.FeeText.text = r.cost_num.ToString();
+        info.RoomNameText.text = LangText.RoomName(r.room_name);
+        com.Rival.WaitingOrShown.selectedIndex = 1;
     }
 
     void OnGuideStep(object? arg)
@@ -205,17 +205,17 @@ public sealed class MatchUI : BaseUI
     void InitOpponents()
     {
         if (com is not { } c) return;
-        c.child4.visible = false;
+        c.Rival.visible = false;
         if (room is not { } r || gameData is not { } game) return;
-        c.child4.visible = true;
-        c.controller0.selectedIndex = r.people > 2 ? 1 : 0;
+        c.Rival.visible = true;
+        c.DuelOrCrowd.selectedIndex = r.people > 2 ? 1 : 0;
         var robots = game.robotDataList;
         if (r.people < 3)
         {
-            if (robots.Count > 0) SetItemRobot(c.child4, robots[0]);
+            if (robots.Count > 0) SetItemRobot(c.Rival, robots[0]);
             return;
         }
-        var list = c.child6;
+        var list = c.SeatsList;
         list.layout = ListLayout.Vertical;
         list.numItems = r.people - 1;
         for (var i = 0; i < list.numChildren && i < robots.Count; i++)
@@ -224,7 +224,7 @@ public sealed class MatchUI : BaseUI
 
     void SetItemRobot(com_player view, RoleData robot)
     {
-        view.controller0.selectedIndex = 1;
+        view.WaitingOrShown.selectedIndex = 1;
         var seat = new MatchSeat
         {
             view = view,
@@ -244,9 +244,9 @@ public sealed class MatchUI : BaseUI
         if (seat.timeLeft <= seat.settleTime)
         {
             seat.settled = true;
-            HallServices.SetAvatar(seat.view.child0, seat.robot.AvatarID);
-            SetRobotName(seat.view.child2, seat.robot.Name);
-            SetCountryFlag(seat.view.child1, seat.robot.Nation);
+            HallServices.SetAvatar(seat.view.Avatar, seat.robot.AvatarID);
+            SetRobotName(seat.view.NameText, seat.robot.Name);
+            SetCountryFlag(seat.view.FlagLoader, seat.robot.Nation);
             return;
         }
         ShowRandomFace(seat);
@@ -255,9 +255,9 @@ public sealed class MatchUI : BaseUI
     void ShowRandomFace(MatchSeat seat)
     {
         var avatar = isGuide ? EngineRandom.Range(1, 14) : EngineRandom.Range(101, 201);
-        HallServices.SetAvatar(seat.view.child0, avatar);
-        SetRobotName(seat.view.child2, RandomRobotName());
-        SetCountryFlag(seat.view.child1, GameCommonUtil.GetRandomCountry());
+        HallServices.SetAvatar(seat.view.Avatar, avatar);
+        SetRobotName(seat.view.NameText, RandomRobotName());
+        SetCountryFlag(seat.view.FlagLoader, GameCommonUtil.GetRandomCountry());
     }
 
     static string RandomRobotName()
@@ -291,7 +291,7 @@ public sealed class MatchUI : BaseUI
         var p = PreferencesData.Instance;
         if (r.room_type == "normal") p.ticketGameNum += 1;
         else p.moneyGameNum += 1;
-        countdown = GameCommonUtil.InitCountDown(com.child5.child11, CommonVOStatic.MatchTime, StartGame, CountdownText.CountdownUnit.Second, false)
+        countdown = GameCommonUtil.InitCountDown(com.Room.CountdownText, CommonVOStatic.MatchTime, StartGame, CountdownText.CountdownUnit.Second, false)
             .SetSyncServerTime(false)
             .AddSecondAction(2, static () => PlaySound(LetsPlaySound));
         countdown.StartCountdown();
@@ -302,7 +302,7 @@ public sealed class MatchUI : BaseUI
     {
         vsDelay = null;
         if (com == null || FXMgr.Instance is not { } fx) return;
-        vsEffect = fx.SetFx<PlaceholderSkeleton>(com.child7, FxType.fx_VS, ref vsRelease, false);
+        vsEffect = fx.SetFx<PlaceholderSkeleton>(com.VsHolder, FxType.fx_VS, ref vsRelease, false);
         vsEffect?.SetAnimation(0, "enter", false);
         PlaySound(MatchBeginSound);
     }
@@ -343,5 +343,39 @@ public sealed class MatchUI : BaseUI
         vsRelease = null;
         vsEffect = null;
         release?.Invoke();
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class MatchUIChildren
+{
+    extension(com_match c)
+    {
+        public UiController DuelOrCrowd => c.controller0;
+        public com_player Me => c.child3;
+        public com_player Rival => c.child4;
+        public com_roomInfo Room => c.child5;
+        public UiList SeatsList => c.child6;
+        public UiGraph VsHolder => c.child7;
+    }
+
+    extension(com_player c)
+    {
+        public UiController WaitingOrShown => c.controller0;
+        public UiLoader Avatar => c.child0;
+        public UiLoader FlagLoader => c.child1;
+        public UiTextField NameText => c.child2;
+    }
+
+    extension(com_roomInfo c)
+    {
+        public UiController CashOrNormal => c.controller0;
+        public UiController CostKind => c.controller1;
+        public UiTextField PlayersText => c.child7;
+        public UiTextField NormalRewardText => c.child8;
+        public UiTextField CashRewardText => c.child9;
+        public UiTextField FeeText => c.child10;
+        public UiTextField CountdownText => c.child11;
+        public UiTextField RoomNameText => c.child16;
     }
 }

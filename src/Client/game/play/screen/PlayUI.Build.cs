@@ -31,12 +31,12 @@ public sealed partial class PlayUI
         BuildGameRoot(crazy);
         if (view != null)
         {
-            GameCommonUtil.InitGButton(view.child6, OnClickSetting, false, true);
-            view.child6.visible = !IsFirstGuideRoom;
-            view.child1.onClick.Add(_ => OnClickVaruv());
+            GameCommonUtil.InitGButton(view.SettingButton, OnClickSetting, false, true);
+            view.SettingButton.visible = !IsFirstGuideRoom;
+            view.VaruvButton.onClick.Add(_ => OnClickVaruv());
             shownSeconds = -1;
             ShowTime();
-            doubleBarFullWidth = view.child0.child1.width;
+            doubleBarFullWidth = view.DoubleBar.BarImage.width;
         }
         BuildCard(crazy);
         foreach (var cell in cardItems) cell.UpdateCellView();
@@ -103,17 +103,17 @@ public sealed partial class PlayUI
     {
         propSlotButtons.Clear();
         if (view == null) return;
-        view.child11.max = PlaySession.ChargeFull;
-        view.child11.value = session!.propCharge;
-        propSlotButtons.Add(view.child9);
-        propSlotButtons.Add(view.child10);
+        view.ChargeBar.max = PlaySession.ChargeFull;
+        view.ChargeBar.value = session!.propCharge;
+        propSlotButtons.Add(view.PropSlot0);
+        propSlotButtons.Add(view.PropSlot1);
         for (var i = 0; i < propSlotButtons.Count; i++)
         {
             var slot = i;
             var b = propSlotButtons[i];
             b.onClick.Add(_ => session?.OnClickProp(slot));
             b.visible = true;
-            b.controller1.selectedIndex = 0;
+            b.AdMark.selectedIndex = 0;
             // The idle bob loops: it is played again each time it reaches its end.
             b.transition0.Play(null, -1);
         }
@@ -128,11 +128,11 @@ public sealed partial class PlayUI
         Array.Clear(raceScores);
         Array.Fill(shownRace, -1);
         if (view == null) return;
-        var pk = view.child3;
+        var pk = view.Race;
         pk.visible = !IsFirstGuideRoom;
-        raceSegments.AddRange([pk.child1, pk.child2, pk.child3, pk.child4, pk.child5]);
-        raceAvatars.AddRange([pk.child6, pk.child7, pk.child8, pk.child9, pk.child10]);
-        raceMarks.AddRange([pk.child11, pk.child12, pk.child13, pk.child14]);
+        raceSegments.AddRange([pk.Segment0, pk.Segment1, pk.Segment2, pk.Segment3, pk.Segment4]);
+        raceAvatars.AddRange([pk.Racer0, pk.Racer1, pk.Racer2, pk.Racer3, pk.Racer4]);
+        raceMarks.AddRange([pk.Mark0, pk.Mark1, pk.Mark2, pk.Mark3]);
         var robots = gameData!.robotDataList.Count;
         for (var i = 0; i < raceSegments.Count; i++)
         {
@@ -140,11 +140,11 @@ public sealed partial class PlayUI
             raceSegments[i].visible = shown;
             raceAvatars[i].visible = shown;
             if (!shown) continue;
-            raceAvatars[i].controller0.selectedIndex = i;
+            raceAvatars[i].Look.selectedIndex = i;
             var avatar = i == 0 ? PreferencesData.Instance.playerAvatarId : gameData.robotDataList[i - 1].AvatarID;
             // The default head shows until the avatar is there.
-            raceAvatars[i].child0.url = CommonUIUrl.Instance.GetUrl(DefaultHead);
-            HallServices.SetAvatar(raceAvatars[i].child0, avatar);
+            raceAvatars[i].Avatar.url = CommonUIUrl.Instance.GetUrl(DefaultHead);
+            HallServices.SetAvatar(raceAvatars[i].Avatar, avatar);
         }
         for (var i = 0; i < raceMarks.Count; i++) raceMarks[i].visible = i < robots;
         UpdateRace(0);
@@ -157,8 +157,8 @@ public sealed partial class PlayUI
         ballPositions.Clear();
         newestBall = null;
         if (view == null) return;
-        var row = view.child2;
-        com_ball[] balls = [row.child0, row.child1, row.child2, row.child3, row.child4];
+        var row = view.CallNum;
+        com_ball[] balls = [row.Ball0, row.Ball1, row.Ball2, row.Ball3, row.Ball4];
         for (var i = balls.Length - 1; i >= 0; i--) ballPositions.Add(balls[i].xy);
         foreach (var b in balls)
         {
@@ -170,8 +170,69 @@ public sealed partial class PlayUI
     void InitEffects()
     {
         if (FXMgr.Instance is not { } fx || view == null) return;
-        foreach (var b in propSlotButtons) fx.SetFx(b.child9, FxType.fx_daoju_idle, ref releaseFx, false);
-        fx.SetFx(view.child4, FxType.fx_main_enter, ref releaseFx, false);
+        foreach (var b in propSlotButtons) fx.SetFx(b.FxHolder, FxType.fx_daoju_idle, ref releaseFx, false);
+        fx.SetFx(view.FxHolder, FxType.fx_main_enter, ref releaseFx, false);
         for (var i = 0; i < raceMarks.Count; i++) fx.SetFx(raceMarks[i], FxType.fx_progress_idle, ref releaseFx, false);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class PlayUIBuildChildren
+{
+    extension(btn_Prop c)
+    {
+        public UiController AdMark => c.controller1;
+        public UiGraph FxHolder => c.child9;
+    }
+
+    extension(com_CallNum c)
+    {
+        public com_ball Ball0 => c.child0;
+        public com_ball Ball1 => c.child1;
+        public com_ball Ball2 => c.child2;
+        public com_ball Ball3 => c.child3;
+        public com_ball Ball4 => c.child4;
+    }
+
+    extension(com_bot c)
+    {
+        public UiController Look => c.controller0;
+        public UiLoader Avatar => c.child0;
+    }
+
+    extension(com_pk c)
+    {
+        public UiImage Segment0 => c.child1;
+        public UiImage Segment1 => c.child2;
+        public UiImage Segment2 => c.child3;
+        public UiImage Segment3 => c.child4;
+        public UiImage Segment4 => c.child5;
+        public com_bot Racer0 => c.child6;
+        public com_bot Racer1 => c.child7;
+        public com_bot Racer2 => c.child8;
+        public com_bot Racer3 => c.child9;
+        public com_bot Racer4 => c.child10;
+        public UiGraph Mark0 => c.child11;
+        public UiGraph Mark1 => c.child12;
+        public UiGraph Mark2 => c.child13;
+        public UiGraph Mark3 => c.child14;
+    }
+
+    extension(com_play c)
+    {
+        public pb_x3 DoubleBar => c.child0;
+        public btn_varuv VaruvButton => c.child1;
+        public com_CallNum CallNum => c.child2;
+        public com_pk Race => c.child3;
+        public UiGraph FxHolder => c.child4;
+        public UiButton SettingButton => c.child6;
+        public btn_Prop PropSlot0 => c.child9;
+        public btn_Prop PropSlot1 => c.child10;
+        public pb_daoju ChargeBar => c.child11;
+    }
+
+    extension(pb_x3 c)
+    {
+        public UiImage BarImage => c.child1;
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class PlayUI
             if (shown != shownRace[i])
             {
                 shownRace[i] = shown;
-                bot.child3.text = GameCommonUtil.GetNumberText(shown);
+                bot.ScoreText.text = GameCommonUtil.GetNumberText(shown);
             }
             x += w;
             if (i < raceMarks.Count && i < robots.Count) raceMarks[i].SetPosition(x, seg.y + seg.height / 2);
@@ -90,24 +90,24 @@ public sealed partial class PlayUI
         }
         else return;
         var crazy = IsCrazy;
-        ball.controller1.selectedIndex = crazy ? 1 : 0;
-        ball.child10.font = crazy ? CrazyBallFont : "";
-        ball.child10.color = crazy ? CrazyBallText : BallText;
+        ball.CrazyLook.selectedIndex = crazy ? 1 : 0;
+        ball.NumberText.font = crazy ? CrazyBallFont : "";
+        ball.NumberText.color = crazy ? CrazyBallText : BallText;
         UiTween.Kill(ball);
         ball.visible = true;
         ball.SetScale(1, 1);
         ball.alpha = 1;
         ball.SetPosition(BallEntry.x, BallEntry.y);
         ball.TweenMove(ballPositions[^1], ballMoveTime);
-        ball.child10.text = GameCommonUtil.GetNumberText(number);
-        ball.controller0.selectedIndex = GameCommonUtil.GetNumberColumn(number);
-        ball.controller2.selectedIndex = 0;
+        ball.NumberText.text = GameCommonUtil.GetNumberText(number);
+        ball.Column.selectedIndex = GameCommonUtil.GetNumberColumn(number);
+        ball.NewestOrOlder.selectedIndex = 0;
         var c = shownBalls.Count;
         for (var i = 0; i < c; i++)
         {
             var b = shownBalls[i];
-            b.controller2.selectedIndex = 1;
-            b.child12.SetScale(0, 0);
+            b.NewestOrOlder.selectedIndex = 1;
+            b.FillImage.SetScale(0, 0);
             UiTween.Kill(b);
             b.TweenMove(ballPositions[i - c + 4], ballMoveTime);
             if (c > 3 && i == 0) b.TweenFade(OldBallAlpha, ballMoveTime);
@@ -123,7 +123,25 @@ public sealed partial class PlayUI
     {
         ringFill = Math.Clamp(fill, 0, 1);
         if (newestBall == null) return;
-        newestBall.child12.alpha = RingFillAlpha;
-        newestBall.child12.SetScale(ringFill, ringFill);
+        newestBall.FillImage.alpha = RingFillAlpha;
+        newestBall.FillImage.SetScale(ringFill, ringFill);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class PlayUIRaceChildren
+{
+    extension(com_ball c)
+    {
+        public UiController Column => c.controller0;
+        public UiController CrazyLook => c.controller1;
+        public UiController NewestOrOlder => c.controller2;
+        public UiTextField NumberText => c.child10;
+        public UiImage FillImage => c.child12;
+    }
+
+    extension(com_bot c)
+    {
+        public UiTextField ScoreText => c.child3;
     }
 }

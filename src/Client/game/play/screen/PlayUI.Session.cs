@@ -40,7 +40,7 @@ public sealed partial class PlayUI
 
     public void OnVaruvButton(bool canClaim)
     {
-        if (view != null) view.child1.controller0.selectedIndex = canClaim ? 1 : 0;
+        if (view != null) view.VaruvButton.IdleOrReady.selectedIndex = canClaim ? 1 : 0;
     }
 
     /// <summary>The cells of each new line pop one after another, 0.1 s apart; the next line starts with the last cell of the one before.</summary>
@@ -109,7 +109,7 @@ public sealed partial class PlayUI
                 ui.Dispatch(UICtrlMsg.PropDaubUIClose, null);
                 break;
             case PropType.ScoreDouble:
-                if (view != null) view.controller0.selectedIndex = 0;
+                if (view != null) view.NormalOrDouble.selectedIndex = 0;
                 break;
         }
     }
@@ -200,15 +200,15 @@ public sealed partial class PlayUI
             switch (trigger)
             {
                 case PlaySession.GuideFirstVaruv:
-                    var b = view.child1;
+                    var b = view.VaruvButton;
                     GameCommonUtil.SetGuidePosition("VaruvBtn", b.LocalToRoot(Engine.Vector2.zero) + b.size);
-                    GameCommonUtil.SetGuidePosition("Text_Score", view.child7.LocalToRoot(Engine.Vector2.zero) + view.child7.size / 2);
+                    GameCommonUtil.SetGuidePosition("Text_Score", view.ScoreText.LocalToRoot(Engine.Vector2.zero) + view.ScoreText.size / 2);
                     GameCommonUtil.SetUIObject("VaruvBtn", b);
                     break;
                 case "propReady" when propSlotButtons.Count > 0:
                     var slot = propSlotButtons[0];
                     var at = slot.LocalToRoot(Engine.Vector2.zero);
-                    GameCommonUtil.SetGuidePosition("com_Prop", at + view.child12.size / 2 - new Engine.Vector2(12, 0));
+                    GameCommonUtil.SetGuidePosition("com_Prop", at + view.PropGroup.size / 2 - new Engine.Vector2(12, 0));
                     GameCommonUtil.SetGuidePosition("PropBtn", at + slot.size / 2);
                     break;
             }
@@ -247,4 +247,21 @@ public sealed partial class PlayUI
     }
 
     CardItem? Cell(int index) => index >= 0 && index < cardItems.Count ? cardItems[index] : null;
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class PlayUISessionChildren
+{
+    extension(UiBindings.G002_play.btn_varuv c)
+    {
+        public Engine.Ui.UiController IdleOrReady => c.controller0;
+    }
+
+    extension(UiBindings.G002_play.com_play c)
+    {
+        public Engine.Ui.UiController NormalOrDouble => c.controller0;
+        public UiBindings.G002_play.btn_varuv VaruvButton => c.child1;
+        public Engine.Ui.UiTextField ScoreText => c.child7;
+        public Engine.Ui.UiGroup PropGroup => c.child12;
+    }
 }

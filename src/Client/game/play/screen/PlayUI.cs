@@ -152,7 +152,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
 
     // What the effects overlay reads of the screen.
     public UiObject? GetPropButton(int slot) => slot >= 0 && slot < propSlotButtons.Count ? propSlotButtons[slot] : null;
-    public UiObject? ClockText => view?.child8;
+    public UiObject? ClockText => view?.TimeText;
 
     protected override void OnOpenBefore(object? arg)
     {
@@ -288,7 +288,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
         var total = gameData?.playerData.TotalScore ?? 0;
         if (view == null || (!force && total == shownTotal)) return;
         shownTotal = total;
-        view.child7.text = GameCommonUtil.GetNumberText(total);
+        view.ScoreText.text = GameCommonUtil.GetNumberText(total);
     }
 
     void ShowTime()
@@ -298,7 +298,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
         if (left != shownSeconds)
         {
             shownSeconds = left;
-            view.child8.text = GameCommonUtil.GetMinuteSecondText(left);
+            view.TimeText.text = GameCommonUtil.GetMinuteSecondText(left);
         }
         var t = view.transition0;
         if (left <= LowTimeSeconds)
@@ -308,8 +308,8 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
         else if (t.playing)
         {
             t.Stop(true);
-            view.child8.color = Color.white;
-            view.child8.SetScale(1, 1);
+            view.TimeText.color = Color.white;
+            view.TimeText.SetScale(1, 1);
         }
     }
 
@@ -317,19 +317,19 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
     {
         if (view == null || session == null) return;
         var prop = session.doubleScoreProp;
-        view.controller0.selectedIndex = prop != null ? 1 : 0;
+        view.NormalOrDouble.selectedIndex = prop != null ? 1 : 0;
         if (prop == null) return;
-        var bar = view.child0.child1;
+        var bar = view.DoubleBar.BarImage;
         bar.width = doubleBarFullWidth * Math.Clamp(prop.duration / DoubleScoreSeconds, 0, 1);
     }
 
     void ShowProps()
     {
         if (view == null || session == null) return;
-        view.child11.value = session.chargeBarValue;
-        view.child11.controller0.selectedIndex = session.storedPropCount > 1 ? 1 : 0;
+        view.ChargeBar.value = session.chargeBarValue;
+        view.ChargeBar.ChargingOrFull.selectedIndex = session.storedPropCount > 1 ? 1 : 0;
         for (var i = 0; i < propSlotButtons.Count && i < session.propSlots.Length; i++)
-            propSlotButtons[i].controller0.selectedIndex = (int)session.propSlots[i];
+            propSlotButtons[i].PropKind.selectedIndex = (int)session.propSlots[i];
     }
 
     /// <summary>A pause from the settings window, within the game's pause budget.</summary>
@@ -361,4 +361,32 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
     }
 
     static void PlaySound(string clip) => AudioMgr.Instance?.PlayGameAudio(clip, 0f, false, false);
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class PlayUIChildren
+{
+    extension(btn_Prop c)
+    {
+        public UiController PropKind => c.controller0;
+    }
+
+    extension(com_play c)
+    {
+        public UiController NormalOrDouble => c.controller0;
+        public pb_x3 DoubleBar => c.child0;
+        public UiTextField ScoreText => c.child7;
+        public UiTextField TimeText => c.child8;
+        public pb_daoju ChargeBar => c.child11;
+    }
+
+    extension(pb_daoju c)
+    {
+        public UiController ChargingOrFull => c.controller0;
+    }
+
+    extension(pb_x3 c)
+    {
+        public UiImage BarImage => c.child1;
+    }
 }

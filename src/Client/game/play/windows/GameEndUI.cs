@@ -45,9 +45,9 @@ public sealed class GameEndUI : BaseUI
     {
         if (arg is GameData game) role = game.playerData;
         if (com == null) return;
-        GameCommonUtil.InitGButton(com.child5, CloseSelf, false, true);
+        GameCommonUtil.InitGButton(com.SubmitBar, CloseSelf, false, true);
         if (role != null) Fill(com, role);
-        var button = com.child5;
+        var button = com.SubmitBar;
         button.max = 100;
         button.value = 100;
         drain = button.TweenValue(0, DrainSeconds).SetEase(Ease.Linear).SetDelay(StillSeconds).SetIgnoreEngineTimeScale(true).OnComplete(CloseSelf);
@@ -55,15 +55,15 @@ public sealed class GameEndUI : BaseUI
 
     static void Fill(com_sumUp c, RoleData r)
     {
-        c.child1.text = GameCommonUtil.GetNumberText(r.TotalScore);
-        SetRow(c.child6, c.child7, r.DaubsScore, r.DaubsScoreNum);
-        SetRow(c.child10, c.child11, r.VaruvScore, r.VaruvScoreNum);
-        SetRow(c.child13, c.child14, r.VaruvRewardScore, r.VaruvRewardScoreNum);
-        SetRow(c.child17, c.child18, r.X2Score, r.X2ScoreNum);
-        SetRow(c.child20, c.child21, r.ErrorScore, r.ErrorScoreNum);
+        c.TotalText.text = GameCommonUtil.GetNumberText(r.TotalScore);
+        SetRow(c.DaubsPointsText, c.DaubsCountText, r.DaubsScore, r.DaubsScoreNum);
+        SetRow(c.VaruvPointsText, c.VaruvCountText, r.VaruvScore, r.VaruvScoreNum);
+        SetRow(c.VaruvRewardPointsText, c.VaruvRewardCountText, r.VaruvRewardScore, r.VaruvRewardScoreNum);
+        SetRow(c.X2PointsText, c.X2CountText, r.X2Score, r.X2ScoreNum);
+        SetRow(c.ErrorPointsText, c.ErrorCountText, r.ErrorScore, r.ErrorScoreNum);
         var prefs = PreferencesData.Instance;
-        SetBest(c.child3, prefs.toDayMaxScore, r.TotalScore);
-        SetBest(c.child4, prefs.historyMaxScore, r.TotalScore);
+        SetBest(c.BestToday, prefs.toDayMaxScore, r.TotalScore);
+        SetBest(c.BestEver, prefs.historyMaxScore, r.TotalScore);
     }
 
     /// <summary>The count text's package text is its format: "{0}" becomes the count.</summary>
@@ -77,8 +77,8 @@ public sealed class GameEndUI : BaseUI
     static void SetBest(com_bestoday box, int best, int total)
     {
         var beaten = best < total;
-        box.controller0.selectedIndex = beaten ? BeatenPage : 0;
-        box.child1.text = GameCommonUtil.GetNumberText(beaten ? total : best);
+        box.KeptOrBeaten.selectedIndex = beaten ? BeatenPage : 0;
+        box.ScoreText.text = GameCommonUtil.GetNumberText(beaten ? total : best);
     }
 
     protected override void OnOpened(object? arg) => GameCommonUtil.FadeInView(uiComponent, UIFade.Duration, 0);
@@ -94,5 +94,33 @@ public sealed class GameEndUI : BaseUI
     {
         drain = null;
         if (!isClosed) baseUICtrl?.RequestCloseUI(uiName, null);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class GameEndUIChildren
+{
+    extension(com_bestoday c)
+    {
+        public UiController KeptOrBeaten => c.controller0;
+        public UiTextField ScoreText => c.child1;
+    }
+
+    extension(com_sumUp c)
+    {
+        public UiTextField TotalText => c.child1;
+        public com_bestoday BestToday => c.child3;
+        public com_bestoday BestEver => c.child4;
+        public btn_submit SubmitBar => c.child5;
+        public UiTextField DaubsPointsText => c.child6;
+        public UiTextField DaubsCountText => c.child7;
+        public UiTextField VaruvPointsText => c.child10;
+        public UiTextField VaruvCountText => c.child11;
+        public UiTextField VaruvRewardPointsText => c.child13;
+        public UiTextField VaruvRewardCountText => c.child14;
+        public UiTextField X2PointsText => c.child17;
+        public UiTextField X2CountText => c.child18;
+        public UiTextField ErrorPointsText => c.child20;
+        public UiTextField ErrorCountText => c.child21;
     }
 }

@@ -47,11 +47,11 @@ public sealed class GameSettingUI : BaseUI
         gameData = game;
         GameDispatcher.Instance.Dispatch(GameMsg.PlayPause, true);
         if (com == null) return;
-        GameCommonUtil.InitGButton(com.child12, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.HowToUIOpen, null), false, true);
-        GameCommonUtil.InitGButton(com.child10, ToggleMusic, false, true);
-        GameCommonUtil.InitGButton(com.child11, ToggleSound, false, true);
-        GameCommonUtil.InitGButton(com.child13, () => baseUICtrl?.RequestCloseUI(uiName, null), false, true);
-        GameCommonUtil.InitGButton(com.child14, () => GameDispatcher.Instance.Dispatch(GameMsg.PlayQuit, gameData), false, true);
+        GameCommonUtil.InitGButton(com.HowToButton, static () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.HowToUIOpen, null), false, true);
+        GameCommonUtil.InitGButton(com.MusicSwitchButton, ToggleMusic, false, true);
+        GameCommonUtil.InitGButton(com.SoundSwitchButton, ToggleSound, false, true);
+        GameCommonUtil.InitGButton(com.CloseButton, () => baseUICtrl?.RequestCloseUI(uiName, null), false, true);
+        GameCommonUtil.InitGButton(com.EndButton, () => GameDispatcher.Instance.Dispatch(GameMsg.PlayQuit, gameData), false, true);
         Refresh();
     }
 
@@ -82,8 +82,8 @@ public sealed class GameSettingUI : BaseUI
     public void Refresh()
     {
         if (com == null || model == null) return;
-        com.child10.controller0.selectedIndex = model.IsMusicOn ? 1 : 0;
-        com.child11.controller0.selectedIndex = model.IsSoundOn ? 1 : 0;
+        com.MusicSwitchButton.OffOrOn.selectedIndex = model.IsMusicOn ? 1 : 0;
+        com.SoundSwitchButton.OffOrOn.selectedIndex = model.IsSoundOn ? 1 : 0;
     }
 
     /// <summary>(state, seconds) from the play screen each frame: state 1 is paused with the pause time left.</summary>
@@ -94,7 +94,27 @@ public sealed class GameSettingUI : BaseUI
         else if (arg is int[] { Length: >= 2 } v) (state, seconds) = (v[0], v[1]);
         else return;
         if (com == null) return;
-        com.controller0.selectedIndex = state == PausedState ? 0 : 1;
-        com.child5.text = GameCommonUtil.GetMinuteSecondText(seconds);
+        com.PausedOrRunning.selectedIndex = state == PausedState ? 0 : 1;
+        com.TimeText.text = GameCommonUtil.GetMinuteSecondText(seconds);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class GameSettingUIChildren
+{
+    extension(btn_switch c)
+    {
+        public Engine.Ui.UiController OffOrOn => c.controller0;
+    }
+
+    extension(com_gameSetting c)
+    {
+        public Engine.Ui.UiController PausedOrRunning => c.controller0;
+        public Engine.Ui.UiTextField TimeText => c.child5;
+        public btn_switch MusicSwitchButton => c.child10;
+        public btn_switch SoundSwitchButton => c.child11;
+        public Engine.Ui.UiButton HowToButton => c.child12;
+        public Engine.Ui.UiButton CloseButton => c.child13;
+        public Engine.Ui.UiButton EndButton => c.child14;
     }
 }

@@ -51,7 +51,7 @@ public sealed class GoldenBallUI : BaseUI
     {
         entity = arg as PropEntity;
         if (entity == null || com == null) return;
-        com.child1.child1.text = GameCommonUtil.GetNumberText((int)entity.duration);
+        com.Time.TimeText.text = GameCommonUtil.GetNumberText((int)entity.duration);
         timeLeft = CommonVOStatic.goldenChooseTime;
         TickChooseTime();
         if (!entity.isEnd && HallMgr.Instance is { } hall)
@@ -59,22 +59,22 @@ public sealed class GoldenBallUI : BaseUI
             hall.UpdateSecondEvent += tick;
             ticking = true;
         }
-        com.controller0.selectedIndex = ChoosingPage;
+        com.ChoosingOrChosen.selectedIndex = ChoosingPage;
         candidates = entity.Data switch
         {
             int[] a => a,
             IEnumerable<int> e => e.ToArray(),
             _ => [],
         };
-        var list = com.child2;
+        var list = com.CandidatesList;
         list.RemoveChildrenToPool();
         for (var i = 0; i < candidates.Length; i++)
         {
             if (list.AddItemFromPool() is not com_ball ball) continue;
             var n = candidates[i];
-            ball.controller1.selectedIndex = 1;
-            ball.controller0.selectedIndex = GameCommonUtil.GetNumberColumn(n);
-            ball.child10.text = GameCommonUtil.GetNumberText(n);
+            ball.CrazyLook.selectedIndex = 1;
+            ball.Column.selectedIndex = GameCommonUtil.GetNumberColumn(n);
+            ball.NumberText.text = GameCommonUtil.GetNumberText(n);
             var position = i;
             ball.onClick.Clear();
             GameCommonUtil.InitGButton(ball, () => ChooseBall(position), false, true);
@@ -94,7 +94,7 @@ public sealed class GoldenBallUI : BaseUI
     public void TickChooseTime()
     {
         if (entity == null || com == null) return;
-        com.child1.child1.text = GameCommonUtil.GetNumberText((int)timeLeft);
+        com.Time.TimeText.text = GameCommonUtil.GetNumberText((int)timeLeft);
         if (timeLeft <= 0)
         {
             entity.isEnd = true;
@@ -115,11 +115,11 @@ public sealed class GoldenBallUI : BaseUI
         if (entity == null || com == null || position < 0 || position >= candidates.Length) return;
         StopTicking();
         chosenNumber = candidates[position];
-        com.controller0.selectedIndex = ChosenPage;
-        var big = com.child3;
-        big.controller1.selectedIndex = 0;
-        big.controller0.selectedIndex = GameCommonUtil.GetNumberColumn(chosenNumber);
-        big.child10.text = GameCommonUtil.GetNumberText(chosenNumber);
+        com.ChoosingOrChosen.selectedIndex = ChosenPage;
+        var big = com.ChosenBall;
+        big.CrazyLook.selectedIndex = 0;
+        big.Column.selectedIndex = GameCommonUtil.GetNumberColumn(chosenNumber);
+        big.NumberText.text = GameCommonUtil.GetNumberText(chosenNumber);
         entity.DataInt = chosenNumber;
         entity.duration = CommonVOStatic.goldenChooseTime;
         SetFill(0);
@@ -132,13 +132,38 @@ public sealed class GoldenBallUI : BaseUI
     void SetFill(float fill)
     {
         Fill = fill;
-        com?.child3.child12.SetScale(fill, fill);
+        com?.ChosenBall.FillImage.SetScale(fill, fill);
     }
 
     public override void OnUpdate()
     {
-        if (entity == null || com == null || com.controller0.selectedIndex != ChosenPage) return;
+        if (entity == null || com == null || com.ChoosingOrChosen.selectedIndex != ChosenPage) return;
         var total = CommonVOStatic.goldenChooseTime;
         SetFill(total > 0 ? Math.Clamp(1f - entity.duration / total, 0f, 1f) : 1f);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class GoldenBallUIChildren
+{
+    extension(com_GoldenBall c)
+    {
+        public Engine.Ui.UiController ChoosingOrChosen => c.controller0;
+        public com_time Time => c.child1;
+        public Engine.Ui.UiList CandidatesList => c.child2;
+        public com_ball ChosenBall => c.child3;
+    }
+
+    extension(com_ball c)
+    {
+        public Engine.Ui.UiController Column => c.controller0;
+        public Engine.Ui.UiController CrazyLook => c.controller1;
+        public Engine.Ui.UiTextField NumberText => c.child10;
+        public Engine.Ui.UiImage FillImage => c.child12;
+    }
+
+    extension(com_time c)
+    {
+        public Engine.Ui.UiTextField TimeText => c.child1;
     }
 }

@@ -34,9 +34,9 @@ public sealed class HowToUI : BaseUI
     protected override void OnOpenBefore(object? arg)
     {
         if (com == null) return;
-        GameCommonUtil.InitGButton(com.child4, () => baseUICtrl?.RequestCloseUI(uiName, null), false, true);
+        GameCommonUtil.InitGButton(com.CloseButton, () => baseUICtrl?.RequestCloseUI(uiName, null), false, true);
         SelectTab(0);
-        UiButton[] tabs = [com.child1, com.child2, com.child3];
+        UiButton[] tabs = [com.TabVaruvButton, com.TabPowerButton, com.TabTipsButton];
         for (var i = 0; i < tabs.Length; i++)
         {
             var tab = i;
@@ -49,14 +49,42 @@ public sealed class HowToUI : BaseUI
 
     protected override void OnClose() => GameCommonUtil.FadeOutView(uiComponent, UIFade.Duration, 0);
 
-    public int SelectedTab => com?.controller0.selectedIndex ?? -1;
+    public int SelectedTab => com?.Tab.selectedIndex ?? -1;
 
     public void SelectTab(int tab)
     {
         if (com == null) return;
-        com.controller0.selectedIndex = tab;
-        com.child1.controller0.selectedIndex = tab == 0 ? 1 : 0;
-        com.child2.controller0.selectedIndex = tab == 1 ? 1 : 0;
-        com.child3.controller0.selectedIndex = tab == 2 ? 1 : 0;
+        com.Tab.selectedIndex = tab;
+        com.TabVaruvButton.Selection.selectedIndex = tab == 0 ? 1 : 0;
+        com.TabPowerButton.Selection.selectedIndex = tab == 1 ? 1 : 0;
+        com.TabTipsButton.Selection.selectedIndex = tab == 2 ? 1 : 0;
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class HowToUIChildren
+{
+    extension(btn_tab_power c)
+    {
+        public UiController Selection => c.controller0;
+    }
+
+    extension(btn_tab_tips c)
+    {
+        public UiController Selection => c.controller0;
+    }
+
+    extension(btn_tab_varuv c)
+    {
+        public UiController Selection => c.controller0;
+    }
+
+    extension(com_howto c)
+    {
+        public UiController Tab => c.controller0;
+        public btn_tab_varuv TabVaruvButton => c.child1;
+        public btn_tab_power TabPowerButton => c.child2;
+        public btn_tab_tips TabTipsButton => c.child3;
+        public UiButton CloseButton => c.child4;
     }
 }

@@ -84,18 +84,18 @@ public sealed class PlayFXUI : BaseUI
         gameData = arg as GameData;
         if (com != null)
         {
-            com.child0.visible = false;
-            com.child1.visible = false;
-            com.child2.visible = false;
-            com.child3.visible = false;
-            com.child4.visible = false;
-            com.child5.visible = false;
-            com.child8.visible = false;
+            com.Countdown321.visible = false;
+            com.ShowFX.visible = false;
+            com.TenSecondsBanner.visible = false;
+            com.TimeUp.visible = false;
+            com.Score.visible = false;
+            com.AddTime.visible = false;
+            com.VaruvX.visible = false;
             if (FXMgr.Instance is { } fx)
             {
-                fullHouseFx = fx.SetFx<PlaceholderSkeleton>(com.child6, FxType.fx_fullhouse, ref release, false);
+                fullHouseFx = fx.SetFx<PlaceholderSkeleton>(com.FullhouseHolder, FxType.fx_fullhouse, ref release, false);
                 fullHouseFx?.gameObject.SetActive(false);
-                varuvFx = fx.SetFx<PlaceholderSkeleton>(com.child7, FxType.fx_varuv, ref release, false);
+                varuvFx = fx.SetFx<PlaceholderSkeleton>(com.VaruvHolder, FxType.fx_varuv, ref release, false);
                 varuvFx?.gameObject.SetActive(false);
             }
         }
@@ -155,7 +155,7 @@ public sealed class PlayFXUI : BaseUI
     void OnOpen()
     {
         openDelay = null;
-        if (com?.child0 is not { } count) return;
+        if (com?.Countdown321 is not { } count) return;
         count.visible = true;
         var t = count.transition0;
         t.SetHook("event3", () => Say("say3"));
@@ -179,8 +179,8 @@ public sealed class PlayFXUI : BaseUI
 
     public void ShowSecondsLeft(object? arg)
     {
-        if (arg is not int v || com?.child2 is not { } banner) return;
-        var label = banner.child0;
+        if (arg is not int v || com?.TenSecondsBanner is not { } banner) return;
+        var label = banner.LabelText;
         label.text = LangText.Format(GameTextKey.secondsLeft, "{0}s Left!", v);
         banner.visible = true;
         banner.transition0.Play(() => banner.visible = false);
@@ -190,7 +190,7 @@ public sealed class PlayFXUI : BaseUI
 
     public void ShowPerfectDaub()
     {
-        if (com?.child1 is not { } fx) return;
+        if (com?.ShowFX is not { } fx) return;
         fx.visible = true;
         fx.transition1.Play(() => fx.visible = false);
     }
@@ -198,7 +198,7 @@ public sealed class PlayFXUI : BaseUI
     /// <summary>A score change (the score per point rate is divided back out) or a prop's points, as +s or +b Xm.</summary>
     public void ShowScore(object? arg, bool fromProp)
     {
-        if (arg == null || com?.child4 is not { } pop) return;
+        if (arg == null || com?.Score is not { } pop) return;
         var pair = arg as MsgPair<float>;
         if (pair != null || arg is float[] { Length: >= 2 })
         {
@@ -209,16 +209,16 @@ public sealed class PlayFXUI : BaseUI
             pop.transition0.Stop(false);
             if (s > 0)
             {
-                pop.controller0.selectedIndex = 0;
+                pop.GainOrNogain.selectedIndex = 0;
                 var b = fromProp ? s : s / m;
-                pop.child0.text = m == 1f
+                pop.LabelText.text = m == 1f
                     ? string.Format(CultureInfo.InvariantCulture, "+{0}", s)
                     : string.Format(CultureInfo.InvariantCulture, "+{0} X{1}", (int)MathF.Truncate(b), m);
             }
             else
             {
-                pop.controller0.selectedIndex = 1;
-                pop.child0.text = s.ToString(CultureInfo.InvariantCulture);
+                pop.GainOrNogain.selectedIndex = 1;
+                pop.LabelText.text = s.ToString(CultureInfo.InvariantCulture);
             }
         }
         pop.visible = true;
@@ -229,7 +229,7 @@ public sealed class PlayFXUI : BaseUI
     {
         PlaySound("sayover");
         if (mask != null) mask.visible = true;
-        if (com?.child3 is not { } banner) return;
+        if (com?.TimeUp is not { } banner) return;
         banner.visible = true;
         banner.transition0.Play(() =>
         {
@@ -277,9 +277,37 @@ public sealed class PlayFXUI : BaseUI
     void ShowAddTimeBurst()
     {
         addTimeDelay = null;
-        if (com?.child5 is not { } burst) return;
+        if (com?.AddTime is not { } burst) return;
         burst.transition0.Stop(false);
         burst.visible = true;
         burst.transition0.Play(() => burst.visible = false);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class PlayFXUIChildren
+{
+    extension(com_playFX c)
+    {
+        public com_count321 Countdown321 => c.child0;
+        public com_showFX ShowFX => c.child1;
+        public com_time10s TenSecondsBanner => c.child2;
+        public com_timeup TimeUp => c.child3;
+        public com_score Score => c.child4;
+        public com_addtimeFX AddTime => c.child5;
+        public UiGraph FullhouseHolder => c.child6;
+        public UiGraph VaruvHolder => c.child7;
+        public com_varuvX VaruvX => c.child8;
+    }
+
+    extension(com_score c)
+    {
+        public UiController GainOrNogain => c.controller0;
+        public UiTextField LabelText => c.child0;
+    }
+
+    extension(com_time10s c)
+    {
+        public UiTextField LabelText => c.child0;
     }
 }

@@ -44,7 +44,7 @@ public sealed class PropDaubUI : BaseUI
     protected override void OnBind()
     {
         com = uiComponent as com_PropDaub;
-        if (com != null) fullWidth = com.child2.child1.width;
+        if (com != null) fullWidth = com.Bar.BarImage.width;
     }
 
     protected override void OnOpenBefore(object? arg) => entity = arg as PropEntity;
@@ -68,7 +68,7 @@ public sealed class PropDaubUI : BaseUI
             e.isEnd = true;
             return;
         }
-        var bar = com.child2.child1;
+        var bar = com.Bar.BarImage;
         bar.width = fullWidth * Math.Clamp(e.duration / FullBarSeconds, 0, 1);
         ShowSeconds((int)e.duration);
     }
@@ -77,6 +77,26 @@ public sealed class PropDaubUI : BaseUI
     {
         if (com == null || seconds == shownSeconds) return;
         shownSeconds = seconds;
-        com.child1.child1.text = GameCommonUtil.GetNumberText(seconds);
+        com.Time.TimeText.text = GameCommonUtil.GetNumberText(seconds);
+    }
+}
+
+// Children this view uses, named once here; the generated bindings know them only by position.
+file static class PropDaubUIChildren
+{
+    extension(com_PropDaub c)
+    {
+        public com_time Time => c.child1;
+        public pb_pick Bar => c.child2;
+    }
+
+    extension(com_time c)
+    {
+        public Engine.Ui.UiTextField TimeText => c.child1;
+    }
+
+    extension(pb_pick c)
+    {
+        public Engine.Ui.UiImage BarImage => c.child1;
     }
 }
