@@ -1,5 +1,5 @@
 using Varuv.Client.Framework.UI;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Cashout;
 
 public sealed class PayBindCtrl : InstanceCtrl<PayBindCtrl, PayBindModel> { }

@@ -1,5 +1,5 @@
 using Varuv.Client.Framework.UI;
 
-namespace Varuv.Client.Game.Lobby;
+namespace Varuv.Client.Game.Invite;
 
 public sealed class InviteCodeModel : EmptyModel { }
