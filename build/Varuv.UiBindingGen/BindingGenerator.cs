@@ -14,7 +14,8 @@ public static class BindingGenerator
     const string Header = Marker + "\n// Made by build/Varuv.UiBindingGen from the package files in assets/UI; change those and run it again.\n// </auto-generated>\n#nullable enable\n";
 
     /// <summary>Every generated file, by path relative to the output folder (with '/'), with its text.</summary>
-    public static SortedDictionary<string, string> Generate(string uiDir)
+    /// <remarks>With a window table, also every window's declaration (<see cref="WindowDeclarations"/>).</remarks>
+    public static SortedDictionary<string, string> Generate(string uiDir, string? windowTable = null)
     {
         var packages = PackageReader.Read(uiDir);
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
@@ -25,13 +26,15 @@ public static class BindingGenerator
         }
         files["EmptyPackageBinder.cs"] = Header + $"namespace {Namespace};\n\n/// <summary>The binder of the packages that have no component classes.</summary>\npublic static class EmptyPackageBinder\n{{\n    public static void BindAll()\n    {{\n    }}\n}}\n";
         files["UIBinderList.cs"] = BinderListFile(packages);
+        if (windowTable != null)
+            foreach (var (path, text) in WindowDeclarations.Files(windowTable, packages)) files[path] = text;
         return files;
     }
 
     /// <summary>Writes the generated files into <paramref name="outDir"/> and deletes generated files it no longer makes; returns the paths changed.</summary>
     public static List<string> Write(string uiDir, string outDir)
     {
-        var files = Generate(uiDir);
+        var files = Generate(uiDir, TableIn(outDir));
         var changed = Differences(files, outDir);
         foreach (var path in changed)
         {
@@ -47,7 +50,14 @@ public static class BindingGenerator
     }
 
     /// <summary>The generated files that are missing, differ, or are left over in <paramref name="outDir"/>.</summary>
-    public static List<string> Differences(string uiDir, string outDir) => Differences(Generate(uiDir), outDir);
+    public static List<string> Differences(string uiDir, string outDir) => Differences(Generate(uiDir, TableIn(outDir)), outDir);
+
+    /// <summary>The window table kept beside the declarations it makes, when the output folder has one.</summary>
+    static string? TableIn(string outDir)
+    {
+        var table = Path.Combine(outDir, WindowDeclarations.TableFile);
+        return File.Exists(table) ? table : null;
+    }
 
     static List<string> Differences(SortedDictionary<string, string> files, string outDir)
     {

@@ -67,7 +67,7 @@ internal static class PackageReader
                 classes.Add(new BindingClass(name, item.Name, item.Url, BaseType(item.Extends, item), Members(item, Resolve)));
             var dup = classes.GroupBy(c => c.ItemName).FirstOrDefault(g => g.Count() > 1);
             if (dup != null) throw new InvalidDataException($"{name}: two exported components are called {dup.Key}");
-            result.Add(new BindingPackage(name, id, common, classes));
+            result.Add(new BindingPackage(name, id, common, classes, items.Select(i => i.Name).ToList()));
         }
         return result;
     }

@@ -7,7 +7,8 @@ namespace Varuv.Client.Tests.Layout;
 /// A file's folder says its namespace. Under src/Client/&lt;layer&gt;/&lt;area&gt;/... the namespace is
 /// Varuv.Client.&lt;Layer&gt;.&lt;Area&gt; in Pascal case (framework/events: Framework.Events, game/lobby/tasks:
 /// Game.Lobby): one namespace a feature, whatever its sub-folders. game/app and game/ui_bindings are shelves, so
-/// there the area is the folder below (game/app/login: Game.Login). tools/ is one namespace, Tools.
+/// there the area is the folder below (game/app/login: Game.Login). The generated window declarations are parts of
+/// the windows, so game/ui_bindings/windows/&lt;Area&gt; is Game.&lt;Area&gt;. tools/ is one namespace, Tools.
 /// Some folders keep a name of their own, listed in <see cref="Named"/>, and a few types sit apart on purpose.
 /// </summary>
 public partial class NamespaceTests
@@ -40,6 +41,7 @@ public partial class NamespaceTests
         for (var n = parts.Length; n > 0; n--)
             if (Named.TryGetValue(string.Join('/', parts[..n]), out var named)) return "Varuv.Client." + named;
         if (parts[0] == "tools") return "Varuv.Client.Tools";
+        if (parts is ["game", "ui_bindings", "windows", var area, ..]) return "Varuv.Client.Game." + area;
         var areaAt = parts[0] == "game" && parts.Length > 2 && parts[1] is "app" or "ui_bindings" ? 2 : 1;
         var ns = "Varuv.Client." + Pascal(parts[0]);
         if (parts.Length > areaAt) ns += "." + Pascal(parts[1]);
@@ -62,6 +64,7 @@ public partial class NamespaceTests
     [InlineData("game/ui_bindings/G002_play/X.cs", "Varuv.Client.Game.UiBindings.G002_play")]
     [InlineData("game/ui_bindings/G002_play/G002_playBinder.cs", "Varuv.Client.Game.UiBindings")]
     [InlineData("game/ui_bindings/X.cs", "Varuv.Client.Game.UiBindings")]
+    [InlineData("game/ui_bindings/windows/Lobby/X.cs", "Varuv.Client.Game.Lobby")]
     [InlineData("tools/debugger/X.cs", "Varuv.Client.Tools")]
     public void The_rule_reads_folders_as_described(string file, string expected) => Assert.Equal(expected, Expected(file));
 

@@ -113,6 +113,21 @@ public abstract class BaseUI
 
     // What controllers and subclasses call.
 
+    /// <summary>Fills the settings a window's generated declaration gives: its name, where it opens from and how.</summary>
+    protected void Declare(UIInfo info, string name, string package, string asset, UILayerType layer,
+        bool openAnim, bool closeAnim, bool mask, bool maskClickClose, bool update)
+    {
+        uiName = name;
+        info.packageName = package;
+        info.assetName = asset;
+        info.layer = layer;
+        info.isOpenAnim = openAnim;
+        info.isCloseAnim = closeAnim;
+        info.isMask = mask;
+        info.isMaskClickClose = maskClickClose;
+        info.isUpdate = update;
+    }
+
     public void Open(object? arg)
     {
         openArg = arg;

@@ -1,4 +1,3 @@
-using Varuv.Client.Game.Lobby;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Core;

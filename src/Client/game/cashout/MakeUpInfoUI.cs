@@ -19,10 +19,9 @@ namespace Varuv.Client.Game.Cashout;
 /// The dialog of one cash-out request: takes the payment account, spends the amount, shows the videos still needed
 /// within the time left, and sends the redeem. Its pages follow the record's state.
 /// </summary>
-public sealed class MakeUpInfoUI : BaseUI
+public sealed partial class MakeUpInfoUI : BaseUI
 {
     const string Tag = "[MakeUpInfoUI]";
-    public const string Name = "MakeUpInfoUI";
     public const int PageEnter = 0, PageConfirm = 1, PageAd = 2, PageOk = 3, PageSuccess = 4, PageFail = 5;
     public const string AdFormat = "We have received your payment request. \nPlease watch {0} videos in {1} to activate";
     // Keys of the language table's tips.
@@ -32,8 +31,6 @@ public sealed class MakeUpInfoUI : BaseUI
     /// <summary>The ad page's play mark; it and the videos bar play a rewarded video that counts for the request.</summary>
     public const string PlayMarkName = "videoIcon";
 
-    public MakeUpInfoModel? model;
-    public com_confirm? com;
     public MakeUpHistory? record;
     public float amount;
     public string typedAccount = "";
@@ -55,29 +52,14 @@ public sealed class MakeUpInfoUI : BaseUI
         onFailed = m => { if (IsMine(m)) OnRedeemFail(); };
     }
 
-    public MakeUpInfoUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
 
     public int Page => com?.Stage.selectedIndex ?? -1;
 
     public UiObject? PlayMark => com?.GetChild(PlayMarkName);
 
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = "G011_Withdrawal";
-        info.assetName = "com_confirm";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("MakeUpInfoModel") as MakeUpInfoModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_confirm;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_confirm binding missing: is the G011_Withdrawal binder installed?");
         // The note lies over the videos bar and its play mark; it only shows text and must not take their taps.
         if (com != null) com.NoteText.touchable = false;

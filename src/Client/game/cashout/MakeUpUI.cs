@@ -18,11 +18,9 @@ namespace Varuv.Client.Game.Cashout;
 /// the way into the withdrawal dialog. While it is open it moves waiting requests on once a second. With the cash
 /// exchange off it lists the bounty tasks instead.
 /// </summary>
-public sealed class MakeUpUI : BaseUI
+public sealed partial class MakeUpUI : BaseUI
 {
     const string Tag = "[MakeUpUI]";
-    public const string Name = "MakeUpUI";
-    public const string ModelName = "MakeUpModel";
     public const string MoneyFormat = "$ {0:N1}";
     public const string BalanceFormat = "{0:n1} / {1:N1}";
     public const string CountdownFormat = "Watch {0} videos in {1} to activate rewards";
@@ -30,8 +28,6 @@ public sealed class MakeUpUI : BaseUI
     public const int RowNone = 0, RowProcessing = 1, RowProcessSuccess = 2, RowDone = 3, RowTimeout = 4;
     public const int StepCashOutButton = 2;
 
-    public MakeUpModel? model;
-    public com_makeup? com;
     readonly Action onSecond;
     // Rows whose countdown the page rewrites every second, by list index.
     readonly Dictionary<int, btn_paypal> countdownRows = new();
@@ -42,25 +38,10 @@ public sealed class MakeUpUI : BaseUI
 
     public MakeUpUI(BaseUICtrl? ctrl) : base(ctrl) => onSecond = OnUpdateData;
 
-    public MakeUpUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
 
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = "G006_main_makeup";
-        info.assetName = "com_makeup";
-        info.layer = UILayerType.Normal;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = false;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as MakeUpModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_makeup;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_makeup binding missing: is the G006_main_makeup binder installed?");
     }
 

@@ -15,17 +15,14 @@ namespace Varuv.Client.Game.Cashout;
 /// Binds the e-mail of the player's payment account in two steps: the address and the terms (or a skip), then a
 /// confirmation that leads back into the game. The binding lives on the device only.
 /// </summary>
-public sealed class PayBindUI : BaseUI
+public sealed partial class PayBindUI : BaseUI
 {
     const string Tag = "[PayBindUI]";
-    public const string Name = "PayBindUI";
     public const int PayPurseRow = 12;
     public const float LinkSeconds = 3f, SlideSeconds = 0.5f;
     public const int Step1None = 0, Step1Stored = 1, Step1FromCashOut = 2;
     public const int Step2Bound = 0, Step2Skipped = 1;
 
-    public PayBindModel? model;
-    public com_Step? com;
     public bool closable;
     public bool terms1 = true;
     public bool terms2 = true;
@@ -41,8 +38,6 @@ public sealed class PayBindUI : BaseUI
         slideEnded = () => ready = true;
     }
 
-    public PayBindUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
 
     com_step1? Step1 => com?.LinkStep;
@@ -50,21 +45,8 @@ public sealed class PayBindUI : BaseUI
 
     public UiTextInput? Input => Step1?.Enter.InputText as UiTextInput;
 
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = "G026_step";
-        info.assetName = "com_Step";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("PayBindModel") as PayBindModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_Step;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_Step binding missing: is the G026_step binder installed?");
     }
 

@@ -10,33 +10,14 @@ using Varuv.Client.Game.UiBindings.G024_invite;
 namespace Varuv.Client.Game.Invite;
 
 /// <summary>A reached milestone's bonus: claiming it adds the bonus to the invite earnings and lists it.</summary>
-public sealed class InviteBonusUI : BaseUI
+public sealed partial class InviteBonusUI : BaseUI
 {
-    public const string PackageName = "G024_invite";
     const int AddToWalletClick = 4;
 
-    public InviteBonusModel? model;
-    public com_bonus_pop? com;
     public InviteData? milestone;
     int paymentType;
     string paymentLabel = "US";
     public float reward;
-
-    public InviteBonusUI(BaseUICtrl? ctrl) : base(ctrl) { }
-    public InviteBonusUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "InviteBonusUI";
-        info.packageName = PackageName;
-        info.assetName = "com_bonus_pop";
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("InviteBonusModel") as InviteBonusModel;
-    protected override void OnBind() => com = uiComponent as com_bonus_pop;
 
     protected override void OnOpenBefore(object? arg)
     {

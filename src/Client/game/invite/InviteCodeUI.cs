@@ -14,38 +14,19 @@ namespace Varuv.Client.Game.Invite;
 /// Entry of the inviter's code. The input is kept to the codes' form while it is typed (upper case, no 0 and no O);
 /// a bound code gives the invitee's room tickets once.
 /// </summary>
-public sealed class InviteCodeUI : BaseUI
+public sealed partial class InviteCodeUI : BaseUI
 {
-    public const string PackageName = "G024_invite";
     public const int CodeLength = 8;
     public const float BindWaitSeconds = 30f;
     const int RoomTickets = 101;
     const float DisabledAlpha = 0.5f;
 
-    public InviteCodeModel? model;
-    public com_enter? com;
     public string code = "";
     public bool succeeded;
     /// <summary>Set when the wait for the bind ran out; a success after it still counts.</summary>
     public bool timedOut;
 
-    public InviteCodeUI(BaseUICtrl? ctrl) : base(ctrl) { }
-    public InviteCodeUI() : this(null) { }
-
     public UiTextField? Input => com?.CodeInput;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "InviteCodeUI";
-        info.packageName = PackageName;
-        info.assetName = "com_enter";
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("InviteCodeModel") as InviteCodeModel;
-    protected override void OnBind() => com = uiComponent as com_enter;
 
     protected override void AddListeners() => GameDispatcher.Instance.AddListener(GameMsg.InviteBindSucceeded, OnBindSuccess);
     protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(GameMsg.InviteBindSucceeded, OnBindSuccess);

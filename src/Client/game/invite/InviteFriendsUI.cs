@@ -19,10 +19,9 @@ namespace Varuv.Client.Game.Invite;
 /// the invitees and bonuses. Each open asks the server for the invitees and the cash-outs; their answers come back
 /// as an invite-data change and redraw the window.
 /// </summary>
-public sealed class InviteFriendsUI : BaseUI
+public sealed partial class InviteFriendsUI : BaseUI
 {
     const string Tag = "[InviteFriendsUI]";
-    public const string PackageName = "G024_invite";
     public const int ShareClick = 1;
     public const int CashOutClick = 2;
     public const int EnterCodeClick = 5;
@@ -30,9 +29,6 @@ public sealed class InviteFriendsUI : BaseUI
     public const int IconUrlMinLength = 10;
     const int BagBelow = 0, BagClaimable = 1, BagClaimed = 2;
     const int RecordInvitee = 0, RecordBonus = 1;
-
-    public InviteFriendsModel? model;
-    public com_invite? com;
 
     // Recomputed from the stored lists at init and on every invite-data change.
     int paymentType;
@@ -46,30 +42,14 @@ public sealed class InviteFriendsUI : BaseUI
     readonly List<UiTextField> countTexts = new(GameCommonUtil.InviteGroupSize);
     readonly List<UiTextField> rewardTexts = new(GameCommonUtil.InviteGroupSize);
 
-    public InviteFriendsUI(BaseUICtrl? ctrl) : base(ctrl) { }
-    public InviteFriendsUI() : this(null) { }
-
     public int Group => group;
     public float GroupTotal => groupTotal;
     public IReadOnlyList<float> GroupRewards => groupRewards;
 
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnModelFetched()
     {
-        uiName = "InviteFriendsUI";
-        info.packageName = PackageName;
-        info.assetName = "com_invite";
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = false;
-    }
-
-    protected override void FetchModel()
-    {
-        model = ModuleMgr.Instance.GetModel("InviteFriendsModel") as InviteFriendsModel;
         InitData();
     }
-
-    protected override void OnBind() => com = uiComponent as com_invite;
 
     protected override void AddListeners() => GameDispatcher.Instance.AddListener(GameMsg.InviteDataChanged, OnInviteDataChanged);
     protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(GameMsg.InviteDataChanged, OnInviteDataChanged);

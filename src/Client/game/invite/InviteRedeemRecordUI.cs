@@ -11,31 +11,12 @@ using Varuv.Engine.Ui;
 namespace Varuv.Client.Game.Invite;
 
 /// <summary>The invite cash-outs in hand or paid, gathered at each open from the stored requests.</summary>
-public sealed class InviteRedeemRecordUI : BaseUI
+public sealed partial class InviteRedeemRecordUI : BaseUI
 {
-    public const string PackageName = "G024_invite";
     const int RowProcessing = 0, RowPaid = 1;
 
-    public InviteRedeemRecordModel? model;
-    public com_cashed? com;
     string paymentLabel = "US";
     public readonly List<InviteMakeUpHistory> shown = new();
-
-    public InviteRedeemRecordUI(BaseUICtrl? ctrl) : base(ctrl) { }
-    public InviteRedeemRecordUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "InviteRedeemRecordUI";
-        info.packageName = PackageName;
-        info.assetName = "com_cashed";
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("InviteRedeemRecordModel") as InviteRedeemRecordModel;
-    protected override void OnBind() => com = uiComponent as com_cashed;
 
     protected override void OnOpenBefore(object? arg)
     {

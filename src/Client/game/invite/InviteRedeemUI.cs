@@ -17,16 +17,12 @@ namespace Varuv.Client.Game.Invite;
 /// Real tiers go to the server as an exchange order; the request is stored as it is sent, and only an answer for
 /// this request (its flag and redeem id) moves this dialog on.
 /// </summary>
-public sealed class InviteRedeemUI : BaseUI
+public sealed partial class InviteRedeemUI : BaseUI
 {
-    public const string PackageName = "G024_invite";
     public const float ServerWaitSeconds = 30f;
     public const float DeviceWaitSeconds = 1.5f;
     public const int PageLogin = 0, PageAmount = 1, PageAccount = 2, PageSuccess = 3, PageFail = 4;
     const int LoginClick = 3;
-
-    public InviteRedeemModel? model;
-    public com_invitePP? com;
 
     string paymentLabel = "US";
     public int selected = -1;
@@ -36,23 +32,7 @@ public sealed class InviteRedeemUI : BaseUI
     public bool answered;
     public bool failed;
 
-    public InviteRedeemUI(BaseUICtrl? ctrl) : base(ctrl) { }
-    public InviteRedeemUI() : this(null) { }
-
     public int Page => com?.Stage.selectedIndex ?? -1;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "InviteRedeemUI";
-        info.packageName = PackageName;
-        info.assetName = "com_invitePP";
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("InviteRedeemModel") as InviteRedeemModel;
-    protected override void OnBind() => com = uiComponent as com_invitePP;
 
     protected override void AddListeners() => GameDispatcher.Instance.AddListener(GameMsg.OutsideLoginDone, OnFacebookLogin);
     protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(GameMsg.OutsideLoginDone, OnFacebookLogin);

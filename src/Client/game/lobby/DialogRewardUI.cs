@@ -17,13 +17,9 @@ namespace Varuv.Client.Game.Lobby;
 /// The reward dialog: the items of a reward with a ribbon and fireworks, claimed as they are or, when the
 /// reward offers it, doubled by a rewarded video.
 /// </summary>
-public sealed class DialogRewardUI : BaseUI
+public sealed partial class DialogRewardUI : BaseUI
 {
     const string Tag = "[DialogRewardUI]";
-    public const string Name = "DialogRewardUI";
-    public const string Package = "G019_reward";
-    public const string Component = "com_reward";
-    public const string ModelName = "DialogRewardModel";
     public const string ShowSound = "reward_show";
     public const string DoublePlacement = "reward_doubleReward";
     public const string DoubleReport = "placement_name4";
@@ -33,8 +29,6 @@ public sealed class DialogRewardUI : BaseUI
     const int TicketPage = 0, DollarPage = 1, StarPage = 2;
 
     readonly DialogRewardUICtrl? owner;
-    public DialogRewardModel? model;
-    public com_reward? com;
     public RewardData? data;
     Action? release;
     Tween? entry, idle, fireworks;
@@ -42,23 +36,8 @@ public sealed class DialogRewardUI : BaseUI
 
     public DialogRewardUI(DialogRewardUICtrl? ctrl) : base(ctrl) => owner = ctrl;
 
-    public DialogRewardUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as DialogRewardModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_reward;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_reward binding missing: is the G019_reward binder installed?");
     }
 

@@ -17,11 +17,8 @@ namespace Varuv.Client.Game.Lobby;
 /// banners. Choosing a mode sets the game type and goes to the play tab. The numbers and their timer are shared
 /// by every opening for the whole run; the banner timer belongs to the open window.
 /// </summary>
-public sealed class MainGameUI : BaseUI
+public sealed partial class MainGameUI : BaseUI
 {
-    public const string Name = "MainGameUI";
-    public const string Package = "G025_main_games";
-    public const string Component = "com_mainGames";
     public const int PlayersSeconds = 300;
     public const int BannerSeconds = 3;
     public const int BannerCount = 3;
@@ -34,27 +31,10 @@ public sealed class MainGameUI : BaseUI
     static MainGameUI? shown;
     static int bannerIndex;
 
-    public com_mainGames? com;
-
     static MainGameUI() => SingletonResets.Register(ResetShared);
 
-    public MainGameUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    public MainGameUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Normal;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = false;
-    }
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_mainGames;
         if (com == null && uiComponent != null) LogUtil.LogError("[MainGameUI]com_mainGames binding missing: is the G025_main_games binder installed?");
     }
 

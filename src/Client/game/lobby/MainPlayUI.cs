@@ -18,13 +18,9 @@ namespace Varuv.Client.Game.Lobby;
 /// with its task, ticket, spin, invite, sign-in, offer and red-packet buttons and their countdowns. It also starts
 /// the guide's first cash room. Its countdowns and listeners end when it closes.
 /// </summary>
-public sealed class MainPlayUI : BaseUI
+public sealed partial class MainPlayUI : BaseUI
 {
     const string Tag = "[MainPlayUI]";
-    public const string Name = "MainPlayUI";
-    public const string Package = "G004_main_play";
-    public const string Component = "com_mainPlay";
-    public const string ModelName = "MainPlayModel";
     public const string EntryFormat = "Entry: [img]ui://p6wndh1pnfgygl[/img] {0}";
     public const string NormalRewardFormat = "[color=#FFFFFF,#FFCC00]{0}[/color]";
     public const string NormalInCashRewardFormat = "[color=#FFFF00,#FFCC00]{0}[/color]";
@@ -42,8 +38,6 @@ public sealed class MainPlayUI : BaseUI
     const int RedeemGuide = 13;
     const string RedPacketCountry = "us";
 
-    public MainPlayModel? model;
-    public com_mainPlay? com;
     public bool normalExpanded = true;
     public bool cashExpanded = true;
     public bool clicksEnabled = true;
@@ -72,27 +66,12 @@ public sealed class MainPlayUI : BaseUI
         refresh = Refresh;
     }
 
-    public MainPlayUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
     static bool IsExchangeOpen => CommonGlobal.Instance.IsOpenExchange();
     com_events? Events => com != null && com.RootList.numChildren > 0 ? com.RootList.GetChildAt(0) as com_events : null;
 
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Normal;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = false;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as MainPlayModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_mainPlay;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_mainPlay binding missing: is the G004_main_play binder installed?");
     }
 

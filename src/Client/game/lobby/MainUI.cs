@@ -14,44 +14,24 @@ namespace Varuv.Client.Game.Lobby;
 /// The frame around the lobby's tabs: name, avatar, flag and the ticket, star and dollar counters on top, the
 /// five tabs below. Clicks become tab selections and window messages; the counters follow the stored values.
 /// </summary>
-public sealed class MainUI : BaseUI
+public sealed partial class MainUI : BaseUI
 {
-    public const string PackageName = "G003_main";
     public const float FadeSeconds = 0.3f;
     const int NameLength = 6;
     const int GuideSignInDone = 12;
     const int GuideRedeemDone = 13;
     const int MaxStreak = 6;
 
-    public MainModel? model;
     public object? loginModel;
-    public com_main? comMain;
     public int tabIndex;
     Action<object?>? onSignInClosed;
-
-    public MainUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public MainUI() : this(null) { }
 
     static PreferencesData P => PreferencesData.Instance;
     com_top? Top => comMain?.TopBar;
     com_down? Down => comMain?.TabBar;
 
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnModelFetched()
     {
-        uiName = "MainUI";
-        info.packageName = PackageName;
-        info.assetName = "com_main";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = false;
-        info.isCloseAnim = false;
-        info.isMask = false;
-    }
-
-    protected override void FetchModel()
-    {
-        model = ModuleMgr.Instance.GetModel("MainModel") as MainModel;
         loginModel = ModuleMgr.Instance.GetModel(PreferencesData.LoginModelName);
         LoadCounters();
     }
@@ -64,9 +44,8 @@ public sealed class MainUI : BaseUI
         model.starValue = P.stars;
     }
 
-    protected override void OnBind()
+    partial void OnBound()
     {
-        comMain = uiComponent as com_main;
         if (comMain == null) LogUtil.LogError("[MainUI]com_main binding missing: is the G003_main binder installed?");
     }
 

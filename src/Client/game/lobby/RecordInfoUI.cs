@@ -16,12 +16,9 @@ namespace Varuv.Client.Game.Lobby;
 /// One game's details: won, lost or still running, the player's reward, and every player's place, score and
 /// reward, with fireworks. It only reads the game.
 /// </summary>
-public sealed class RecordInfoUI : BaseUI
+public sealed partial class RecordInfoUI : BaseUI
 {
     const string Tag = "[RecordInfoUI]";
-    public const string Name = "RecordInfoUI";
-    public const string Package = "G010_GameEnd";
-    public const string Component = "com_game_end";
     public const int NameLength = 11;
     public const string StarFormat = "[color=#FFCC00,#FF6600]{0}[/color]";
     public const string DollarFormat = "[color=#00FF00,#00CC00]{0}[/color]";
@@ -30,31 +27,14 @@ public sealed class RecordInfoUI : BaseUI
     const int WonPage = 0, LostPage = 1, RunningPage = 2;
     const int TicketReward = 0, DollarReward = 1, StarReward = 2, NoRewardRow = 3, NoReward = 4, OwnRunningRow = 5;
 
-    public com_game_end? com;
     public GameData? game;
     public readonly List<pvprewardVO> rows = new();
     public readonly List<RoleData> players = new();
     public bool finished;
     Action? release;
 
-    public RecordInfoUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    public RecordInfoUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = false;
-        info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_game_end;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_game_end binding missing: is the G010_GameEnd binder installed?");
     }
 

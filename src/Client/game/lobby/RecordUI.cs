@@ -16,20 +16,14 @@ namespace Varuv.Client.Game.Lobby;
 /// The records tab: the player's games, newest first, those whose result is not due yet above the finished ones,
 /// each section under its header. A tap opens the game's details.
 /// </summary>
-public sealed class RecordUI : BaseUI
+public sealed partial class RecordUI : BaseUI
 {
     const string Tag = "[RecordUI]";
-    public const string Name = "RecordUI";
-    public const string Package = "G007_main_record";
-    public const string Component = "com_record";
-    public const string ModelName = "RecordModel";
     public const string RunningPicture = "ui://pmf3wbjicxrg4";
     public const float HeaderHeight = 300;
     public const float ItemHeight = 202;
     public const int NamesLength = 20;
 
-    public RecordModel? model;
-    public com_record? com;
     public readonly List<GameData> runningGames = new();
     public readonly List<GameData> finishedGames = new();
     public readonly Dictionary<int, GameData> gamesByKey = new();
@@ -39,23 +33,8 @@ public sealed class RecordUI : BaseUI
 
     public RecordUI(BaseUICtrl? ctrl) : base(ctrl) => onSettled = _ => Fill();
 
-    public RecordUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Normal;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = false;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as RecordModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_record;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_record binding missing: is the G007_main_record binder installed?");
     }
 

@@ -16,13 +16,9 @@ namespace Varuv.Client.Game.Lobby;
 /// scattered there and flown to the lobby counter, a spark where each lands and the counter counting up. It
 /// closes itself after the last coin; a reward that does not fly ends its display at once.
 /// </summary>
-public sealed class RewardAniUI : BaseUI
+public sealed partial class RewardAniUI : BaseUI
 {
     const string Tag = "[RewardAniUI]";
-    public const string Name = "RewardAniUI";
-    public const string Package = "G601_Coin";
-    public const string Component = "Com_CoinWnd";
-    public const string ModelName = "RewardAniModel";
     public const string ItemIconFolder = "Atlas/Item/";
     public const float StartDelay = 0.1f;
     public const float ScatterTime = 0.4f;
@@ -30,8 +26,6 @@ public sealed class RewardAniUI : BaseUI
     public const float CoinStagger = 0.02f;
     public const float CloseDelay = 0.2f;
 
-    public RewardAniModel? model;
-    public Com_CoinWnd? com;
     public RewardDisplayData? display;
     public bool isLanded;
     public int landedCount;
@@ -39,26 +33,8 @@ public sealed class RewardAniUI : BaseUI
     readonly List<Tween> delays = new();
     bool closing;
 
-    public RewardAniUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    public RewardAniUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Animation;
-        info.isUpdate = true;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = false;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as RewardAniModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as Com_CoinWnd;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "Com_CoinWnd binding missing: is the G601_Coin binder installed?");
     }
 

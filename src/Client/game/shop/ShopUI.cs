@@ -16,7 +16,7 @@ namespace Varuv.Client.Game.Shop;
 /// goods show without buttons and the window says purchases are not available here. Opened from the ticket counter
 /// and from the free-tickets window; it redraws when the goods list or a subscription comes.
 /// </summary>
-public sealed class ShopUI : BaseUI
+public sealed partial class ShopUI : BaseUI
 {
     const string Tag = "[ShopUI]";
     public const string UnavailableText = "Purchases are not available on this device.";
@@ -26,34 +26,17 @@ public sealed class ShopUI : BaseUI
     const int TicketsPage = 0;
     const int VipPage = 1;
 
-    public com_shop? com;
     readonly List<ShopGoods> goods = new();
     bool available;
     readonly Action<object?> refresh;
 
     public ShopUI(BaseUICtrl? ctrl) : base(ctrl) => refresh = _ => Redraw();
 
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public ShopUI() : this(null) { }
-
     /// <summary>The goods shown now, in order.</summary>
     public IReadOnlyList<ShopGoods> Goods => goods;
 
     /// <summary>Whether a buy button can start a purchase.</summary>
     public bool IsAvailable => available;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "ShopUI";
-        info.packageName = "G028_shop";
-        info.assetName = "com_shop";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = true;
-        info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void OnBind() => com = uiComponent as com_shop;
 
     protected override void AddListeners()
     {

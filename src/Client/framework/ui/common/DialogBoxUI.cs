@@ -18,7 +18,6 @@ public sealed class DialogBoxUI : BaseUI
     public DialogBoxUI(DialogBoxUICtrl ctrl) : base(ctrl)
     {
         this.ctrl = ctrl;
-        uiName = UIName;
         onButtonClick = OnButtonClick;
     }
 
@@ -28,14 +27,8 @@ public sealed class DialogBoxUI : BaseUI
     public UiButton? CancelButton => BoxChild(3) as UiButton;
     public UiButton? ConfirmButton => BoxChild(4) as UiButton;
 
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = "SC002_DialogBox";
-        info.assetName = "com_DialogBox";
-        info.layer = UILayerType.System;
-        info.isMask = true;
-        info.isOpenAnim = true;
-    }
+    protected override void SetUIInfo(UIInfo info) => Declare(info, UIName, "SC002_DialogBox", "com_DialogBox", UILayerType.System,
+        openAnim: true, closeAnim: false, mask: true, maskClickClose: false, update: false);
 
     protected override void OnBind()
     {

@@ -19,7 +19,6 @@ public sealed class GameLoadingUI : BaseUI
 
     public GameLoadingUI(GameLoadingUICtrl ctrl) : base(ctrl)
     {
-        uiName = UIName;
         showContent = ShowContent;
         waitEnded = OnWaitEnd;
     }
@@ -27,15 +26,8 @@ public sealed class GameLoadingUI : BaseUI
     public DelayAction? Record => record;
     UiObject? Content => ChildAt(0);
 
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = "CS603_gameWindows";
-        info.assetName = "com_gameLoading";
-        info.layer = UILayerType.System;
-        info.isMask = true;
-        info.isOpenAnim = false;
-        info.isCloseAnim = false;
-    }
+    protected override void SetUIInfo(UIInfo info) => Declare(info, UIName, "CS603_gameWindows", "com_gameLoading", UILayerType.System,
+        openAnim: false, closeAnim: false, mask: true, maskClickClose: false, update: false);
 
     protected override void OnOpenBefore(object? arg)
     {

@@ -13,19 +13,13 @@ public class LoadingUI : BaseUI
     protected UiTextField? envLabel;
     public int curProgress;
 
-    public LoadingUI(Core.BaseUICtrl? ctrl) : base(ctrl) => uiName = UIName;
+    public LoadingUI(Core.BaseUICtrl? ctrl) : base(ctrl) { }
 
     public UiProgressBar? ProgressBar => progressBar;
     public UiTextField? EnvLabel => envLabel;
 
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = "CS608_loading";
-        info.assetName = "com_loading";
-        info.layer = UILayerType.Loading;
-        info.isOpenAnim = false;
-        info.isCloseAnim = false;
-    }
+    protected override void SetUIInfo(UIInfo info) => Declare(info, UIName, "CS608_loading", "com_loading", UILayerType.Loading,
+        openAnim: false, closeAnim: false, mask: false, maskClickClose: false, update: false);
 
     protected override void OnOpenBefore(object? arg) => uiCtrlDispatcher?.Dispatch(UICtrlMsg.OpenBgUIOpen, null);
 

@@ -5,14 +5,10 @@ public sealed class NetLoadingUI : BaseUI
 {
     public const string UIName = "NetLoadingUI";
 
-    public NetLoadingUI(NetLoadingUICtrl ctrl) : base(ctrl) => uiName = UIName;
+    public NetLoadingUI(NetLoadingUICtrl ctrl) : base(ctrl) { }
 
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = "SC005_NetIdle";
-        info.assetName = "com_Netidle";
-        info.layer = UILayerType.System;
-    }
+    protected override void SetUIInfo(UIInfo info) => Declare(info, UIName, "SC005_NetIdle", "com_Netidle", UILayerType.System,
+        openAnim: false, closeAnim: false, mask: false, maskClickClose: false, update: false);
 
     protected override void OnOpened(object? arg)
     {

@@ -20,18 +20,13 @@ public sealed class SCTipsUI : BaseUI
 
     public SCTipsUI(SCTipsUICtrl ctrl) : base(ctrl)
     {
-        uiName = UIName;
         stayEnded = OnStayEnded;
     }
 
     public UiComponent? Body => body;
 
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = "SC001_Tips";
-        info.assetName = "com_Tips";
-        info.layer = UILayerType.Tips;
-    }
+    protected override void SetUIInfo(UIInfo info) => Declare(info, UIName, "SC001_Tips", "com_Tips", UILayerType.Tips,
+        openAnim: false, closeAnim: false, mask: false, maskClickClose: false, update: false);
 
     protected override void OnBind() => body = ChildAt(0) as UiComponent;
 

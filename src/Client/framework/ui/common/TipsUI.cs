@@ -9,16 +9,12 @@ public class TipsUI : BaseUI
     protected UiTextField? textField;
     protected UiTransition? transition;
 
-    public TipsUI(TipsUICtrl ctrl) : base(ctrl) => uiName = UIName;
+    public TipsUI(TipsUICtrl ctrl) : base(ctrl) { }
 
     public UiTextField? TextField => textField;
 
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = "C505_tips";
-        info.assetName = "com_tips";
-        info.layer = UILayerType.Highest;
-    }
+    protected override void SetUIInfo(UIInfo info) => Declare(info, UIName, "C505_tips", "com_tips", UILayerType.Highest,
+        openAnim: false, closeAnim: false, mask: false, maskClickClose: false, update: false);
 
     protected override void OnBind()
     {

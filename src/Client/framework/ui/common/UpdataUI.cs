@@ -16,22 +16,14 @@ public sealed class UpdataUI : BaseUI
     public UpdataUI(UpdataUICtrl ctrl) : base(ctrl)
     {
         this.ctrl = ctrl;
-        uiName = UIName;
         onButtonClick = OnButtonClick;
     }
 
     UiComponent? Bottom => ChildAt(BottomIndex) as UiComponent;
     UiObject? BottomChild(int i) => Bottom is { } b && b.numChildren > i ? b.GetChildAt(i) : null;
 
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = "CS603_gameWindows";
-        info.assetName = "com_gameUpdate";
-        info.layer = UILayerType.System;
-        info.isMask = true;
-        info.isOpenAnim = true;
-        info.isCloseAnim = false;
-    }
+    protected override void SetUIInfo(UIInfo info) => Declare(info, UIName, "CS603_gameWindows", "com_gameUpdate", UILayerType.System,
+        openAnim: true, closeAnim: false, mask: true, maskClickClose: false, update: false);
 
     protected override void OnBind() => BindButtons();
     protected override void OnOpenBefore(object? arg) => BindButtons();

@@ -15,14 +15,10 @@ public sealed class WaterMaskUI : BaseUI
     public static string TextFor(BuildEnv environment, string? inviteCode) =>
         environment == BuildEnv.LocalDebug ? TestServerPrefix + inviteCode : inviteCode ?? "";
 
-    public WaterMaskUI(WaterMaskUICtrl ctrl) : base(ctrl) => uiName = UIName;
+    public WaterMaskUI(WaterMaskUICtrl ctrl) : base(ctrl) { }
 
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = "CS603_gameWindows";
-        info.assetName = "com_waterMask";
-        info.layer = UILayerType.NetworkError;
-    }
+    protected override void SetUIInfo(UIInfo info) => Declare(info, UIName, "CS603_gameWindows", "com_waterMask", UILayerType.NetworkError,
+        openAnim: false, closeAnim: false, mask: false, maskClickClose: false, update: false);
 
     protected override void OnBind()
     {

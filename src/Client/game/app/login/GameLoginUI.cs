@@ -11,12 +11,9 @@ namespace Varuv.Client.Game.Login;
 /// The game login window ("com_login" of "G001_login"): go on as guest, or log in through the outside account.
 /// From its first opening on it stores every outside-account profile of the run.
 /// </summary>
-public sealed class GameLoginUI : BaseUI
+public sealed partial class GameLoginUI : BaseUI
 {
     const string Tag = "[FaceBook] ";
-    public const string Name = "GameLoginUI";
-    public const string Package = "G001_login";
-    public const string Component = "com_login";
     const float FadeSeconds = 0.3f;
 
     readonly GameLoginUICtrl ctrl;
@@ -30,16 +27,6 @@ public sealed class GameLoginUI : BaseUI
     public GameLoginUI(GameLoginUICtrl ctrl) : base(ctrl)
     {
         this.ctrl = ctrl;
-        uiName = Name;
-    }
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Normal;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = false;
     }
 
     protected override void OnOpenBefore(object? arg)

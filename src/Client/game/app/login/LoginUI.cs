@@ -7,25 +7,12 @@ namespace Varuv.Client.Game.Login;
 /// The second, simpler login window ("com_login" of "CS603_gameWindows"). Nothing opens it in this build, and its
 /// component has no buttons, so its two button references stay unset unless a caller sets them.
 /// </summary>
-public sealed class LoginUI : BaseUI
+public sealed partial class LoginUI : BaseUI
 {
-    public const string Name = "LoginUI";
-    public const string Package = "CS603_gameWindows";
-    public const string Component = "com_login";
-
     public UiButton? facebookButton;
     public UiButton? googleButton;
 
     public LoginUI(LoginUICtrl ctrl) : base(ctrl) => uiName = Name;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Top;
-        info.isMask = true;
-        info.isOpenAnim = info.isCloseAnim = false;
-    }
 
     protected override void OnOpenBefore(object? arg)
     {

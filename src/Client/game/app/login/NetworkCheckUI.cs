@@ -3,24 +3,12 @@ using Varuv.Client.Framework.UI;
 namespace Varuv.Client.Game.Login;
 
 /// <summary>The network-error window ("com_networkError" of "CS603_gameWindows", the network-error layer); its button closes it.</summary>
-public sealed class NetworkCheckUI : BaseUI
+public sealed partial class NetworkCheckUI : BaseUI
 {
-    public const string Name = "NetworkCheckUI";
-    public const string Package = "CS603_gameWindows";
-    public const string Component = "com_networkError";
     public const int CloseButtonIndex = 3;
     const float FadeSeconds = 0.3f;
 
     public NetworkCheckUI(NetworkCheckUICtrl ctrl) : base(ctrl) => uiName = Name;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.NetworkError;
-        info.isMask = true;
-        info.isOpenAnim = info.isCloseAnim = false;
-    }
 
     protected override void OnOpenBefore(object? arg)
     {

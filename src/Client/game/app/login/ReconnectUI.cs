@@ -11,11 +11,8 @@ namespace Varuv.Client.Game.Login;
 /// be reached, offers a retry now and a way out of the game, and reports a WebSocket state that stays the same for
 /// 5 s while it is open.
 /// </summary>
-public sealed class ReconnectUI : BaseUI
+public sealed partial class ReconnectUI : BaseUI
 {
-    public const string Name = "ReconnectUI";
-    public const string Package = "CS603_gameWindows";
-    public const string Component = "com_retry";
     public const float StateReportDelay = 5f;
     public const int ReasonIndex = 2;
     public const int RetryButtonIndex = 3;
@@ -30,15 +27,6 @@ public sealed class ReconnectUI : BaseUI
     public static Func<bool> IsLoadingOpen = static () => UIMgr.Instance?.IsExistUI("LoadingUI") ?? false;
 
     public ReconnectUI(ReconnectUICtrl ctrl) : base(ctrl) => uiName = Name;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.System;
-        info.isUpdate = true;
-        info.isOpenAnim = info.isCloseAnim = false;
-    }
 
     public void SetCountdown(float seconds) => countdown = seconds;
 

@@ -7,34 +7,12 @@ using Varuv.Engine.Ui;
 namespace Varuv.Client.Game.Data;
 
 /// <summary>The list of languages the game offers; a tap makes that language the game's and redraws the list.</summary>
-public sealed class LanguageWinUI : BaseUI
+public sealed partial class LanguageWinUI : BaseUI
 {
     const int PageSelected = 1, PageNormal = 0;
 
-    public LanguageWinModel? model;
-    public com_language? com;
-
-    public LanguageWinUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public LanguageWinUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = "LanguageWinUI";
-        info.packageName = "G013_lang";
-        info.assetName = "com_language";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = true;
-        info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("LanguageWinModel") as LanguageWinModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_language;
         if (com == null) return;
         com.CloseButton.onClick.Set(() => GameCommonUtil.RunClickAction(() => baseUICtrl?.RequestCloseUI(uiName, null), false, true));
         com.List.itemRenderer = RenderItem;

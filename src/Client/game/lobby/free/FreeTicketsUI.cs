@@ -14,37 +14,15 @@ namespace Varuv.Client.Game.Lobby;
 /// Room tickets for a player who runs short: a free grant and a grant for a rewarded video, each a few times a day
 /// with a cool-down between two uses. Opened with true by the room entry page when a fee cannot be paid.
 /// </summary>
-public sealed class FreeTicketsUI : BaseUI
+public sealed partial class FreeTicketsUI : BaseUI
 {
     const string CountdownChild = "title";
 
-    public FreeTicketsModel? model;
-    public com_free? com;
     public bool fromEntryPage;
     public CountdownText? freeCountdown;
     public CountdownText? videoCountdown;
 
-    public FreeTicketsUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public FreeTicketsUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "FreeTicketsUI";
-        info.packageName = "G018_free";
-        info.assetName = "com_free";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = true;
-        info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("FreeTicketsModel") as FreeTicketsModel;
-
-    protected override void OnBind() => com = uiComponent as com_free;
 
     protected override void OnOpenBefore(object? arg)
     {

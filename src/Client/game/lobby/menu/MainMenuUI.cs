@@ -14,37 +14,13 @@ namespace Varuv.Client.Game.Lobby;
 /// ranking, language, profile, how to play, privacy and terms. Cash-out and ranking switch the tab once the menu
 /// has slid out.
 /// </summary>
-public sealed class MainMenuUI : BaseUI
+public sealed partial class MainMenuUI : BaseUI
 {
-    public const string PackageName = "G008_main_menu";
     const int CashOutTab = 3;
     const int RankingTab = 2;
 
-    public MainMenuModel? model;
-    public com_mainMenu? com;
-
-    public MainMenuUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public MainMenuUI() : this(null) { }
-
     com_menu? Menu => com?.MenuPanel;
     static PreferencesData P => PreferencesData.Instance;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "MainMenuUI";
-        info.packageName = PackageName;
-        info.assetName = "com_mainMenu";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = false;
-        info.isCloseAnim = false;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("MainMenuModel") as MainMenuModel;
-
-    protected override void OnBind() => com = uiComponent as com_mainMenu;
 
     protected override void OnOpenBefore(object? arg)
     {

@@ -6,28 +6,8 @@ using Varuv.Client.Game.UiBindings.SC003_rateUs;
 namespace Varuv.Client.Game.Lobby;
 
 /// <summary>Asks the player to rate the game; the rate button sends them to the app's store page.</summary>
-public sealed class RateUsDialogUI : BaseUI
+public sealed partial class RateUsDialogUI : BaseUI
 {
-    public com_rateUs? com;
-
-    public RateUsDialogUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public RateUsDialogUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "RateUsDialogUI";
-        info.packageName = "SC003_rateUs";
-        info.assetName = "com_rateUs";
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = true;
-        info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void OnBind() => com = uiComponent as com_rateUs;
-
     protected override void OnOpenBefore(object? arg) => Refresh();
 
     protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, LobbyUi.FadeSeconds, 0);

@@ -11,37 +11,17 @@ namespace Varuv.Client.Game.Lobby;
 /// The avatars to choose from: the built-in ones, and first the player's own outside-account picture when linked.
 /// The choice goes back to a new profile window, which stores it on confirm.
 /// </summary>
-public sealed class ProfileAvatarUI : BaseUI
+public sealed partial class ProfileAvatarUI : BaseUI
 {
-    public ProfileAvatarModel? model;
-    public com_avatar? com;
     public int selectedId;
     public int avatarCount;
 
-    public ProfileAvatarUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public ProfileAvatarUI() : this(null) { }
-
     static bool IsLinked => PreferencesData.Instance.isFaceBookLogin;
 
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnModelFetched()
     {
-        uiName = "ProfileAvatarUI";
-        info.packageName = ProfileUI.PackageName;
-        info.assetName = "com_avatar";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel()
-    {
-        model = ModuleMgr.Instance.GetModel("ProfileAvatarModel") as ProfileAvatarModel;
         avatarCount = CommonVOStatic.avatarNum + (IsLinked ? 1 : 0);
     }
-
-    protected override void OnBind() => com = uiComponent as com_avatar;
 
     protected override void OnOpenBefore(object? arg)
     {

@@ -12,39 +12,17 @@ namespace Varuv.Client.Game.Lobby;
 /// The player's avatar, flag and name. A typed name is stored as it is typed; a chosen avatar waits for the
 /// confirm button. Only the stored player data changes: nothing goes to the server.
 /// </summary>
-public sealed class ProfileUI : BaseUI
+public sealed partial class ProfileUI : BaseUI
 {
-    public const string PackageName = "G020_profile";
     public const int NoAvatar = -1;
 
-    public ProfileModel? model;
-    public com_profile? com;
     /// <summary>The avatar chosen in the picker and not stored yet; -1 when none was chosen.</summary>
     public int pendingAvatarId = NoAvatar;
-
-    public ProfileUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public ProfileUI() : this(null) { }
 
     static PreferencesData P => PreferencesData.Instance;
 
     public UiTextInput? NameInput => com?.NameField as UiTextInput;
     public UiLoader? AvatarLoaderOfButton => com?.AvatarButton.GetChildAt(0) as UiLoader;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "ProfileUI";
-        info.packageName = PackageName;
-        info.assetName = "com_profile";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("ProfileModel") as ProfileModel;
-
-    protected override void OnBind() => com = uiComponent as com_profile;
 
     protected override void OnOpenBefore(object? arg)
     {

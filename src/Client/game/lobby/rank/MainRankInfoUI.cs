@@ -6,30 +6,8 @@ using Varuv.Client.Game.UiBindings.G005_main_rank;
 namespace Varuv.Client.Game.Lobby;
 
 /// <summary>The rules of the ranking; both of its buttons close it.</summary>
-public sealed class MainRankInfoUI : BaseUI
+public sealed partial class MainRankInfoUI : BaseUI
 {
-    public MainRankInfoModel? model;
-    public com_rankInfo? com;
-
-    public MainRankInfoUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public MainRankInfoUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "MainRankInfoUI";
-        info.packageName = MainRankUI.PackageName;
-        info.assetName = "com_rankInfo";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("MainRankInfoModel") as MainRankInfoModel;
-
-    protected override void OnBind() => com = uiComponent as com_rankInfo;
-
     protected override void OnOpenBefore(object? arg)
     {
         if (com == null) return;

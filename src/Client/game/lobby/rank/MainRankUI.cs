@@ -15,16 +15,13 @@ namespace Varuv.Client.Game.Lobby;
 /// The ranking tab: the prize pool, the period and its countdown, the leaderboard with every entry's prize, and
 /// the player's own row pinned at the bottom while it is scrolled out of view.
 /// </summary>
-public sealed class MainRankUI : BaseUI
+public sealed partial class MainRankUI : BaseUI
 {
     const string Tag = "[MainRankUI]";
-    public const string PackageName = "G005_main_rank";
     const int NameLength = 11;
     const int Medals = 3;
     const float MaxScroll = 0.98f;
 
-    public MainRankModel? model;
-    public com_mainRank? com;
     /// <summary>The pool as shown: dollars with the exchange open, whole coins (dollars × 100) without.</summary>
     public int poolShown;
     public int rank;
@@ -41,30 +38,12 @@ public sealed class MainRankUI : BaseUI
         onAvatarChanged = _ => OnProfileChanged();
     }
 
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public MainRankUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
     static MainRankCtrl? Ranking => MainRankCtrl.Instance;
     static bool IsExchangeOpen => CommonGlobal.Instance.IsOpenExchange();
 
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = "MainRankUI";
-        info.packageName = PackageName;
-        info.assetName = "com_mainRank";
-        info.layer = UILayerType.Normal;
-        info.isOpenAnim = false;
-        info.isCloseAnim = false;
-        info.isMask = false;
-        info.isUpdate = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("MainRankModel") as MainRankModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_mainRank;
         if (com == null) LogUtil.LogError(Tag + "com_mainRank binding missing: is the G005_main_rank binder installed?");
     }
 

@@ -10,37 +10,19 @@ using Varuv.Client.Game.UiBindings.G005_main_rank;
 namespace Varuv.Client.Game.Lobby;
 
 /// <summary>The player's result of the last finished ranking period and the claim of its prize, once.</summary>
-public sealed class RankResultUI : BaseUI
+public sealed partial class RankResultUI : BaseUI
 {
     const string Tag = "[RankResultUI]";
     const int RoomTickets = 101;
 
-    public com_rankResult? com;
     bool finished;
     // The result as shown: a period that ends while the window is open stores a newer result, which waits.
     int shownRank;
     int shownPool;
     long shownEnd;
 
-    public RankResultUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public RankResultUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
     static MainRankCtrl? Ranking => MainRankCtrl.Instance;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "RankResultUI";
-        info.packageName = MainRankUI.PackageName;
-        info.assetName = "com_rankResult";
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void OnBind() => com = uiComponent as com_rankResult;
 
     protected override void OnOpenBefore(object? arg)
     {

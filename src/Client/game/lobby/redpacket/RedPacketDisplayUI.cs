@@ -17,7 +17,7 @@ namespace Varuv.Client.Game.Lobby;
 /// An opened red packet: its amount rolls up in the wallet, then it is collected, doubled or unlocked by a rewarded
 /// video, or closed, as its form says. A collected packet becomes a stored record of the balance.
 /// </summary>
-public sealed class RedPacketDisplayUI : BaseUI
+public sealed partial class RedPacketDisplayUI : BaseUI
 {
     public const float BurstDelay = 0.1f;
     public const float ScatterDelay = 0.8f;
@@ -26,8 +26,6 @@ public sealed class RedPacketDisplayUI : BaseUI
     public const string ShowSound = "pddShow";
     const string Tag = "[RedPacketDisplayUI]";
 
-    public RedPacketDisplayModel? model;
-    public com_display? com;
     public bool isFirst;
     public RedPacketRoll roll = new();
     public bool started;
@@ -37,24 +35,7 @@ public sealed class RedPacketDisplayUI : BaseUI
     PlaceholderSkeleton? rush;
     Action? release;
 
-    public RedPacketDisplayUI(BaseUICtrl? ctrl) : base(ctrl) { }
-    public RedPacketDisplayUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "RedPacketDisplayUI";
-        info.packageName = RedPacketUI.PackageName;
-        info.assetName = "com_display";
-        info.layer = UILayerType.Highest;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = true;
-        info.isUpdate = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("RedPacketDisplayModel") as RedPacketDisplayModel;
-    protected override void OnBind() => com = uiComponent as com_display;
 
     protected override void OnOpenBefore(object? arg)
     {

@@ -11,34 +11,15 @@ using Varuv.Engine.Tween;
 namespace Varuv.Client.Game.Lobby;
 
 /// <summary>A closed red packet with fireworks; one tap anywhere opens it into the display.</summary>
-public sealed class RedPacketExhibitionUI : BaseUI
+public sealed partial class RedPacketExhibitionUI : BaseUI
 {
     public const float ShakeDelay = 1f;
     public const string OpenSound = "pddOpen";
 
-    public RedPacketExhibitionModel? model;
-    public com_exhibition? com;
     public bool isFirst;
     PlaceholderSkeleton? rush;
     Tween? shake;
     Action? release;
-
-    public RedPacketExhibitionUI(BaseUICtrl? ctrl) : base(ctrl) { }
-    public RedPacketExhibitionUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "RedPacketExhibitionUI";
-        info.packageName = RedPacketUI.PackageName;
-        info.assetName = "com_exhibition";
-        info.layer = UILayerType.Highest;
-        info.isOpenAnim = true;
-        info.isCloseAnim = false;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("RedPacketExhibitionModel") as RedPacketExhibitionModel;
-    protected override void OnBind() => com = uiComponent as com_exhibition;
 
     protected override void OnOpenBefore(object? arg) => InitView();
 

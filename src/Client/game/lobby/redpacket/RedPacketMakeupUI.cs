@@ -15,13 +15,11 @@ namespace Varuv.Client.Game.Lobby;
 /// The cash-out of a reached red-packet task: link the outside account, type the payment e-mail and a phone number
 /// (digits only), submit, and see the answer. What is typed is never logged.
 /// </summary>
-public sealed class RedPacketMakeupUI : BaseUI
+public sealed partial class RedPacketMakeupUI : BaseUI
 {
     public const int LinkPage = 0, FormPage = 1, SuccessPage = 2, FailPage = 3;
 
     readonly RedPacketMakeupUICtrl? owner;
-    public RedPacketMakeupModel? model;
-    public com_indoudouPP? com;
     public RedPacketTaskData? task;
     public induoduoTaskVO? row;
     /// <summary>The request submitted from this dialog, none before.</summary>
@@ -29,26 +27,12 @@ public sealed class RedPacketMakeupUI : BaseUI
     public bool failed;
 
     public RedPacketMakeupUI(RedPacketMakeupUICtrl? ctrl) : base(ctrl) => owner = ctrl;
-    public RedPacketMakeupUI() : this(null) { }
 
     static PreferencesData P => PreferencesData.Instance;
 
     public UiTextField? EmailInput => com?.EmailField;
     public UiTextField? PhoneInput => com?.PhoneField;
     public int Page => com?.Stage.selectedIndex ?? -1;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "RedPacketMakeupUI";
-        info.packageName = RedPacketUI.PackageName;
-        info.assetName = "com_indoudouPP";
-        info.layer = UILayerType.Highest;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("RedPacketMakeupModel") as RedPacketMakeupModel;
-    protected override void OnBind() => com = uiComponent as com_indoudouPP;
 
     protected override void AddListeners() => GameDispatcher.Instance.AddListener(GameMsg.OutsideLoginDone, OnOutsideLogin);
     protected override void RemoveListeners() => GameDispatcher.Instance.RemoveListener(GameMsg.OutsideLoginDone, OnOutsideLogin);

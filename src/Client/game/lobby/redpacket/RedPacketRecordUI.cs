@@ -10,27 +10,9 @@ using Varuv.Engine.Ui;
 namespace Varuv.Client.Game.Lobby;
 
 /// <summary>The red-packet cash-outs under way or paid, in the order they were made.</summary>
-public sealed class RedPacketRecordUI : BaseUI
+public sealed partial class RedPacketRecordUI : BaseUI
 {
-    public RedPacketRecordModel? model;
-    public com_record? com;
     public readonly List<RedPacketMakeupHistory> records = new();
-
-    public RedPacketRecordUI(BaseUICtrl? ctrl) : base(ctrl) { }
-    public RedPacketRecordUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "RedPacketRecordUI";
-        info.packageName = RedPacketUI.PackageName;
-        info.assetName = "com_record";
-        info.layer = UILayerType.Highest;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("RedPacketRecordModel") as RedPacketRecordModel;
-    protected override void OnBind() => com = uiComponent as com_record;
 
     /// <summary>The records the window lists: Processing or Success, in list order.</summary>
     public static void Collect(IEnumerable<RedPacketMakeupHistory> all, List<RedPacketMakeupHistory> into)

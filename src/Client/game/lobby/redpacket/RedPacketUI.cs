@@ -12,36 +12,17 @@ namespace Varuv.Client.Game.Lobby;
 /// The red-packet balance and the three tasks of the current group. A reached task opens its cash-out; the group
 /// is read once per open, so finishing a group while the window is open keeps it until the next open.
 /// </summary>
-public sealed class RedPacketUI : BaseUI
+public sealed partial class RedPacketUI : BaseUI
 {
-    public const string PackageName = "G027_induoduo";
     public const decimal CardTarget = 100m;
     const string RewardVar = "Pinduoduo Reward";
     const string BarTitle = "title";
 
-    public RedPacketModel? model;
-    public com_induoduo? com;
     public int group = 1;
     public readonly com_pp?[] rows = new com_pp?[RedPacketTasks.GroupSize];
     public readonly UiTextField?[] texts = new UiTextField?[RedPacketTasks.GroupSize];
 
-    public RedPacketUI(BaseUICtrl? ctrl) : base(ctrl) { }
-    public RedPacketUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "RedPacketUI";
-        info.packageName = PackageName;
-        info.assetName = "com_induoduo";
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("RedPacketModel") as RedPacketModel;
-    protected override void OnBind() => com = uiComponent as com_induoduo;
 
     protected override void OnOpenBefore(object? arg)
     {

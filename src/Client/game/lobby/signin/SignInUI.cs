@@ -16,7 +16,7 @@ namespace Varuv.Client.Game.Lobby;
 /// The daily sign-in: one item per day of the sign-in table, at most one of them claimable. A claim pays the day's
 /// rewards, records its time and closes the window; a missed day starts the cycle again at the next start-up.
 /// </summary>
-public sealed class SignInUI : BaseUI
+public sealed partial class SignInUI : BaseUI
 {
     const string Tag = "[SignInUI]";
     public const int StateLocked = 0, StateClaimable = 1, StateClaimed = 2;
@@ -26,32 +26,9 @@ public sealed class SignInUI : BaseUI
     const string DayFormat = "Day {0}";
     const string CollectSound = "dailyBonus_collect";
 
-    public SignInModel? model;
-    public com_sign? com;
     Action? releaseFx;
 
-    public SignInUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public SignInUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "SignInUI";
-        info.packageName = "G017_sign";
-        info.assetName = "com_sign";
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = true;
-        info.isCloseAnim = true;
-        info.isMask = true;
-        info.isMaskClickClose = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("SignInModel") as SignInModel;
-
-    protected override void OnBind() => com = uiComponent as com_sign;
 
     protected override void OnOpenBefore(object? arg) => Refresh();
 

@@ -20,7 +20,7 @@ namespace Varuv.Client.Game.Lobby;
 /// moment, and the prize flies to the counters. The spins per day and the pause between two spins come from the
 /// settings.
 /// </summary>
-public sealed class LuckySpinUI : BaseUI
+public sealed partial class LuckySpinUI : BaseUI
 {
     const string Tag = "[LuckySpinUI]";
     public const int SectorCount = 8;
@@ -33,8 +33,6 @@ public sealed class LuckySpinUI : BaseUI
     const string SpinsFormat = "Left Spin Times: [color=#FFFF00]{0}[/color]/{1}";
     const string IconFolder = "Atlas/Item/";
 
-    public LuckySpinModel? model;
-    public com_wheel? com;
     public readonly com_reward?[] sectors = new com_reward?[SectorCount];
     public readonly int[] weights = new int[SectorCount];
     public bool isSpinning;
@@ -49,27 +47,9 @@ public sealed class LuckySpinUI : BaseUI
 
     public LuckySpinUI(BaseUICtrl? ctrl) : base(ctrl) => onSecond = UpdateButtonState;
 
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public LuckySpinUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
     static int DailySpins => CommonVOStatic.wheelTimes.Length > 0 ? CommonVOStatic.wheelTimes[0] : 0;
     static int PauseSeconds => CommonVOStatic.wheelTimes.Length > 1 ? CommonVOStatic.wheelTimes[1] : 0;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "LuckySpinUI";
-        info.packageName = "G022_luckySpin";
-        info.assetName = "com_wheel";
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = true;
-        info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("LuckySpinModel") as LuckySpinModel;
-
-    protected override void OnBind() => com = uiComponent as com_wheel;
 
     protected override void OnOpenBefore(object? arg) => Refresh();
 

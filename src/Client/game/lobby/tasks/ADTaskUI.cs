@@ -15,33 +15,14 @@ namespace Varuv.Client.Game.Lobby;
 /// The offer window: one task of the ad-task chain, a number of rewarded videos to watch within a time limit for
 /// an item reward. Filling it moves the chain on (a claimed task gives way to the next, an expired one restarts).
 /// </summary>
-public sealed class ADTaskUI : BaseUI
+public sealed partial class ADTaskUI : BaseUI
 {
     public const string CountdownEndLine = "广告任务倒计时结束，刷新界面";
 
-    public com_offer? com;
     public CountdownText? countdown;
     Action? releaseFx;
 
-    public ADTaskUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public ADTaskUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "ADTaskUI";
-        info.packageName = "G023_offer";
-        info.assetName = "com_offer";
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = true;
-        info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void OnBind() => com = uiComponent as com_offer;
 
     protected override void OnOpenBefore(object? arg) => Fill();
 

@@ -12,34 +12,12 @@ namespace Varuv.Client.Game.Lobby;
 /// The bounty tasks of a period of several days (games played, days logged in, games won) with the countdown to
 /// the period's reset; the rows are drawn and claimed by <see cref="BountyTaskRow"/>.
 /// </summary>
-public sealed class BountyTaskUI : BaseUI
+public sealed partial class BountyTaskUI : BaseUI
 {
-    public BountyTaskModel? model;
-    public com_bounty? com;
     public int secondsToReset;
     public CountdownText? countdown;
 
-    public BountyTaskUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public BountyTaskUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "BountyTaskUI";
-        info.packageName = "G016_bountytask";
-        info.assetName = "com_bounty";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = true;
-        info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("BountyTaskModel") as BountyTaskModel;
-
-    protected override void OnBind() => com = uiComponent as com_bounty;
 
     protected override void OnOpenBefore(object? arg)
     {

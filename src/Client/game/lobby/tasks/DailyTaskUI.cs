@@ -13,7 +13,7 @@ namespace Varuv.Client.Game.Lobby;
 /// Today's tasks: each asks for a number of finished games and pays once reached; activity points from the tasks
 /// open two chests. A countdown shows the time to the daily refresh at local midnight of the server clock.
 /// </summary>
-public sealed class DailyTaskUI : BaseUI
+public sealed partial class DailyTaskUI : BaseUI
 {
     const string Tag = "[DailyTaskUI]";
     public const string CountdownEndLine = "日常任务倒计时完成";
@@ -22,8 +22,6 @@ public sealed class DailyTaskUI : BaseUI
     const int ButtonGo = 0, ButtonClaim = 1, ButtonClaimed = 2;
     const int ChestCount = 2;
 
-    public DailyTaskModel? model;
-    public com_dailytask? com;
     public int secondsToRefresh;
     public CountdownText? countdown;
     readonly Action<object?> onNewDay;
@@ -40,25 +38,7 @@ public sealed class DailyTaskUI : BaseUI
         onActiveChanged = _ => UpdateActive();
     }
 
-    /// <summary>For the module list, which finds window types by their parameterless constructor.</summary>
-    public DailyTaskUI() : this(null) { }
-
     static PreferencesData P => PreferencesData.Instance;
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = "DailyTaskUI";
-        info.packageName = "G015_dailytask";
-        info.assetName = "com_dailytask";
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = true;
-        info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel("DailyTaskModel") as DailyTaskModel;
-
-    protected override void OnBind() => com = uiComponent as com_dailytask;
 
     protected override void OnOpenBefore(object? arg)
     {

@@ -14,12 +14,8 @@ namespace Varuv.Client.Game.Play;
 /// A room's entry page: its rewards by finishing place and a play button. A fee room checks that the fee can be
 /// paid and goes on to matching; a video room plays a rewarded video, then waits out its cooldown.
 /// </summary>
-public sealed class EnterPageUI : BaseUI
+public sealed partial class EnterPageUI : BaseUI
 {
-    public const string Name = "EnterPageUI";
-    public const string Package = "G012_enterPage";
-    public const string Component = "com_enterPage";
-    public const string ModelName = "EnterPageModel";
     public const int FeePage = 0;
     public const int VideoPage = 1;
     public const int CooldownPage = 2;
@@ -28,8 +24,6 @@ public sealed class EnterPageUI : BaseUI
     public const int SinglePage = 2;
     const int PlayTextChild = 3;
 
-    public EnterPageModel? model;
-    public com_enterPage? com;
     public roomVO? room;
     public readonly List<pvprewardVO> rewardRows = new();
     /// <summary>The play button while the video cooldown runs.</summary>
@@ -41,25 +35,10 @@ public sealed class EnterPageUI : BaseUI
 
     public EnterPageUI(BaseUICtrl? ctrl) : base(ctrl) => onSecond = OnUpdateSecond;
 
-    public EnterPageUI() : this(null) { }
-
     static bool IsVideoRoom(roomVO r) => r.cost_type == GameCommonUtil.VideoRoomCostType;
 
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Normal;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = false;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as EnterPageModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_enterPage;
         if (com == null && uiComponent != null) LogUtil.LogError("[EnterPageUI]com_enterPage binding missing: is the G012_enterPage binder installed?");
     }
 

@@ -14,12 +14,8 @@ namespace Varuv.Client.Game.Play;
 /// The full-screen effects window above the other views: plays requested effects at their positions for their
 /// durations, raised above everything while they play, and returns them to the pools when they end.
 /// </summary>
-public sealed class FXWndUI : BaseUI
+public sealed partial class FXWndUI : BaseUI
 {
-    public const string Name = "FXWndUI";
-    public const string Package = "G502_Fx";
-    public const string Component = "com_FX";
-    public const string ModelName = "FXWndModel";
     public const int SortingRaise = 300;
     public const string EffectLayer = "UI";
 
@@ -38,33 +34,13 @@ public sealed class FXWndUI : BaseUI
     readonly Stack<Playing> idle = new();
     readonly Stack<UiEngineObjectWrapper> wrappers = new();
     EngineObject? container;
-    com_FX? com;
-    FXWndModel? model;
-
-    public FXWndUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    public FXWndUI() : this(null) { }
 
     /// <summary>The engine object the played effects hang under.</summary>
     public Transform? Container => container?.transform;
     public int PlayingCount => playing.Count;
 
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Animation;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = false;
-        info.isUpdate = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as FXWndModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_FX;
         if (uiComponent != null) uiComponent.touchable = false;
         container = new EngineObject("(" + Name + ")" + Component);
         // Kept with the effect manager, so a scene change never destroys effects the pools still count.

@@ -16,12 +16,9 @@ namespace Varuv.Client.Game.Play;
 /// One guide step on the System layer: a dimming mask with a hole over what the player should use, a pointing hand,
 /// a talk box, and the finish by a tap, a completion message or a timer.
 /// </summary>
-public sealed class GuideUI : BaseUI
+public sealed partial class GuideUI : BaseUI
 {
     const string Tag = "[GuideUI]";
-    public const string Name = "GuideUI";
-    public const string Package = "G021_guide";
-    public const string Component = "com_guide";
     public const int RedeemTalkPage = 12;
     public const int LiftOrder = 500;
     public const int GuideOrder = 500;
@@ -32,7 +29,6 @@ public sealed class GuideUI : BaseUI
     public const float RoundHoleRadius = 100;
     const string HandIdle = "idle";
 
-    public com_guide? com;
     public GuideInfo? step;
     PlaceholderSkeleton? hand;
     Action? releaseHand;
@@ -48,28 +44,14 @@ public sealed class GuideUI : BaseUI
     UiObject? tapHint, tapDivider;
     Action? liftedTap;
 
-    public GuideUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    public GuideUI() : this(null) { }
-
     GuideUICtrl? Ctrl => baseUICtrl as GuideUICtrl;
     GuideModel? Model => Ctrl?.model;
 
     /// <summary>The pointing hand's picture beside its effect holder, when the package has one.</summary>
     UiObject? handArt;
 
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.System;
-        info.isMask = false;
-    }
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_guide;
         // Taken once: lifting the hand onto the layer moves it out of the component's children.
         handArt = com != null && com.numChildren > HandArtIndex ? com.GetChildAt(HandArtIndex) : null;
         talkParts = com != null ? GuideTalkPlacement.TalkParts(com) : [];

@@ -19,13 +19,9 @@ namespace Varuv.Client.Game.Play;
 /// controller has made the game, taken the fee and stored the game), lets each seat search for a while, counts the
 /// match down and opens the play screen.
 /// </summary>
-public sealed class MatchUI : BaseUI
+public sealed partial class MatchUI : BaseUI
 {
     const string Tag = "[MatchUI]";
-    public const string Name = "MatchUI";
-    public const string Package = "G009_Match";
-    public const string Component = "com_match";
-    public const string ModelName = "MatchModel";
     public const string NormalRewardFormat = "[color=#FFFF00,#FFCC00]{0}[/color]";
     public const string CashRewardFormat = "[color=#33FF33,#33CC00]{0}[/color]";
     public const float SeatTick = 0.1f;
@@ -41,8 +37,6 @@ public sealed class MatchUI : BaseUI
 
     static readonly Dictionary<string, bool> flagExists = new(StringComparer.Ordinal);
 
-    public MatchModel? model;
-    public com_match? com;
     public roomVO? room;
     public GameData? gameData;
     public bool isGuide;
@@ -56,23 +50,8 @@ public sealed class MatchUI : BaseUI
 
     public MatchUI(BaseUICtrl? ctrl) : base(ctrl) => onGuideStep = OnGuideStep;
 
-    public MatchUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as MatchModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_match;
         if (com == null && uiComponent != null) LogUtil.LogError(Tag + "com_match binding missing: is the G009_Match binder installed?");
     }
 

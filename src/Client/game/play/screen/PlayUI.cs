@@ -19,10 +19,6 @@ namespace Varuv.Client.Game.Play;
 public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchors
 {
     const string Tag = "[PlayUI]";
-    public const string Name = "PlayUI";
-    public const string Package = "G002_play";
-    public const string Component = "com_play";
-    public const string ModelName = "PlayModel";
     public const string ClashBoardTemplate = "Prefab\\Game\\CardBoard";
     public const string CrazyBoardTemplate = "Prefab\\Game\\CardBoard1";
     public const string ClashBoard = "com_cardBoard";
@@ -35,8 +31,6 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
     public const string HudPanelName = "HudPanel";
 
     public PlayUICtrl? ctrl;
-    public PlayModel? model;
-    public com_play? view;
     public GameData? gameData;
     /// <summary>The running game; null until the screen opens with a game.</summary>
     public PlaySession? session;
@@ -86,21 +80,8 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
         onCellClick = OnClickNumberItem;
     }
 
-    public PlayUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Normal;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as PlayModel;
-
-    protected override void OnBind()
-    {
-        view = uiComponent as com_play;
         if (view == null && uiComponent != null) LogUtil.LogError(Tag + "com_play binding missing: is the G002_play binder installed?");
         if (uiComponent != null) uiComponent.opaque = false;
     }

@@ -12,34 +12,14 @@ namespace Varuv.Client.Game.Play;
 /// The summary after a game: how the score was made, the total, and whether it beats today's and the all-time best
 /// as they stood before the game. Closes itself 4 s after opening, or at a tap.
 /// </summary>
-public sealed class GameEndUI : BaseUI
+public sealed partial class GameEndUI : BaseUI
 {
-    public const string Name = "GameEndUI";
-    public const string Package = "G010_GameEnd";
-    public const string Component = "com_sumUp";
     public const float StillSeconds = 1f;
     public const float DrainSeconds = 3f;
     const int BeatenPage = 1;
 
-    public com_sumUp? com;
     public RoleData? role;
     UiTweener? drain;
-
-    public GameEndUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    public GameEndUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void OnBind() => com = uiComponent as com_sumUp;
 
     protected override void OnOpenBefore(object? arg)
     {

@@ -10,36 +10,14 @@ namespace Varuv.Client.Game.Play;
 /// The in-game settings: pauses the game while open and shows the pause time left (or the game time when the pause
 /// budget is spent), switches music and sound, opens the rules and ends the game at once.
 /// </summary>
-public sealed class GameSettingUI : BaseUI
+public sealed partial class GameSettingUI : BaseUI
 {
-    public const string Name = "GameSettingUI";
-    public const string Package = "G002_play";
-    public const string Component = "com_gameSetting";
-    public const string ModelName = "GameSettingModel";
     public const int PausedState = 1;
 
     readonly Action<object?> onClock;
-    public com_gameSetting? com;
-    public GameSettingModel? model;
     public GameData? gameData;
 
     public GameSettingUI(BaseUICtrl? ctrl) : base(ctrl) => onClock = OnPlayClock;
-
-    public GameSettingUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as GameSettingModel;
-
-    protected override void OnBind() => com = uiComponent as com_gameSetting;
 
     protected override void OnOpenBefore(object? arg)
     {

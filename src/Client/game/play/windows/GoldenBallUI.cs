@@ -13,17 +13,13 @@ namespace Varuv.Client.Game.Play;
 /// The golden ball prop's choice: up to four undaubed numbers of the card to pick from within the choosing time; the
 /// pick goes back through the prop, and the chosen ball then fills up as the prop's time runs.
 /// </summary>
-public sealed class GoldenBallUI : BaseUI
+public sealed partial class GoldenBallUI : BaseUI
 {
-    public const string Name = "GoldenBallUI";
-    public const string Package = "G002_play";
-    public const string Component = "com_GoldenBall";
     public const string ChoiceSound = "choice";
     const int ChoosingPage = 0;
     const int ChosenPage = 1;
 
     readonly Action tick;
-    public com_GoldenBall? com;
     public PropEntity? entity;
     public int[] candidates = [];
     public int chosenNumber;
@@ -31,21 +27,6 @@ public sealed class GoldenBallUI : BaseUI
     bool ticking;
 
     public GoldenBallUI(BaseUICtrl? ctrl) : base(ctrl) => tick = TickChooseTime;
-
-    public GoldenBallUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Normal;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = false;
-        info.isUpdate = true;
-    }
-
-    protected override void OnBind() => com = uiComponent as com_GoldenBall;
 
     protected override void OnOpenBefore(object? arg)
     {

@@ -7,30 +7,8 @@ using Varuv.Engine.Ui;
 namespace Varuv.Client.Game.Play;
 
 /// <summary>The rules in three tabs: bingo, power-ups and tips; it always opens on the first.</summary>
-public sealed class HowToUI : BaseUI
+public sealed partial class HowToUI : BaseUI
 {
-    public const string Name = "HowToUI";
-    public const string Package = "G014_howto";
-    public const string Component = "com_howto";
-
-    public com_howto? com;
-
-    public HowToUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    public HowToUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
-    {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Popup;
-        info.isOpenAnim = info.isCloseAnim = true;
-        info.isMask = true;
-    }
-
-    protected override void OnBind() => com = uiComponent as com_howto;
-
     protected override void OnOpenBefore(object? arg)
     {
         if (com == null) return;

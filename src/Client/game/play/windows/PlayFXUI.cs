@@ -19,12 +19,8 @@ namespace Varuv.Client.Game.Play;
 /// banners, score pop-ups, the perfect free daub, the add-time trail and the full-house celebration. It keeps no
 /// game state; each message is answered from its argument.
 /// </summary>
-public sealed class PlayFXUI : BaseUI
+public sealed partial class PlayFXUI : BaseUI
 {
-    public const string Name = "PlayFXUI";
-    public const string Package = "G002_play";
-    public const string Component = "com_playFX";
-    public const string ModelName = "PlayFXModel";
     public const string PlayUIName = "PlayUI";
     public const float CountdownDelay = 1f;
     public const float FullHouseSeconds = 2.5f;
@@ -37,8 +33,6 @@ public sealed class PlayFXUI : BaseUI
     readonly Action<object?> onSecondsLeft, onPerfectDaub, onScoreChange, onPropScore, onTimeUp, onFullHouse, onUseProp;
     Tween? openDelay, fullHouseDelay, addTimeDelay;
 
-    public com_playFX? com;
-    public PlayFXModel? model;
     public GameData? gameData;
     public PlaceholderSkeleton? fullHouseFx;
     public PlaceholderSkeleton? varuvFx;
@@ -58,23 +52,8 @@ public sealed class PlayFXUI : BaseUI
         onUseProp = OnUsePropEvent;
     }
 
-    public PlayFXUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Top;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as PlayFXModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_playFX;
         if (com == null && uiComponent != null) LogUtil.LogError("[PlayFXUI]com_playFX binding missing: is the G002_play binder installed?");
     }
 

@@ -9,41 +9,17 @@ namespace Varuv.Client.Game.Play;
 /// Lies over the card while a free daub waits for its cell: the seconds left as a number and a shrinking bar. Taps on
 /// its empty areas reach the card; it ends the prop once its time has run out.
 /// </summary>
-public sealed class PropDaubUI : BaseUI
+public sealed partial class PropDaubUI : BaseUI
 {
-    public const string Name = "PropDaubUI";
-    public const string Package = "G002_play";
-    public const string Component = "com_PropDaub";
-    public const string ModelName = "PropDaubModel";
     /// <summary>The bar is full at 10 s, whatever the configured free-daub time.</summary>
     public const float FullBarSeconds = 10f;
 
-    public com_PropDaub? com;
-    public PropDaubModel? model;
     public PropEntity? entity;
     float fullWidth;
     int shownSeconds = int.MinValue;
 
-    public PropDaubUI(BaseUICtrl? ctrl) : base(ctrl) { }
-
-    public PropDaubUI() : this(null) { }
-
-    protected override void SetUIInfo(UIInfo info)
+    partial void OnBound()
     {
-        uiName = Name;
-        info.packageName = Package;
-        info.assetName = Component;
-        info.layer = UILayerType.Normal;
-        info.isOpenAnim = info.isCloseAnim = false;
-        info.isMask = false;
-        info.isUpdate = true;
-    }
-
-    protected override void FetchModel() => model = ModuleMgr.Instance.GetModel(ModelName) as PropDaubModel;
-
-    protected override void OnBind()
-    {
-        com = uiComponent as com_PropDaub;
         if (com != null) fullWidth = com.Bar.BarImage.width;
     }
 

@@ -1,0 +1,5 @@
+using Varuv.Client.Framework.UI;
+
+namespace Varuv.Client.Game.Invite;
+
+public sealed class InviteRedeemRecordModel : EmptyModel { }

@@ -1,5 +1,0 @@
-using Varuv.Client.Framework.UI;
-
-namespace Varuv.Client.Game.Lobby;
-
-public sealed class InviteBonusModel : EmptyModel { }
