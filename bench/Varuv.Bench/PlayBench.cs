@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BenchmarkDotNet.Attributes;
 using Varuv.Client;
 using Varuv.Client.Framework.Config;
@@ -15,6 +16,7 @@ namespace Varuv.Bench;
 /// frame that runs the timers, then the game's tick and the player's moves); the game is set up before each run.
 /// </summary>
 [MemoryDiagnoser]
+[SuppressMessage("Design", "CA1001", Justification = "The benchmark runner ends the instance through [GlobalCleanup], which disposes the session.")]
 public class PlayBench
 {
     const float Dt = 1f / 60f;
