@@ -7,6 +7,7 @@ using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Play;
 using Varuv.Engine;
+using Varuv.Testing;
 
 namespace Varuv.Bench;
 
@@ -56,7 +57,7 @@ public class PlayBench
         Play(s);
     }
 
-    static void Play(PlaySession s) => HeadlessPlay.Play(s, 1f);
+    static void Play(PlaySession s) => StrongPlayer.Play(s, 1f);
 
     [GlobalCleanup]
     public void Cleanup()
