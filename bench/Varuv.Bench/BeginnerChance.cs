@@ -3,6 +3,7 @@ using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Play;
 using Varuv.Engine;
+using Varuv.Testing;
 
 namespace Varuv.Bench;
 
@@ -73,7 +74,7 @@ public static class BeginnerChance
         {
             EngineRuntime.Step(Dt);
             session.Tick(Dt);
-            HeadlessPlay.Play(session, reaction);
+            StrongPlayer.Play(session, reaction);
         }
         // Robot daubs still due land with the game's end.
         for (var i = 0; i < 10 / Dt; i++) EngineRuntime.Step(Dt);

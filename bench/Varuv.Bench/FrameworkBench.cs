@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
@@ -13,6 +14,7 @@ namespace Varuv.Bench;
 
 /// <summary>Message dispatch, the main-thread hand-off, and a 1 MB configuration bundle through the table loading.</summary>
 [MemoryDiagnoser]
+[SuppressMessage("Design", "CA1001", Justification = "The benchmark runner ends the instance through [GlobalCleanup], which disposes the semaphores.")]
 public class FrameworkBench
 {
     const uint Msg = 17;
@@ -193,6 +195,9 @@ public class FrameworkBench
     {
         stop = true;
         go.Release();
+        worker?.Join();
+        go.Dispose();
+        done.Dispose();
         EngineRuntime.Shutdown();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }

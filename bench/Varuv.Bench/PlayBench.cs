@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BenchmarkDotNet.Attributes;
 using Varuv.Client;
 using Varuv.Client.Framework.Config;
@@ -6,6 +7,7 @@ using Varuv.Client.Framework.Time;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Play;
 using Varuv.Engine;
+using Varuv.Testing;
 
 namespace Varuv.Bench;
 
@@ -15,6 +17,7 @@ namespace Varuv.Bench;
 /// frame that runs the timers, then the game's tick and the player's moves); the game is set up before each run.
 /// </summary>
 [MemoryDiagnoser]
+[SuppressMessage("Design", "CA1001", Justification = "The benchmark runner ends the instance through [GlobalCleanup], which disposes the session.")]
 public class PlayBench
 {
     const float Dt = 1f / 60f;
@@ -54,7 +57,7 @@ public class PlayBench
         Play(s);
     }
 
-    static void Play(PlaySession s) => HeadlessPlay.Play(s, 1f);
+    static void Play(PlaySession s) => StrongPlayer.Play(s, 1f);
 
     [GlobalCleanup]
     public void Cleanup()

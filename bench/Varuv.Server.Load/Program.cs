@@ -18,7 +18,7 @@ for (int i = 0; i < args.Length; i++)
     if (a == "--clients" && int.TryParse(v, out var c)) clients = c;
     else if (a == "--seconds" && int.TryParse(v, out var s)) seconds = s;
     else if (a == "--ramp" && int.TryParse(v, out var r) && r > 0) ramp = r;
-    else { Console.Error.WriteLine("usage: Varuv.Server.Load [--clients N (<= 5000)] [--seconds S (<= 120)] [--ramp clients per 50 ms, default 50] [--no-echo]"); return 2; }
+    else { await Console.Error.WriteLineAsync("usage: Varuv.Server.Load [--clients N (<= 5000)] [--seconds S (<= 120)] [--ramp clients per 50 ms, default 50] [--no-echo]"); return 2; }
 }
 clients = Math.Clamp(clients, 1, MaxClients);
 seconds = Math.Clamp(seconds, 1, MaxSeconds);

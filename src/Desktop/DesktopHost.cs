@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Raylib_cs;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Platform;
@@ -20,6 +21,7 @@ namespace Varuv.Desktop;
 /// While the game waits on the world outside (the server, a download) frames are held to real time, so the game's
 /// own time-outs and retries are never shorter than they are at normal speed; the local server keeps the game's clock.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "Run makes the draw context after the window opens and disposes it before the window closes; the field lets the frame's steps reach it.")]
 public sealed class DesktopHost : IScriptHost
 {
     public const int DesignWidth = 1080;

@@ -134,12 +134,13 @@ public sealed class LocalServerLauncher : IAsyncDisposable
 
     async Task<Outcome> StartAsync(int port, string serverDataDir, string hostPublicKeyPath)
     {
-        var h = new GameServerHost { Clock = Clock };
+        GameServerHost? h = new GameServerHost { Clock = Clock };
         try
         {
             await h.StartAsync(port, serverDataDir, hostPublicKeyPath);
             host = h;
-            LoopbackCertificatePin.Sha256 = h.CertificateFingerprint;
+            h = null;
+            LoopbackCertificatePin.Sha256 = host.CertificateFingerprint;
             return Outcome.Started;
         }
         catch (ServerDataInUseException e)
@@ -161,6 +162,11 @@ public sealed class LocalServerLauncher : IAsyncDisposable
         {
             EngineLog.Error($"[LocalServerLauncher]Could not start the local server on port {port}: {e.Message}");
             NetFailure.ReportHost(NetFailureKind.Other, e.Message);
+        }
+        finally
+        {
+            // A failed start has cleaned up after itself; this stops only what a failure after the listening left up.
+            if (h != null) await h.DisposeAsync();
         }
         return Outcome.Failed;
     }
@@ -272,7 +278,7 @@ public sealed class LocalServerLauncher : IAsyncDisposable
         if (host == null) return;
         var h = host;
         host = null;
-        await h.StopAsync();
+        await h.DisposeAsync();
         EngineLog.Info("[LocalServerLauncher]Stopped the local server");
     }
 }

@@ -110,6 +110,7 @@ public sealed class GameServer : IDisposable
         finally
         {
             Sessions.Remove(session);
+            session.Dispose();
             if (session.Uid is long uid)
             {
                 try { await Store.RecordLogoutAsync(uid, NowMs()); }

@@ -49,6 +49,7 @@ public sealed class GameServerHost : IAsyncDisposable
     {
         if (app is not null)
             throw new InvalidOperationException("already started");
+        stopping.Dispose();
         stopping = new CancellationTokenSource();
         DataDir = Path.GetFullPath(dataDir);
         OwnerOnlyFiles.CreateFolder(DataDir);
@@ -110,6 +111,8 @@ public sealed class GameServerHost : IAsyncDisposable
         await server!.CloseAllAsync(TimeSpan.FromSeconds(2));
         await stopping.CancelAsync();
         await DisposeAppAsync();
+        // The sessions that read it have ended with the app.
+        stopping.Dispose();
         ServerLog.Info(Tag, "stopped");
     }
 

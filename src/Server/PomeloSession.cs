@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
@@ -13,7 +14,7 @@ namespace Varuv.Server;
 /// Packages are handled in order on the receive loop; pushes and kicks may come from other threads,
 /// so every send goes through one lock.
 /// </summary>
-public sealed class PomeloSession
+public sealed class PomeloSession : IDisposable
 {
     const string Tag = "PomeloSession";
     const int ReceiveBufferSize = 16 * 1024;
@@ -28,6 +29,7 @@ public sealed class PomeloSession
     readonly MessageCodec codec;
     readonly PackageFramer framer = new();
     readonly List<FramedPackage> packages = [];
+    [SuppressMessage("Usage", "CA2213", Justification = "Pushes, kicks and the stop may still take the lock of a session that has just ended; its wait handle is never made, so it holds nothing to release.")]
     readonly SemaphoreSlim sendLock = new(1, 1);
     readonly CancellationTokenSource life = new();
     readonly RouteContext context;
@@ -221,6 +223,9 @@ public sealed class PomeloSession
         try { life.CancelAfter(CloseGrace); }
         catch (ObjectDisposedException) { }
     }
+
+    /// <summary>After the receive loop has ended: stops a close grace timer still pending.</summary>
+    public void Dispose() => life.Dispose();
 
     async Task ProcessAsync()
     {

@@ -28,7 +28,7 @@ public static class ServerProgram
                     dataDir = args[++i];
                     break;
                 default:
-                    Console.Error.WriteLine($"unknown or incomplete option: {args[i]}\n{Usage}");
+                    await Console.Error.WriteLineAsync($"unknown or incomplete option: {args[i]}\n{Usage}");
                     return 2;
             }
         }
@@ -66,7 +66,7 @@ public static class ServerProgram
             }
             // Standard input closed (started in the background) is not a reason to stop.
             if (line is not null)
-                quit.Cancel();
+                await quit.CancelAsync();
         });
 
         try { await Task.Delay(Timeout.Infinite, quit.Token); }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -41,7 +42,7 @@ public sealed class LocalServerLauncherTests : IDisposable
     {
         var keyFolder = Path.Combine(dir, "elsewhere");
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "settings.json"), $$"""{"DataFolder": {{System.Text.Json.JsonSerializer.Serialize(keyFolder)}}}""");
+        await File.WriteAllTextAsync(Path.Combine(dir, "settings.json"), $$"""{"DataFolder": {{System.Text.Json.JsonSerializer.Serialize(keyFolder)}}}""");
         await using var launcher = new LocalServerLauncher();
 
         Assert.True(await launcher.EnsureRunningAsync($"wss://127.0.0.1:{TestPorts.Free()}", Path.Combine(dir, "server")));
@@ -81,10 +82,11 @@ public sealed class LocalServerLauncherTests : IDisposable
         Assert.True(launcher.Started);
         Assert.NotEqual(other.Port, launcher.Port);
         Assert.Equal($"wss://127.0.0.1:{launcher.Port}", launcher.Url);
-        Assert.Equal(File.ReadAllText(Path.Combine(dir, "ours", "server-cert.sha256")), LoopbackCertificatePin.Sha256);
+        Assert.Equal(await File.ReadAllTextAsync(Path.Combine(dir, "ours", "server-cert.sha256")), LoopbackCertificatePin.Sha256);
     }
 
     /// <summary>Something on a free port: a program that answers plain text, one that never answers, or another copy's server.</summary>
+    [SuppressMessage("Reliability", "CA2000", Justification = "The holder owns what is made here: its DisposeAsync stops the server, or the listener and its clients.")]
     async Task<PortHolder> Hold(string kind)
     {
         if (kind == "another server")
@@ -110,12 +112,12 @@ public sealed class LocalServerLauncherTests : IDisposable
                 }
             }
         });
-        return new PortHolder(((IPEndPoint)listener.LocalEndpoint).Port, () =>
+        return new PortHolder(((IPEndPoint)listener.LocalEndpoint).Port, async () =>
         {
-            stop.Cancel();
-            listener.Stop();
+            await stop.CancelAsync();
+            listener.Dispose();
             foreach (var c in accepted) c.Dispose();
-            return Task.CompletedTask;
+            stop.Dispose();
         });
     }
 

@@ -1,4 +1,5 @@
 #if DEBUG
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
@@ -16,6 +17,7 @@ internal sealed class DebugGuiHost : IDisposable
     public const string LatinFont = "DynamicFont/NotoSans-Regular";
     public const string ChineseFont = "DynamicFont/DroidSansFallbackFull";
 
+    [SuppressMessage("Usage", "CA2213", Justification = "Handed to the GUI system, whose Dispose destroys it.")]
     readonly DebugGuiContext context;
     readonly ImGuiRaylibRenderer renderer;
     readonly DebugGuiSystem system;

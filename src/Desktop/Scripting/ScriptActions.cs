@@ -38,7 +38,7 @@ public sealed class ScriptActions
         optionParsers[key] = parser;
     }
 
-    /// <summary>The standard actions: frames, seconds, pointer actions, key, text, screenshot, text dump, rewarded video, purchases, rooms, the play screen's taps and waits, quit.</summary>
+    /// <summary>The standard actions: frames, seconds, pointer actions, key, text, screenshot, text dump, rewarded video, purchases, signals, rooms, the play screen's taps and waits, quit.</summary>
     public static ScriptActions CreateDefault(float designScale)
     {
         var a = new ScriptActions(designScale);
@@ -59,6 +59,9 @@ public sealed class ScriptActions
 #endif
         a.Register("buy", v => new BuyStep(ReadString(v, "buy", "a product id"), subscription: false));
         a.Register("subscribe", v => new BuyStep(ReadString(v, "subscribe", "a product id"), subscription: true));
+        a.Register("signal", v => v is JsonValue s && s.TryGetValue(out string? name) && SignalStep.Numbers.ContainsKey(name)
+            ? new SignalStep(name)
+            : throw new ScriptFormatException($"\"signal\" takes \"TERM\" or \"KILL\", got {Show(v)}"));
         a.Register("replayPurchase", v => v is JsonValue r && r.TryGetValue(out bool b) && b
             ? new ReplayPurchaseStep()
             : throw new ScriptFormatException("\"replayPurchase\" takes true"));

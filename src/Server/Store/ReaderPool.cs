@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
 
 namespace Varuv.Server.Store;
@@ -25,6 +26,7 @@ public sealed class ReaderPool : IDisposable
         public void Dispose() => pool.Return(connection);
     }
 
+    [SuppressMessage("Reliability", "CA2000", Justification = "The lease owns the connection until its Dispose gives it back to the pool.")]
     public Lease Rent()
     {
         ObjectDisposedException.ThrowIf(disposed, this);

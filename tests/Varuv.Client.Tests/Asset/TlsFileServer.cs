@@ -51,7 +51,7 @@ public sealed class TlsFileServer : IDisposable
             {
                 using var ssl = new SslStream(client.GetStream());
                 await ssl.AuthenticateAsServerAsync(certificate);
-                var reader = new StreamReader(ssl, Encoding.ASCII, false, 1024, leaveOpen: true);
+                using var reader = new StreamReader(ssl, Encoding.ASCII, false, 1024, leaveOpen: true);
                 var line = await reader.ReadLineAsync() ?? "";
                 while (!string.IsNullOrEmpty(await reader.ReadLineAsync())) { }
                 var path = line.Split(' ').ElementAtOrDefault(1)?.TrimStart('/') ?? "";
@@ -75,7 +75,8 @@ public sealed class TlsFileServer : IDisposable
     public void Dispose()
     {
         stop.Cancel();
-        listener.Stop();
+        listener.Dispose();
         certificate.Dispose();
+        stop.Dispose();
     }
 }

@@ -175,7 +175,7 @@ public class EndToEndTests : NetFixture, IAsyncLifetime
     public async Task RouteCodesFromTheHandshakeCarryRequestsAndPushes()
     {
         await host.StopAsync();
-        File.WriteAllText(Path.Combine(serverDir, "settings.json"), "{\"route_dictionary\": true}");
+        await File.WriteAllTextAsync(Path.Combine(serverDir, "settings.json"), "{\"route_dictionary\": true}");
         host = new GameServerHost();
         await host.StartAsync(port, serverDir);
 

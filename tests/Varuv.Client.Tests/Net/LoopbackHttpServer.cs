@@ -22,7 +22,7 @@ public sealed class LoopbackHttpServer : IDisposable
     /// <summary>A loopback port nobody listens on right now.</summary>
     public static int FreePort()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         var port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();

@@ -1,4 +1,5 @@
 #if DEBUG
+using System.Diagnostics.CodeAnalysis;
 using Varuv.Client.Framework.Collections;
 using Varuv.Client.Tools;
 using Varuv.Engine;
@@ -18,12 +19,13 @@ public sealed class ConsoleFrameTests : ToolsTestBase
         public void OnDraw() => Calls.Add("draw");
     }
 
+    [SuppressMessage("Reliability", "CA2000", Justification = "The window keeps the pool for its life, which ends with the test.")]
     static ConsoleWindow NewLog() => new(new ObjectPool<LogNode>());
 
     [Fact]
     public void The_log_keeps_the_newest_hundred_and_recycles_the_oldest()
     {
-        var pool = new ObjectPool<LogNode>();
+        using var pool = new ObjectPool<LogNode>();
         var log = new ConsoleWindow(pool);
         for (var i = 0; i < 101; i++) log.OnLogMessageReceived(LogLevel.Info, "line " + i, "");
         Assert.Equal(100, log.Count);

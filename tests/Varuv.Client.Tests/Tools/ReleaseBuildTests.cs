@@ -33,7 +33,11 @@ public sealed class ReleaseBuildTests : IDisposable
         })!;
         var log = build.StandardOutput.ReadToEndAsync();
         var errors = await build.StandardError.ReadToEndAsync();
-        Assert.True(build.WaitForExit(TimeSpan.FromMinutes(4)), "the Release build did not finish");
+        using (var limit = new CancellationTokenSource(TimeSpan.FromMinutes(4)))
+        {
+            try { await build.WaitForExitAsync(limit.Token); }
+            catch (OperationCanceledException) { Assert.Fail("the Release build did not finish"); }
+        }
         Assert.True(build.ExitCode == 0, await log + errors);
 
         var context = new AssemblyLoadContext("release", isCollectible: true);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Varuv.Client.Tests.Framework;
 using Varuv.Client.Tools;
 using Varuv.Engine;
@@ -11,6 +12,7 @@ public abstract class ToolsTestBase : FrameworkTestBase
     DebugGuiSystem? gui;
 
     /// <summary>Starts GUI passes on every frame from now on, with the built-in font.</summary>
+    [SuppressMessage("Reliability", "CA2000", Justification = "The GUI system owns the context; its Dispose destroys it.")]
     protected DebugGuiSystem StartGui()
     {
         EngineRuntime.DrawContext = new HeadlessDrawContext();

@@ -27,6 +27,7 @@ public sealed class ScriptActionsTests
         { """{"idle": 20}""", "idle 20 any" },
         { """{"idle": 20, "view": "MainUI"}""", "idle 20 MainUI" },
         { """{"untilLog": "is paid", "timeout": 30}""", "untilLog is paid 30" },
+        { """{"signal": "KILL"}""", "signal KILL" },
     };
 
     [Theory]
@@ -55,6 +56,8 @@ public sealed class ScriptActionsTests
     [InlineData("""{"key": 1}""", "\"key\" takes a key name")]
     [InlineData("""{"screenshot": ""}""", "\"screenshot\" takes a file name")]
     [InlineData("""{"quit": false}""", "\"quit\" takes true")]
+    [InlineData("""{"signal": "HUP"}""", "\"signal\" takes \"TERM\" or \"KILL\"")]
+    [InlineData("""{"signal": 9}""", "\"signal\" takes \"TERM\" or \"KILL\"")]
     [InlineData("""{"uiMsg": 0}""", "\"uiMsg\" takes a message id above 0")]
     [InlineData("""{"uiMsg": 130041, "args": 1}""", "\"uiMsg\" takes")]
     [InlineData("""{"uiMsg": 130041, "arg": -1}""", "\"arg\" takes a whole number")]
@@ -99,6 +102,7 @@ public sealed class ScriptActionsTests
         ScreenshotStep s => $"screenshot {s.Path}",
         DumpTextsStep d => $"dumpTexts {d.Path}",
         QuitStep => "quit",
+        SignalStep s => $"signal {s.Signal}",
         UntilFileStep f => $"untilFile {f.Path} {f.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
         UntilLogStep l => $"untilLog {l.Text} {l.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
         IdleStep i => $"idle {i.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} {i.ViewName ?? "any"}",

@@ -17,82 +17,83 @@ public sealed class RewardClaimWindowTests(DisplayFixture display) : IDisposable
     // To the free-tickets window from a fresh start: the guest login, the lobby, the play tab's free-tickets button.
     static readonly string[] ToFreeTickets =
     [
-        """{"until": "GameLoginUI", "timeout": 60}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 60, "view": "GameLoginUI"}""",
         """{"click": [300, 1687]}""",
-        """{"until": "MainUI", "timeout": 60}""",
-        """{"seconds": 1.5}""",
+        """{"idle": 60, "view": "MainUI"}""",
         """{"click": [920, 308]}""",
-        """{"until": "FreeTicketsUI", "timeout": 10}""",
-        """{"seconds": 0.8}""",
+        """{"idle": 10, "view": "FreeTicketsUI"}""",
     ];
 
-    string Script(string name, params string[] steps)
+    const string ClaimClick = """{"click": [330, 1175]}""";
+
+    // Held until the signal ends the run.
+    string Hold => $$"""{"untilFile": {{Json(Path.Combine(dir, "never"))}}, "timeout": 60}""";
+
+    DesktopProcess.Result Run(string data, string name, params string[] steps)
     {
         var script = Path.Combine(dir, name + ".script");
         File.WriteAllLines(script, [.. ToFreeTickets, .. steps]);
-        return script;
+        return DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data, "--fixed-step");
     }
 
     [WindowFact]
-    public void A_SIGTERM_while_the_free_tickets_fly_leaves_them_credited_once_and_the_claim_not_offered_after_the_restart() =>
-        SignalDuringTheFlightThenRestart("TERM");
-
-    // The orderly end above closes the coin window, which completes the claim anyway; a stop where the game stands,
-    // once the credit has reached the server, is what a claim stored only at the landing loses.
-    [WindowFact]
-    public void A_SIGKILL_while_the_free_tickets_fly_after_their_credit_is_stored_leaves_the_claim_taken_too() =>
-        SignalDuringTheFlightThenRestart("KILL");
-
-    void SignalDuringTheFlightThenRestart(string signal)
+    public void A_SIGTERM_while_the_free_tickets_fly_leaves_them_credited_once_and_the_claim_not_offered_after_the_restart()
     {
         var data = TestPorts.DataFolder(Path.Combine(dir, "data"));
-        // The claim, the balance it left once its coins take off (15,000 to start, 2,000 free), then a hold the
-        // signal ends.
-        var claim = Script("claim",
-            """{"click": [330, 1175]}""",
+        // The claim, the balance it left once its coins take off (15,000 to start, 2,000 free), then the signal and a
+        // hold it ends.
+        var run = Run(data, "claim",
+            ClaimClick,
             """{"until": "RewardAniUI", "timeout": 10}""",
             """{"gm": "addTicket 0"}""",
-            $$"""{"untilFile": {{Json(Path.Combine(dir, "never"))}}, "timeout": 60}""");
-        using (var game = DesktopProcess.Start(Display, "--script", claim, "--data", data))
-        {
-            Assert.True(game.WaitForOutput(TicketsAfterClaim, Timeout), game.Output);
-            if (signal == "KILL") Assert.True(WaitForStoredCredit(game), game.Output);
-            game.Signal(signal);
-            var run = game.WaitForExit(TimeSpan.FromSeconds(60));
-            if (signal == "TERM")
-            {
-                Assert.True(run.ExitCode == 0, run.Output);
-                Assert.Contains("[QuitSignals]SIGTERM received: quitting", run.Output);
-            }
-        }
+            """{"signal": "TERM"}""",
+            Hold);
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains(TicketsAfterClaim, run.Output);
+        Assert.Contains("[QuitSignals]SIGTERM received: quitting", run.Output);
 
-        var shot = Path.Combine(dir, "after.png");
-        var after = DesktopProcess.Run(Display, Timeout, "--script", Script("after",
-            $$"""{"screenshot": {{Json(shot)}}}""",
-            """{"click": [330, 1175]}""",
-            """{"seconds": 1}""",
+        AfterTheRestartTheClaimIsTakenAndPaidOnce(data);
+    }
+
+    // The orderly end above closes the coin window, which completes the claim anyway; a stop where the game stands,
+    // once the credit has reached the server, is what a claim stored only at the landing loses. The game kills itself
+    // once the server has answered the upload that carries the credit, while the coins still fly.
+    [WindowFact]
+    public void A_SIGKILL_while_the_free_tickets_fly_after_their_credit_is_stored_leaves_the_claim_taken_too()
+    {
+        var data = TestPorts.DataFolder(Path.Combine(dir, "data"));
+        var run = Run(data, "claim",
+            ClaimClick,
+            """{"untilLog": "\"roomTicket\":17000", "timeout": 10}""",
             """{"gm": "addTicket 0"}""",
-            """{"quit": true}"""), "--data", data);
+            """{"untilLog": "Response: S2C_preferences", "timeout": 60}""",
+            """{"signal": "KILL"}""",
+            Hold);
+        Assert.True(run.ExitCode == 128 + 9, run.Output);
+        Assert.Contains(TicketsAfterClaim, run.Output);
+        var upload = run.Output.IndexOf("\"roomTicket\":17000", StringComparison.Ordinal);
+        var signal = run.Output.IndexOf("[ScriptPlayer]Signal KILL", StringComparison.Ordinal);
+        Assert.True(upload >= 0 && signal > upload, run.Output);
+        // Still in flight: the landing's upload, which clears the flight's mark, had not gone.
+        Assert.DoesNotContain("\"isShowRewardFly101\":false", run.Output[upload..signal]);
+
+        AfterTheRestartTheClaimIsTakenAndPaidOnce(data);
+    }
+
+    void AfterTheRestartTheClaimIsTakenAndPaidOnce(string data)
+    {
+        var shot = Path.Combine(dir, "after.png");
+        var after = Run(data, "after",
+            $$"""{"screenshot": {{Json(shot)}}}""",
+            ClaimClick,
+            """{"frames": 60}""",
+            """{"idle": 30}""",
+            """{"gm": "addTicket 0"}""",
+            """{"quit": true}""");
         Assert.True(after.ExitCode == 0, after.Output);
         // The claim button is grey with its cool-down, and a tap on it pays nothing: the tickets stay as credited once.
         TestImage.Load(shot).AssertPixel(150, 781, Color.FromHex(0xB8B0CC), 24);
         Assert.Contains(TicketsAfterClaim, after.Output);
-    }
-
-    // The upload that carries the credit, and the server's answer to it; the coins fly for about 1.5 s after the
-    // claim, the upload goes within half a second.
-    static bool WaitForStoredCredit(DesktopProcess.Running game)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30) && !game.HasExited)
-        {
-            var output = game.Output;
-            var upload = output.IndexOf("\"roomTicket\":17000", StringComparison.Ordinal);
-            if (upload >= 0 && output.IndexOf("Response: S2C_preferences", upload, StringComparison.Ordinal) >= 0) return true;
-            Thread.Sleep(20);
-        }
-        return false;
     }
 
     public void Dispose()

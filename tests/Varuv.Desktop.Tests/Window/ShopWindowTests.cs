@@ -20,21 +20,23 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
 
     static string Json(string path) => System.Text.Json.JsonSerializer.Serialize(path);
 
+    // Idle in the lobby: the goods list the login asked for has come, and what a start delivers is delivered.
     static readonly string[] ToLobby =
     [
-        """{"until": "GameLoginUI", "timeout": 60}""",
-        """{"seconds": 0.5}""",
+        """{"idle": 60, "view": "GameLoginUI"}""",
         """{"click": [300, 1687]}""",
-        """{"until": "MainUI", "timeout": 60}""",
-        // The goods list comes once the lobby shows.
-        """{"seconds": 1.5}""",
+        """{"idle": 60, "view": "MainUI"}""",
     ];
+
+    // The server's order taken and the store sheet up; after an outcome, nothing more in flight.
+    const string SheetUp = """{"idle": 30}""";
+    const string Settled = """{"idle": 30}""";
 
     DesktopProcess.Result Run(string data, string name, params string[] steps)
     {
         var script = Path.Combine(dir, name + ".script");
         File.WriteAllLines(script, [.. ToLobby, .. steps]);
-        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data);
+        var run = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data, "--fixed-step");
         Assert.True(run.ExitCode == 0, run.Output);
         return run;
     }
@@ -49,10 +51,11 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
 
         var first = Run(data, "buy",
             """{"buy": "varuv.test.tickets_small"}""",
-            """{"seconds": 1}""",
+            SheetUp,
             $$"""{"screenshot": {{Json(sheet)}}}""",
             BuyClick,
-            """{"seconds": 2}""",
+            """{"untilLog": "[BaseChannel]IAPGoods_succeed", "timeout": 60}""",
+            Settled,
             """{"quit": true}""");
         TestImage.Load(sheet).AssertPixel(200, 733, BuyGreen, 24);
         Assert.Contains("[ScriptPlayer]Buy varuv.test.tickets_small: started", first.Output);
@@ -66,7 +69,7 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
         // Bought, then the game ends in the same frame: nothing is delivered before the next start.
         var second = Run(data, "interrupted",
             """{"buy": "varuv.test.tickets_small"}""",
-            """{"seconds": 1}""",
+            SheetUp,
             BuyClick,
             """{"quit": true}""");
         Assert.Equal(1, Count(second.Output, "[DesktopStore]Bought varuv.test.tickets_small"));
@@ -74,9 +77,9 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
 
         // The next start delivers it, once; the store reporting it again gets status 3 and delivers nothing.
         var third = Run(data, "restart",
-            """{"seconds": 2}""",
             """{"replayPurchase": true}""",
-            """{"seconds": 2}""",
+            """{"untilLog": "内购：重复验证.", "timeout": 60}""",
+            Settled,
             """{"quit": true}""");
         Assert.Equal(1, Count(third.Output, Shipped));
         Assert.Contains("内购：重复验证.", third.Output);
@@ -114,9 +117,10 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
 
         var run = Run(data, "subscribe",
             """{"subscribe": "sub_vip_short"}""",
-            """{"seconds": 1}""",
+            SheetUp,
             BuyClick,
-            """{"seconds": 8}""",
+            """{"untilLog": "订阅：重复验证.", "timeout": 60}""",
+            Settled,
             """{"quit": true}""");
         Assert.Contains("[ScriptPlayer]Buy sub_vip_short: started", run.Output);
         Assert.Contains("订阅：已支付.", run.Output);
@@ -151,17 +155,19 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
         var shot = Path.Combine(dir, "shop.png");
         var first = Run(data, "counter",
             CounterClick,
-            """{"until": "ShopUI", "timeout": 30}""",
-            """{"seconds": 1}""",
+            """{"idle": 30, "view": "ShopUI"}""",
             $$"""{"screenshot": {{Json(shot)}}}""",
             PackBuyClick,
-            """{"seconds": 1}""",
+            SheetUp,
             BuyClick,
-            """{"seconds": 3}""",
+            """{"untilLog": "[ShopCtrl]delivered order", "timeout": 60}""",
+            Settled,
             VipBuyClick,
-            """{"seconds": 1}""",
+            SheetUp,
             BuyClick,
-            """{"seconds": 3}""",
+            // Shown once the week is delivered and the subscription runs.
+            """{"untilLog": "[ShopUI]varuv.test.vip_week active until", "timeout": 60}""",
+            Settled,
             """{"quit": true}""");
         // The shop over the lobby: its pink header, the pack's gold icon and green BUY button, the white panel.
         var image = TestImage.Load(shot);
@@ -180,9 +186,9 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
 
         // A restart delivers nothing more, and the store's report of the pack again pays nothing.
         var again = Run(data, "again",
-            """{"seconds": 2}""",
             """{"replayPurchase": true}""",
-            """{"seconds": 2}""",
+            """{"untilLog": "内购：重复验证.", "timeout": 60}""",
+            Settled,
             """{"quit": true}""");
         Assert.Empty(Delivered.Matches(again.Output));
         Assert.Contains("内购：重复验证.", again.Output);

@@ -18,7 +18,7 @@ public sealed class WindowTestCase : XunitTestCase
         var run = WindowRun.Begin();
         try
         {
-            var bus = new FailureRecordingBus(messageBus);
+            using var bus = new FailureRecordingBus(messageBus);
             var summary = await base.RunAsync(diagnosticMessageSink, bus, constructorArguments, aggregator, cancellationTokenSource);
             var kept = run.Finish(TestMethod.TestClass.Class.Name.Split('.')[^1] + "." + TestMethod.Method.Name, summary.Failed > 0, bus.Failure);
             if (kept != null) diagnosticMessageSink.OnMessage(new DiagnosticMessage($"{DisplayName} failed; what it left is in {kept}"));

@@ -20,7 +20,7 @@ public class InfoSettingTests
         var push = await client.NextPushAsync();
         Assert.Equal("NOTIFY_UPDATE_USER_INFO", push.Route);
         Assert.Equal("""{"is_open_exchange":false}""", Encoding.UTF8.GetString(push.Body.Span));
-        var file = JsonNode.Parse(File.ReadAllText(Path.Combine(server.DataDir, "settings.json")))!;
+        var file = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(server.DataDir, "settings.json")))!;
         Assert.False((bool)file["is_open_exchange"]!);
         Assert.Equal(6, (int)file["heartbeat"]!);
         var again = (await client.LoginAsync((long)data["uid"]!, (string)data["token"]!))["data"]!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using Microsoft.Extensions.Time.Testing;
 using Varuv.Server.Tests.Support;
@@ -15,6 +16,7 @@ public sealed class InviteTests
         public ValueTask DisposeAsync() => Client.DisposeAsync();
     }
 
+    [SuppressMessage("Reliability", "CA2000", Justification = "The player owns the client; its DisposeAsync closes it.")]
     static async Task<Player> LogInAsync(TestServer server, long uid = -1, string? token = null)
     {
         var client = await server.ReadyClientAsync();

@@ -149,7 +149,7 @@ public class LoginTests
         {
             Assert.DoesNotContain(TestServer.LogLines, line => line.Contains(secret, StringComparison.Ordinal));
             foreach (var file in Directory.GetFiles(server.DataDir))
-                Assert.DoesNotContain(secret, Encoding.Latin1.GetString(File.ReadAllBytes(file)), StringComparison.Ordinal);
+                Assert.DoesNotContain(secret, Encoding.Latin1.GetString(await File.ReadAllBytesAsync(file)), StringComparison.Ordinal);
         }
     }
 

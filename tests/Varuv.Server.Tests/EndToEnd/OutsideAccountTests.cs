@@ -230,7 +230,7 @@ public sealed class OutsideAccountTests : IDisposable
         await server.Host.StopAsync();
         Assert.DoesNotContain(TestServer.LogLines, line => line.Contains(switchToken, StringComparison.Ordinal));
         foreach (var file in Directory.GetFiles(server.DataDir))
-            Assert.DoesNotContain(switchToken, Encoding.Latin1.GetString(File.ReadAllBytes(file)), StringComparison.Ordinal);
+            Assert.DoesNotContain(switchToken, Encoding.Latin1.GetString(await File.ReadAllBytesAsync(file)), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -250,7 +250,7 @@ public sealed class OutsideAccountTests : IDisposable
             Assert.Equal("outside accounts cannot be checked: no desktop host key", (string)missing["message"]!);
 
             // The host makes its key at the first outside login, after the server has started.
-            File.WriteAllText(keyPath, signer.PublicKeyPem);
+            await File.WriteAllTextAsync(keyPath, signer.PublicKeyPem);
             Assert.Equal(0, (int)(await client.RequestAsync(Bind, Signed()))["code"]!);
         }
         finally

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Security.Cryptography;
 using Varuv.Server.Tests.Support;
@@ -6,6 +7,7 @@ namespace Varuv.Server.Tests.EndToEnd;
 
 public class UserIconTests
 {
+    [SuppressMessage("Reliability", "CA2000", Justification = "The client owns the handler and disposes it with itself.")]
     static HttpClient PinnedClient(string fingerprint) => new(new HttpClientHandler
     {
         ServerCertificateCustomValidationCallback = (_, cert, _, _) =>

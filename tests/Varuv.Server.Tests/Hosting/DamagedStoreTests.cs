@@ -36,12 +36,12 @@ public sealed class DamagedStoreTests : IDisposable
                     for (int i = 0; i < 200; i++) await store.CreateAsync(null, TokenHash.Hash("t" + i), "US", i);
                 SqliteConnection.ClearAllPools();
                 foreach (var f in Directory.GetFiles(dir, PlayerStore.FileName + "-*")) File.Delete(f);
-                var bytes = File.ReadAllBytes(StorePath);
-                File.WriteAllBytes(StorePath, bytes[..(bytes.Length / 2 + 100)]);
+                var bytes = await File.ReadAllBytesAsync(StorePath);
+                await File.WriteAllBytesAsync(StorePath, bytes[..(bytes.Length / 2 + 100)]);
                 break;
             }
             case "random":
-                File.WriteAllBytes(StorePath, System.Security.Cryptography.RandomNumberGenerator.GetBytes(8192));
+                await File.WriteAllBytesAsync(StorePath, System.Security.Cryptography.RandomNumberGenerator.GetBytes(8192));
                 break;
             case "foreign":
                 StoreFile.Execute(dir, "CREATE TABLE players (name TEXT, score INTEGER); INSERT INTO players VALUES ('ann', 3);");
@@ -57,7 +57,7 @@ public sealed class DamagedStoreTests : IDisposable
     public async Task A_damaged_store_is_set_aside_and_an_empty_one_takes_its_place(string kind)
     {
         await Damage(kind);
-        var before = File.ReadAllBytes(StorePath);
+        var before = await File.ReadAllBytesAsync(StorePath);
 
         using (var store = new PlayerStore(dir))
         {
@@ -66,7 +66,7 @@ public sealed class DamagedStoreTests : IDisposable
         }
 
         var aside = Assert.Single(Asides());
-        Assert.Equal(before, File.ReadAllBytes(aside));
+        Assert.Equal(before, await File.ReadAllBytesAsync(aside));
         // Other tests log beside this one: this folder's lines only.
         var line = Assert.Single(TestServer.LogLines, l => l.StartsWith("[PlayerStore]ERROR", StringComparison.Ordinal) && l.Contains(dir));
         Assert.Contains(aside, line);
@@ -79,7 +79,7 @@ public sealed class DamagedStoreTests : IDisposable
         await Damage("random");
         using (new PlayerStore(dir)) { }
         SqliteConnection.ClearAllPools();
-        File.WriteAllText(StorePath, "second damaged file, longer than a header of a store would be");
+        await File.WriteAllTextAsync(StorePath, "second damaged file, longer than a header of a store would be");
         using (new PlayerStore(dir)) { }
 
         Assert.Equal(2, Asides().Length);

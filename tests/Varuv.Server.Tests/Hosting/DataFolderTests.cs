@@ -74,7 +74,7 @@ public sealed class DataFolderTests : IDisposable
         {
             // As an older server left them: the settings and the store readable by everyone, in an open folder.
             using (new PlayerStore(dir)) { }
-            File.WriteAllText(PathOf(ServerSettings.FileName), "{}");
+            await File.WriteAllTextAsync(PathOf(ServerSettings.FileName), "{}");
             foreach (var f in new[] { PlayerStore.FileName, ServerSettings.FileName })
                 File.SetUnixFileMode(PathOf(f), open);
             File.SetUnixFileMode(dir, open | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
@@ -134,14 +134,14 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.Equal("""{"stars":1,"coins":2}""", store.Find(player.Uid)!.Pref);
         using var db = new SqliteConnection($"Data Source={PathOf(PlayerStore.FileName)};Pooling=false");
-        db.Open();
+        await db.OpenAsync();
         using var cmd = db.CreateCommand();
         cmd.CommandText = $"SELECT uid, pref, set_aside_time FROM {PlayerStore.DamagedPrefs};";
-        using var r = cmd.ExecuteReader();
-        Assert.True(r.Read());
+        using var r = await cmd.ExecuteReaderAsync();
+        Assert.True(await r.ReadAsync());
         Assert.Equal((player.Uid, damaged), (r.GetInt64(0), r.GetString(1)));
         Assert.True(r.GetInt64(2) > 0);
-        Assert.False(r.Read());
+        Assert.False(await r.ReadAsync());
     }
 
     [Fact]

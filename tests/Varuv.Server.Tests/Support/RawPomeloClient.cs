@@ -35,8 +35,16 @@ public sealed class RawPomeloClient : IAsyncDisposable
     public static async Task<RawPomeloClient> ConnectAsync(int port, string fingerprint, string path = "/zt4-test/websocket/")
     {
         var client = new RawPomeloClient(fingerprint);
-        using var timeout = new CancellationTokenSource(Wait);
-        await client.socket.ConnectAsync(new Uri($"wss://127.0.0.1:{port}{path}"), timeout.Token);
+        try
+        {
+            using var timeout = new CancellationTokenSource(Wait);
+            await client.socket.ConnectAsync(new Uri($"wss://127.0.0.1:{port}{path}"), timeout.Token);
+        }
+        catch
+        {
+            await client.DisposeAsync();
+            throw;
+        }
         client.receiving = client.ReceiveLoopAsync();
         return client;
     }

@@ -36,7 +36,7 @@ public sealed class TestServer : IAsyncDisposable
         var dir = Path.Combine(Path.GetTempPath(), "varuv-server-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         if (settings is not null)
-            File.WriteAllText(Path.Combine(dir, "settings.json"), settings.ToJsonString());
+            await File.WriteAllTextAsync(Path.Combine(dir, "settings.json"), settings.ToJsonString());
         var server = new TestServer(dir, hostPublicKeyPath, clock);
         await server.Host.StartAsync(0, dir, hostPublicKeyPath);
         return server;

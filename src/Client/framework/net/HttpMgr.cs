@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Http;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Data;
@@ -20,6 +21,7 @@ public sealed class HttpMgr : BaseMonoMgr<HttpMgr>
 
     readonly Dictionary<string, Texture2D> textureCache = new(StringComparer.Ordinal);
 
+    [SuppressMessage("Reliability", "CA2000", Justification = "The client owns the handler and disposes it with itself.")]
     static HttpClient CreateClient()
     {
         var handler = new HttpClientHandler
@@ -178,6 +180,7 @@ public sealed class HttpMgr : BaseMonoMgr<HttpMgr>
         }
     }
 
+    [SuppressMessage("Performance", "CA1849", Justification = "Writing to a memory stream copies into memory; it never waits.")]
     static async Task<HttpResponse> FetchLimitedCore(string url, int maxBytes, int timeoutSeconds)
     {
         var response = new HttpResponse { url = url };

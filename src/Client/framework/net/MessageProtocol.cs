@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -11,6 +12,7 @@ namespace Varuv.Client.Framework.Net;
 /// requests and responses, the route (a 16-bit code or a length byte and UTF-8), and a UTF-8 JSON body.
 /// Encoding runs on the sending thread, decoding on the socket's; the request map is shared under a lock.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The JSON writer writes into a buffer of the protocol and holds nothing to release; it is reset for every message.")]
 public sealed class MessageProtocol
 {
     public const int MSG_Route_Limit = 255;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Http;
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
@@ -11,6 +12,7 @@ namespace Varuv.Client.Framework.Net;
 /// on the main thread, each attempt reporting at most one of closed or error; received frames are framed and
 /// decoded on the socket's own task.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The life source is only cancelled, never timed, and its wait handle is never made; the socket's tasks still read it after the close, which a disposed source would refuse.")]
 public class WSConnection
 {
     const string TAG = "[WSConnection]";
@@ -307,7 +309,7 @@ public class WSConnection
             }
             finally
             {
-                life.Cancel();
+                await life.CancelAsync().ConfigureAwait(false);
                 ws.Dispose();
             }
         });

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Collections;
@@ -16,6 +17,7 @@ namespace Varuv.Client.Framework.UI;
 /// layers, keeps the open views, the back stack of Normal views and the one-at-a-time sequence, and runs the
 /// open, close, hide and display steps around the views' hooks. Main thread only.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "A component ends when it is destroyed: OnDestroy disposes the open-record pool.")]
 public sealed partial class UIMgr : BaseMonoMgr<UIMgr>, IUIService
 {
     public const int LayerCount = 12;

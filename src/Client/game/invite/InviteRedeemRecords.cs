@@ -41,11 +41,8 @@ public static class InviteRedeemRecords
     }
 
     /// <summary>Whether the entry answers this request: the invite flag, its redeem id, and the server order once known.</summary>
-    public static bool Matches(InviteMakeUpHistory request, S2C_exchangeList_data entry)
-    {
-        if (entry.extend is not { flag: Flag } extend || extend.redeemID != request.makeupTimestamp) return false;
-        return request.serverOrderId <= 0 || request.serverOrderId == entry.id;
-    }
+    public static bool Matches(InviteMakeUpHistory request, S2C_exchangeList_data entry) =>
+        GameCommonUtil.Answers(entry, Flag, request.makeupTimestamp, request.serverOrderId);
 
     public static InviteMakeUpHistory? Find(S2C_exchangeList_data entry)
     {

@@ -1,4 +1,5 @@
 #if DEBUG
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Varuv.Engine;
 
@@ -8,6 +9,7 @@ namespace Varuv.Client.Tools;
 /// Counts down five seconds, captures five seconds of frames, shows where the file went for ten seconds, then
 /// removes itself. Waits are in game time.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "A component ends when it is destroyed: OnDestroy closes the capture file.")]
 public sealed class ProfilerCountdown : Component, IImmediateGui
 {
     float clock;

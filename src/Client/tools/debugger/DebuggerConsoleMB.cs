@@ -1,4 +1,5 @@
 #if DEBUG
+using System.Diagnostics.CodeAnalysis;
 using Varuv.Client.Framework.Collections;
 using Varuv.Engine;
 
@@ -8,6 +9,7 @@ namespace Varuv.Client.Tools;
 /// The in-game developer console: a small window with the frame rate that opens a full window of tabs (log,
 /// GM commands, information, memory samples, settings). It draws with the developer GUI on top of the game.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The log node pool holds only managed nodes, and the console window keeps taking from it as long as log lines arrive.")]
 public sealed class DebuggerConsoleMB : Component, IImmediateGui
 {
     public const string KeyWidth = "Key_DebuggerConsoleMB_Width";

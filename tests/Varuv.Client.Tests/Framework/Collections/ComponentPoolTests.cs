@@ -19,7 +19,7 @@ public class ComponentPoolTests : FrameworkTestBase
         var template = new EngineObject("chip");
         var taken = new EngineObject("taken").transform;
         var given = new EngineObject("given").transform;
-        var pool = new ComponentPool<Chip>(template, given, taken);
+        using var pool = new ComponentPool<Chip>(template, given, taken);
         var a = pool.Get();
         var b = pool.Get();
         Assert.NotSame(a.gameObject, b.gameObject);
@@ -41,7 +41,7 @@ public class ComponentPoolTests : FrameworkTestBase
     [Fact]
     public void An_item_whose_object_was_destroyed_elsewhere_is_dropped_from_the_counts()
     {
-        var pool = new ComponentPool<Chip>(new EngineObject("chip"), null, null);
+        using var pool = new ComponentPool<Chip>(new EngineObject("chip"), null, null);
         var a = pool.Get();
         EngineBase.DestroyImmediate(a.gameObject);
         var b = pool.Get();

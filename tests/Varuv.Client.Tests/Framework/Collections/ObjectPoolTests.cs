@@ -10,7 +10,7 @@ public class ObjectPoolTests : FrameworkTestBase
     public void Counts_and_actions_follow_gets_and_releases()
     {
         var log = new List<string>();
-        var pool = new ObjectPool<Item>(_ => log.Add("new"), _ => log.Add("get"), _ => log.Add("release"));
+        using var pool = new ObjectPool<Item>(_ => log.Add("new"), _ => log.Add("get"), _ => log.Add("release"));
         var a = pool.Get();
         pool.Get();
         pool.Get();
@@ -23,7 +23,7 @@ public class ObjectPoolTests : FrameworkTestBase
     [Fact]
     public void Releasing_an_object_already_in_the_pool_logs_and_does_not_push_it_again()
     {
-        var pool = new ObjectPool<Item>();
+        using var pool = new ObjectPool<Item>();
         var a = pool.Get();
         var b = pool.Get();
         pool.Release(a);

@@ -34,12 +34,12 @@ public class BytesTests
     [Fact]
     public void ByteBuffer_writes_little_endian_and_reading_past_the_end_is_an_error()
     {
-        var b = new ByteBuffer();
+        using var b = new ByteBuffer();
         b.WriteString("abc");
         b.WriteBool(true);
         b.WriteULong(1UL << 40);
         Assert.Equal([3, 0, 0x61, 0x62, 0x63, 1, 0, 0, 0, 0, 0, 1, 0, 0], b.ToBytes());
-        var r = new ByteBuffer(b.ToBytes());
+        using var r = new ByteBuffer(b.ToBytes());
         Assert.Equal("abc", r.ReadString());
         Assert.True(r.ReadBool());
         Assert.Equal(1UL << 40, r.ReadULong());

@@ -39,7 +39,7 @@ public class RoutineAndTaskTests : FrameworkTestBase
     public void A_thread_task_wait_ends_on_the_main_thread_even_when_its_action_fails()
     {
         var mainThread = Environment.CurrentManagedThreadId;
-        var gate = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
         int? resumedOn = null;
         IEnumerator<object?> Body()
         {

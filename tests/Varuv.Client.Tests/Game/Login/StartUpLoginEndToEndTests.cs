@@ -140,7 +140,7 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
         Assert.NotEqual(oldUid, LoginLocalCache.GetLocalUid());
         Assert.Equal(1, ModuleMgr.Instance.GetModel<LoginModel>(LoginModel.Name)!.loginCount);
         // The refused id and token are kept, enciphered, under a mark.
-        var prefs = File.ReadAllText(StoredPrefs.FilePath!);
+        var prefs = await File.ReadAllTextAsync(StoredPrefs.FilePath!);
         Assert.Contains(LoginLocalCache.LocalUidKey + ".refused-", prefs);
         Assert.Contains(LoginLocalCache.TokenKey + ".refused-", prefs);
         Assert.Single(Directory.GetFiles(LoginLocalCache.CacheDir, Path.GetFileName(LoginLocalCache.LoginMsgPath) + ".refused-*"));

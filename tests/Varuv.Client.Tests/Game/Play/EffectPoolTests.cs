@@ -74,7 +74,7 @@ public class EffectPoolTests : PlayWindowTestBase
         Assert.Null(holder.nativeObject);
         Assert.Contains("None创建失败", Errors);
 
-        var pool = new FXObjectPool<string>(null, _ => null, null, null);
+        using var pool = new FXObjectPool<string>(null, _ => null, null, null);
         Assert.Null(pool.Take("fx_gone"));
         Assert.Contains("fx_gone创建失败", Errors);
     }

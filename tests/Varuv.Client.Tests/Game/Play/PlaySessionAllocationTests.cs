@@ -1,31 +1,10 @@
 using Varuv.Client.Game.Play;
+using Varuv.Testing;
 
 namespace Varuv.Client.Tests.Game.Play;
 
 public class PlaySessionAllocationTests : PlaySessionTestBase
 {
-    // The player's moves without LINQ or closures, so that only the game's own allocations count.
-    static void Play(PlaySession s)
-    {
-        if (s.isGameEnd) return;
-        var prop = s.currentProp;
-        if (prop is { isEnd: false })
-        {
-            if (prop.Type == PropType.GoldenBall && prop.DataInt < 0 && prop.Data is int[] { Length: > 0 } candidates) s.ChooseGoldenBall(candidates[0]);
-            foreach (var cell in s.cardNumbers)
-            {
-                if (cell.isDaub || (prop.Type == PropType.GoldenBall && cell.number != prop.DataInt)) continue;
-                s.OnClickNumberItem(cell.index);
-                break;
-            }
-        }
-        foreach (var cell in s.cardNumbers)
-            if (!cell.isDaub && s.callTimes.TryGetValue(cell.number, out var at) && s.playTime - at >= 1f) s.OnClickNumberItem(cell.index);
-        if (s.CanClaim) s.OnClickVaruv();
-        for (var slot = 0; slot < 2; slot++)
-            if (s.propSlots[slot] != PropType.None && s.canUseProp && !s.isChoosing) s.OnClickProp(slot);
-    }
-
     [Theory]
     [InlineData(GameType.Clash)]
     [InlineData(GameType.Crazy)]
@@ -46,7 +25,7 @@ public class PlaySessionAllocationTests : PlaySessionTestBase
                 for (var i = 0; i < 60 * 122; i++)
                 {
                     Step();
-                    Play(s);
+                    StrongPlayer.Play(s, 1f);
                 }
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 Assert.True(s.isGameEnd);

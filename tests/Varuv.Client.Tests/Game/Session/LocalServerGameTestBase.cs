@@ -49,7 +49,7 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
     public async Task InitializeAsync()
     {
         Directory.CreateDirectory(serverDir);
-        if (ServerSettings is { } settings) File.WriteAllText(Path.Combine(serverDir, "settings.json"), settings.ToJsonString());
+        if (ServerSettings is { } settings) await File.WriteAllTextAsync(Path.Combine(serverDir, "settings.json"), settings.ToJsonString());
         await host.StartAsync(0, serverDir);
         Assert.True(LoopbackCertificatePin.LoadFromServerData(serverDir));
     }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Varuv.Engine;
 
@@ -9,6 +10,7 @@ namespace Varuv.Client.Framework.Platform;
 /// crash can cost at most the last line, never the earlier ones. The caller's thread only writes the line into a
 /// buffer the log keeps; the append happens on a thread of its own, with the lines that came meanwhile in one write.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The JSON writer writes into a buffer of the log and holds nothing to release; it is reset for every line as long as the log lives.")]
 public sealed class DesktopAnalyticsLog
 {
     public const string FileName = "analytics.jsonl";

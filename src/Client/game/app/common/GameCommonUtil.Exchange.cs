@@ -50,6 +50,13 @@ public static partial class GameCommonUtil
     public static ExtendOrder? ReplyOrder(BaseS2CJsonProto msg, string flag) =>
         msg is S2C_exchangeOrder { data.extend: { } extend } && extend.flag == flag ? extend : null;
 
+    /// <summary>
+    /// Whether the entry answers the request of the cash-out `flag` made at `redeemId`: its flag and redeem id, and,
+    /// once the request has a server order (`serverOrderId` not 0), that order.
+    /// </summary>
+    public static bool Answers(S2C_exchangeList_data entry, string flag, long redeemId, int serverOrderId) =>
+        entry.extend is { } x && x.flag == flag && x.redeemID == redeemId && (serverOrderId == 0 || serverOrderId == entry.id);
+
     /// <summary>Whether the exchange list names an order of the flag and redeem id.</summary>
     public static bool ListNames(IEnumerable<S2C_exchangeList_data?> list, string flag, long redeemId)
     {

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Buffers.Text;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -16,6 +17,7 @@ namespace Varuv.Client.Game.Login;
 /// JSON into a buffer it keeps; enciphering, the write and its fsync happen on a thread of their own. Saves that
 /// come while one is being written are coalesced: the newest copy is always the one that lands last.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "The JSON writer writes into a buffer of the writer and holds nothing to release; it is reset for every record.")]
 public sealed class LocalPreferencesWriter
 {
     const string Tag = "[LocalPreferencesWriter]";

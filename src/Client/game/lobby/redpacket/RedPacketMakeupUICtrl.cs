@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
@@ -15,7 +14,8 @@ namespace Varuv.Client.Game.Lobby;
 /// own; an answer moves the open dialog only when it is for the request the dialog waits on. A request sent but
 /// missing from the server's list at login never reached it and is sent again.
 /// </summary>
-public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UICtrlMsg.RedPacketMakeupUIOpen, UICtrlMsg.RedPacketMakeupUIClose, true)
+public sealed class RedPacketMakeupUICtrl()
+    : ExchangeUICtrl<RedPacketMakeupUI>(UICtrlMsg.RedPacketMakeupUIOpen, UICtrlMsg.RedPacketMakeupUIClose, Flag, Tag)
 {
     public const string Flag = "RedPacketRedeem";
     public const string Method = "Paypal";
@@ -23,12 +23,10 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
     public const float LocalWaitSeconds = 1.5f;
     const string Tag = "[RedPacketMakeupUICtrl]";
 
-    static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
     static PreferencesData P => PreferencesData.Instance;
 
     /// <summary>The request last submitted; it stays after the dialog closes so its answer still lands.</summary>
     public RedPacketRequest? pending;
-    bool resendAfterList;
 
     // Seams replaced by tests.
     internal Func<long> Now = GameCommonUtil.GetNowSeconds;
@@ -38,44 +36,13 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
 
     public RedPacketMakeupUI? OpenDialog => HasWindow ? window : null;
 
-    protected override void AddListeners()
-    {
-        base.AddListeners();
-        ctrlDispatcher?.AddListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
-        ctrlDispatcher?.AddListener(CtrlMsg.ReloginSucceeded, OnLoggedIn);
-    }
-
-    protected override void RemoveListeners()
-    {
-        base.RemoveListeners();
-        ctrlDispatcher?.RemoveListener(CtrlMsg.GameLoginFinished, OnLoggedIn);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.ReloginSucceeded, OnLoggedIn);
-    }
-
-    protected override void AddServerListeners()
-    {
-        netDispatcher?.AddListener(ProtoMsg.S2C_InvokeExchange, OnInvokeExchange);
-        netDispatcher?.AddListener(ProtoMsg.S2C_exchangeList, OnExchangeList);
-        netDispatcher?.AddListener(ProtoMsg.S2C_exchangeOrder, OnExchangeOrder);
-    }
-
-    protected override void RemoveServerListeners()
-    {
-        netDispatcher?.RemoveListener(ProtoMsg.S2C_InvokeExchange, OnInvokeExchange);
-        netDispatcher?.RemoveListener(ProtoMsg.S2C_exchangeList, OnExchangeList);
-        netDispatcher?.RemoveListener(ProtoMsg.S2C_exchangeOrder, OnExchangeOrder);
-    }
-
     static void Report(string key) => GameDispatcher.Instance.Dispatch(GameMsg.RedPacketReport, key);
     static void TasksChanged() => GameDispatcher.Instance.Dispatch(GameMsg.RedPacketTasksChanged, null);
     static void CloseLoading() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
 
     /// <summary>A request whose answer may still come asks the server's list at login.</summary>
-    void OnLoggedIn(object? unused)
-    {
-        if (P.redPacketMakeupHistoryList.Exists(static r => r.serverOrderId >= 0 && r.status is MakeupStatus.None or MakeupStatus.Processing))
-            resendAfterList = GameCommonUtil.SendExchangeList();
-    }
+    protected override bool HasUnanswered() =>
+        P.redPacketMakeupHistoryList.Exists(static r => r.serverOrderId >= 0 && r.status is MakeupStatus.None or MakeupStatus.Processing);
 
     /// <summary>A request that goes to the server: a "us" player and a task with goods.</summary>
     static bool IsServerRequest(induoduoTaskVO? row) => row is { serverID: not 0 } && GameCommonUtil.GetRegisterCountry() == GameCommonUtil.RedPacketCountry;
@@ -84,7 +51,7 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
         GameCommonUtil.SendExchangeOrder(email, r.redPacketTaskVo?.serverID ?? 0, new ExtendOrder { flag = Flag, redeemID = r.makeupTimestamp });
 
     /// <summary>Sends again every request without an answer that the server's list does not name.</summary>
-    static void ResendMissing(List<S2C_exchangeList_data> list)
+    protected override void ResendMissing(List<S2C_exchangeList_data> list)
     {
         foreach (var r in P.redPacketMakeupHistoryList)
         {
@@ -163,7 +130,7 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
         if (request != null && DialogOf(request) is { } d) d.ShowFail();
     }
 
-    public void OnInvokeExchange(BaseS2CJsonProto msg)
+    public override void OnInvokeExchange(BaseS2CJsonProto msg)
     {
         try
         {
@@ -179,17 +146,7 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
                 }
                 return;
             }
-            var entry = (msg as S2C_InvokeExchange)?.data?.Deserialize<S2C_exchangeList_data>(ReadOptions);
-            if (entry?.extend is not { flag: Flag }) return;
-            var status = GameCommonUtil.ExchangeStatusOf(entry.status);
-            var verdict = status switch
-            {
-                MakeupStatus.Fail => "[ 红包提现 ] 兑换失败 原因：",
-                MakeupStatus.Success => "[ 红包提现 ] 兑换成功 原因：",
-                _ => "[ 红包提现 ] 兑换处理中 原因：",
-            };
-            LogUtil.LogWarning(verdict + entry.status_desc);
-            if (ApplyStatus(status, entry)) CloseLoading();
+            if (PushedOrder(msg, "红包提现", out var status) is { } entry && ApplyStatus(status, entry)) CloseLoading();
         }
         catch (Exception ex)
         {
@@ -203,12 +160,11 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
     }
 
     /// <summary>A refusal of a red-packet order fails it at once: the dialog shows it and the request is stored failed.</summary>
-    public void OnExchangeOrder(BaseS2CJsonProto msg)
+    public override void OnExchangeOrder(BaseS2CJsonProto msg)
     {
         try
         {
-            if (string.IsNullOrEmpty(msg.err) || GameCommonUtil.ReplyOrder(msg, Flag) is not { } order) return;
-            LogUtil.LogError(" respMsg.err:" + msg.err);
+            if (RefusedOrder(msg) is not { } order) return;
             var record = P.redPacketMakeupHistoryList.Find(r => r.makeupTimestamp == order.redeemID && r.status == MakeupStatus.None);
             var entry = new S2C_exchangeList_data { id = record?.serverOrderId ?? 0, extend = order };
             if (ApplyStatus(MakeupStatus.Fail, entry)) CloseLoading();
@@ -219,31 +175,7 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
         }
     }
 
-    public void OnExchangeList(BaseS2CJsonProto msg)
-    {
-        try
-        {
-            var resend = resendAfterList;
-            if (!string.IsNullOrEmpty(msg.err))
-            {
-                LogUtil.LogError(Tag + "exchange list: " + msg.err);
-                return;
-            }
-            if (msg is not S2C_exchangeList { data: { } list })
-            {
-                LogUtil.LogError("goodsList.data is null");
-                return;
-            }
-            resendAfterList = false;
-            foreach (var entry in list)
-                if (entry?.extend is { flag: Flag }) ApplyStatus(GameCommonUtil.ExchangeStatusOf(entry.status), entry);
-            if (resend) ResendMissing(list);
-        }
-        catch (Exception ex)
-        {
-            LogUtil.LogError(Tag + "exchange list not read: " + ex);
-        }
-    }
+    protected override void TakeListed(MakeupStatus status, S2C_exchangeList_data entry) => ApplyStatus(status, entry);
 
     /// <summary>
     /// An answer: the dialog shows it when it is for its request, then the stored request takes it. True when it was
@@ -251,8 +183,7 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
     /// </summary>
     public bool ApplyStatus(MakeupStatus status, S2C_exchangeList_data entry)
     {
-        var forPending = pending != null && entry.extend != null && pending.record.makeupTimestamp == entry.extend.redeemID
-            && (pending.record.serverOrderId == 0 || pending.record.serverOrderId == entry.id);
+        var forPending = pending != null && Matches(pending.record, entry);
         if (forPending)
         {
             pending!.answered = true;
@@ -266,8 +197,7 @@ public sealed class RedPacketMakeupUICtrl() : PairedUICtrl<RedPacketMakeupUI>(UI
         return forPending;
     }
 
-    static bool Matches(RedPacketMakeupHistory r, S2C_exchangeList_data e) =>
-        e.extend != null && r.makeupTimestamp == e.extend.redeemID && (r.serverOrderId == 0 || r.serverOrderId == e.id);
+    static bool Matches(RedPacketMakeupHistory r, S2C_exchangeList_data e) => GameCommonUtil.Answers(e, Flag, r.makeupTimestamp, r.serverOrderId);
 
     /// <summary>The stored request the entry is for takes its status; a paid request stays paid.</summary>
     public static void UpdateRecord(MakeupStatus status, S2C_exchangeList_data entry)

@@ -10,7 +10,7 @@ namespace Varuv.Client.Game.Play;
 /// Makes effects by kind from "Effect/Sys/" and keeps them pooled for the whole run: views take one for a holder
 /// when they open and give it back when they close.
 /// </summary>
-public sealed class FXMgr : BaseMonoMgr<FXMgr>
+public sealed class FXMgr : BaseMonoMgr<FXMgr>, IDisposable
 {
     public const string Tag = "[FXMgr]";
     public const string PathPrefix = "Effect/Sys/";

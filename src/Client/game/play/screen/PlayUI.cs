@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Media;
@@ -16,6 +17,7 @@ namespace Varuv.Client.Game.Play;
 /// the prop slots. The game itself is the play session: the screen builds it from the game record, runs it every
 /// frame, reads its state and shows what it is told; it decides no rule.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "A window ends when it closes: OnClose ends the session, or the game's closing steps do when the game is over.")]
 public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchors
 {
     const string Tag = "[PlayUI]";
