@@ -79,6 +79,9 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
         var jobs = new List<(BaseVOModel model, byte[] table)>(clientList.Count);
         foreach (var m in clientList)
             if (m is BaseVOModel b && tables.TryGetValue(b.VOName, out var text)) jobs.Add((b, text.ToArray()));
+        // What the server sends after the login expects the tables read, as it found them when they were read inline.
+        var records = Net.WSNetDispatcher.Current;
+        records?.HoldRecords();
         var work = OffFrameRunner(() =>
         {
             foreach (var (model, table) in jobs)
@@ -90,13 +93,19 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
         });
         void Poll()
         {
-            if (generation != clientParseGeneration) return;
-            if (!work.IsCompleted)
+            if (generation == clientParseGeneration && !work.IsCompleted)
             {
                 TimerUtil.UnscaledSimpleTimer.AddTimer(PollSeconds, Poll);
                 return;
             }
-            ParseClientModels();
+            try
+            {
+                if (generation == clientParseGeneration) ParseClientModels();
+            }
+            finally
+            {
+                records?.ReleaseRecords();
+            }
         }
         TimerUtil.UnscaledSimpleTimer.AddTimer(PollSeconds, Poll);
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Events;
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Tests.Game.Data;
 
@@ -52,6 +53,32 @@ public sealed class ClientTablesOffFrameTests : GameDataTestBase
     }
 
     [Fact]
+    public void Records_received_while_the_worker_reads_are_delivered_in_order_once_the_tables_are_in()
+    {
+        var records = WSNetDispatcher.Instance!;
+        var heard = new List<(string type, int tablesWithRows)>();
+        foreach (var type in new[] { "S2C_first", "S2C_second" })
+            records.AddListener(type, r => heard.Add((r.type!, ConfigMgr.Instance.ClientModels.Count(m => m.GetCount() > 0))));
+
+        // As at the login: the parse begins in a record's handler, with the next record in the same frame's batch.
+        records.AddListener("S2C_login", _ => ConfigMgr.Instance.ParseClientConfigOffFrame());
+        records.Dispatch(new S2CJsonProto { type = "S2C_login" });
+        records.Dispatch(new S2CJsonProto { type = "S2C_first" });
+        Frames(1);
+        records.Dispatch(new S2CJsonProto { type = "S2C_second" });
+        Frames(3);
+        Assert.Empty(heard);
+        Assert.Equal(2, records.QueuedCount);
+
+        heldWork!();
+        workDone.SetResult();
+        Frames(2);
+        Assert.Equal(["S2C_first", "S2C_second"], heard.Select(h => h.type));
+        Assert.All(heard, h => Assert.True(h.tablesWithRows > 10, h.type + " came before the tables"));
+        Assert.False(records.IsHoldingRecords);
+    }
+
+    [Fact]
     public void A_parse_begun_while_the_worker_reads_ends_once_and_the_hand_over_stands_down()
     {
         ConfigMgr.Instance.ParseClientConfigOffFrame();
@@ -63,5 +90,6 @@ public sealed class ClientTablesOffFrameTests : GameDataTestBase
         workDone.SetResult();
         Frames(3);
         Assert.Equal(1, ends);
+        Assert.False(WSNetDispatcher.Instance!.IsHoldingRecords);
     }
 }
