@@ -1,13 +1,15 @@
 #!/bin/sh
 # Runs the Release game once under a private Xvfb with a script of this folder and --frame-stats, in a fresh data
 # folder with the local server on a free loopback port, and prints the launch and frame-statistics lines.
-#   bench/window/run.sh lobby|play [more game arguments]   (VARUV_EXE=path runs another build)
+#   bench/window/run.sh lobby|play|launch [more game arguments]   (VARUV_EXE=path runs another build)
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 root=$(cd "$here/../.." && pwd)
 script="$here/$1.script"; shift
-exe="${VARUV_EXE:-$root/src/Desktop/bin/Release/net10.0/Varuv.Desktop}"
-[ -x "$exe" ] || dotnet build -c Release "$root/src/Desktop/Varuv.Desktop.csproj" >/dev/null
+# The game as it ships: published, with its code compiled ahead of time.
+publish="$root/src/Desktop/bin/Release/net10.0/linux-x64/publish"
+exe="${VARUV_EXE:-$publish/Varuv.Desktop}"
+[ -n "${VARUV_EXE:-}" ] || dotnet publish -c Release -r linux-x64 --self-contained false -o "$publish" "$root/src/Desktop/Varuv.Desktop.csproj" >/dev/null
 data=$(mktemp -d /tmp/varuv-bench-XXXXXX)
 port=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])')
 printf '{"serverHost": "wss://127.0.0.1:%s", "firstRunGuide": false}\n' "$port" > "$data/settings.json"

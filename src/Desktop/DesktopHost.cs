@@ -51,6 +51,8 @@ public sealed class DesktopHost : IScriptHost
 
     public int Run(DesktopOptions options)
     {
+        // Beside the window's opening, so the framework's start finds its reflection work done.
+        _ = Varuv.Client.Game.Main.LaunchWarmUp.Start();
         ScriptPlayer? player = null;
         if (options.Script != null)
         {

@@ -41,6 +41,8 @@ public abstract class FrameworkTestBase : IDisposable
         Clock = new ManualClock();
         EngineRuntime.Initialize(new EngineSettings { Clock = Clock, DataPath = DataDir, AssetsPath = AssetsDir, RandomSeed = 7, StartUptime = StartUptime });
         FrameworkReset.ResetAll();
+        // The tables' worker runs in place, so which frame fills them never depends on how fast a thread is.
+        Varuv.Client.Framework.Config.ConfigMgr.OffFrameRunner = static work => { work(); return Task.CompletedTask; };
     }
 
     protected void ClearLog() { lock (Log) Log.Clear(); }

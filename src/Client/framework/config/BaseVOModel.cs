@@ -16,6 +16,10 @@ public abstract class BaseVOModel : IVOModel
     public virtual bool IsUseFieldKeyObjDict => false;
 
     public abstract void Parse();
+    /// <summary>Reads the rows of <paramref name="table"/> on a worker, for the next parse of that same text to take.</summary>
+    internal virtual void PrepareRows(byte[] table) { }
+    /// <summary>Whether the last parse took rows read on a worker.</summary>
+    internal bool LastParseTookPrepared { get; private protected set; }
     public abstract void UnloadAsset();
     public abstract void Dispose();
     public VOIdentifyType GetIdentifyType() => IdentifyType;

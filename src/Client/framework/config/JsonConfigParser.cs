@@ -183,8 +183,7 @@ public sealed class JsonConfigParser
     {
         try
         {
-            return JsonSerializer.Deserialize<List<T>>(TableText().Span, SerializeUtil.CompactSettings)
-                ?? throw new InvalidDataException("the table " + configName + " is null");
+            return ReadRows<T>(TableText().Span) ?? throw new InvalidDataException("the table " + configName + " is null");
         }
         catch (Exception e)
         {
@@ -198,16 +197,7 @@ public sealed class JsonConfigParser
     {
         try
         {
-            using var doc = JsonDocument.Parse(TableText());
-            var table = doc.RootElement;
-            var rows = new List<Dictionary<string, object?>>(table.GetArrayLength());
-            foreach (var row in table.EnumerateArray())
-            {
-                var cells = new Dictionary<string, object?>(StringComparer.Ordinal);
-                foreach (var p in row.EnumerateObject()) cells[p.Name] = JsonCells.ToValue(p.Value);
-                rows.Add(cells);
-            }
-            return rows;
+            return ReadCells(TableText());
         }
         catch (Exception e)
         {
@@ -215,6 +205,39 @@ public sealed class JsonConfigParser
             throw;
         }
     }
+
+    /// <summary>A table's rows from its JSON text; touches nothing shared, so a worker may call it.</summary>
+    internal static List<T>? ReadRows<T>(ReadOnlySpan<byte> table) => JsonSerializer.Deserialize<List<T>>(table, SerializeUtil.CompactSettings);
+
+    /// <summary>A table's rows as column dictionaries; touches nothing shared, so a worker may call it.</summary>
+    internal static List<Dictionary<string, object?>> ReadCells(ReadOnlyMemory<byte> text)
+    {
+        using var doc = JsonDocument.Parse(text);
+        var table = doc.RootElement;
+        var rows = new List<Dictionary<string, object?>>(table.GetArrayLength());
+        foreach (var row in table.EnumerateArray())
+        {
+            var cells = new Dictionary<string, object?>(StringComparer.Ordinal);
+            foreach (var p in row.EnumerateObject()) cells[p.Name] = JsonCells.ToValue(p.Value);
+            rows.Add(cells);
+        }
+        return rows;
+    }
+
+    /// <summary>This table's JSON text in the parsed file, when the file has it.</summary>
+    internal bool TryGetTableText(out ReadOnlyMemory<byte> text)
+    {
+        text = default;
+        return GetConfigData()?.tables is { } tables && tables.TryGetValue(configName, out text);
+    }
+
+    /// <summary>
+    /// Reads and deciphers the client file as the first table's parse would (its errors included), leaving the
+    /// tables for the parses that follow; <paramref name="configName"/> names the table in error lines.
+    /// </summary>
+    internal static void LoadClientFile(string assetPath, string configName) => _ = new JsonConfigParser(assetPath, configName, false, static _ => { });
+
+    internal static IReadOnlyDictionary<string, ReadOnlyMemory<byte>>? ClientTables => clientData?.tables;
 
     void Report(string kind, WSNetStatus state, string eventName, string message)
     {

@@ -22,6 +22,10 @@ public abstract class VOModel<M, V> : BaseVOModel
     Dictionary<int, Dictionary<string, object?>>? idFieldDict;
     Dictionary<string, Dictionary<string, object?>>? keyFieldDict;
     List<string>? fieldKeys;
+    // Rows a worker read from a copy of the table's text; taken by the next parse whose text is byte for byte that copy.
+    Prepared? prepared;
+
+    sealed record Prepared(byte[] Text, List<V> Rows, List<Dictionary<string, object?>>? Cells);
 
     public static M Instance => instance ??= new M();
     public static bool HasInstance => instance != null;
@@ -40,10 +44,27 @@ public abstract class VOModel<M, V> : BaseVOModel
         _ = new JsonConfigParser(assetPath, VOName, IsLocal(), OnParsed);
     }
 
+    internal override void PrepareRows(byte[] table)
+    {
+        var rows = JsonConfigParser.ReadRows<V>(table);
+        if (rows == null) return;
+        var cells = IsUseFieldKeyObjDict ? JsonConfigParser.ReadCells(table) : null;
+        Volatile.Write(ref prepared, new Prepared(table, rows, cells));
+    }
+
+    Prepared? TakePrepared(JsonConfigParser parser)
+    {
+        var p = Interlocked.Exchange(ref prepared, null);
+        if (p == null || !parser.TryGetTableText(out var text) || !text.Span.SequenceEqual(p.Text)) return null;
+        return p;
+    }
+
     void OnParsed(JsonConfigParser parser)
     {
-        BuildVOData(parser);
-        BuildFieldKeyData(parser);
+        var ready = TakePrepared(parser);
+        LastParseTookPrepared = ready != null;
+        BuildVOData(parser, ready?.Rows);
+        BuildFieldKeyData(parser, ready?.Cells);
         InitVOStaticField();
         LogUtil.LogFormat("[VOModel]Parse Complete: {0} - {1}, Data Count: {2}", VOName, DescName, Rows.Count);
         OnParseComplete();
@@ -51,9 +72,9 @@ public abstract class VOModel<M, V> : BaseVOModel
         else ConfigMgr.Instance.OnClientVOModelParsed();
     }
 
-    void BuildVOData(JsonConfigParser parser)
+    void BuildVOData(JsonConfigParser parser, List<V>? ready)
     {
-        var rows = parser.GetTableRows<V>();
+        var rows = ready ?? parser.GetTableRows<V>();
         voList = rows;
         idDict = new Dictionary<int, V>(rows.Count);
         keyDict = HasStringKey ? new Dictionary<string, V>(rows.Count, StringComparer.Ordinal) : null;
@@ -69,10 +90,10 @@ public abstract class VOModel<M, V> : BaseVOModel
         }
     }
 
-    void BuildFieldKeyData(JsonConfigParser parser)
+    void BuildFieldKeyData(JsonConfigParser parser, List<Dictionary<string, object?>>? ready)
     {
         if (!IsUseFieldKeyObjDict) return;
-        var rows = parser.GetTableCells();
+        var rows = ready ?? parser.GetTableCells();
         idFieldDict = new();
         keyFieldDict = new(StringComparer.Ordinal);
         fieldKeys = new();
@@ -104,6 +125,7 @@ public abstract class VOModel<M, V> : BaseVOModel
     {
         OnDispose();
         if (ReferenceEquals(instance, this)) instance = null;
+        prepared = null;
         voList = null;
         idDict = null;
         keyDict = null;

@@ -48,6 +48,9 @@ public static class GameProtoList
     static Dictionary<string, Type>? recordTypes;
 
     /// <summary>The record classes of this assembly, by class name.</summary>
+    /// <summary>Indexes the record classes now (any thread), so the first registration finds them indexed.</summary>
+    public static void IndexRecordTypes() => FindRecordType("");
+
     static Type? FindRecordType(string name)
     {
         recordTypes ??= typeof(GameProtoList).Assembly.GetTypes()

@@ -41,7 +41,7 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
 
     public int QueuedCount
     {
-        get { lock (gate) return queue.Count; }
+        get { lock (gate) return queue.Count + heldCount - heldFrom; }
     }
 
     public void Dispatch(BaseS2CJsonProto record)
@@ -59,6 +59,7 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
     public void Clear()
     {
         lock (gate) queue.Clear();
+        DropHeldBatch();
         ReturnAll(priorityListeners);
         ReturnAll(listeners);
         ReturnAll(onceListeners);
@@ -67,23 +68,65 @@ public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
     public void ClearProtoMsg()
     {
         lock (gate) queue.Clear();
+        DropHeldBatch();
         LogUtil.Log(TAG + "ClearProtoMsg");
     }
 
     protected override void Update() => DeliverFrame();
 
+    // Only what a hold kept back; a batch being delivered goes on as it always did.
+    void DropHeldBatch()
+    {
+        if (heldCount == 0) return;
+        Array.Clear(batch, heldFrom, heldCount - heldFrom);
+        heldFrom = heldCount = 0;
+    }
+
+    int holds;
+    // Taken from the queue but not yet delivered when a hold began; they go first once it ends.
+    int heldFrom;
+    int heldCount;
+
+    /// <summary>
+    /// Keeps received records back (the socket side's events still run) until as many <see cref="ReleaseRecords"/>:
+    /// for work handed over at a later frame that the records after the one that began it must find done.
+    /// Main thread only; a hold begun inside a record's handler holds the rest of that frame's batch too.
+    /// </summary>
+    public void HoldRecords() => holds++;
+
+    public void ReleaseRecords()
+    {
+        if (holds > 0) holds--;
+    }
+
+    public bool IsHoldingRecords => holds > 0;
+
     /// <summary>One frame's work: the socket side's events, then up to a batch of records.</summary>
     internal void DeliverFrame()
     {
         NetMainThread.Drain();
-        if (queue.Count == 0) return;
-        var count = 0;
+        if (holds > 0) return;
+        // What a hold kept back goes first, the queue filling the rest of the batch.
+        var count = heldCount - heldFrom;
+        if (heldFrom > 0)
+        {
+            Array.Copy(batch, heldFrom, batch, 0, count);
+            Array.Clear(batch, count, heldFrom);
+        }
+        heldCount = heldFrom = 0;
+        if (count == 0 && queue.Count == 0) return;
         lock (gate)
         {
             while (count < batchSize && queue.TryDequeue(out var record)) batch[count++] = record;
         }
         for (var i = 0; i < count; i++)
         {
+            if (holds > 0)
+            {
+                heldFrom = i;
+                heldCount = count;
+                return;
+            }
             var record = batch[i]!;
             batch[i] = null;
             try

@@ -141,7 +141,7 @@ public sealed class MainScene : BaseScene
             OnConfigLoaded(null);
             return;
         }
-        cfg.ParseClientConfig();
+        cfg.ParseClientConfigOffFrame();
     }
 
     void OnConfigLoaded(object? unused)

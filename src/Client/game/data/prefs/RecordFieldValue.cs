@@ -40,6 +40,9 @@ public sealed class RecordFieldValue : IJsonValueWriter
         return map;
     }
 
+    /// <summary>Builds the fields' accessors now (any thread), so the store's first use finds them made.</summary>
+    internal static void Prepare() => _ = Accesses.Value;
+
     sealed record Access(string name, Action<Utf8JsonWriter, Preferences> write, Func<Preferences, object?> read);
 
     static readonly Lazy<Access[]> Accesses = new(static () => typeof(Preferences)
