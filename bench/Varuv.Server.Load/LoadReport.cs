@@ -10,6 +10,9 @@ public static class LoadReport
 
     static double[] Steady(LoadPhase phase, TimeSpan runFor) => Sorted(phase, l => l.At > runFor.TotalMilliseconds / 2 && l.Kind != "login");
 
+    /// <summary>How many replies the steady half timed, logins included (what the server's allocation is divided by).</summary>
+    public static long SecondHalfCount(LoadPhase phase, TimeSpan runFor) => phase.Latencies.Count(l => l.At > runFor.TotalMilliseconds / 2);
+
     public static void Print(string name, LoadPhase phase, TimeSpan runFor)
     {
         var all = Sorted(phase, _ => true);
@@ -22,9 +25,7 @@ public static class LoadReport
         }
         var steady = Steady(phase, runFor);
         Console.WriteLine($"[Load]{name}: second half: p50 {P(steady, 0.50):F2} ms, p99 {P(steady, 0.99):F2} ms, max {(steady.Length == 0 ? 0 : steady[^1]):F2} ms over {steady.Length} replies");
-        Console.WriteLine($"[Load]{name}: GC pauses {phase.GcPauses.TotalSeconds:F2} s (longest seen {phase.LongestPause.TotalMilliseconds:F0} ms) of {phase.Wall.TotalSeconds:F0} s ({100 * phase.GcPauses / phase.Wall:F1} %), collections gen0 {phase.Collections[0]} gen1 {phase.Collections[1]} gen2 {phase.Collections[2]}, peak heap {phase.PeakHeap / (1024 * 1024)} MB; thread pool up to {phase.PeakThreads} threads, {phase.PeakQueue} queued");
-        Console.WriteLine($"[Load]{name}: allocated {phase.Allocated / (1024 * 1024)} MB in the process, clients included: {(all.Length == 0 ? 0 : phase.Allocated / all.Length / 1024.0):F1} KB a reply");
-        if (phase.Note != null) Console.WriteLine($"[Load]{name}: {phase.Note}");
+        Console.WriteLine($"[Load]{name}: clients' process: GC pauses {phase.GcPauses.TotalSeconds:F2} s (longest seen {phase.LongestPause.TotalMilliseconds:F0} ms) of {phase.Wall.TotalSeconds:F0} s ({100 * phase.GcPauses / phase.Wall:F1} %), collections gen0 {phase.Collections[0]} gen1 {phase.Collections[1]} gen2 {phase.Collections[2]}, peak heap {phase.PeakHeap / (1024 * 1024)} MB; thread pool up to {phase.PeakThreads} threads, {phase.PeakQueue} queued");
         foreach (var (kind, count) in phase.ErrorKinds.OrderByDescending(p => p.Value).Take(5))
             Console.WriteLine($"[Load]{name}:   {count} x {kind}");
     }
