@@ -84,7 +84,7 @@ public static class ServeMode
                         if (game is not null)
                         {
                             var writer = game.Server.Store.Writer;
-                            Console.WriteLine($"store: {writer.Writes} writes in {writer.Commits} commits, the writer busy {writer.Busy.TotalSeconds:F1} s, up to {writer.MaxQueued} queued, longest batch {writer.LongestBatch.TotalMilliseconds:F1} ms, {writer.SlowBatches} over 10 ms, longest commit {writer.LongestCommit.TotalMilliseconds:F1} ms; server log lines {Interlocked.Read(ref serverLines)}");
+                            Console.WriteLine($"store: {writer.Writes} writes in {writer.Commits} commits, the writer busy {writer.Busy.TotalSeconds:F1} s, up to {writer.MaxQueued} queued, longest batch {writer.LongestBatch.TotalMilliseconds:F1} ms, {writer.SlowBatches} over 10 ms, longest commit {writer.LongestCommit.TotalMilliseconds:F1} ms, {game.Server.Store.Checkpointer.Checkpoints} checkpoints beside it; server log lines {Interlocked.Read(ref serverLines)}");
                         }
                         Console.WriteLine(EndOfReport);
                         return 0;

@@ -174,10 +174,11 @@ public sealed class PomeloSession
     {
         if (state != State.Working)
             return false;
-        byte[] message;
+        byte[] package;
+        int length;
         try
         {
-            message = codec.Encode(MessageType.Push, 0, route, Json(body ?? new JsonObject()));
+            package = RentDataPackage(MessageType.Push, 0, route, Json(body ?? new JsonObject()), out length);
         }
         catch (ArgumentException ex)
         {
@@ -185,7 +186,7 @@ public sealed class PomeloSession
             return false;
         }
         ServerLog.Info(Tag, $"#{Id} push {route}");
-        return await SendAsync(PomeloPackage.Encode(PackageType.Data, message));
+        return await SendRentedAsync(package, length);
     }
 
     public async Task KickAsync(string reason)
@@ -256,9 +257,10 @@ public sealed class PomeloSession
                 if (state is State.AwaitAck or State.Working)
                 {
                     // Stock Pomelo servers answer with an empty body; "heartbeat_ts" off makes ours do the same.
-                    return await SendAsync(server.Settings.HeartbeatTs
-                        ? PomeloPackage.Encode(PackageType.Heartbeat, HeartbeatBody(server.NowMs()))
-                        : PlainHeartbeat);
+                    if (!server.Settings.HeartbeatTs)
+                        return await SendAsync(PlainHeartbeat);
+                    var beat = RentPackage(PackageType.Heartbeat, HeartbeatBody(server.NowMs()), out int beatLength);
+                    return await SendRentedAsync(beat, beatLength);
                 }
                 ServerLog.Info(Tag, $"#{Id} heartbeat before the handshake, dropped");
                 return true;
@@ -320,16 +322,9 @@ public sealed class PomeloSession
         {
             case MessageType.Request:
                 var reply = await DispatchAsync(message);
-                var response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
-                if (response.Length > PomeloPackage.MaxBodyLength)
-                {
-                    // Cut off, the reply would end the connection; the client gets an answer it can show instead.
-                    ServerLog.Error(Tag, $"#{Id} request {message.Id} {message.Route}: reply of {response.Length} bytes does not fit a package, an error sent instead");
-                    reply = RouteReply.Error(ErrorCodes.ServerError, "reply too large to send");
-                    response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
-                }
+                var response = RentResponse(message, ref reply, out int responseLength);
                 LogReply("request", message.Id, message.Route, reply);
-                var sent = await SendAsync(PomeloPackage.Encode(PackageType.Data, response));
+                var sent = await SendRentedAsync(response, responseLength);
                 context.RunAfterReply(sent);
                 return sent;
             case MessageType.Notify:
@@ -386,7 +381,56 @@ public sealed class PomeloSession
         await CloseAsync(WebSocketCloseStatus.ProtocolError, "malformed package");
     }
 
-    async Task<bool> SendAsync(byte[] package)
+    /// <summary>The response package in a pooled array; a reply too large for a package is replaced by an error.</summary>
+    byte[] RentResponse(PomeloMessage message, ref JsonObject reply, out int length)
+    {
+        var json = Json(reply);
+        int size = codec.SizeOf(MessageType.Response, message.Id, null, json.Length);
+        if (size > PomeloPackage.MaxBodyLength)
+        {
+            // Cut off, the reply would end the connection; the client gets an answer it can show instead.
+            ServerLog.Error(Tag, $"#{Id} request {message.Id} {message.Route}: reply of {size} bytes does not fit a package, an error sent instead");
+            reply = RouteReply.Error(ErrorCodes.ServerError, "reply too large to send");
+            json = Json(reply);
+        }
+        return RentDataPackage(MessageType.Response, message.Id, null, json, out length);
+    }
+
+    /// <summary>A data package of one message in a pooled array, for <see cref="SendRentedAsync"/>.</summary>
+    byte[] RentDataPackage(MessageType type, uint id, string? route, ReadOnlySpan<byte> body, out int length)
+    {
+        int size = codec.SizeOf(type, id, route, body.Length);
+        if (size > PomeloPackage.MaxBodyLength)
+            throw new ArgumentException($"package body of {size} bytes does not fit 24 bits", nameof(body));
+        var package = ArrayPool<byte>.Shared.Rent(PomeloPackage.HeaderLength + size);
+        PomeloPackage.WriteHeader(package, PackageType.Data, size);
+        length = PomeloPackage.HeaderLength + codec.Write(type, id, route, body, package.AsSpan(PomeloPackage.HeaderLength));
+        return package;
+    }
+
+    static byte[] RentPackage(PackageType type, ReadOnlySpan<byte> body, out int length)
+    {
+        var package = ArrayPool<byte>.Shared.Rent(PomeloPackage.HeaderLength + body.Length);
+        PomeloPackage.WriteHeader(package, type, body.Length);
+        body.CopyTo(package.AsSpan(PomeloPackage.HeaderLength));
+        length = PomeloPackage.HeaderLength + body.Length;
+        return package;
+    }
+
+    /// <summary>Sends the first <paramref name="length"/> bytes of a pooled package, then gives the array back.</summary>
+    async Task<bool> SendRentedAsync(byte[] package, int length)
+    {
+        try
+        {
+            return await SendAsync(package.AsMemory(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(package);
+        }
+    }
+
+    async Task<bool> SendAsync(ReadOnlyMemory<byte> package)
     {
         await sendLock.WaitAsync();
         try

@@ -43,13 +43,15 @@ public sealed class StoreWriter : IDisposable
     readonly Thread thread;
     readonly List<IWork> batch = new(MaxBatch);
 
-    readonly Action? onRollback;
+    readonly Action? onRollback, onCommit;
 
     /// <param name="onRollback">runs on the writer's thread whenever writes were undone, for state kept beside the store</param>
-    public StoreWriter(SqliteConnection connection, Action? onRollback = null)
+    /// <param name="onCommit">runs on the writer's thread after each commit</param>
+    public StoreWriter(SqliteConnection connection, Action? onRollback = null, Action? onCommit = null)
     {
         this.connection = connection;
         this.onRollback = onRollback;
+        this.onCommit = onCommit;
         thread = new Thread(Loop) { IsBackground = true, Name = "Varuv store writer" };
         thread.Start();
     }
@@ -140,6 +142,7 @@ public sealed class StoreWriter : IDisposable
             longestCommitTicks = Math.Max(longestCommitTicks, System.Diagnostics.Stopwatch.GetElapsedTime(committing).Ticks);
             Commits++;
             Writes += works.Count;
+            onCommit?.Invoke();
             return true;
         }
         catch (Exception ex)
