@@ -8,7 +8,10 @@ public static class LoadReport
     static double[] Sorted(LoadPhase phase, Func<(double At, double Ms, string Kind), bool> which) =>
         phase.Latencies.Where(which).Select(l => l.Ms).OrderBy(x => x).ToArray();
 
-    static double[] Steady(LoadPhase phase, TimeSpan runFor) => Sorted(phase, l => l.At > runFor.TotalMilliseconds / 2 && l.Kind != "login");
+    static double[] Steady(LoadPhase phase, TimeSpan runFor) => Sorted(phase, l => l.At > runFor.TotalMilliseconds / 2 && !IsSetUp(l.Kind));
+
+    /// <summary>Connecting and logging in happen once a client, in the ramp; the play replies are the rest.</summary>
+    static bool IsSetUp(string kind) => kind is "connect" or "login";
 
     /// <summary>How many replies the steady half timed, logins included (what the server's allocation is divided by).</summary>
     public static long SecondHalfCount(LoadPhase phase, TimeSpan runFor) => phase.Latencies.Count(l => l.At > runFor.TotalMilliseconds / 2);
@@ -18,7 +21,7 @@ public static class LoadReport
         var all = Sorted(phase, _ => true);
         Console.WriteLine($"[Load]{name}: connections held to the end: {phase.Held}/{phase.Clients}, errors: {phase.Errors}, replies timed: {all.Length}");
         Console.WriteLine($"[Load]{name}: reply latency p50 {P(all, 0.50):F2} ms, p99 {P(all, 0.99):F2} ms, max {(all.Length == 0 ? 0 : all[^1]):F2} ms");
-        foreach (var kind in new[] { "login", "updatePref", "heartbeat" })
+        foreach (var kind in new[] { "connect", "login", "updatePref", "heartbeat" })
         {
             var of = Sorted(phase, l => l.Kind == kind);
             if (of.Length > 0) Console.WriteLine($"[Load]{name}:   {kind}: p50 {P(of, 0.50):F2} ms, p99 {P(of, 0.99):F2} ms over {of.Length}");
@@ -33,8 +36,10 @@ public static class LoadReport
     /// <summary>The game server's play replies (uploads and beats) against the echo's round trips, as ratios.</summary>
     public static void Compare(LoadPhase game, LoadPhase echo, TimeSpan runFor)
     {
-        double[] g = Sorted(game, l => l.Kind != "login"), e = Sorted(echo, _ => true);
+        double[] g = Sorted(game, l => !IsSetUp(l.Kind)), e = Sorted(echo, l => !IsSetUp(l.Kind));
         double[] gs = Steady(game, runFor), es = Steady(echo, runFor);
+        double[] gc = Sorted(game, l => l.Kind == "connect"), ec = Sorted(echo, l => l.Kind == "connect");
+        Console.WriteLine($"[Load]game / echo, connecting (TLS and upgrade; the game's Pomelo handshake too): p50 {P(gc, 0.50):F1} / {P(ec, 0.50):F1} ms, p99 {P(gc, 0.99):F1} / {P(ec, 0.99):F1} ms");
         Console.WriteLine($"[Load]game / echo, play replies: p50 {P(g, 0.50) / P(e, 0.50):F2}x, p99 {P(g, 0.99) / P(e, 0.99):F2}x; second half p99 {P(gs, 0.99):F2} / {P(es, 0.99):F2} ms = {P(gs, 0.99) / P(es, 0.99):F2}x");
     }
 }

@@ -59,7 +59,8 @@ async Task<LoadPhase> RunPhaseAsync(string name, string kind, Func<ServedProcess
 
 static async Task<bool> GameClientAsync(ServedProcess served, LoadPhase phase, int n, LoadPhase.ClientRun run)
 {
-    var client = await RawPomeloClient.ReadyAsync(served.Port, served.Fingerprint);
+    // TLS, the WebSocket upgrade and the Pomelo handshake.
+    var client = await run.Timed("connect", () => RawPomeloClient.ReadyAsync(served.Port, served.Fingerprint));
     await using var _ = client;
     run.Stage = "login";
     var login = await run.Timed("login", () => client.LoginAsync());
@@ -83,7 +84,7 @@ static async Task<bool> EchoClientAsync(ServedProcess served, LoadPhase phase, i
 {
     var upload = new byte[160];
     var beatPackage = new byte[4];
-    var client = await EchoClient.ConnectAsync(served.Port, served.Fingerprint);
+    var client = await run.Timed("connect", () => EchoClient.ConnectAsync(served.Port, served.Fingerprint));
     await using var _ = client;
     run.Stage = "play";
     while (phase.Running)

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Net.WebSockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -108,8 +109,10 @@ public sealed class PomeloSession
         }
     }
 
+    // The receive loop's steps reuse their state machines instead of allocating one each time they wait.
     /// <summary>Reads the rest of the frame whose header has arrived into a pooled buffer, and handles its packages.</summary>
-    async Task ReceiveFrameAsync(CancellationToken token)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    async ValueTask ReceiveFrameAsync(CancellationToken token)
     {
         var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
         try
@@ -223,7 +226,8 @@ public sealed class PomeloSession
         catch (ObjectDisposedException) { }
     }
 
-    async Task ProcessAsync()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    async ValueTask ProcessAsync()
     {
         foreach (var package in packages)
         {
@@ -233,7 +237,8 @@ public sealed class PomeloSession
     }
 
     /// <summary>False when the connection must close.</summary>
-    async Task<bool> HandlePackageAsync(FramedPackage package)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<bool> HandlePackageAsync(FramedPackage package)
     {
         switch ((PackageType)package.Type)
         {
@@ -310,7 +315,8 @@ public sealed class PomeloSession
         return await SendAsync(PomeloPackage.Encode(PackageType.Handshake, Json(new JsonObject { ["code"] = 200, ["sys"] = sys })));
     }
 
-    async Task<bool> HandleDataAsync(byte[] body)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<bool> HandleDataAsync(byte[] body)
     {
         if (!codec.TryDecode(body, out var message, out var error))
         {
@@ -339,7 +345,8 @@ public sealed class PomeloSession
         }
     }
 
-    async Task<JsonObject> DispatchAsync(PomeloMessage message)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<JsonObject> DispatchAsync(PomeloMessage message)
     {
         var route = message.Route!;
         if (!server.Routes.TryGet(route, out var handler))
@@ -418,7 +425,8 @@ public sealed class PomeloSession
     }
 
     /// <summary>Sends the first <paramref name="length"/> bytes of a pooled package, then gives the array back.</summary>
-    async Task<bool> SendRentedAsync(byte[] package, int length)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<bool> SendRentedAsync(byte[] package, int length)
     {
         try
         {
@@ -430,7 +438,8 @@ public sealed class PomeloSession
         }
     }
 
-    async Task<bool> SendAsync(ReadOnlyMemory<byte> package)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<bool> SendAsync(ReadOnlyMemory<byte> package)
     {
         await sendLock.WaitAsync();
         try
