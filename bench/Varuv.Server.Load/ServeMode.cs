@@ -106,9 +106,12 @@ public static class ServeMode
         var seen = watch.Snapshot();
         var secondHalf = seen.Skip(half.CollectionsSeen).ToList();
         static double Longest(List<GcWatch.Collection> of) => of.Count == 0 ? 0 : of.Max(c => c.PauseMs);
-        Console.WriteLine($"collector {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")}, " +
-            $"concurrent {AppContext.GetData("System.GC.Concurrent") ?? "default"}, adaptation {AppContext.GetData("System.GC.DynamicAdaptationMode") ?? "default"}, " +
-            $"latency mode {System.Runtime.GCSettings.LatencyMode}; peak heap {peakHeap / (1024 * 1024)} MB, thread pool up to {peakThreads} threads, {peakQueue} queued");
+        // The collector's settings as the runtime took them (environment and project file together).
+        var config = GC.GetConfigurationVariables();
+        string Setting(string name) => config.TryGetValue(name, out var v) ? Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture) ?? "" : "-";
+        Console.WriteLine($"collector {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")}, heaps {Setting("HeapCount")}, concurrent {Setting("ConcurrentGCEnabled")}, " +
+            $"adaptation {Setting("GCDynamicAdaptationMode")}, gen0 size {Setting("GCgen0size")}, latency mode {System.Runtime.GCSettings.LatencyMode}; " +
+            $"peak heap {peakHeap / (1024 * 1024)} MB, thread pool up to {peakThreads} threads, {peakQueue} queued");
         Console.WriteLine($"GC pauses {(end.Paused - start.Paused).TotalMilliseconds:F0} ms in the run, {(end.Paused - half.Paused).TotalMilliseconds:F0} ms in the second half; " +
             $"collections gen0 {end.Counts[0] - start.Counts[0]} gen1 {end.Counts[1] - start.Counts[1]} gen2 {end.Counts[2] - start.Counts[2]}; " +
             $"longest pause {Longest(seen):F1} ms, {Longest(secondHalf):F1} ms in the second half; over 50 ms: {seen.Count(c => c.PauseMs > 50)}");

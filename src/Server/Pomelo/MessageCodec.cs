@@ -14,6 +14,10 @@ public sealed class MessageCodec
     const byte RouteByCodeFlag = 0x01;
 
     readonly RouteDictionary dictionary;
+    // A connection sends the same few routes again and again: the last one read is kept, text and bytes, so a
+    // repeated route costs no new string. Only the receiving side decodes, so one thread at a time.
+    string? lastRoute;
+    byte[] lastRouteBytes = [];
 
     public MessageCodec(RouteDictionary? dictionary = null) => this.dictionary = dictionary ?? RouteDictionary.Empty;
 
@@ -137,14 +141,24 @@ public sealed class MessageCodec
                     return false;
                 }
                 int length = span[pos++];
-                try
+                var routeBytes = span.Slice(pos, length);
+                if (lastRoute is not null && routeBytes.SequenceEqual(lastRouteBytes))
                 {
-                    route = StrictUtf8.GetString(span.Slice(pos, length));
+                    route = lastRoute;
                 }
-                catch (DecoderFallbackException)
+                else
                 {
-                    error = "route is not UTF-8";
-                    return false;
+                    try
+                    {
+                        route = StrictUtf8.GetString(routeBytes);
+                    }
+                    catch (DecoderFallbackException)
+                    {
+                        error = "route is not UTF-8";
+                        return false;
+                    }
+                    lastRoute = route;
+                    lastRouteBytes = routeBytes.ToArray();
                 }
                 pos += length;
             }
