@@ -28,6 +28,11 @@ public static class LoadReport
         }
         var steady = Steady(phase, runFor);
         Console.WriteLine($"[Load]{name}: second half: p50 {P(steady, 0.50):F2} ms, p99 {P(steady, 0.99):F2} ms, max {(steady.Length == 0 ? 0 : steady[^1]):F2} ms over {steady.Length} replies");
+        foreach (var kind in new[] { "updatePref", "heartbeat" })
+        {
+            var of = Sorted(phase, l => l.At > runFor.TotalMilliseconds / 2 && l.Kind == kind);
+            if (of.Length > 0) Console.WriteLine($"[Load]{name}:   second half, {kind}: p50 {P(of, 0.50):F2} ms, p99 {P(of, 0.99):F2} ms");
+        }
         Console.WriteLine($"[Load]{name}: clients' process: GC pauses {phase.GcPauses.TotalSeconds:F2} s (longest seen {phase.LongestPause.TotalMilliseconds:F0} ms) of {phase.Wall.TotalSeconds:F0} s ({100 * phase.GcPauses / phase.Wall:F1} %), collections gen0 {phase.Collections[0]} gen1 {phase.Collections[1]} gen2 {phase.Collections[2]}, peak heap {phase.PeakHeap / (1024 * 1024)} MB; thread pool up to {phase.PeakThreads} threads, {phase.PeakQueue} queued");
         foreach (var (kind, count) in phase.ErrorKinds.OrderByDescending(p => p.Value).Take(5))
             Console.WriteLine($"[Load]{name}:   {count} x {kind}");
