@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace Varuv.Server.Load;
 
-/// <summary>One server's share of the run: its clients joining in a ramp, every reply timed, the process's GC and thread pool watched.</summary>
+/// <summary>One server's share of the run: its clients joining in a ramp, every reply timed, the clients' process's GC and thread pool watched.</summary>
 public sealed class LoadPhase
 {
     /// <summary>One client's run: where it is (for the error report) and its timed calls.</summary>
@@ -38,14 +38,13 @@ public sealed class LoadPhase
     public long PeakThreads { get; private set; }
     /// <summary>The longest single pause among the collections the sampler saw (it looks at the latest every 0.5 s).</summary>
     public TimeSpan LongestPause { get; private set; }
-    /// <summary>Bytes the whole process allocated during the phase, clients included.</summary>
+    /// <summary>Bytes the clients' process allocated during the phase.</summary>
     public long Allocated { get; private set; }
-    /// <summary>What the server behind this phase adds to the report.</summary>
-    public string? Note { get; set; }
     public bool Running => clock.Elapsed < runFor;
 
     /// <param name="client">Runs one client until <see cref="Running"/> ends; true when its connection was still held.</param>
-    public async Task RunAsync(int clients, int ramp, TimeSpan duration, Func<int, ClientRun, Task<bool>> client)
+    /// <param name="atHalf">runs when the steady half begins</param>
+    public async Task RunAsync(int clients, int ramp, TimeSpan duration, Func<Task> atHalf, Func<int, ClientRun, Task<bool>> client)
     {
         Clients = clients;
         runFor = duration;
@@ -58,7 +57,7 @@ public sealed class LoadPhase
         {
             while (!sampling.IsCancellationRequested)
             {
-                PeakHeap = Math.Max(PeakHeap, GC.GetGCMemoryInfo().HeapSizeBytes);
+                PeakHeap = Math.Max(PeakHeap, GC.GetTotalMemory(false));
                 PeakQueue = Math.Max(PeakQueue, ThreadPool.PendingWorkItemCount);
                 PeakThreads = Math.Max(PeakThreads, ThreadPool.ThreadCount);
                 var last = GC.GetGCMemoryInfo(GCKind.Any);
@@ -69,6 +68,7 @@ public sealed class LoadPhase
             }
         });
         clock.Start();
+        var half = Task.Delay(duration / 2).ContinueWith(_ => atHalf()).Unwrap();
         var tasks = new List<Task>();
         for (int n = 0; n < clients; n++)
         {
@@ -76,6 +76,7 @@ public sealed class LoadPhase
             if (n % ramp == ramp - 1) await Task.Delay(50); // a ramp, not a stampede on the accept queue
         }
         await Task.WhenAll(tasks);
+        await half;
         Wall = clock.Elapsed;
         GcPauses = GC.GetTotalPauseDuration() - pausesBefore;
         Allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;

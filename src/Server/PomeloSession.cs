@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Net.WebSockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -110,8 +111,10 @@ public sealed class PomeloSession : IDisposable
         }
     }
 
+    // The receive loop's steps reuse their state machines instead of allocating one each time they wait.
     /// <summary>Reads the rest of the frame whose header has arrived into a pooled buffer, and handles its packages.</summary>
-    async Task ReceiveFrameAsync(CancellationToken token)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    async ValueTask ReceiveFrameAsync(CancellationToken token)
     {
         var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
         try
@@ -176,10 +179,11 @@ public sealed class PomeloSession : IDisposable
     {
         if (state != State.Working)
             return false;
-        byte[] message;
+        byte[] package;
+        int length;
         try
         {
-            message = codec.Encode(MessageType.Push, 0, route, Json(body ?? new JsonObject()));
+            package = RentDataPackage(MessageType.Push, 0, route, Json(body ?? new JsonObject()), out length);
         }
         catch (ArgumentException ex)
         {
@@ -187,7 +191,7 @@ public sealed class PomeloSession : IDisposable
             return false;
         }
         ServerLog.Info(Tag, $"#{Id} push {route}");
-        return await SendAsync(PomeloPackage.Encode(PackageType.Data, message));
+        return await SendRentedAsync(package, length);
     }
 
     public async Task KickAsync(string reason)
@@ -227,7 +231,8 @@ public sealed class PomeloSession : IDisposable
     /// <summary>After the receive loop has ended: stops a close grace timer still pending.</summary>
     public void Dispose() => life.Dispose();
 
-    async Task ProcessAsync()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    async ValueTask ProcessAsync()
     {
         foreach (var package in packages)
         {
@@ -237,7 +242,8 @@ public sealed class PomeloSession : IDisposable
     }
 
     /// <summary>False when the connection must close.</summary>
-    async Task<bool> HandlePackageAsync(FramedPackage package)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<bool> HandlePackageAsync(FramedPackage package)
     {
         switch ((PackageType)package.Type)
         {
@@ -261,9 +267,10 @@ public sealed class PomeloSession : IDisposable
                 if (state is State.AwaitAck or State.Working)
                 {
                     // Stock Pomelo servers answer with an empty body; "heartbeat_ts" off makes ours do the same.
-                    return await SendAsync(server.Settings.HeartbeatTs
-                        ? PomeloPackage.Encode(PackageType.Heartbeat, HeartbeatBody(server.NowMs()))
-                        : PlainHeartbeat);
+                    if (!server.Settings.HeartbeatTs)
+                        return await SendAsync(PlainHeartbeat);
+                    var beat = RentPackage(PackageType.Heartbeat, HeartbeatBody(server.NowMs()), out int beatLength);
+                    return await SendRentedAsync(beat, beatLength);
                 }
                 ServerLog.Info(Tag, $"#{Id} heartbeat before the handshake, dropped");
                 return true;
@@ -313,7 +320,8 @@ public sealed class PomeloSession : IDisposable
         return await SendAsync(PomeloPackage.Encode(PackageType.Handshake, Json(new JsonObject { ["code"] = 200, ["sys"] = sys })));
     }
 
-    async Task<bool> HandleDataAsync(byte[] body)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<bool> HandleDataAsync(byte[] body)
     {
         if (!codec.TryDecode(body, out var message, out var error))
         {
@@ -325,16 +333,9 @@ public sealed class PomeloSession : IDisposable
         {
             case MessageType.Request:
                 var reply = await DispatchAsync(message);
-                var response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
-                if (response.Length > PomeloPackage.MaxBodyLength)
-                {
-                    // Cut off, the reply would end the connection; the client gets an answer it can show instead.
-                    ServerLog.Error(Tag, $"#{Id} request {message.Id} {message.Route}: reply of {response.Length} bytes does not fit a package, an error sent instead");
-                    reply = RouteReply.Error(ErrorCodes.ServerError, "reply too large to send");
-                    response = codec.Encode(MessageType.Response, message.Id, null, Json(reply));
-                }
+                var response = RentResponse(message, ref reply, out int responseLength);
                 LogReply("request", message.Id, message.Route, reply);
-                var sent = await SendAsync(PomeloPackage.Encode(PackageType.Data, response));
+                var sent = await SendRentedAsync(response, responseLength);
                 context.RunAfterReply(sent);
                 return sent;
             case MessageType.Notify:
@@ -349,7 +350,8 @@ public sealed class PomeloSession : IDisposable
         }
     }
 
-    async Task<JsonObject> DispatchAsync(PomeloMessage message)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<JsonObject> DispatchAsync(PomeloMessage message)
     {
         var route = message.Route!;
         if (!server.Routes.TryGet(route, out var handler))
@@ -391,7 +393,58 @@ public sealed class PomeloSession : IDisposable
         await CloseAsync(WebSocketCloseStatus.ProtocolError, "malformed package");
     }
 
-    async Task<bool> SendAsync(byte[] package)
+    /// <summary>The response package in a pooled array; a reply too large for a package is replaced by an error.</summary>
+    byte[] RentResponse(PomeloMessage message, ref JsonObject reply, out int length)
+    {
+        var json = Json(reply);
+        int size = codec.SizeOf(MessageType.Response, message.Id, null, json.Length);
+        if (size > PomeloPackage.MaxBodyLength)
+        {
+            // Cut off, the reply would end the connection; the client gets an answer it can show instead.
+            ServerLog.Error(Tag, $"#{Id} request {message.Id} {message.Route}: reply of {size} bytes does not fit a package, an error sent instead");
+            reply = RouteReply.Error(ErrorCodes.ServerError, "reply too large to send");
+            json = Json(reply);
+        }
+        return RentDataPackage(MessageType.Response, message.Id, null, json, out length);
+    }
+
+    /// <summary>A data package of one message in a pooled array, for <see cref="SendRentedAsync"/>.</summary>
+    byte[] RentDataPackage(MessageType type, uint id, string? route, ReadOnlySpan<byte> body, out int length)
+    {
+        int size = codec.SizeOf(type, id, route, body.Length);
+        if (size > PomeloPackage.MaxBodyLength)
+            throw new ArgumentException($"package body of {size} bytes does not fit 24 bits", nameof(body));
+        var package = ArrayPool<byte>.Shared.Rent(PomeloPackage.HeaderLength + size);
+        PomeloPackage.WriteHeader(package, PackageType.Data, size);
+        length = PomeloPackage.HeaderLength + codec.Write(type, id, route, body, package.AsSpan(PomeloPackage.HeaderLength));
+        return package;
+    }
+
+    static byte[] RentPackage(PackageType type, ReadOnlySpan<byte> body, out int length)
+    {
+        var package = ArrayPool<byte>.Shared.Rent(PomeloPackage.HeaderLength + body.Length);
+        PomeloPackage.WriteHeader(package, type, body.Length);
+        body.CopyTo(package.AsSpan(PomeloPackage.HeaderLength));
+        length = PomeloPackage.HeaderLength + body.Length;
+        return package;
+    }
+
+    /// <summary>Sends the first <paramref name="length"/> bytes of a pooled package, then gives the array back.</summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<bool> SendRentedAsync(byte[] package, int length)
+    {
+        try
+        {
+            return await SendAsync(package.AsMemory(0, length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(package);
+        }
+    }
+
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<bool> SendAsync(ReadOnlyMemory<byte> package)
     {
         await sendLock.WaitAsync();
         try

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -16,14 +17,10 @@ public static class StrictJson
     {
         try
         {
-            using (var document = JsonDocument.Parse(utf8, Options))
+            if (!CheckTexts(utf8.Span))
             {
-                if (document.RootElement.ValueKind != JsonValueKind.Object)
-                {
-                    error = "not a JSON object";
-                    return null;
-                }
-                CheckTexts(document.RootElement);
+                error = "not a JSON object";
+                return null;
             }
             error = "";
             return JsonNode.Parse(utf8.Span, null, Options) as JsonObject;
@@ -39,25 +36,38 @@ public static class StrictJson
         return null;
     }
 
-    // GetString throws on a lone surrogate escape; reading every text once finds them all.
-    static void CheckTexts(JsonElement element)
+    /// <summary>
+    /// Reads the text once, unescaping every name and string into a kept buffer (which throws on a lone surrogate
+    /// or bytes that are not UTF-8) without making strings of them. False when the text is no object.
+    /// </summary>
+    static bool CheckTexts(ReadOnlySpan<byte> utf8)
     {
-        switch (element.ValueKind)
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = Options.MaxDepth });
+        if (!reader.Read())
+            throw new JsonException("the text is empty");
+        if (reader.TokenType != JsonTokenType.StartObject)
+            return false;
+        char[]? rented = null;
+        Span<char> chars = stackalloc char[256];
+        try
         {
-            case JsonValueKind.String:
-                element.GetString();
-                break;
-            case JsonValueKind.Object:
-                foreach (var member in element.EnumerateObject())
+            while (reader.Read())
+            {
+                if (reader.TokenType is not (JsonTokenType.String or JsonTokenType.PropertyName))
+                    continue;
+                // Unescaped, a text has at most as many characters as it has bytes.
+                if (reader.ValueSpan.Length > chars.Length)
                 {
-                    _ = member.Name;
-                    CheckTexts(member.Value);
+                    if (rented is not null) ArrayPool<char>.Shared.Return(rented);
+                    chars = rented = ArrayPool<char>.Shared.Rent(reader.ValueSpan.Length);
                 }
-                break;
-            case JsonValueKind.Array:
-                foreach (var item in element.EnumerateArray())
-                    CheckTexts(item);
-                break;
+                reader.CopyString(chars);
+            }
         }
+        finally
+        {
+            if (rented is not null) ArrayPool<char>.Shared.Return(rented);
+        }
+        return true;
     }
 }

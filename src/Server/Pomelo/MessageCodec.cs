@@ -14,6 +14,10 @@ public sealed class MessageCodec
     const byte RouteByCodeFlag = 0x01;
 
     readonly RouteDictionary dictionary;
+    // A connection sends the same few routes again and again: the last one read is kept, text and bytes, so a
+    // repeated route costs no new string. Only the receiving side decodes, so one thread at a time.
+    string? lastRoute;
+    byte[] lastRouteBytes = [];
 
     public MessageCodec(RouteDictionary? dictionary = null) => this.dictionary = dictionary ?? RouteDictionary.Empty;
 
@@ -22,50 +26,57 @@ public sealed class MessageCodec
 
     public byte[] Encode(MessageType type, uint id, string? route, ReadOnlySpan<byte> body)
     {
-        int size = 1;
+        var result = new byte[SizeOf(type, id, route, body.Length)];
+        Write(type, id, route, body, result);
+        return result;
+    }
+
+    /// <summary>The bytes <see cref="Write"/> takes for this message; throws for a route too long to send.</summary>
+    public int SizeOf(MessageType type, uint id, string? route, int bodyLength)
+    {
+        int size = 1 + bodyLength;
         if (HasId(type))
             size += Varint.SizeOf(id);
-
-        ushort code = 0;
-        bool byCode = false;
-        int routeBytes = 0;
         if (HasRoute(type))
         {
             ArgumentNullException.ThrowIfNull(route);
-            byCode = dictionary.TryGetCode(route, out code);
-            if (byCode)
-            {
-                size += 2;
-            }
-            else
-            {
-                routeBytes = Encoding.UTF8.GetByteCount(route);
-                if (routeBytes > MaxRouteBytes)
-                    throw new ArgumentException("Route is too long!", nameof(route));
-                size += 1 + routeBytes;
-            }
+            if (dictionary.TryGetCode(route, out _))
+                return size + 2;
+            int routeBytes = Encoding.UTF8.GetByteCount(route);
+            if (routeBytes > MaxRouteBytes)
+                throw new ArgumentException("Route is too long!", nameof(route));
+            size += 1 + routeBytes;
         }
+        return size;
+    }
 
-        var result = new byte[size + body.Length];
+    /// <summary>Writes the message at the start of <paramref name="into"/>, which holds at least <see cref="SizeOf"/> bytes.</summary>
+    public int Write(MessageType type, uint id, string? route, ReadOnlySpan<byte> body, Span<byte> into)
+    {
+        ushort code = 0;
+        bool byCode = HasRoute(type) && dictionary.TryGetCode(route!, out code);
         int pos = 0;
-        result[pos++] = (byte)(((byte)type << 1) | (byCode ? RouteByCodeFlag : 0));
+        into[pos++] = (byte)(((byte)type << 1) | (byCode ? RouteByCodeFlag : 0));
         if (HasId(type))
-            pos += Varint.Write(id, result.AsSpan(pos));
+            pos += Varint.Write(id, into[pos..]);
         if (HasRoute(type))
         {
             if (byCode)
             {
-                BinaryPrimitives.WriteUInt16BigEndian(result.AsSpan(pos), code);
+                BinaryPrimitives.WriteUInt16BigEndian(into[pos..], code);
                 pos += 2;
             }
             else
             {
-                result[pos++] = (byte)routeBytes;
-                pos += Encoding.UTF8.GetBytes(route, result.AsSpan(pos));
+                int routeBytes = Encoding.UTF8.GetBytes(route, into[(pos + 1)..]);
+                if (routeBytes > MaxRouteBytes)
+                    throw new ArgumentException("Route is too long!", nameof(route));
+                into[pos] = (byte)routeBytes;
+                pos += 1 + routeBytes;
             }
         }
-        body.CopyTo(result.AsSpan(pos));
-        return result;
+        body.CopyTo(into[pos..]);
+        return pos + body.Length;
     }
 
     /// <summary>
@@ -130,14 +141,24 @@ public sealed class MessageCodec
                     return false;
                 }
                 int length = span[pos++];
-                try
+                var routeBytes = span.Slice(pos, length);
+                if (lastRoute is not null && routeBytes.SequenceEqual(lastRouteBytes))
                 {
-                    route = StrictUtf8.GetString(span.Slice(pos, length));
+                    route = lastRoute;
                 }
-                catch (DecoderFallbackException)
+                else
                 {
-                    error = "route is not UTF-8";
-                    return false;
+                    try
+                    {
+                        route = StrictUtf8.GetString(routeBytes);
+                    }
+                    catch (DecoderFallbackException)
+                    {
+                        error = "route is not UTF-8";
+                        return false;
+                    }
+                    lastRoute = route;
+                    lastRouteBytes = routeBytes.ToArray();
                 }
                 pos += length;
             }

@@ -15,10 +15,18 @@ public static class PomeloPackage
         if (body.Length > MaxBodyLength)
             throw new ArgumentException($"package body of {body.Length} bytes does not fit 24 bits", nameof(body));
         var result = new byte[HeaderLength + body.Length];
-        result[0] = (byte)type;
-        WriteLength(result.AsSpan(1, 3), body.Length);
+        WriteHeader(result, type, body.Length);
         body.CopyTo(result.AsSpan(HeaderLength));
         return result;
+    }
+
+    /// <summary>The header of a package whose body of <paramref name="bodyLength"/> bytes follows it.</summary>
+    public static void WriteHeader(Span<byte> into, PackageType type, int bodyLength)
+    {
+        if (bodyLength > MaxBodyLength)
+            throw new ArgumentException($"package body of {bodyLength} bytes does not fit 24 bits", nameof(bodyLength));
+        into[0] = (byte)type;
+        WriteLength(into.Slice(1, 3), bodyLength);
     }
 
     public static bool IsKnownType(byte type) => type >= (byte)PackageType.Handshake && type <= (byte)PackageType.Kick;

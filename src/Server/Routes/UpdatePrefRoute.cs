@@ -26,41 +26,21 @@ public sealed class UpdatePrefRoute : IAsyncRoute
         }
 
         int limit = context.Settings.MaxRecordBytes;
-        var (merged, recordBytes) = await context.Store.MergePrefAsync(uid, set, limit);
+        var (merged, recordBytes, version) = await context.Store.MergePrefAsync(uid, set, limit);
         switch (merged)
         {
             case PrefMergeResult.Stored:
-                return RouteReply.Ok(StoredVersion(context, uid, set));
+                // The record's "data_ver" now stored, so the client knows which of its changes are kept; older
+                // clients read the reply's data as a map and ignore it.
+                var reply = new JsonObject();
+                if (version is { } ver)
+                    reply[DataVersion] = ver;
+                return RouteReply.Ok(reply);
             case PrefMergeResult.TooLarge:
                 ServerLog.Info(Tag, $"session {context.SessionId}: upload of player {uid} refused, the record would be {recordBytes} bytes, the limit is {limit}");
                 return RouteReply.Error(ErrorCodes.RecordTooLarge, $"upload refused: the stored record would pass the limit of {limit} bytes");
             default:
                 return RouteReply.Error(ErrorCodes.ServerError, "stored preferences could not be read");
         }
-    }
-
-    /// <summary>
-    /// The record's "data_ver" now stored, so the client knows which of its changes are kept; older clients read
-    /// the reply's data as a map and ignore it.
-    /// </summary>
-    static JsonObject StoredVersion(RouteContext context, long uid, JsonObject set)
-    {
-        var reply = new JsonObject();
-        var version = set[DataVersion];
-        if (version is null)
-        {
-            var stored = context.Store.Find(uid)?.Pref;
-            try
-            {
-                version = stored is null ? null : (JsonNode.Parse(stored) as JsonObject)?[DataVersion];
-            }
-            catch (System.Text.Json.JsonException)
-            {
-                version = null;
-            }
-        }
-        if (version is JsonValue v && v.TryGetValue(out long ver))
-            reply[DataVersion] = ver;
-        return reply;
     }
 }

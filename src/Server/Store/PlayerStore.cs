@@ -29,6 +29,8 @@ public sealed partial class PlayerStore : IDisposable
     ReaderPool readers = null!;
     SqliteConnection writeConnection = null!;
     readonly StoreWriter writer;
+    readonly StoreCheckpointer checkpointer;
+    string connectionString = "";
     /// <summary>Parsed records by player, touched by the writer's thread alone; dropped whenever a commit fails.</summary>
     readonly Dictionary<long, JsonObject> prefCache = new();
     const int PrefCacheSize = 20000;
@@ -50,12 +52,13 @@ public sealed partial class PlayerStore : IDisposable
             ServerLog.Error(Tag, $"the player store {path} is damaged ({damage}); set it aside as {aside} and started an empty store in {path}");
             Open(path);
         }
-        writer = new StoreWriter(writeConnection, prefCache.Clear);
+        checkpointer = new StoreCheckpointer(connectionString);
+        writer = new StoreWriter(writeConnection, prefCache.Clear, checkpointer.Committed);
     }
 
     void Open(string path)
     {
-        var text = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
+        var text = connectionString = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
         writeConnection = new SqliteConnection(text);
         try
         {
@@ -66,6 +69,7 @@ public sealed partial class PlayerStore : IDisposable
             VerifyTables(version);
             Execute(writeConnection, "PRAGMA journal_mode=WAL;");
             Execute(writeConnection, "PRAGMA synchronous=NORMAL;");
+            Execute(writeConnection, $"PRAGMA wal_autocheckpoint={StoreCheckpointer.WriterCheckpointPages};");
             Migrate(version);
             VerifyTables(SchemaVersion);
             readers = new ReaderPool(text);
@@ -150,10 +154,12 @@ public sealed partial class PlayerStore : IDisposable
 
     /// <summary>The writer, for the load run's count of commits.</summary>
     public StoreWriter Writer => writer;
+    public StoreCheckpointer Checkpointer => checkpointer;
 
     public void Dispose()
     {
         writer.Dispose();
+        checkpointer.Dispose();
         ReusedCommand.Release(writeConnection);
         writeConnection.Dispose();
         readers.Dispose();
@@ -331,9 +337,19 @@ public sealed partial class PlayerStore : IDisposable
     /// Overwrites the members of <paramref name="set"/> in the player's stored record; other members stay. Nothing
     /// is stored when the merged record would be larger than <paramref name="maxBytes"/> in UTF-8, its size then in
     /// the result. A stored record that does not parse is set aside (<see cref="DamagedPrefs"/>) and the upload
-    /// starts the record again.
+    /// starts the record again. The members move out of <paramref name="set"/> into the record, which leaves it
+    /// empty. The result carries the record's "data_ver" when it is a whole number.
     /// </summary>
-    public Task<(PrefMergeResult Result, int RecordBytes)> MergePrefAsync(long uid, JsonObject set, int maxBytes) => writer.RunAsync(tx =>
+    public Task<(PrefMergeResult Result, int RecordBytes, long? DataVersion)> MergePrefAsync(long uid, JsonObject set, int maxBytes)
+    {
+        // Taken out of the request's object here, so the writer moves the values in instead of copying each one.
+        var members = new KeyValuePair<string, JsonNode?>[set.Count];
+        ((ICollection<KeyValuePair<string, JsonNode?>>)set).CopyTo(members, 0);
+        set.Clear();
+        return writer.RunAsync(tx => MergePref(tx, uid, members, maxBytes));
+    }
+
+    (PrefMergeResult Result, int RecordBytes, long? DataVersion) MergePref(SqliteTransaction tx, long uid, KeyValuePair<string, JsonNode?>[] members, int maxBytes)
     {
         // The parsed records live on the writer's thread only; a record is parsed once, not at every upload.
         if (!prefCache.TryGetValue(uid, out var pref))
@@ -344,7 +360,7 @@ public sealed partial class PlayerStore : IDisposable
                 read.Parameters.AddWithValue("$uid", uid);
                 var value = read.ExecuteScalar();
                 if (value is null)
-                    return (PrefMergeResult.NoPlayer, 0);
+                    return (PrefMergeResult.NoPlayer, 0, null);
                 stored = value as string;
             }
             try
@@ -359,25 +375,44 @@ public sealed partial class PlayerStore : IDisposable
             if (prefCache.Count >= PrefCacheSize) prefCache.Clear();
             prefCache[uid] = pref;
         }
-        foreach (var (name, value) in set)
-            pref[name] = value?.DeepClone();
+        // A write run again after its batch was undone finds its values still in the record that was dropped.
+        foreach (var (name, value) in members)
+            pref[name] = value?.Parent is null ? value : value.DeepClone();
 
-        var text = pref.ToJsonString();
-        int recordBytes = Encoding.UTF8.GetByteCount(text);
-        if (recordBytes > maxBytes)
+        var recordBytes = WriteRecord(pref);
+        if (recordBytes.Length > maxBytes)
         {
             // The refused members are in the parsed copy: it goes, and the stored text is read again next time.
             prefCache.Remove(uid);
-            return (PrefMergeResult.TooLarge, recordBytes);
+            return (PrefMergeResult.TooLarge, recordBytes.Length, null);
         }
         using var cmd = Command(tx, "UPDATE players SET pref = $pref WHERE uid = $uid;");
-        cmd.Parameters.AddWithValue("$pref", text);
+        cmd.Parameters.AddWithValue("$pref", Encoding.UTF8.GetString(recordBytes));
         cmd.Parameters.AddWithValue("$uid", uid);
         if (cmd.ExecuteNonQuery() == 1)
-            return (PrefMergeResult.Stored, recordBytes);
+            return (PrefMergeResult.Stored, recordBytes.Length, WholeNumber(pref[DataVersionMember]));
         prefCache.Remove(uid);
-        return (PrefMergeResult.NoPlayer, recordBytes);
-    });
+        return (PrefMergeResult.NoPlayer, recordBytes.Length, null);
+    }
+
+    const string DataVersionMember = "data_ver";
+
+    static long? WholeNumber(JsonNode? node) =>
+        node is not JsonValue v ? null : v.TryGetValue(out long l) ? l : v.TryGetValue(out int i) ? i : null;
+    // The writer's thread alone writes records, so one buffer and writer serve every merge.
+    readonly System.Buffers.ArrayBufferWriter<byte> recordBuffer = new(4096);
+    Utf8JsonWriter? recordWriter;
+
+    /// <summary>The record as compact JSON (the bytes of its text), valid until the next call.</summary>
+    ReadOnlySpan<byte> WriteRecord(JsonObject pref)
+    {
+        recordBuffer.ResetWrittenCount();
+        var json = recordWriter ??= new Utf8JsonWriter(recordBuffer);
+        json.Reset(recordBuffer);
+        pref.WriteTo(json);
+        json.Flush();
+        return recordBuffer.WrittenSpan;
+    }
 
     /// <summary>
     /// Keeps a record that does not parse, with the moment it was found, where nothing reads it, so it can be

@@ -43,13 +43,15 @@ public sealed class StoreWriter : IDisposable
     readonly Thread thread;
     readonly List<IWork> batch = new(MaxBatch);
 
-    readonly Action? onRollback;
+    readonly Action? onRollback, onCommit;
 
     /// <param name="onRollback">runs on the writer's thread whenever writes were undone, for state kept beside the store</param>
-    public StoreWriter(SqliteConnection connection, Action? onRollback = null)
+    /// <param name="onCommit">runs on the writer's thread after each commit</param>
+    public StoreWriter(SqliteConnection connection, Action? onRollback = null, Action? onCommit = null)
     {
         this.connection = connection;
         this.onRollback = onRollback;
+        this.onCommit = onCommit;
         thread = new Thread(Loop) { IsBackground = true, Name = "Varuv store writer" };
         thread.Start();
     }
@@ -61,7 +63,12 @@ public sealed class StoreWriter : IDisposable
     /// <summary>Time the writer spent running batches, and the longest queue it found waiting.</summary>
     public TimeSpan Busy => TimeSpan.FromTicks(busyTicks);
     public int MaxQueued { get; private set; }
-    long busyTicks;
+    /// <summary>The longest single batch, and how many took over 10 ms: every write queued behind one waits that long.</summary>
+    public TimeSpan LongestBatch => TimeSpan.FromTicks(longestTicks);
+    public int SlowBatches { get; private set; }
+    /// <summary>The longest commit on its own (SQLite's checkpoints of the log run inside one).</summary>
+    public TimeSpan LongestCommit => TimeSpan.FromTicks(longestCommitTicks);
+    long busyTicks, longestTicks, longestCommitTicks;
 
     /// <summary>Queues a write; the task completes once its transaction is committed (or fails with the write's own error).</summary>
     public Task<T> RunAsync<T>(Func<SqliteTransaction, T> action)
@@ -89,7 +96,10 @@ public sealed class StoreWriter : IDisposable
             MaxQueued = Math.Max(MaxQueued, batch.Count + queue.Count);
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             RunBatch();
-            busyTicks += System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks;
+            long took = System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks;
+            busyTicks += took;
+            longestTicks = Math.Max(longestTicks, took);
+            if (took > TimeSpan.TicksPerMillisecond * 10) SlowBatches++;
             foreach (var work in batch)
                 work.Complete();
         }
@@ -127,9 +137,12 @@ public sealed class StoreWriter : IDisposable
                     return false;
                 }
             }
+            long committing = System.Diagnostics.Stopwatch.GetTimestamp();
             tx.Commit();
+            longestCommitTicks = Math.Max(longestCommitTicks, System.Diagnostics.Stopwatch.GetElapsedTime(committing).Ticks);
             Commits++;
             Writes += works.Count;
+            onCommit?.Invoke();
             return true;
         }
         catch (Exception ex)

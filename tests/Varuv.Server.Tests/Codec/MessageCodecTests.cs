@@ -49,6 +49,19 @@ public class MessageCodecTests
     }
 
     [Fact]
+    public void One_codec_reads_each_route_of_a_stream_as_sent()
+    {
+        // The same route again, a route that only starts like it, another, the first again, an empty one.
+        string[] routes = ["user.handler.updatePref", "user.handler.updatePref", "user.handler.update", Login, "user.handler.updatePref", ""];
+        var codec = new MessageCodec();
+        foreach (var route in routes)
+        {
+            Assert.True(codec.TryDecode(codec.Encode(MessageType.Notify, 0, route, EmptyObject), out var decoded, out _));
+            Assert.Equal(route, decoded.Route);
+        }
+    }
+
+    [Fact]
     public void Route_of_255_bytes_passes_and_256_is_refused()
     {
         var codec = new MessageCodec();

@@ -145,6 +145,28 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public async Task An_upload_whose_batch_is_undone_is_stored_when_its_write_runs_again()
+    {
+        using var store = new PlayerStore(dir);
+        var player = (await store.CreateAsync(null, TokenHash.Hash("t"), "US", 1))!;
+        await store.MergePrefAsync(player.Uid, new JsonObject { ["stars"] = 1 }, 1000); // the record is parsed and kept
+
+        // Hold the writer so the upload and a failing write share the next batch.
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holding = store.Writer.RunAsync(_ => { started.Set(); release.Wait(); return 0; });
+        started.Wait();
+        var upload = store.MergePrefAsync(player.Uid, new JsonObject { ["stars"] = 2, ["data_ver"] = 7 }, 1000);
+        var failing = store.Writer.RunAsync<int>(_ => throw new InvalidOperationException("a failing write"));
+        release.Set();
+
+        await holding;
+        Assert.Equal((PrefMergeResult.Stored, 7L), ((await upload).Result, (await upload).DataVersion));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => failing);
+        Assert.Equal("""{"stars":2,"data_ver":7}""", store.Find(player.Uid)!.Pref);
+    }
+
+    [Fact]
     public async Task Online_day_counts_days_and_login_count_counts_logins()
     {
         using var store = new PlayerStore(dir);
