@@ -6,6 +6,7 @@ namespace Varuv.Client.Framework.Core;
 /// </summary>
 public static class ModuleSwitch
 {
+    static ModuleSwitch() => SingletonResets.Track(typeof(ModuleSwitch));
     public static bool isOpenLoadingUI = true;
     public static bool isOpenGameLoadingUI = true;
     public static bool isOpenLoginUI = true;

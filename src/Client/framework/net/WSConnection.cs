@@ -3,6 +3,7 @@ using System.Net.Http;
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Framework.Net;
 
@@ -13,6 +14,7 @@ namespace Varuv.Client.Framework.Net;
 /// </summary>
 public class WSConnection
 {
+    static WSConnection() => SingletonResets.Track(typeof(WSConnection));
     const string TAG = "[WSConnection]";
 
     /// <summary>Connect time-out of the socket.</summary>

@@ -21,6 +21,7 @@ namespace Varuv.Client.Game.Cashout;
 /// </summary>
 public sealed class MakeUpInfoUI : BaseUI
 {
+    static MakeUpInfoUI() => SingletonResets.Track(typeof(MakeUpInfoUI));
     const string Tag = "[MakeUpInfoUI]";
     public const string Name = "MakeUpInfoUI";
     public const int PageEnter = 0, PageConfirm = 1, PageAd = 2, PageOk = 3, PageSuccess = 4, PageFail = 5;

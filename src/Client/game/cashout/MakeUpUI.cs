@@ -20,6 +20,7 @@ namespace Varuv.Client.Game.Cashout;
 /// </summary>
 public sealed class MakeUpUI : BaseUI
 {
+    static MakeUpUI() => SingletonResets.Track(typeof(MakeUpUI));
     const string Tag = "[MakeUpUI]";
     public const string Name = "MakeUpUI";
     public const string ModelName = "MakeUpModel";

@@ -36,7 +36,11 @@ public sealed class MainGameUI : BaseUI
 
     public com_mainGames? com;
 
-    static MainGameUI() => SingletonResets.Register(ResetShared);
+    static MainGameUI()
+    {
+        SingletonResets.Register(StopTimers);
+        SingletonResets.Track(typeof(MainGameUI));
+    }
 
     public MainGameUI(BaseUICtrl? ctrl) : base(ctrl) { }
 
@@ -171,14 +175,9 @@ public sealed class MainGameUI : BaseUI
         banner.onClick.Set(() => GameCommonUtil.RunClickAction(action, false, true));
     }
 
-    static void ResetShared()
+    static void StopTimers()
     {
         playersTimer?.StopCountdown();
-        playersTimer = null;
         bannerTimer?.StopCountdown();
-        bannerTimer = null;
-        shown = null;
-        clashPlayers = crazyPlayers = 0;
-        bannerIndex = 0;
     }
 }

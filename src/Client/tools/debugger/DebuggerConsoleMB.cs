@@ -1,6 +1,7 @@
 #if DEBUG
 using Varuv.Client.Framework.Collections;
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
@@ -10,6 +11,7 @@ namespace Varuv.Client.Tools;
 /// </summary>
 public sealed class DebuggerConsoleMB : Component, IImmediateGui
 {
+    static DebuggerConsoleMB() => SingletonResets.Track(typeof(DebuggerConsoleMB));
     public const string KeyWidth = "Key_DebuggerConsoleMB_Width";
     public const string KeyHeight = "Key_DebuggerConsoleMB_Height";
     public const string KeyWindowScale = "Key_DebuggerConsoleMB_WindowScale";

@@ -24,8 +24,6 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
     public StartUpLoginEndToEndTests()
     {
         serverDir = Path.Combine(DataDir, "server");
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
         EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
     }
 
@@ -98,9 +96,8 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
         WSNetMgr.Instance.Close();
         StoredPrefs.Save();
         if (damagePrefsFile != null) File.WriteAllText(StoredPrefs.FilePath!, damagePrefsFile(File.ReadAllText(StoredPrefs.FilePath!)));
-        LocalServerClient.ResetGame();
-        StartEngine();
-        LocalServerClient.PrepareRelaunch();
+        StartGameEngine();
+        LocalServerClient.PrepareRelaunch(serverDir);
         ctrlMsgs.Clear();
     }
 

@@ -30,12 +30,16 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
     protected LocalServerGameTestBase()
     {
         serverDir = Path.Combine(DataDir, "server");
+        host = new GameServerHost { Clock = serverClock };
+        EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        ArrangeClient();
+    }
+
+    /// <summary>What each start of the game in these tests has: the player starts in the lobby, the device clock agrees with the server's.</summary>
+    void ArrangeClient()
+    {
         // A fresh player starts in the lobby, as the window tests' settings say.
         AppConfig.FirstRunGuide = false;
-        host = new GameServerHost { Clock = serverClock };
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         // A device whose clock agrees with the server's, as a phone's does.
         Varuv.Client.Framework.Time.TimeUtil.DeviceUtcNow = () => serverClock.GetUtcNow().UtcDateTime;
     }
@@ -63,7 +67,6 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
     protected override void OnDispose()
     {
         LocalServerClient.ResetAfterTest();
-        Varuv.Client.Framework.Time.TimeUtil.DeviceUtcNow = static () => DateTime.UtcNow;
     }
 
     protected void Launch()
@@ -146,9 +149,9 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
         EngineRuntime.SendQuit();
         Frame();
         StoredPrefs.Save();
-        LocalServerClient.ResetGame();
-        StartEngine();
-        LocalServerClient.PrepareRelaunch();
+        StartGameEngine();
+        LocalServerClient.PrepareRelaunch(serverDir);
+        ArrangeClient();
         ctrlMsgs.Clear();
         appMsgs.Clear();
     }

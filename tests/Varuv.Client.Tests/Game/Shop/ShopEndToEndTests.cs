@@ -45,8 +45,6 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
     public ShopEndToEndTests()
     {
         serverDir = Path.Combine(DataDir, "server");
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
         EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         BuildConfig.TestOverride = true;
         Directory.CreateDirectory(serverDir);
@@ -128,9 +126,8 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
     {
         WSNetMgr.Instance.Close();
         StoredPrefs.Save();
-        LocalServerClient.ResetGame();
-        StartEngine();
-        LocalServerClient.PrepareRelaunch();
+        StartGameEngine();
+        LocalServerClient.PrepareRelaunch(serverDir);
         BuildConfig.TestOverride = true;
         ctrlMsgs.Clear();
         sent.Clear();

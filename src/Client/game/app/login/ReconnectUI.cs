@@ -3,6 +3,7 @@ using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.UI;
 using Varuv.Engine;
 using Varuv.Engine.Ui;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Login;
 
@@ -13,6 +14,7 @@ namespace Varuv.Client.Game.Login;
 /// </summary>
 public sealed class ReconnectUI : BaseUI
 {
+    static ReconnectUI() => SingletonResets.Track(typeof(ReconnectUI));
     public const string Name = "ReconnectUI";
     public const string Package = "CS603_gameWindows";
     public const string Component = "com_retry";

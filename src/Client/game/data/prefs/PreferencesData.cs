@@ -293,6 +293,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
 
     static class ChangeDepth<T>
     {
+        static ChangeDepth() => SingletonResets.Track(typeof(ChangeDepth<T>));
         public static int depth;
     }
 

@@ -13,6 +13,7 @@ namespace Varuv.Client.Game.Lobby;
 /// </summary>
 public sealed class AnimationCurveData
 {
+    static AnimationCurveData() => SingletonResets.Track(typeof(AnimationCurveData));
     const string Tag = "[AnimationCurveData]";
     public const string ResourcePath = "Data/ScriptableObjectData/AnimationCurveData";
 

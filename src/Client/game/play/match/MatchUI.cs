@@ -21,6 +21,7 @@ namespace Varuv.Client.Game.Play;
 /// </summary>
 public sealed class MatchUI : BaseUI
 {
+    static MatchUI() => SingletonResets.Track(typeof(MatchUI));
     const string Tag = "[MatchUI]";
     public const string Name = "MatchUI";
     public const string Package = "G009_Match";
