@@ -36,7 +36,7 @@ public abstract class LocalServerGameTestBase : GameDataTestBase, IAsyncLifetime
     }
 
     /// <summary>What each start of the game in these tests has: the player starts in the lobby, the device clock agrees with the server's.</summary>
-    void ArrangeClient()
+    protected void ArrangeClient()
     {
         // A fresh player starts in the lobby, as the window tests' settings say.
         AppConfig.FirstRunGuide = false;
