@@ -27,8 +27,4 @@ public static class ModuleSwitch
         "TipsUICtrl" => isOpenTipsUI,
         _ => true,
     };
-
-    /// <summary>Every switch back on, as a new run starts.</summary>
-    public static void Reset() =>
-        isOpenLoadingUI = isOpenGameLoadingUI = isOpenLoginUI = isOpenReconnectUI = isOpenUpdataUI = isOpenWaterMaskUI = isOpenTipsUI = true;
 }

@@ -27,6 +27,4 @@ internal static class NetMainThread
             }
         }
     }
-
-    public static void Clear() => queue.Clear();
 }

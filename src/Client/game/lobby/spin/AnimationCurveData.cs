@@ -23,8 +23,6 @@ public sealed class AnimationCurveData
 
     public static AnimationCurveData Instance => instance ??= Load();
 
-    public static void Reset() => instance = null;
-
     static AnimationCurveData Load()
     {
         var data = new AnimationCurveData();
