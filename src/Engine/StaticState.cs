@@ -5,7 +5,7 @@ namespace Varuv.Engine;
 
 /// <summary>
 /// The process-wide (static) state of the engine's and the game's types, put back to its start when the game starts
-/// afresh in the same process (the desktop host's re-launch, tests). A type tracks itself from its static constructor,
+/// afresh in the same process (a host starting it again, tests). A type tracks itself from its static constructor,
 /// where its field initialisers have just run, so what its static fields hold then is their start and no default is
 /// written twice; a type never touched is never tracked and has nothing to put back.
 /// </summary>
@@ -164,8 +164,10 @@ public static class StaticState
             value = info.GetValue(null);
             if (value is string || value is not IEnumerable e || IsReadOnly(value)) return;
             items = value is IDictionary d ? Entries(d) : e.Cast<object?>().ToArray();
-            if (items.Length > 0 && value is not (Array or IList or IDictionary) && AddMethod(value) == null)
-                throw new InvalidOperationException("[StaticState]" + info.DeclaringType?.Name + "." + info.Name + " holds a filled collection that cannot be refilled; register its reset");
+            if (items.Length == 0 || value is Array or IList or IDictionary || AddMethod(value) != null) return;
+            // Its reference still goes back; its contents need a reset of the type's own.
+            EngineLog.Error("[StaticState]" + info.DeclaringType?.Name + "." + info.Name + " holds a filled collection that cannot be refilled; register its reset");
+            items = null;
         }
 
         public string Name => info.Name;

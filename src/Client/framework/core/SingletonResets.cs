@@ -5,7 +5,7 @@ namespace Varuv.Client.Framework.Core;
 /// <summary>
 /// The client's door to the process-wide state registry: a type with static state tracks itself from its static
 /// constructor (its fields go back to what they held there), and a type that must dispose or release something
-/// registers that reset. <see cref="ResetAll"/> serves a fresh engine in the same process (tests, the desktop host's re-launch).
+/// registers that reset. <see cref="ResetAll"/> serves a fresh engine in the same process (tests, a host starting the game again).
 /// </summary>
 internal static class SingletonResets
 {

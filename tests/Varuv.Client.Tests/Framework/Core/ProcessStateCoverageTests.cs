@@ -12,6 +12,7 @@ public class ProcessStateCoverageTests : FrameworkTestBase
     public void Every_mutable_static_of_the_client_is_put_back_by_its_type_or_exempt_with_a_reason()
     {
         Assert.Empty(ProcessState.TouchAll());
+        Assert.DoesNotContain(Errors, static e => e.StartsWith("[StaticState]", StringComparison.Ordinal));
         var loose = ProcessState.TypesWithStatics()
             .Where(static t => !StaticState.Covers(t))
             .SelectMany(StaticState.MutableFields)
