@@ -87,6 +87,33 @@ public class StaticStateTests
         Assert.False(StaticState.Covers(typeof(StaticStateTests)));
     }
 
+    static class Chained
+    {
+        public static readonly LinkedList<int> chain = new([1, 2]);
+        public static int number = 1;
+
+        static Chained() => StaticState.Track(typeof(Chained));
+    }
+
+    [Fact]
+    public void A_filled_collection_that_cannot_be_refilled_is_logged_and_the_rest_of_its_type_still_goes_back()
+    {
+        var lines = new List<string>();
+        var previous = EngineLog.SetSink((_, line) => lines.Add(line));
+        try
+        {
+            Chained.number = 5;
+            StaticState.Reset(typeof(Chained));
+        }
+        finally
+        {
+            EngineLog.SetSink(previous);
+        }
+        Assert.Equal(1, Chained.number);
+        Assert.Equal([1, 2], Chained.chain);
+        Assert.Contains(lines, static l => l.StartsWith("[StaticState]Chained.chain holds a filled collection", StringComparison.Ordinal));
+    }
+
     static class Generic<T>
     {
         public static T? value = default;
