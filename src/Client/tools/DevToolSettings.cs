@@ -6,6 +6,9 @@ namespace Varuv.Client.Tools;
 /// </summary>
 public static class DevToolSettings
 {
+#if !BUILD_INFO_TOOL
+    static DevToolSettings() => Framework.Core.SingletonResets.Track(typeof(DevToolSettings));
+#endif
     public const string DefaultBuildInfoKey = "Tq7RmW2xHc9LpV4e";
     public const string DefaultBuildInfoVector = "Nb8ZsF1kYw6GuJ3d";
 
@@ -13,11 +16,4 @@ public static class DevToolSettings
     public static int? CheatCode;
     public static string BuildInfoKey = DefaultBuildInfoKey;
     public static string BuildInfoVector = DefaultBuildInfoVector;
-
-    internal static void Reset()
-    {
-        CheatCode = null;
-        BuildInfoKey = DefaultBuildInfoKey;
-        BuildInfoVector = DefaultBuildInfoVector;
-    }
 }

@@ -43,20 +43,4 @@ public static class DevTools
         Documentation.InitNewtonsoftDoc();
 #endif
     }
-
-    /// <summary>Back to the start (tests).</summary>
-    internal static void Reset()
-    {
-        if (ConsoleMgr.HasInstance) ConsoleMgr.Instance.Dispose();
-        DevToolSettings.Reset();
-        Framework.UI.WaterMaskUI.InviteCode = static () => "";
-#if DEBUG
-        if (GMMgr.HasInstance) GMMgr.Instance.Dispose();
-        ImmediateGui.Reset();
-        DebugGui.Reset();
-        HostFacts.Reset();
-        GM.GM_Game.CurrentSession = GM.GM_Game.OnScreen;
-        ProfilerOfflineDostorer.LogFile = null;
-#endif
-    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client;
 
@@ -10,6 +11,7 @@ namespace Varuv.Client;
 /// </summary>
 public static class LogUtil
 {
+    static LogUtil() => SingletonResets.Track(typeof(LogUtil));
     public static bool IsEnableLog { get; private set; } = true;
     public static Func<object?, string>? SerializeFunc { get; private set; }
 

@@ -3,6 +3,7 @@ namespace Varuv.Engine.Ui;
 /// <summary>Toolkit-wide settings the game sets once at start.</summary>
 public static class UiConfig
 {
+    static UiConfig() => StaticState.Track(typeof(UiConfig));
     /// <summary>Name of the font texts use when they name none.</summary>
     public static string defaultFont { get; set; } = "";
     /// <summary>Outlines drawn in eight directions instead of four.</summary>

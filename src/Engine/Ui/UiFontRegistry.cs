@@ -6,6 +6,7 @@ namespace Varuv.Engine.Ui;
 /// </summary>
 public static class UiFontRegistry
 {
+    static UiFontRegistry() => StaticState.Track(typeof(UiFontRegistry));
     static readonly Dictionary<string, UiDynamicFont?> fonts = new(StringComparer.OrdinalIgnoreCase);
 
     public static void RegisterFont(UiDynamicFont font, string? alias = null)

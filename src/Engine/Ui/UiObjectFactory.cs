@@ -6,6 +6,7 @@ namespace Varuv.Engine.Ui;
 /// </summary>
 public static class UiObjectFactory
 {
+    static UiObjectFactory() => StaticState.Track(typeof(UiObjectFactory));
     static readonly Dictionary<string, Func<UiComponent>> extensions = new(StringComparer.Ordinal);
 
     public static void SetExtension(string url, Func<UiComponent> creator)

@@ -10,6 +10,7 @@ namespace Varuv.Engine.Ui;
 /// </summary>
 public sealed class UiPackage
 {
+    static UiPackage() => StaticState.Track(typeof(UiPackage));
     public const string UrlPrefix = "ui://";
 
     static readonly Dictionary<string, UiPackage> byName = new(StringComparer.Ordinal);

@@ -10,6 +10,11 @@ namespace Varuv.Engine.Ui;
 /// </summary>
 public sealed class UiRoot : UiComponent, IFrameSystem
 {
+    static UiRoot()
+    {
+        StaticState.Register(DestroyInstance);
+        StaticState.Track(typeof(UiRoot));
+    }
     static readonly List<UiTransition> playingTransitions = new();
     static readonly List<IUiTicker> tickers = new();
     readonly UiTouchDispatcher touch;

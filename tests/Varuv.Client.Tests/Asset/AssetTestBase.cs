@@ -10,7 +10,6 @@ public abstract class AssetTestBase : FrameworkTestBase
 {
     protected AssetTestBase()
     {
-        ResetManagers();
         AssetPathConst.Init();
         Write("Data/Config/table.json", "{\"rows\":[]}");
         Write("Audio/ui_click.wav", Wav());
@@ -38,19 +37,4 @@ public abstract class AssetTestBase : FrameworkTestBase
         w.Write("data"u8); w.Write(8); w.Write(new byte[8]);
         return ms.ToArray();
     }
-
-    static void ResetManagers()
-    {
-        if (ResMgr.HasInstance) ResMgr.Instance.Dispose();
-        if (AssetBundleMgr.HasInstance) AssetBundleMgr.Instance.Dispose();
-        if (LoadPipelineMgr.HasInstance) LoadPipelineMgr.Instance.Dispose();
-        if (PermanentAssetMgr.HasInstance) PermanentAssetMgr.Instance.Dispose();
-        if (VersionMgr.HasInstance) VersionMgr.Instance.Dispose();
-        FrameworkConst.AssetLoadMode = AssetLoadMode.Defult;
-        FrameworkConst.UseStreamingAssets = true;
-        FrameworkConst.HasAssetPackage = true;
-        FrameworkConst.LocalAssetVersion = FrameworkConst.ServerAssetVersion = FrameworkConst.DefaultAssetVersion;
-    }
-
-    protected override void OnDispose() => ResetManagers();
 }

@@ -38,13 +38,6 @@ public abstract class ChannelTestBase : IDisposable
             Clock = new ManualClock(), DataPath = DataDir, AssetsPath = DataDir, RandomSeed = 1, Platform = platform,
         });
         FrameworkReset.ResetAll();
-        ChannelMgr.ResetForTests();
-        FrameworkLink.ResetForTests();
-        VibrateUtil.ResetForTests();
-        global::Varuv.Client.Framework.Platform.Channel.Reset();
-        BuildConfig.TestOverride = null;
-        AndroidChannel.JavaStaticField = null;
-        iOSChannelApi.Host = null;
         Clipboard.InProcessOnly = true;
         UrlOpener.LaunchOverride = url => Opened.Add(url);
         EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
@@ -76,17 +69,10 @@ public abstract class ChannelTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        ChannelMgr.ResetForTests();
         UrlOpener.LaunchOverride = null;
         EngineApp.ReachabilityOverride = null;
-        BuildConfig.TestOverride = null;
         EngineRuntime.Shutdown();
         FrameworkReset.ResetAll();
-        NetServices.IsNetAvailable = static () => EngineApp.internetReachability != NetworkReachability.NotReachable;
-        NetServices.IsDebugChannel = static () => false;
-        NetServices.IsDebugBuild = static () => EngineApp.isEditor;
-        JsonEncryptUtil.ChannelEncrypt = JsonEncryptUtil.EncryptText;
-        JsonEncryptUtil.ChannelDecrypt = JsonEncryptUtil.DecryptText;
         EngineLog.SetSink(previousSink);
         // Analytics lines still on their way would land in a folder that is gone.
         DesktopAnalyticsLog.FlushAll();

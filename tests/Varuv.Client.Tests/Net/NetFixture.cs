@@ -21,12 +21,9 @@ public class NetFixture : IDisposable
     {
         Directory.CreateDirectory(DataDir);
         FrameworkReset.ResetAll();
-        Varuv.Client.Framework.Platform.Channel.Reset(); // the network asks the installed channel
         EngineRuntime.Initialize(new EngineSettings { Clock = new ManualClock(), DataPath = DataDir, AssetsPath = DataDir, RandomSeed = 1 });
         FrameworkReset.ResetAll();
         EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        WSNetMgr.ResetForTests();
-        WSNetProxyMgr.ResetForTests();
         NetServices.PostAppMessage = (id, payload) => { lock (AppMessages) AppMessages.Add((id, payload)); };
         NetServices.SendRouteEvent = (key, payload) => { lock (RouteEvents) RouteEvents.Add((key, payload)); };
         NetServices.SetHeartbeatInterval = s => HeartbeatInterval = s;
@@ -62,20 +59,9 @@ public class NetFixture : IDisposable
     public virtual void Dispose()
     {
         WSNetMgr.Instance.Close();
-        WSNetMgr.ResetForTests();
-        WSNetProxyMgr.ResetForTests();
-        NetServices.PostAppMessage = static (id, payload) => AppDispatcher.Instance.Dispatch(id, payload);
-        NetServices.SendRouteEvent = static (key, payload) => NetRouteDispatcher.Instance.Dispatch(key, payload);
-        NetServices.SetHeartbeatInterval = static s => ServerTimeUtil.Instance.SetHeartbeatInterval(s);
-        NetServices.IsDebugBuild = static () => EngineApp.isEditor;
-        NetServices.ServerUrlBases = static () => AppConfig.List;
-        NetServices.BeforeServerListRead = static () => AppConfig.BeforeServerListRead?.Invoke() ?? Task.CompletedTask;
-        NetServices.IsDebugChannel = static () => false;
         EngineApp.ReachabilityOverride = null;
-        NetFailure.ResetForTests();
         EngineRuntime.Shutdown();
         FrameworkReset.ResetAll();
-        Varuv.Client.Framework.Platform.Channel.Reset();
         Log.Dispose();
         try { Directory.Delete(DataDir, true); } catch (IOException) { }
     }

@@ -12,7 +12,6 @@ public abstract class UiTestBase : FrameworkTestBase
 {
     protected UiTestBase(bool startUi = true)
     {
-        UIReset.ResetAll();
         var fixtures = Path.Combine(AppContext.BaseDirectory, "Ui", "Fixtures");
         foreach (var file in Directory.GetFiles(fixtures, "*", SearchOption.AllDirectories))
         {
@@ -47,6 +46,4 @@ public abstract class UiTestBase : FrameworkTestBase
     {
         for (var t = 0f; t < seconds - 1e-4f; t += dt) EngineRuntime.Step(dt);
     }
-
-    protected override void OnDispose() => UIReset.ResetAll();
 }

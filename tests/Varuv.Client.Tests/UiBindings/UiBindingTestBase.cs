@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Core;
 using Varuv.Engine;
 using Varuv.Engine.Ui;
 
@@ -15,10 +16,7 @@ public abstract class UiBindingTestBase : IDisposable
         previousSink = EngineLog.SetSink((level, line) => { lock (Log) Log.Add((level, line)); });
         EngineLog.Enabled = true;
         EngineRuntime.Initialize(new EngineSettings { Clock = new ManualClock(), DataPath = dataDir, AssetsPath = AssetsDir, RandomSeed = 7 });
-        UiPackage.RemoveAllPackages();
-        UiPackage.SetStringsSource(null);
-        UiObjectFactory.ClearExtensions();
-        UiFontRegistry.Clear();
+        FrameworkReset.ResetAll();
         EngineRuntime.DrawContext = Draw;
         UiRoot.Create();
     }
@@ -50,9 +48,7 @@ public abstract class UiBindingTestBase : IDisposable
 
     public void Dispose()
     {
-        UiRoot.DestroyInstance();
-        UiObjectFactory.ClearExtensions();
-        UiPackage.RemoveAllPackages();
+        FrameworkReset.ResetAll();
         EngineRuntime.Shutdown();
         EngineLog.SetSink(previousSink);
         try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -1,8 +1,11 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Framework.Asset;
 
 /// <summary>The top folders of asset paths and how each groups its assets into bundles.</summary>
 public static class AssetPathConst
 {
+    static AssetPathConst() => SingletonResets.Track(typeof(AssetPathConst));
     public const string Anim = "Anim/";
     public const string Atlas = "Atlas/";
     public const string Audio = "Audio/";

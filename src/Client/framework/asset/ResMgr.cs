@@ -11,6 +11,11 @@ namespace Varuv.Client.Framework.Asset;
 /// </summary>
 public sealed class ResMgr : BaseMgr<ResMgr>
 {
+    static ResMgr()
+    {
+        SingletonResets.Register(DisposeLoader);
+        SingletonResets.Track(typeof(ResMgr));
+    }
     static AssetLoader? loader;
     bool lowMemoryHooked;
 

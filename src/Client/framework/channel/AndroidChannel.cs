@@ -11,6 +11,7 @@ namespace Varuv.Client.Framework.Platform;
 /// </summary>
 public class AndroidChannel : BaseChannel
 {
+    static AndroidChannel() => SingletonResets.Track(typeof(AndroidChannel));
     const string Tag = "[AndroidChannel]";
     public const string PlayerClassName = "EnginePlayerActivity";
     public const string PlayerActivityField = "currentActivity";

@@ -5,6 +5,7 @@ namespace Varuv.Client.Framework.Platform;
 /// <summary>What this assembly was compiled as; a Release build never runs the debug-only simulations.</summary>
 public static class BuildConfig
 {
+    static BuildConfig() => SingletonResets.Track(typeof(BuildConfig));
 #if DEBUG
     const bool Compiled = true;
 #else

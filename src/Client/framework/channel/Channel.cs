@@ -10,6 +10,7 @@ namespace Varuv.Client.Framework.Platform;
 /// </summary>
 public static class Channel
 {
+    static Channel() => SingletonResets.Track(typeof(Channel));
     public const string RootName = "[Channel]";
 
     public static BaseChannel? Current { get; private set; }

@@ -14,6 +14,7 @@ namespace Varuv.Client.Framework.Platform;
 /// </summary>
 public sealed class ChannelCallBackApi : Component
 {
+    static ChannelCallBackApi() => SingletonResets.Track(typeof(ChannelCallBackApi));
     const string Tag = "[ChannelCB]";
     const int NetPollFrames = 15;
 

@@ -380,9 +380,4 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     }
 
     void OnShowNativeToast(object? payload) => Ch?.toast(payload as string);
-
-    internal static void ResetForTests()
-    {
-        if (HasInstance) Instance.Dispose();
-    }
 }

@@ -16,6 +16,7 @@ namespace Varuv.Client.Framework.Platform;
 /// </summary>
 internal static class FrameworkLink
 {
+    static FrameworkLink() => SingletonResets.Track(typeof(FrameworkLink));
     // Framework constants.
     public static string Language { get => FrameworkConst.DefaultLanguage; set => FrameworkConst.DefaultLanguage = value; }
     public static string PackageName { get => FrameworkConst.PackageName; set => FrameworkConst.PackageName = value; }
@@ -103,30 +104,5 @@ internal static class FrameworkLink
         NetServices.IsDebugBuild = () => EngineApp.isEditor || channel.buildType is BuildType.Debug or BuildType.DebugFormal;
         JsonEncryptUtil.ChannelEncrypt = (p, t, k) => channel.encryptText(p, t, k) ?? "";
         JsonEncryptUtil.ChannelDecrypt = (p, t, k) => channel.decryptText(p, t, k) ?? "";
-    }
-
-    /// <summary>Back to the defaults (tests).</summary>
-    internal static void ResetForTests()
-    {
-        Language = "en"; PackageName = AppConfig.PackageName; VersionCode = 5; Version = "null"; OSVersion = "STANDALONE";
-        Imsi = "CMCC"; Debug = false; DefaultBuildType = BuildType.Debug; InterstitialReady = true; VideoReady = true;
-        JavaBridgeClass = "com.varuv.engine.player.EnginePlayerActivity"; WriteLogFiles = true; ProductName = "Varuv";
-        NativeMethodPrefix = "quorvel"; AskBuildType = true;
-        SetLogViewerCircles = DefaultSetLogViewerCircles;
-        FrameworkRoot = static () => RootObjects.VantorFrameRoot;
-        ShowTips = static s => App.ShowTips(s ?? "");
-        GetText = static (_, english) => english;
-        HideGameLoading = App.HideGameLoadingUI;
-        ShowGameLoadingTimed = App.ShowGameLoadingUIWait;
-        DispatchCtrl = static (id, payload) => CtrlDispatcher.Instance.Dispatch(id, payload);
-        NewEventMsg = static (msg, int1Value) => new LinkEventMsg(msg, int1Value);
-        NowMillisText = DefaultNowMillisText;
-        NowMillis = DefaultNowMillis;
-        LoginNewUser = static () => null;
-        InviteUrl = static () => "";
-        InviteCode = static () => "";
-        SetUserStatus = static (_, _) => { };
-        SendAdwords = static _ => false;
-        IsNetAvailable = static () => NetConst.IsNetAvailable;
     }
 }

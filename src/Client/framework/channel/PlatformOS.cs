@@ -6,6 +6,7 @@ namespace Varuv.Client.Framework.Platform;
 /// <summary>The installed OS implementation and its kind.</summary>
 public static class PlatformOS
 {
+    static PlatformOS() => SingletonResets.Track(typeof(PlatformOS));
     public const string RootName = "[PlatformOS]";
 
     public static OSKind Kind { get; private set; }

@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Varuv.Client.Framework.Platform;
 /// </summary>
 public static class VibrateUtil
 {
+    static VibrateUtil() => SingletonResets.Track(typeof(VibrateUtil));
     public const string PrefKey = "Common_isOpenVibration";
 
     /// <summary>The device's haptics; null logs the request instead.</summary>
@@ -59,11 +62,5 @@ public static class VibrateUtil
         var sink = HapticsSink;
         if (sink != null) sink(type);
         else LogUtil.Log(line);
-    }
-
-    internal static void ResetForTests()
-    {
-        isOpenVibration = true;
-        HapticsSink = null;
     }
 }

@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Varuv.Client.Framework.Platform;
 /// </summary>
 public static class iOSChannelApi
 {
+    static iOSChannelApi() => SingletonResets.Track(typeof(iOSChannelApi));
     public static INativeHost? Host { get; set; }
 
     static void V(string name, params object?[] args) =>

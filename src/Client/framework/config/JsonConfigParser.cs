@@ -14,6 +14,15 @@ namespace Varuv.Client.Framework.Config;
 /// </summary>
 public sealed class JsonConfigParser
 {
+    static JsonConfigParser()
+    {
+        SingletonResets.Register(static () =>
+        {
+            localData?.Release();
+            clientData?.Release();
+        });
+        SingletonResets.Track(typeof(JsonConfigParser));
+    }
     const string LogPrefix = "[JsonConfigParser] ";
     public const string ParseErrorEvent = "config_parseerror";
     public const string SerializeErrorEvent = "config_serializeerror";
@@ -285,11 +294,4 @@ public sealed class JsonConfigParser
         LogUtil.LogFormat("[JsonConfigParser]" + what + " Raw Count: {0}", hasTables ? data!.tables!.Count : 0);
     }
 
-    internal static void ResetShared()
-    {
-        localData?.Release();
-        clientData?.Release();
-        localData = null;
-        clientData = null;
-    }
 }

@@ -12,6 +12,7 @@ public abstract class VOModel<M, V> : BaseVOModel
     where M : VOModel<M, V>, new()
     where V : BaseVO
 {
+    static VOModel() => SingletonResets.Track(typeof(VOModel<M, V>));
     static M? instance;
 
     public string assetPath = "";

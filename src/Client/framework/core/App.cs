@@ -9,6 +9,7 @@ namespace Varuv.Client.Framework.Core;
 /// </summary>
 public static class App
 {
+    static App() => SingletonResets.Track(typeof(App));
     public static LoginUserId? LoginUser;
     public static VCApplication? Application;
     public static StartUpStep CurStartUpStep = StartUpStep.Unstart_no;
@@ -99,12 +100,4 @@ public static class App
         => Raise(AppMsg.ShowMessageBox, new MessageBoxRequest(content, confirmText, cancelText, confirm, cancel));
 
     static void Raise(uint id, object? param) => AppDispatcher.Instance.Dispatch(id, param);
-
-    internal static void Reset()
-    {
-        LoginUser = null;
-        Application = null;
-        CurStartUpStep = StartUpStep.Unstart_no;
-        loadingDelay = 0;
-    }
 }

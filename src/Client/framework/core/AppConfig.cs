@@ -6,6 +6,7 @@ namespace Varuv.Client.Framework.Core;
 /// </summary>
 public static class AppConfig
 {
+    static AppConfig() => SingletonResets.Track(typeof(AppConfig));
     public const string DefaultCipherKey = "Qm3vTz9xLw2pHr7N";
     public const string DefaultCipherVector = "Bd5sWq8eYn1fUc6A";
 

@@ -3,6 +3,7 @@ namespace Varuv.Client.Framework.Core;
 /// <summary>The app info read from the built-in preset at launch.</summary>
 public static class AppInfoData
 {
+    static AppInfoData() => SingletonResets.Track(typeof(AppInfoData));
     public const string DefaultAppName = "开发环境";
     public const string DefaultChannelName = "内网测试";
     public const string DefaultAppVersion = "0.0.0";

@@ -19,7 +19,7 @@ public static class AppSettingsFile
 
     static string? loadedPath;
 
-    static AppSettingsFile() => SingletonResets.Register(() => loadedPath = null);
+    static AppSettingsFile() => SingletonResets.Track(typeof(AppSettingsFile));
 
     /// <summary>Reads the default file unless this run already read it (the desktop host reads it before the server starts).</summary>
     public static void LoadOnce()

@@ -3,6 +3,7 @@ namespace Varuv.Client.Framework.Core;
 /// <summary>Switches the launcher reads before anything else starts.</summary>
 public static class AssistSetting
 {
+    static AssistSetting() => SingletonResets.Track(typeof(AssistSetting));
     public static bool IsLog = true;
     /// <summary>The log viewer is a developer tool: Release builds have none.</summary>
     public static bool IsLogViewer = FrameworkConst.IsDebugBuild;

@@ -5,6 +5,11 @@ namespace Varuv.Client.Framework.Core;
 /// </summary>
 public class BaseMgr<T> : IMgr, IDisposable where T : BaseMgr<T>, new()
 {
+    static BaseMgr()
+    {
+        SingletonResets.Register(static () => instance?.Dispose());
+        SingletonResets.Track(typeof(BaseMgr<T>));
+    }
     static T? instance;
 
     public bool IsInit;

@@ -5,6 +5,7 @@ namespace Varuv.Client.Framework.Core;
 /// <summary>Owns the engine's UI event system object, cloned from its preset.</summary>
 public sealed class EngineEventSystem : Component
 {
+    static EngineEventSystem() => SingletonResets.Track(typeof(EngineEventSystem));
     public const string PresetPath = "Preset/EngineEventSystem/EngineEventSystem";
 
     public static EngineEventSystem? Instance { get; private set; }

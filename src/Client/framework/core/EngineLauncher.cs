@@ -6,6 +6,7 @@ namespace Varuv.Client.Framework.Core;
 /// <summary>Brings up logging, the log viewer, the UI event system and the app info, then runs the game's entry.</summary>
 public sealed class EngineLauncher : Component
 {
+    static EngineLauncher() => SingletonResets.Track(typeof(EngineLauncher));
     public const string LogViewerPresetPath = "Preset/LogViewer/LogViewer";
     public const string LogViewerName = "[LogViewer]";
 

@@ -5,6 +5,7 @@ namespace Varuv.Client.Framework.Core;
 /// <summary>Build and run-time switches of the framework.</summary>
 public static class FrameworkConst
 {
+    static FrameworkConst() => SingletonResets.Track(typeof(FrameworkConst));
 #if DEBUG
     /// <summary>Developer tools follow the build: on in debug builds, never in release builds.</summary>
     public const bool IsDebugBuild = true;

@@ -6,12 +6,7 @@ namespace Varuv.Client.Framework.Core;
 /// </summary>
 public static class FrameworkServices
 {
+    static FrameworkServices() => SingletonResets.Track(typeof(FrameworkServices));
     public static IUIService? UI;
     public static IAudioService? Audio;
-
-    internal static void Reset()
-    {
-        UI = null;
-        Audio = null;
-    }
 }

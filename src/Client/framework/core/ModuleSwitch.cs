@@ -6,6 +6,7 @@ namespace Varuv.Client.Framework.Core;
 /// </summary>
 public static class ModuleSwitch
 {
+    static ModuleSwitch() => SingletonResets.Track(typeof(ModuleSwitch));
     public static bool isOpenLoadingUI = true;
     public static bool isOpenGameLoadingUI = true;
     public static bool isOpenLoginUI = true;
@@ -26,8 +27,4 @@ public static class ModuleSwitch
         "TipsUICtrl" => isOpenTipsUI,
         _ => true,
     };
-
-    /// <summary>Every switch back on, as a new run starts.</summary>
-    public static void Reset() =>
-        isOpenLoadingUI = isOpenGameLoadingUI = isOpenLoginUI = isOpenReconnectUI = isOpenUpdataUI = isOpenWaterMaskUI = isOpenTipsUI = true;
 }

@@ -5,6 +5,7 @@ namespace Varuv.Client.Framework.Core;
 /// <summary>The framework's root engine objects and their names, so every service can find them.</summary>
 public static class RootObjects
 {
+    static RootObjects() => SingletonResets.Track(typeof(RootObjects));
     public const string VantorFrameRootName = "[VantorFrame]";
     public const string LauncherRootName = "[Launcher]";
     public const string EngineEventSystemRootName = "[EngineEventSystem]";
@@ -52,12 +53,5 @@ public static class RootObjects
             case DispatcherRootName: DispatcherRoot = group; break;
             case LoaderRootName: LoaderRoot = group; break;
         }
-    }
-
-    internal static void Reset()
-    {
-        VantorFrameRoot = LauncherRoot = EngineEventSystemRoot = ApplicationRoot = PlatformOSRoot = ChannelRoot = null;
-        EngineSingletonRoot = MonoManagerRoot = DispatcherRoot = LoaderRoot = SingletonRoot = WorldSpaceRoot = null;
-        CameraRoot = UIRoot = UICacheRoot = GamePlayRoot = null;
     }
 }

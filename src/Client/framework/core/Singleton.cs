@@ -3,6 +3,11 @@ namespace Varuv.Client.Framework.Core;
 /// <summary>Plain lazily created singleton; each concrete class has its own slot.</summary>
 public class Singleton<T> : IDisposable where T : Singleton<T>, new()
 {
+    static Singleton()
+    {
+        SingletonResets.Register(static () => instance?.Dispose());
+        SingletonResets.Track(typeof(Singleton<T>));
+    }
     static T? instance;
 
     public static T Instance => instance ??= new T();

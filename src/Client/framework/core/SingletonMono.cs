@@ -12,14 +12,7 @@ public class SingletonMono<T> : Component where T : SingletonMono<T>, new()
     static bool isQuitting;
     string? rootName;
 
-    static SingletonMono()
-    {
-        SingletonResets.Register(static () =>
-        {
-            instance = null;
-            isQuitting = false;
-        });
-    }
+    static SingletonMono() => SingletonResets.Track(typeof(SingletonMono<T>));
 
     /// <summary>The live instance; null once the app is quitting and the component is gone.</summary>
     public static T? Instance

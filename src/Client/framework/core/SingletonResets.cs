@@ -1,22 +1,20 @@
+using Varuv.Engine;
+
 namespace Varuv.Client.Framework.Core;
 
 /// <summary>
-/// Static state of the component singletons that must go back to its start when the engine is started afresh
-/// in the same process (tests, the desktop host's re-launch).
+/// The client's door to the process-wide state registry: a type with static state tracks itself from its static
+/// constructor (its fields go back to what they held there), and a type that must dispose or release something
+/// registers that reset. <see cref="ResetAll"/> serves a fresh engine in the same process (tests, a host starting the game again).
 /// </summary>
 internal static class SingletonResets
 {
-    static readonly List<Action> resets = new();
+    public static void Register(Action reset) => StaticState.Register(reset);
 
-    public static void Register(Action reset)
-    {
-        lock (resets) resets.Add(reset);
-    }
+    public static void Track(Type type) => StaticState.Track(type);
 
-    public static void ResetAll()
-    {
-        Action[] copy;
-        lock (resets) copy = resets.ToArray();
-        foreach (var r in copy) r();
-    }
+    public static void ResetAll() => StaticState.ResetAll();
+
+    /// <summary>Puts back only <paramref name="types"/>, for a run that ends while the process and the engine stay up.</summary>
+    public static void Reset(params Type[] types) => StaticState.Reset(types);
 }

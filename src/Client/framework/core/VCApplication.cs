@@ -13,6 +13,7 @@ namespace Varuv.Client.Framework.Core;
 /// </summary>
 public class VCApplication : Component
 {
+    static VCApplication() => SingletonResets.Track(typeof(VCApplication));
     static readonly HashSet<string> PersistentRootNames =
     [
         RootObjects.LauncherRootName,

@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Framework.Events;
 
 /// <summary>
@@ -9,6 +11,11 @@ public class BaseDispatcher<T, TMsg, TParam> : IDisposable
     where T : BaseDispatcher<T, TMsg, TParam>, new()
     where TMsg : notnull
 {
+    static BaseDispatcher()
+    {
+        SingletonResets.Register(static () => instance?.Dispose());
+        SingletonResets.Track(typeof(BaseDispatcher<T, TMsg, TParam>));
+    }
     static T? instance;
 
     readonly ListenerTable<TMsg, TParam> priorityListeners = new();

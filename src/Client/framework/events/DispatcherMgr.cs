@@ -5,6 +5,7 @@ namespace Varuv.Client.Framework.Events;
 /// <summary>Empties every dispatcher when the global managers are disposed.</summary>
 public sealed class DispatcherMgr : Singleton<DispatcherMgr>, IMgr
 {
+    static DispatcherMgr() => SingletonResets.Track(typeof(DispatcherMgr));
     /// <summary>The channel dispatcher's clear, set by it, so clearing never makes one from another thread's reach.</summary>
     internal static Action? ClearChannelDispatcher;
 

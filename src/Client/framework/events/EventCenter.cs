@@ -1,4 +1,5 @@
 using Varuv.Client.Framework.Collections;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Framework.Events;
 
@@ -9,6 +10,7 @@ namespace Varuv.Client.Framework.Events;
 /// </summary>
 public class EventCenter<T> where T : EventCenter<T>, new()
 {
+    static EventCenter() => SingletonResets.Track(typeof(EventCenter<T>));
     static T? instance;
 
     Dictionary<int, List<Delegate>>? table = new();

@@ -7,11 +7,6 @@ public sealed class ValueChangeDispatcher<T> : BaseDispatcher<ValueChangeDispatc
 {
     public readonly ValueChange<T> change = new();
 
-    static ValueChangeDispatcher()
-    {
-        SingletonResets.Register(static () => { if (HasInstance) Instance.Dispose(); });
-    }
-
     /// <summary>
     /// Raises a change that the caller has already stored: nothing when the values are equal, else this
     /// dispatcher with the shared record, then <see cref="DataDispatcher"/> with an empty parameter.

@@ -14,6 +14,7 @@ namespace Varuv.Client.Framework.Media;
 /// </summary>
 public sealed class AudioMgr : BaseMonoMgr<AudioMgr>, IAudioService
 {
+    static AudioMgr() => SingletonResets.Track(typeof(AudioMgr));
     public const string ResourceDir = "Audio/";
     const string BgmKey = "AudioMgr_isOpenBGM";
     const string EffectKey = "AudioMgr_isOpenEffect";

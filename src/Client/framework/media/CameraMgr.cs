@@ -13,6 +13,7 @@ namespace Varuv.Client.Framework.Media;
 /// </summary>
 public sealed class CameraMgr : BaseMgr<CameraMgr>
 {
+    static CameraMgr() => SingletonResets.Track(typeof(CameraMgr));
     public const string MainCameraName = "MainCamera";
     public const string UICameraName = "UICamera";
     public const string OtherCameraName = "OtherCamera";

@@ -7,7 +7,11 @@ namespace Varuv.Client.Framework.Media;
 /// <summary>The design and screen sizes and their ratios, taken from the screen when first used.</summary>
 public static class ScreenConst
 {
-    static ScreenConst() => Recompute();
+    static ScreenConst()
+    {
+        Recompute();
+        SingletonResets.Track(typeof(ScreenConst));
+    }
 
     public static float DesignWidth() => FrameworkConst.DesignResolution.width;
     public static float DesignHeight() => FrameworkConst.DesignResolution.height;

@@ -14,6 +14,7 @@ namespace Varuv.Client.Framework.Net;
 /// </summary>
 public sealed class HttpMgr : BaseMonoMgr<HttpMgr>
 {
+    static HttpMgr() => SingletonResets.Track(typeof(HttpMgr));
     const string TAG = "[HttpMgr]";
     public const int DefaultTimeout = 5;
 

@@ -15,6 +15,7 @@ namespace Varuv.Client.Framework.Net;
 /// </summary>
 public static class JsonEncryptUtil
 {
+    static JsonEncryptUtil() => SingletonResets.Track(typeof(JsonEncryptUtil));
     const string TAG = "[JsonEncryptUtil]";
     public const byte PlainFlag = 0;
     public const byte LZ4Flag = 1;
@@ -53,7 +54,16 @@ public static class JsonEncryptUtil
 
     public static T? ReadFile<T>(string path, string key) where T : class
     {
-        var text = ChannelDecrypt(path, File.ReadAllText(path), key);
+        string? text;
+        try
+        {
+            text = ChannelDecrypt(path, File.ReadAllText(path), key);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException)
+        {
+            // Without a channel the built-in cipher throws on a damaged file; read it as one the channel could not decipher.
+            text = null;
+        }
         if (string.IsNullOrEmpty(text))
         {
             LogUtil.LogError(TAG + "ReadFormLocalFile decryptedString Fail: " + path);

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Framework.Net;
 
@@ -11,6 +12,7 @@ namespace Varuv.Client.Framework.Net;
 /// </summary>
 public static class LoopbackCertificatePin
 {
+    static LoopbackCertificatePin() => SingletonResets.Track(typeof(LoopbackCertificatePin));
     /// <summary>The file in the local server's data folder that holds its certificate's fingerprint.</summary>
     public const string FingerprintFileName = "server-cert.sha256";
 

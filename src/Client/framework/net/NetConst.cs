@@ -1,7 +1,10 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Framework.Net;
 
 public static class NetConst
 {
+    static NetConst() => SingletonResets.Track(typeof(NetConst));
     /// <summary>Asked anew on every read.</summary>
     public static bool IsNetAvailable => NetServices.IsNetAvailable();
 

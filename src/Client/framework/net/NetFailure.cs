@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Framework.Net;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Varuv.Client.Framework.Net;
 /// </summary>
 public static class NetFailure
 {
+    static NetFailure() => SingletonResets.Track(typeof(NetFailure));
     static readonly object Gate = new();
     static NetFailureKind kind;
     static string detail = "";
@@ -74,15 +77,5 @@ public static class NetFailure
         var i = d.IndexOfAny(['\r', '\n']);
         var line = (i < 0 ? d : d[..i]).Trim();
         return line.EndsWith('.') ? line : line + ".";
-    }
-
-    internal static void ResetForTests()
-    {
-        lock (Gate)
-        {
-            kind = hostKind = NetFailureKind.None;
-            detail = hostDetail = "";
-            version++;
-        }
     }
 }

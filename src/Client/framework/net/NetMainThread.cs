@@ -1,10 +1,12 @@
 using System.Collections.Concurrent;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Framework.Net;
 
 /// <summary>Carries socket-side events to the main thread; drained once per frame by <see cref="WSNetDispatcher"/>.</summary>
 internal static class NetMainThread
 {
+    static NetMainThread() => SingletonResets.Track(typeof(NetMainThread));
     static readonly ConcurrentQueue<Action> queue = new();
 
     public static void Post(Action action) => queue.Enqueue(action);
@@ -25,6 +27,4 @@ internal static class NetMainThread
             }
         }
     }
-
-    public static void Clear() => queue.Clear();
 }

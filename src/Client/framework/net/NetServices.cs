@@ -9,6 +9,7 @@ namespace Varuv.Client.Framework.Net;
 /// </summary>
 internal static class NetServices
 {
+    static NetServices() => SingletonResets.Track(typeof(NetServices));
     /// <summary>Posts an application message (id, payload) on the application dispatcher.</summary>
     public static Action<uint, object?> PostAppMessage = static (id, payload) => AppDispatcher.Instance.Dispatch(id, payload);
 

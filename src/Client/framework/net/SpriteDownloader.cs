@@ -12,6 +12,7 @@ namespace Varuv.Client.Framework.Net;
 /// </summary>
 public sealed class SpriteDownloader : Singleton<SpriteDownloader>
 {
+    static SpriteDownloader() => SingletonResets.Track(typeof(SpriteDownloader));
     const string TAG = "[HttpMgr]";
 
     /// <summary>Seconds a download may take.</summary>

@@ -4,6 +4,7 @@ using System.Net.Http;
 using System.Net.WebSockets;
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Framework.Net;
 
@@ -15,6 +16,7 @@ namespace Varuv.Client.Framework.Net;
 [SuppressMessage("Design", "CA1001", Justification = "The life source is only cancelled, never timed, and its wait handle is never made; the socket's tasks still read it after the close, which a disposed source would refuse.")]
 public class WSConnection
 {
+    static WSConnection() => SingletonResets.Track(typeof(WSConnection));
     const string TAG = "[WSConnection]";
 
     /// <summary>Connect time-out of the socket.</summary>

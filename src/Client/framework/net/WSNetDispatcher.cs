@@ -10,6 +10,7 @@ namespace Varuv.Client.Framework.Net;
 /// </summary>
 public sealed class WSNetDispatcher : SingletonMono<WSNetDispatcher>
 {
+    static WSNetDispatcher() => SingletonResets.Track(typeof(WSNetDispatcher));
     const string TAG = "[WSNetDispatcher]";
     public const int DefaultBatchSize = 10;
 

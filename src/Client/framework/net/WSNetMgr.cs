@@ -39,15 +39,6 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public IReadOnlyDictionary<string, Type> C2STypes => c2sTypes;
     public IReadOnlyDictionary<string, Type> S2CTypes => s2cTypes;
 
-    /// <summary>A fresh manager (tests; a new run).</summary>
-    internal static void ResetForTests()
-    {
-        if (HasInstance) Instance.Dispose();
-        NetFlags.IsLogin = false;
-        NetFlags.IsGameStarted = false;
-        NetMainThread.Clear();
-    }
-
     public override void Init()
     {
         base.Init();

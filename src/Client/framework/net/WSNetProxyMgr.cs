@@ -36,11 +36,6 @@ public sealed class WSNetProxyMgr : BaseMgr<WSNetProxyMgr>
     /// <summary>Runs the polling routine across frames.</summary>
     internal Func<IEnumerator, Routine?> StartRoutine = static routine => CoroutineMgr.Instance?.StartRoutine(routine);
 
-    internal static void ResetForTests()
-    {
-        if (HasInstance) Instance.Dispose();
-    }
-
     public IReadOnlyList<UrlWeight> Candidates => candidates;
 
     public void Connect(string[] urls, Action<ProxyConnection?> onResult)

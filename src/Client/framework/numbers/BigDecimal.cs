@@ -1,5 +1,6 @@
 using System.Globalization;
 using NumericsInteger = System.Numerics.BigInteger;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Framework.Numbers;
 
@@ -10,6 +11,7 @@ namespace Varuv.Client.Framework.Numbers;
 /// </summary>
 public sealed class BigDecimal
 {
+    static BigDecimal() => SingletonResets.Track(typeof(BigDecimal));
     public const string ONE = "1";
     public const string ZERO = "0";
     public const string TEN = "10";

@@ -1,10 +1,12 @@
 using System.Globalization;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Framework.Time;
 
 /// <summary>Unique names from a counter and the local time, or from a random identifier.</summary>
 public static class TimeStampName
 {
+    static TimeStampName() => SingletonResets.Track(typeof(TimeStampName));
     static int stampCounter;
 
     public static string AddTimeStamp(string? name)
@@ -14,6 +16,4 @@ public static class TimeStampName
     }
 
     public static string AddUniqueSuffix(string? name) => (name ?? "") + Guid.NewGuid().GetHashCode().ToString(CultureInfo.InvariantCulture);
-
-    internal static void ResetCounter() => stampCounter = 0;
 }

@@ -10,6 +10,7 @@ namespace Varuv.Client.Framework.Time;
 /// </summary>
 public sealed class TimeUtil : BaseMgr<TimeUtil>
 {
+    static TimeUtil() => SingletonResets.Track(typeof(TimeUtil));
     /// <summary>The epoch in the device's local time; only right for moments with the epoch's offset.</summary>
     public static readonly DateTime localEpoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
 

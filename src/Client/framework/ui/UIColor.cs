@@ -1,11 +1,13 @@
 using Varuv.Client.Framework.Util;
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Framework.UI;
 
 /// <summary>The UI's palette, parsed once at start-up.</summary>
 public static class UIColor
 {
+    static UIColor() => SingletonResets.Track(typeof(UIColor));
     public const string WhiteText = "#FFFFFFFF";
     public const string HalfWhiteText = "#FFFFFF80";
     public const string BlackText = "#000000FF";

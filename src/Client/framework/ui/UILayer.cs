@@ -1,8 +1,11 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Framework.UI;
 
 /// <summary>The layer names in value order; the layer windows are named from them.</summary>
 public static class UILayer
 {
+    static UILayer() => SingletonResets.Track(typeof(UILayer));
     public const string Background = "Background";
     public const string Bottom = "Bottom";
     public const string Normal = "Normal";

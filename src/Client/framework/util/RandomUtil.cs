@@ -1,5 +1,6 @@
 using System.Globalization;
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Framework.Util;
 
@@ -9,6 +10,7 @@ namespace Varuv.Client.Framework.Util;
 /// </summary>
 public static class RandomUtil
 {
+    static RandomUtil() => SingletonResets.Track(typeof(RandomUtil));
     public static readonly Vector3 AxisX = new(1, 0, 0);
     public static readonly Vector3 AxisY = new(0, 1, 0);
     public static readonly Vector3 AxisZ = new(0, 0, 1);

@@ -15,6 +15,7 @@ namespace Varuv.Client.Game.Ads;
 /// </summary>
 public sealed class InterstitialCtrl : BaseCtrl
 {
+    static InterstitialCtrl() => SingletonResets.Track(typeof(InterstitialCtrl));
     const string Tag = "[InterstitialCtrl] ";
 
     public static InterstitialCtrl? Instance { get; private set; }

@@ -8,6 +8,7 @@ namespace Varuv.Client.Game.Ads;
 /// <summary>Turns the host's self-promotion ad reports into controller messages: the icon's target kind, then what happened.</summary>
 public sealed class Pg_settingCtrl : BaseCtrl
 {
+    static Pg_settingCtrl() => SingletonResets.Track(typeof(Pg_settingCtrl));
 
     public static Pg_settingCtrl? Instance { get; private set; }
 

@@ -19,6 +19,7 @@ namespace Varuv.Client.Game.Cashout;
 /// </summary>
 public sealed class MakeUpInfoCtrl : BaseCtrl
 {
+    static MakeUpInfoCtrl() => SingletonResets.Track(typeof(MakeUpInfoCtrl));
     const string Tag = "[MakeUpInfoCtrl]";
     public const int RedeemWaitSeconds = 30;
 

@@ -21,6 +21,7 @@ namespace Varuv.Client.Game.Cashout;
 /// </summary>
 public sealed partial class MakeUpInfoUI : BaseUI
 {
+    static MakeUpInfoUI() => SingletonResets.Track(typeof(MakeUpInfoUI));
     const string Tag = "[MakeUpInfoUI]";
     public const int PageEnter = 0, PageConfirm = 1, PageAd = 2, PageOk = 3, PageSuccess = 4, PageFail = 5;
     public const string AdFormat = "We have received your payment request. \nPlease watch {0} videos in {1} to activate";

@@ -20,6 +20,7 @@ namespace Varuv.Client.Game.Cashout;
 /// </summary>
 public sealed partial class MakeUpUI : BaseUI
 {
+    static MakeUpUI() => SingletonResets.Track(typeof(MakeUpUI));
     const string Tag = "[MakeUpUI]";
     public const string MoneyFormat = "$ {0:N1}";
     public const string BalanceFormat = "{0:n1} / {1:N1}";

@@ -16,6 +16,7 @@ namespace Varuv.Client.Game.Invite;
 /// </summary>
 public sealed class InviteCtrl : BaseCtrl
 {
+    static InviteCtrl() => SingletonResets.Track(typeof(InviteCtrl));
     const string Tag = "[InviteCtrl] ";
     public const string TimerName = "InviteCtrl";
 

@@ -1,6 +1,7 @@
 using Varuv.Client.Framework.UI;
 using Varuv.Engine;
 using Varuv.Engine.Ui;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Lobby;
 
@@ -11,6 +12,7 @@ namespace Varuv.Client.Game.Lobby;
 /// </summary>
 public static class CurrencyButtons
 {
+    static CurrencyButtons() => SingletonResets.Track(typeof(CurrencyButtons));
     const int RaiseOrder = 500;
     static UiObject? ticket;
     static UiObject? star;

@@ -2,6 +2,7 @@ using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Login;
 using Varuv.Engine.Ui;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Lobby;
 
@@ -12,6 +13,7 @@ namespace Varuv.Client.Game.Lobby;
 /// </summary>
 public static class HallServices
 {
+    static HallServices() => SingletonResets.Track(typeof(HallServices));
     public static Func<int, bool> IsGuideDone = static _ => false;
     public static Func<int> CurrentGuideStep = static () => 0;
     public static Action<string> SendGuideEvent = static _ => { };
@@ -32,22 +34,4 @@ public static class HallServices
     public static Action ShowRedPacketExhibition = static () => GameCommonUtil.OfferFirstRedPacket();
     /// <summary>A click on the hidden cheat-panel trigger.</summary>
     public static Action TriggerCheat = static () => { };
-
-    public static void Reset()
-    {
-        IsGuideDone = static _ => false;
-        CurrentGuideStep = static () => 0;
-        SendGuideEvent = static _ => { };
-        CanGuideCome = static _ => false;
-        IsGaming = static () => NetworkCheckCtrl.IsGaming();
-        GameType = static () => 0;
-        HasPopupOpen = static () => UIMgr.Instance?.HasUIInLayer(UILayerType.Popup) ?? false;
-        IsNetworkAvailable = static () => LoginSettings.IsNetAvailable();
-        CheckNetwork = static () => NetworkCheckCtrl.Instance?.CheckNetwork();
-        ShowInterstitial = static placement => GameCommonUtil.ShowInterstitial(placement);
-        SetAvatar = static (loader, id) => AvatarLoader.SetAvatarToLoader(id, loader, true);
-        ShowInviteCodeView = static then => then();
-        ShowRedPacketExhibition = static () => GameCommonUtil.OfferFirstRedPacket();
-        TriggerCheat = static () => { };
-    }
 }

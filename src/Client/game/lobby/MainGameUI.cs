@@ -31,7 +31,11 @@ public sealed partial class MainGameUI : BaseUI
     static MainGameUI? shown;
     static int bannerIndex;
 
-    static MainGameUI() => SingletonResets.Register(ResetShared);
+    static MainGameUI()
+    {
+        SingletonResets.Register(StopTimers);
+        SingletonResets.Track(typeof(MainGameUI));
+    }
 
     partial void OnBound()
     {
@@ -151,15 +155,10 @@ public sealed partial class MainGameUI : BaseUI
         banner.onClick.Set(() => GameCommonUtil.RunClickAction(action, false, true));
     }
 
-    static void ResetShared()
+    static void StopTimers()
     {
         playersTimer?.StopCountdown();
-        playersTimer = null;
         bannerTimer?.StopCountdown();
-        bannerTimer = null;
-        shown = null;
-        clashPlayers = crazyPlayers = 0;
-        bannerIndex = 0;
     }
 }
 

@@ -20,6 +20,7 @@ namespace Varuv.Client.Game.Shop;
 /// </summary>
 public sealed partial class IAPCtrl : BaseCtrl
 {
+    static IAPCtrl() => SingletonResets.Track(typeof(IAPCtrl));
     const string Tag = "[IAPCtrl] ";
     public const string UncheckedOrdersKey = "IAPCtrl_uncheckedSdkGoodOrderDict";
     public const string ShippedOrdersKey = "IAPCtrl_shippedIapGoodOrders";

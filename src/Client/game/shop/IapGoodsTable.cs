@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Shop;
 
@@ -9,6 +10,7 @@ namespace Varuv.Client.Game.Shop;
 /// </summary>
 public static class IapGoodsTable
 {
+    static IapGoodsTable() => SingletonResets.Track(typeof(IapGoodsTable));
     public const string Consumable = "consumable";
     public const string Subscription = "subscription";
 

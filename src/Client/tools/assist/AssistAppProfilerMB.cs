@@ -1,6 +1,7 @@
 #if DEBUG
 using System.Diagnostics;
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
@@ -10,6 +11,7 @@ namespace Varuv.Client.Tools;
 /// </summary>
 public sealed class AssistAppProfilerMB : Component, IImmediateGui
 {
+    static AssistAppProfilerMB() => SingletonResets.Track(typeof(AssistAppProfilerMB));
     public static float offsetX = 50;
     public static float offsetY = 10;
     static int? fontSize;

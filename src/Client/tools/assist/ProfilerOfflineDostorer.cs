@@ -1,11 +1,13 @@
 #if DEBUG
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
 /// <summary>A five-second capture of frame times and memory into a file, after a five-second countdown on screen.</summary>
 public static class ProfilerOfflineDostorer
 {
+    static ProfilerOfflineDostorer() => SingletonResets.Track(typeof(ProfilerOfflineDostorer));
     public const string ObjectName = "[ProfilerOfflineDostorer]";
     static EngineObject? root;
 

@@ -2,6 +2,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
@@ -11,6 +12,7 @@ namespace Varuv.Client.Tools;
 /// </summary>
 public sealed class NewtonsoftDocData : Component, IImmediateGui
 {
+    static NewtonsoftDocData() => SingletonResets.Track(typeof(NewtonsoftDocData));
     public const string ResourcePath = "Data/Local_info.bin";
     public const int LeftTaps = 15;
     public const int RightTaps = 20;

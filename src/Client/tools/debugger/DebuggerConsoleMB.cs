@@ -2,6 +2,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Varuv.Client.Framework.Collections;
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
@@ -12,6 +13,7 @@ namespace Varuv.Client.Tools;
 [SuppressMessage("Design", "CA1001", Justification = "The log node pool holds only managed nodes, and the console window keeps taking from it as long as log lines arrive.")]
 public sealed class DebuggerConsoleMB : Component, IImmediateGui
 {
+    static DebuggerConsoleMB() => SingletonResets.Track(typeof(DebuggerConsoleMB));
     public const string KeyWidth = "Key_DebuggerConsoleMB_Width";
     public const string KeyHeight = "Key_DebuggerConsoleMB_Height";
     public const string KeyWindowScale = "Key_DebuggerConsoleMB_WindowScale";

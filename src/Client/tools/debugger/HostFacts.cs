@@ -1,9 +1,12 @@
+using Varuv.Client.Framework.Core;
+
 #if DEBUG
 namespace Varuv.Client.Tools;
 
 /// <summary>Facts only the window's host knows (graphics driver, window library, monitor); it fills them once the window is open.</summary>
 public static class HostFacts
 {
+    static HostFacts() => SingletonResets.Track(typeof(HostFacts));
     public static string GraphicsDeviceName = InformationText.Unavailable;
     public static string GraphicsDeviceVendor = InformationText.Unavailable;
     public static string GraphicsDeviceVersion = InformationText.Unavailable;
@@ -16,17 +19,5 @@ public static class HostFacts
     public static Func<bool> IsFullScreen = static () => false;
     public static Func<bool> CursorVisible = static () => true;
     public static Func<bool> IsFocused = static () => true;
-
-    internal static void Reset()
-    {
-        GraphicsDeviceName = GraphicsDeviceVendor = GraphicsDeviceVersion = GraphicsApi = WindowLibraryVersion = InformationText.Unavailable;
-        MaxTextureSize = -1;
-        RefreshRate = static () => -1;
-        MonitorSize = static () => (-1, -1);
-        WindowSize = static () => (-1, -1);
-        IsFullScreen = static () => false;
-        CursorVisible = static () => true;
-        IsFocused = static () => true;
-    }
 }
 #endif

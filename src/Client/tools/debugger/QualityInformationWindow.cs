@@ -1,11 +1,13 @@
 #if DEBUG
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
 /// <summary>The engine has one quality level; its grid shows it chosen and choosing it changes nothing.</summary>
 public sealed class QualityInformationWindow : ScrollableDebuggerWindow
 {
+    static QualityInformationWindow() => SingletonResets.Track(typeof(QualityInformationWindow));
     const string NA = InformationText.Unavailable;
     static readonly string[] Levels = ["Default"];
 

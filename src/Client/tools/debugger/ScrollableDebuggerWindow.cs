@@ -1,12 +1,14 @@
 #if DEBUG
 using System.Globalization;
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
 /// <summary>A console tab drawn inside its own scroll view, its facts as title and value rows.</summary>
 public abstract class ScrollableDebuggerWindow : DebuggerWindow
 {
+    static ScrollableDebuggerWindow() => SingletonResets.Track(typeof(ScrollableDebuggerWindow));
     public const float TitleWidth = 240f;
 
     static readonly string[] Units = ["KB", "MB", "GB", "TB", "PB", "EB"];

@@ -1,11 +1,13 @@
 #if DEBUG
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
 /// <summary>The console's size and scale, kept in the stored preferences for the next start.</summary>
 public sealed class SettingsWindow : ScrollableDebuggerWindow
 {
+    static SettingsWindow() => SingletonResets.Track(typeof(SettingsWindow));
     public const float MinSize = 100f;
     public const float MinScale = 0.5f;
     public const float MaxScale = 4f;

@@ -1,12 +1,14 @@
 #if DEBUG
 using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Play;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools.GM;
 
 /// <summary>GM commands of a running bingo game.</summary>
 public static class GM_Game
 {
+    static GM_Game() => SingletonResets.Track(typeof(GM_Game));
     /// <summary>The game on the play screen; tests replace it.</summary>
     public static Func<PlaySession?> CurrentSession = OnScreen;
 

@@ -3,6 +3,7 @@ using ImGuiNET;
 using Varuv.Engine;
 using NVector2 = System.Numerics.Vector2;
 using NVector4 = System.Numerics.Vector4;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
@@ -13,6 +14,7 @@ namespace Varuv.Client.Tools;
 /// </summary>
 public static class DebugGui
 {
+    static DebugGui() => SingletonResets.Track(typeof(DebugGui));
     public const float DesignWidth = 1080f;
     public const float DesignHeight = 1920f;
     /// <summary>Text height in GUI units at scale 1.</summary>
@@ -399,16 +401,6 @@ public static class DebugGui
         if (rich.Color is not { } c) return false;
         ImGui.PushStyleColor(ImGuiCol.Text, new NVector4(c.r, c.g, c.b, c.a));
         return true;
-    }
-
-    internal static void Reset()
-    {
-        windowRects.Clear();
-        claimRects.Clear();
-        placed.Clear();
-        boxStarts.Clear();
-        Scale = 1f;
-        inWindow = inRow = false;
     }
 }
 #endif

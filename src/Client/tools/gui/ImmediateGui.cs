@@ -1,9 +1,12 @@
+using Varuv.Client.Framework.Core;
+
 #if DEBUG
 namespace Varuv.Client.Tools;
 
 /// <summary>The drawers of the developer GUI, called in the order they joined on every GUI pass.</summary>
 public static class ImmediateGui
 {
+    static ImmediateGui() => SingletonResets.Track(typeof(ImmediateGui));
     static readonly List<IImmediateGui> drawers = new();
     static readonly List<IImmediateGui> pass = new();
 
@@ -36,7 +39,5 @@ public static class ImmediateGui
         }
         pass.Clear();
     }
-
-    internal static void Reset() => drawers.Clear();
 }
 #endif

@@ -1,11 +1,13 @@
 using Varuv.Client.Framework.Data;
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
 /// <summary>Sends an object to a JSON viewer page and an exception's message to web searches.</summary>
 public static class ExceptionSearch
 {
+    static ExceptionSearch() => SingletonResets.Track(typeof(ExceptionSearch));
     public static string JsonViewerUrl = "https://jsonviewer.stack.hu/";
 
     /// <summary>Each address ends in its query key; the message is appended escaped.</summary>

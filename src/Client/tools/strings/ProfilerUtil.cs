@@ -1,8 +1,11 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Tools;
 
 /// <summary>Named profiler markers around developers' code.</summary>
 public static class ProfilerUtil
 {
+    static ProfilerUtil() => SingletonResets.Track(typeof(ProfilerUtil));
     public static bool IsEnabled = true;
 
     public static void Measure(string name, Action action)

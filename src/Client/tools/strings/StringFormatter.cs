@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Text;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Tools;
 
 /// <summary>Composite formatting on one reused builder per thread: only the resulting string is allocated.</summary>
 public static class StringFormatter
 {
+    static StringFormatter() => SingletonResets.Track(typeof(StringFormatter));
     public const int BuilderCapacity = 1024;
 
     [ThreadStatic] static StringBuilder? builder;

@@ -25,27 +25,6 @@ public abstract class GameAppTestBase : GameDataTestBase
     static readonly uint[] WatchedUi = [130037, 130002, 4, 130001, 130095];
     static readonly uint[] WatchedCtrl = [3, 9, 10, 11, 12, 13, 14, 25];
 
-    protected GameAppTestBase()
-    {
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        AvatarLoader.ResetState();
-    }
-
-    protected override void OnDispose()
-    {
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        AvatarLoader.ResetState();
-        // The game's setup fills the framework's settings; later test classes expect them as they start.
-        AppConfig.Channels = new();
-        AppConfig.List = new();
-        AppConfig.Hook1 = AppConfig.Hook2 = AppConfig.Hook3 = null;
-        AppConfig.Flag = true;
-        AppConfig.SecondFlag = false;
-        FrameworkLink.ResetForTests();
-    }
-
     /// <summary>Launches from the main scene; the stand-in login is registered right after the game's modules.</summary>
     protected void Launch(Action? hostSetup = null)
     {

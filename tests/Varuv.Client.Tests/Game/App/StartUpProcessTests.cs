@@ -148,7 +148,6 @@ public class StartUpProcessTests : GameAppTestBase
         Assert.True(ProjectApplication.Instance!.IsNewInstall);
         Assert.Equal(1, StoredPrefs.GetInt("App_isNewInstall"));
         EngineRuntime.Shutdown();
-        MainLauncher.ResetForTests();
         StartEngine();
         Launch();
         Frame();

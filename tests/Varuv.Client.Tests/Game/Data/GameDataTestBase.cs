@@ -15,10 +15,14 @@ public abstract class GameDataTestBase : FrameworkTestBase
     protected GameDataTestBase(string? assetsDir = null)
     {
         AssetsDir = assetsDir ?? RepoPaths.Assets;
+        StartGameEngine();
+    }
+
+    /// <summary>A fresh engine and process state with the game's update-window slots and the built-in configuration.</summary>
+    protected void StartGameEngine()
+    {
         StartEngine();
         GameConst.FollowUpdateWindow();
-        CommonVOStatic.ResetDefaults();
-        AppCommonVOStatic.ResetDefaults();
         ConfigVersion.Setup();
         FrameworkConst.ConfigServerHash = ConfigVersion.BuiltInHash;
         FrameworkConst.ConfigServerVersion = "W" + ConfigVersion.BuiltInHash;

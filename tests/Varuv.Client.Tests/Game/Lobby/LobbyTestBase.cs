@@ -24,9 +24,6 @@ public abstract class LobbyTestBase : GameDataTestBase
         var device = DateTime.UtcNow;
         TimeUtil.DeviceUtcNow = () => device;
         ParseAllTables();
-        HallServices.Reset();
-        AvatarLoader.ResetState();
-        CurrencyButtons.Clear();
         TimeUtil.Instance.SetServerTime((long)TimeUtil.ToUnixMs(Noon));
         P.Init();
         P.LoadData();
@@ -42,7 +39,5 @@ public abstract class LobbyTestBase : GameDataTestBase
     protected override void OnDispose()
     {
         TimeUtil.DeviceUtcNow = previousDeviceNow;
-        HallServices.Reset();
-        AvatarLoader.ResetState();
     }
 }

@@ -27,8 +27,6 @@ public abstract class LobbyWindowTestBase : LobbyTestBase
     protected LobbyWindowTestBase()
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        UIReset.ResetAll();
-        UiObjectFactory.ClearExtensions();
         AssetPathConst.Init();
         UIBinderList.BindAllPackages();
         EngineRuntime.DrawContext = draw;
@@ -85,8 +83,6 @@ public abstract class LobbyWindowTestBase : LobbyTestBase
     protected override void OnDispose()
     {
         base.OnDispose();
-        UIReset.ResetAll();
-        UiObjectFactory.ClearExtensions();
         CultureInfo.CurrentCulture = previousCulture;
     }
 }

@@ -51,7 +51,6 @@ public class MainWindowTests : LobbyWindowTestBase
         finally
         {
             AvatarLoader.Fetch = previous;
-            AvatarLoader.ResetState();
         }
     }
 

@@ -5,6 +5,7 @@ using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Login;
+using Varuv.Client.Game.Main;
 using Varuv.Client.Tests.Game.Data;
 using Varuv.Client.Tests.Net;
 
@@ -24,7 +25,6 @@ public class LoginFixture : NetFixture
     public LoginFixture()
     {
         StartUi(DataDir);
-        ResetLoginState();
         GameProtoList.RegisterAll();
         StartRun();
     }
@@ -32,7 +32,6 @@ public class LoginFixture : NetFixture
     /// <summary>The UI manager over the repository's UI packages, copied into the engine's assets folder.</summary>
     static void StartUi(string assetsDir)
     {
-        UIReset.ResetAll();
         var source = Path.Combine(RepoPaths.Assets, "UI");
         foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
         {
@@ -43,12 +42,6 @@ public class LoginFixture : NetFixture
         AssetPathConst.Init();
         UIMgr.Instance!.Init();
         UIMgr.Instance.StartUp();
-    }
-
-    static void ResetLoginState()
-    {
-        LoginSettings.Reset();
-        NetFlags.IsLogin = false;
     }
 
     public LoginCtrl Login => LoginCtrl.Instance!;
@@ -92,7 +85,8 @@ public class LoginFixture : NetFixture
         CtrlDispatcher.Instance.Clear();
         UICtrlDispatcher.Instance.Clear();
         AppDispatcher.Instance.Clear();
-        ResetLoginState();
+        // The login's own switches and flags start over with the next run; the engine and the data folder stay.
+        SingletonResets.Reset(typeof(LoginSettings), typeof(AppConst), typeof(NetFlags), typeof(ApkUpdateUtil), typeof(LoginLocalCache), typeof(LoginWssConfig), typeof(GameLoginUI));
         CtrlMessages.Clear();
         Scheduled.Clear();
     }
@@ -113,9 +107,6 @@ public class LoginFixture : NetFixture
     public override void Dispose()
     {
         try { ModuleMgr.Instance.DisposeAllModule(); } catch (Exception) { }
-        ResetLoginState();
-        if (PreferencesData.HasInstance) PreferencesData.Instance.Dispose();
-        UIReset.ResetAll();
         base.Dispose();
     }
 }

@@ -1,79 +1,26 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
-using Varuv.Client.Framework.Net;
-using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.UI;
-using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Login;
-using Varuv.Client.Game.Main;
-using Varuv.Client.Tests.Game.Data;
 using Varuv.Client.Tests.Game.Session;
 using Varuv.Engine;
-using Varuv.Server;
 
 namespace Varuv.Client.Tests.Game.Login;
 
 /// <summary>The whole game started headless on the repository's assets, logging in to the local server.</summary>
-public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
+public class StartUpLoginEndToEndTests : HeadlessGameTestBase
 {
-    readonly string serverDir;
-    readonly GameServerHost host = new();
     readonly List<uint> ctrlMsgs = new();
 
-    public StartUpLoginEndToEndTests()
+    protected override void OnLaunch()
     {
-        serverDir = Path.Combine(DataDir, "server");
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-    }
-
-    public async Task InitializeAsync()
-    {
-        await host.StartAsync(0, serverDir);
-        Assert.True(LoopbackCertificatePin.LoadFromServerData(serverDir));
-    }
-
-    public async Task DisposeAsync()
-    {
-        LocalServerClient.Disconnect();
-        await host.DisposeAsync();
-    }
-
-    protected override void OnDispose()
-    {
-        LocalServerClient.ResetAfterTest();
-    }
-
-    void Launch()
-    {
-        SceneManager.LoadScene(MainLauncher.MainSceneName);
-        MainLauncher.SceneMain(() =>
+        foreach (var id in new uint[] { 3, 6, 12 })
         {
-            LocalServerClient.UseServer(host.Port);
-            foreach (var id in new uint[] { 3, 6, 12 })
-            {
-                var msg = id;
-                CtrlDispatcher.Instance.AddListener(msg, _ => ctrlMsgs.Add(msg));
-            }
-            AppConfig.Channels = [new PlatformOSImplB(), new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir })];
-        });
-    }
-
-    bool RunUntil(Func<bool> condition, double seconds = 15)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            Frame(1f / 30f);
-            if (condition()) return true;
-            Thread.Sleep(2);
+            var msg = id;
+            CtrlDispatcher.Instance.AddListener(msg, _ => ctrlMsgs.Add(msg));
         }
-        return condition();
     }
-
-    string Tail() => string.Join("\n", Lines.TakeLast(30));
 
     [Fact]
     public void A_fresh_start_creates_a_player_and_offers_the_guest_login()
@@ -95,12 +42,7 @@ public class StartUpLoginEndToEndTests : GameDataTestBase, IAsyncLifetime
     /// <summary>Quits the app and starts it again over the same data folder.</summary>
     void Restart(Func<string, string>? damagePrefsFile = null)
     {
-        WSNetMgr.Instance.Close();
-        StoredPrefs.Save();
-        if (damagePrefsFile != null) File.WriteAllText(StoredPrefs.FilePath!, damagePrefsFile(File.ReadAllText(StoredPrefs.FilePath!)));
-        LocalServerClient.ResetGame();
-        StartEngine();
-        LocalServerClient.PrepareRelaunch();
+        Restart(quit: false, damagePrefsFile);
         ctrlMsgs.Clear();
     }
 

@@ -29,8 +29,6 @@ public abstract class PlayWindowTestBase : LobbyTestBase
     protected PlayWindowTestBase()
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        UIReset.ResetAll();
-        UiObjectFactory.ClearExtensions();
         AssetPathConst.Init();
         UIBinderList.BindAllPackages();
         EngineRuntime.DrawContext = draw;
@@ -72,8 +70,6 @@ public abstract class PlayWindowTestBase : LobbyTestBase
     protected override void OnDispose()
     {
         base.OnDispose();
-        UIReset.ResetAll();
-        UiObjectFactory.ClearExtensions();
         CultureInfo.CurrentCulture = previousCulture;
     }
 }

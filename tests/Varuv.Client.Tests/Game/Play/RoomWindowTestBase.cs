@@ -39,8 +39,6 @@ public abstract class RoomWindowTestBase : LobbyTestBase
     protected RoomWindowTestBase()
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        UIReset.ResetAll();
-        UiObjectFactory.ClearExtensions();
         AssetPathConst.Init();
         UIBinderList.BindAllPackages();
         EngineRuntime.DrawContext = draw;
@@ -101,8 +99,6 @@ public abstract class RoomWindowTestBase : LobbyTestBase
         base.OnDispose();
         ChannelMgr.Instance.isSkipAds = false;
         SetRelease(previousRelease);
-        UIReset.ResetAll();
-        UiObjectFactory.ClearExtensions();
         CultureInfo.CurrentCulture = previousCulture;
     }
 }

@@ -13,15 +13,7 @@ public class LaunchFunnelTests : GameAppTestBase
 
     public LaunchFunnelTests()
     {
-        LaunchFunnel.ResetForTests();
         LaunchFunnel.NowMs = () => wallMs += 50;
-    }
-
-    protected override void OnDispose()
-    {
-        LaunchFunnel.NowMs = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        LaunchFunnel.ResetForTests();
-        base.OnDispose();
     }
 
     List<JsonObject> Analytics(string kind)

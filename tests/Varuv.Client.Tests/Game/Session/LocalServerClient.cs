@@ -12,37 +12,14 @@ namespace Varuv.Client.Tests.Game.Session;
 /// <summary>The client's statics that a headless game against the local server sets, and their resets.</summary>
 public static class LocalServerClient
 {
-    /// <summary>Forgets the running game: launcher, network managers and login settings.</summary>
-    public static void ResetGame()
-    {
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        WSNetMgr.ResetForTests();
-        WSNetProxyMgr.ResetForTests();
-        LoginSettings.Reset();
-    }
+    /// <summary>What the engine's start does not put back: the reachability a test forced.</summary>
+    public static void ResetAfterTest() => EngineApp.ReachabilityOverride = null;
 
-    /// <summary>Everything a test changed, back to the defaults the next test expects.</summary>
-    public static void ResetAfterTest()
+    /// <summary>What a fresh process state needs before the next launch: the reachability and the running server's certificate.</summary>
+    public static void PrepareRelaunch(string serverDir)
     {
-        ResetGame();
-        AppConfig.Channels = new();
-        AppConfig.List = new();
-        AppConfig.Hook1 = AppConfig.Hook2 = AppConfig.Hook3 = null;
-        AppConfig.Flag = true;
-        AppConfig.SecondFlag = false;
-        AppConfig.FirstRunGuide = true;
-        NetServices.ServerUrlBases = static () => AppConfig.List;
-        EngineApp.ReachabilityOverride = null;
-    }
-
-    /// <summary>The configuration and reachability a fresh engine needs before the next launch.</summary>
-    public static void PrepareRelaunch()
-    {
-        ConfigVersion.Setup();
-        FrameworkConst.ConfigServerHash = ConfigVersion.BuiltInHash;
-        FrameworkConst.ConfigServerVersion = "W" + ConfigVersion.BuiltInHash;
         EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.True(LoopbackCertificatePin.LoadFromServerData(serverDir));
     }
 
     /// <summary>Points the next login at the local server on <paramref name="port"/>.</summary>

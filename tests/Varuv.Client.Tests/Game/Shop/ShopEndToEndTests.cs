@@ -4,16 +4,10 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.UI;
-using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Login;
-using Varuv.Client.Game.Main;
-using Varuv.Client.Game.Protocol;
 using Varuv.Client.Game.Shop;
-using Varuv.Client.Tests.Game.Data;
 using Varuv.Client.Tests.Game.Session;
 using Varuv.Client.Game.Data;
-using Varuv.Engine;
-using Varuv.Server;
 
 namespace Varuv.Client.Tests.Game.Shop;
 
@@ -21,7 +15,7 @@ namespace Varuv.Client.Tests.Game.Shop;
 /// Purchases from the player's choice to the delivery, headless: the game on the repository's assets, the desktop
 /// store answering Buy, and the local server checking the receipts against the desktop host's key.
 /// </summary>
-public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
+public class ShopEndToEndTests : HeadlessGameTestBase
 {
     const string OneOff = "varuv.test.tickets_small";
     const string Subscription = "varuv.test.vip_week";
@@ -33,8 +27,6 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
         public void Hide(DesktopStoreChoice choice) { }
     }
 
-    readonly string serverDir;
-    GameServerHost host = new();
     readonly List<(uint id, object? arg)> ctrlMsgs = new();
     readonly List<string> sent = new();
     readonly BuyingStoreView storeView = new();
@@ -42,45 +34,38 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
     /// <summary>Requests of these types are dropped, as a connection that fell before they left would.</summary>
     readonly HashSet<string> dropped = new();
 
-    public ShopEndToEndTests()
+    // A heartbeat a second and a subscription of two seconds, so its end comes within the test.
+    protected override JsonObject? ServerSettings => new()
     {
-        serverDir = Path.Combine(DataDir, "server");
-        MainLauncher.ResetForTests();
-        GameCommonUtil.ResetState();
-        EngineApp.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        BuildConfig.TestOverride = true;
-        Directory.CreateDirectory(serverDir);
-        // A heartbeat a second and a subscription of two seconds, so its end comes within the test.
-        File.WriteAllText(Path.Combine(serverDir, "settings.json"), new JsonObject
+        ["heartbeat"] = 1,
+        ["goods"] = JsonNode.Parse($$"""
+            [{"id": 1, "type": "iap", "product_id": "{{OneOff}}", "title": "20K Tickets"},
+             {"id": 5, "type": "subscribe", "product_id": "{{Subscription}}", "title": "VIP", "period_seconds": 2}]
+            """),
+    };
+
+    protected override string? ReceiptKeyPath => Path.Combine(DataDir, DesktopHostKey.PublicKeyFileName);
+
+    protected override void ArrangeClient() => BuildConfig.TestOverride = true;
+
+    protected override void OnLaunch()
+    {
+        foreach (var id in new uint[] { CtrlMsg.GameLoginFinished, CtrlMsg.Shipped, CtrlMsg.Subscribed, CtrlMsg.ProductDetails })
         {
-            ["heartbeat"] = 1,
-            ["goods"] = JsonNode.Parse($$"""
-                [{"id": 1, "type": "iap", "product_id": "{{OneOff}}", "title": "20K Tickets"},
-                 {"id": 5, "type": "subscribe", "product_id": "{{Subscription}}", "title": "VIP", "period_seconds": 2}]
-                """),
-        }.ToJsonString());
+            var msg = id;
+            CtrlDispatcher.Instance.AddListener(msg, a => ctrlMsgs.Add((msg, a)));
+        }
     }
 
-    public async Task InitializeAsync() => await StartServerAsync();
-
-    async Task StartServerAsync()
+    protected override BaseChannel NewChannel() => channel = new DesktopChannel(new DesktopChannelSettings
     {
-        host = new GameServerHost();
-        await host.StartAsync(0, serverDir, Path.Combine(DataDir, DesktopHostKey.PublicKeyFileName));
-        Assert.True(LoopbackCertificatePin.LoadFromServerData(serverDir));
-    }
-
-    public async Task DisposeAsync()
-    {
-        LocalServerClient.Disconnect();
-        await host.DisposeAsync();
-    }
-
-    protected override void OnDispose()
-    {
-        LocalServerClient.ResetAfterTest();
-        BuildConfig.TestOverride = null;
-    }
+        DataFolder = DataDir,
+        StoreProducts =
+        [
+            new() { ProductId = OneOff, Title = "20K Tickets", Price = "US $0.99" },
+            new() { ProductId = Subscription, Title = "VIP", Price = "US $1.99", Subscription = true },
+        ],
+    }) { StoreView = storeView };
 
     IAPCtrl Iap => IAPCtrl.Instance!;
     int Shipped => ctrlMsgs.Count(m => m.id == CtrlMsg.Shipped);
@@ -88,26 +73,7 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
     /// <summary>Starts the game, logs in as guest (the first time) and waits for the goods list.</summary>
     void LaunchToShop()
     {
-        SceneManager.LoadScene(MainLauncher.MainSceneName);
-        MainLauncher.SceneMain(() =>
-        {
-            LocalServerClient.UseServer(host.Port);
-            foreach (var id in new uint[] { CtrlMsg.GameLoginFinished, CtrlMsg.Shipped, CtrlMsg.Subscribed, CtrlMsg.ProductDetails })
-            {
-                var msg = id;
-                CtrlDispatcher.Instance.AddListener(msg, a => ctrlMsgs.Add((msg, a)));
-            }
-            channel = new DesktopChannel(new DesktopChannelSettings
-            {
-                DataFolder = DataDir,
-                StoreProducts =
-                [
-                    new() { ProductId = OneOff, Title = "20K Tickets", Price = "US $0.99" },
-                    new() { ProductId = Subscription, Title = "VIP", Price = "US $1.99", Subscription = true },
-                ],
-            }) { StoreView = storeView };
-            AppConfig.Channels = [new PlatformOSImplB(), channel];
-        });
+        Launch();
         Assert.True(RunUntil(() => IAPCtrl.Instance != null), "no purchase controller; log:\n" + Tail());
         Iap.SendMessage = m =>
         {
@@ -126,33 +92,15 @@ public class ShopEndToEndTests : GameDataTestBase, IAsyncLifetime
 
     void Restart()
     {
-        WSNetMgr.Instance.Close();
-        StoredPrefs.Save();
-        LocalServerClient.ResetGame();
-        StartEngine();
-        LocalServerClient.PrepareRelaunch();
-        BuildConfig.TestOverride = true;
+        Restart(quit: false);
         ctrlMsgs.Clear();
         sent.Clear();
         dropped.Clear();
     }
 
-    bool RunUntil(Func<bool> condition, double seconds = 15)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            Frame(1f / 30f);
-            if (condition()) return true;
-            Thread.Sleep(2);
-        }
-        return condition();
-    }
-
     /// <summary>Runs a while longer so that anything still on its way arrives.</summary>
     void Settle(double seconds = 0.5) => RunUntil(() => false, seconds);
 
-    string Tail() => string.Join("\n", Lines.TakeLast(40));
 
     long StoreValue(string sql)
     {

@@ -1,3 +1,5 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Varuv.Client.Framework.Platform;
 /// </summary>
 public static class DesktopHostClock
 {
+    static DesktopHostClock() => SingletonResets.Track(typeof(DesktopHostClock));
     static readonly Func<DateTimeOffset> Wall = static () => DateTimeOffset.UtcNow;
 
     public static Func<DateTimeOffset> UtcNow { get; private set; } = Wall;

@@ -1,8 +1,11 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Framework.UI;
 
 /// <summary>One toast request. Exactly two exist, in one shared pool: one shows, at most one waits.</summary>
 public sealed class SCTipsData
 {
+    static SCTipsData() => SingletonResets.Track(typeof(SCTipsData));
     public const int PoolSize = 2;
     static List<SCTipsData>? pool;
 
@@ -37,6 +40,4 @@ public sealed class SCTipsData
         pool ??= [new SCTipsData(), new SCTipsData()];
         if (!pool.Contains(data)) pool.Add(data);
     }
-
-    internal static void ResetPool() => pool = null;
 }

@@ -1,6 +1,7 @@
 using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Framework.UI;
 
@@ -11,6 +12,7 @@ namespace Varuv.Client.Framework.UI;
 /// </summary>
 public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOpen, UICtrlMsg.UpdataUIClose, false)
 {
+    static UpdataUICtrl() => SingletonResets.Track(typeof(UpdataUICtrl));
     public const int PageRequired = 0;
     public const int PageOptional = 1;
     UpdateInfo? info;
@@ -23,12 +25,6 @@ public sealed class UpdataUICtrl() : PairedUICtrl<UpdataUI>(UICtrlMsg.UpdataUIOp
 
     /// <summary>Told when the flag is forgotten without a close (a restart of the framework).</summary>
     public static Action FlagForgotten = static () => { };
-
-    internal static void ResetFlag()
-    {
-        IsAppUpdateWindowOpen = false;
-        FlagForgotten();
-    }
 
     public UpdateInfo? Info => info;
 

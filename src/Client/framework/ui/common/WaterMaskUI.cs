@@ -6,6 +6,7 @@ namespace Varuv.Client.Framework.UI;
 /// <summary>The watermark overlay: the player's invite code, marked as the test server's on the local one; it never takes touches.</summary>
 public sealed class WaterMaskUI : BaseUI
 {
+    static WaterMaskUI() => SingletonResets.Track(typeof(WaterMaskUI));
     public const string UIName = "WaterMaskUI";
     public const string TestServerPrefix = "TestServer_";
 

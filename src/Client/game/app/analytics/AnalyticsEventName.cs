@@ -1,8 +1,11 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Game.Analytics;
 
 /// <summary>The game's own analytics event names, in their table order.</summary>
 public static class AnalyticsEventName
 {
+    static AnalyticsEventName() => SingletonResets.Track(typeof(AnalyticsEventName));
     public const string quorvel_guide = "quorvel_guide";
     public const string rewarded_video = "rewarded_video";
     public const string exchange_order = "exchange_order";

@@ -1,8 +1,11 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Game.Analytics;
 
 /// <summary>The fixed texts the analytics events carry, by the argument of the message that raises them.</summary>
 public static class AnalyticsLabels
 {
+    static AnalyticsLabels() => SingletonResets.Track(typeof(AnalyticsLabels));
     /// <summary>Red-packet events (GameMsg 56): name to property key and value.</summary>
     public static readonly Dictionary<string, (string key, string value)> RedPacket = new()
     {

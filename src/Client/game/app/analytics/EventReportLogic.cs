@@ -3,6 +3,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Media;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Analytics;
 
@@ -12,6 +13,7 @@ namespace Varuv.Client.Game.Analytics;
 /// </summary>
 public sealed class EventReportLogic : BaseECSSystem
 {
+    static EventReportLogic() => SingletonResets.Track(typeof(EventReportLogic));
 
     /// <summary>Game counts that are reported when reached.</summary>
     public static readonly int[] Milestones = [1, 3, 5, 7, 10, 15, 20, 30, 50, 70, 100, 200, 300, 500];

@@ -1,10 +1,12 @@
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Analytics;
 
 /// <summary>Standard events of the social network's analytics, sent through the native host.</summary>
 public static class StatisticEvent
 {
+    static StatisticEvent() => SingletonResets.Track(typeof(StatisticEvent));
     // One map, refilled: events go out on the main thread one at a time.
     static readonly Dictionary<string, object?> parameters = new();
 

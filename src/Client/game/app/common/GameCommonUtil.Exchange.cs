@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Data;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
@@ -15,7 +16,11 @@ public static partial class GameCommonUtil
     /// <summary>Members that name where money goes; they are hidden wherever a request or a stored value is logged.</summary>
     static readonly string[] PaymentMembers = ["recv_acct", "account", "email", "phone", "paypalAccount"];
 
-    static GameCommonUtil() => HidePaymentDetails();
+    static GameCommonUtil()
+    {
+        HidePaymentDetails();
+        SingletonResets.Track(typeof(GameCommonUtil));
+    }
 
     public static void HidePaymentDetails()
     {

@@ -119,21 +119,4 @@ public static partial class GameCommonUtil
         LogUtil.LogError("没有引导位置key:" + key);
         return Vector2.zero;
     }
-
-    /// <summary>Puts the run-wide state back, for a fresh engine in the same process.</summary>
-    internal static void ResetState()
-    {
-        SendExchange = static m => WSNetMgr.Instance.Send(m);
-        nextInterstitialTime = 0;
-        InterstitialGate = static () => true;
-        CheckNetwork = DefaultCheckNetwork;
-        ResetIconAds();
-        uiObjects.Clear();
-        guidePositions.Clear();
-        numberTexts.Clear();
-        CashOutContacts.Invite.Reset();
-        CashOutContacts.RedPacket.Reset();
-        minuteSecondTexts.Clear();
-        ResetIconAds();
-    }
 }

@@ -111,12 +111,4 @@ public static partial class GameCommonUtil
         ch?.okSpinHideIconAd(id);
         if (ch?.okSpinIsIconReady(id) != true) ch?.okSpinLoadIconAd(id);
     }
-
-    static void ResetIconAds()
-    {
-        iconAdRow = null;
-        iconAdSearched = false;
-        iconAdShowing = false;
-        pendingIconAd = default;
-    }
 }

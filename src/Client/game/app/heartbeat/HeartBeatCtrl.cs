@@ -16,6 +16,7 @@ namespace Varuv.Client.Game.Heartbeat;
 /// </summary>
 public sealed class HeartBeatCtrl : BaseCtrl
 {
+    static HeartBeatCtrl() => SingletonResets.Track(typeof(HeartBeatCtrl));
     const string Tag = "[HeartBeatCtrl] ";
     public const string LoginModelName = "LoginModel";
     public const string DelayEventName = "networkavailable_delay";

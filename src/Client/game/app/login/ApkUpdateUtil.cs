@@ -2,12 +2,14 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Protocol;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Login;
 
 /// <summary>Opens the update window for the login's update offers.</summary>
 public static class ApkUpdateUtil
 {
+    static ApkUpdateUtil() => SingletonResets.Track(typeof(ApkUpdateUtil));
 
     /// <summary>Set once the update decision of the login is past.</summary>
     public static bool updateCheckPassed;

@@ -4,6 +4,7 @@ namespace Varuv.Client.Game.Login;
 
 public sealed class GameLoginCtrl : BaseCtrl
 {
+    static GameLoginCtrl() => SingletonResets.Track(typeof(GameLoginCtrl));
     public const string Name = "GameLoginCtrl";
 
     public static GameLoginCtrl? Instance { get; private set; }

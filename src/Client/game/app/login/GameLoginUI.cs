@@ -4,6 +4,7 @@ using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.UI;
 using Varuv.Client.Game.Data;
 using Varuv.Engine.Ui;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Login;
 
@@ -13,6 +14,11 @@ namespace Varuv.Client.Game.Login;
 /// </summary>
 public sealed partial class GameLoginUI : BaseUI
 {
+    static GameLoginUI()
+    {
+        SingletonResets.Register(ResetProfileListener);
+        SingletonResets.Track(typeof(GameLoginUI));
+    }
     const string Tag = "[FaceBook] ";
     const float FadeSeconds = 0.3f;
 

@@ -19,6 +19,7 @@ namespace Varuv.Client.Game.Login;
 /// </summary>
 public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
 {
+    static LoginCtrl() => SingletonResets.Track(typeof(LoginCtrl));
     const string Tag = "[LoginCtrl]";
     public const string Name = "LoginCtrl";
 

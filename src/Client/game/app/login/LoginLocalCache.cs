@@ -47,6 +47,7 @@ public static class LoginLocalCache
     {
         PrefsUtil.RegisterSecretKey(LocalUidKey);
         PrefsUtil.RegisterSecretKey(TokenKey);
+        SingletonResets.Track(typeof(LoginLocalCache));
     }
 
     public static string DataRoot => PathConst.DataDir;

@@ -9,7 +9,7 @@ namespace Varuv.Client.Game.Login;
 /// <summary>The application switches and flags the login reads, in one place.</summary>
 public static class LoginSettings
 {
-    static LoginSettings() => SingletonResets.Register(Reset);
+    static LoginSettings() => SingletonResets.Track(typeof(LoginSettings));
 
     /// <summary>Weak-network mode: cache the login and settle preference copies (on in this build).</summary>
     public static bool IsWeakNetworkMode
@@ -43,17 +43,4 @@ public static class LoginSettings
     public static bool IsConnected() => WSNetMgr.HasInstance && WSNetMgr.Instance.isConnected;
 
     static bool DefaultNetAvailable() => Channel.Current?.isNetworkAvailable ?? NetConst.IsNetAvailable;
-
-    /// <summary>This build's values and no state of an earlier run, for a fresh start.</summary>
-    public static void Reset()
-    {
-        IsWeakNetworkMode = true;
-        IsOfflineLogin = false;
-        IsGameShown = false;
-        IsNetAvailable = DefaultNetAvailable;
-        ApkUpdateUtil.updateCheckPassed = false;
-        LoginLocalCache.OperationConfig = null;
-        LoginWssConfig.CurrentPath = null;
-        GameLoginUI.ResetProfileListener();
-    }
 }

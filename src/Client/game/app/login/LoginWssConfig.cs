@@ -12,6 +12,7 @@ namespace Varuv.Client.Game.Login;
 /// </summary>
 public static class LoginWssConfig
 {
+    static LoginWssConfig() => SingletonResets.Track(typeof(LoginWssConfig));
     const string Tag = "[LoginWssConfig]";
     public const string LocalHashKey = "LoginCtrl_wssGameConfigLocalHash";
     public const string NamePrefix = "W";

@@ -8,6 +8,7 @@ namespace Varuv.Client.Game.Login;
 /// <summary>The network check of taps that need the server: without network it opens the network-error window, except in play.</summary>
 public sealed class NetworkCheckCtrl : BaseCtrl
 {
+    static NetworkCheckCtrl() => SingletonResets.Track(typeof(NetworkCheckCtrl));
     public const string Name = "NetworkCheckCtrl";
     public const string MatchUIName = "MatchUI";
 

@@ -6,6 +6,7 @@ namespace Varuv.Client.Game.Login;
 /// <summary>Keeps the reconnect switch and announces each change, on which the weak-network side logs in again.</summary>
 public sealed class NetworkErrorCtrl : BaseCtrl
 {
+    static NetworkErrorCtrl() => SingletonResets.Track(typeof(NetworkErrorCtrl));
     public const string Name = "NetworkErrorCtrl";
 
     public static NetworkErrorCtrl? Instance { get; private set; }

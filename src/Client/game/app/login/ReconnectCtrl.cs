@@ -12,6 +12,7 @@ namespace Varuv.Client.Game.Login;
 /// </summary>
 public sealed class ReconnectCtrl : BaseCtrl
 {
+    static ReconnectCtrl() => SingletonResets.Track(typeof(ReconnectCtrl));
     public const string Name = "ReconnectCtrl";
     public const float FirstDelay = 1f;
     public const float MaxDelay = 60f;

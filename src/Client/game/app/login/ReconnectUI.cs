@@ -3,6 +3,7 @@ using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.UI;
 using Varuv.Engine;
 using Varuv.Engine.Ui;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Login;
 
@@ -13,6 +14,7 @@ namespace Varuv.Client.Game.Login;
 /// </summary>
 public sealed partial class ReconnectUI : BaseUI
 {
+    static ReconnectUI() => SingletonResets.Track(typeof(ReconnectUI));
     public const float StateReportDelay = 5f;
     public const int ReasonIndex = 2;
     public const int RetryButtonIndex = 3;

@@ -16,6 +16,7 @@ namespace Varuv.Client.Game.Login;
 /// </summary>
 public sealed class WeakNetworkCtrl : BaseCtrl, ILocalPreferencesCache, IOfflineLogin
 {
+    static WeakNetworkCtrl() => SingletonResets.Track(typeof(WeakNetworkCtrl));
     const string Tag = "[WeakNetworkCtrl]";
     public const string Name = "WeakNetworkCtrl";
 

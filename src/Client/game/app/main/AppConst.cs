@@ -1,8 +1,11 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Game.Main;
 
 /// <summary>The game's own settings, copied into the framework's settings before anything else runs.</summary>
 public static class AppConst
 {
+    static AppConst() => SingletonResets.Track(typeof(AppConst));
     public const string ProductCode = "quorvel";
     public const string PackageId = "com.varuv.quorvel";
     public const string ReleasePath = "/zt4-pro/websocket/";

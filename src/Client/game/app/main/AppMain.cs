@@ -7,6 +7,7 @@ namespace Varuv.Client.Game.Main;
 /// <summary>The game's main entry, found by name by the launcher once the framework's early services are up.</summary>
 public static class AppMain
 {
+    static AppMain() => SingletonResets.Track(typeof(AppMain));
     /// <summary>What the host adds to the settings (its channel, its UI root) before the application starts.</summary>
     public static Action? HostSetup;
 

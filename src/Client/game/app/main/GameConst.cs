@@ -1,11 +1,13 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.UI;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Main;
 
 /// <summary>Run-wide flags of the game.</summary>
 public static class GameConst
 {
+    static GameConst() => SingletonResets.Track(typeof(GameConst));
     /// <summary>Follows the update window's flag; called at start.</summary>
     public static void FollowUpdateWindow()
     {

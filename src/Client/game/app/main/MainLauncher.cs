@@ -7,6 +7,7 @@ namespace Varuv.Client.Game.Main;
 /// <summary>What the engine calls when the first scene loads: builds the framework's roots and hands over to the game's entry.</summary>
 public static class MainLauncher
 {
+    static MainLauncher() => SingletonResets.Track(typeof(MainLauncher));
     public const string MainSceneName = "0_Main";
     public const string AppMainTypeName = "Varuv.Client.Game.Main.AppMain";
     public const string AppMainMethodName = "Main";
@@ -50,14 +51,5 @@ public static class MainLauncher
             return;
         }
         method.Invoke(null, null);
-    }
-
-    /// <summary>Lets a fresh engine in the same process launch again.</summary>
-    internal static void ResetForTests()
-    {
-        launched = false;
-        IsEnabled = true;
-        AppMain.HostSetup = null;
-        ProjectApplication.ResetStatics();
     }
 }

@@ -14,6 +14,7 @@ namespace Varuv.Client.Game.Main;
 /// <summary>The game's application: settles the run's settings, registers everything, starts the managers and the main scene.</summary>
 public sealed class ProjectApplication : VCApplication
 {
+    static ProjectApplication() => SingletonResets.Track(typeof(ProjectApplication));
     public const string NewInstallKey = "App_isNewInstall";
     public const string HDModeKey = "Application_isHDMode";
     public const string HFRModeKey = "Application_isHFRMode";
@@ -154,12 +155,5 @@ public sealed class ProjectApplication : VCApplication
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
-    }
-
-    /// <summary>Forgets the device size captured at the first start, for a fresh engine in the same process.</summary>
-    internal static void ResetStatics()
-    {
-        instance = null;
-        deviceScreenSize = null;
     }
 }

@@ -8,6 +8,7 @@ namespace Varuv.Client.Game.Register;
 /// </summary>
 public static class GameModuleList
 {
+    static GameModuleList() => SingletonResets.Track(typeof(GameModuleList));
     public static readonly string[] Features =
     [
         "ADTask", "BountyTask", "DailyTask", "DialogReward", "EnterPage", "FreeTickets", "FXWnd", "GameEnd", "GameLogin",

@@ -1,10 +1,12 @@
 using Varuv.Client.Framework.Asset;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Scenes;
 
 /// <summary>Scene 2: its own preload, emptied when the scene is left.</summary>
 public sealed class GameScene : PreloadScene
 {
+    static GameScene() => SingletonResets.Track(typeof(GameScene));
     static AssetLoader? loader;
 
     public override int SceneId() => SceneName.GameId;

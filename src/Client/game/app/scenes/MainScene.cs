@@ -18,6 +18,7 @@ namespace Varuv.Client.Game.Scenes;
 /// </summary>
 public sealed class MainScene : BaseScene
 {
+    static MainScene() => SingletonResets.Track(typeof(MainScene));
     const string Tag = "[MainScene]";
     public const string LoginCtrlName = "LoginCtrl";
     public const string WeakNetworkCtrlName = "WeakNetworkCtrl";

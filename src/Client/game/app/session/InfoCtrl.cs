@@ -16,6 +16,7 @@ namespace Varuv.Client.Game.Session;
 /// </summary>
 public sealed class InfoCtrl : BaseCtrl
 {
+    static InfoCtrl() => SingletonResets.Track(typeof(InfoCtrl));
     const string Tag = "[InfoCtrl] ";
 
     public static InfoCtrl? Instance { get; private set; }

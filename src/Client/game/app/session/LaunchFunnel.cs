@@ -1,12 +1,14 @@
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Analytics;
 using Varuv.Client.Game.Main;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Session;
 
 /// <summary>How far and how fast each start of the game gets: one "user_launcher_step" per start-up milestone.</summary>
 public static class LaunchFunnel
 {
+    static LaunchFunnel() => SingletonResets.Track(typeof(LaunchFunnel));
     const string Tag = "[UserSessionCtrl] ";
 
     /// <summary>UTC milliseconds of the first milestone; 0 before it.</summary>
@@ -61,6 +63,4 @@ public static class LaunchFunnel
         }
         ChannelMgr.Instance.GameStart("");
     }
-
-    internal static void ResetForTests() => startMs = 0;
 }

@@ -11,6 +11,7 @@ namespace Varuv.Client.Game.Session;
 /// </summary>
 public sealed class OfflineTimeCtrl : BaseCtrl
 {
+    static OfflineTimeCtrl() => SingletonResets.Track(typeof(OfflineTimeCtrl));
     public const string TimerName = "OfflineTimeCtrl";
     public const float OnlinePeriod = 10f;
 

@@ -8,6 +8,7 @@ namespace Varuv.Client.Game.Session;
 /// <summary>The game's door to the native host's user reports: counted events, statuses and common events.</summary>
 public sealed class UserSessionCtrl : BaseCtrl
 {
+    static UserSessionCtrl() => SingletonResets.Track(typeof(UserSessionCtrl));
     public const string CommonEventName = "tamvorel_common_event";
     public const string LaunchEventName = "user_launcher_step";
     /// <summary>A milestone later than this after the first carries no time.</summary>

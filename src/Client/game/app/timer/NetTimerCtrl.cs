@@ -14,6 +14,7 @@ namespace Varuv.Client.Game.Timers;
 /// </summary>
 public sealed class NetTimerCtrl : BaseCtrl
 {
+    static NetTimerCtrl() => SingletonResets.Track(typeof(NetTimerCtrl));
     const string Tag = "[NetTimerCtrl]";
     const string NetTag = "[NetTimeCtrl]";
     public const string IdPrefix = "NetTimer";

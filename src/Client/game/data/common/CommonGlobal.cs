@@ -29,11 +29,6 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
     float currencyRate;
     string currencySymbol = "";
 
-    static CommonGlobal()
-    {
-        SingletonResets.Register(static () => { if (HasInstance) Instance.Dispose(); });
-    }
-
     public void Init()
     {
         preferences = PreferencesData.Instance;

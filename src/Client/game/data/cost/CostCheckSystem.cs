@@ -1,6 +1,7 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Media;
 using Varuv.Client.Game.Common;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Data;
 
@@ -10,6 +11,7 @@ namespace Varuv.Client.Game.Data;
 /// </summary>
 public sealed class CostCheckSystem : BaseECSSystem
 {
+    static CostCheckSystem() => SingletonResets.Track(typeof(CostCheckSystem));
     public const int RoomTicketId = 101;
     public const int DollarId = 104;
     public const int InviteCashId = 110;

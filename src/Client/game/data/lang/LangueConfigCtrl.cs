@@ -1,7 +1,10 @@
+using Varuv.Client.Framework.Core;
+
 namespace Varuv.Client.Game.Data;
 
 public sealed class LangueConfigCtrl : LangueCtrlBase
 {
+    static LangueConfigCtrl() => SingletonResets.Track(typeof(LangueConfigCtrl));
     public static LangueConfigCtrl? Instance { get; private set; }
 
     protected override void OnInit()

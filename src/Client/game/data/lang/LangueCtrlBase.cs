@@ -12,6 +12,7 @@ namespace Varuv.Client.Game.Data;
 /// </summary>
 public abstract class LangueCtrlBase : BaseCtrl
 {
+    static LangueCtrlBase() => SingletonResets.Track(typeof(LangueCtrlBase));
     public static readonly IReadOnlyList<(string name, string code)> SwitchList =
     [
         ("English", "en"), ("繁體中文", "zh"), ("简体中文", "zh_CN"), ("Español", "es"), ("français", "fr"),

@@ -12,6 +12,12 @@ public sealed class CashOutContacts
     public static readonly CashOutContacts Invite = new("InviteContacts");
     public static readonly CashOutContacts RedPacket = new("RedPacketContacts");
 
+    static CashOutContacts() => SingletonResets.Register(static () =>
+    {
+        Invite.Reset();
+        RedPacket.Reset();
+    });
+
     public string Key { get; }
     readonly string tag;
     Dictionary<long, string[]>? cache;

@@ -47,11 +47,6 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
 
     public PreferencesData() => fieldValues = RecordFieldValue.For(this);
 
-    static PreferencesData()
-    {
-        SingletonResets.Register(static () => { if (HasInstance) Instance.Dispose(); });
-    }
-
     public Preferences GetRecord() => record;
 
     /// <summary>Whether a login's record has been taken in this run.</summary>
@@ -293,6 +288,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
 
     static class ChangeDepth<T>
     {
+        static ChangeDepth() => SingletonResets.Track(typeof(ChangeDepth<T>));
         public static int depth;
     }
 

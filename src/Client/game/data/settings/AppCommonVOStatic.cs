@@ -1,10 +1,12 @@
 using Varuv.Client.Framework.Config;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Data;
 
 /// <summary>Application settings from the "AppCommon" rows, each with its built-in default.</summary>
 public static class AppCommonVOStatic
 {
+    static AppCommonVOStatic() => SingletonResets.Track(typeof(AppCommonVOStatic));
     const string DefaultShareContent =
         "The Best Mobile Game. Free Cash Rewards, just on {0}! Then Download and Input My Referral Code: {1} to Win Cash!";
     const string DefaultPrivacyPolicyLink = "https://varuv.example/privacy";
@@ -27,15 +29,5 @@ public static class AppCommonVOStatic
         ServiceAgreement = StaticFieldReader.ReadString(m, nameof(ServiceAgreement), ServiceAgreement);
         coinStaticRange = StaticFieldReader.ReadArray(m, nameof(coinStaticRange), coinStaticRange);
         CoinsLimitValue = StaticFieldReader.ReadInt(m, nameof(CoinsLimitValue), CoinsLimitValue);
-    }
-
-    public static void ResetDefaults()
-    {
-        ShareContentWhiteList = DefaultShareContent;
-        ShareContentBlackList = DefaultShareContent;
-        PrivacyPolicyLink = DefaultPrivacyPolicyLink;
-        ServiceAgreement = DefaultServiceAgreement;
-        coinStaticRange = [-1000000, 1000000];
-        CoinsLimitValue = 100;
     }
 }

@@ -1,4 +1,5 @@
 using Varuv.Client.Framework.Config;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Data;
 
@@ -8,6 +9,7 @@ namespace Varuv.Client.Game.Data;
 /// </summary>
 public static class CommonVOStatic
 {
+    static CommonVOStatic() => SingletonResets.Track(typeof(CommonVOStatic));
     public static int gameTime = 120;
     public static int varuvBallTime = 4;
     public static int[] robotDaubTime = [1, 4];
@@ -121,65 +123,6 @@ public static class CommonVOStatic
         RealCashAdCondition = ReadInt(m, nameof(RealCashAdCondition), RealCashAdCondition);
         SpellManyDollarsRandomly = ReadFloatArray(m, nameof(SpellManyDollarsRandomly), SpellManyDollarsRandomly);
         OutputThreshold = ReadInt(m, nameof(OutputThreshold), OutputThreshold);
-    }
-
-    /// <summary>The built-in values again, for a fresh run in one process.</summary>
-    public static void ResetDefaults()
-    {
-        gameTime = 120;
-        varuvBallTime = 4;
-        robotDaubTime = [1, 4];
-        perfectDaubScore = 150;
-        normalDaubScore = 100;
-        greatDaubScore = [101, 149];
-        daubError = -25;
-        varuvError = -100;
-        freeDaubScore = 150;
-        freeDaubTime = 10;
-        goldenChooseTime = 10;
-        secondsTime = 10;
-        doubleTime = 10;
-        greatDaubBar = [20, 70];
-        timePrompt = [30, 20, 10];
-        dailyTaskResetTime = 86400;
-        bountyTaskResetTime = 864000;
-        LeaderboardResetTime = 864000;
-        InitialTicket = 15000;
-        InitialDollarQuantity = 0;
-        InitialNumberOfStars = 0;
-        rankPoolAdd = [15, 20, 35];
-        rankPoolAddTime = [43200, 86400];
-        propProb = [30, 10, 30, 30];
-        pausetime = 60;
-        MatchTime = 5;
-        varuvConnectFraction = 1000;
-        rankInitialDollerNumber = 100;
-        rateUsGameNum = 4;
-        perfectDaubTime = 1.5f;
-        greatDaubTime = 4;
-        avatarNum = 13;
-        noNetworkTime = 5;
-        gmCode = 48207;
-        wheelTimes = [5, 600];
-        adRoomCD = 600;
-        interstitialGameOpen = 3;
-        interstitialCD = 180;
-        adPropCondition = [60, 1];
-        adPropRoomID = [1, 2, 3, 4, 5];
-        isShowADTask = 1;
-        InviteMaxSum = 5;
-        RefreshCd = 300;
-        propProb_CrazyVaruv = [30, 10, 30, 30];
-        varuvClashRandPpl = [40000, 60000];
-        crazybingoRandPpl = [8000, 11000];
-        isOpenGuide = 1;
-        robotScore = [-1000, 6000];
-        minRedeemLimit = 0.2f;
-        inviteeTicket = 5000;
-        RealCashTimeCondition = 180;
-        RealCashAdCondition = 3;
-        SpellManyDollarsRandomly = [75f, 78f];
-        OutputThreshold = 99;
     }
 
     // Intervals and divisors: 0 would stall a loop or divide by zero, so the default stays.

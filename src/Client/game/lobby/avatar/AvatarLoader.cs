@@ -16,6 +16,7 @@ namespace Varuv.Client.Game.Lobby;
 /// </summary>
 public static class AvatarLoader
 {
+    static AvatarLoader() => SingletonResets.Track(typeof(AvatarLoader));
     const string Tag = "[AvatarLoader]";
     public const string DefaultAvatarUrl = "ui://pmf3wbjicxrg4";
     public const string AvatarAtlas = "Atlas/Avatar/";
@@ -434,18 +435,5 @@ public static class AvatarLoader
                 callback(texture);
             }));
         }));
-    }
-
-    /// <summary>Forgets the run's pictures and hooks, for a fresh engine in the same process.</summary>
-    internal static void ResetState()
-    {
-        spriteCache.Clear();
-        avatarCache.Clear();
-        galleryCache.Clear();
-        asked.Clear();
-        resHost = "";
-        selfAvatarUrl = null;
-        Fetch = static url => HttpMgr.FetchLimited(url, MaxPictureBytes, TimeoutSeconds);
-        Run = static routine => HallMgr.Instance?.StartRoutine(routine);
     }
 }

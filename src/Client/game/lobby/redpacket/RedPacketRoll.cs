@@ -1,4 +1,5 @@
 using Varuv.Client.Game.Data;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Lobby;
 
@@ -8,6 +9,7 @@ namespace Varuv.Client.Game.Lobby;
 /// </summary>
 public sealed class RedPacketRoll
 {
+    static RedPacketRoll() => SingletonResets.Track(typeof(RedPacketRoll));
     public decimal amount;
     public int form;
     public decimal duration;

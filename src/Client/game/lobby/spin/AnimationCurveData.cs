@@ -13,6 +13,7 @@ namespace Varuv.Client.Game.Lobby;
 /// </summary>
 public sealed class AnimationCurveData
 {
+    static AnimationCurveData() => SingletonResets.Track(typeof(AnimationCurveData));
     const string Tag = "[AnimationCurveData]";
     public const string ResourcePath = "Data/ScriptableObjectData/AnimationCurveData";
 
@@ -21,8 +22,6 @@ public sealed class AnimationCurveData
     public EaseCurve LuckySpinAniCurve { get; private set; } = EaseCurve.Linear();
 
     public static AnimationCurveData Instance => instance ??= Load();
-
-    public static void Reset() => instance = null;
 
     static AnimationCurveData Load()
     {

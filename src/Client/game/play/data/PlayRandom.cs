@@ -1,4 +1,5 @@
 using Varuv.Engine;
+using Varuv.Client.Framework.Core;
 
 namespace Varuv.Client.Game.Play;
 
@@ -8,6 +9,7 @@ namespace Varuv.Client.Game.Play;
 /// </summary>
 public class PlayRandom
 {
+    static PlayRandom() => SingletonResets.Track(typeof(PlayRandom));
     readonly Random? rng;
 
     /// <summary>Draws from the engine's generator.</summary>

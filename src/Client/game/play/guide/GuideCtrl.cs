@@ -9,6 +9,7 @@ namespace Varuv.Client.Game.Play;
 /// </summary>
 public sealed class GuideCtrl : BaseCtrl
 {
+    static GuideCtrl() => SingletonResets.Track(typeof(GuideCtrl));
     const string Tag = "[GuideCtrl]";
 
     public static GuideCtrl? Instance { get; private set; }

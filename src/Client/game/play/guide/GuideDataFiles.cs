@@ -13,6 +13,7 @@ namespace Varuv.Client.Game.Play;
 /// </summary>
 public static class GuideDataFiles
 {
+    static GuideDataFiles() => SingletonResets.Track(typeof(GuideDataFiles));
     public const string Tag = "[GuideDataFiles]";
     public const string Folder = "Data/GuideData";
 

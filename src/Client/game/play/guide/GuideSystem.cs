@@ -14,6 +14,7 @@ namespace Varuv.Client.Game.Play;
 /// </summary>
 public sealed class GuideSystem : BaseECSSystem
 {
+    static GuideSystem() => SingletonResets.Track(typeof(GuideSystem));
     const string Tag = "[GuideSystem]";
     public const int FirstGuide = 1;
     public const int FinishStep = 16;

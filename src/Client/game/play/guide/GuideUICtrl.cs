@@ -12,6 +12,7 @@ namespace Varuv.Client.Game.Play;
 /// </summary>
 public sealed class GuideUICtrl() : PairedUICtrl<GuideUI>(UICtrlMsg.GuideUIOpen, UICtrlMsg.GuideUIClose, false)
 {
+    static GuideUICtrl() => SingletonResets.Track(typeof(GuideUICtrl));
     const string Tag = "[GuideUICtrl]";
     public const string FirstMatchMsg = "firstMatch";
 

@@ -21,6 +21,7 @@ namespace Varuv.Client.Game.Play;
 /// </summary>
 public sealed partial class MatchUI : BaseUI
 {
+    static MatchUI() => SingletonResets.Track(typeof(MatchUI));
     const string Tag = "[MatchUI]";
     public const string NormalRewardFormat = "[color=#FFFF00,#FFCC00]{0}[/color]";
     public const string CashRewardFormat = "[color=#33FF33,#33CC00]{0}[/color]";

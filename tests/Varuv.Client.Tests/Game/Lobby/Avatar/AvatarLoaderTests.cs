@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Core;
 using System.Net;
 using System.Text;
 using Varuv.Client.Framework.Net;
@@ -170,7 +171,7 @@ public class AvatarLoaderTests : LobbyTestBase
         Assert.Equal(Picture(Color.blue), File.ReadAllBytes(AvatarFile(0)));
 
         // A new run with the same address reads the kept file.
-        AvatarLoader.ResetState();
+        SingletonResets.Reset(typeof(AvatarLoader));
         AvatarLoader.Fetch = _ => throw new InvalidOperationException("no fetch expected");
         var third = Shown(0);
         Frames(4);

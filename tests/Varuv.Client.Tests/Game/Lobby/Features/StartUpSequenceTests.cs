@@ -15,7 +15,6 @@ public class StartUpSequenceTests : LobbyTestBase
 
     public StartUpSequenceTests()
     {
-        CommonInitSwitch.Reset();
         var mgr = ModuleMgr.Instance;
         mgr.RegisterModel(PreferencesData.LoginModelName, new FakeLoginModel(new S2C_reg_login_data { info = info }));
         mgr.RegisterCtrl("CommonInitCtrl", ctrl);

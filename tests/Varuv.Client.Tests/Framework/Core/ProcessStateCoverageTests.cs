@@ -1,0 +1,26 @@
+using Varuv.Client.Framework.Core;
+using Varuv.Engine;
+
+namespace Varuv.Client.Tests.Framework.Core;
+
+public class ProcessStateCoverageTests : FrameworkTestBase
+{
+    /// <summary>Closes the component base that no game type uses, so its statics are checked too.</summary>
+    sealed class SimpleProbe : SingletonMonoSimple<SimpleProbe> { }
+
+    [Fact]
+    public void Every_mutable_static_of_the_client_is_put_back_by_its_type_or_exempt_with_a_reason()
+    {
+        Assert.Empty(ProcessState.TouchAll());
+        Assert.DoesNotContain(Errors, static e => e.StartsWith("[StaticState]", StringComparison.Ordinal));
+        var loose = ProcessState.TypesWithStatics()
+            .Where(static t => !StaticState.Covers(t))
+            .SelectMany(StaticState.MutableFields)
+            .Select(ProcessState.NameOf)
+            .Where(static name => !ProcessState.Exempt.ContainsKey(name))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        Assert.True(loose.Count == 0, "statics that no reset puts back (track the type from its static constructor, or exempt them):\n" + string.Join("\n", loose));
+        Assert.All(ProcessState.Exempt.Values, static why => Assert.False(string.IsNullOrWhiteSpace(why)));
+    }
+}
