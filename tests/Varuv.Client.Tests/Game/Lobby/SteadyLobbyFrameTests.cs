@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
 
@@ -17,13 +18,29 @@ public class SteadyLobbyFrameTests : LobbyWindowTestBase
         // Two stretches of steady frames, one of which must be clean: work that earlier tests left winding down on
         // other threads can land in one frame's main-thread drain, while an allocation of the lobby's own shows in both.
         var stretches = new long[2];
+        var perFrame = new long[stretches.Length * 50];
+        var drained = new long[stretches.Length];
+        var logged = new int[stretches.Length];
         for (var i = 0; i < stretches.Length; i++)
         {
+            drained[i] = NetMainThread.Ran;
+            int lines;
+            lock (Log) lines = Log.Count;
+            logged[i] = lines;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(50);
+            for (var f = 0; f < 50; f++)
+            {
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                Frame();
+                perFrame[i * 50 + f] = GC.GetAllocatedBytesForCurrentThread() - start;
+            }
             stretches[i] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(0, stretches.Min());
+        // Said only on a failure: which frames allocated, what the network drain ran and what was logged meanwhile.
+        Assert.True(stretches.Min() == 0, string.Join("\n", Enumerable.Range(0, stretches.Length).Select(i =>
+            "stretch " + i + ": " + stretches[i] + " bytes; frames " + string.Join(" ", perFrame.Skip(i * 50).Take(50)
+                .Select((b, f) => (b, f)).Where(p => p.b != 0).Select(p => p.f + ":" + p.b)) + "; network events " + NetMainThread.Recent(drained[i])
+            + "; logged: " + string.Join(" | ", Lines.Skip(logged[i]).Take(10)))));
         Assert.Empty(Errors);
     }
 }
