@@ -44,6 +44,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     NVector2[] inner = new NVector2[128];
     int frames;
     bool scissorOn;
+    FontAtlas? boundFont;
     PixelBox scissor;
 
     public RaylibDrawContext(int width, int height)
@@ -116,16 +117,13 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         if (!Admit(Bounds(dest, transform))) return;
         float u0 = source.xMin / texture.Width, v0 = source.yMin / texture.Height;
         float u1 = source.xMax / texture.Width, v1 = source.yMax / texture.Height;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(gpu.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(4, gpu.Id, null);
         SetColor(tint);
         TexVertex(transform, dest.xMin, dest.yMin, u0, v0);
         TexVertex(transform, dest.xMin, dest.yMax, u0, v1);
         TexVertex(transform, dest.xMax, dest.yMax, u1, v1);
         TexVertex(transform, dest.xMax, dest.yMin, u1, v0);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public void FillRect(Rect rect, in Matrix3x2 transform, Color color)
@@ -203,13 +201,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var h = thickness / 2f;
         var box = Bounds(new Rect(MathF.Min(from.x, to.x) - h, MathF.Min(from.y, to.y) - h, MathF.Abs(to.x - from.x) + thickness, MathF.Abs(to.y - from.y) + thickness), transform);
         if (!Admit(box)) return;
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(4);
         SetColor(color);
         var a = new NVector2(from.x, from.y);
         var b = new NVector2(to.x, to.y);
-        Tri(transform, a + n, a - n, b - n);
-        Tri(transform, a + n, b - n, b + n);
+        QuadOf(transform, a + n, a - n, b - n, b + n);
         Rlgl.End();
     }
 
@@ -219,10 +215,10 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var pts = Copy(points, ref outer);
         if (!Admit(Bounds(pts, 0f, transform))) return;
         var tris = triangulator.Triangulate(pts);
-        Rlgl.CheckRenderBatchLimit(tris.Length);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(tris.Length / 3 * 4);
         SetColor(color);
-        for (var i = 0; i + 2 < tris.Length; i += 3) Tri(transform, pts[tris[i]], pts[tris[i + 1]], pts[tris[i + 2]]);
+        // One triangle a quad, its last corner repeated: the quad's second half has no area.
+        for (var i = 0; i + 2 < tris.Length; i += 3) QuadOf(transform, pts[tris[i]], pts[tris[i + 1]], pts[tris[i + 2]], pts[tris[i + 2]]);
         Rlgl.End();
     }
 
@@ -276,9 +272,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         // Glyphs sit in a line box of 1.2 x size, the font's size centred in it.
         var top = position.y + size * 0.1f;
         if (!Admit(Bounds(GlyphBox(atlas, text, pen, top, scale, pad), transform))) return;
-        Rlgl.CheckRenderBatchLimit(4 * text.Length);
-        Rlgl.SetTexture(f.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(4 * text.Length, f.Texture.Id, atlas);
         SetColor(color);
         var rest = text;
         while (NextGlyph(atlas, ref rest, out var cp, out var gi))
@@ -300,7 +294,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             pen += Advance(atlas, gi, scale);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public Vector2 MeasureText(FontAsset? font, float size, ReadOnlySpan<char> text)
@@ -618,12 +611,9 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     void Quad(Rect r, in Matrix3x2 m, Color tl, Color bl, Color br, Color tr)
     {
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(4);
         SetColor(tl); Vertex(m, r.xMin, r.yMin);
         SetColor(bl); Vertex(m, r.xMin, r.yMax);
-        SetColor(br); Vertex(m, r.xMax, r.yMax);
-        SetColor(tl); Vertex(m, r.xMin, r.yMin);
         SetColor(br); Vertex(m, r.xMax, r.yMax);
         SetColor(tr); Vertex(m, r.xMax, r.yMin);
         Rlgl.End();
@@ -632,13 +622,10 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     void FlatQuad(float x0, float y0, float x1, float y1, Color color)
     {
         if (x1 <= x0 || y1 <= y0) return;
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(4);
         SetColor(color);
         Rlgl.Vertex2f(x0, y0);
         Rlgl.Vertex2f(x0, y1);
-        Rlgl.Vertex2f(x1, y1);
-        Rlgl.Vertex2f(x0, y0);
         Rlgl.Vertex2f(x1, y1);
         Rlgl.Vertex2f(x1, y0);
         Rlgl.End();
@@ -647,10 +634,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     void FillConvex(ReadOnlySpan<NVector2> ring, NVector2 centre, in Matrix3x2 m, Color color)
     {
         var n = ring.Length;
-        Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(2 * n + 4);
         SetColor(color);
-        for (var i = 0; i < n; i++) Tri(m, centre, ring[i], ring[(i + 1) % n]);
+        // A fan from the centre, two of its triangles a quad: (c, p0, p1) and (c, p1, p2); an odd one out repeats
+        // its last corner, so the quad's second half has no area.
+        for (var i = 0; i < n; i += 2) QuadOf(m, centre, ring[i], ring[(i + 1) % n], i + 1 < n ? ring[(i + 2) % n] : ring[(i + 1) % n]);
         Rlgl.End();
     }
 
@@ -658,14 +646,13 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     void Ring(ReadOnlySpan<NVector2> a, ReadOnlySpan<NVector2> b, in Matrix3x2 m, Color color)
     {
         var n = a.Length;
-        Rlgl.CheckRenderBatchLimit(6 * n);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(4 * n);
         SetColor(color);
+        // Each step is the quad (a_i, b_i, b_j, a_j): triangles (a_i, b_i, b_j) and (a_i, b_j, a_j).
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            Tri(m, a[i], b[i], b[j]);
-            Tri(m, a[i], b[j], a[j]);
+            QuadOf(m, a[i], b[i], b[j], a[j]);
         }
         Rlgl.End();
     }
@@ -692,11 +679,43 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     static void SetColor(Color c) => Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
 
-    static void Tri(in Matrix3x2 m, NVector2 a, NVector2 b, NVector2 c)
+    /// <summary>One quad of raylib's batch, drawn as the triangles (a, b, c) and (a, c, d).</summary>
+    static void QuadOf(in Matrix3x2 m, NVector2 a, NVector2 b, NVector2 c, NVector2 d)
     {
         Vertex(m, a.X, a.Y);
         Vertex(m, b.X, b.Y);
         Vertex(m, c.X, c.Y);
+        Vertex(m, d.X, d.Y);
+    }
+
+    /// <summary>
+    /// Starts quads on a texture. Everything is drawn as quads, so raylib's batch ends a draw call only where the
+    /// texture changes (or the scissor, or the target).
+    /// </summary>
+    void BeginQuads(int vertices, uint texture, FontAtlas? font)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        boundFont = font;
+    }
+
+    /// <summary>
+    /// Starts plain-coloured quads: on the white texel of the font atlas drawn last when it has one, so shapes and
+    /// text between them stay one draw call, else on raylib's white default texture. Either samples as exact white.
+    /// </summary>
+    void BeginPlain(int vertices)
+    {
+        if (boundFont is { White: { } white } font)
+        {
+            BeginQuads(vertices, font.Font.Texture.Id, font);
+            Rlgl.TexCoord2f(white.X, white.Y);
+        }
+        else
+        {
+            BeginQuads(vertices, Rlgl.GetTextureIdDefault(), null);
+            Rlgl.TexCoord2f(0.5f, 0.5f);
+        }
     }
 
     static void Vertex(in Matrix3x2 m, float x, float y) =>

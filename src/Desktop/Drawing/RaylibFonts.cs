@@ -1,6 +1,7 @@
 using System.Text;
 using Raylib_cs;
 using Varuv.Engine;
+using NVector2 = System.Numerics.Vector2;
 
 namespace Varuv.Desktop.Drawing;
 
@@ -87,10 +88,44 @@ internal sealed class RaylibFonts : IDisposable
             return false;
         }
         if (atlas.Owned) Raylib.UnloadFont(atlas.Font);
+        var white = WhiteTexel(loaded);
         Raylib.GenTextureMipmaps(ref loaded.Texture);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         atlas.Rebuild(loaded, owned: true);
+        atlas.White = white;
         return true;
+    }
+
+    /// <summary>
+    /// The texture coordinates of the middle of the 3x3 white block raylib leaves in the atlas's bottom-right corner,
+    /// checked on the atlas's own pixels and clear of every glyph; null when it is not there.
+    /// </summary>
+    static unsafe NVector2? WhiteTexel(Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        try
+        {
+            if (image.Data == null) return null;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int w = image.Width, h = image.Height;
+            if (w < 3 || h < 3) return null;
+            var px = (byte*)image.Data;
+            for (var y = h - 3; y < h; y++)
+                for (var x = w - 3; x < w; x++)
+                    for (var k = 0; k < 4; k++)
+                        if (px[(y * w + x) * 4 + k] != 255) return null;
+            var pad = font.GlyphPadding;
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                var r = font.Recs[i];
+                if (r.X + r.Width + pad > w - 3 && r.Y + r.Height + pad > h - 3) return null;
+            }
+            return new NVector2((w - 1.5f) / w, (h - 1.5f) / h);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     FontAtlas BuiltIn()
