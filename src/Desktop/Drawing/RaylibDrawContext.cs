@@ -45,6 +45,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     int frames;
     bool scissorOn;
     FontAtlas? boundFont;
+    FrameRecord record = new(), lastRecord = new();
+    readonly List<Rect> recordClips = new();
+    bool recording, lastDrawn, damageClip;
+    int lastFontLoads = -1;
+    FontAsset? lastDefaultFont;
     PixelBox scissor;
 
     public RaylibDrawContext(int width, int height)
@@ -64,6 +69,16 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         set => fonts.DefaultFont = value;
     }
 
+    /// <summary>
+    /// When set, a frame's draws on the screen are kept and drawn at its end, and only inside the box around the draws
+    /// that differ from the frame before; the rest of the screen keeps the pixels those same draws made last time.
+    /// A frame that opens another target or reads pixels back before its end is drawn whole.
+    /// </summary>
+    public bool RedrawsChangesOnly { get; set; }
+
+    /// <summary>The part of the screen the last frame drew again: all of it, the box of its changes, or nothing.</summary>
+    public Rect LastRedrawn { get; private set; }
+
     /// <summary>Times this frame set or cleared the scissor (each one a batch flush).</summary>
     public int ScissorChanges { get; private set; }
 
@@ -76,6 +91,10 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         clips.Clear();
         clipBoxes.Clear();
         ScissorChanges = 0;
+        record.Clear();
+        recordClips.Clear();
+        recording = RedrawsChangesOnly;
+        if (!recording) lastDrawn = false;
         PushTarget(Screen);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -84,6 +103,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void EndFrame()
     {
+        if (recording) DrawRecord();
         if (clips.Count > 0 || targets.Count > 1)
             EngineLog.Error($"[RaylibDrawContext]Frame ended with {clips.Count} clip(s) and {targets.Count - 1} target(s) still open");
         ScissorOff();
@@ -98,18 +118,32 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void Clear(Color color)
     {
+        if (recording)
+        {
+            recordClips.Clear();
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.Clear, C = color }, new Box(0, 0, Width, Height));
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         var top = targets.Count > 0 ? targets[^1] : null;
         var clipBase = top?.ClipBase ?? 0;
         // A clear wipes the whole target: the target's clips end with it, as they do headless.
         ScissorOff();
-        TrimClips(clipBase);
+        // Drawing a frame's changes again, the clear too stays inside their box.
+        var changesOnly = damageClip && targets.Count == 1;
+        TrimClips(changesOnly ? 1 : clipBase);
+        if (changesOnly) SetScissor(clipBoxes[0]);
         Raylib.ClearBackground(ToRl(color));
     }
 
     public void DrawTexture(Texture2D texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint)
     {
         if (!EngineBase.Exists(texture)) return;
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.Texture, Ref = texture, Version = texture.Version, A = source, B = dest, M = transform, C = tint }, Bounds(dest, transform));
+            return;
+        }
         var gpu = Upload(texture);
         if (gpu.Id == 0) return;
         // Source is in texture pixels, top-left origin; an empty source means the whole texture.
@@ -128,6 +162,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void FillRect(Rect rect, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.FillRect, A = rect, M = transform, C = color }, Bounds(rect, transform));
+            return;
+        }
         var box = Bounds(rect, transform);
         if (!Admit(box, out var crosses)) return;
         if (crosses && transform.M12 == 0 && transform.M21 == 0)
@@ -145,6 +184,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void StrokeRect(Rect r, float thickness, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.StrokeRect, A = r, F = thickness, M = transform, C = color }, Bounds(r, transform));
+            return;
+        }
         // Inside the rectangle, so its bounds stay its bounds.
         var t = MathF.Min(thickness, MathF.Min(r.width, r.height) / 2f);
         if (t <= 0) return;
@@ -156,6 +200,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void FillRoundedRect(Rect rect, float radius, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.FillRoundedRect, A = rect, F = radius, M = transform, C = color }, Bounds(rect, transform));
+            return;
+        }
         if (radius <= 0) { FillRect(rect, transform, color); return; }
         if (!Admit(Bounds(rect, transform))) return;
         var n = Outline.RoundedRect(ref outer, rect, radius, Outline.QuarterSegments(radius * ScaleOf(transform)));
@@ -164,6 +213,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void StrokeRoundedRect(Rect rect, float radius, float thickness, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.StrokeRoundedRect, A = rect, F = radius, G = thickness, M = transform, C = color }, Bounds(rect, transform));
+            return;
+        }
         if (radius <= 0) { StrokeRect(rect, thickness, transform, color); return; }
         var t = MathF.Min(thickness, MathF.Min(rect.width, rect.height) / 2f);
         if (t <= 0 || !Admit(Bounds(rect, transform))) return;
@@ -177,6 +231,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void FillEllipse(Rect bounds, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.FillEllipse, A = bounds, M = transform, C = color }, Bounds(bounds, transform));
+            return;
+        }
         if (!Admit(Bounds(bounds, transform))) return;
         var n = Outline.Ellipse(ref outer, bounds, EllipseSegments(bounds, transform));
         FillConvex(outer.AsSpan(0, n), new NVector2(bounds.center.x, bounds.center.y), transform, color);
@@ -184,6 +243,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void StrokeEllipse(Rect bounds, float thickness, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.StrokeEllipse, A = bounds, F = thickness, M = transform, C = color }, Bounds(bounds, transform));
+            return;
+        }
         var t = MathF.Min(thickness, MathF.Min(bounds.width, bounds.height) / 2f);
         if (t <= 0 || !Admit(Bounds(bounds, transform))) return;
         var segments = EllipseSegments(bounds, transform);
@@ -200,6 +264,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var n = new NVector2(-d.Y, d.X) * (thickness / 2f / len);
         var h = thickness / 2f;
         var box = Bounds(new Rect(MathF.Min(from.x, to.x) - h, MathF.Min(from.y, to.y) - h, MathF.Abs(to.x - from.x) + thickness, MathF.Abs(to.y - from.y) + thickness), transform);
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.Line, A = new Rect(from.x, from.y, to.x, to.y), F = thickness, M = transform, C = color }, box);
+            return;
+        }
         if (!Admit(box)) return;
         BeginPlain(4);
         SetColor(color);
@@ -213,6 +282,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     {
         if (points.Length < 3) return;
         var pts = Copy(points, ref outer);
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.FillPolygon, Start = record.AddPoints(points), Length = points.Length, M = transform, C = color }, Bounds(pts, 0f, transform));
+            return;
+        }
         if (!Admit(Bounds(pts, 0f, transform))) return;
         var tris = triangulator.Triangulate(pts);
         BeginPlain(tris.Length / 3 * 4);
@@ -227,6 +301,13 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var n = points.Length;
         if (n < 2 || thickness <= 0) return;
         var pts = Copy(points, ref outer);
+        if (recording)
+        {
+            // Mitres reach at most four half-thicknesses past a corner.
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.StrokePolygon, Start = record.AddPoints(points), Length = n, F = thickness, M = transform, C = color }, Bounds(pts, 0f, transform),
+                2f * thickness * (MathF.Abs(transform.M11) + MathF.Abs(transform.M12) + MathF.Abs(transform.M21) + MathF.Abs(transform.M22)));
+            return;
+        }
         Outline.Ensure(ref inner, 2 * n);
         // Mitred ring centred on the edges; inner[0..n) is the outside, inner[n..2n) the inside.
         var h = thickness / 2f;
@@ -251,6 +332,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void FillRectGradient(Rect rect, Color from, Color to, bool vertical, in Matrix3x2 transform)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.Gradient, A = rect, C = from, D = to, Flag = vertical, M = transform }, Bounds(rect, transform));
+            return;
+        }
         if (!Admit(Bounds(rect, transform))) return;
         if (vertical) Quad(rect, transform, from, to, to, from);
         else Quad(rect, transform, from, from, to, to);
@@ -271,6 +357,12 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var pen = position.x;
         // Glyphs sit in a line box of 1.2 x size, the font's size centred in it.
         var top = position.y + size * 0.1f;
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.Text, Ref = font, F = size, A = new Rect(position.x, position.y, 0, 0), Start = record.AddChars(text), Length = text.Length, M = transform, C = color },
+                Bounds(GlyphBox(atlas, text, pen, top, scale, pad), transform));
+            return;
+        }
         if (!Admit(Bounds(GlyphBox(atlas, text, pen, top, scale, pad), transform))) return;
         BeginQuads(4 * text.Length, f.Texture.Id, atlas);
         SetColor(color);
@@ -365,6 +457,12 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void PushClip(Rect rect)
     {
+        if (recording)
+        {
+            recordClips.Add(Rect.Intersect(recordClips.Count > 0 ? recordClips[^1] : new Rect(0, 0, Width, Height), rect));
+            record.Draws.Add(new FrameRecord.Draw { Op = FrameRecord.Op.PushClip, A = rect });
+            return;
+        }
         var top = targets.Count > 0 ? targets[^1] : null;
         var clipBase = top?.ClipBase ?? 0;
         var r = Rect.Intersect(clips.Count > clipBase ? clips[^1] : new Rect(0, 0, Width, Height), rect);
@@ -374,6 +472,12 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void PopClip()
     {
+        if (recording && recordClips.Count > 0)
+        {
+            recordClips.RemoveAt(recordClips.Count - 1);
+            record.Draws.Add(new FrameRecord.Draw { Op = FrameRecord.Op.PopClip });
+            return;
+        }
         var clipBase = targets.Count > 0 ? targets[^1].ClipBase : 0;
         if (clips.Count <= clipBase)
         {
@@ -385,6 +489,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void BeginTarget(RenderTarget target)
     {
+        if (recording) DrawRecordWhole();
         ScissorOff();
         PushTarget(target);
     }
@@ -402,6 +507,94 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         targets.RemoveAt(targets.Count - 1);
         framePool.Push(done);
         Raylib.BeginTextureMode(targets[^1].Gpu.Texture);
+    }
+
+    /// <summary>Keeps a draw with the whole target pixels it can touch, within the clip it is drawn in and one pixel more.</summary>
+    void Record(in FrameRecord.Draw draw, in Box box, float grow = 0f)
+    {
+        var d = draw;
+        var c = recordClips.Count > 0 ? recordClips[^1] : new Rect(0, 0, Width, Height);
+        float x0 = MathF.Max(box.MinX - grow, c.xMin), y0 = MathF.Max(box.MinY - grow, c.yMin);
+        float x1 = MathF.Min(box.MaxX + grow, c.xMax), y1 = MathF.Min(box.MaxY + grow, c.yMax);
+        if (!(x1 > x0 && y1 > y0))
+        {
+            // Also where a bound is not a number: such a draw is drawn, and changing it redraws everything.
+            if (float.IsNaN(x0 + y0 + x1 + y1)) { d.X0 = d.Y0 = 0; d.X1 = Width; d.Y1 = Height; }
+        }
+        else
+        {
+            d.X0 = Math.Max(0, (int)MathF.Floor(x0) - 1);
+            d.Y0 = Math.Max(0, (int)MathF.Floor(y0) - 1);
+            d.X1 = Math.Min(Width, (int)MathF.Ceiling(x1) + 1);
+            d.Y1 = Math.Min(Height, (int)MathF.Ceiling(y1) + 1);
+        }
+        record.Draws.Add(d);
+    }
+
+    /// <summary>Draws the frame's kept draws: only inside the box of what changed since the last frame drawn so.</summary>
+    void DrawRecord()
+    {
+        recording = false;
+        var whole = !lastDrawn || lastFontLoads != fonts.Loads || !ReferenceEquals(lastDefaultFont, DefaultFont);
+        if (!whole && record.ChangedSince(lastRecord, out var x0, out var y0, out var x1, out var y1))
+        {
+            if (x1 <= x0 || y1 <= y0) LastRedrawn = new Rect(0, 0, 0, 0);
+            else
+            {
+                var box = new Rect(x0, y0, x1 - x0, y1 - y0);
+                LastRedrawn = box;
+                PushClip(box);
+                damageClip = true;
+                Replay(record);
+                damageClip = false;
+                clips.RemoveAt(0);
+                clipBoxes.RemoveAt(0);
+            }
+        }
+        else
+        {
+            LastRedrawn = new Rect(0, 0, Width, Height);
+            Replay(record);
+        }
+        (record, lastRecord) = (lastRecord, record);
+        lastDrawn = true;
+        lastFontLoads = fonts.Loads;
+        lastDefaultFont = DefaultFont;
+    }
+
+    /// <summary>Draws what the frame kept so far, all of it, and the rest of the frame as it comes; the next frame is drawn whole.</summary>
+    void DrawRecordWhole()
+    {
+        recording = false;
+        Replay(record);
+        record.Clear();
+        lastDrawn = false;
+        LastRedrawn = new Rect(0, 0, Width, Height);
+    }
+
+    void Replay(FrameRecord r)
+    {
+        foreach (var d in r.Draws)
+        {
+            switch (d.Op)
+            {
+                case FrameRecord.Op.Clear: Clear(d.C); break;
+                case FrameRecord.Op.Texture: DrawTexture((Texture2D)d.Ref!, d.A, d.B, d.M, d.C); break;
+                case FrameRecord.Op.FillRect: FillRect(d.A, d.M, d.C); break;
+                case FrameRecord.Op.StrokeRect: StrokeRect(d.A, d.F, d.M, d.C); break;
+                case FrameRecord.Op.FillRoundedRect: FillRoundedRect(d.A, d.F, d.M, d.C); break;
+                case FrameRecord.Op.StrokeRoundedRect: StrokeRoundedRect(d.A, d.F, d.G, d.M, d.C); break;
+                case FrameRecord.Op.FillEllipse: FillEllipse(d.A, d.M, d.C); break;
+                case FrameRecord.Op.StrokeEllipse: StrokeEllipse(d.A, d.F, d.M, d.C); break;
+                case FrameRecord.Op.Line: DrawLine(new Vector2(d.A.x, d.A.y), new Vector2(d.A.width, d.A.height), d.F, d.M, d.C); break;
+                case FrameRecord.Op.FillPolygon: FillPolygon(r.PointsOf(d), d.M, d.C); break;
+                case FrameRecord.Op.StrokePolygon: StrokePolygon(r.PointsOf(d), d.F, d.M, d.C); break;
+                case FrameRecord.Op.Gradient: FillRectGradient(d.A, d.C, d.D, d.Flag, d.M); break;
+                case FrameRecord.Op.Text: DrawText((FontAsset?)d.Ref, d.F, r.TextOf(d), new Vector2(d.A.x, d.A.y), d.M, d.C); break;
+                case FrameRecord.Op.PushClip: PushClip(d.A); break;
+                case FrameRecord.Op.PopClip: PopClip(); break;
+            }
+        }
     }
 
     void TrimClips(int count)
@@ -513,6 +706,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public byte[] ReadPng(RenderTarget target)
     {
+        if (recording) DrawRecordWhole();
         if (target.BackendHandle is not GpuTarget gpu) return Png.Encode(target.Width, target.Height, new byte[target.Width * target.Height * 4]);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromTexture(gpu.Texture.Texture);

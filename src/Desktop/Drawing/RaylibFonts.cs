@@ -25,6 +25,9 @@ internal sealed class RaylibFonts : IDisposable
     readonly List<int> missing = new();
     FontAtlas? builtIn;
 
+    /// <summary>Atlases loaded so far; a new one may place glyphs apart from the old.</summary>
+    public int Loads { get; private set; }
+
     /// <summary>Drawn when a text names no font; raylib's built-in font when this is null too.</summary>
     public FontAsset? DefaultFont { get; set; }
 
@@ -76,7 +79,7 @@ internal sealed class RaylibFonts : IDisposable
         return missing.Count > 0;
     }
 
-    static bool Load(FontAsset font, FontAtlas atlas, int size)
+    bool Load(FontAsset font, FontAtlas atlas, int size)
     {
         var codepoints = atlas.Requested.ToArray();
         var type = font.SourcePath != null && font.SourcePath.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
@@ -93,6 +96,7 @@ internal sealed class RaylibFonts : IDisposable
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         atlas.Rebuild(loaded, owned: true);
         atlas.White = white;
+        Loads++;
         return true;
     }
 
