@@ -62,16 +62,27 @@ internal sealed class FrameRecord
     public ReadOnlySpan<char> TextOf(in Draw d) => Chars.AsSpan(d.Start, d.Length);
     public ReadOnlySpan<Vector2> PointsOf(in Draw d) => Points.AsSpan(d.Start, d.Length);
 
-    /// <summary>
-    /// The whole-pixel box around every draw that differs between <paramref name="last"/> and this frame, as both
-    /// frames had it; false when the frames differ in their sequence of draws (then everything is drawn again).
-    /// An empty box means the frames are the same.
-    /// </summary>
-    public bool ChangedSince(FrameRecord last, out int x0, out int y0, out int x1, out int y1)
+    /// <summary>A box of whole target pixels, max sides exclusive.</summary>
+    public readonly record struct PixelRect(int X0, int Y0, int X1, int Y1)
     {
-        x0 = y0 = int.MaxValue;
-        x1 = y1 = int.MinValue;
-        if (last.Draws.Count != Draws.Count) return false;
+        public long Area => (long)(X1 - X0) * (Y1 - Y0);
+        public bool Meets(in PixelRect o) => o.X0 <= X1 && o.X1 >= X0 && o.Y0 <= Y1 && o.Y1 >= Y0;
+        public PixelRect Union(in PixelRect o) => new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
+    }
+
+    /// <summary>Changes far apart are drawn again in boxes of their own, up to this many.</summary>
+    public const int MaxBoxes = 4;
+
+    /// <summary>
+    /// Fills <paramref name="boxes"/> with whole-pixel boxes that hold every draw that differs between
+    /// <paramref name="last"/> and this frame, as both frames had it; false when the frames cannot be compared so
+    /// (another sequence of draws, a changed clear or clip, or a frame that does not start from a clear, whose
+    /// pixels lie over the last frame's): then everything is drawn again. No boxes means the frames are the same.
+    /// </summary>
+    public bool ChangedSince(FrameRecord last, List<PixelRect> boxes)
+    {
+        boxes.Clear();
+        if (last.Draws.Count != Draws.Count || Draws.Count == 0 || Draws[0].Op != Op.Clear) return false;
         for (var i = 0; i < Draws.Count; i++)
         {
             var a = last.Draws[i];
@@ -80,10 +91,44 @@ internal sealed class FrameRecord
             if (a.SameCall(b) && SameData(last, a, b)) continue;
             // A changed clear or clip reaches every draw after it.
             if (a.Op is Op.Clear or Op.PushClip or Op.PopClip) return false;
-            Grow(a, ref x0, ref y0, ref x1, ref y1);
-            Grow(b, ref x0, ref y0, ref x1, ref y1);
+            Add(boxes, a);
+            Add(boxes, b);
         }
         return true;
+    }
+
+    /// <summary>Whether the draw can touch a pixel of <paramref name="box"/>; clears and clips always count.</summary>
+    public static bool Touches(in Draw d, in PixelRect box) =>
+        d.Op is Op.Clear or Op.PushClip or Op.PopClip || (d.X1 > d.X0 && d.Y1 > d.Y0 && d.X0 < box.X1 && d.X1 > box.X0 && d.Y0 < box.Y1 && d.Y1 > box.Y0);
+
+    static void Add(List<PixelRect> boxes, in Draw d)
+    {
+        if (d.X1 <= d.X0 || d.Y1 <= d.Y0) return;
+        var box = new PixelRect(d.X0, d.Y0, d.X1, d.Y1);
+        // Boxes that meet become one, so no pixel is drawn again twice over.
+        for (var i = boxes.Count - 1; i >= 0; i--)
+        {
+            if (!boxes[i].Meets(box)) continue;
+            box = box.Union(boxes[i]);
+            boxes.RemoveAt(i);
+            i = boxes.Count;
+        }
+        if (boxes.Count < MaxBoxes)
+        {
+            boxes.Add(box);
+            return;
+        }
+        // Too many: the box joins the one it grows least.
+        var best = 0;
+        var growth = long.MaxValue;
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var g = boxes[i].Union(box).Area - boxes[i].Area;
+            if (g < growth) { growth = g; best = i; }
+        }
+        var merged = boxes[best].Union(box);
+        boxes.RemoveAt(best);
+        Add(boxes, new Draw { X0 = merged.X0, Y0 = merged.Y0, X1 = merged.X1, Y1 = merged.Y1 });
     }
 
     bool SameData(FrameRecord last, in Draw a, in Draw b) => b.Op switch
@@ -92,13 +137,4 @@ internal sealed class FrameRecord
         Op.FillPolygon or Op.StrokePolygon => last.PointsOf(a).SequenceEqual(PointsOf(b)),
         _ => true,
     };
-
-    static void Grow(in Draw d, ref int x0, ref int y0, ref int x1, ref int y1)
-    {
-        if (d.X1 <= d.X0 || d.Y1 <= d.Y0) return;
-        x0 = Math.Min(x0, d.X0);
-        y0 = Math.Min(y0, d.Y0);
-        x1 = Math.Max(x1, d.X1);
-        y1 = Math.Max(y1, d.Y1);
-    }
 }

@@ -16,7 +16,8 @@ namespace Varuv.Desktop.Drawing;
 /// Call only from the thread that opened the window, between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.
 /// Clips are lazy: every scissor change flushes raylib's batch, so a draw that lies inside the clip (or the scissor
 /// already set) changes nothing, one wholly outside is dropped, and a plain axis-aligned rectangle is cut on the CPU.
-/// Only a draw that crosses the clip's edge sets the scissor.
+/// Only a draw that crosses the clip's edge sets the scissor. With <see cref="RedrawsChangesOnly"/>, the screen's draws are
+/// kept and drawn at the frame's end, and only where they differ from the frame before (see <see cref="FrameRecord"/>).
 /// </summary>
 public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 {
@@ -47,6 +48,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     FontAtlas? boundFont;
     FrameRecord record = new(), lastRecord = new();
     readonly List<Rect> recordClips = new();
+    readonly List<FrameRecord.PixelRect> damage = new(FrameRecord.MaxBoxes + 1);
     bool recording, lastDrawn, damageClip;
     int lastFontLoads = -1;
     FontAsset? lastDefaultFont;
@@ -535,17 +537,23 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     void DrawRecord()
     {
         recording = false;
-        var whole = !lastDrawn || lastFontLoads != fonts.Loads || !ReferenceEquals(lastDefaultFont, DefaultFont);
-        if (!whole && record.ChangedSince(lastRecord, out var x0, out var y0, out var x1, out var y1))
+        if (record.Draws.Count == 0)
         {
-            if (x1 <= x0 || y1 <= y0) LastRedrawn = new Rect(0, 0, 0, 0);
-            else
+            // A frame that drew nothing (one nobody sees) leaves the screen, and what it was drawn from, as they were.
+            LastRedrawn = new Rect(0, 0, 0, 0);
+            return;
+        }
+        var whole = !lastDrawn || lastFontLoads != fonts.Loads || !ReferenceEquals(lastDefaultFont, DefaultFont);
+        if (!whole && record.ChangedSince(lastRecord, damage))
+        {
+            LastRedrawn = new Rect(0, 0, 0, 0);
+            foreach (var b in damage)
             {
-                var box = new Rect(x0, y0, x1 - x0, y1 - y0);
-                LastRedrawn = box;
+                var box = new Rect(b.X0, b.Y0, b.X1 - b.X0, b.Y1 - b.Y0);
+                LastRedrawn = LastRedrawn.width == 0 ? box : Rect.MinMax(MathF.Min(LastRedrawn.xMin, box.xMin), MathF.Min(LastRedrawn.yMin, box.yMin), MathF.Max(LastRedrawn.xMax, box.xMax), MathF.Max(LastRedrawn.yMax, box.yMax));
                 PushClip(box);
                 damageClip = true;
-                Replay(record);
+                Replay(record, b);
                 damageClip = false;
                 clips.RemoveAt(0);
                 clipBoxes.RemoveAt(0);
@@ -554,7 +562,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         else
         {
             LastRedrawn = new Rect(0, 0, Width, Height);
-            Replay(record);
+            Replay(record, null);
         }
         (record, lastRecord) = (lastRecord, record);
         lastDrawn = true;
@@ -566,16 +574,18 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     void DrawRecordWhole()
     {
         recording = false;
-        Replay(record);
+        Replay(record, null);
         record.Clear();
         lastDrawn = false;
         LastRedrawn = new Rect(0, 0, Width, Height);
     }
 
-    void Replay(FrameRecord r)
+    /// <summary>Draws the kept draws, within <paramref name="box"/> only those that can touch it.</summary>
+    void Replay(FrameRecord r, FrameRecord.PixelRect? box)
     {
         foreach (var d in r.Draws)
         {
+            if (box is { } b && !FrameRecord.Touches(d, b)) continue;
             switch (d.Op)
             {
                 case FrameRecord.Op.Clear: Clear(d.C); break;

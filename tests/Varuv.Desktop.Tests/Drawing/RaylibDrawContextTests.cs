@@ -159,10 +159,13 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
         t.AssertPixel(10, 35, Color.clear);
     }
 
-    /// <summary>A backdrop, a panel, texts, a clip and a texture, with a text, a clipped text and an ellipse that change with <paramref name="k"/>.</summary>
+    /// <summary>
+    /// A backdrop, a panel, texts, a clip and a texture, with a text, a clipped text and an ellipse that change with
+    /// <paramref name="k"/>; from 8 on without the clear, so each frame lies over the one before.
+    /// </summary>
     static void ChangingScene(RaylibDrawContext c, int k, Texture2D tex)
     {
-        c.Clear(Bg);
+        if (k < 8) c.Clear(Bg);
         c.FillRoundedRect(new Rect(5, 5, 90, 90), 10, Id, new Color(0.2f, 0.3f, 0.9f, 0.6f));
         c.DrawText(null, 12, k == 3 ? "Score 99" : "Score 12", new Vector2(10, 10), Id, Color.black);
         c.PushClip(new Rect(10.5f, 30, 50, 20));
@@ -177,7 +180,7 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
     [WindowFact]
     public void Redrawing_only_what_changed_gives_every_frame_the_pixels_of_drawing_it_whole()
     {
-        int[] ks = [0, 1, 1, 2, 3, 4, 4, 5, 6];
+        int[] ks = [0, 1, 1, 2, 3, 4, 4, 5, 6, 8, 9];
         List<TestImage> Run(bool changesOnly, List<Rect> redrawn)
         {
             var tex = new Texture2D(2, 2);
