@@ -22,6 +22,7 @@ internal sealed class RaylibFonts : IDisposable
     }
 
     readonly List<FontAtlas> owned = new();
+    readonly List<FontAsset> states = new();
     readonly List<int> missing = new();
     FontAtlas? builtIn;
 
@@ -39,6 +40,7 @@ internal sealed class RaylibFonts : IDisposable
         {
             state = new FontState();
             font.BackendHandle = state;
+            states.Add(font);
         }
         if (state.Broken) return BuiltIn();
         var b = BucketOf(pixelSize);
@@ -145,6 +147,10 @@ internal sealed class RaylibFonts : IDisposable
         foreach (var a in owned)
             if (a.Owned) Raylib.UnloadFont(a.Font);
         owned.Clear();
+        // The atlases are gone with this context: another one loads the font afresh.
+        foreach (var f in states)
+            if (f.BackendHandle is FontState) f.BackendHandle = null;
+        states.Clear();
         builtIn = null;
     }
 }

@@ -362,6 +362,35 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
         Assert.InRange(ink.Y1, 20, 20 + 48);
     }
 
+    [FontFact]
+    public void Shapes_between_texts_keep_their_colour_and_a_font_outlives_the_context_that_loaded_it()
+    {
+        var font = new FontAsset("DejaVuSans", File.ReadAllBytes(FontFactAttribute.FontPath), FontFactAttribute.FontPath);
+        var half = new Color(0.2f, 0.4f, 0.8f, 0.5f);
+        void Scene(RaylibDrawContext c)
+        {
+            c.Clear(Bg);
+            c.DrawText(font, 20, "Ab", new Vector2(2, 2), Id, Color.black);
+            // Drawn on the white texel of the atlas just bound.
+            c.FillRoundedRect(new Rect(10, 40, 80, 30), 6, Id, half);
+            c.FillRect(new Rect(10, 80, 80, 10), Id, Red);
+            c.DrawText(font, 20, "Ab", new Vector2(50, 2), Id, Color.black);
+        }
+        // Another context loads the font and goes, as a test window's does; this one then loads it afresh.
+        gl.Run(() =>
+        {
+            using var other = new RaylibDrawContext(20, 20);
+            other.BeginFrame();
+            other.DrawText(font, 20, "Ab", new Vector2(0, 0), Id, Color.black);
+            other.EndFrame();
+        });
+        var img = gl.Frame(Scene);
+
+        img.AssertPixel(50, 55, Color.FromBytes(153, 178, 229), 1);
+        img.AssertPixel(50, 85, Red, 0);
+        Assert.NotNull(img.InkBox(Bg));
+    }
+
     [WindowFact]
     public void An_unreadable_font_is_logged_and_its_text_drawn_in_the_default_font()
     {
