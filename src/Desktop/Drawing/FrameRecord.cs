@@ -70,8 +70,8 @@ internal sealed class FrameRecord
         public PixelRect Union(in PixelRect o) => new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
     }
 
-    /// <summary>Changes far apart are drawn again in boxes of their own, up to this many.</summary>
-    public const int MaxBoxes = 4;
+    /// <summary>Changes far apart are drawn again in boxes of their own, up to this many (a match frame has three to six).</summary>
+    public const int MaxBoxes = 8;
 
     /// <summary>
     /// Fills <paramref name="boxes"/> with whole-pixel boxes that hold every draw that differs between
