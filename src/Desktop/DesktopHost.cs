@@ -107,6 +107,7 @@ public sealed class DesktopHost : IScriptHost
         var sound = audio ? new Audio.RaylibAudioBackend() : null;
         if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
+        draw.RedrawsChangesOnly = true;
         draw.DefaultFont = ResourcesStore.Load<FontAsset>(GameStartup.DefaultFontPath);
         undrawn = new UndrawnFrameContext(draw);
         EngineRuntime.DrawContext = draw;

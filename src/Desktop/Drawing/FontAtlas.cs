@@ -13,6 +13,8 @@ internal sealed class FontAtlas
     /// <summary>Extra advance per glyph in font pixels (raylib's built-in font is drawn with one).</summary>
     public float Spacing;
     public int Fallback = -1;
+    /// <summary>Texture coordinates of a texel that is opaque white all round, for plain shapes drawn on this atlas; null without one.</summary>
+    public System.Numerics.Vector2? White;
     public readonly Dictionary<int, int> Index = new();
     public readonly HashSet<int> Requested = new();
 

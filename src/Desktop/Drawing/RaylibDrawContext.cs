@@ -16,7 +16,8 @@ namespace Varuv.Desktop.Drawing;
 /// Call only from the thread that opened the window, between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.
 /// Clips are lazy: every scissor change flushes raylib's batch, so a draw that lies inside the clip (or the scissor
 /// already set) changes nothing, one wholly outside is dropped, and a plain axis-aligned rectangle is cut on the CPU.
-/// Only a draw that crosses the clip's edge sets the scissor.
+/// Only a draw that crosses the clip's edge sets the scissor. With <see cref="RedrawsChangesOnly"/>, the screen's draws are
+/// kept and drawn at the frame's end, and only where they differ from the frame before (see <see cref="FrameRecord"/>).
 /// </summary>
 public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 {
@@ -44,6 +45,13 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     NVector2[] inner = new NVector2[128];
     int frames;
     bool scissorOn;
+    FontAtlas? boundFont;
+    FrameRecord record = new(), lastRecord = new();
+    readonly List<Rect> recordClips = new();
+    readonly List<FrameRecord.PixelRect> damage = new(FrameRecord.MaxBoxes + 1);
+    bool recording, lastDrawn, damageClip;
+    int lastFontLoads = -1;
+    FontAsset? lastDefaultFont;
     PixelBox scissor;
 
     public RaylibDrawContext(int width, int height)
@@ -63,6 +71,16 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         set => fonts.DefaultFont = value;
     }
 
+    /// <summary>
+    /// When set, a frame's draws on the screen are kept and drawn at its end, and only inside the box around the draws
+    /// that differ from the frame before; the rest of the screen keeps the pixels those same draws made last time.
+    /// A frame that opens another target or reads pixels back before its end is drawn whole.
+    /// </summary>
+    public bool RedrawsChangesOnly { get; set; }
+
+    /// <summary>The part of the screen the last frame drew again: all of it, the box of its changes, or nothing.</summary>
+    public Rect LastRedrawn { get; private set; }
+
     /// <summary>Times this frame set or cleared the scissor (each one a batch flush).</summary>
     public int ScissorChanges { get; private set; }
 
@@ -75,6 +93,10 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         clips.Clear();
         clipBoxes.Clear();
         ScissorChanges = 0;
+        record.Clear();
+        recordClips.Clear();
+        recording = RedrawsChangesOnly;
+        if (!recording) lastDrawn = false;
         PushTarget(Screen);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -83,6 +105,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void EndFrame()
     {
+        if (recording) DrawRecord();
         if (clips.Count > 0 || targets.Count > 1)
             EngineLog.Error($"[RaylibDrawContext]Frame ended with {clips.Count} clip(s) and {targets.Count - 1} target(s) still open");
         ScissorOff();
@@ -97,18 +120,32 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void Clear(Color color)
     {
+        if (recording)
+        {
+            recordClips.Clear();
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.Clear, C = color }, new Box(0, 0, Width, Height));
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         var top = targets.Count > 0 ? targets[^1] : null;
         var clipBase = top?.ClipBase ?? 0;
         // A clear wipes the whole target: the target's clips end with it, as they do headless.
         ScissorOff();
-        TrimClips(clipBase);
+        // Drawing a frame's changes again, the clear too stays inside their box.
+        var changesOnly = damageClip && targets.Count == 1;
+        TrimClips(changesOnly ? 1 : clipBase);
+        if (changesOnly) SetScissor(clipBoxes[0]);
         Raylib.ClearBackground(ToRl(color));
     }
 
     public void DrawTexture(Texture2D texture, Rect source, Rect dest, in Matrix3x2 transform, Color tint)
     {
         if (!EngineBase.Exists(texture)) return;
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.Texture, Ref = texture, Version = texture.Version, A = source, B = dest, M = transform, C = tint }, Bounds(dest, transform));
+            return;
+        }
         var gpu = Upload(texture);
         if (gpu.Id == 0) return;
         // Source is in texture pixels, top-left origin; an empty source means the whole texture.
@@ -116,20 +153,22 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         if (!Admit(Bounds(dest, transform))) return;
         float u0 = source.xMin / texture.Width, v0 = source.yMin / texture.Height;
         float u1 = source.xMax / texture.Width, v1 = source.yMax / texture.Height;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(gpu.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(4, gpu.Id, null);
         SetColor(tint);
         TexVertex(transform, dest.xMin, dest.yMin, u0, v0);
         TexVertex(transform, dest.xMin, dest.yMax, u0, v1);
         TexVertex(transform, dest.xMax, dest.yMax, u1, v1);
         TexVertex(transform, dest.xMax, dest.yMin, u1, v0);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public void FillRect(Rect rect, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.FillRect, A = rect, M = transform, C = color }, Bounds(rect, transform));
+            return;
+        }
         var box = Bounds(rect, transform);
         if (!Admit(box, out var crosses)) return;
         if (crosses && transform.M12 == 0 && transform.M21 == 0)
@@ -147,6 +186,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void StrokeRect(Rect r, float thickness, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.StrokeRect, A = r, F = thickness, M = transform, C = color }, Bounds(r, transform));
+            return;
+        }
         // Inside the rectangle, so its bounds stay its bounds.
         var t = MathF.Min(thickness, MathF.Min(r.width, r.height) / 2f);
         if (t <= 0) return;
@@ -158,6 +202,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void FillRoundedRect(Rect rect, float radius, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.FillRoundedRect, A = rect, F = radius, M = transform, C = color }, Bounds(rect, transform));
+            return;
+        }
         if (radius <= 0) { FillRect(rect, transform, color); return; }
         if (!Admit(Bounds(rect, transform))) return;
         var n = Outline.RoundedRect(ref outer, rect, radius, Outline.QuarterSegments(radius * ScaleOf(transform)));
@@ -166,6 +215,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void StrokeRoundedRect(Rect rect, float radius, float thickness, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.StrokeRoundedRect, A = rect, F = radius, G = thickness, M = transform, C = color }, Bounds(rect, transform));
+            return;
+        }
         if (radius <= 0) { StrokeRect(rect, thickness, transform, color); return; }
         var t = MathF.Min(thickness, MathF.Min(rect.width, rect.height) / 2f);
         if (t <= 0 || !Admit(Bounds(rect, transform))) return;
@@ -179,6 +233,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void FillEllipse(Rect bounds, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.FillEllipse, A = bounds, M = transform, C = color }, Bounds(bounds, transform));
+            return;
+        }
         if (!Admit(Bounds(bounds, transform))) return;
         var n = Outline.Ellipse(ref outer, bounds, EllipseSegments(bounds, transform));
         FillConvex(outer.AsSpan(0, n), new NVector2(bounds.center.x, bounds.center.y), transform, color);
@@ -186,6 +245,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void StrokeEllipse(Rect bounds, float thickness, in Matrix3x2 transform, Color color)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.StrokeEllipse, A = bounds, F = thickness, M = transform, C = color }, Bounds(bounds, transform));
+            return;
+        }
         var t = MathF.Min(thickness, MathF.Min(bounds.width, bounds.height) / 2f);
         if (t <= 0 || !Admit(Bounds(bounds, transform))) return;
         var segments = EllipseSegments(bounds, transform);
@@ -202,14 +266,17 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var n = new NVector2(-d.Y, d.X) * (thickness / 2f / len);
         var h = thickness / 2f;
         var box = Bounds(new Rect(MathF.Min(from.x, to.x) - h, MathF.Min(from.y, to.y) - h, MathF.Abs(to.x - from.x) + thickness, MathF.Abs(to.y - from.y) + thickness), transform);
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.Line, A = new Rect(from.x, from.y, to.x, to.y), F = thickness, M = transform, C = color }, box);
+            return;
+        }
         if (!Admit(box)) return;
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(4);
         SetColor(color);
         var a = new NVector2(from.x, from.y);
         var b = new NVector2(to.x, to.y);
-        Tri(transform, a + n, a - n, b - n);
-        Tri(transform, a + n, b - n, b + n);
+        QuadOf(transform, a + n, a - n, b - n, b + n);
         Rlgl.End();
     }
 
@@ -217,12 +284,17 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     {
         if (points.Length < 3) return;
         var pts = Copy(points, ref outer);
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.FillPolygon, Start = record.AddPoints(points), Length = points.Length, M = transform, C = color }, Bounds(pts, 0f, transform));
+            return;
+        }
         if (!Admit(Bounds(pts, 0f, transform))) return;
         var tris = triangulator.Triangulate(pts);
-        Rlgl.CheckRenderBatchLimit(tris.Length);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(tris.Length / 3 * 4);
         SetColor(color);
-        for (var i = 0; i + 2 < tris.Length; i += 3) Tri(transform, pts[tris[i]], pts[tris[i + 1]], pts[tris[i + 2]]);
+        // One triangle a quad, its last corner repeated: the quad's second half has no area.
+        for (var i = 0; i + 2 < tris.Length; i += 3) QuadOf(transform, pts[tris[i]], pts[tris[i + 1]], pts[tris[i + 2]], pts[tris[i + 2]]);
         Rlgl.End();
     }
 
@@ -231,6 +303,13 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var n = points.Length;
         if (n < 2 || thickness <= 0) return;
         var pts = Copy(points, ref outer);
+        if (recording)
+        {
+            // Mitres reach at most four half-thicknesses past a corner.
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.StrokePolygon, Start = record.AddPoints(points), Length = n, F = thickness, M = transform, C = color }, Bounds(pts, 0f, transform),
+                2f * thickness * (MathF.Abs(transform.M11) + MathF.Abs(transform.M12) + MathF.Abs(transform.M21) + MathF.Abs(transform.M22)));
+            return;
+        }
         Outline.Ensure(ref inner, 2 * n);
         // Mitred ring centred on the edges; inner[0..n) is the outside, inner[n..2n) the inside.
         var h = thickness / 2f;
@@ -255,6 +334,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void FillRectGradient(Rect rect, Color from, Color to, bool vertical, in Matrix3x2 transform)
     {
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.Gradient, A = rect, C = from, D = to, Flag = vertical, M = transform }, Bounds(rect, transform));
+            return;
+        }
         if (!Admit(Bounds(rect, transform))) return;
         if (vertical) Quad(rect, transform, from, to, to, from);
         else Quad(rect, transform, from, from, to, to);
@@ -275,10 +359,14 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var pen = position.x;
         // Glyphs sit in a line box of 1.2 x size, the font's size centred in it.
         var top = position.y + size * 0.1f;
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.Text, Ref = font, F = size, A = new Rect(position.x, position.y, 0, 0), Start = record.AddChars(text), Length = text.Length, M = transform, C = color },
+                Bounds(GlyphBox(atlas, text, pen, top, scale, pad), transform));
+            return;
+        }
         if (!Admit(Bounds(GlyphBox(atlas, text, pen, top, scale, pad), transform))) return;
-        Rlgl.CheckRenderBatchLimit(4 * text.Length);
-        Rlgl.SetTexture(f.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginQuads(4 * text.Length, f.Texture.Id, atlas);
         SetColor(color);
         var rest = text;
         while (NextGlyph(atlas, ref rest, out var cp, out var gi))
@@ -300,7 +388,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             pen += Advance(atlas, gi, scale);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public Vector2 MeasureText(FontAsset? font, float size, ReadOnlySpan<char> text)
@@ -372,6 +459,12 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void PushClip(Rect rect)
     {
+        if (recording)
+        {
+            recordClips.Add(Rect.Intersect(recordClips.Count > 0 ? recordClips[^1] : new Rect(0, 0, Width, Height), rect));
+            record.Draws.Add(new FrameRecord.Draw { Op = FrameRecord.Op.PushClip, A = rect });
+            return;
+        }
         var top = targets.Count > 0 ? targets[^1] : null;
         var clipBase = top?.ClipBase ?? 0;
         var r = Rect.Intersect(clips.Count > clipBase ? clips[^1] : new Rect(0, 0, Width, Height), rect);
@@ -381,6 +474,12 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void PopClip()
     {
+        if (recording && recordClips.Count > 0)
+        {
+            recordClips.RemoveAt(recordClips.Count - 1);
+            record.Draws.Add(new FrameRecord.Draw { Op = FrameRecord.Op.PopClip });
+            return;
+        }
         var clipBase = targets.Count > 0 ? targets[^1].ClipBase : 0;
         if (clips.Count <= clipBase)
         {
@@ -392,6 +491,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public void BeginTarget(RenderTarget target)
     {
+        if (recording) DrawRecordWhole();
         ScissorOff();
         PushTarget(target);
     }
@@ -409,6 +509,102 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         targets.RemoveAt(targets.Count - 1);
         framePool.Push(done);
         Raylib.BeginTextureMode(targets[^1].Gpu.Texture);
+    }
+
+    /// <summary>Keeps a draw with the whole target pixels it can touch, within the clip it is drawn in and one pixel more.</summary>
+    void Record(in FrameRecord.Draw draw, in Box box, float grow = 0f)
+    {
+        var d = draw;
+        var c = recordClips.Count > 0 ? recordClips[^1] : new Rect(0, 0, Width, Height);
+        float x0 = MathF.Max(box.MinX - grow, c.xMin), y0 = MathF.Max(box.MinY - grow, c.yMin);
+        float x1 = MathF.Min(box.MaxX + grow, c.xMax), y1 = MathF.Min(box.MaxY + grow, c.yMax);
+        if (!(x1 > x0 && y1 > y0))
+        {
+            // Also where a bound is not a number: such a draw is drawn, and changing it redraws everything.
+            if (float.IsNaN(x0 + y0 + x1 + y1)) { d.X0 = d.Y0 = 0; d.X1 = Width; d.Y1 = Height; }
+        }
+        else
+        {
+            d.X0 = Math.Max(0, (int)MathF.Floor(x0) - 1);
+            d.Y0 = Math.Max(0, (int)MathF.Floor(y0) - 1);
+            d.X1 = Math.Min(Width, (int)MathF.Ceiling(x1) + 1);
+            d.Y1 = Math.Min(Height, (int)MathF.Ceiling(y1) + 1);
+        }
+        record.Draws.Add(d);
+    }
+
+    /// <summary>Draws the frame's kept draws: only inside the box of what changed since the last frame drawn so.</summary>
+    void DrawRecord()
+    {
+        recording = false;
+        if (record.Draws.Count == 0)
+        {
+            // A frame that drew nothing (one nobody sees) leaves the screen, and what it was drawn from, as they were.
+            LastRedrawn = new Rect(0, 0, 0, 0);
+            return;
+        }
+        var whole = !lastDrawn || lastFontLoads != fonts.Loads || !ReferenceEquals(lastDefaultFont, DefaultFont);
+        if (!whole && record.ChangedSince(lastRecord, damage))
+        {
+            LastRedrawn = new Rect(0, 0, 0, 0);
+            foreach (var b in damage)
+            {
+                var box = new Rect(b.X0, b.Y0, b.X1 - b.X0, b.Y1 - b.Y0);
+                LastRedrawn = LastRedrawn.width == 0 ? box : Rect.MinMax(MathF.Min(LastRedrawn.xMin, box.xMin), MathF.Min(LastRedrawn.yMin, box.yMin), MathF.Max(LastRedrawn.xMax, box.xMax), MathF.Max(LastRedrawn.yMax, box.yMax));
+                PushClip(box);
+                damageClip = true;
+                Replay(record, b);
+                damageClip = false;
+                clips.RemoveAt(0);
+                clipBoxes.RemoveAt(0);
+            }
+        }
+        else
+        {
+            LastRedrawn = new Rect(0, 0, Width, Height);
+            Replay(record, null);
+        }
+        (record, lastRecord) = (lastRecord, record);
+        lastDrawn = true;
+        lastFontLoads = fonts.Loads;
+        lastDefaultFont = DefaultFont;
+    }
+
+    /// <summary>Draws what the frame kept so far, all of it, and the rest of the frame as it comes; the next frame is drawn whole.</summary>
+    void DrawRecordWhole()
+    {
+        recording = false;
+        Replay(record, null);
+        record.Clear();
+        lastDrawn = false;
+        LastRedrawn = new Rect(0, 0, Width, Height);
+    }
+
+    /// <summary>Draws the kept draws, within <paramref name="box"/> only those that can touch it.</summary>
+    void Replay(FrameRecord r, FrameRecord.PixelRect? box)
+    {
+        foreach (var d in r.Draws)
+        {
+            if (box is { } b && !FrameRecord.Touches(d, b)) continue;
+            switch (d.Op)
+            {
+                case FrameRecord.Op.Clear: Clear(d.C); break;
+                case FrameRecord.Op.Texture: DrawTexture((Texture2D)d.Ref!, d.A, d.B, d.M, d.C); break;
+                case FrameRecord.Op.FillRect: FillRect(d.A, d.M, d.C); break;
+                case FrameRecord.Op.StrokeRect: StrokeRect(d.A, d.F, d.M, d.C); break;
+                case FrameRecord.Op.FillRoundedRect: FillRoundedRect(d.A, d.F, d.M, d.C); break;
+                case FrameRecord.Op.StrokeRoundedRect: StrokeRoundedRect(d.A, d.F, d.G, d.M, d.C); break;
+                case FrameRecord.Op.FillEllipse: FillEllipse(d.A, d.M, d.C); break;
+                case FrameRecord.Op.StrokeEllipse: StrokeEllipse(d.A, d.F, d.M, d.C); break;
+                case FrameRecord.Op.Line: DrawLine(new Vector2(d.A.x, d.A.y), new Vector2(d.A.width, d.A.height), d.F, d.M, d.C); break;
+                case FrameRecord.Op.FillPolygon: FillPolygon(r.PointsOf(d), d.M, d.C); break;
+                case FrameRecord.Op.StrokePolygon: StrokePolygon(r.PointsOf(d), d.F, d.M, d.C); break;
+                case FrameRecord.Op.Gradient: FillRectGradient(d.A, d.C, d.D, d.Flag, d.M); break;
+                case FrameRecord.Op.Text: DrawText((FontAsset?)d.Ref, d.F, r.TextOf(d), new Vector2(d.A.x, d.A.y), d.M, d.C); break;
+                case FrameRecord.Op.PushClip: PushClip(d.A); break;
+                case FrameRecord.Op.PopClip: PopClip(); break;
+            }
+        }
     }
 
     void TrimClips(int count)
@@ -520,6 +716,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     public byte[] ReadPng(RenderTarget target)
     {
+        if (recording) DrawRecordWhole();
         if (target.BackendHandle is not GpuTarget gpu) return Png.Encode(target.Width, target.Height, new byte[target.Width * target.Height * 4]);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromTexture(gpu.Texture.Texture);
@@ -618,12 +815,9 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     void Quad(Rect r, in Matrix3x2 m, Color tl, Color bl, Color br, Color tr)
     {
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(4);
         SetColor(tl); Vertex(m, r.xMin, r.yMin);
         SetColor(bl); Vertex(m, r.xMin, r.yMax);
-        SetColor(br); Vertex(m, r.xMax, r.yMax);
-        SetColor(tl); Vertex(m, r.xMin, r.yMin);
         SetColor(br); Vertex(m, r.xMax, r.yMax);
         SetColor(tr); Vertex(m, r.xMax, r.yMin);
         Rlgl.End();
@@ -632,13 +826,10 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     void FlatQuad(float x0, float y0, float x1, float y1, Color color)
     {
         if (x1 <= x0 || y1 <= y0) return;
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(4);
         SetColor(color);
         Rlgl.Vertex2f(x0, y0);
         Rlgl.Vertex2f(x0, y1);
-        Rlgl.Vertex2f(x1, y1);
-        Rlgl.Vertex2f(x0, y0);
         Rlgl.Vertex2f(x1, y1);
         Rlgl.Vertex2f(x1, y0);
         Rlgl.End();
@@ -647,10 +838,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     void FillConvex(ReadOnlySpan<NVector2> ring, NVector2 centre, in Matrix3x2 m, Color color)
     {
         var n = ring.Length;
-        Rlgl.CheckRenderBatchLimit(3 * n);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(2 * n + 4);
         SetColor(color);
-        for (var i = 0; i < n; i++) Tri(m, centre, ring[i], ring[(i + 1) % n]);
+        // A fan from the centre, two of its triangles a quad: (c, p0, p1) and (c, p1, p2); an odd one out repeats
+        // its last corner, so the quad's second half has no area.
+        for (var i = 0; i < n; i += 2) QuadOf(m, centre, ring[i], ring[(i + 1) % n], i + 1 < n ? ring[(i + 2) % n] : ring[(i + 1) % n]);
         Rlgl.End();
     }
 
@@ -658,14 +850,13 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     void Ring(ReadOnlySpan<NVector2> a, ReadOnlySpan<NVector2> b, in Matrix3x2 m, Color color)
     {
         var n = a.Length;
-        Rlgl.CheckRenderBatchLimit(6 * n);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginPlain(4 * n);
         SetColor(color);
+        // Each step is the quad (a_i, b_i, b_j, a_j): triangles (a_i, b_i, b_j) and (a_i, b_j, a_j).
         for (var i = 0; i < n; i++)
         {
             var j = (i + 1) % n;
-            Tri(m, a[i], b[i], b[j]);
-            Tri(m, a[i], b[j], a[j]);
+            QuadOf(m, a[i], b[i], b[j], a[j]);
         }
         Rlgl.End();
     }
@@ -692,11 +883,43 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     static void SetColor(Color c) => Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
 
-    static void Tri(in Matrix3x2 m, NVector2 a, NVector2 b, NVector2 c)
+    /// <summary>One quad of raylib's batch, drawn as the triangles (a, b, c) and (a, c, d).</summary>
+    static void QuadOf(in Matrix3x2 m, NVector2 a, NVector2 b, NVector2 c, NVector2 d)
     {
         Vertex(m, a.X, a.Y);
         Vertex(m, b.X, b.Y);
         Vertex(m, c.X, c.Y);
+        Vertex(m, d.X, d.Y);
+    }
+
+    /// <summary>
+    /// Starts quads on a texture. Everything is drawn as quads, so raylib's batch ends a draw call only where the
+    /// texture changes (or the scissor, or the target).
+    /// </summary>
+    void BeginQuads(int vertices, uint texture, FontAtlas? font)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        boundFont = font;
+    }
+
+    /// <summary>
+    /// Starts plain-coloured quads: on the white texel of the font atlas drawn last when it has one, so shapes and
+    /// text between them stay one draw call, else on raylib's white default texture. Either samples as exact white.
+    /// </summary>
+    void BeginPlain(int vertices)
+    {
+        if (boundFont is { White: { } white } font)
+        {
+            BeginQuads(vertices, font.Font.Texture.Id, font);
+            Rlgl.TexCoord2f(white.X, white.Y);
+        }
+        else
+        {
+            BeginQuads(vertices, Rlgl.GetTextureIdDefault(), null);
+            Rlgl.TexCoord2f(0.5f, 0.5f);
+        }
     }
 
     static void Vertex(in Matrix3x2 m, float x, float y) =>

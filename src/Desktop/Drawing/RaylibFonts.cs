@@ -1,6 +1,7 @@
 using System.Text;
 using Raylib_cs;
 using Varuv.Engine;
+using NVector2 = System.Numerics.Vector2;
 
 namespace Varuv.Desktop.Drawing;
 
@@ -21,8 +22,12 @@ internal sealed class RaylibFonts : IDisposable
     }
 
     readonly List<FontAtlas> owned = new();
+    readonly List<FontAsset> states = new();
     readonly List<int> missing = new();
     FontAtlas? builtIn;
+
+    /// <summary>Atlases loaded so far; a new one may place glyphs apart from the old.</summary>
+    public int Loads { get; private set; }
 
     /// <summary>Drawn when a text names no font; raylib's built-in font when this is null too.</summary>
     public FontAsset? DefaultFont { get; set; }
@@ -35,6 +40,7 @@ internal sealed class RaylibFonts : IDisposable
         {
             state = new FontState();
             font.BackendHandle = state;
+            states.Add(font);
         }
         if (state.Broken) return BuiltIn();
         var b = BucketOf(pixelSize);
@@ -75,7 +81,7 @@ internal sealed class RaylibFonts : IDisposable
         return missing.Count > 0;
     }
 
-    static bool Load(FontAsset font, FontAtlas atlas, int size)
+    bool Load(FontAsset font, FontAtlas atlas, int size)
     {
         var codepoints = atlas.Requested.ToArray();
         var type = font.SourcePath != null && font.SourcePath.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
@@ -87,10 +93,45 @@ internal sealed class RaylibFonts : IDisposable
             return false;
         }
         if (atlas.Owned) Raylib.UnloadFont(atlas.Font);
+        var white = WhiteTexel(loaded);
         Raylib.GenTextureMipmaps(ref loaded.Texture);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         atlas.Rebuild(loaded, owned: true);
+        atlas.White = white;
+        Loads++;
         return true;
+    }
+
+    /// <summary>
+    /// The texture coordinates of the middle of the 3x3 white block raylib leaves in the atlas's bottom-right corner,
+    /// checked on the atlas's own pixels and clear of every glyph; null when it is not there.
+    /// </summary>
+    static unsafe NVector2? WhiteTexel(Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        try
+        {
+            if (image.Data == null) return null;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            int w = image.Width, h = image.Height;
+            if (w < 3 || h < 3) return null;
+            var px = (byte*)image.Data;
+            for (var y = h - 3; y < h; y++)
+                for (var x = w - 3; x < w; x++)
+                    for (var k = 0; k < 4; k++)
+                        if (px[(y * w + x) * 4 + k] != 255) return null;
+            var pad = font.GlyphPadding;
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                var r = font.Recs[i];
+                if (r.X + r.Width + pad > w - 3 && r.Y + r.Height + pad > h - 3) return null;
+            }
+            return new NVector2((w - 1.5f) / w, (h - 1.5f) / h);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     FontAtlas BuiltIn()
@@ -106,6 +147,10 @@ internal sealed class RaylibFonts : IDisposable
         foreach (var a in owned)
             if (a.Owned) Raylib.UnloadFont(a.Font);
         owned.Clear();
+        // The atlases are gone with this context: another one loads the font afresh.
+        foreach (var f in states)
+            if (f.BackendHandle is FontState) f.BackendHandle = null;
+        states.Clear();
         builtIn = null;
     }
 }

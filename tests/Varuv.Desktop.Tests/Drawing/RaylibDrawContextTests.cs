@@ -159,6 +159,95 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
         t.AssertPixel(10, 35, Color.clear);
     }
 
+    /// <summary>
+    /// A backdrop, a panel, texts, a clip and a texture, with a text, a clipped text and an ellipse that change with
+    /// <paramref name="k"/>; from 8 on without the clear, so each frame lies over the one before.
+    /// </summary>
+    static void ChangingScene(RaylibDrawContext c, int k, Texture2D tex)
+    {
+        if (k < 8) c.Clear(Bg);
+        c.FillRoundedRect(new Rect(5, 5, 90, 90), 10, Id, new Color(0.2f, 0.3f, 0.9f, 0.6f));
+        c.DrawText(null, 12, k == 3 ? "Score 99" : "Score 12", new Vector2(10, 10), Id, Color.black);
+        c.PushClip(new Rect(10.5f, 30, 50, 20));
+        c.FillRect(new Rect(0, 32, 100, 10), Id, new Color(1, 0, 0, 0.5f));
+        c.DrawText(null, 10, "clipped text", new Vector2(k * 3.3f, 33), Id, Color.black);
+        c.PopClip();
+        c.DrawTexture(tex, default, new Rect(60, 60, 30, 30), Id, new Color(1, 1, 1, 0.8f));
+        c.FillEllipse(new Rect(20 + 9 * (k % 4), 55, 16, 16), Id, new Color(0, 0.8f, 0.2f, 0.5f));
+        if (k == 5) c.DrawLine(new Vector2(0, 0), new Vector2(100, 100), 2, Id, Red);
+    }
+
+    [WindowFact]
+    public void Redrawing_only_what_changed_gives_every_frame_the_pixels_of_drawing_it_whole()
+    {
+        int[] ks = [0, 1, 1, 2, 3, 4, 4, 5, 6, 8, 9];
+        List<TestImage> Run(bool changesOnly, List<Rect> redrawn)
+        {
+            var tex = new Texture2D(2, 2);
+            tex.SetPixel(0, 0, Red);
+            tex.Apply();
+            var frames = new List<TestImage>();
+            gl.Frame(c => c.RedrawsChangesOnly = changesOnly);
+            try
+            {
+                for (var i = 0; i < ks.Length; i++)
+                {
+                    if (i == 6)
+                    {
+                        tex.SetPixel(1, 1, Green);
+                        tex.Apply();
+                    }
+                    // What the frame before redrew, read before this one draws.
+                    frames.Add(gl.Frame(c =>
+                    {
+                        if (i > 0) redrawn.Add(c.LastRedrawn);
+                        ChangingScene(c, ks[i], tex);
+                    }));
+                }
+            }
+            finally
+            {
+                gl.Frame(c =>
+                {
+                    redrawn.Add(c.LastRedrawn);
+                    c.RedrawsChangesOnly = false;
+                });
+            }
+            return frames;
+        }
+
+        var redrawn = new List<Rect>();
+        var kept = Run(true, redrawn);
+        var whole = Run(false, new List<Rect>());
+        for (var i = 0; i < ks.Length; i++)
+            for (var y = 0; y < RaylibFixture.Size; y++)
+                for (var x = 0; x < RaylibFixture.Size; x++)
+                    Assert.True(kept[i].At(x, y) == whole[i].At(x, y), $"frame {i}, pixel {x},{y}: {kept[i].At(x, y)}, drawn whole {whole[i].At(x, y)}");
+
+        var all = new Rect(0, 0, RaylibFixture.Size, RaylibFixture.Size);
+        Assert.Equal(all, redrawn[0]);
+        Assert.Equal(0, redrawn[2].width);                                      // the same frame again
+        Assert.True(redrawn[1].width * redrawn[1].height < all.width * all.height / 2, $"frame 1 redrew {redrawn[1]}");
+        Assert.True(redrawn[6].Overlaps(new Rect(60, 60, 30, 30)), $"the texture's new pixels: {redrawn[6]}");
+        Assert.Equal(all, redrawn[7]);                                          // one draw more
+    }
+
+    [WindowFact]
+    public void Redrawing_only_what_changed_allocates_nothing_in_steady_frames()
+    {
+        var tex = new Texture2D(2, 2);
+        var k = 0;
+        gl.Frame(c => c.RedrawsChangesOnly = true);
+        try
+        {
+            Assert.Equal(0, gl.AllocatedByFrame(c => ChangingScene(c, k++ % 4, tex), warmUp: 8));
+        }
+        finally
+        {
+            gl.Frame(c => c.RedrawsChangesOnly = false);
+        }
+    }
+
     [WindowFact]
     public void Textures_upload_on_first_use_and_again_when_their_pixels_change()
     {
@@ -271,6 +360,35 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
         var ink = img.InkBox(Bg) ?? throw new Xunit.Sdk.XunitException("the letter drew nothing");
         Assert.InRange(ink.X0, 30, 45);
         Assert.InRange(ink.Y1, 20, 20 + 48);
+    }
+
+    [FontFact]
+    public void Shapes_between_texts_keep_their_colour_and_a_font_outlives_the_context_that_loaded_it()
+    {
+        var font = new FontAsset("DejaVuSans", File.ReadAllBytes(FontFactAttribute.FontPath), FontFactAttribute.FontPath);
+        var half = new Color(0.2f, 0.4f, 0.8f, 0.5f);
+        void Scene(RaylibDrawContext c)
+        {
+            c.Clear(Bg);
+            c.DrawText(font, 20, "Ab", new Vector2(2, 2), Id, Color.black);
+            // Drawn on the white texel of the atlas just bound.
+            c.FillRoundedRect(new Rect(10, 40, 80, 30), 6, Id, half);
+            c.FillRect(new Rect(10, 80, 80, 10), Id, Red);
+            c.DrawText(font, 20, "Ab", new Vector2(50, 2), Id, Color.black);
+        }
+        // Another context loads the font and goes, as a test window's does; this one then loads it afresh.
+        gl.Run(() =>
+        {
+            using var other = new RaylibDrawContext(20, 20);
+            other.BeginFrame();
+            other.DrawText(font, 20, "Ab", new Vector2(0, 0), Id, Color.black);
+            other.EndFrame();
+        });
+        var img = gl.Frame(Scene);
+
+        img.AssertPixel(50, 55, Color.FromBytes(153, 178, 229), 1);
+        img.AssertPixel(50, 85, Red, 0);
+        Assert.NotNull(img.InkBox(Bg));
     }
 
     [WindowFact]
