@@ -34,6 +34,14 @@ public static partial class GameCommonUtil
         return text;
     }
 
+    /// <summary>Shows the number as <see cref="GetNumberText"/> writes it, without making a text of it (scores that roll every frame).</summary>
+    public static void SetNumberText(Varuv.Engine.Ui.UiTextField field, float value)
+    {
+        Span<char> digits = stackalloc char[48];
+        if (value.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture)) field.SetText(digits[..n]);
+        else field.text = GetNumberText(value);
+    }
+
     public static string GetMinuteSecondText(int seconds)
     {
         if (minuteSecondTexts.TryGetValue(seconds, out var text)) return text;

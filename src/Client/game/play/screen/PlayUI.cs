@@ -163,6 +163,8 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
         }
         gameData = game;
         AudioMgr.Instance?.PlayBGM(game.gameType == GameType.Crazy ? CrazyMusic : ClashMusic, true);
+        AudioMgr.Instance?.PreloadClips(callVoices);
+        AudioMgr.Instance?.PreloadClips(gameSounds);
         InitData();
         InitView();
         session!.ScheduleStart();
@@ -288,7 +290,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
         var total = gameData?.playerData.TotalScore ?? 0;
         if (view == null || (!force && total == shownTotal)) return;
         shownTotal = total;
-        view.child7.text = GameCommonUtil.GetNumberText(total);
+        GameCommonUtil.SetNumberText(view.child7, total);
     }
 
     void ShowTime()
