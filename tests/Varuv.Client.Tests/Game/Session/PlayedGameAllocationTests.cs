@@ -64,9 +64,9 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
         pointerDown = p;
     }
 
-    // Left: a few frames between events allocate: 56 B in the race's texts three times a game, 80 B a second in the
-    // clock's text once added seconds take it past the game's length, 184 B at a time prompt.
-    [Fact(Skip = "a few frames between events still allocate 56-184 B (race and clock texts, time prompts)")]
+    // Left: a few frames between events allocate: a score text's first number of a screen makes the field's
+    // character buffer (56 B: the race, the total) and a time prompt costs 176-272 B.
+    [Fact(Skip = "five frames between events still allocate 56-272 B (first score texts, time prompts)")]
     public void Frames_of_a_played_game_between_its_events_allocate_nothing_on_the_frame_thread()
     {
         EnterLobby();

@@ -51,6 +51,22 @@ public static partial class GameCommonUtil
         return text;
     }
 
+    /// <summary>Shows the time as <see cref="GetMinuteSecondText"/> writes it, without making a text of it (the game's clock).</summary>
+    public static void SetMinuteSecondText(Varuv.Engine.Ui.UiTextField field, int seconds)
+    {
+        Span<char> chars = stackalloc char[24];
+        var rest = Math.Abs(seconds % 60);
+        if (seconds < 0 || !(seconds / 60).TryFormat(chars, out var n, default, CultureInfo.InvariantCulture) || n + 3 > chars.Length)
+        {
+            field.text = GetMinuteSecondText(seconds);
+            return;
+        }
+        chars[n++] = ':';
+        chars[n++] = (char)('0' + rest / 10);
+        chars[n++] = (char)('0' + rest % 10);
+        field.SetText(chars[..n]);
+    }
+
     public static string GetHourMinuteSecondText(long seconds)
     {
         var h = seconds / 3600;

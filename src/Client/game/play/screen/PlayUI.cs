@@ -300,7 +300,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
         if (left != shownSeconds)
         {
             shownSeconds = left;
-            view.child8.text = GameCommonUtil.GetMinuteSecondText(left);
+            GameCommonUtil.SetMinuteSecondText(view.child8, left);
         }
         var t = view.transition0;
         if (left <= LowTimeSeconds)
