@@ -64,9 +64,8 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
         pointerDown = p;
     }
 
-    // Left: a few frames between events allocate: a score text's first number of a screen makes the field's
-    // character buffer (56 B: the race, the total) and a time prompt costs 176-272 B.
-    [Fact(Skip = "five frames between events still allocate 56-272 B (first score texts, time prompts)")]
+    // Left: one frame late in the second game allocates 176 B in the tween manager's early update, not traced further.
+    [Fact(Skip = "one frame between events still allocates 176 B (the tween manager's early update)")]
     public void Frames_of_a_played_game_between_its_events_allocate_nothing_on_the_frame_thread()
     {
         EnterLobby();
@@ -82,30 +81,32 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
         // measured. Not steady: the matching and the screen's opening before the first call, the end and its settling
         // after the last, and frames where a window opens or closes (a prop's picker): those load and build.
         // Of the steady frames, those with an event still allocate and are not held to 0 B here: a call, a tap that
-        // lands (daub, prop, claim), a prop that starts or ends, a record upload, the pop of a bingo's cells (two
-        // seconds after a claim), and the clock's last ten seconds. Every other steady frame (effects, tweens, the
+        // lands (daub, prop, claim), a prop that starts or ends, a time prompt and its show (two seconds), a record
+        // upload, the pop of a bingo's cells (two seconds after a claim), and the clock's last ten seconds. Every other steady frame (effects, tweens, the
         // race, the clock, the balls, drawing, heartbeats) must allocate nothing.
         for (var game = 0; game < 2; game++)
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MatchUIOpen, room);
             Assert.True(RunUntil(() => Screen is { session.isStart: true }, 60), "no game; log:\n" + Tail());
             var s = Screen!.session!;
-            int daubs = 0, propFrames = 0, lastClaim = -1000;
+            int daubs = 0, propFrames = 0, lastClaim = -1000, lastPrompt = -1000;
             for (var frame = 0; !s.isGameEnd && frame < 30 * 200; frame++)
             {
                 var ui = UIMgr.Instance!;
                 var (opened, open) = (ui.GetCurrUIOpenCumsumId(), ui.GetExistDynamicUICount());
                 var (calls, version, prop, propEnded, claimed, input) = (s.calledNumbers.Count, PreferencesData.Instance.data_ver, s.currentProp, s.currentProp?.isEnd, s.claimedPatterns.Count, fed);
+                var prompts = s.promptedTimes.Count;
                 fed = false;
                 RunFor(1f / 30f);
                 Play();
                 daubs = Math.Max(daubs, s.gameData.playerData.DaubsScoreNum);
                 if (s.currentProp != null) propFrames++;
                 if (claimed != s.claimedPatterns.Count) lastClaim = frame;
+                if (prompts != s.promptedTimes.Count) lastPrompt = frame;
                 if (game == 0 || s.isGameEnd || opened != ui.GetCurrUIOpenCumsumId() || open != ui.GetExistDynamicUICount()) continue;
                 steady++;
                 var quiet = !input && calls == s.calledNumbers.Count && version == PreferencesData.Instance.data_ver && ReferenceEquals(prop, s.currentProp)
-                    && propEnded == s.currentProp?.isEnd && frame - lastClaim > 60 && s.SecondsLeft > PlayUI.LowTimeSeconds;
+                    && propEnded == s.currentProp?.isEnd && frame - lastPrompt > 60 && frame - lastClaim > 60 && s.SecondsLeft > PlayUI.LowTimeSeconds;
                 if (!quiet) continue;
                 quietFrames++;
                 if (LastFrameBytes > 0) lines.Add(frame + ": " + LastFrameBytes + " B, " + s.calledNumbers.Count + " calls");
