@@ -12,6 +12,8 @@ public sealed class UiGear
     readonly HashSet<string> displayPages = new(StringComparer.Ordinal);
     GearValue defaultValue;
     UiTweener? running;
+    // The running tween is recyclable: it is this gear's only while its serial is the one it had.
+    int runningSerial;
     // Text gears: the translation key of each page value as written (and of the default), with the text it gave.
     List<(string page, string key, string? text)>? textKeys;
     (string key, string? text)? defaultTextKey;
@@ -142,10 +144,11 @@ public sealed class UiGear
 
     bool Tweened(UiTweenProperty property, Vector2 from, Vector2 to)
     {
-        running?.Kill();
+        if (running != null && running.IsRunning(runningSerial)) running.Kill();
         running = null;
         if (tweenDuration <= 0 || !owner.onStage || from == to) return false;
-        running = UiTween.To(from, to, tweenDuration).SetTarget(owner, property).SetEase(ease).SetDelay(tweenDelay);
+        running = UiTween.To(from, to, tweenDuration).SetTarget(owner, property).SetEase(ease).SetDelay(tweenDelay).SetRecyclable();
+        runningSerial = running.serial;
         running.gearDriven = true;
         return true;
     }
@@ -155,7 +158,7 @@ public sealed class UiGear
     {
         var c = controller;
         if (c == null || kind == GearKind.Display || c.selectedIndex < 0 || c.selectedIndex >= c.pageCount) return;
-        if (running != null && !running.completed) return;
+        if (running != null && running.IsRunning(runningSerial)) return;
         var page = c.GetPageId(c.selectedIndex);
         if (values.ContainsKey(page)) values[page] = Capture();
         else defaultValue = Capture();

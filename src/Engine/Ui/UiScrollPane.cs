@@ -15,6 +15,10 @@ public sealed class UiScrollPane : IUiTicker
     Vector2 pressPos;
     Vector2 pressScroll;
     UiTweener? tween;
+    // The scroll tween is recyclable: it is this pane's only while its serial is the one it had.
+    int tweenSerial;
+    Action<UiTweener>? onTweenUpdate;
+    Action? onTweenComplete;
     Vector2 velocity;
     double lastMoveTime;
     bool gliding;
@@ -105,8 +109,7 @@ public sealed class UiScrollPane : IUiTicker
 
     void ScrollTo(float x, float y, bool animated)
     {
-        tween?.Kill();
-        tween = null;
+        StopTween();
         StopGlide();
         if (!animated)
         {
@@ -114,9 +117,17 @@ public sealed class UiScrollPane : IUiTicker
             owner.DispatchEvent(UiEventType.ScrollEnd);
             return;
         }
+        onTweenUpdate ??= t => ClampAndNotify(t.value.x, t.value.y);
+        onTweenComplete ??= () => owner.DispatchEvent(UiEventType.ScrollEnd);
         tween = UiTween.To(new Vector2(posX, posY), new Vector2(x, y), 0.3f).SetEase(Ease.OutCubic)
-            .OnUpdate(t => ClampAndNotify(t.value.x, t.value.y))
-            .OnComplete(() => owner.DispatchEvent(UiEventType.ScrollEnd));
+            .OnUpdate(onTweenUpdate).OnComplete(onTweenComplete).SetRecyclable();
+        tweenSerial = tween.serial;
+    }
+
+    void StopTween()
+    {
+        if (tween != null && tween.IsRunning(tweenSerial)) tween.Kill();
+        tween = null;
     }
 
     void ClampAndNotify(float x, float y)
@@ -134,8 +145,7 @@ public sealed class UiScrollPane : IUiTicker
 
     internal void PressBegin(Vector2 rootPos)
     {
-        tween?.Kill();
-        tween = null;
+        StopTween();
         StopGlide();
         velocity = Vector2.zero;
         lastMoveTime = GameTime.UnscaledTime;

@@ -74,8 +74,10 @@ public class UiTextField : UiObject
     public void SetText(ReadOnlySpan<char> value)
     {
         isPackageText = false;
-        if (SourceSpan.SequenceEqual(value)) return;
+        // The buffer comes with the first span text even when it changes nothing (a score's first "0", as the
+        // screen is built), so the first real change allocates nothing.
         if (chars == null || chars.Length < value.Length) chars = new char[Math.Max(16, value.Length)];
+        if (SourceSpan.SequenceEqual(value)) return;
         value.CopyTo(chars);
         charsLength = value.Length;
         sourceInChars = true;

@@ -5,11 +5,11 @@ namespace Varuv.Engine.Ui;
 /// <summary>The toolkit's own tweens (scale, position, rotation, alpha, size, progress value), played by the engine's tween engine.</summary>
 public static class UiTween
 {
-    public static UiTweener To(float from, float to, float duration) => new(new Vector2(from, 0), new Vector2(to, 0), duration);
-    public static UiTweener To(Vector2 from, Vector2 to, float duration) => new(from, to, duration);
+    public static UiTweener To(float from, float to, float duration) => UiTweener.Take(new Vector2(from, 0), new Vector2(to, 0), duration);
+    public static UiTweener To(Vector2 from, Vector2 to, float duration) => UiTweener.Take(from, to, duration);
 
     /// <summary>A tween of nothing that completes after <paramref name="seconds"/>.</summary>
-    public static UiTweener DelayedCall(float seconds) => new UiTweener(Vector2.zero, Vector2.zero, 0).SetDelay(seconds);
+    public static UiTweener DelayedCall(float seconds) => UiTweener.Take(Vector2.zero, Vector2.zero, 0).SetDelay(seconds);
 
     public static bool IsTweening(object target) => Tweens.IsTweening(target);
 

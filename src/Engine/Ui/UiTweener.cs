@@ -4,26 +4,62 @@ namespace Varuv.Engine.Ui;
 
 /// <summary>
 /// One toolkit tween of up to two floats, played by the engine's tween engine. Setters return the tweener so they chain.
-/// Keep no reference past completion.
+/// Keep no reference past completion; one made <see cref="SetRecyclable"/> goes back to a pool when it ends.
 /// </summary>
 public sealed class UiTweener
 {
-    readonly Tweener<Vector2> inner;
+    static readonly Stack<UiTweener> pool = new();
+
+    Tweener<Vector2> inner = null!;
     Action<UiTweener>? onUpdate;
     Action? onComplete;
     Action<UiTweener>? onCompleteWithTweener;
+    // Made once per tweener, so a pooled one hands the engine no new delegates.
+    readonly Action<Vector2> apply;
+    readonly Action finished;
+    readonly Action ended;
+    bool recyclable;
+    float endedAt;
 
-    internal UiTweener(Vector2 from, Vector2 to, float duration)
+    UiTweener()
     {
-        value = from;
-        this.duration = MathF.Max(0, duration);
-        inner = Tweens.FromTo(Apply, from, to, this.duration);
-        inner.WithEase(ease);
-        inner.OnComplete(Finished);
-        inner.OnKill(Killed);
+        apply = Apply;
+        finished = Finished;
+        ended = Killed;
     }
 
-    public float duration { get; }
+    internal static UiTweener Take(Vector2 from, Vector2 to, float duration)
+    {
+        var t = pool.TryPop(out var free) ? free : new UiTweener();
+        t.Setup(from, to, duration);
+        return t;
+    }
+
+    /// <summary>Changes each time a pooled tweener is taken again: a holder that kept it compares the one it saw.</summary>
+    public int serial { get; private set; }
+
+    /// <summary>Whether this is still the tween of <paramref name="seen"/> and it has not ended.</summary>
+    public bool IsRunning(int seen) => serial == seen && !completed && !killed;
+
+    void Setup(Vector2 from, Vector2 to, float seconds)
+    {
+        serial++;
+        value = from;
+        duration = MathF.Max(0, seconds);
+        ease = Ease.OutQuad;
+        ignoreEngineTimeScale = completed = killed = gearDriven = recyclable = false;
+        target = userData = null;
+        property = UiTweenProperty.Custom;
+        onUpdate = null;
+        onComplete = null;
+        onCompleteWithTweener = null;
+        inner = Tweens.FromTo(apply, from, to, duration);
+        inner.WithEase(ease);
+        inner.OnComplete(finished);
+        inner.OnKill(ended);
+    }
+
+    public float duration { get; private set; }
     public Ease ease { get; private set; } = Ease.OutQuad;
     public bool ignoreEngineTimeScale { get; private set; }
     public object? target { get; private set; }
@@ -33,7 +69,7 @@ public sealed class UiTweener
     public bool killed { get; private set; }
     /// <summary>The current value (x only for single-float tweens).</summary>
     public Vector2 value { get; private set; }
-    public float normalizedTime => duration <= 0 ? 1 : (float)Math.Clamp(inner.Elapsed / duration, 0, 1);
+    public float normalizedTime => completed || duration <= 0 ? 1 : killed ? endedAt : (float)Math.Clamp(inner.Elapsed / duration, 0, 1);
     internal bool gearDriven;
 
     public UiTweener SetEase(Ease e) { ease = e; inner.WithEase(e); return this; }
@@ -49,6 +85,15 @@ public sealed class UiTweener
     }
 
     public UiTweener SetUserData(object? d) { userData = d; return this; }
+
+    /// <summary>Back to a pool once it has ended (completed or killed): for callers that keep no reference to it.</summary>
+    public UiTweener SetRecyclable()
+    {
+        recyclable = true;
+        // The engine's tween goes back to its own pool too; this tweener reads it only while it runs.
+        inner.SetRecyclable();
+        return this;
+    }
     public UiTweener OnUpdate(Action<UiTweener> callback) { onUpdate = callback; return this; }
     public UiTweener OnComplete(Action callback) { onComplete = callback; return this; }
     public UiTweener OnComplete(Action<UiTweener> callback) { onCompleteWithTweener = callback; return this; }
@@ -60,9 +105,21 @@ public sealed class UiTweener
         inner.Kill(complete);
     }
 
+    // The engine's tween calls this last, whether it completed or was killed.
     void Killed()
     {
-        if (!completed) killed = true;
+        if (!completed)
+        {
+            endedAt = duration <= 0 ? 1 : (float)Math.Clamp(inner.Elapsed / duration, 0, 1);
+            killed = true;
+        }
+        if (!recyclable) return;
+        recyclable = false;
+        target = userData = null;
+        onUpdate = null;
+        onComplete = null;
+        onCompleteWithTweener = null;
+        if (pool.Count < Tweens.PoolLimit) pool.Push(this);
     }
 
     void Finished()

@@ -43,9 +43,22 @@ public static class VibrateUtil
         if (isOpenVibration) Device(null, "[VibrateUtil]Vibrate");
     }
 
+    // The log line of each type, made once: a haptic comes with every daub.
+    static readonly string?[] HapticLines = MakeHapticLines();
+
+    static string?[] MakeHapticLines()
+    {
+        var types = Enum.GetValues<HapticType>();
+        var lines = new string?[types.Max(static t => (int)t) + 1];
+        foreach (var t in types) lines[(int)t] = "[VibrateUtil]Haptic " + t;
+        return lines;
+    }
+
     public static void Haptic(HapticType type)
     {
-        if (isOpenVibration) Device(type, "[VibrateUtil]Haptic " + type);
+        if (!isOpenVibration) return;
+        var i = (int)type;
+        Device(type, (i >= 0 && i < HapticLines.Length ? HapticLines[i] : null) ?? "[VibrateUtil]Haptic " + type);
     }
 
     public static void Selection() => Haptic(HapticType.Selection);

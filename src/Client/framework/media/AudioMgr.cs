@@ -23,6 +23,8 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>, IAudioService
     public static IToolkitSound Toolkit { get; set; } = new UiToolkitSound();
 
     readonly Dictionary<string, AudioClip> permanentClips = new(StringComparer.Ordinal);
+    // Clips by the name they are played by, so a sound played again costs no path text or lookup of the loader.
+    readonly Dictionary<string, AudioClip> clipsByName = new(StringComparer.Ordinal);
     readonly List<AudioSource> newEffectSources = new();
     readonly List<AudioSource> dynamicEffectSources = new();
     readonly List<AudioSource> unscaleTimeSounds = new();
@@ -66,6 +68,7 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>, IAudioService
         AppDispatcher.Instance.RemoveListener(AppMsg.TimeScaleChanged, onTimeScaleChange);
         if (ResMgr.PermanentAudioHook == InitPermanentAudioClip) ResMgr.PermanentAudioHook = null;
         if (ReferenceEquals(FrameworkServices.Audio, this)) FrameworkServices.Audio = null;
+        clipsByName.Clear();
     }
 
     static AudioSource NewSource(EngineObject owner, bool loop)
@@ -195,13 +198,27 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>, IAudioService
         return LoadClip(name);
     }
 
+    /// <summary>Loads the clips now (a screen opening), so their first play mid-game reads no file.</summary>
+    public void PreloadClips(ReadOnlySpan<string?> names)
+    {
+        foreach (var name in names)
+            if (!string.IsNullOrEmpty(name)) LoadClip(name);
+    }
+
     AudioClip? LoadClip(string name)
     {
+        // A clip its owner gave back is gone; it is loaded again through the loader of now.
+        if (clipsByName.TryGetValue(name, out var known) && EngineBase.Exists(known)) return known;
         var path = ResourceDir + name;
-        if (permanentClips.TryGetValue(path, out var clip)) return clip;
-        var loader = SceneMgr.HasInstance ? SceneMgr.Instance.GetCurAssetLoader() : null;
-        // Before the first scene has a loader the permanent loader serves, so start-up sounds still play.
-        return loader != null ? loader.SyncLoadAudioClip(path) : ResMgr.Loader.SyncLoadAudioClip(path);
+        if (!permanentClips.TryGetValue(path, out var clip))
+        {
+            var loader = SceneMgr.HasInstance ? SceneMgr.Instance.GetCurAssetLoader() : null;
+            // Before the first scene has a loader the permanent loader serves, so start-up sounds still play.
+            clip = loader != null ? loader.SyncLoadAudioClip(path) : ResMgr.Loader.SyncLoadAudioClip(path);
+        }
+        if (clip != null) clipsByName[name] = clip;
+        else clipsByName.Remove(name);
+        return clip;
     }
 
     void SetPitch(AudioSource source, bool isUnscaleTime)

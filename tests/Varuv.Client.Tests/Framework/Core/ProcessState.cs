@@ -26,7 +26,7 @@ public static class ProcessState
         }
         Add(table, "CtrlName.All", "UIName.All", "UICtrlNames.All", "GameModuleRegister.ResidentShaders", "GameModuleRegister.SharedBundles",
             "GameModuleRegister.Fonts", "ParseUtil.TrueTexts", "ZlibUtil.EmptyStream", "LocalPreferencesWriter.OwnerPrefix", "CountryConst.CountryArray",
-            "NumberUnitFormat.Units", "MainTabSystem.TabMessages", "ReconnectUICtrl.LostIds", "PlayUI.callVoices", "PlaySession.GuideDaubTriggers",
+            "NumberUnitFormat.Units", "MainTabSystem.TabMessages", "ReconnectUICtrl.LostIds", "PlayUI.callVoices", "PlayUI.gameSounds", "PlaySession.GuideDaubTriggers",
             "PlaySession.GuideClickTriggers", "PlaySession.patterns", "CheatButtons.VideoRooms", "CheatButtons.All", "CheatPanelView.Numbered",
             "GraphicsInformationWindow.UnknownCapabilities", "ProxyConnector.PushRoutes", "LangueConst.NonLangueFields",
             "DesktopAccountPicker.TestAccounts", "DesktopAccountPicker.TestAccountPictures", "UIBinderList.CommonPackages", "DebugGuiContext.Keys");

@@ -20,7 +20,14 @@ public class GameCommonUtilTests : GameAppTestBase
     [InlineData(65, "1:05")]
     [InlineData(75, "1:15")]
     [InlineData(600, "10:00")]
-    public void Minute_second_texts(int seconds, string text) => Assert.Equal(text, GameCommonUtil.GetMinuteSecondText(seconds));
+    public void Minute_second_texts(int seconds, string text)
+    {
+        Assert.Equal(text, GameCommonUtil.GetMinuteSecondText(seconds));
+        // The clock's form writes the same characters into the field.
+        var field = new Varuv.Engine.Ui.UiTextField();
+        GameCommonUtil.SetMinuteSecondText(field, seconds);
+        Assert.Equal(text, field.text);
+    }
 
     [Theory]
     [InlineData(59, "00:00:59")]
@@ -42,6 +49,12 @@ public class GameCommonUtilTests : GameAppTestBase
     {
         Assert.Equal("5", GameCommonUtil.GetNumberText(5));
         Assert.Equal("1500.5", GameCommonUtil.GetNumberText(1500.5f));
+        var score = new Varuv.Engine.Ui.UiTextField();
+        foreach (var v in (float[])[5, 1500.5f, 123456789f])
+        {
+            GameCommonUtil.SetNumberText(score, v);
+            Assert.Equal(GameCommonUtil.GetNumberText(v), score.text);
+        }
         Assert.Equal("Alex...", GameCommonUtil.TruncateText("Alexandra", 4, "..."));
         Assert.Equal("Alex", GameCommonUtil.TruncateText("Alex", 4, "..."));
         Assert.True(GameCommonUtil.IsEmailValid("pat.lee@mail.example.com"));

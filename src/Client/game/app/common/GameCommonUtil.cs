@@ -34,6 +34,14 @@ public static partial class GameCommonUtil
         return text;
     }
 
+    /// <summary>Shows the number as <see cref="GetNumberText"/> writes it, without making a text of it (scores that roll every frame).</summary>
+    public static void SetNumberText(Varuv.Engine.Ui.UiTextField field, float value)
+    {
+        Span<char> digits = stackalloc char[48];
+        if (value.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture)) field.SetText(digits[..n]);
+        else field.text = GetNumberText(value);
+    }
+
     public static string GetMinuteSecondText(int seconds)
     {
         if (minuteSecondTexts.TryGetValue(seconds, out var text)) return text;
@@ -41,6 +49,22 @@ public static partial class GameCommonUtil
         text = string.Format(CultureInfo.InvariantCulture, rest < 10 ? "{0}:0{1}" : "{0}:{1}", seconds / 60, rest);
         minuteSecondTexts[seconds] = text;
         return text;
+    }
+
+    /// <summary>Shows the time as <see cref="GetMinuteSecondText"/> writes it, without making a text of it (the game's clock).</summary>
+    public static void SetMinuteSecondText(Varuv.Engine.Ui.UiTextField field, int seconds)
+    {
+        Span<char> chars = stackalloc char[24];
+        var rest = Math.Abs(seconds % 60);
+        if (seconds < 0 || !(seconds / 60).TryFormat(chars, out var n, default, CultureInfo.InvariantCulture) || n + 3 > chars.Length)
+        {
+            field.text = GetMinuteSecondText(seconds);
+            return;
+        }
+        chars[n++] = ':';
+        chars[n++] = (char)('0' + rest / 10);
+        chars[n++] = (char)('0' + rest % 10);
+        field.SetText(chars[..n]);
     }
 
     public static string GetHourMinuteSecondText(long seconds)

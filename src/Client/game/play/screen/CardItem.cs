@@ -126,6 +126,9 @@ public sealed class CardItem
         SetVisible(bomb, false);
         SetVisible(fireworks, false);
         SetVisible(blast, false);
+        // The effects of every game are placed as the card is built, not at a cell's first daub or bingo.
+        if (daubFx != null) daubSkeleton = FXMgr.Instance?.SetFx<PlaceholderSkeleton>(daubFx, FxType.fx_daub, ref releaseFx, false);
+        if (glow != null) glowFx = FXMgr.Instance?.SetFx(glow, FxType.fx_varuv_glow, ref releaseFx, false);
         SetVisible(cannon, false);
         SetVisible(flame, false);
     }

@@ -21,6 +21,13 @@ public sealed partial class PlayUI
 
     static readonly string[] callVoices = MakeCallVoices();
 
+    // What the screen and its effects overlay play during a game, loaded when the screen opens.
+    static readonly string[] gameSounds =
+    [
+        "daub", "daub_error", "saybingo", "bad_varuv", "prop_ok", "prop_addtime", "prop_double", "aircraft", "Gunrelease",
+        "extrusion", "bomb", "Thegunswerescattered", "toground", "sayover", "fullhouse", "say1", "say2", "say3", "saygo", GoldenBallUI.ChoiceSound,
+    ];
+
     static string[] MakeCallVoices()
     {
         var v = new string[PlaySession.NumberCount + 1];
@@ -59,7 +66,7 @@ public sealed partial class PlayUI
             if (shown != shownRace[i])
             {
                 shownRace[i] = shown;
-                bot.ScoreText.text = GameCommonUtil.GetNumberText(shown);
+                GameCommonUtil.SetNumberText(bot.ScoreText, shown);
             }
             x += w;
             if (i < raceMarks.Count && i < robots.Count) raceMarks[i].SetPosition(x, seg.y + seg.height / 2);
@@ -98,8 +105,8 @@ public sealed partial class PlayUI
         ball.SetScale(1, 1);
         ball.alpha = 1;
         ball.SetPosition(BallEntry.x, BallEntry.y);
-        ball.TweenMove(ballPositions[^1], ballMoveTime);
-        ball.NumberText.text = GameCommonUtil.GetNumberText(number);
+        ball.TweenMove(ballPositions[^1], ballMoveTime).SetRecyclable();
+        GameCommonUtil.SetNumberText(ball.NumberText, number);
         ball.Column.selectedIndex = GameCommonUtil.GetNumberColumn(number);
         ball.NewestOrOlder.selectedIndex = 0;
         var c = shownBalls.Count;
@@ -109,9 +116,9 @@ public sealed partial class PlayUI
             b.NewestOrOlder.selectedIndex = 1;
             b.FillImage.SetScale(0, 0);
             UiTween.Kill(b);
-            b.TweenMove(ballPositions[i - c + 4], ballMoveTime);
-            if (c > 3 && i == 0) b.TweenFade(OldBallAlpha, ballMoveTime);
-            if (ReferenceEquals(b, newestBall)) b.TweenScale(new Vector2(OldBallScale, OldBallScale), ballMoveTime);
+            b.TweenMove(ballPositions[i - c + 4], ballMoveTime).SetRecyclable();
+            if (c > 3 && i == 0) b.TweenFade(OldBallAlpha, ballMoveTime).SetRecyclable();
+            if (ReferenceEquals(b, newestBall)) b.TweenScale(new Vector2(OldBallScale, OldBallScale), ballMoveTime).SetRecyclable();
         }
         shownBalls.Add(ball);
         newestBall = ball;

@@ -146,6 +146,8 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
         }
         gameData = game;
         AudioMgr.Instance?.PlayBGM(game.gameType == GameType.Crazy ? CrazyMusic : ClashMusic, true);
+        AudioMgr.Instance?.PreloadClips(callVoices);
+        AudioMgr.Instance?.PreloadClips(gameSounds);
         InitData();
         InitView();
         session!.ScheduleStart();
@@ -271,7 +273,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
         var total = gameData?.playerData.TotalScore ?? 0;
         if (view == null || (!force && total == shownTotal)) return;
         shownTotal = total;
-        view.ScoreText.text = GameCommonUtil.GetNumberText(total);
+        GameCommonUtil.SetNumberText(view.ScoreText, total);
     }
 
     void ShowTime()
@@ -281,7 +283,7 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
         if (left != shownSeconds)
         {
             shownSeconds = left;
-            view.TimeText.text = GameCommonUtil.GetMinuteSecondText(left);
+            GameCommonUtil.SetMinuteSecondText(view.TimeText, left);
         }
         var t = view.transition0;
         if (left <= LowTimeSeconds)
