@@ -78,16 +78,13 @@ internal sealed class RaylibFonts : IDisposable
     static bool Load(FontAsset font, FontAtlas atlas, int size)
     {
         var codepoints = atlas.Requested.ToArray();
-        var type = font.SourcePath != null && font.SourcePath.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
-        var loaded = Raylib.LoadFontFromMemory(type, font.Data, size, codepoints, codepoints.Length);
-        // raylib answers an unreadable file with its built-in font.
-        if (loaded.Texture.Id == 0 || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id || loaded.GlyphCount == 0)
+        var loaded = MipmappedFontAtlas.Load(font.Data, size, codepoints);
+        if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0)
         {
             EngineLog.Warning($"[RaylibDrawContext]Font \"{font.name}\" could not be read; its texts draw in the default font");
             return false;
         }
         if (atlas.Owned) Raylib.UnloadFont(atlas.Font);
-        Raylib.GenTextureMipmaps(ref loaded.Texture);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         atlas.Rebuild(loaded, owned: true);
         return true;
