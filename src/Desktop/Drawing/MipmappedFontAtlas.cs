@@ -83,8 +83,8 @@ internal static unsafe class MipmappedFontAtlas
 
     static void Halve(byte* src, int pw, int ph, byte* dst, int w, int h, int bpp)
     {
-        // A side that was already 1 stays 1: only the other side's pairs are averaged.
-        int sx = pw > w ? 2 : 1, sy = ph > h ? 2 : 1, n = sx * sy;
+        // A side that was already 1 stays 1: its texel is read twice, which leaves the mean the same.
+        int sx = pw > w ? 2 : 1, sy = ph > h ? 2 : 1;
         long row = (long)pw * bpp;
         for (var y = 0; y < h; y++)
         {
@@ -97,11 +97,7 @@ internal static unsafe class MipmappedFontAtlas
                 var b = bottom + x * sx * bpp;
                 var right = (sx - 1) * bpp;
                 for (var c = 0; c < bpp; c++)
-                {
-                    var sum = a[c] + a[right + c] + b[c] + b[right + c];
-                    // With a side of 1 the same texel was read twice over.
-                    o[c] = (byte)((sum * n / 4 + n / 2) / n);
-                }
+                    o[c] = (byte)((a[c] + a[right + c] + b[c] + b[right + c] + 2) >> 2);
                 o += bpp;
             }
         }
