@@ -103,9 +103,6 @@ public sealed class DesktopHost : IScriptHost
             localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             return ExitFailed;
         }
-        var audio = OpenAudio();
-        var sound = audio ? new Audio.RaylibAudioBackend() : null;
-        if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
         draw.DefaultFont = ResourcesStore.Load<FontAsset>(GameStartup.DefaultFontPath);
         undrawn = new UndrawnFrameContext(draw);
@@ -119,9 +116,15 @@ public sealed class DesktopHost : IScriptHost
 #endif
         var input = new RaylibInput();
         var exit = ExitOk;
+        var audio = false;
+        Audio.RaylibAudioBackend? sound = null;
         try
         {
             PresentBootScreen();
+            // Behind the boot screen: a sound server can take its time to answer.
+            audio = OpenAudio();
+            sound = audio ? new Audio.RaylibAudioBackend() : null;
+            if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
             GameStartup.Start(localServer.UrlAsync);
             Loop(options, player, input);
             if (options.Screenshot != null && Frame > 0) WriteScreenshot(options.Screenshot);
