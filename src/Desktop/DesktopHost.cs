@@ -96,6 +96,9 @@ public sealed class DesktopHost : IScriptHost
         var localServer = new LocalServerLauncher { Clock = serverClock };
         localServer.StartInBackground(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
 
+        // The title's letters are made on a worker while the window opens.
+        var defaultFont = ResourcesStore.Load<FontAsset>(GameStartup.DefaultFontPath);
+        if (defaultFont != null) RaylibFonts.Prepare(defaultFont, BootScreen.TitleSize);
         if (!OpenWindow(options.FixedStep))
         {
             EngineRuntime.Shutdown();
@@ -104,7 +107,7 @@ public sealed class DesktopHost : IScriptHost
             return ExitFailed;
         }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
-        draw.DefaultFont = ResourcesStore.Load<FontAsset>(GameStartup.DefaultFontPath);
+        draw.DefaultFont = defaultFont;
         undrawn = new UndrawnFrameContext(draw);
         EngineRuntime.DrawContext = draw;
         ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));

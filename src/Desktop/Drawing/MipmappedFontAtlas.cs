@@ -11,8 +11,19 @@ internal static unsafe class MipmappedFontAtlas
     // raylib's padding around each glyph of a font file's atlas.
     const int Padding = 4;
 
+    /// <summary>A font's glyphs and atlas made on the CPU, not yet uploaded.</summary>
+    public readonly struct Pixels(Font font, Image image, bool mipmapped)
+    {
+        public readonly Font Font = font;
+        public readonly Image Image = image;
+        public readonly bool Mipmapped = mipmapped;
+    }
+
     /// <summary>The font at one pixel size with the given codepoints; a font without texture when the file is unreadable.</summary>
-    public static Font Load(byte[] data, int size, int[] codepoints)
+    public static Font Load(byte[] data, int size, int[] codepoints) => Upload(Rasterize(data, size, codepoints));
+
+    /// <summary>The CPU half of <see cref="Load"/>, which needs no window: any thread may run it.</summary>
+    public static Pixels Rasterize(byte[] data, int size, int[] codepoints)
     {
         var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = Padding };
         fixed (byte* file = data)
@@ -29,10 +40,27 @@ internal static unsafe class MipmappedFontAtlas
             font.Glyphs[i].Image = Raylib.ImageFromImage(image, recs[i]);
         }
         var mipmapped = AddMipmaps(ref image);
-        font.Texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        if (!mipmapped) Raylib.GenTextureMipmaps(ref font.Texture);
+        return new Pixels(font, image, mipmapped);
+    }
+
+    /// <summary>The GL half of <see cref="Load"/>, on the window's thread.</summary>
+    public static Font Upload(in Pixels pixels)
+    {
+        var font = pixels.Font;
+        if (font.Glyphs == null) return default;
+        font.Texture = Raylib.LoadTextureFromImage(pixels.Image);
+        Raylib.UnloadImage(pixels.Image);
+        if (!pixels.Mipmapped) Raylib.GenTextureMipmaps(ref font.Texture);
         return font;
+    }
+
+    /// <summary>Frees what <see cref="Rasterize"/> made when it is not to be uploaded.</summary>
+    public static void Free(in Pixels pixels)
+    {
+        if (pixels.Font.Glyphs == null) return;
+        Raylib.UnloadImage(pixels.Image);
+        Raylib.UnloadFontData(pixels.Font.Glyphs, pixels.Font.GlyphCount);
+        Raylib.MemFree(pixels.Font.Recs);
     }
 
     /// <summary>

@@ -337,6 +337,22 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
         }
     }
 
+    [FontFact]
+    public void A_font_atlas_made_before_the_window_draws_as_one_made_at_the_first_text()
+    {
+        var data = File.ReadAllBytes(FontFactAttribute.FontPath);
+        foreach (var text in new[] { "Varuv", "Vär" })
+        {
+            var prepared = new FontAsset("prepared", data, FontFactAttribute.FontPath);
+            RaylibFonts.Prepare(prepared, 40);
+            var fresh = new FontAsset("fresh", data, FontFactAttribute.FontPath);
+            TestImage Draw(FontAsset f) => gl.Frame(c => { c.Clear(Bg); c.DrawText(f, 40, text, new Vector2(5, 30), Id, Color.black); });
+            var want = Draw(fresh);
+            Assert.NotNull(want.InkBox(Bg));
+            Assert.Equal(want.Rgba, Draw(prepared).Rgba);
+        }
+    }
+
     [WindowFact]
     public void A_steady_frame_allocates_nothing()
     {
