@@ -17,6 +17,8 @@ public sealed class BootScreen : IFrameSystem
 
     public const float MarkerRadius = 12f;
 
+    public static float TitleSize => Screen.height * 0.07f;
+
     public bool Toggled { get; private set; }
     public Vector2? LastPress { get; private set; }
 
@@ -44,7 +46,7 @@ public sealed class BootScreen : IFrameSystem
     {
         var id = Matrix3x2.Identity;
         context.Clear(Background);
-        var titleSize = Screen.height * 0.07f;
+        var titleSize = TitleSize;
         var size = context.MeasureText(null, titleSize, "Varuv");
         context.DrawText(null, titleSize, "Varuv", new Vector2((Screen.width - size.x) / 2f, Screen.height * 0.2f), id, Title);
         var panel = PanelRect;

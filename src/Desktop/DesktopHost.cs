@@ -96,6 +96,9 @@ public sealed class DesktopHost : IScriptHost
         var localServer = new LocalServerLauncher { Clock = serverClock };
         localServer.StartInBackground(GameStartup.ServerUrl(), Path.Combine(EngineApp.persistentDataPath, "server"));
 
+        // The title's letters are made on a worker while the window opens.
+        var defaultFont = ResourcesStore.Load<FontAsset>(GameStartup.DefaultFontPath);
+        if (defaultFont != null) RaylibFonts.Prepare(defaultFont, BootScreen.TitleSize);
         if (!OpenWindow(options.FixedStep))
         {
             EngineRuntime.Shutdown();
@@ -103,12 +106,9 @@ public sealed class DesktopHost : IScriptHost
             localServer.DisposeAsync().AsTask().GetAwaiter().GetResult();
             return ExitFailed;
         }
-        var audio = OpenAudio();
-        var sound = audio ? new Audio.RaylibAudioBackend() : null;
-        if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
         draw.RedrawsChangesOnly = true;
-        draw.DefaultFont = ResourcesStore.Load<FontAsset>(GameStartup.DefaultFontPath);
+        draw.DefaultFont = defaultFont;
         undrawn = new UndrawnFrameContext(draw);
         EngineRuntime.DrawContext = draw;
         ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
@@ -120,9 +120,15 @@ public sealed class DesktopHost : IScriptHost
 #endif
         var input = new RaylibInput();
         var exit = ExitOk;
+        var audio = false;
+        Audio.RaylibAudioBackend? sound = null;
         try
         {
             PresentBootScreen();
+            // Behind the boot screen: a sound server can take its time to answer.
+            audio = OpenAudio();
+            sound = audio ? new Audio.RaylibAudioBackend() : null;
+            if (sound != null) { AudioBackend.Use(sound); EngineRuntime.AddSystem(sound); }
             GameStartup.Start(localServer.UrlAsync);
             Loop(options, player, input);
             if (options.Screenshot != null && Frame > 0) WriteScreenshot(options.Screenshot);

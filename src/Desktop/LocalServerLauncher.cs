@@ -25,6 +25,7 @@ public sealed class LocalServerLauncher : IAsyncDisposable
 
     GameServerHost? host;
     Task<bool>? starting;
+    Task<bool>? running;
 
     /// <summary>The started server's clock: the game's own under the fixed step.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
@@ -42,24 +43,26 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     public Task<bool> StartInBackground(string serverUrl, string serverDataDir, string? hostPublicKeyPath = null)
     {
         Url = serverUrl;
+        running = Task.Run(() => EnsureRunningAsync(serverUrl, serverDataDir, hostPublicKeyPath));
         return starting = Task.Run(async () =>
         {
-            var here = await EnsureRunningAsync(serverUrl, serverDataDir, hostPublicKeyPath);
-            // One handshake now, while the main thread is busy, readies the TLS path on both sides for the game's first connection.
+            var here = await running;
+            // One handshake now, while the main thread is busy, readies the TLS path on both sides for the game's first
+            // connection; a connection asked for meanwhile does not wait for it.
             if (host is { } h) await WhoHoldsAsync("127.0.0.1", h.Port, serverDataDir);
             return here;
         });
     }
 
     /// <summary>
-    /// The address to connect to, once the background start is over. The game asks at its first connection and
+    /// The address to connect to, once the server is running. The game asks at its first connection and
     /// connects when this is done; the start's own time-outs bound it.
     /// </summary>
     public async Task<string> UrlAsync()
     {
         try
         {
-            if (starting != null) await starting.ConfigureAwait(false);
+            if (running != null) await running.ConfigureAwait(false);
         }
         catch (Exception e)
         {

@@ -18,6 +18,7 @@ internal sealed class RaylibFonts : IDisposable
     sealed class FontState
     {
         public readonly FontAtlas?[] Atlases = new FontAtlas?[Buckets.Length];
+        public readonly Task<MipmappedFontAtlas.Pixels>?[] Prepared = new Task<MipmappedFontAtlas.Pixels>?[Buckets.Length];
         public bool Broken;
     }
 
@@ -51,12 +52,34 @@ internal sealed class RaylibFonts : IDisposable
             for (var c = 32; c < 127; c++) atlas.Requested.Add(c);
             state.Atlases[b] = atlas;
             owned.Add(atlas);
-            CollectMissing(atlas, text);
-            if (!Load(font, atlas, Buckets[b])) { state.Broken = true; return BuiltIn(); }
+            var prepared = state.Prepared[b];
+            state.Prepared[b] = null;
+            // Made with the ASCII letters alone: a first text with others makes the atlas here.
+            if (CollectMissing(atlas, text) && prepared != null)
+            {
+                _ = prepared.ContinueWith(static t => MipmappedFontAtlas.Free(t.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+                prepared = null;
+            }
+            if (!Load(font, atlas, Buckets[b], prepared)) { state.Broken = true; return BuiltIn(); }
             return atlas;
         }
         if (CollectMissing(atlas, text) && !Load(font, atlas, Buckets[b])) { state.Broken = true; return BuiltIn(); }
         return atlas;
+    }
+
+    /// <summary>
+    /// Starts making a font's ASCII atlas for a text size on a worker before the window opens; the first text drawn
+    /// at that size uploads it instead of making it.
+    /// </summary>
+    public static void Prepare(FontAsset font, float pixelSize)
+    {
+        if (font.Data.Length == 0 || font.BackendHandle != null) return;
+        var state = new FontState();
+        font.BackendHandle = state;
+        var data = font.Data;
+        var b = BucketOf(pixelSize);
+        var size = Buckets[b];
+        state.Prepared[b] = Task.Run(() => MipmappedFontAtlas.Rasterize(data, size, [.. Enumerable.Range(32, 95)]));
     }
 
     static int BucketOf(float pixelSize)
@@ -81,20 +104,17 @@ internal sealed class RaylibFonts : IDisposable
         return missing.Count > 0;
     }
 
-    bool Load(FontAsset font, FontAtlas atlas, int size)
+    bool Load(FontAsset font, FontAtlas atlas, int size, Task<MipmappedFontAtlas.Pixels>? prepared = null)
     {
-        var codepoints = atlas.Requested.ToArray();
-        var type = font.SourcePath != null && font.SourcePath.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
-        var loaded = Raylib.LoadFontFromMemory(type, font.Data, size, codepoints, codepoints.Length);
-        // raylib answers an unreadable file with its built-in font.
-        if (loaded.Texture.Id == 0 || loaded.Texture.Id == Raylib.GetFontDefault().Texture.Id || loaded.GlyphCount == 0)
+        var loaded = prepared != null ? MipmappedFontAtlas.Upload(prepared.GetAwaiter().GetResult())
+            : MipmappedFontAtlas.Load(font.Data, size, atlas.Requested.ToArray());
+        if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0)
         {
             EngineLog.Warning($"[RaylibDrawContext]Font \"{font.name}\" could not be read; its texts draw in the default font");
             return false;
         }
         if (atlas.Owned) Raylib.UnloadFont(atlas.Font);
         var white = WhiteTexel(loaded);
-        Raylib.GenTextureMipmaps(ref loaded.Texture);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         atlas.Rebuild(loaded, owned: true);
         atlas.White = white;

@@ -410,6 +410,67 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
         }
     }
 
+    [FontFact]
+    public unsafe void A_font_atlas_with_mipmaps_made_before_the_upload_samples_as_the_GPU_made_ones()
+    {
+        var data = File.ReadAllBytes(FontFactAttribute.FontPath);
+        int[] codepoints = [.. Enumerable.Range(32, 95), 0xe9];
+        Raylib_cs.Font cpu = default, gpu = default;
+        gl.Run(() =>
+        {
+            cpu = MipmappedFontAtlas.Load(data, 32, codepoints);
+            gpu = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", data, 32, codepoints, codepoints.Length);
+            Raylib_cs.Raylib.GenTextureMipmaps(ref gpu.Texture);
+            Raylib_cs.Raylib.SetTextureFilter(cpu.Texture, Raylib_cs.TextureFilter.Trilinear);
+            Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, Raylib_cs.TextureFilter.Trilinear);
+        });
+        try
+        {
+            Assert.Equal((gpu.Texture.Width, gpu.Texture.Height, gpu.Texture.Mipmaps), (cpu.Texture.Width, cpu.Texture.Height, cpu.Texture.Mipmaps));
+            Assert.Equal(gpu.Recs[codepoints.Length - 1], cpu.Recs[codepoints.Length - 1]);
+            // The whole atlas far down (the small levels), a corner of it a little down (the first ones) and at its size.
+            TestImage Draw(Raylib_cs.Texture2D t) => gl.Frame(c =>
+            {
+                c.Clear(Bg);
+                var w = t.Width;
+                var h = t.Height;
+                Raylib_cs.Raylib.DrawTexturePro(t, new(0, 0, w, h), new(0, 0, 100, 100f * h / w), default, 0, Raylib_cs.Color.Black);
+                Raylib_cs.Raylib.DrawTexturePro(t, new(0, 0, 110, 70), new(0, 55, 70, 45), default, 0, Raylib_cs.Color.Black);
+                Raylib_cs.Raylib.DrawTexturePro(t, new(0, 0, 30, 45), new(70, 55, 30, 45), default, 0, Raylib_cs.Color.Black);
+            });
+            var a = Draw(cpu.Texture);
+            var b = Draw(gpu.Texture);
+            Assert.NotNull(b.InkBox(Bg));
+            var worst = 0;
+            for (var i = 0; i < a.Rgba.Length; i++) worst = Math.Max(worst, Math.Abs(a.Rgba[i] - b.Rgba[i]));
+            Assert.InRange(worst, 0, 2);
+        }
+        finally
+        {
+            gl.Run(() =>
+            {
+                Raylib_cs.Raylib.UnloadFont(cpu);
+                Raylib_cs.Raylib.UnloadFont(gpu);
+            });
+        }
+    }
+
+    [FontFact]
+    public void A_font_atlas_made_before_the_window_draws_as_one_made_at_the_first_text()
+    {
+        var data = File.ReadAllBytes(FontFactAttribute.FontPath);
+        foreach (var text in new[] { "Varuv", "Vär" })
+        {
+            var prepared = new FontAsset("prepared", data, FontFactAttribute.FontPath);
+            RaylibFonts.Prepare(prepared, 40);
+            var fresh = new FontAsset("fresh", data, FontFactAttribute.FontPath);
+            TestImage Draw(FontAsset f) => gl.Frame(c => { c.Clear(Bg); c.DrawText(f, 40, text, new Vector2(5, 30), Id, Color.black); });
+            var want = Draw(fresh);
+            Assert.NotNull(want.InkBox(Bg));
+            Assert.Equal(want.Rgba, Draw(prepared).Rgba);
+        }
+    }
+
     [WindowFact]
     public void A_steady_frame_allocates_nothing()
     {
