@@ -92,90 +92,91 @@ public sealed class PomeloSession : IDisposable
                 }
                 // The frame is read and its packages handled here, not in methods of their own: this loop's state
                 // lives as long as the connection, where each awaited method that waits for the store would cost
-                // an object more a request. The buffer is rented only while a frame is read.
-                var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
-                try
+                // an object more a request.
+                ValueWebSocketReceiveResult result;
+                do
                 {
-                    ValueWebSocketReceiveResult result;
-                    do
+                    // The framer copies what it cuts out, so the buffer goes back before the packages are handled:
+                    // thousands of requests waiting for the store hold no receive buffer.
+                    FeedResult framed;
+                    var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
+                    try
                     {
                         result = await socket.ReceiveAsync(buffer.AsMemory(), link.Token);
-                        if (result.Count == 0)
-                            continue;
                         packages.Clear();
-                        var framed = framer.Feed(buffer.AsSpan(0, result.Count), packages);
-                        // Whole packages ahead of a bad header still count.
-                        for (int i = 0; i < packages.Count && state != State.Closed; i++)
+                        framed = framer.Feed(buffer.AsSpan(0, result.Count), packages);
+                    }
+                    finally
+                    {
+                        ArrayPool<byte>.Shared.Return(buffer);
+                    }
+                    // Whole packages ahead of a bad header still count.
+                    for (int i = 0; i < packages.Count && state != State.Closed; i++)
+                    {
+                        var package = packages[i];
+                        bool goOn;
+                        if ((PackageType)package.Type != PackageType.Data || state != State.Working)
                         {
-                            var package = packages[i];
-                            bool goOn;
-                            if ((PackageType)package.Type != PackageType.Data || state != State.Working)
+                            goOn = await HandlePackageAsync(package);
+                        }
+                        else if (!codec.TryDecode(package.Body, out var message, out var error))
+                        {
+                            await FailAsync("malformed message: " + error);
+                            goOn = false;
+                        }
+                        else if (message.Type is not (MessageType.Request or MessageType.Notify))
+                        {
+                            ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
+                            goOn = true;
+                        }
+                        else
+                        {
+                            if (!TryAnswerAtOnce(message, out var answer, out var waits, out var body))
                             {
-                                goOn = await HandlePackageAsync(package);
+                                try
+                                {
+                                    answer = waits is IAnsweredRoute answers
+                                        ? await answers.AnswerAsync(context, body!)
+                                        : RouteAnswer.Of(await waits!.HandleAsync(context, body!));
+                                }
+                                catch (Exception ex)
+                                {
+                                    answer = Failed(message, ex);
+                                }
                             }
-                            else if (!codec.TryDecode(package.Body, out var message, out var error))
+                            if (message.Type == MessageType.Request)
                             {
-                                await FailAsync("malformed message: " + error);
-                                goOn = false;
-                            }
-                            else if (message.Type is not (MessageType.Request or MessageType.Notify))
-                            {
-                                ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
-                                goOn = true;
+                                var response = RentResponse(message, ref answer, out int responseLength);
+                                LogReply("request", message.Id, message.Route, answer);
+                                try
+                                {
+                                    goOn = await SendAsync(response.AsMemory(0, responseLength));
+                                }
+                                finally
+                                {
+                                    ArrayPool<byte>.Shared.Return(response);
+                                }
+                                context.RunAfterReply(goOn);
                             }
                             else
                             {
-                                if (!TryAnswerAtOnce(message, out var answer, out var waits, out var body))
-                                {
-                                    try
-                                    {
-                                        answer = waits is IAnsweredRoute answers
-                                            ? await answers.AnswerAsync(context, body!)
-                                            : RouteAnswer.Of(await waits!.HandleAsync(context, body!));
-                                    }
-                                    catch (Exception ex)
-                                    {
-                                        answer = Failed(message, ex);
-                                    }
-                                }
-                                if (message.Type == MessageType.Request)
-                                {
-                                    var response = RentResponse(message, ref answer, out int responseLength);
-                                    LogReply("request", message.Id, message.Route, answer);
-                                    try
-                                    {
-                                        goOn = await SendAsync(response.AsMemory(0, responseLength));
-                                    }
-                                    finally
-                                    {
-                                        ArrayPool<byte>.Shared.Return(response);
-                                    }
-                                    context.RunAfterReply(goOn);
-                                }
-                                else
-                                {
-                                    LogReply("notify", null, message.Route, answer);
-                                    // A notify has no reply: what waited for one runs now.
-                                    context.RunAfterReply(true);
-                                    goOn = true;
-                                }
+                                LogReply("notify", null, message.Route, answer);
+                                // A notify has no reply: what waited for one runs now.
+                                context.RunAfterReply(true);
+                                goOn = true;
                             }
-                            if (!goOn)
-                                break;
                         }
-                        if (framed != FeedResult.Ok && state != State.Closed)
-                        {
-                            await FailAsync(framed == FeedResult.TooLarge
-                                ? $"package of more than {framer.MaxBodyLength} bytes"
-                                : "unknown package type");
-                        }
+                        if (!goOn)
+                            break;
                     }
-                    while (!result.EndOfMessage && state != State.Closed);
+                    if (framed != FeedResult.Ok && state != State.Closed)
+                    {
+                        await FailAsync(framed == FeedResult.TooLarge
+                            ? $"package of more than {framer.MaxBodyLength} bytes"
+                            : "unknown package type");
+                    }
                 }
-                finally
-                {
-                    ArrayPool<byte>.Shared.Return(buffer);
-                }
+                while (!result.EndOfMessage && state != State.Closed);
             }
             if (socket.State == WebSocketState.CloseReceived)
                 await CloseAsync(WebSocketCloseStatus.NormalClosure, "bye");
