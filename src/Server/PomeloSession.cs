@@ -90,7 +90,93 @@ public sealed class PomeloSession : IDisposable
                     ServerLog.Info(Tag, $"#{Id} empty frame ignored");
                     continue;
                 }
-                await ReceiveFrameAsync(link.Token);
+                // The frame is read and its packages handled here, not in methods of their own: this loop's state
+                // lives as long as the connection, where each awaited method that waits for the store would cost
+                // an object more a request.
+                ValueWebSocketReceiveResult result;
+                do
+                {
+                    // The framer copies what it cuts out, so the buffer goes back before the packages are handled:
+                    // thousands of requests waiting for the store hold no receive buffer.
+                    FeedResult framed;
+                    var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
+                    try
+                    {
+                        result = await socket.ReceiveAsync(buffer.AsMemory(), link.Token);
+                        packages.Clear();
+                        framed = framer.Feed(buffer.AsSpan(0, result.Count), packages);
+                    }
+                    finally
+                    {
+                        ArrayPool<byte>.Shared.Return(buffer);
+                    }
+                    // Whole packages ahead of a bad header still count.
+                    for (int i = 0; i < packages.Count && state != State.Closed; i++)
+                    {
+                        var package = packages[i];
+                        bool goOn;
+                        if ((PackageType)package.Type != PackageType.Data || state != State.Working)
+                        {
+                            goOn = await HandlePackageAsync(package);
+                        }
+                        else if (!codec.TryDecode(package.Body, out var message, out var error))
+                        {
+                            await FailAsync("malformed message: " + error);
+                            goOn = false;
+                        }
+                        else if (message.Type is not (MessageType.Request or MessageType.Notify))
+                        {
+                            ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
+                            goOn = true;
+                        }
+                        else
+                        {
+                            if (!TryAnswerAtOnce(message, out var answer, out var waits, out var body))
+                            {
+                                try
+                                {
+                                    answer = waits is IAnsweredRoute answers
+                                        ? await answers.AnswerAsync(context, body!)
+                                        : RouteAnswer.Of(await waits!.HandleAsync(context, body!));
+                                }
+                                catch (Exception ex)
+                                {
+                                    answer = Failed(message, ex);
+                                }
+                            }
+                            if (message.Type == MessageType.Request)
+                            {
+                                var response = RentResponse(message, ref answer, out int responseLength);
+                                LogReply("request", message.Id, message.Route, answer);
+                                try
+                                {
+                                    goOn = await SendAsync(response.AsMemory(0, responseLength));
+                                }
+                                finally
+                                {
+                                    ArrayPool<byte>.Shared.Return(response);
+                                }
+                                context.RunAfterReply(goOn);
+                            }
+                            else
+                            {
+                                LogReply("notify", null, message.Route, answer);
+                                // A notify has no reply: what waited for one runs now.
+                                context.RunAfterReply(true);
+                                goOn = true;
+                            }
+                        }
+                        if (!goOn)
+                            break;
+                    }
+                    if (framed != FeedResult.Ok && state != State.Closed)
+                    {
+                        await FailAsync(framed == FeedResult.TooLarge
+                            ? $"package of more than {framer.MaxBodyLength} bytes"
+                            : "unknown package type");
+                    }
+                }
+                while (!result.EndOfMessage && state != State.Closed);
             }
             if (socket.State == WebSocketState.CloseReceived)
                 await CloseAsync(WebSocketCloseStatus.NormalClosure, "bye");
@@ -108,40 +194,6 @@ public sealed class PomeloSession : IDisposable
                 socket.Abort();
             socket.Dispose();
             ended.TrySetResult();
-        }
-    }
-
-    // The receive loop's steps reuse their state machines instead of allocating one each time they wait.
-    /// <summary>Reads the rest of the frame whose header has arrived into a pooled buffer, and handles its packages.</summary>
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    async ValueTask ReceiveFrameAsync(CancellationToken token)
-    {
-        var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
-        try
-        {
-            ValueWebSocketReceiveResult result;
-            do
-            {
-                result = await socket.ReceiveAsync(buffer.AsMemory(), token);
-                if (result.Count == 0)
-                    continue;
-                packages.Clear();
-                var framed = framer.Feed(buffer.AsSpan(0, result.Count), packages);
-                await ProcessAsync(); // whole packages ahead of a bad header still count
-                if (framed != FeedResult.Ok && state != State.Closed)
-                {
-                    await FailAsync(framed == FeedResult.TooLarge
-                        ? $"package of more than {framer.MaxBodyLength} bytes"
-                        : "unknown package type");
-                }
-                if (state == State.Closed)
-                    return;
-            }
-            while (!result.EndOfMessage);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
@@ -231,16 +283,6 @@ public sealed class PomeloSession : IDisposable
     /// <summary>After the receive loop has ended: stops a close grace timer still pending.</summary>
     public void Dispose() => life.Dispose();
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    async ValueTask ProcessAsync()
-    {
-        foreach (var package in packages)
-        {
-            if (state == State.Closed || !await HandlePackageAsync(package))
-                return;
-        }
-    }
-
     /// <summary>False when the connection must close.</summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     async ValueTask<bool> HandlePackageAsync(FramedPackage package)
@@ -276,12 +318,9 @@ public sealed class PomeloSession : IDisposable
                 return true;
 
             case PackageType.Data:
-                if (state != State.Working)
-                {
-                    ServerLog.Info(Tag, $"#{Id} data before the handshake ack, dropped");
-                    return true;
-                }
-                return await HandleDataAsync(package.Body);
+                // Data once the handshake is done is handled by the receive loop itself.
+                ServerLog.Info(Tag, $"#{Id} data before the handshake ack, dropped");
+                return true;
 
             case PackageType.Kick:
                 ServerLog.Info(Tag, $"#{Id} kick from the client, closing");
@@ -320,71 +359,67 @@ public sealed class PomeloSession : IDisposable
         return await SendAsync(PomeloPackage.Encode(PackageType.Handshake, Json(new JsonObject { ["code"] = 200, ["sys"] = sys })));
     }
 
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    async ValueTask<bool> HandleDataAsync(byte[] body)
+    /// <summary>
+    /// The answer when it needs no wait (refusals and routes that answer at once); otherwise false, with the route
+    /// to await and the request's body.
+    /// </summary>
+    bool TryAnswerAtOnce(PomeloMessage message, out RouteAnswer answer, out IAsyncRoute? waits, out JsonObject? body)
     {
-        if (!codec.TryDecode(body, out var message, out var error))
-        {
-            await FailAsync("malformed message: " + error);
-            return false;
-        }
-
-        switch (message.Type)
-        {
-            case MessageType.Request:
-                var reply = await DispatchAsync(message);
-                var response = RentResponse(message, ref reply, out int responseLength);
-                LogReply("request", message.Id, message.Route, reply);
-                var sent = await SendRentedAsync(response, responseLength);
-                context.RunAfterReply(sent);
-                return sent;
-            case MessageType.Notify:
-                var ignored = await DispatchAsync(message);
-                LogReply("notify", null, message.Route, ignored);
-                // A notify has no reply: what waited for one runs now.
-                context.RunAfterReply(true);
-                return true;
-            default:
-                ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
-                return true;
-        }
-    }
-
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
-    async ValueTask<JsonObject> DispatchAsync(PomeloMessage message)
-    {
+        waits = null;
+        body = null;
         var route = message.Route!;
         if (!server.Routes.TryGet(route, out var handler))
-            return RouteReply.Error(ErrorCodes.UnknownRoute, "unknown route: " + route);
+        {
+            answer = RouteAnswer.Of(RouteReply.Error(ErrorCodes.UnknownRoute, "unknown route: " + route));
+            return true;
+        }
         if (handler.NeedsLogin && Uid is null)
-            return RouteReply.Error(ErrorCodes.NotLoggedIn, "not logged in");
+        {
+            answer = RouteAnswer.Of(RouteReply.Error(ErrorCodes.NotLoggedIn, "not logged in"));
+            return true;
+        }
 
         string why = "";
-        var body = message.Body.IsEmpty ? new JsonObject() : StrictJson.ParseObject(message.Body, out why);
+        body = message.Body.IsEmpty ? new JsonObject() : StrictJson.ParseObject(message.Body, out why);
         if (body is null)
         {
             ServerLog.Info(Tag, $"#{Id} route {route}: bad request body: {why}");
-            return RouteReply.Error(ErrorCodes.BadRequest, "request body is not a JSON object");
+            answer = RouteAnswer.Of(RouteReply.Error(ErrorCodes.BadRequest, "request body is not a JSON object"));
+            return true;
         }
 
+        if (handler is IAsyncRoute async)
+        {
+            waits = async;
+            answer = default;
+            return false;
+        }
         try
         {
-            return handler is IAsyncRoute waits ? await waits.HandleAsync(context, body) : handler.Handle(context, body);
+            answer = RouteAnswer.Of(handler.Handle(context, body));
         }
         catch (Exception ex)
         {
-            ServerLog.Error(Tag, $"#{Id} route {route} failed", ex);
-            context.DropAfterReply(); // a half-handled request announces nothing
-            return RouteReply.Error(ErrorCodes.ServerError, "server error");
+            answer = Failed(message, ex);
         }
+        return true;
+    }
+
+    RouteAnswer Failed(PomeloMessage message, Exception ex)
+    {
+        ServerLog.Error(Tag, $"#{Id} route {message.Route} failed", ex);
+        context.DropAfterReply(); // a half-handled request announces nothing
+        return RouteAnswer.Of(RouteReply.Error(ErrorCodes.ServerError, "server error"));
     }
 
     /// <summary>Refused requests always; answered ones only when the settings ask, as thousands a second would drown the log.</summary>
-    void LogReply(string what, uint? id, string? route, JsonObject reply)
+    void LogReply(string what, uint? id, string? route, in RouteAnswer reply)
     {
-        var code = reply["code"];
-        if (server.Settings.LogRequests || code is not JsonValue v || !v.TryGetValue(out int c) || c != 0)
+        if (server.Settings.LogRequests || !reply.IsSuccess)
+        {
+            var code = reply.Code;
             ServerLog.Info(Tag, id is { } n ? $"#{Id} {what} {n} {route} -> code {code}" : $"#{Id} {what} {route} -> code {code}");
+        }
     }
 
     async Task FailAsync(string why)
@@ -394,7 +429,7 @@ public sealed class PomeloSession : IDisposable
     }
 
     /// <summary>The response package in a pooled array; a reply too large for a package is replaced by an error.</summary>
-    byte[] RentResponse(PomeloMessage message, ref JsonObject reply, out int length)
+    byte[] RentResponse(PomeloMessage message, ref RouteAnswer reply, out int length)
     {
         var json = Json(reply);
         int size = codec.SizeOf(MessageType.Response, message.Id, null, json.Length);
@@ -402,7 +437,7 @@ public sealed class PomeloSession : IDisposable
         {
             // Cut off, the reply would end the connection; the client gets an answer it can show instead.
             ServerLog.Error(Tag, $"#{Id} request {message.Id} {message.Route}: reply of {size} bytes does not fit a package, an error sent instead");
-            reply = RouteReply.Error(ErrorCodes.ServerError, "reply too large to send");
+            reply = RouteAnswer.Of(RouteReply.Error(ErrorCodes.ServerError, "reply too large to send"));
             json = Json(reply);
         }
         return RentDataPackage(MessageType.Response, message.Id, null, json, out length);
@@ -477,6 +512,13 @@ public sealed class PomeloSession : IDisposable
     {
         var writer = StartJson();
         node.WriteTo(writer);
+        return EndJson(writer);
+    }
+
+    static ReadOnlySpan<byte> Json(in RouteAnswer answer)
+    {
+        var writer = StartJson();
+        answer.WriteTo(writer);
         return EndJson(writer);
     }
 

@@ -4,7 +4,7 @@ using Varuv.Server.Store;
 namespace Varuv.Server.Routes;
 
 /// <summary>"user.handler.updatePref": overwrites the `set` members in the session's own player's record and answers the stored version.</summary>
-public sealed class UpdatePrefRoute : IAsyncRoute
+public sealed class UpdatePrefRoute : IAnsweredRoute
 {
     const string Tag = "UpdatePrefRoute";
     const string DeveloperOnlyMember = "isGod";
@@ -13,11 +13,11 @@ public sealed class UpdatePrefRoute : IAsyncRoute
     public string Route => "user.handler.updatePref";
     public bool NeedsLogin => true;
 
-    public async Task<JsonObject> HandleAsync(RouteContext context, JsonObject body)
+    public async Task<RouteAnswer> AnswerAsync(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("updatePref without a login");
         if (body["set"] is not JsonObject set)
-            return RouteReply.Error(ErrorCodes.BadRequest, "set must be an object");
+            return RouteAnswer.Of(RouteReply.Error(ErrorCodes.BadRequest, "set must be an object"));
 
         if (set.ContainsKey(DeveloperOnlyMember) && !context.Settings.DeveloperUids.Contains(uid))
         {
@@ -32,15 +32,12 @@ public sealed class UpdatePrefRoute : IAsyncRoute
             case PrefMergeResult.Stored:
                 // The record's "data_ver" now stored, so the client knows which of its changes are kept; older
                 // clients read the reply's data as a map and ignore it.
-                var reply = new JsonObject();
-                if (version is { } ver)
-                    reply[DataVersion] = ver;
-                return RouteReply.Ok(reply);
+                return version is { } ver ? RouteAnswer.Ok(DataVersion, ver) : RouteAnswer.Ok(null, 0);
             case PrefMergeResult.TooLarge:
                 ServerLog.Info(Tag, $"session {context.SessionId}: upload of player {uid} refused, the record would be {recordBytes} bytes, the limit is {limit}");
-                return RouteReply.Error(ErrorCodes.RecordTooLarge, $"upload refused: the stored record would pass the limit of {limit} bytes");
+                return RouteAnswer.Of(RouteReply.Error(ErrorCodes.RecordTooLarge, $"upload refused: the stored record would pass the limit of {limit} bytes"));
             default:
-                return RouteReply.Error(ErrorCodes.ServerError, "stored preferences could not be read");
+                return RouteAnswer.Of(RouteReply.Error(ErrorCodes.ServerError, "stored preferences could not be read"));
         }
     }
 }

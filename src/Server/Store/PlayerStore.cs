@@ -355,10 +355,9 @@ public sealed partial class PlayerStore : IDisposable
         if (!prefCache.TryGetValue(uid, out var pref))
         {
             string? stored;
-            using (var read = Command(tx, "SELECT pref FROM players WHERE uid = $uid;"))
+            using (var read = ReusedCommand.WithKeptParameters(tx, "SELECT pref FROM players WHERE uid = $uid;"))
             {
-                read.Parameters.AddWithValue("$uid", uid);
-                var value = read.ExecuteScalar();
+                var value = read.Set("$uid", uid).ExecuteScalar();
                 if (value is null)
                     return (PrefMergeResult.NoPlayer, 0, null);
                 stored = value as string;
@@ -386,10 +385,9 @@ public sealed partial class PlayerStore : IDisposable
             prefCache.Remove(uid);
             return (PrefMergeResult.TooLarge, recordBytes.Length, null);
         }
-        using var cmd = Command(tx, "UPDATE players SET pref = $pref WHERE uid = $uid;");
-        cmd.Parameters.AddWithValue("$pref", Encoding.UTF8.GetString(recordBytes));
-        cmd.Parameters.AddWithValue("$uid", uid);
-        if (cmd.ExecuteNonQuery() == 1)
+        // Every upload runs this statement: its parameters are kept and given new values.
+        using var cmd = ReusedCommand.WithKeptParameters(tx, "UPDATE players SET pref = $pref WHERE uid = $uid;");
+        if (cmd.Set("$pref", Encoding.UTF8.GetString(recordBytes)).Set("$uid", uid).ExecuteNonQuery() == 1)
             return (PrefMergeResult.Stored, recordBytes.Length, WholeNumber(pref[DataVersionMember]));
         prefCache.Remove(uid);
         return (PrefMergeResult.NoPlayer, recordBytes.Length, null);

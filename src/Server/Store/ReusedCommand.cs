@@ -14,6 +14,17 @@ public sealed class ReusedCommand : SqliteCommand
     /// <summary>The connection's command for <paramref name="sql"/>, in <paramref name="tx"/>, with no parameters.</summary>
     public static ReusedCommand For(SqliteTransaction tx, string sql)
     {
+        var cmd = WithKeptParameters(tx, sql);
+        cmd.Parameters.Clear();
+        return cmd;
+    }
+
+    /// <summary>
+    /// The connection's command for <paramref name="sql"/>, in <paramref name="tx"/>, keeping the parameters of its
+    /// last run so that <see cref="Set"/> gives them new values instead of making new ones.
+    /// </summary>
+    public static ReusedCommand WithKeptParameters(SqliteTransaction tx, string sql)
+    {
         var connection = tx.Connection!;
         var commands = Cache.GetOrCreateValue(connection);
         if (!commands.TryGetValue(sql, out var cmd))
@@ -22,8 +33,16 @@ public sealed class ReusedCommand : SqliteCommand
             commands[sql] = cmd;
         }
         cmd.Transaction = tx;
-        cmd.Parameters.Clear();
         return cmd;
+    }
+
+    /// <summary>Gives the parameter <paramref name="name"/> its value, adding it the first time.</summary>
+    public ReusedCommand Set(string name, object value)
+    {
+        int at = Parameters.IndexOf(name);
+        if (at < 0) Parameters.AddWithValue(name, value);
+        else Parameters[at].Value = value;
+        return this;
     }
 
     bool released;
