@@ -108,4 +108,18 @@ public class NetDispatcherTests : NetFixture
         Dispatcher.DeliverFrame();
         Assert.Equal(0, calls);
     }
+
+    [Fact]
+    public void WhatASocketOfAClearedQueuePostsWhileWindingDownIsDropped()
+    {
+        var ran = new List<string>();
+        var madeIn = NetMainThread.Generation;
+        NetMainThread.Post(madeIn, () => ran.Add("queued before"));
+        NetMainThread.Clear();
+        NetMainThread.Post(madeIn, () => ran.Add("old socket"));
+        NetMainThread.Post(NetMainThread.Generation, () => ran.Add("new socket"));
+        NetMainThread.Post(() => ran.Add("untagged"));
+        Dispatcher.DeliverFrame();
+        Assert.Equal(["new socket", "untagged"], ran);
+    }
 }

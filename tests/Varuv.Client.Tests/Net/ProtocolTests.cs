@@ -165,4 +165,24 @@ public class ProtocolTests : NetFixture
         Assert.Equal(("{}", "S2C_b"), Assert.Single(received));
         Assert.Contains(Log.Errors, l => l.StartsWith("[Transporter] "));
     }
+
+    public static TheoryData<string> LateEnds => ["closed", "queue cleared"];
+
+    [Theory]
+    [MemberData(nameof(LateEnds))]
+    public void ASessionThatEndedBeforeTheMainThreadRanItsEventsAnnouncesNothing(string end)
+    {
+        Receive(PackageType.PKG_HANDSHAKE, "{\"code\":200,\"sys\":{\"heartbeat\":6}}");
+        Receive(PackageType.PKG_HEARTBEAT, "{\"ts\":1}");
+        if (end == "closed") protocol.close();
+        else NetMainThread.Clear();
+        Receive(PackageType.PKG_HEARTBEAT, "{\"ts\":2}");
+        protocol.request("r", 1, "S2C_a", new JsonObject());
+        Receive(PackageType.PKG_DATA, "\u0004\u0001{}");
+        Dispatcher.DeliverFrame();
+        Assert.Null(user);
+        Assert.Null(HeartbeatInterval);
+        Assert.Empty(RouteEvents);
+        Assert.Empty(received);
+    }
 }

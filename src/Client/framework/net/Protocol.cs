@@ -26,6 +26,8 @@ public sealed class Protocol
     readonly Dictionary<string, string> protoTypeByReqRoute = new(StringComparer.Ordinal);
     volatile MessageProtocol? messageProtocol;
     volatile ProtocolState state = ProtocolState.start;
+    // The main-thread queue's generation this session began in; after a reset of the queue it stays silent.
+    readonly int generation = NetMainThread.Generation;
 
     /// <param name="sendFrame">sends one binary frame on the socket</param>
     /// <param name="receiveProtoMsg">gets every reply and push with its record name (socket thread)</param>
@@ -127,6 +129,7 @@ public sealed class Protocol
 
     void processMessage(byte[] bytes)
     {
+        if (generation != NetMainThread.Generation) return;
         var package = PackageProtocol.decode(bytes);
         switch (package.type)
         {
@@ -137,7 +140,10 @@ public sealed class Protocol
                 var beat = ParseBody(package);
                 // A parsed object fills in its members on first use; here, not on the frame thread.
                 if (beat is JsonObject members) _ = members.Count;
-                NetMainThread.Post(() => NetServices.SendRouteEvent(HeartbeatKey, beat));
+                NetMainThread.Post(generation, () =>
+                {
+                    if (state != ProtocolState.closed) NetServices.SendRouteEvent(HeartbeatKey, beat);
+                });
                 break;
             case PackageType.PKG_DATA when state == ProtocolState.working:
                 var msg = messageProtocol!.decode(package.body);
@@ -188,10 +194,11 @@ public sealed class Protocol
         state = ProtocolState.working;
         var user = msg["user"] as JsonObject ?? new JsonObject();
         var callback = handshake.callback;
-        NetMainThread.Post(() =>
+        NetMainThread.Post(generation, () =>
         {
-            if (interval.HasValue) NetServices.SetHeartbeatInterval(interval.Value);
+            // A session closed meanwhile no longer sets the beat of whatever connects next.
             if (state == ProtocolState.closed) return;
+            if (interval.HasValue) NetServices.SetHeartbeatInterval(interval.Value);
             callback?.Invoke(user);
             NetServices.SendRouteEvent(HeartBeatSuccessKey, null);
         });

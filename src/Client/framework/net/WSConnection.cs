@@ -43,6 +43,8 @@ public class WSConnection
     int finished; // set once a closed or error report was made, or the owner closed it
     volatile string? certificateRefusal;
     long lastReceiveTicks;
+    // The main-thread queue's generation at the making; the socket's events are dropped after a reset of the queue.
+    readonly int generation = NetMainThread.Generation;
 
     public virtual string url { get; set; }
 
@@ -97,7 +99,7 @@ public class WSConnection
         NetFailure.Clear();
         Interlocked.Exchange(ref lastReceiveTicks, NowMs());
         _ = Task.Run(() => SendLoop(ws));
-        NetMainThread.Post(() =>
+        NetMainThread.Post(generation, () =>
         {
             if (Volatile.Read(ref finished) != 0) return;
             var open = onOpen;
@@ -333,12 +335,12 @@ public class WSConnection
     void ReportClosed(ushort code, string reason)
     {
         if (Interlocked.Exchange(ref finished, 1) != 0) return;
-        NetMainThread.Post(() => onClosed?.Invoke(this, code, reason));
+        NetMainThread.Post(generation, () => onClosed?.Invoke(this, code, reason));
     }
 
     void ReportError(string text)
     {
         if (Interlocked.Exchange(ref finished, 1) != 0) return;
-        NetMainThread.Post(() => onError?.Invoke(this, text));
+        NetMainThread.Post(generation, () => onError?.Invoke(this, text));
     }
 }

@@ -146,7 +146,8 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         isConnecting = true;
         isConnected = false;
         var attempt = ++listWaits;
-        ready.ContinueWith(_ => NetMainThread.Post(() =>
+        var madeIn = NetMainThread.Generation;
+        ready.ContinueWith(_ => NetMainThread.Post(madeIn, () =>
         {
             // A close or a newer connect meanwhile has the last word.
             if (attempt == listWaits && isConnecting && connection == null) StartProxyConnection();

@@ -1,5 +1,8 @@
+using System.Globalization;
+using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Game.Data;
 using Varuv.Engine;
 
 namespace Varuv.Client.Tests.Game.Lobby;
@@ -41,6 +44,10 @@ public class SteadyLobbyFrameTests : LobbyWindowTestBase
             "stretch " + i + ": " + stretches[i] + " bytes; frames " + string.Join(" ", perFrame.Skip(i * 50).Take(50)
                 .Select((b, f) => (b, f)).Where(p => p.b != 0).Select(p => p.f + ":" + p.b)) + "; network events " + NetMainThread.Recent(drained[i])
             + "; logged: " + string.Join(" | ", Lines.Skip(logged[i]).Take(10)))));
-        Assert.Empty(Errors);
+        // A failure says whether the language table was there for the lobby's texts.
+        var errors = Errors;
+        Assert.True(errors.Count == 0, errors.Count + " errors, the first: " + string.Join("\n", errors.Take(3)) + "\nlanguage rows: "
+            + (LangueVOModel.HasInstance ? LangueVOModel.Instance.GetCount().ToString(CultureInfo.InvariantCulture) : "no table")
+            + ", client tables failed: " + ConfigMgr.Instance.IsClientParseFailed);
     }
 }
