@@ -15,6 +15,11 @@ public sealed class HeadlessDrawContext : IDrawContext
     readonly Stack<Rect> clips = new();
     readonly Stack<RenderTarget> targets = new();
     readonly Dictionary<string, string> textCache = new();
+    // A span text seen for the first time waits here as characters and becomes a string only when a test reads the
+    // calls: a countdown's new text each second then costs the frame nothing.
+    char[] pendingChars = new char[1024];
+    int pendingUsed;
+    readonly List<(int call, int start, int length)> pending = new(64);
 
     public HeadlessDrawContext(int width = 720, int height = 1280)
     {
@@ -27,17 +32,26 @@ public sealed class HeadlessDrawContext : IDrawContext
     public int Width => targets.Count > 0 ? targets.Peek().Width : ScreenWidth;
     public int Height => targets.Count > 0 ? targets.Peek().Height : ScreenHeight;
 
-    public IReadOnlyList<DrawCall> Calls => calls;
+    public IReadOnlyList<DrawCall> Calls
+    {
+        get
+        {
+            ResolvePending();
+            return calls;
+        }
+    }
     public int ClipDepth => clips.Count;
     /// <summary>The current clip (the target when none is set).</summary>
     public Rect CurrentClip => clips.Count > 0 ? clips.Peek() : new Rect(0, 0, Width, Height);
 
-    public IEnumerable<DrawCall> OfKind(DrawCallKind kind) => calls.Where(c => c.Kind == kind);
-    public IEnumerable<string> Texts => calls.Where(c => c.Kind == DrawCallKind.Text).Select(c => c.Text!);
+    public IEnumerable<DrawCall> OfKind(DrawCallKind kind) => Calls.Where(c => c.Kind == kind);
+    public IEnumerable<string> Texts => Calls.Where(c => c.Kind == DrawCallKind.Text).Select(c => c.Text!);
 
     public void Clear(Color color)
     {
         calls.Clear();
+        pending.Clear();
+        pendingUsed = 0;
         clips.Clear();
         Add(DrawCallKind.Clear, new Rect(0, 0, Width, Height), Matrix3x2.Identity, color);
     }
@@ -71,12 +85,34 @@ public sealed class HeadlessDrawContext : IDrawContext
     {
         // Intern span texts so steady frames do not allocate a string per call.
         var lookup = textCache.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (!lookup.TryGetValue(text, out var s))
+        if (lookup.TryGetValue(text, out var s))
         {
-            s = text.ToString();
-            if (textCache.Count < 4096) textCache[s] = s;
+            DrawText(font, size, s, position, transform, color);
+            return;
         }
-        DrawText(font, size, s, position, transform, color);
+        if (pendingUsed + text.Length > pendingChars.Length) Array.Resize(ref pendingChars, Math.Max(pendingChars.Length * 2, pendingUsed + text.Length));
+        text.CopyTo(pendingChars.AsSpan(pendingUsed));
+        pending.Add((calls.Count, pendingUsed, text.Length));
+        pendingUsed += text.Length;
+        var m = MeasureText(font, size, text);
+        calls.Add(new DrawCall(DrawCallKind.Text, new Rect(position.x, position.y, m.x, m.y), transform, color, default, size, null, null, font));
+    }
+
+    void ResolvePending()
+    {
+        if (pending.Count == 0) return;
+        var lookup = textCache.GetAlternateLookup<ReadOnlySpan<char>>();
+        foreach (var (call, start, length) in pending)
+        {
+            var chars = pendingChars.AsSpan(start, length);
+            if (!lookup.TryGetValue(chars, out var s))
+            {
+                s = chars.ToString();
+                if (textCache.Count < 4096) textCache[s] = s;
+            }
+            calls[call] = calls[call] with { Text = s };
+        }
+        pending.Clear();
     }
 
     public Vector2 MeasureText(FontAsset? font, float size, ReadOnlySpan<char> text) => new(text.Length * size * CharWidth, size * 1.2f);
