@@ -2,6 +2,8 @@
 using ImGuiNET;
 using Raylib_cs;
 using Varuv.Client.Tools;
+using Varuv.Desktop.Drawing;
+using Varuv.Engine;
 
 namespace Varuv.Desktop.DebugTools;
 
@@ -30,6 +32,8 @@ internal sealed unsafe class ImGuiRaylibRenderer : IDebugGuiRenderer, IDisposabl
     public void Render(ImDrawDataPtr data)
     {
         if (data.NativePtr == null || data.CmdListsCount == 0) return;
+        // The game's draws first, or they would be laid over the GUI at the frame's end.
+        (EngineRuntime.DrawContext as RaylibDrawContext)?.DrawKeptNow();
         Rlgl.DrawRenderBatchActive();
         for (var n = 0; n < data.CmdListsCount; n++)
         {

@@ -489,6 +489,15 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         TrimClips(clips.Count - 1);
     }
 
+    /// <summary>
+    /// For drawing that goes to raylib itself in the middle of a frame (the developer GUI): what the frame kept so far
+    /// is drawn now, whole, and the next frame is drawn whole too, so nothing drawn past the context stays behind.
+    /// </summary>
+    public void DrawKeptNow()
+    {
+        if (recording) DrawRecordWhole();
+    }
+
     public void BeginTarget(RenderTarget target)
     {
         if (recording) DrawRecordWhole();
