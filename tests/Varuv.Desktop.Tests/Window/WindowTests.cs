@@ -29,10 +29,11 @@ public sealed class WindowTests(DisplayFixture display) : IClassFixture<DisplayF
     {
         var shot = Path.Combine(dir, "out", "loading.png");
         var data = DataFolder(out var port);
-        var run = DesktopProcess.Run(Display, Timeout, "--frames", "5", "--screenshot", shot, "--data", data);
+        // At the fixed step, so the start-up background has faded in (0.3 s) however fast the frames came.
+        var run = DesktopProcess.Run(Display, Timeout, "--frames", "30", "--screenshot", shot, "--data", data, "--fixed-step");
 
         Assert.True(run.ExitCode == 0, run.Output);
-        Assert.Contains("[DesktopHost]Ran 5 frames", run.Output);
+        Assert.Contains("[DesktopHost]Ran 30 frames", run.Output);
         // The game application launches inside the window, with the local server beside it.
         Assert.Contains("[EngineLauncher]Launcher EngineEventSystem", run.Output);
         Assert.Contains("[AppInfo]AppInfo:", run.Output);
