@@ -47,9 +47,9 @@ public sealed class LocalServerLauncher : IAsyncDisposable
         return starting = Task.Run(async () =>
         {
             var here = await running;
-            // One handshake now, while the main thread is busy, readies the TLS path on both sides for the game's first
-            // connection; a connection asked for meanwhile does not wait for it.
-            if (host is { } h) await WhoHoldsAsync("127.0.0.1", h.Port, serverDataDir);
+            // One request now, while the main thread is busy, readies the TLS and HTTP paths on both sides for the
+            // game's first connection; a connection asked for meanwhile does not wait for it.
+            if (host is { } h) await WarmUpAsync(h.Port);
             return here;
         });
     }
@@ -243,6 +243,23 @@ public sealed class LocalServerLauncher : IAsyncDisposable
         var ours = ReadFingerprint(serverDataDir);
         if (seen != null && seen == ours) return Holder.Ours;
         return Other($"its certificate is not this game's local server's (SHA-256 {seen ?? "none"})");
+    }
+
+    /// <summary>A plain request on the game's path (refused, it is no WebSocket upgrade) over the pinned certificate.</summary>
+    static async Task WarmUpAsync(int port)
+    {
+        try
+        {
+            using var handler = new SocketsHttpHandler { UseProxy = false, ConnectTimeout = ConnectTimeout };
+            handler.SslOptions.RemoteCertificateValidationCallback = (_, cert, _, errors) => LoopbackCertificatePin.Validate("127.0.0.1", cert, errors, out _);
+            using var client = new HttpClient(handler) { Timeout = HandshakeTimeout };
+            using var answer = await client.GetAsync($"https://127.0.0.1:{port}{GameServerHost.WebSocketPaths[0]}");
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            // The game's own connection meets and reports whatever stopped this one.
+            EngineLog.Info("[LocalServerLauncher]Warm-up request failed: " + e.Message);
+        }
     }
 
     Holder Other(string reason)

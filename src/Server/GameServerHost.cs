@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
@@ -6,6 +7,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Https;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Varuv.Server.Hosting;
@@ -25,6 +27,8 @@ public sealed class GameServerHost : IAsyncDisposable
     WebApplication? app;
     GameServer? server;
     X509Certificate2? certificate;
+    SslStreamCertificateContext? certificateContext;
+    readonly List<SslApplicationProtocol> applicationProtocols = [SslApplicationProtocol.Http2, SslApplicationProtocol.Http11];
     ServerDataLock? dataLock;
     CancellationTokenSource stopping = new();
 
@@ -55,43 +59,28 @@ public sealed class GameServerHost : IAsyncDisposable
         OwnerOnlyFiles.CreateFolder(DataDir);
         // Before anything in the folder is read or made: another server may be running on it.
         dataLock = ServerDataLock.Acquire(DataDir);
+        Task<WebApplication>? building = null;
+        Task<X509Certificate2>? making = null;
         int listenPort;
         try
         {
             var settings = ServerSettings.Load(DataDir);
             listenPort = port ?? settings.Port;
-            certificate = ServerCertificate.LoadOrCreate(DataDir);
-            CertificateFingerprint = ServerCertificate.Fingerprint(certificate);
+            // Kestrel's set-up, the certificate and the store need nothing of each other; a fresh data folder makes
+            // the last two, so the three are made side by side.
+            building = Task.Run(() => BuildApp(listenPort));
+            making = Task.Run(MakeCertificate);
             server = new GameServer(DataDir, settings, desktopHostPublicKeyPath) { Clock = Clock };
             server.StartSweep();
-        }
-        catch
-        {
-            certificate?.Dispose();
-            certificate = null;
-            dataLock.Dispose();
-            dataLock = null;
-            throw;
-        }
-
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = DataDir });
-        builder.Logging.ClearProviders();
-        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietHostLifetime>();
-        builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().ConfigureKestrel(options =>
-        {
-            options.AddServerHeader = false;
-            options.Listen(IPAddress.Loopback, listenPort, listen => listen.UseHttps(certificate));
-        });
-
-        app = builder.Build();
-        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
-        app.Run(AcceptAsync);
-        try
-        {
+            certificate = await making;
+            CertificateFingerprint = ServerCertificate.Fingerprint(certificate);
+            app = await building;
             await app.StartAsync(cancel);
         }
         catch
         {
+            certificate ??= await Settled(making);
+            app ??= await Settled(building);
             await DisposeAppAsync();
             throw;
         }
@@ -155,6 +144,54 @@ public sealed class GameServerHost : IAsyncDisposable
         return false;
     }
 
+    WebApplication BuildApp(int listenPort)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = DataDir });
+        builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietHostLifetime>();
+        builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().ConfigureKestrel(options =>
+        {
+            options.AddServerHeader = false;
+            // The certificate is made meanwhile; Kestrel listens, and a handshake asks for it, only once it is.
+            options.Listen(IPAddress.Loopback, listenPort, listen => listen.UseHttps(new TlsHandshakeCallbackOptions
+            {
+                OnConnection = _ => new(new SslServerAuthenticationOptions
+                {
+                    ServerCertificateContext = certificateContext,
+                    ApplicationProtocols = applicationProtocols,
+                }),
+            }));
+        });
+        var built = builder.Build();
+        built.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
+        built.Run(AcceptAsync);
+        return built;
+    }
+
+    /// <summary>The certificate and its chain, built once for every handshake.</summary>
+    X509Certificate2 MakeCertificate()
+    {
+        var made = ServerCertificate.LoadOrCreate(DataDir);
+        try
+        {
+            certificateContext = SslStreamCertificateContext.Create(made, null, offline: true);
+            return made;
+        }
+        catch
+        {
+            made.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>What a start's side task made, for the clean-up after another part failed; its own failure is the one thrown.</summary>
+    static async Task<T?> Settled<T>(Task<T>? task) where T : class
+    {
+        if (task == null) return null;
+        try { return await task; }
+        catch (Exception) when (task.IsFaulted || task.IsCanceled) { return null; }
+    }
+
     async Task DisposeAppAsync()
     {
         if (app is not null)
@@ -169,6 +206,8 @@ public sealed class GameServerHost : IAsyncDisposable
             await server.StopSweepAsync();
         server?.Dispose();
         certificate?.Dispose();
+        certificate = null;
+        certificateContext = null;
         // Last, once the store is closed.
         dataLock?.Dispose();
         dataLock = null;

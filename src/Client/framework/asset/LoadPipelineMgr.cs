@@ -90,7 +90,7 @@ public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
         var i = 0;
         foreach (var (path, kind) in currentAssets.ToList())
         {
-            if (i % batchSize == 0) yield return YieldCache.EndOfFrame;
+            if (i > 0 && i % batchSize == 0) yield return YieldCache.EndOfFrame;
             var currLoadPath = path;
             if (LoadsNothing(path, kind)) CountPreLoaded();
             else loader.LoadTypeAsset(path, kind, asset => OnPreLoadAsset(currLoadPath, asset), false);
@@ -157,7 +157,7 @@ public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
         var i = 0;
         foreach (var (path, kind) in table.ToList())
         {
-            if (i % batchSize == 0) yield return YieldCache.EndOfFrame;
+            if (i > 0 && i % batchSize == 0) yield return YieldCache.EndOfFrame;
             var p = path;
             if (LoadsNothing(path, kind)) CountPermanentLoaded();
             else ResMgr.Loader.LoadTypeAsset(path, kind, asset => OnLoadPermanentAsset(p, asset), false);
