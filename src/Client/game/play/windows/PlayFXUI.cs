@@ -29,7 +29,7 @@ public sealed partial class PlayFXUI : BaseUI
 
     readonly Action openCountdown;
     readonly Action endFullHouse;
-    readonly Action showAddTime;
+    readonly Action showAddTime, hideAddTime;
     readonly Action<object?> onSecondsLeft, onPerfectDaub, onScoreChange, onPropScore, onTimeUp, onFullHouse, onUseProp;
     Tween? openDelay, fullHouseDelay, addTimeDelay;
 
@@ -43,6 +43,7 @@ public sealed partial class PlayFXUI : BaseUI
         openCountdown = OnOpen;
         endFullHouse = EndFullHouse;
         showAddTime = ShowAddTimeBurst;
+        hideAddTime = HideAddTimeBurst;
         onSecondsLeft = ShowSecondsLeft;
         onPerfectDaub = _ => ShowPerfectDaub();
         onScoreChange = a => ShowScore(a, false);
@@ -259,7 +260,12 @@ public sealed partial class PlayFXUI : BaseUI
         if (com?.AddTime is not { } burst) return;
         burst.transition0.Stop(false);
         burst.visible = true;
-        burst.transition0.Play(() => burst.visible = false);
+        burst.transition0.Play(hideAddTime);
+    }
+
+    void HideAddTimeBurst()
+    {
+        if (com?.AddTime is { } burst) burst.visible = false;
     }
 }
 
