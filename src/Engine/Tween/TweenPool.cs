@@ -17,6 +17,8 @@ internal static class TweenPool<T> where T : Tween, new()
     public static void Return(T tween)
     {
         if (free.Count >= Tweens.PoolLimit) return;
+        // Grown once to the limit, not by doubling at each new peak mid-game.
+        free.EnsureCapacity(Tweens.PoolLimit);
         free.Push(tween);
     }
 }

@@ -172,8 +172,8 @@ public sealed class UiTransition
             if (fireHooks)
             {
                 if (i.sound != null) UiRoot.PlayOneShotSound(i.sound, i.volume);
-                // The name is made only for a hook that runs, so looping transitions make no garbage.
-                if (i.hook != null) Call(i.hook, "hook " + i.label);
+                // The hook's name is made only when it fails, so a running hook makes no garbage.
+                if (i.hook != null) Call(i.hook, "hook", i.label);
             }
         }
         if (t >= 1) i.finished = true;
@@ -204,7 +204,7 @@ public sealed class UiTransition
         _ => default,
     };
 
-    void Call(Action? cb, string what)
+    void Call(Action? cb, string what, string? label = null)
     {
         if (cb == null) return;
         try
@@ -213,7 +213,7 @@ public sealed class UiTransition
         }
         catch (Exception e)
         {
-            EngineLog.Error($"[UiTransition]{name} {what} failed: {e}");
+            EngineLog.Error($"[UiTransition]{name} {what}{(label == null ? "" : " " + label)} failed: {e}");
         }
     }
 }

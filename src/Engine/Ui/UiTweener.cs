@@ -119,7 +119,10 @@ public sealed class UiTweener
         onUpdate = null;
         onComplete = null;
         onCompleteWithTweener = null;
-        if (pool.Count < Tweens.PoolLimit) pool.Push(this);
+        if (pool.Count >= Tweens.PoolLimit) return;
+        // Grown once to the limit, not by doubling at each new peak mid-game.
+        pool.EnsureCapacity(Tweens.PoolLimit);
+        pool.Push(this);
     }
 
     void Finished()

@@ -12,6 +12,8 @@ public static class SerializeUtil
 {
     public static readonly JsonSerializerOptions CompactSettings = Make(false);
     public static readonly JsonSerializerOptions IndentedSettings = Make(true);
+    /// <summary>Writes what <see cref="CompactSettings"/> writes without per-call state: for records written every few seconds.</summary>
+    public static readonly JsonSerializerOptions CompactWritingSettings = OneLevelJsonWriting.For(CompactSettings);
 
     static JsonSerializerOptions Make(bool indented)
     {

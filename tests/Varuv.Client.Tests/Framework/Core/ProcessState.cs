@@ -31,7 +31,7 @@ public static class ProcessState
             "GraphicsInformationWindow.UnknownCapabilities", "ProxyConnector.PushRoutes", "LangueConst.NonLangueFields",
             "DesktopAccountPicker.TestAccounts", "DesktopAccountPicker.TestAccountPictures", "UIBinderList.CommonPackages", "DebugGuiContext.Keys");
         Add(assembly, "GameProtoList.C2SNames", "GameProtoList.S2CNames", "GameProtoList.recordTypes", "ModuleTypes.byName",
-            "MsgNameUtil.groups", "MsgNameUtil.members", "RichText.Cache");
+            "MsgNameUtil.groups", "MsgNameUtil.members", "RichText.Cache", "OneLevelJsonWriting.roots");
         Add(scratch, "LZ4Util.partBuffer", "LZ4Util.sizedBuffer", "WeakEvent.argHolder", "DeltaTimeArgs.args", "Shared.Entries");
         Add(free, "FramePool.free", "ListenerEntry.free", "PendingListenerOp.free");
         Add(secret, "NetLogRedactor.secretMembers", "PrefsUtil.secretKeys");

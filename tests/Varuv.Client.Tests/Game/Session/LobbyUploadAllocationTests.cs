@@ -8,9 +8,6 @@ namespace Varuv.Client.Tests.Game.Session;
 /// <summary>What a minute of the lobby's record uploads costs the frame thread, against the local server.</summary>
 public class LobbyUploadAllocationTests : LocalServerGameTestBase
 {
-    // The general JSON writer keeps per-call state once a record nests two levels; it does not grow with the record.
-    const long LocalCopyWriterState = 1024;
-
     readonly Func<bool> debugBuild = NetServices.IsDebugBuild;
 
     protected override void OnDispose()
@@ -20,7 +17,7 @@ public class LobbyUploadAllocationTests : LocalServerGameTestBase
     }
 
     [Fact]
-    public void Heartbeats_offline_clock_and_ranking_saves_allocate_nothing_on_the_frame_thread_beyond_the_local_copys_writer()
+    public void Heartbeats_offline_clock_and_ranking_saves_allocate_nothing_on_the_frame_thread()
     {
         EnterLobby();
         // What a player's build does: the network's debug lines are a developer build's.
@@ -48,7 +45,7 @@ public class LobbyUploadAllocationTests : LocalServerGameTestBase
             replied = beat.ReplyReceived;
             var uploaded = p.data_ver != version;
             if (uploaded) uploads++;
-            if (LastFrameBytes > (uploaded ? LocalCopyWriterState : 0)) lines.Add(frame + ": " + LastFrameBytes + (uploaded ? " (upload)" : ""));
+            if (LastFrameBytes > 0) lines.Add(frame + ": " + LastFrameBytes + (uploaded ? " (upload)" : ""));
         }
 
         Varuv.Client.Framework.Platform.DesktopAnalyticsLog.FlushAll();

@@ -64,8 +64,7 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
         pointerDown = p;
     }
 
-    // Left: one frame late in the second game allocates 176 B in the tween manager's early update, not traced further.
-    [Fact(Skip = "one frame between events still allocates 176 B (the tween manager's early update)")]
+    [Fact]
     public void Frames_of_a_played_game_between_its_events_allocate_nothing_on_the_frame_thread()
     {
         EnterLobby();

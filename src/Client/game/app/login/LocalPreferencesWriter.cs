@@ -51,7 +51,7 @@ public sealed class LocalPreferencesWriter
     /// <summary>The record as the copy of <paramref name="ownerUid"/>; returns at once, the file lands beside the frame.</summary>
     public void Save(Preferences record, long ownerUid)
     {
-        typeInfo ??= (JsonTypeInfo<Preferences>)SerializeUtil.CompactSettings.GetTypeInfo(typeof(Preferences));
+        typeInfo ??= (JsonTypeInfo<Preferences>)SerializeUtil.CompactWritingSettings.GetTypeInfo(typeof(Preferences));
         json.ResetWrittenCount();
         writer.Reset(json);
         JsonSerializer.Serialize(writer, record, typeInfo);

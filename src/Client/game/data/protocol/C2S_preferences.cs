@@ -38,7 +38,7 @@ public class C2S_preferences : C2SJsonProto<C2S_preferences_data>
             writer.WritePropertyName(name);
             if (value is IJsonValueWriter own) own.WriteJson(writer);
             else if (value is null) writer.WriteNullValue();
-            else JsonSerializer.Serialize(writer, value, value.GetType(), SerializeUtil.CompactSettings);
+            else OneLevelJsonWriting.Write(writer, value, SerializeUtil.CompactWritingSettings);
         }
         writer.WriteEndObject();
     }

@@ -29,7 +29,7 @@ public sealed partial class PlayFXUI : BaseUI
 
     readonly Action openCountdown;
     readonly Action endFullHouse;
-    readonly Action showAddTime;
+    readonly Action showAddTime, hideAddTime, hidePerfectDaub, hideSecondsLeft, hideScore;
     readonly Action<object?> onSecondsLeft, onPerfectDaub, onScoreChange, onPropScore, onTimeUp, onFullHouse, onUseProp;
     Tween? openDelay, fullHouseDelay, addTimeDelay;
 
@@ -43,6 +43,10 @@ public sealed partial class PlayFXUI : BaseUI
         openCountdown = OnOpen;
         endFullHouse = EndFullHouse;
         showAddTime = ShowAddTimeBurst;
+        hideAddTime = () => com?.AddTime.visible = false;
+        hidePerfectDaub = () => com?.ShowFX.visible = false;
+        hideSecondsLeft = () => com?.TenSecondsBanner.visible = false;
+        hideScore = () => com?.Score.visible = false;
         onSecondsLeft = ShowSecondsLeft;
         onPerfectDaub = _ => ShowPerfectDaub();
         onScoreChange = a => ShowScore(a, false);
@@ -162,7 +166,7 @@ public sealed partial class PlayFXUI : BaseUI
         var label = banner.LabelText;
         label.text = LangText.Format(GameTextKey.secondsLeft, "{0}s Left!", v);
         banner.visible = true;
-        banner.transition0.Play(() => banner.visible = false);
+        banner.transition0.Play(hideSecondsLeft);
         var prompts = CommonVOStatic.timePrompt;
         label.color = prompts.Length > 0 && v == prompts[^1] ? Color.red : Color.white;
     }
@@ -171,7 +175,7 @@ public sealed partial class PlayFXUI : BaseUI
     {
         if (com?.ShowFX is not { } fx) return;
         fx.visible = true;
-        fx.transition1.Play(() => fx.visible = false);
+        fx.transition1.Play(hidePerfectDaub);
     }
 
     /// <summary>A score change (the score per point rate is divided back out) or a prop's points, as +s or +b Xm.</summary>
@@ -184,24 +188,27 @@ public sealed partial class PlayFXUI : BaseUI
             var v = arg as float[];
             var s = pair?.first ?? v![0];
             var m = pair?.second ?? v![1];
-            LogUtil.Log(string.Format(CultureInfo.InvariantCulture, "分数改变{0}", s));
+            if (LogUtil.IsEnableLog) LogUtil.Log(string.Format(CultureInfo.InvariantCulture, "分数改变{0}", s));
             pop.transition0.Stop(false);
+            // Written into the label's kept characters: a score changes on most daubs.
+            Span<char> text = stackalloc char[64];
+            int n;
             if (s > 0)
             {
                 pop.GainOrNogain.selectedIndex = 0;
                 var b = fromProp ? s : s / m;
-                pop.LabelText.text = m == 1f
-                    ? string.Format(CultureInfo.InvariantCulture, "+{0}", s)
-                    : string.Format(CultureInfo.InvariantCulture, "+{0} X{1}", (int)MathF.Truncate(b), m);
+                if (m == 1f) text.TryWrite(CultureInfo.InvariantCulture, $"+{s}", out n);
+                else text.TryWrite(CultureInfo.InvariantCulture, $"+{(int)MathF.Truncate(b)} X{m}", out n);
             }
             else
             {
                 pop.GainOrNogain.selectedIndex = 1;
-                pop.LabelText.text = s.ToString(CultureInfo.InvariantCulture);
+                s.TryFormat(text, out n, default, CultureInfo.InvariantCulture);
             }
+            pop.LabelText.SetText(text[..n]);
         }
         pop.visible = true;
-        pop.transition0.Play(() => pop.visible = false);
+        pop.transition0.Play(hideScore);
     }
 
     public void ShowTimeUp()
@@ -259,7 +266,7 @@ public sealed partial class PlayFXUI : BaseUI
         if (com?.AddTime is not { } burst) return;
         burst.transition0.Stop(false);
         burst.visible = true;
-        burst.transition0.Play(() => burst.visible = false);
+        burst.transition0.Play(hideAddTime);
     }
 }
 
