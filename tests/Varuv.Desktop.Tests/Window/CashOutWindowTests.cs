@@ -48,12 +48,11 @@ public sealed class CashOutWindowTests(DisplayFixture display) : IClassFixture<D
         """{"watchVideo": "reward_makeup"}""", """{"frames": 72}""", """{"idle": 30}""",
         """{"watchVideo": "reward_makeup"}""", """{"frames": 72}""", """{"idle": 30}""",
         """{"watchVideo": "reward_makeup"}""", """{"frames": 72}""", """{"idle": 30}""",
-        """{"watchVideo": "reward_makeup"}""", """{"frames": 72}""", """{"idle": 30}""",
-        // The ad page's OK, then the redeemable row (first once sorted) and its redeem.
-        """{"click": [540, 1261]}""",
-        """{"frames": 150}""", """{"idle": 30}""",
-        """{"click": [400, 700]}""",
-        """{"idle": 30, "view": "MakeUpInfoUI"}""",
+        // The fifth: once the request has its videos, the dialog moves on to its redeem page by itself (a tick of
+        // real time after the exchange list's answer); the script waits for that page, then redeems there.
+        """{"watchVideo": "reward_makeup"}""",
+        """{"untilLog": "com_confirm_ok", "timeout": 60}""",
+        """{"frames": 30}""", """{"idle": 30, "view": "MakeUpInfoUI"}""",
         """{"click": [540, 1261]}""",
         // The server settles the order a few seconds after it is taken, and pushes the outcome.
         """{"untilLog": "[MakeUpInfoCtrl]the cash-out of tier 1", "timeout": 60}""",
