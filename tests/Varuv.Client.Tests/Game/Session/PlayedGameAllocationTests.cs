@@ -65,8 +65,9 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
     }
 
     // Passed on a tree and then failed on the same tree twenty minutes later at the same two frames (88 and 120 B
-    // after the 22nd and 23rd calls, no network event in them): something outside the fixed step decides it. Skipped until found.
-    [Fact(Skip = "two frames between events allocate 88-120 B at some times of day; cause not found yet")]
+    // after the 22nd and 23rd calls, no network event in them): one is a play effect ending (the effect window's finish,
+    // from a delayed action), the other inside the frame's drawing. Skipped until both are found.
+    [Fact(Skip = "a play effect's end (120 B) and one drawing frame (88 B) between events allocate in some runs")]
     public void Frames_of_a_played_game_between_its_events_allocate_nothing_on_the_frame_thread()
     {
         EnterLobby();
