@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Diagnostics.CodeAnalysis;
 using System.Net.WebSockets;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -30,8 +29,11 @@ public sealed class PomeloSession : IDisposable
     readonly MessageCodec codec;
     readonly PackageFramer framer = new();
     readonly List<FramedPackage> packages = [];
-    [SuppressMessage("Usage", "CA2213", Justification = "Pushes, kicks and the stop may still take the lock of a session that has just ended; its wait handle is never made, so it holds nothing to release.")]
     readonly SemaphoreSlim sendLock = new(1, 1);
+    // Sends holding or waiting for the lock, plus LockRetired once the session is disposed: pushes, kicks and
+    // the stop may still reach a session that has just ended, so the last of them out disposes the lock.
+    int lockUsers;
+    const int LockRetired = 1 << 30;
     readonly CancellationTokenSource life = new();
     readonly RouteContext context;
     readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -259,29 +261,71 @@ public sealed class PomeloSession : IDisposable
     public async Task CloseAsync(WebSocketCloseStatus status, string description)
     {
         state = State.Closed;
-        await sendLock.WaitAsync();
+        if (!EnterSendLock())
+            return;
         try
         {
-            if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+            await sendLock.WaitAsync();
+            try
             {
-                using var timeout = new CancellationTokenSource(CloseGrace);
-                await socket.CloseOutputAsync(status, description, timeout.Token);
+                if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+                {
+                    using var timeout = new CancellationTokenSource(CloseGrace);
+                    await socket.CloseOutputAsync(status, description, timeout.Token);
+                }
             }
-        }
-        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException)
-        {
-            ServerLog.Info(Tag, $"#{Id} close not sent cleanly: {ex.Message}");
+            catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException)
+            {
+                ServerLog.Info(Tag, $"#{Id} close not sent cleanly: {ex.Message}");
+            }
+            finally
+            {
+                sendLock.Release();
+            }
         }
         finally
         {
-            sendLock.Release();
+            LeaveSendLock();
         }
         try { life.CancelAfter(CloseGrace); }
         catch (ObjectDisposedException) { }
     }
 
-    /// <summary>After the receive loop has ended: stops a close grace timer still pending.</summary>
-    public void Dispose() => life.Dispose();
+    /// <summary>After the receive loop has ended: stops a close grace timer still pending; the send lock goes with the last send.</summary>
+    public void Dispose()
+    {
+        int users;
+        do
+        {
+            users = Volatile.Read(ref lockUsers);
+            if ((users & LockRetired) != 0)
+                return;
+        }
+        while (Interlocked.CompareExchange(ref lockUsers, users | LockRetired, users) != users);
+        life.Dispose();
+        if (users == 0)
+            sendLock.Dispose();
+    }
+
+    /// <summary>False once the session is disposed: nothing can be sent any more.</summary>
+    bool EnterSendLock()
+    {
+        int users;
+        do
+        {
+            users = Volatile.Read(ref lockUsers);
+            if ((users & LockRetired) != 0)
+                return false;
+        }
+        while (Interlocked.CompareExchange(ref lockUsers, users + 1, users) != users);
+        return true;
+    }
+
+    void LeaveSendLock()
+    {
+        if (Interlocked.Decrement(ref lockUsers) == LockRetired)
+            sendLock.Dispose();
+    }
 
     /// <summary>False when the connection must close.</summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
@@ -481,22 +525,31 @@ public sealed class PomeloSession : IDisposable
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
     async ValueTask<bool> SendAsync(ReadOnlyMemory<byte> package)
     {
-        await sendLock.WaitAsync();
+        if (!EnterSendLock())
+            return false;
         try
         {
-            if (socket.State != WebSocketState.Open)
+            await sendLock.WaitAsync();
+            try
+            {
+                if (socket.State != WebSocketState.Open)
+                    return false;
+                await socket.SendAsync(package, WebSocketMessageType.Binary, true, life.Token);
+                return true;
+            }
+            catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException)
+            {
+                ServerLog.Info(Tag, $"#{Id} send failed: {ex.Message}");
                 return false;
-            await socket.SendAsync(package, WebSocketMessageType.Binary, true, life.Token);
-            return true;
-        }
-        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException)
-        {
-            ServerLog.Info(Tag, $"#{Id} send failed: {ex.Message}");
-            return false;
+            }
+            finally
+            {
+                sendLock.Release();
+            }
         }
         finally
         {
-            sendLock.Release();
+            LeaveSendLock();
         }
     }
 

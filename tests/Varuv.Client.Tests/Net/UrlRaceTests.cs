@@ -1,3 +1,4 @@
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Engine;
 
@@ -14,6 +15,7 @@ public class UrlRaceTests : NetFixture
         public void RaiseOpen() { State = ConnectionState.Open; onOpen?.Invoke(this); }
         public void RaiseError() { State = ConnectionState.Closed; onError?.Invoke(this, "refused"); }
         public void RaiseClosed() { State = ConnectionState.Closed; onClosed?.Invoke(this, 1006, "gone"); }
+        public bool ClosedByOwner => base.GetSocketState() == ConnectionState.Unknown;
     }
 
     static readonly string[] Urls = ["wss://a/x/", "wss://b/x/", "wss://c/x/"];
@@ -192,6 +194,38 @@ public class UrlRaceTests : NetFixture
         Assert.False(Mgr.lastDropped);
         Assert.Equal(before, StoredPrefs.GetString(WSNetProxyMgr.PrefsKey, ""));
         Assert.Contains("[WSNetProxyMgr]连接正常关闭:True", Log.All);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AConnectionThatOpensAfterTheCloseIsClosedAndNeverReported(bool race)
+    {
+        NetServices.ServerUrlBases = () => ["wss://a", "wss://b"];
+        var net = WSNetMgr.Instance;
+        var callbacks = 0;
+        net.Connect(() => callbacks++);
+        if (!race)
+        {
+            foreach (var c in made.ToList()) c.RaiseError();
+            net.Connect(() => callbacks++);
+            Assert.IsType<PollingConnector>(Mgr.current);
+        }
+        var late = made.Last();
+        net.Close();
+        late.RaiseOpen();
+
+        Assert.Equal((false, false, WSNetStatus.Closed), (net.isConnecting, net.isConnected, net.GetState()));
+        Assert.Null(net.Connection);
+        Assert.True(late.ClosedByOwner);
+        Assert.False(Posted(AppMsg.NetConnected));
+        Assert.Equal(0, callbacks);
+
+        // The next connect races again and is reported.
+        net.Connect(() => callbacks++);
+        made.Last().RaiseOpen();
+        Assert.Same(made.Last(), net.Connection);
+        Assert.True(net.isConnected);
     }
 
     [Fact]

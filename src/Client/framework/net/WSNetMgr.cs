@@ -46,11 +46,12 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         WSNetDispatcher.Instance?.Init(WSNetDispatcher.DefaultBatchSize, noLogReceive);
     }
 
-    /// <summary>Detaches the connection's callbacks; the socket is not closed here.</summary>
+    /// <summary>Detaches the connection's callbacks and stops a race in flight; the socket is not closed here.</summary>
     public override void Dispose()
     {
         ChannelDispatcher.Existing?.RemovePriorityListener(ChannelRawMsg.NetworkDisconnected, OnNetDisconnected);
         connection?.ClearCallbacks();
+        if (WSNetProxyMgr.HasInstance) WSNetProxyMgr.Instance.Cancel();
         base.Dispose();
     }
 
@@ -156,6 +157,12 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
     void OnProxyConnection(ProxyConnection? result)
     {
+        if (!isConnecting)
+        {
+            // Closed while the race ran: what it found is not ours any more.
+            result?.Close();
+            return;
+        }
         if (result == null)
         {
             SetState(WSNetStatus.Exception);
@@ -223,6 +230,8 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     {
         LogUtil.Log(TAG + "Close");
         listWaits++;
+        // A race still running would otherwise report its late winner as connected.
+        if (isConnecting && WSNetProxyMgr.HasInstance) WSNetProxyMgr.Instance.Cancel();
         var wasConnected = isConnected;
         SetState(WSNetStatus.Closed);
         isConnecting = false;

@@ -70,6 +70,20 @@ public sealed class WSNetProxyMgr : BaseMgr<WSNetProxyMgr>
         current.Begin();
     }
 
+    /// <summary>Stops the race in flight: a late opener is closed and nothing is reported.</summary>
+    public void Cancel()
+    {
+        current?.Cancel();
+        current = null;
+    }
+
+    public override void Dispose()
+    {
+        Cancel();
+        onResult = null;
+        base.Dispose();
+    }
+
     void Load()
     {
         var text = PrefsUtil.ReadString(PrefsKey);

@@ -75,7 +75,7 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
         // change, a haptic on a machine without haptics, a prop's use) each cost their text, so they are off here.
         NetServices.IsDebugBuild = static () => false;
         LogUtil.EnableLog(false, null);
-        EngineRuntime.DrawContext = new UnrecordedDrawContext();
+        EngineRuntime.DrawContext = new HeadlessDrawContext();
         var room = roomVOModel.Instance.GetVO(2)!;
         var lines = new List<string>();
         var (steady, quietFrames) = (0, 0);
