@@ -2,6 +2,7 @@ using System.Net.Security;
 using System.Net.Sockets;
 using Varuv.Client.Framework.Core;
 using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Engine;
@@ -43,6 +44,7 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     public Task<bool> StartInBackground(string serverUrl, string serverDataDir, string? hostPublicKeyPath = null)
     {
         Url = serverUrl;
+        _ = Task.Run(WarmUpCertificateContext);
         running = Task.Run(() => EnsureRunningAsync(serverUrl, serverDataDir, hostPublicKeyPath));
         return starting = Task.Run(async () =>
         {
@@ -243,6 +245,26 @@ public sealed class LocalServerLauncher : IAsyncDisposable
         var ours = ReadFingerprint(serverDataDir);
         if (seen != null && seen == ours) return Holder.Ours;
         return Other($"its certificate is not this game's local server's (SHA-256 {seen ?? "none"})");
+    }
+
+    /// <summary>
+    /// The server's start builds its certificate's chain once, and the process's first chain loads the system's trust
+    /// store (hundreds of files): a throw-away certificate's chain loads it now, while the server makes its store and key.
+    /// </summary>
+    static void WarmUpCertificateContext()
+    {
+        try
+        {
+            using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+            var now = DateTimeOffset.UtcNow;
+            using var cert = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256).CreateSelfSigned(now.AddMinutes(-1), now.AddMinutes(1));
+            _ = SslStreamCertificateContext.Create(cert, null, offline: true);
+        }
+        catch (CryptographicException e)
+        {
+            // The server's own start meets and reports whatever is wrong.
+            EngineLog.Info("[LocalServerLauncher]Certificate warm-up failed: " + e.Message);
+        }
     }
 
     /// <summary>A plain request on the game's path (refused, it is no WebSocket upgrade) over the pinned certificate.</summary>

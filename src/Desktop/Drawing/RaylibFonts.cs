@@ -106,15 +106,17 @@ internal sealed class RaylibFonts : IDisposable
 
     bool Load(FontAsset font, FontAtlas atlas, int size, Task<MipmappedFontAtlas.Pixels>? prepared = null)
     {
-        var loaded = prepared != null ? MipmappedFontAtlas.Upload(prepared.GetAwaiter().GetResult())
-            : MipmappedFontAtlas.Load(font.Data, size, atlas.Requested.ToArray());
+        var pixels = prepared != null ? prepared.GetAwaiter().GetResult()
+            : MipmappedFontAtlas.Rasterize(font.Data, size, atlas.Requested.ToArray());
+        // Read on the CPU's copy before the upload frees it: reading the texture back stalls a software renderer.
+        var white = WhiteTexel(pixels);
+        var loaded = MipmappedFontAtlas.Upload(pixels);
         if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0)
         {
             EngineLog.Warning($"[RaylibDrawContext]Font \"{font.name}\" could not be read; its texts draw in the default font");
             return false;
         }
         if (atlas.Owned) Raylib.UnloadFont(atlas.Font);
-        var white = WhiteTexel(loaded);
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
         atlas.Rebuild(loaded, owned: true);
         atlas.White = white;
@@ -124,34 +126,36 @@ internal sealed class RaylibFonts : IDisposable
 
     /// <summary>
     /// The texture coordinates of the middle of the 3x3 white block raylib leaves in the atlas's bottom-right corner,
-    /// checked on the atlas's own pixels and clear of every glyph; null when it is not there.
+    /// checked on the atlas's own pixels (the first level, before the upload) and clear of every glyph; null when it
+    /// is not there.
     /// </summary>
-    static unsafe NVector2? WhiteTexel(Font font)
+    internal static unsafe NVector2? WhiteTexel(in MipmappedFontAtlas.Pixels pixels)
     {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        try
+        var image = pixels.Image;
+        var font = pixels.Font;
+        if (image.Data == null || font.Glyphs == null) return null;
+        var bpp = image.Format switch
         {
-            if (image.Data == null) return null;
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            int w = image.Width, h = image.Height;
-            if (w < 3 || h < 3) return null;
-            var px = (byte*)image.Data;
-            for (var y = h - 3; y < h; y++)
-                for (var x = w - 3; x < w; x++)
-                    for (var k = 0; k < 4; k++)
-                        if (px[(y * w + x) * 4 + k] != 255) return null;
-            var pad = font.GlyphPadding;
-            for (var i = 0; i < font.GlyphCount; i++)
-            {
-                var r = font.Recs[i];
-                if (r.X + r.Width + pad > w - 3 && r.Y + r.Height + pad > h - 3) return null;
-            }
-            return new NVector2((w - 1.5f) / w, (h - 1.5f) / h);
-        }
-        finally
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => 0,
+        };
+        int w = image.Width, h = image.Height;
+        if (bpp == 0 || w < 3 || h < 3) return null;
+        // White in every channel the format has (a grey image's alpha is 1 once it is a texture).
+        var px = (byte*)image.Data;
+        for (var y = h - 3; y < h; y++)
+            for (var x = w - 3; x < w; x++)
+                for (var k = 0; k < bpp; k++)
+                    if (px[((long)y * w + x) * bpp + k] != 255) return null;
+        var pad = font.GlyphPadding;
+        for (var i = 0; i < font.GlyphCount; i++)
         {
-            Raylib.UnloadImage(image);
+            var r = font.Recs[i];
+            if (r.X + r.Width + pad > w - 3 && r.Y + r.Height + pad > h - 3) return null;
         }
+        return new NVector2((w - 1.5f) / w, (h - 1.5f) / h);
     }
 
     FontAtlas BuiltIn()

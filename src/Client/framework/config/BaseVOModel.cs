@@ -18,6 +18,9 @@ public abstract class BaseVOModel : IVOModel
     public abstract void Parse();
     /// <summary>Reads the rows of <paramref name="table"/> on a worker, for the next parse of that same text to take.</summary>
     internal virtual void PrepareRows(byte[] table) { }
+
+    /// <summary>Whether rows a worker read from this very text wait for the next parse.</summary>
+    internal virtual bool HoldsPreparedRows(byte[] table) => false;
     /// <summary>Whether the last parse took rows read on a worker.</summary>
     internal bool LastParseTookPrepared { get; private protected set; }
     public abstract void UnloadAsset();

@@ -35,6 +35,44 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
         base.Init();
         ParseLocalConfig();
         if (FrameworkConst.IsParseClientConfigOnInit) ParseClientConfig();
+        else PrepareClientTablesAhead();
+    }
+
+    /// <summary>
+    /// Reads the built-in client file's rows on a worker while the launch goes on, before the login says which file
+    /// the tables come from; the client parse takes a table's rows only where its text is byte for byte the one read
+    /// here, and reads the rest itself.
+    /// </summary>
+    public void PrepareClientTablesAhead()
+    {
+        var models = new List<BaseVOModel>();
+        foreach (var m in configDict.Values)
+            if (m.GetIdentifyType() != VOIdentifyType.Local && m is BaseVOModel b) models.Add(b);
+        if (models.Count == 0) return;
+        var path = ConfigPaths.ClientPrefix + FrameworkConst.ConfigInternalVersion;
+        try
+        {
+            Asset.ResMgr.Loader.LoadTextAsset(path, asset =>
+            {
+                if (asset?.text is not { Length: > 0 } stored) return;
+                clientTablesAhead = OffFrameRunner(() =>
+                {
+                    if (JsonConfigParser.ReadBuiltInTables(path, stored) is not { } tables) return;
+                    foreach (var model in models)
+                    {
+                        if (!tables.TryGetValue(model.VOName, out var table)) continue;
+                        // A table the worker cannot read is read again by its parse, which reports what is wrong.
+                        try { model.PrepareRows(table); }
+                        catch (Exception) { }
+                    }
+                });
+            }, true);
+        }
+        catch (Exception e)
+        {
+            // The client parse reads the file itself and meets the same fault where it always did.
+            LogUtil.LogWarning("[ConfigMgr]Client tables not read ahead: " + e.Message);
+        }
     }
 
     public void ParseLocalConfig()
@@ -79,13 +117,25 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
         var jobs = new List<(BaseVOModel model, byte[] table)>(clientList.Count);
         foreach (var m in clientList)
             if (m is BaseVOModel b && tables.TryGetValue(b.VOName, out var text)) jobs.Add((b, text.ToArray()));
+        var ahead = clientTablesAhead;
+        clientTablesAhead = null;
+        // Every row already read ahead from this very text: the tables fill now, as an inline parse does.
+        if (ahead is { IsCompletedSuccessfully: true } && jobs.TrueForAll(j => j.model.HoldsPreparedRows(j.table)))
+        {
+            ParseClientModels();
+            return;
+        }
         // What the server sends after the login expects the tables read, as it found them when they were read inline.
         var records = Net.WSNetDispatcher.Current;
         records?.HoldRecords();
         var work = OffFrameRunner(() =>
         {
+            // The read ahead, if it still runs, goes first; what it read from this text is not read again.
+            try { ahead?.Wait(); }
+            catch (Exception) { }
             foreach (var (model, table) in jobs)
             {
+                if (model.HoldsPreparedRows(table)) continue;
                 // A table the worker cannot read is read again by its parse, which reports what is wrong.
                 try { model.PrepareRows(table); }
                 catch (Exception) { }
@@ -113,6 +163,7 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
     // Any delay above zero waits for the next frame.
     const float PollSeconds = 1e-4f;
     int clientParseGeneration;
+    Task? clientTablesAhead;
 
     static ConfigMgr() => SingletonResets.Register(static () => OffFrameRunner = RunOnPool);
 

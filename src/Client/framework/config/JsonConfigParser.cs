@@ -248,6 +248,31 @@ public sealed class JsonConfigParser
 
     internal static IReadOnlyDictionary<string, ReadOnlyMemory<byte>>? ClientTables => clientData?.tables;
 
+    /// <summary>
+    /// Each table's text of a built-in file, copied out; null when it cannot be read. Any thread may call it: it sets
+    /// nothing and reports nothing, the parse that reads the file for its tables reports what is wrong with it.
+    /// </summary>
+    internal static Dictionary<string, byte[]>? ReadBuiltInTables(string assetPath, string storedText)
+    {
+        var data = new ConfigData();
+        try
+        {
+            var json = JsonEncryptUtil.ChannelDecrypt(assetPath, storedText, "");
+            if (ConfigTableScanner.TablesUnder(json, "value", data) is not { } tables) return null;
+            var copies = new Dictionary<string, byte[]>(tables.Count, StringComparer.Ordinal);
+            foreach (var (name, text) in tables) copies[name] = text.ToArray();
+            return copies;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+        finally
+        {
+            data.Release();
+        }
+    }
+
     void Report(string kind, WSNetStatus state, string eventName, string message)
     {
         LogUtil.LogErrorFormat("[JsonConfigParser]ConfigPath: {0} ConfigName: {1} " + kind + ": {2}", curPath, configName, message);

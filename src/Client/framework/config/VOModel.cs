@@ -53,6 +53,8 @@ public abstract class VOModel<M, V> : BaseVOModel
         Volatile.Write(ref prepared, new Prepared(table, rows, cells));
     }
 
+    internal override bool HoldsPreparedRows(byte[] table) => Volatile.Read(ref prepared) is { } p && p.Text.AsSpan().SequenceEqual(table);
+
     Prepared? TakePrepared(JsonConfigParser parser)
     {
         var p = Interlocked.Exchange(ref prepared, null);

@@ -53,6 +53,46 @@ public sealed class ClientTablesOffFrameTests : GameDataTestBase
     }
 
     [Fact]
+    public void Rows_read_ahead_at_the_start_fill_the_tables_at_the_login_and_a_read_still_running_is_waited_for()
+    {
+        ConfigMgr.Instance.ParseClientConfig();
+        var inline = Snapshot();
+
+        // Done before the login: the tables fill in the login's own frame, taking every row read ahead.
+        ConfigMgr.Instance.PrepareClientTablesAhead();
+        heldWork!();
+        heldWork = null;
+        workDone.SetResult();
+        ConfigMgr.Instance.ParseClientConfigOffFrame();
+        Assert.Null(heldWork);
+        Assert.Equal(2, ends);
+        Assert.Equal(inline, Snapshot());
+        Assert.All(ConfigMgr.Instance.ClientModels.Cast<BaseVOModel>(), m => Assert.True(m.LastParseTookPrepared, m.VOName));
+
+        // Still running at the login: the parse's worker waits for it, and the frames go on meanwhile.
+        var works = new List<(Action work, TaskCompletionSource done)>();
+        ConfigMgr.OffFrameRunner = work =>
+        {
+            works.Add((work, new TaskCompletionSource()));
+            return works[^1].done.Task;
+        };
+        ConfigMgr.Instance.PrepareClientTablesAhead();
+        ConfigMgr.Instance.ParseClientConfigOffFrame();
+        Frames(3);
+        Assert.Equal(2, ends);
+        Assert.Equal(2, works.Count);
+        foreach (var (work, done) in works)
+        {
+            work();
+            done.SetResult();
+        }
+        Frames(2);
+        Assert.Equal(3, ends);
+        Assert.Equal(inline, Snapshot());
+        Assert.All(ConfigMgr.Instance.ClientModels.Cast<BaseVOModel>(), m => Assert.True(m.LastParseTookPrepared, m.VOName));
+    }
+
+    [Fact]
     public void Records_received_while_the_worker_reads_are_delivered_in_order_once_the_tables_are_in()
     {
         var records = WSNetDispatcher.Instance!;
