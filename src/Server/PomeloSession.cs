@@ -28,7 +28,8 @@ public sealed class PomeloSession : IDisposable
     readonly GameServer server;
     readonly WebSocket socket;
     readonly MessageCodec codec;
-    readonly PackageFramer framer = new();
+    // Request bodies come in pooled arrays: each upload would otherwise cost one array more.
+    readonly PackageFramer framer = new() { RentsBodies = true };
     readonly List<FramedPackage> packages = [];
     [SuppressMessage("Usage", "CA2213", Justification = "Pushes, kicks and the stop may still take the lock of a session that has just ended; its wait handle is never made, so it holds nothing to release.")]
     readonly SemaphoreSlim sendLock = new(1, 1);
@@ -115,56 +116,63 @@ public sealed class PomeloSession : IDisposable
                     {
                         var package = packages[i];
                         bool goOn;
-                        if ((PackageType)package.Type != PackageType.Data || state != State.Working)
+                        try
                         {
-                            goOn = await HandlePackageAsync(package);
-                        }
-                        else if (!codec.TryDecode(package.Body, out var message, out var error))
-                        {
-                            await FailAsync("malformed message: " + error);
-                            goOn = false;
-                        }
-                        else if (message.Type is not (MessageType.Request or MessageType.Notify))
-                        {
-                            ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
-                            goOn = true;
-                        }
-                        else
-                        {
-                            if (!TryAnswerAtOnce(message, out var answer, out var waits, out var body))
+                            if ((PackageType)package.Type != PackageType.Data || state != State.Working)
                             {
-                                try
-                                {
-                                    answer = waits is IAnsweredRoute answers
-                                        ? await answers.AnswerAsync(context, body!)
-                                        : RouteAnswer.Of(await waits!.HandleAsync(context, body!));
-                                }
-                                catch (Exception ex)
-                                {
-                                    answer = Failed(message, ex);
-                                }
+                                goOn = await HandlePackageAsync(package);
                             }
-                            if (message.Type == MessageType.Request)
+                            else if (!codec.TryDecode(package.Body, out var message, out var error))
                             {
-                                var response = RentResponse(message, ref answer, out int responseLength);
-                                LogReply("request", message.Id, message.Route, answer);
-                                try
-                                {
-                                    goOn = await SendAsync(response.AsMemory(0, responseLength));
-                                }
-                                finally
-                                {
-                                    ArrayPool<byte>.Shared.Return(response);
-                                }
-                                context.RunAfterReply(goOn);
+                                await FailAsync("malformed message: " + error);
+                                goOn = false;
+                            }
+                            else if (message.Type is not (MessageType.Request or MessageType.Notify))
+                            {
+                                ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
+                                goOn = true;
                             }
                             else
                             {
-                                LogReply("notify", null, message.Route, answer);
-                                // A notify has no reply: what waited for one runs now.
-                                context.RunAfterReply(true);
-                                goOn = true;
+                                if (!TryAnswerAtOnce(message, out var answer, out var waits, out var body))
+                                {
+                                    try
+                                    {
+                                        answer = waits is IAnsweredRoute answers
+                                            ? await answers.AnswerAsync(context, body!)
+                                            : RouteAnswer.Of(await waits!.HandleAsync(context, body!));
+                                    }
+                                    catch (Exception ex)
+                                    {
+                                        answer = Failed(message, ex);
+                                    }
+                                }
+                                if (message.Type == MessageType.Request)
+                                {
+                                    var response = RentResponse(message, ref answer, out int responseLength);
+                                    LogReply("request", message.Id, message.Route, answer);
+                                    try
+                                    {
+                                        goOn = await SendAsync(response.AsMemory(0, responseLength));
+                                    }
+                                    finally
+                                    {
+                                        ArrayPool<byte>.Shared.Return(response);
+                                    }
+                                    context.RunAfterReply(goOn);
+                                }
+                                else
+                                {
+                                    LogReply("notify", null, message.Route, answer);
+                                    // A notify has no reply: what waited for one runs now.
+                                    context.RunAfterReply(true);
+                                    goOn = true;
+                                }
                             }
+                        }
+                        finally
+                        {
+                            framer.Return(package);
                         }
                         if (!goOn)
                             break;
@@ -333,7 +341,7 @@ public sealed class PomeloSession : IDisposable
         }
     }
 
-    async Task<bool> HandshakeAsync(byte[] body)
+    async Task<bool> HandshakeAsync(ReadOnlyMemory<byte> body)
     {
         if (state != State.AwaitHandshake)
         {
@@ -342,7 +350,7 @@ public sealed class PomeloSession : IDisposable
         }
 
         JsonObject? request = null;
-        try { request = JsonNode.Parse(body) as JsonObject; }
+        try { request = JsonNode.Parse(body.Span) as JsonObject; }
         catch (JsonException) { }
         if (request?["sys"] is not JsonObject)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Varuv.Server.Store;
 
@@ -13,7 +14,9 @@ public sealed class UpdatePrefRoute : IAnsweredRoute
     public string Route => "user.handler.updatePref";
     public bool NeedsLogin => true;
 
-    public async Task<RouteAnswer> AnswerAsync(RouteContext context, JsonObject body)
+    // Thousands a second: the awaiting state is pooled.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public async ValueTask<RouteAnswer> AnswerAsync(RouteContext context, JsonObject body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("updatePref without a login");
         if (body["set"] is not JsonObject set)
