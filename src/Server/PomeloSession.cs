@@ -19,6 +19,8 @@ public sealed class PomeloSession : IDisposable
 {
     const string Tag = "PomeloSession";
     const int ReceiveBufferSize = 16 * 1024;
+    /// <summary>A heartbeat and a usual request fit; 10,000 connections keep 2.5 MB of these.</summary>
+    const int FirstBytesSize = 256;
     /// <summary>Before the handshake a package needs little room; the configured limit applies once it is done.</summary>
     public const int PreHandshakeMaxBody = 64 * 1024;
     static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(2);
@@ -31,6 +33,7 @@ public sealed class PomeloSession : IDisposable
     // Request bodies come in pooled arrays: each upload would otherwise cost one array more.
     readonly PackageFramer framer = new() { RentsBodies = true };
     readonly List<FramedPackage> packages = [];
+    readonly byte[] firstBytes = new byte[FirstBytesSize];
     [SuppressMessage("Usage", "CA2213", Justification = "Pushes, kicks and the stop may still take the lock of a session that has just ended; its wait handle is never made, so it holds nothing to release.")]
     readonly SemaphoreSlim sendLock = new(1, 1);
     readonly CancellationTokenSource life = new();
@@ -70,23 +73,24 @@ public sealed class PomeloSession : IDisposable
             // After a close of ours the loop drains until the peer's close frame or the grace runs out.
             while (socket.State is WebSocketState.Open or WebSocketState.CloseSent)
             {
-                // Waits for a frame without a buffer, so an idle connection holds none.
-                var head = await socket.ReceiveAsync(Memory<byte>.Empty, link.Token);
-                if (head.MessageType == WebSocketMessageType.Close)
+                // Waits for a frame in the connection's own small buffer, which holds a heartbeat or a usual
+                // request whole: one receive a message, and an idle connection holds no pooled buffer.
+                var result = await socket.ReceiveAsync(firstBytes.AsMemory(), link.Token);
+                if (result.MessageType == WebSocketMessageType.Close)
                     break;
                 if (state == State.Closed)
                 {
-                    if (!head.EndOfMessage)
+                    if (!result.EndOfMessage)
                         await DrainAsync(link.Token);
                     continue;
                 }
                 Volatile.Write(ref lastReceived, server.Clock.GetTimestamp());
-                if (head.MessageType == WebSocketMessageType.Text)
+                if (result.MessageType == WebSocketMessageType.Text)
                 {
                     await FailAsync("text frame, packages travel in binary frames");
                     continue;
                 }
-                if (head.EndOfMessage)
+                if (result.EndOfMessage && result.Count == 0)
                 {
                     ServerLog.Info(Tag, $"#{Id} empty frame ignored");
                     continue;
@@ -94,22 +98,30 @@ public sealed class PomeloSession : IDisposable
                 // The frame is read and its packages handled here, not in methods of their own: this loop's state
                 // lives as long as the connection, where each awaited method that waits for the store would cost
                 // an object more a request.
-                ValueWebSocketReceiveResult result;
+                bool first = true;
                 do
                 {
-                    // The framer copies what it cuts out, so the buffer goes back before the packages are handled:
-                    // thousands of requests waiting for the store hold no receive buffer.
+                    // The framer copies what it cuts out, so a rented buffer goes back before the packages are
+                    // handled: thousands of requests waiting for the store hold no receive buffer.
                     FeedResult framed;
-                    var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
-                    try
+                    packages.Clear();
+                    if (first)
                     {
-                        result = await socket.ReceiveAsync(buffer.AsMemory(), link.Token);
-                        packages.Clear();
-                        framed = framer.Feed(buffer.AsSpan(0, result.Count), packages);
+                        framed = framer.Feed(firstBytes.AsSpan(0, result.Count), packages);
+                        first = false;
                     }
-                    finally
+                    else
                     {
-                        ArrayPool<byte>.Shared.Return(buffer);
+                        var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
+                        try
+                        {
+                            result = await socket.ReceiveAsync(buffer.AsMemory(), link.Token);
+                            framed = framer.Feed(buffer.AsSpan(0, result.Count), packages);
+                        }
+                        finally
+                        {
+                            ArrayPool<byte>.Shared.Return(buffer);
+                        }
                     }
                     // Whole packages ahead of a bad header still count.
                     for (int i = 0; i < packages.Count && state != State.Closed; i++)

@@ -27,7 +27,7 @@ public sealed partial class PlayerStore
         return answer;
     }
 
-    const int MergeWritesKept = 256;
+    const int MergeWritesKept = 1024;
     readonly Stack<MergeWrite> mergeWrites = new();
 
     MergeWrite RentMergeWrite()
