@@ -146,17 +146,21 @@ public sealed class PomeloSession : IDisposable
                             }
                             else
                             {
-                                if (!TryAnswerAtOnce(message, out var answer, out var waits, out var body))
+                                if (!TryAnswerAtOnce(message, out var answer, out var waits, out var body, out var document))
                                 {
                                     try
                                     {
                                         answer = waits is IAnsweredRoute answers
-                                            ? await answers.AnswerAsync(context, body!)
-                                            : RouteAnswer.Of(await waits!.HandleAsync(context, body!));
+                                            ? await answers.AnswerAsync(context, document?.RootElement ?? StrictJson.EmptyObject)
+                                            : RouteAnswer.Of(await ((IAsyncRoute)waits!).HandleAsync(context, body!));
                                     }
                                     catch (Exception ex)
                                     {
                                         answer = Failed(message, ex);
+                                    }
+                                    finally
+                                    {
+                                        document?.Dispose();
                                     }
                                 }
                                 if (message.Type == MessageType.Request)
@@ -381,12 +385,14 @@ public sealed class PomeloSession : IDisposable
 
     /// <summary>
     /// The answer when it needs no wait (refusals and routes that answer at once); otherwise false, with the route
-    /// to await and the request's body.
+    /// to await and the request's body: a tree, or for an <see cref="IAnsweredRoute"/> a document read in place
+    /// (none for an empty body), which the caller disposes.
     /// </summary>
-    bool TryAnswerAtOnce(PomeloMessage message, out RouteAnswer answer, out IAsyncRoute? waits, out JsonObject? body)
+    bool TryAnswerAtOnce(PomeloMessage message, out RouteAnswer answer, out IRoute? waits, out JsonObject? body, out JsonDocument? document)
     {
         waits = null;
         body = null;
+        document = null;
         var route = message.Route!;
         if (!server.Routes.TryGet(route, out var handler))
         {
@@ -400,7 +406,21 @@ public sealed class PomeloSession : IDisposable
         }
 
         string why = "";
-        body = message.Body.IsEmpty ? new JsonObject() : StrictJson.ParseObject(message.Body, out why);
+        if (handler is IAnsweredRoute)
+        {
+            // Read in place: the route takes what it keeps before its first wait, and the document goes after.
+            document = message.Body.IsEmpty ? null : StrictJson.ParseDocument(message.Body, out why);
+            if (document is not null || message.Body.IsEmpty)
+            {
+                waits = handler;
+                answer = default;
+                return false;
+            }
+        }
+        else
+        {
+            body = message.Body.IsEmpty ? new JsonObject() : StrictJson.ParseObject(message.Body, out why);
+        }
         if (body is null)
         {
             ServerLog.Info(Tag, $"#{Id} route {route}: bad request body: {why}");

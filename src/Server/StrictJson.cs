@@ -12,6 +12,9 @@ public static class StrictJson
 {
     static readonly JsonDocumentOptions Options = new() { AllowDuplicateProperties = false };
 
+    /// <summary>An empty object, for a request without a body; never disposed.</summary>
+    public static readonly JsonElement EmptyObject = JsonDocument.Parse("{}").RootElement;
+
     /// <summary>The object, or null with what is wrong with the text.</summary>
     public static JsonObject? ParseObject(ReadOnlyMemory<byte> utf8, out string error)
     {
@@ -24,6 +27,34 @@ public static class StrictJson
             }
             error = "";
             return JsonNode.Parse(utf8.Span, null, Options) as JsonObject;
+        }
+        catch (JsonException ex)
+        {
+            error = ex.Message;
+        }
+        catch (InvalidOperationException)
+        {
+            error = "a text holds a lone surrogate";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The object as a document read in place over <paramref name="utf8"/> (valid while the text is, and until it
+    /// is disposed), or null with what is wrong with the text: the same checks as <see cref="ParseObject"/>, without
+    /// a copy of the text or a tree.
+    /// </summary>
+    public static JsonDocument? ParseDocument(ReadOnlyMemory<byte> utf8, out string error)
+    {
+        try
+        {
+            if (!CheckTexts(utf8.Span))
+            {
+                error = "not a JSON object";
+                return null;
+            }
+            error = "";
+            return JsonDocument.Parse(utf8, Options);
         }
         catch (JsonException ex)
         {

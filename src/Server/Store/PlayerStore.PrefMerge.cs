@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Threading.Tasks.Sources;
 using Microsoft.Data.Sqlite;
@@ -20,6 +21,27 @@ public sealed partial class PlayerStore
         foreach (var member in set)
             write.Members.Add(member);
         set.Clear();
+        return Queue(write, uid, maxBytes);
+    }
+
+    /// <summary>
+    /// The same merge for the members of a request read in place (<paramref name="set"/> an object), but for
+    /// <paramref name="leftOut"/>: their values are made here, as small as they come (see <see cref="RecordValue"/>),
+    /// so the request is not needed after this call returns.
+    /// </summary>
+    public ValueTask<(PrefMergeResult Result, int RecordBytes, long? DataVersion)> MergePrefAsync(long uid, JsonElement set, int maxBytes, string? leftOut = null)
+    {
+        var write = RentMergeWrite();
+        foreach (var member in set.EnumerateObject())
+        {
+            if (leftOut is null || !member.NameEquals(leftOut))
+                write.Members.Add(new(member.Name, RecordValue.Of(member.Value)));
+        }
+        return Queue(write, uid, maxBytes);
+    }
+
+    ValueTask<(PrefMergeResult, int, long?)> Queue(MergeWrite write, long uid, int maxBytes)
+    {
         write.Uid = uid;
         write.MaxBytes = maxBytes;
         var answer = write.Answer;
