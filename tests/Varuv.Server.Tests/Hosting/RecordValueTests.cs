@@ -2,22 +2,13 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Varuv.Server.Store;
+using Varuv.Server.Tests.Support;
 
 namespace Varuv.Server.Tests.Hosting;
 
 /// <summary>An upload read in place must leave the stored record as the request parsed into a tree leaves it.</summary>
-public sealed class RecordValueTests : IDisposable
+public sealed class RecordValueTests : TempDataFolder
 {
-    readonly string dir = Path.Combine(Path.GetTempPath(), "varuv-server-tests", Guid.NewGuid().ToString("N"));
-
-    public RecordValueTests() => Directory.CreateDirectory(dir);
-
-    public void Dispose()
-    {
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(dir, recursive: true);
-    }
-
     [Theory]
     [InlineData("""{"s":"plain","e":"\u00e9\"\\\/\n\t<>&'+","emoji":"😀","pair":"\ud83d\ude00","ctl":"\u0001"}""")]
     [InlineData("""{"a":0,"b":-0,"c":-12,"d":9223372036854775807,"e":9223372036854775808,"f":-9223372036854775809}""")]

@@ -1,21 +1,12 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Varuv.Server.Store;
+using Varuv.Server.Tests.Support;
 
 namespace Varuv.Server.Tests.Hosting;
 
-public sealed class StoreCheckpointerTests : IDisposable
+public sealed class StoreCheckpointerTests : TempDataFolder
 {
-    readonly string dir = Path.Combine(Path.GetTempPath(), "varuv-server-tests", Guid.NewGuid().ToString("N"));
-
-    public StoreCheckpointerTests() => Directory.CreateDirectory(dir);
-
-    public void Dispose()
-    {
-        SqliteConnection.ClearAllPools();
-        Directory.Delete(dir, recursive: true);
-    }
-
     [Fact]
     public async Task A_commit_is_copied_from_the_log_into_the_store_file_while_the_store_stays_open()
     {
