@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Varuv.Server;
 using Varuv.Server.Hosting;
 
 namespace Varuv.Server.Load;
@@ -35,6 +36,7 @@ public sealed class EchoServer : IAsyncDisposable
         var certificate = ServerCertificate.LoadOrCreate(dataDir);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = dataDir });
         builder.Logging.ClearProviders();
+        builder.WebHost.UseSockets(sockets => sockets.Backlog = GameServerHost.ListenBacklog);
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().ConfigureKestrel(options =>
         {
             options.AddServerHeader = false;

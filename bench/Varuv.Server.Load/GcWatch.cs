@@ -5,13 +5,16 @@ namespace Varuv.Server.Load;
 /// <summary>
 /// Every collection of this process from the runtime's own GC events: its generation, why it ran, how long the
 /// threads stood still (suspension to restart, so a background collection's pauses count, not its whole run) and
-/// what it promoted. Sampling GC.GetGCMemoryInfo misses collections; this sees each one.
+/// what it promoted. Sampling GC.GetGCMemoryInfo misses collections; this sees each one. A pause is split into
+/// the threads' suspension, the mark (up to the last heap's last root kind marked), the rest of the collection
+/// (plan, relocation and the copying or sweeping) and the restart, with the bytes each kind of root kept alive.
 /// </summary>
 public sealed class GcWatch : EventListener
 {
     const string RuntimeSource = "Microsoft-Windows-DotNETRuntime";
     const long GcKeyword = 0x1;
-    const int GcStart = 1, GcRestartEeEnd = 3, GcHeapStats = 4, GcSuspendEeBegin = 9, GcAllocationTick = 10;
+    const int GcStart = 1, GcEnd = 2, GcRestartEeEnd = 3, GcHeapStats = 4, GcRestartEeBegin = 7, GcSuspendEeEnd = 8,
+        GcSuspendEeBegin = 9, GcAllocationTick = 10, GcMarkWithType = 202, GcGlobalHeapHistory = 205;
     readonly bool allocationTypes;
 
     /// <param name="allocationTypes">
@@ -35,13 +38,22 @@ public sealed class GcWatch : EventListener
         public double PauseMs;
         public long Gen0Size, Promoted0, Promoted1, Gen1Size, Gen2Size, LohSize, PohSize;
         public long PinnedObjects;
+        public double SuspendMs, MarkMs, AfterMarkMs, RestartMs;
+        /// <summary>Bytes marked from each kind of root, all heaps together, by the runtime's numbering.</summary>
+        public readonly long[] MarkedBy = new long[RootKinds.Length];
+        public bool Compacted;
+        internal DateTime StartedAt, LastMarkAt;
+
+        static readonly string[] RootKinds = ["stacks", "finalize queue", "handles", "older generations", "sized refs", "mark overflow", "dependent handles", "new finalize queue", "stolen", "background"];
 
         static readonly string[] Reasons = ["small alloc", "induced", "low memory", "empty", "large alloc", "out of space (SOH)", "out of space (LOH)", "induced, not forced", "stress", "low memory, blocking", "induced, compacting", "low memory, host", "PM full", "PM stress"];
         static readonly string[] Types = ["blocking", "background", "foreground"];
 
         public override string ToString() =>
             $"gen{Generation} #{Index} ({(Reason < Reasons.Length ? Reasons[Reason] : "reason " + Reason)}, {(Type < Types.Length ? Types[Type] : "type " + Type)}) paused {PauseMs:F1} ms, " +
-            $"promoted gen0→1 {Mb(Promoted0)} gen1→2 {Mb(Promoted1)}; after it gen0 {Mb(Gen0Size)} gen1 {Mb(Gen1Size)} gen2 {Mb(Gen2Size)} LOH {Mb(LohSize)} POH {Mb(PohSize)}, {PinnedObjects} pinned";
+            $"promoted gen0→1 {Mb(Promoted0)} gen1→2 {Mb(Promoted1)}; after it gen0 {Mb(Gen0Size)} gen1 {Mb(Gen1Size)} gen2 {Mb(Gen2Size)} LOH {Mb(LohSize)} POH {Mb(PohSize)}, {PinnedObjects} pinned\n" +
+            $"      suspension {SuspendMs:F1} ms, mark {MarkMs:F1} ms, plan and {(Compacted ? "compaction" : "sweep")} {AfterMarkMs:F1} ms, restart {RestartMs:F1} ms; marked from " +
+            string.Join(", ", MarkedBy.Select((bytes, kind) => (bytes, kind)).Where(m => m.bytes > 0).OrderByDescending(m => m.bytes).Select(m => $"{RootKinds[m.kind]} {Mb(m.bytes)}"));
 
         static string Mb(long bytes) => $"{bytes / (1024.0 * 1024):F1} MB";
     }
@@ -50,7 +62,7 @@ public sealed class GcWatch : EventListener
     readonly List<Collection> collections = [];
     readonly Dictionary<string, long> sampled = [];
     Collection? current;
-    DateTime suspendedAt;
+    DateTime suspendedAt, suspendEndedAt, restartingAt;
 
     protected override void OnEventSourceCreated(EventSource source)
     {
@@ -72,16 +84,43 @@ public sealed class GcWatch : EventListener
                         Reason = Convert.ToInt32(Payload(e, "Reason")),
                         Type = Convert.ToInt32(Payload(e, "Type")),
                     };
+                    current.StartedAt = current.LastMarkAt = e.TimeStamp;
+                    // The suspension ran before the collection began.
+                    if (suspendedAt != default && suspendEndedAt >= suspendedAt)
+                        current.SuspendMs = (suspendEndedAt - suspendedAt).TotalMilliseconds;
                     collections.Add(current);
                     break;
                 case GcSuspendEeBegin:
                     suspendedAt = e.TimeStamp;
                     break;
+                case GcSuspendEeEnd:
+                    suspendEndedAt = e.TimeStamp;
+                    break;
+                case GcMarkWithType when current is not null:
+                    current.LastMarkAt = e.TimeStamp;
+                    int kind = Convert.ToInt32(Payload(e, "Type"));
+                    if (kind >= 0 && kind < current.MarkedBy.Length)
+                        current.MarkedBy[kind] += Convert.ToInt64(Payload(e, "Bytes"));
+                    break;
+                case GcGlobalHeapHistory when current is not null:
+                    current.Compacted = (Convert.ToInt32(Payload(e, "GlobalMechanisms")) & 0x2) != 0;
+                    break;
+                case GcEnd when current is not null:
+                    current.MarkMs = (current.LastMarkAt - current.StartedAt).TotalMilliseconds;
+                    current.AfterMarkMs = (e.TimeStamp - current.LastMarkAt).TotalMilliseconds;
+                    break;
+                case GcRestartEeBegin:
+                    restartingAt = e.TimeStamp;
+                    break;
                 case GcRestartEeEnd:
                     // A restart with no collection begun (a suspension for something else) belongs to none.
                     if (current is not null && suspendedAt != default)
+                    {
                         current.PauseMs += (e.TimeStamp - suspendedAt).TotalMilliseconds;
-                    suspendedAt = default;
+                        if (restartingAt != default)
+                            current.RestartMs += (e.TimeStamp - restartingAt).TotalMilliseconds;
+                    }
+                    suspendedAt = restartingAt = default;
                     break;
                 case GcAllocationTick:
                     var type = Payload(e, "TypeName") as string ?? "?";

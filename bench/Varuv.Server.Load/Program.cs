@@ -9,22 +9,23 @@ using Varuv.Server.Tests.Support;
 const int MaxClients = 16000;
 const int MaxSeconds = 120;
 int clients = 1000, seconds = 60, ramp = 50;
-bool noEcho = false, allocationTypes = false;
+bool noEcho = false, allocationTypes = false, collectAtHalf = false;
 var serverEnvironment = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
     var a = args[i];
     if (a == "--no-echo") { noEcho = true; continue; }
     if (a == "--allocation-types") { allocationTypes = true; continue; }
+    if (a == "--collect-at-half") { collectAtHalf = true; continue; }
     var v = i + 1 < args.Length ? args[++i] : "";
-    if (a == "--serve" && v is "game" or "echo") return await ServeMode.RunAsync(v, args.Contains("--allocation-types"));
+    if (a == "--serve" && v is "game" or "echo") return await ServeMode.RunAsync(v, args.Contains("--allocation-types"), args.Contains("--collect-at-half"));
     if (a == "--clients" && int.TryParse(v, out var c)) clients = c;
     else if (a == "--seconds" && int.TryParse(v, out var s)) seconds = s;
     else if (a == "--ramp" && int.TryParse(v, out var r) && r > 0) ramp = r;
     else if (a == "--server-env" && v.IndexOf('=') > 0) serverEnvironment.Add(v);
     else
     {
-        await Console.Error.WriteLineAsync($"usage: Varuv.Server.Load [--clients N (<= {MaxClients})] [--seconds S (<= {MaxSeconds})] [--ramp clients per 50 ms, default 50] [--no-echo] [--allocation-types] [--server-env NAME=VALUE ...]");
+        await Console.Error.WriteLineAsync($"usage: Varuv.Server.Load [--clients N (<= {MaxClients})] [--seconds S (<= {MaxSeconds})] [--ramp clients per 50 ms, default 50] [--no-echo] [--allocation-types] [--collect-at-half] [--server-env NAME=VALUE ...]");
         return 2;
     }
 }
@@ -46,7 +47,7 @@ return game.Errors == 0 && (echo?.Errors ?? 0) == 0 ? 0 : 1;
 
 async Task<LoadPhase> RunPhaseAsync(string name, string kind, Func<ServedProcess, LoadPhase, int, LoadPhase.ClientRun, Task<bool>> client)
 {
-    await using var served = await ServedProcess.StartAsync(kind, serverEnvironment, allocationTypes);
+    await using var served = await ServedProcess.StartAsync(kind, serverEnvironment, allocationTypes, collectAtHalf);
     Console.WriteLine($"[Load]{name} on 127.0.0.1:{served.Port}, in its own process");
     var phase = new LoadPhase();
     await served.SendAsync("start");

@@ -18,7 +18,12 @@ public static class ServeMode
     }
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "Both servers are disposed in the finally block.")]
-    public static async Task<int> RunAsync(string kind, bool allocationTypes)
+    /// <param name="collectAtHalf">
+    /// when the steady half begins, every client in, the process collects gen0 and gen1 at once, so the game server
+    /// and the echo each mark and copy all of their connections' state once at the same point of a run: the pause
+    /// the framework's own share costs, beside the game server's (the echo otherwise never collects in a run)
+    /// </param>
+    public static async Task<int> RunAsync(string kind, bool allocationTypes, bool collectAtHalf)
     {
         using var watch = new GcWatch(allocationTypes);
         long serverLines = 0;
@@ -68,6 +73,8 @@ public static class ServeMode
                     case "half":
                         half = new Mark { CollectionsSeen = watch.Snapshot().Count };
                         watch.TakeAllocationTypes();
+                        if (collectAtHalf)
+                            GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
                         break;
                     case "report" when words.Length == 3 && start is not null:
                         var end = new Mark();

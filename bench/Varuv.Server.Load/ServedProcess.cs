@@ -22,7 +22,8 @@ public sealed class ServedProcess : IAsyncDisposable
     public string Fingerprint { get; }
 
     /// <param name="environment">NAME=VALUE settings for the server's runtime only (collector settings side by side)</param>
-    public static async Task<ServedProcess> StartAsync(string kind, IEnumerable<string> environment, bool allocationTypes)
+    /// <param name="collectAtHalf">the server collects gen0 and gen1 when the steady half begins (see <see cref="ServeMode"/>)</param>
+    public static async Task<ServedProcess> StartAsync(string kind, IEnumerable<string> environment, bool allocationTypes, bool collectAtHalf)
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this program");
         var start = new ProcessStartInfo(self)
@@ -36,6 +37,7 @@ public sealed class ServedProcess : IAsyncDisposable
         start.ArgumentList.Add("--serve");
         start.ArgumentList.Add(kind);
         if (allocationTypes) start.ArgumentList.Add("--allocation-types");
+        if (collectAtHalf) start.ArgumentList.Add("--collect-at-half");
         foreach (var setting in environment)
         {
             var eq = setting.IndexOf('=');

@@ -144,11 +144,18 @@ public sealed class GameServerHost : IAsyncDisposable
         return false;
     }
 
+    /// <summary>The listening socket's queue of connections not yet accepted (the system may cap it lower).</summary>
+    public const int ListenBacklog = 4096;
+
     WebApplication BuildApp(int listenPort)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = DataDir });
         builder.Logging.ClearProviders();
         builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, QuietHostLifetime>();
+        // Connections a burst leaves waiting to be accepted are queued by the system up to this many (Kestrel's
+        // own default is 512); past it their opening packets are dropped and each client tries again only after a
+        // second or more, which under load turned into connect time-outs.
+        builder.WebHost.UseSockets(sockets => sockets.Backlog = ListenBacklog);
         builder.WebHost.UseKestrelCore().UseKestrelHttpsConfiguration().ConfigureKestrel(options =>
         {
             options.AddServerHeader = false;

@@ -18,6 +18,8 @@ public sealed class PomeloSession : IDisposable
 {
     const string Tag = "PomeloSession";
     const int ReceiveBufferSize = 16 * 1024;
+    /// <summary>A heartbeat and a usual request fit; 10,000 connections keep 2.5 MB of these.</summary>
+    const int FirstBytesSize = 256;
     /// <summary>Before the handshake a package needs little room; the configured limit applies once it is done.</summary>
     public const int PreHandshakeMaxBody = 64 * 1024;
     static readonly TimeSpan CloseGrace = TimeSpan.FromSeconds(2);
@@ -27,8 +29,10 @@ public sealed class PomeloSession : IDisposable
     readonly GameServer server;
     readonly WebSocket socket;
     readonly MessageCodec codec;
-    readonly PackageFramer framer = new();
+    // Request bodies come in pooled arrays: each upload would otherwise cost one array more.
+    readonly PackageFramer framer = new() { RentsBodies = true };
     readonly List<FramedPackage> packages = [];
+    readonly byte[] firstBytes = new byte[FirstBytesSize];
     readonly SemaphoreSlim sendLock = new(1, 1);
     // Sends holding or waiting for the lock, plus LockRetired once the session is disposed: pushes, kicks and
     // the stop may still reach a session that has just ended, so the last of them out disposes the lock.
@@ -71,23 +75,24 @@ public sealed class PomeloSession : IDisposable
             // After a close of ours the loop drains until the peer's close frame or the grace runs out.
             while (socket.State is WebSocketState.Open or WebSocketState.CloseSent)
             {
-                // Waits for a frame without a buffer, so an idle connection holds none.
-                var head = await socket.ReceiveAsync(Memory<byte>.Empty, link.Token);
-                if (head.MessageType == WebSocketMessageType.Close)
+                // Waits for a frame in the connection's own small buffer, which holds a heartbeat or a usual
+                // request whole: one receive a message, and an idle connection holds no pooled buffer.
+                var result = await socket.ReceiveAsync(firstBytes.AsMemory(), link.Token);
+                if (result.MessageType == WebSocketMessageType.Close)
                     break;
                 if (state == State.Closed)
                 {
-                    if (!head.EndOfMessage)
+                    if (!result.EndOfMessage)
                         await DrainAsync(link.Token);
                     continue;
                 }
                 Volatile.Write(ref lastReceived, server.Clock.GetTimestamp());
-                if (head.MessageType == WebSocketMessageType.Text)
+                if (result.MessageType == WebSocketMessageType.Text)
                 {
                     await FailAsync("text frame, packages travel in binary frames");
                     continue;
                 }
-                if (head.EndOfMessage)
+                if (result.EndOfMessage && result.Count == 0)
                 {
                     ServerLog.Info(Tag, $"#{Id} empty frame ignored");
                     continue;
@@ -95,78 +100,97 @@ public sealed class PomeloSession : IDisposable
                 // The frame is read and its packages handled here, not in methods of their own: this loop's state
                 // lives as long as the connection, where each awaited method that waits for the store would cost
                 // an object more a request.
-                ValueWebSocketReceiveResult result;
+                bool first = true;
                 do
                 {
-                    // The framer copies what it cuts out, so the buffer goes back before the packages are handled:
-                    // thousands of requests waiting for the store hold no receive buffer.
+                    // The framer copies what it cuts out, so a rented buffer goes back before the packages are
+                    // handled: thousands of requests waiting for the store hold no receive buffer.
                     FeedResult framed;
-                    var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
-                    try
+                    packages.Clear();
+                    if (first)
                     {
-                        result = await socket.ReceiveAsync(buffer.AsMemory(), link.Token);
-                        packages.Clear();
-                        framed = framer.Feed(buffer.AsSpan(0, result.Count), packages);
+                        framed = framer.Feed(firstBytes.AsSpan(0, result.Count), packages);
+                        first = false;
                     }
-                    finally
+                    else
                     {
-                        ArrayPool<byte>.Shared.Return(buffer);
+                        var buffer = ArrayPool<byte>.Shared.Rent(ReceiveBufferSize);
+                        try
+                        {
+                            result = await socket.ReceiveAsync(buffer.AsMemory(), link.Token);
+                            framed = framer.Feed(buffer.AsSpan(0, result.Count), packages);
+                        }
+                        finally
+                        {
+                            ArrayPool<byte>.Shared.Return(buffer);
+                        }
                     }
                     // Whole packages ahead of a bad header still count.
                     for (int i = 0; i < packages.Count && state != State.Closed; i++)
                     {
                         var package = packages[i];
                         bool goOn;
-                        if ((PackageType)package.Type != PackageType.Data || state != State.Working)
+                        try
                         {
-                            goOn = await HandlePackageAsync(package);
-                        }
-                        else if (!codec.TryDecode(package.Body, out var message, out var error))
-                        {
-                            await FailAsync("malformed message: " + error);
-                            goOn = false;
-                        }
-                        else if (message.Type is not (MessageType.Request or MessageType.Notify))
-                        {
-                            ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
-                            goOn = true;
-                        }
-                        else
-                        {
-                            if (!TryAnswerAtOnce(message, out var answer, out var waits, out var body))
+                            if ((PackageType)package.Type != PackageType.Data || state != State.Working)
                             {
-                                try
-                                {
-                                    answer = waits is IAnsweredRoute answers
-                                        ? await answers.AnswerAsync(context, body!)
-                                        : RouteAnswer.Of(await waits!.HandleAsync(context, body!));
-                                }
-                                catch (Exception ex)
-                                {
-                                    answer = Failed(message, ex);
-                                }
+                                goOn = await HandlePackageAsync(package);
                             }
-                            if (message.Type == MessageType.Request)
+                            else if (!codec.TryDecode(package.Body, out var message, out var error))
                             {
-                                var response = RentResponse(message, ref answer, out int responseLength);
-                                LogReply("request", message.Id, message.Route, answer);
-                                try
-                                {
-                                    goOn = await SendAsync(response.AsMemory(0, responseLength));
-                                }
-                                finally
-                                {
-                                    ArrayPool<byte>.Shared.Return(response);
-                                }
-                                context.RunAfterReply(goOn);
+                                await FailAsync("malformed message: " + error);
+                                goOn = false;
+                            }
+                            else if (message.Type is not (MessageType.Request or MessageType.Notify))
+                            {
+                                ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
+                                goOn = true;
                             }
                             else
                             {
-                                LogReply("notify", null, message.Route, answer);
-                                // A notify has no reply: what waited for one runs now.
-                                context.RunAfterReply(true);
-                                goOn = true;
+                                if (!TryAnswerAtOnce(message, out var answer, out var waits, out var body, out var document))
+                                {
+                                    try
+                                    {
+                                        answer = waits is IAnsweredRoute answers
+                                            ? await answers.AnswerAsync(context, document?.RootElement ?? StrictJson.EmptyObject)
+                                            : RouteAnswer.Of(await ((IAsyncRoute)waits!).HandleAsync(context, body!));
+                                    }
+                                    catch (Exception ex)
+                                    {
+                                        answer = Failed(message, ex);
+                                    }
+                                    finally
+                                    {
+                                        document?.Dispose();
+                                    }
+                                }
+                                if (message.Type == MessageType.Request)
+                                {
+                                    var response = RentResponse(message, ref answer, out int responseLength);
+                                    LogReply("request", message.Id, message.Route, answer);
+                                    try
+                                    {
+                                        goOn = await SendAsync(response.AsMemory(0, responseLength));
+                                    }
+                                    finally
+                                    {
+                                        ArrayPool<byte>.Shared.Return(response);
+                                    }
+                                    context.RunAfterReply(goOn);
+                                }
+                                else
+                                {
+                                    LogReply("notify", null, message.Route, answer);
+                                    // A notify has no reply: what waited for one runs now.
+                                    context.RunAfterReply(true);
+                                    goOn = true;
+                                }
                             }
+                        }
+                        finally
+                        {
+                            framer.Return(package);
                         }
                         if (!goOn)
                             break;
@@ -377,7 +401,7 @@ public sealed class PomeloSession : IDisposable
         }
     }
 
-    async Task<bool> HandshakeAsync(byte[] body)
+    async Task<bool> HandshakeAsync(ReadOnlyMemory<byte> body)
     {
         if (state != State.AwaitHandshake)
         {
@@ -386,7 +410,7 @@ public sealed class PomeloSession : IDisposable
         }
 
         JsonObject? request = null;
-        try { request = JsonNode.Parse(body) as JsonObject; }
+        try { request = JsonNode.Parse(body.Span) as JsonObject; }
         catch (JsonException) { }
         if (request?["sys"] is not JsonObject)
         {
@@ -405,12 +429,14 @@ public sealed class PomeloSession : IDisposable
 
     /// <summary>
     /// The answer when it needs no wait (refusals and routes that answer at once); otherwise false, with the route
-    /// to await and the request's body.
+    /// to await and the request's body: a tree, or for an <see cref="IAnsweredRoute"/> a document read in place
+    /// (none for an empty body), which the caller disposes.
     /// </summary>
-    bool TryAnswerAtOnce(PomeloMessage message, out RouteAnswer answer, out IAsyncRoute? waits, out JsonObject? body)
+    bool TryAnswerAtOnce(PomeloMessage message, out RouteAnswer answer, out IRoute? waits, out JsonObject? body, out JsonDocument? document)
     {
         waits = null;
         body = null;
+        document = null;
         var route = message.Route!;
         if (!server.Routes.TryGet(route, out var handler))
         {
@@ -424,7 +450,21 @@ public sealed class PomeloSession : IDisposable
         }
 
         string why = "";
-        body = message.Body.IsEmpty ? new JsonObject() : StrictJson.ParseObject(message.Body, out why);
+        if (handler is IAnsweredRoute)
+        {
+            // Read in place: the route takes what it keeps before its first wait, and the document goes after.
+            document = message.Body.IsEmpty ? null : StrictJson.ParseDocument(message.Body, out why);
+            if (document is not null || message.Body.IsEmpty)
+            {
+                waits = handler;
+                answer = default;
+                return false;
+            }
+        }
+        else
+        {
+            body = message.Body.IsEmpty ? new JsonObject() : StrictJson.ParseObject(message.Body, out why);
+        }
         if (body is null)
         {
             ServerLog.Info(Tag, $"#{Id} route {route}: bad request body: {why}");

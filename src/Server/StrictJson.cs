@@ -12,8 +12,22 @@ public static class StrictJson
 {
     static readonly JsonDocumentOptions Options = new() { AllowDuplicateProperties = false };
 
+    /// <summary>An empty object, for a request without a body; never disposed.</summary>
+    public static readonly JsonElement EmptyObject = JsonDocument.Parse("{}").RootElement;
+
     /// <summary>The object, or null with what is wrong with the text.</summary>
-    public static JsonObject? ParseObject(ReadOnlyMemory<byte> utf8, out string error)
+    public static JsonObject? ParseObject(ReadOnlyMemory<byte> utf8, out string error) =>
+        Checked(utf8, static text => JsonNode.Parse(text.Span, null, Options) as JsonObject, out error);
+
+    /// <summary>
+    /// The object as a document read in place over <paramref name="utf8"/> (valid while the text is, and until it
+    /// is disposed), or null with what is wrong with the text: the same checks as <see cref="ParseObject"/>, without
+    /// a copy of the text or a tree.
+    /// </summary>
+    public static JsonDocument? ParseDocument(ReadOnlyMemory<byte> utf8, out string error) =>
+        Checked(utf8, static text => JsonDocument.Parse(text, Options), out error);
+
+    static T? Checked<T>(ReadOnlyMemory<byte> utf8, Func<ReadOnlyMemory<byte>, T?> parse, out string error) where T : class
     {
         try
         {
@@ -23,7 +37,7 @@ public static class StrictJson
                 return null;
             }
             error = "";
-            return JsonNode.Parse(utf8.Span, null, Options) as JsonObject;
+            return parse(utf8);
         }
         catch (JsonException ex)
         {

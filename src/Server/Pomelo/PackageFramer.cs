@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+
 namespace Varuv.Server.Pomelo;
 
 /// <summary>
@@ -10,8 +13,15 @@ public sealed class PackageFramer
 
     /// <summary>The largest body a header may announce; a larger one is refused before any room is made for it.</summary>
     public int MaxBodyLength { get; set; } = PomeloPackage.MaxBodyLength;
+
+    /// <summary>
+    /// Bodies go into arrays rented from the shared pool, each to be handed back with <see cref="Return"/> once
+    /// the package is handled; otherwise each body is an array of its own, which the caller may keep.
+    /// </summary>
+    public bool RentsBodies { get; init; }
     int headerFill;
     byte[]? body;
+    int bodyLength;
     int bodyFill;
 
     /// <summary>
@@ -39,11 +49,12 @@ public sealed class PackageFramer
                 int length = PomeloPackage.ReadLength(header.AsSpan(1, 3));
                 if (length > MaxBodyLength)
                     return FeedResult.TooLarge;
-                body = length == 0 ? [] : new byte[length];
+                body = length == 0 ? [] : RentsBodies ? ArrayPool<byte>.Shared.Rent(length) : new byte[length];
+                bodyLength = length;
                 bodyFill = 0;
             }
 
-            int missing = body.Length - bodyFill;
+            int missing = bodyLength - bodyFill;
             if (frame.Length < missing)
             {
                 frame.CopyTo(body.AsSpan(bodyFill));
@@ -52,11 +63,18 @@ public sealed class PackageFramer
             }
             frame[..missing].CopyTo(body.AsSpan(bodyFill));
             frame = frame[missing..];
-            output.Add(new FramedPackage(header[0], body));
+            output.Add(new FramedPackage(header[0], body.AsMemory(0, bodyLength)));
             body = null;
             headerFill = 0;
             if (frame.IsEmpty)
                 return FeedResult.Ok;
         }
+    }
+
+    /// <summary>Hands a package's rented body back to the pool; the package must not be read after.</summary>
+    public void Return(FramedPackage package)
+    {
+        if (RentsBodies && package.Body.Length > 0 && MemoryMarshal.TryGetArray(package.Body, out var segment))
+            ArrayPool<byte>.Shared.Return(segment.Array!);
     }
 }

@@ -1,4 +1,5 @@
-using System.Text.Json.Nodes;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
 using Varuv.Server.Store;
 
 namespace Varuv.Server.Routes;
@@ -13,20 +14,24 @@ public sealed class UpdatePrefRoute : IAnsweredRoute
     public string Route => "user.handler.updatePref";
     public bool NeedsLogin => true;
 
-    public async Task<RouteAnswer> AnswerAsync(RouteContext context, JsonObject body)
+    // Thousands a second: the awaiting state is pooled.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public async ValueTask<RouteAnswer> AnswerAsync(RouteContext context, JsonElement body)
     {
         long uid = context.Uid ?? throw new InvalidOperationException("updatePref without a login");
-        if (body["set"] is not JsonObject set)
+        if (!body.TryGetProperty("set", out var set) || set.ValueKind != JsonValueKind.Object)
             return RouteAnswer.Of(RouteReply.Error(ErrorCodes.BadRequest, "set must be an object"));
 
-        if (set.ContainsKey(DeveloperOnlyMember) && !context.Settings.DeveloperUids.Contains(uid))
+        string? leftOut = null;
+        if (set.TryGetProperty(DeveloperOnlyMember, out _) && !context.Settings.DeveloperUids.Contains(uid))
         {
-            set.Remove(DeveloperOnlyMember);
+            leftOut = DeveloperOnlyMember;
             ServerLog.Info(Tag, $"session {context.SessionId}: player {uid} is not a developer, {DeveloperOnlyMember} not stored");
         }
 
         int limit = context.Settings.MaxRecordBytes;
-        var (merged, recordBytes, version) = await context.Store.MergePrefAsync(uid, set, limit);
+        // The members are read out of the request before the wait.
+        var (merged, recordBytes, version) = await context.Store.MergePrefAsync(uid, set, limit, leftOut);
         switch (merged)
         {
             case PrefMergeResult.Stored:

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
@@ -30,6 +29,7 @@ public sealed partial class PlayerStore : IDisposable
     SqliteConnection writeConnection = null!;
     readonly StoreWriter writer;
     readonly StoreCheckpointer checkpointer;
+    readonly PrefUpdateStatement prefUpdate;
     string connectionString = "";
     /// <summary>Parsed records by player, touched by the writer's thread alone; dropped whenever a commit fails.</summary>
     readonly Dictionary<long, JsonObject> prefCache = new();
@@ -54,6 +54,7 @@ public sealed partial class PlayerStore : IDisposable
         }
         checkpointer = new StoreCheckpointer(connectionString);
         writer = new StoreWriter(writeConnection, prefCache.Clear, checkpointer.Committed);
+        prefUpdate = new PrefUpdateStatement(writeConnection);
     }
 
     void Open(string path)
@@ -160,6 +161,7 @@ public sealed partial class PlayerStore : IDisposable
     {
         writer.Dispose();
         checkpointer.Dispose();
+        prefUpdate.Dispose();
         ReusedCommand.Release(writeConnection);
         writeConnection.Dispose();
         readers.Dispose();
@@ -333,23 +335,7 @@ public sealed partial class PlayerStore : IDisposable
         return cmd.ExecuteNonQuery();
     });
 
-    /// <summary>
-    /// Overwrites the members of <paramref name="set"/> in the player's stored record; other members stay. Nothing
-    /// is stored when the merged record would be larger than <paramref name="maxBytes"/> in UTF-8, its size then in
-    /// the result. A stored record that does not parse is set aside (<see cref="DamagedPrefs"/>) and the upload
-    /// starts the record again. The members move out of <paramref name="set"/> into the record, which leaves it
-    /// empty. The result carries the record's "data_ver" when it is a whole number.
-    /// </summary>
-    public Task<(PrefMergeResult Result, int RecordBytes, long? DataVersion)> MergePrefAsync(long uid, JsonObject set, int maxBytes)
-    {
-        // Taken out of the request's object here, so the writer moves the values in instead of copying each one.
-        var members = new KeyValuePair<string, JsonNode?>[set.Count];
-        ((ICollection<KeyValuePair<string, JsonNode?>>)set).CopyTo(members, 0);
-        set.Clear();
-        return writer.RunAsync(tx => MergePref(tx, uid, members, maxBytes));
-    }
-
-    (PrefMergeResult Result, int RecordBytes, long? DataVersion) MergePref(SqliteTransaction tx, long uid, KeyValuePair<string, JsonNode?>[] members, int maxBytes)
+    (PrefMergeResult Result, int RecordBytes, long? DataVersion) MergePref(SqliteTransaction tx, long uid, List<KeyValuePair<string, JsonNode?>> members, int maxBytes)
     {
         // The parsed records live on the writer's thread only; a record is parsed once, not at every upload.
         if (!prefCache.TryGetValue(uid, out var pref))
@@ -385,9 +371,7 @@ public sealed partial class PlayerStore : IDisposable
             prefCache.Remove(uid);
             return (PrefMergeResult.TooLarge, recordBytes.Length, null);
         }
-        // Every upload runs this statement: its parameters are kept and given new values.
-        using var cmd = ReusedCommand.WithKeptParameters(tx, "UPDATE players SET pref = $pref WHERE uid = $uid;");
-        if (cmd.Set("$pref", Encoding.UTF8.GetString(recordBytes)).Set("$uid", uid).ExecuteNonQuery() == 1)
+        if (prefUpdate.Run(recordBytes, uid) == 1)
             return (PrefMergeResult.Stored, recordBytes.Length, WholeNumber(pref[DataVersionMember]));
         prefCache.Remove(uid);
         return (PrefMergeResult.NoPlayer, recordBytes.Length, null);

@@ -30,7 +30,8 @@ public sealed class StoreCheckpointer : IDisposable
     }
 
     /// <summary>Checkpoints run since the start (for the load run's report).</summary>
-    public long Checkpoints { get; private set; }
+    public long Checkpoints => Interlocked.Read(ref checkpoints);
+    long checkpoints;
 
     /// <summary>Called by the writer after each commit: the next checkpoint comes soon, at most one every 50 ms.</summary>
     public void Committed() => committed.Set();
@@ -48,7 +49,7 @@ public sealed class StoreCheckpointer : IDisposable
             try
             {
                 cmd.ExecuteNonQuery();
-                Checkpoints++;
+                Interlocked.Increment(ref checkpoints);
             }
             catch (SqliteException ex)
             {

@@ -14,7 +14,8 @@ public sealed class StoreWriter : IDisposable
     /// <summary>Enough to keep one commit short while a burst waits.</summary>
     const int MaxBatch = 512;
 
-    interface IWork
+    /// <summary>A queued write: run in the batch's transaction, failed with the batch's error, completed after the commit.</summary>
+    internal interface IWork
     {
         void Run(SqliteTransaction tx);
         void Fail(Exception ex);
@@ -74,6 +75,13 @@ public sealed class StoreWriter : IDisposable
     public Task<T> RunAsync<T>(Func<SqliteTransaction, T> action)
     {
         var work = new Work<T>(action);
+        Queue(work);
+        return work.Task;
+    }
+
+    /// <summary>Queues a write that is its own work item (a reused one, for writes made thousands of times a second).</summary>
+    internal void Queue(IWork work)
+    {
         try
         {
             queue.Add(work);
@@ -82,7 +90,6 @@ public sealed class StoreWriter : IDisposable
         {
             throw new ObjectDisposedException(nameof(StoreWriter), "the store is closed");
         }
-        return work.Task;
     }
 
     void Loop()

@@ -22,22 +22,27 @@ public class PackageFramerTests
         Assert.Equal(FeedResult.Ok, framer.Feed([.. Heartbeat, .. Data, .. Heartbeat], output));
 
         Assert.Equal([3, 4, 3], output.Select(p => p.Type));
-        Assert.Equal(Data[4..], output[1].Body);
-        Assert.Empty(output[0].Body);
+        Assert.Equal(Data[4..], output[1].Body.ToArray());
+        Assert.True(output[0].Body.IsEmpty);
     }
 
-    [Fact]
-    public void A_package_split_at_every_position_is_assembled()
+    // A rented body's array is longer than the package: the body must still be the package's bytes alone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_package_split_at_every_position_is_assembled(bool rentsBodies)
     {
         byte[] stream = [.. Data, .. Heartbeat];
         for (int cut = 1; cut < stream.Length; cut++)
         {
-            var framer = new PackageFramer();
+            var framer = new PackageFramer { RentsBodies = rentsBodies };
             var output = new List<FramedPackage>();
             framer.Feed(stream.AsSpan(0, cut), output);
             framer.Feed(stream.AsSpan(cut), output);
             Assert.Equal([4, 3], output.Select(p => p.Type));
-            Assert.Equal(Data[4..], output[0].Body);
+            Assert.Equal(Data[4..], output[0].Body.ToArray());
+            foreach (var package in output)
+                framer.Return(package);
         }
     }
 
@@ -48,7 +53,7 @@ public class PackageFramerTests
         var output = new List<FramedPackage>();
         foreach (var b in Data)
             framer.Feed([b], output);
-        Assert.Equal(Data[4..], Assert.Single(output).Body);
+        Assert.Equal(Data[4..], Assert.Single(output).Body.ToArray());
     }
 
     [Theory]

@@ -161,7 +161,8 @@ public sealed class DataFolderTests : IDisposable
         release.Set();
 
         await holding;
-        Assert.Equal((PrefMergeResult.Stored, 7L), ((await upload).Result, (await upload).DataVersion));
+        var stored = await upload;
+        Assert.Equal((PrefMergeResult.Stored, 7L), (stored.Result, stored.DataVersion));
         await Assert.ThrowsAsync<InvalidOperationException>(() => failing);
         Assert.Equal("""{"stars":2,"data_ver":7}""", store.Find(player.Uid)!.Pref);
     }

@@ -126,7 +126,7 @@ public sealed class RawPomeloClient : IAsyncDisposable
         var package = await control.Reader.ReadAsync().AsTask().WaitAsync(Wait);
         if (package.Type != (byte)type)
             throw new InvalidDataException($"expected a {type} package, got type {package.Type}");
-        return package.Body.Length == 0 ? new JsonObject() : (JsonObject)JsonNode.Parse(package.Body)!;
+        return package.Body.Length == 0 ? new JsonObject() : (JsonObject)JsonNode.Parse(package.Body.Span)!;
     }
 
     public async Task SendAsync(byte[] bytes, WebSocketMessageType type = WebSocketMessageType.Binary)
