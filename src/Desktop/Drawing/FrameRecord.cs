@@ -13,7 +13,7 @@ internal sealed class FrameRecord
     public enum Op : byte
     {
         Clear, Texture, FillRect, StrokeRect, FillRoundedRect, StrokeRoundedRect, FillEllipse, StrokeEllipse, Line,
-        FillPolygon, StrokePolygon, Gradient, Text, PushClip, PopClip,
+        FillPolygon, StrokePolygon, Gradient, Text, TextOutline, PushClip, PopClip,
     }
 
     /// <summary>A draw: what it is called with (compared), and the target pixels it can touch (not compared).</summary>
@@ -133,7 +133,7 @@ internal sealed class FrameRecord
 
     bool SameData(FrameRecord last, in Draw a, in Draw b) => b.Op switch
     {
-        Op.Text => last.TextOf(a).SequenceEqual(TextOf(b)),
+        Op.Text or Op.TextOutline => last.TextOf(a).SequenceEqual(TextOf(b)),
         Op.FillPolygon or Op.StrokePolygon => last.PointsOf(a).SequenceEqual(PointsOf(b)),
         _ => true,
     };
