@@ -597,7 +597,26 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             d.X1 = Math.Min(Width, (int)MathF.Ceiling(x1) + 1);
             d.Y1 = Math.Min(Height, (int)MathF.Ceiling(y1) + 1);
         }
+        d.Cost = VerticesOf(d);
         record.Draws.Add(d);
+    }
+
+    /// <summary>About how many vertices a kept draw sends to raylib, and a few more for the call itself.</summary>
+    static int VerticesOf(in FrameRecord.Draw d)
+    {
+        const int call = 4;
+        return call + d.Op switch
+        {
+            FrameRecord.Op.Texture or FrameRecord.Op.FillRect or FrameRecord.Op.Gradient or FrameRecord.Op.Line => 4,
+            FrameRecord.Op.StrokeRect => 16,
+            FrameRecord.Op.FillRoundedRect => d.F <= 0 ? 4 : 8 * (Outline.QuarterSegments(d.F * ScaleOf(d.M)) + 1),
+            FrameRecord.Op.StrokeRoundedRect => d.F <= 0 ? 16 : 16 * (Outline.QuarterSegments(d.F * ScaleOf(d.M)) + 1),
+            FrameRecord.Op.FillEllipse => 2 * EllipseSegments(d.A, d.M),
+            FrameRecord.Op.StrokeEllipse => 4 * EllipseSegments(d.A, d.M),
+            FrameRecord.Op.FillPolygon => 4 * Math.Max(0, d.Length - 2),
+            FrameRecord.Op.StrokePolygon or FrameRecord.Op.Text or FrameRecord.Op.TextOutline => 4 * d.Length,
+            _ => 0,
+        };
     }
 
     /// <summary>Draws the frame's kept draws: only inside the box of what changed since the last frame drawn so.</summary>
@@ -611,7 +630,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             return;
         }
         var whole = !lastDrawn || lastFontLoads != fonts.Loads || !ReferenceEquals(lastDefaultFont, DefaultFont);
-        if (!whole && record.ChangedSince(lastRecord, damage))
+        if (!whole && record.ChangedSince(lastRecord, damage) && record.Coalesce(damage))
         {
             LastRedrawn = new Rect(0, 0, 0, 0);
             foreach (var b in damage)
