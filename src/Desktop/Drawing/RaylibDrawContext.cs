@@ -42,7 +42,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     readonly RaylibFonts fonts = new();
     readonly PolygonTriangulator triangulator = new();
     TextOutlineShader? outlineShader;
-    bool outlineShaderTried;
+    bool outlineShaderTried, outlinesDrawn;
     NVector2[] outer = new NVector2[128];
     NVector2[] inner = new NVector2[128];
     int frames;
@@ -107,13 +107,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        if (!outlineShaderTried)
-        {
-            outlineShaderTried = true;
-            outlineShader = TextOutlineShader.Load();
-            if (outlineShader == null) EngineLog.Warning("[RaylibDrawContext]The text outline shader could not be built; outlines are drawn as copies");
-        }
-        outlineShader?.Use();
+        // From the first outline on, the outline shader draws whole frames, so outlines batch with what is around them.
+        if (outlinesDrawn) outlineShader?.Use();
     }
 
     public void EndFrame()
@@ -427,7 +422,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         var reach = width / scale;
         // A fragment samples the atlas up to the outline's width off its glyph's quad: that must stay in the quad's
         // blank padding, less a texel for filtering and one for the first mipmap.
-        if (outlineShader == null || !(reach > 0 && reach <= f.GlyphPadding - 2))
+        var shader = OutlineShader();
+        if (shader == null || !(reach > 0 && reach <= f.GlyphPadding - 2))
         {
             if (!recording) OutlinesCopied++;
             TextOutline.DrawCopies(this, font, size, text, position, width, diagonals, transform, color);
@@ -443,9 +439,23 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             return;
         }
         if (!Admit(box)) return;
-        var code = outlineShader.Code(reach, diagonals);
-        outlineShader.Use();
+        var code = shader.Code(reach, diagonals);
+        shader.Use();
+        outlinesDrawn = true;
         GlyphQuads(atlas, text, position.x, top, scale, transform, color, code);
+    }
+
+    /// <summary>
+    /// Built at the first outline, not the first frame: the software renderer compiles a shader's code at its first
+    /// draws (tens of milliseconds), which the launch's first frames should not wait for.
+    /// </summary>
+    TextOutlineShader? OutlineShader()
+    {
+        if (outlineShaderTried) return outlineShader;
+        outlineShaderTried = true;
+        outlineShader = TextOutlineShader.Load();
+        if (outlineShader == null) EngineLog.Warning("[RaylibDrawContext]The text outline shader could not be built; outlines are drawn as copies");
+        return outlineShader;
     }
 
     public Vector2 MeasureText(FontAsset? font, float size, ReadOnlySpan<char> text)
@@ -1033,6 +1043,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         fonts.Dispose();
         outlineShader?.Dispose();
         outlineShader = null;
-        outlineShaderTried = false;
+        outlineShaderTried = outlinesDrawn = false;
     }
 }
