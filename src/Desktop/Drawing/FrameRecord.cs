@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Varuv.Engine;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 
@@ -13,7 +14,7 @@ internal sealed class FrameRecord
     public enum Op : byte
     {
         Clear, Texture, FillRect, StrokeRect, FillRoundedRect, StrokeRoundedRect, FillEllipse, StrokeEllipse, Line,
-        FillPolygon, StrokePolygon, Gradient, Text, PushClip, PopClip,
+        FillPolygon, StrokePolygon, Gradient, Text, TextOutline, PushClip, PopClip,
     }
 
     /// <summary>A draw: what it is called with (compared), and the target pixels it can touch (not compared).</summary>
@@ -28,6 +29,8 @@ internal sealed class FrameRecord
         public object? Ref;
         public int Version, Start, Length;
         public int X0, Y0, X1, Y1;
+        /// <summary>What drawing it again costs, in about the vertices it sends (not compared).</summary>
+        public int Cost;
 
         public readonly bool SameCall(in Draw o) =>
             Op == o.Op && A == o.A && B == o.B && F.Equals(o.F) && G.Equals(o.G) && Flag == o.Flag && M.Equals(o.M)
@@ -97,6 +100,57 @@ internal sealed class FrameRecord
         return true;
     }
 
+    /// <summary>
+    /// What a box costs beyond its draws, in the same units: setting and clearing its scissor flushes raylib's batch
+    /// twice, which under a software renderer costs about as much as a hundred-odd vertices each.
+    /// </summary>
+    const long BoxCost = 250;
+
+    /// <summary>
+    /// Joins boxes where drawing the draws that touch both once costs less than drawing each box's own: a large draw
+    /// under several boxes (a backdrop, a panel) is drawn again in every box that meets it. Boxes may overlap after
+    /// it, which draws some pixels twice, each time from the clear, to the same result. False when drawing the whole
+    /// frame costs no more than the boxes left.
+    /// </summary>
+    public bool Coalesce(List<PixelRect> boxes)
+    {
+        if (boxes.Count == 0) return true;
+        Span<long> own = stackalloc long[MaxBoxes];
+        while (true)
+        {
+            for (var i = 0; i < boxes.Count; i++) own[i] = CostOf(boxes[i]);
+            int bi = -1, bj = -1;
+            long best = 0;
+            var joined = default(PixelRect);
+            for (var i = 0; i < boxes.Count; i++)
+                for (var j = i + 1; j < boxes.Count; j++)
+                {
+                    var u = boxes[i].Union(boxes[j]);
+                    var gain = own[i] + own[j] - CostOf(u);
+                    if (gain <= best) continue;
+                    best = gain;
+                    bi = i;
+                    bj = j;
+                    joined = u;
+                }
+            if (bi < 0) break;
+            boxes[bi] = joined;
+            boxes.RemoveAt(bj);
+        }
+        long total = 0, whole = BoxCost;
+        for (var i = 0; i < boxes.Count; i++) total += own[i];
+        foreach (ref readonly var d in CollectionsMarshal.AsSpan(Draws)) whole += d.Cost;
+        return total < whole;
+    }
+
+    long CostOf(in PixelRect box)
+    {
+        var c = BoxCost;
+        foreach (ref readonly var d in CollectionsMarshal.AsSpan(Draws))
+            if (Touches(d, box)) c += d.Cost;
+        return c;
+    }
+
     /// <summary>Whether the draw can touch a pixel of <paramref name="box"/>; clears and clips always count.</summary>
     public static bool Touches(in Draw d, in PixelRect box) =>
         d.Op is Op.Clear or Op.PushClip or Op.PopClip || (d.X1 > d.X0 && d.Y1 > d.Y0 && d.X0 < box.X1 && d.X1 > box.X0 && d.Y0 < box.Y1 && d.Y1 > box.Y0);
@@ -133,7 +187,7 @@ internal sealed class FrameRecord
 
     bool SameData(FrameRecord last, in Draw a, in Draw b) => b.Op switch
     {
-        Op.Text => last.TextOf(a).SequenceEqual(TextOf(b)),
+        Op.Text or Op.TextOutline => last.TextOf(a).SequenceEqual(TextOf(b)),
         Op.FillPolygon or Op.StrokePolygon => last.PointsOf(a).SequenceEqual(PointsOf(b)),
         _ => true,
     };

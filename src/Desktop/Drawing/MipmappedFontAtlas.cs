@@ -8,8 +8,9 @@ namespace Varuv.Desktop.Drawing;
 /// </summary>
 internal static unsafe class MipmappedFontAtlas
 {
-    // raylib's padding around each glyph of a font file's atlas.
-    const int Padding = 4;
+    // Blank texels around each glyph of the atlas (raylib's own is 4): an outline drawn once samples its glyph up to
+    // six texels off.
+    public const int Padding = 8;
 
     /// <summary>A font's glyphs and atlas made on the CPU, not yet uploaded.</summary>
     public readonly struct Pixels(Font font, Image image, bool mipmapped)

@@ -41,6 +41,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     readonly List<GpuTarget> renderTextures = new();
     readonly RaylibFonts fonts = new();
     readonly PolygonTriangulator triangulator = new();
+    TextOutlineShader? outlineShader;
+    bool outlineShaderTried, outlinesDrawn;
     NVector2[] outer = new NVector2[128];
     NVector2[] inner = new NVector2[128];
     int frames;
@@ -81,6 +83,9 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     /// <summary>The part of the screen the last frame drew again: all of it, the box of its changes, or nothing.</summary>
     public Rect LastRedrawn { get; private set; }
 
+    /// <summary>Outlined texts this frame drew as copies, not once.</summary>
+    public int OutlinesCopied { get; private set; }
+
     /// <summary>Times this frame set or cleared the scissor (each one a batch flush).</summary>
     public int ScissorChanges { get; private set; }
 
@@ -93,6 +98,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         clips.Clear();
         clipBoxes.Clear();
         ScissorChanges = 0;
+        OutlinesCopied = 0;
         record.Clear();
         recordClips.Clear();
         recording = RedrawsChangesOnly;
@@ -101,6 +107,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // From the first outline on, the outline shader draws whole frames, so outlines batch with what is around them.
+        if (outlinesDrawn) outlineShader?.Use();
     }
 
     public void EndFrame()
@@ -112,6 +120,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         clips.Clear();
         clipBoxes.Clear();
         Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
         Raylib.EndTextureMode();
         foreach (var t in targets) framePool.Push(t);
         targets.Clear();
@@ -355,7 +364,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         if (f.Texture.Id == 0 || f.GlyphCount == 0) return;
         var scale = size / atlas.BaseSize;
         var pad = (float)f.GlyphPadding;
-        float tw = f.Texture.Width, th = f.Texture.Height;
         var pen = position.x;
         // Glyphs sit in a line box of 1.2 x size, the font's size centred in it.
         var top = position.y + size * 0.1f;
@@ -366,6 +374,15 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             return;
         }
         if (!Admit(Bounds(GlyphBox(atlas, text, pen, top, scale, pad), transform))) return;
+        GlyphQuads(atlas, text, pen, top, scale, transform, color, 0f);
+    }
+
+    /// <summary>The text's glyph quads; <paramref name="vCode"/> is added to every v texture coordinate (an outline's code, else 0).</summary>
+    void GlyphQuads(FontAtlas atlas, ReadOnlySpan<char> text, float pen, float top, float scale, in Matrix3x2 transform, Color color, float vCode)
+    {
+        var f = atlas.Font;
+        var pad = (float)f.GlyphPadding;
+        float tw = f.Texture.Width, th = f.Texture.Height;
         BeginQuads(4 * text.Length, f.Texture.Id, atlas);
         SetColor(color);
         var rest = text;
@@ -378,8 +395,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             {
                 float x0 = pen + (g.OffsetX - pad) * scale, y0 = top + (g.OffsetY - pad) * scale;
                 float x1 = x0 + (rec.Width + 2 * pad) * scale, y1 = y0 + (rec.Height + 2 * pad) * scale;
-                float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
-                float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+                float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th + vCode;
+                float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th + vCode;
                 TexVertex(transform, x0, y0, u0, v0);
                 TexVertex(transform, x0, y1, u0, v1);
                 TexVertex(transform, x1, y1, u1, v1);
@@ -388,6 +405,57 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             pen += Advance(atlas, gi, scale);
         }
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// Drawn once, one quad a glyph, by <see cref="TextOutlineShader"/>; as copies when the shader could not be built
+    /// or the outline reaches further than the blank padding around each glyph of the atlas (raylib's built-in font
+    /// has none).
+    /// </summary>
+    public void DrawTextOutline(FontAsset? font, float size, ReadOnlySpan<char> text, Vector2 position, float width, bool diagonals, in Matrix3x2 transform, Color color)
+    {
+        if (text.IsEmpty || size <= 0) return;
+        var atlas = fonts.Get(font, size, text);
+        var f = atlas.Font;
+        if (f.Texture.Id == 0 || f.GlyphCount == 0) return;
+        var scale = size / atlas.BaseSize;
+        var reach = width / scale;
+        // A fragment samples the atlas up to the outline's width off its glyph's quad: that must stay in the quad's
+        // blank padding, less a texel for filtering and one for the first mipmap.
+        var shader = OutlineShader();
+        if (shader == null || !(reach > 0 && reach <= f.GlyphPadding - 2))
+        {
+            if (!recording) OutlinesCopied++;
+            TextOutline.DrawCopies(this, font, size, text, position, width, diagonals, transform, color);
+            return;
+        }
+        var pad = (float)f.GlyphPadding;
+        var top = position.y + size * 0.1f;
+        var ink = GlyphBox(atlas, text, position.x, top, scale, pad);
+        var box = Bounds(new Box(ink.MinX - width, ink.MinY - width, ink.MaxX + width, ink.MaxY + width), transform);
+        if (recording)
+        {
+            Record(new FrameRecord.Draw { Op = FrameRecord.Op.TextOutline, Ref = font, F = size, G = width, Flag = diagonals, A = new Rect(position.x, position.y, 0, 0), Start = record.AddChars(text), Length = text.Length, M = transform, C = color }, box);
+            return;
+        }
+        if (!Admit(box)) return;
+        var code = shader.Code(reach, diagonals);
+        shader.Use();
+        outlinesDrawn = true;
+        GlyphQuads(atlas, text, position.x, top, scale, transform, color, code);
+    }
+
+    /// <summary>
+    /// Built at the first outline, not the first frame: the software renderer compiles a shader's code at its first
+    /// draws (tens of milliseconds), which the launch's first frames should not wait for.
+    /// </summary>
+    TextOutlineShader? OutlineShader()
+    {
+        if (outlineShaderTried) return outlineShader;
+        outlineShaderTried = true;
+        outlineShader = TextOutlineShader.Load();
+        if (outlineShader == null) EngineLog.Warning("[RaylibDrawContext]The text outline shader could not be built; outlines are drawn as copies");
+        return outlineShader;
     }
 
     public Vector2 MeasureText(FontAsset? font, float size, ReadOnlySpan<char> text)
@@ -539,7 +607,26 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             d.X1 = Math.Min(Width, (int)MathF.Ceiling(x1) + 1);
             d.Y1 = Math.Min(Height, (int)MathF.Ceiling(y1) + 1);
         }
+        d.Cost = VerticesOf(d);
         record.Draws.Add(d);
+    }
+
+    /// <summary>About how many vertices a kept draw sends to raylib, and a few more for the call itself.</summary>
+    static int VerticesOf(in FrameRecord.Draw d)
+    {
+        const int call = 4;
+        return call + d.Op switch
+        {
+            FrameRecord.Op.Texture or FrameRecord.Op.FillRect or FrameRecord.Op.Gradient or FrameRecord.Op.Line => 4,
+            FrameRecord.Op.StrokeRect => 16,
+            FrameRecord.Op.FillRoundedRect => d.F <= 0 ? 4 : 8 * (Outline.QuarterSegments(d.F * ScaleOf(d.M)) + 1),
+            FrameRecord.Op.StrokeRoundedRect => d.F <= 0 ? 16 : 16 * (Outline.QuarterSegments(d.F * ScaleOf(d.M)) + 1),
+            FrameRecord.Op.FillEllipse => 2 * EllipseSegments(d.A, d.M),
+            FrameRecord.Op.StrokeEllipse => 4 * EllipseSegments(d.A, d.M),
+            FrameRecord.Op.FillPolygon => 4 * Math.Max(0, d.Length - 2),
+            FrameRecord.Op.StrokePolygon or FrameRecord.Op.Text or FrameRecord.Op.TextOutline => 4 * d.Length,
+            _ => 0,
+        };
     }
 
     /// <summary>Draws the frame's kept draws: only inside the box of what changed since the last frame drawn so.</summary>
@@ -553,7 +640,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             return;
         }
         var whole = !lastDrawn || lastFontLoads != fonts.Loads || !ReferenceEquals(lastDefaultFont, DefaultFont);
-        if (!whole && record.ChangedSince(lastRecord, damage))
+        if (!whole && record.ChangedSince(lastRecord, damage) && record.Coalesce(damage))
         {
             LastRedrawn = new Rect(0, 0, 0, 0);
             foreach (var b in damage)
@@ -610,6 +697,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
                 case FrameRecord.Op.StrokePolygon: StrokePolygon(r.PointsOf(d), d.F, d.M, d.C); break;
                 case FrameRecord.Op.Gradient: FillRectGradient(d.A, d.C, d.D, d.Flag, d.M); break;
                 case FrameRecord.Op.Text: DrawText((FontAsset?)d.Ref, d.F, r.TextOf(d), new Vector2(d.A.x, d.A.y), d.M, d.C); break;
+                case FrameRecord.Op.TextOutline: DrawTextOutline((FontAsset?)d.Ref, d.F, r.TextOf(d), new Vector2(d.A.x, d.A.y), d.G, d.Flag, d.M, d.C); break;
                 case FrameRecord.Op.PushClip: PushClip(d.A); break;
                 case FrameRecord.Op.PopClip: PopClip(); break;
             }
@@ -953,5 +1041,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         foreach (var t in renderTextures) Raylib.UnloadRenderTexture(t.Texture);
         renderTextures.Clear();
         fonts.Dispose();
+        outlineShader?.Dispose();
+        outlineShader = null;
+        outlineShaderTried = outlinesDrawn = false;
     }
 }

@@ -29,6 +29,7 @@ public sealed class UndrawnFrameContext(RaylibDrawContext real) : IDrawContext
     public void FillRectGradient(Rect rect, Color from, Color to, bool vertical, in Matrix3x2 transform) { }
     public void DrawText(FontAsset? font, float size, string text, Vector2 position, in Matrix3x2 transform, Color color) { }
     public void DrawText(FontAsset? font, float size, ReadOnlySpan<char> text, Vector2 position, in Matrix3x2 transform, Color color) { }
+    public void DrawTextOutline(FontAsset? font, float size, ReadOnlySpan<char> text, Vector2 position, float width, bool diagonals, in Matrix3x2 transform, Color color) { }
 
     public Vector2 MeasureText(FontAsset? font, float size, ReadOnlySpan<char> text) => real.MeasureText(font, size, text);
 

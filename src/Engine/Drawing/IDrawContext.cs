@@ -34,6 +34,14 @@ public interface IDrawContext
     /// <summary>One line of text; <paramref name="position"/> is the top-left of the line box in local coordinates.</summary>
     void DrawText(FontAsset? font, float size, string text, Vector2 position, in Matrix3x2 transform, Color color);
     void DrawText(FontAsset? font, float size, ReadOnlySpan<char> text, Vector2 position, in Matrix3x2 transform, Color color);
+    /// <summary>
+    /// The outline of one line of text: the text's coverage moved <paramref name="width"/> local units left, right, up
+    /// and down (and to the four corners with <paramref name="diagonals"/>), in one colour, as those copies drawn one
+    /// over another would show. The text itself is drawn on top by the caller.
+    /// </summary>
+    void DrawTextOutline(FontAsset? font, float size, ReadOnlySpan<char> text, Vector2 position, float width, bool diagonals, in Matrix3x2 transform, Color color) =>
+        TextOutline.DrawCopies(this, font, size, text, position, width, diagonals, transform, color);
+
     /// <summary>Width and line height of one line, in the same units as drawing it.</summary>
     Vector2 MeasureText(FontAsset? font, float size, ReadOnlySpan<char> text);
 

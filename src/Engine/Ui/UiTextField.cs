@@ -331,21 +331,7 @@ public class UiTextField : UiObject
     {
         if (run.IsEmpty) return;
         if (format.outline > 0)
-        {
-            var oc = format.outlineColor.WithAlpha(format.outlineColor.a * alpha);
-            var o = format.outline;
-            ctx.DrawText(f, size, run, new Vector2(at.x - o, at.y), m, oc);
-            ctx.DrawText(f, size, run, new Vector2(at.x + o, at.y), m, oc);
-            ctx.DrawText(f, size, run, new Vector2(at.x, at.y - o), m, oc);
-            ctx.DrawText(f, size, run, new Vector2(at.x, at.y + o), m, oc);
-            if (UiConfig.enhancedTextOutline)
-            {
-                ctx.DrawText(f, size, run, new Vector2(at.x - o, at.y - o), m, oc);
-                ctx.DrawText(f, size, run, new Vector2(at.x + o, at.y - o), m, oc);
-                ctx.DrawText(f, size, run, new Vector2(at.x - o, at.y + o), m, oc);
-                ctx.DrawText(f, size, run, new Vector2(at.x + o, at.y + o), m, oc);
-            }
-        }
+            ctx.DrawTextOutline(f, size, run, at, format.outline, UiConfig.enhancedTextOutline, m, format.outlineColor.WithAlpha(format.outlineColor.a * alpha));
         if (format.gradientColors is { } g)
         {
             // Two tones: the top half in one colour, the bottom half in the other.

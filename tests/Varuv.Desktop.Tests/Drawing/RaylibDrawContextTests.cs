@@ -419,8 +419,7 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
         gl.Run(() =>
         {
             cpu = MipmappedFontAtlas.Load(data, 32, codepoints);
-            gpu = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", data, 32, codepoints, codepoints.Length);
-            Raylib_cs.Raylib.GenTextureMipmaps(ref gpu.Texture);
+            gpu = LoadWithGpuMipmaps(data, 32, codepoints);
             Raylib_cs.Raylib.SetTextureFilter(cpu.Texture, Raylib_cs.TextureFilter.Trilinear);
             Raylib_cs.Raylib.SetTextureFilter(gpu.Texture, Raylib_cs.TextureFilter.Trilinear);
         });
@@ -455,6 +454,22 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
         }
     }
 
+    /// <summary>The font as raylib loads a font file, with the atlas's padding, and mipmaps made by the GPU.</summary>
+    static unsafe Raylib_cs.Font LoadWithGpuMipmaps(byte[] data, int size, int[] codepoints)
+    {
+        var font = new Raylib_cs.Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = MipmappedFontAtlas.Padding };
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
+            font.Glyphs = Raylib_cs.Raylib.LoadFontData(file, data.Length, size, cps, codepoints.Length, Raylib_cs.FontType.Default);
+        Raylib_cs.Rectangle* recs;
+        var image = Raylib_cs.Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, MipmappedFontAtlas.Padding, 0);
+        font.Recs = recs;
+        font.Texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
+        return font;
+    }
+
     [FontFact]
     public void A_font_atlas_made_before_the_window_draws_as_one_made_at_the_first_text()
     {
@@ -469,6 +484,74 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
             Assert.NotNull(want.InkBox(Bg));
             Assert.Equal(want.Rgba, Draw(prepared).Rgba);
         }
+    }
+
+    [FontFact]
+    public void An_outline_drawn_once_has_the_pixels_of_its_copies()
+    {
+        var font = new FontAsset("DejaVuSans", File.ReadAllBytes(FontFactAttribute.FontPath), FontFactAttribute.FontPath);
+        var turned = Matrix3x2.CreateScale(1.4f) * Matrix3x2.CreateRotation(0.4f) * Matrix3x2.CreateTranslation(35, -5);
+        var ink = new Color(0.55f, 0.1f, 0.05f, 1f);
+        var at = new Vector2(12, 20);
+        // The copies blend one by one in 8-bit pixels, the outline once: a few units of rounding apart.
+        const int tolerance = 3;
+        (string what, float size, float width, bool diagonals, Matrix3x2 m, bool clip, Color color, bool once)[] cases =
+        [
+            ("at the atlas's size", 32, 2, true, Id, false, ink, true),
+            ("mipmapped, a fraction of an atlas pixel", 40, 2, true, Id, false, ink, true),
+            ("four directions", 20, 2, false, Id, false, ink, true),
+            ("turned and enlarged", 20, 2, true, turned, false, ink, true),
+            ("cut by a clip across the glyphs", 40, 3, true, Id, true, ink, true),
+            ("translucent: the copies' overlaps darken", 32, 2, true, Id, false, ink.WithAlpha(0.5f), true),
+            ("wider than the atlas's padding: copies", 60, 6, true, Id, false, ink, false),
+        ];
+        foreach (var (what, size, width, diagonals, m, clip, color, drawnOnce) in cases)
+        {
+            void Draw(RaylibDrawContext c, bool once)
+            {
+                c.Clear(Bg);
+                if (clip) c.PushClip(new Rect(10, 35, 70, 30));
+                if (once) c.DrawTextOutline(font, size, "Ag8", at, width, diagonals, m, color);
+                else TextOutline.DrawCopies(c, font, size, "Ag8", at, width, diagonals, m, color);
+                c.DrawText(font, size, "Ag8", at, m, Color.yellow);
+                if (clip) c.PopClip();
+            }
+            var copies = gl.Frame(c => Draw(c, false));
+            var copied = -1;
+            var once = gl.Frame(c =>
+            {
+                Draw(c, true);
+                copied = c.OutlinesCopied;
+            });
+            Assert.NotNull(copies.InkBox(Bg));
+            Assert.True(copied == (drawnOnce ? 0 : 1), $"{what}: {copied} outline(s) drawn as copies");
+            var worst = 0;
+            for (var i = 0; i < once.Rgba.Length; i++) worst = Math.Max(worst, Math.Abs(once.Rgba[i] - copies.Rgba[i]));
+            Assert.True(worst <= tolerance, $"{what}: a channel {worst} apart");
+        }
+
+        // Kept and redrawn where it changed, an outline gives the pixels of the frame drawn whole.
+        List<TestImage> Frames(bool changesOnly)
+        {
+            gl.Frame(c => c.RedrawsChangesOnly = changesOnly);
+            try
+            {
+                return [.. new[] { "12", "13", "13", "7" }.Select((score, k) => gl.Frame(c =>
+                {
+                    c.Clear(Bg);
+                    c.DrawTextOutline(font, 30, score, new Vector2(10 + 20 * (k / 3), 10), 2, true, Id, ink);
+                    c.DrawText(font, 30, score, new Vector2(10 + 20 * (k / 3), 10), Id, Color.yellow);
+                    c.DrawTextOutline(font, 20, "steady", new Vector2(10, 60), 2, true, Id, ink);
+                }))];
+            }
+            finally
+            {
+                gl.Frame(c => c.RedrawsChangesOnly = false);
+            }
+        }
+        var kept = Frames(true);
+        var whole = Frames(false);
+        for (var k = 0; k < kept.Count; k++) Assert.True(kept[k].Rgba.AsSpan().SequenceEqual(whole[k].Rgba), $"frame {k} kept differs from drawn whole");
     }
 
     [WindowFact]
