@@ -64,10 +64,9 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
         pointerDown = p;
     }
 
-    // Passed on a tree and then failed on the same tree twenty minutes later at the same two frames (88 and 120 B
-    // after the 22nd and 23rd calls, no network event in them): one is a play effect ending (the effect window's finish,
-    // from a delayed action), the other inside the frame's drawing. Skipped until both are found.
-    [Fact(Skip = "a play effect's end (120 B) and one drawing frame (88 B) between events allocate in some runs")]
+    // Which frames fall between events follows the server's answers, which come in real time; so every frame that is
+    // not an event must cost nothing, not only most of them (a play effect's end and a text's first layout once did).
+    [Fact]
     public void Frames_of_a_played_game_between_its_events_allocate_nothing_on_the_frame_thread()
     {
         EnterLobby();
