@@ -203,8 +203,23 @@ public sealed partial class PlayFXUI : BaseUI
             {
                 pop.GainOrNogain.selectedIndex = 0;
                 var b = fromProp ? s : s / m;
-                if (m == 1f) text.TryWrite(CultureInfo.InvariantCulture, $"+{s}", out n);
-                else text.TryWrite(CultureInfo.InvariantCulture, $"+{(int)MathF.Truncate(b)} X{m}", out n);
+                // Piece by piece: the interpolated form boxed on the way (24 B a daub).
+                text[0] = '+';
+                int k;
+                if (m == 1f)
+                {
+                    s.TryFormat(text[1..], out k, default, CultureInfo.InvariantCulture);
+                    n = 1 + k;
+                }
+                else
+                {
+                    ((int)MathF.Truncate(b)).TryFormat(text[1..], out k, default, CultureInfo.InvariantCulture);
+                    n = 1 + k;
+                    text[n++] = ' ';
+                    text[n++] = 'X';
+                    m.TryFormat(text[n..], out k, default, CultureInfo.InvariantCulture);
+                    n += k;
+                }
             }
             else
             {
