@@ -159,6 +159,19 @@ public sealed class EngineObject : EngineBase
         return list.ToArray();
     }
 
+    /// <summary>
+    /// Calls <paramref name="act"/> on each component the array form would return, in its order, without making the
+    /// array: for paths that run every frame.
+    /// </summary>
+    internal void ForEachInChildren<T, TState>(bool includeInactive, TState state, Action<T, TState> act) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy && !IsTemplate) return;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed) act(t, state);
+        for (var i = 0; i < transform.childCount; i++)
+            transform.GetChild(i).gameObject.ForEachInChildren(includeInactive, state, act);
+    }
+
     void CollectInChildren<T>(bool includeInactive, List<T> results) where T : class
     {
         if (!includeInactive && !activeInHierarchy && !IsTemplate) return;

@@ -30,19 +30,19 @@ public sealed class ParticleSystem : Component
     public void Play(bool withChildren = true)
     {
         isPlaying = true;
-        if (withChildren) ForChildren(static p => p.Play(false));
+        if (withChildren) ForChildren(0f, false, static (p, _) => p.Play(false));
     }
 
     public void Stop(bool withChildren = true)
     {
         isPlaying = false;
-        if (withChildren) ForChildren(static p => p.Stop(false));
+        if (withChildren) ForChildren(0f, false, static (p, _) => p.Stop(false));
     }
 
     public void Clear(bool withChildren = true)
     {
         particleCount = 0;
-        if (withChildren) ForChildren(static p => p.Clear(false));
+        if (withChildren) ForChildren(0f, false, static (p, _) => p.Clear(false));
     }
 
     /// <summary>Advances the effect by <paramref name="seconds"/> without waiting for frames.</summary>
@@ -51,7 +51,7 @@ public sealed class ParticleSystem : Component
         if (restart) time = 0f;
         Advance(seconds);
         isPlaying = false;
-        if (withChildren) ForChildren(p => p.Simulate(seconds, false, restart));
+        if (withChildren) ForChildren(seconds, restart, static (p, s) => p.Simulate(s.seconds, false, s.restart));
     }
 
     protected override void Update()
@@ -93,9 +93,13 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    void ForChildren(Action<ParticleSystem> act)
-    {
-        foreach (var p in gameObject.GetComponentsInChildren<ParticleSystem>(true))
-            if (!ReferenceEquals(p, this)) act(p);
-    }
+    // Walked without an array: effects start and stop in the frames of a played game. The actions are static, so
+    // nothing is made per call.
+    void ForChildren(float seconds, bool restart, Action<ParticleSystem, (float seconds, bool restart)> act) =>
+        gameObject.ForEachInChildren<ParticleSystem, ChildCall>(true, new ChildCall(this, act, (seconds, restart)), static (p, call) =>
+        {
+            if (!ReferenceEquals(p, call.Self)) call.Act(p, call.Args);
+        });
+
+    readonly record struct ChildCall(ParticleSystem Self, Action<ParticleSystem, (float seconds, bool restart)> Act, (float seconds, bool restart) Args);
 }

@@ -14,6 +14,14 @@ internal static class TweenPool<T> where T : Tween, new()
         return t;
     }
 
+    /// <summary>At least <paramref name="count"/> free tweens (up to the limit), made now rather than when first asked for.</summary>
+    public static void Prewarm(int count)
+    {
+        count = Math.Min(count, Tweens.PoolLimit);
+        free.EnsureCapacity(Tweens.PoolLimit);
+        while (free.Count < count) free.Push(new T());
+    }
+
     public static void Return(T tween)
     {
         if (free.Count >= Tweens.PoolLimit) return;

@@ -9,9 +9,7 @@ namespace Varuv.Engine.Ui;
 /// </summary>
 public sealed class UiEngineObjectWrapper : UiObject
 {
-    readonly List<SpriteRenderer> renderers = new();
     readonly List<PlaceholderSkeletal> skeletons = new();
-    readonly List<ParticleSystem> particles = new();
 
     public UiEngineObjectWrapper(EngineObject wrapped)
     {
@@ -50,43 +48,17 @@ public sealed class UiEngineObjectWrapper : UiObject
     protected internal override void Draw(IDrawContext ctx, in Matrix3x2 m, float alpha)
     {
         if (!EngineBase.Exists(target) || !target.activeInHierarchy) return;
-        renderers.Clear();
-        target.GetComponentsInChildren(false, renderers);
         var origin = target.transform.position;
         // Sizes are taken in the wrapped object's own space: the scale callers give it to suit world cameras does not
         // blow it up here; the wrapper's own scale sizes it in the UI.
         var rootScale = target.transform.lossyScale;
         var kx = rootScale.x == 0 ? 1 : 1 / rootScale.x;
         var ky = rootScale.y == 0 ? 1 : 1 / rootScale.y;
-        foreach (var r in renderers)
-        {
-            var s = r.sprite;
-            if (s == null || !r.Enabled) continue;
-            var p = r.transform.position - origin;
-            p = new Vector3(p.x * kx, p.y * ky, 0);
-            var sc = r.transform.lossyScale;
-            var w = s.rect.width * sc.x * kx;
-            var h = s.rect.height * sc.y * ky;
-            // Engine y points up; the UI's points down.
-            var dest = new Rect(p.x - w / 2, -p.y - h / 2, w, h);
-            ctx.DrawTexture(s.texture, s.rect, dest, m, r.color.WithAlpha(r.color.a * alpha));
-        }
-        skeletons.Clear();
-        target.GetComponentsInChildren(false, skeletons);
-        foreach (var sk in skeletons)
-        {
-            sk.shownInUi = this;
-            var p = sk.transform.position - origin;
-            sk.DrawShape(ctx, new Vector2(p.x * kx, -p.y * ky), MathF.Abs(sk.transform.lossyScale.x * kx), m, alpha);
-        }
-        particles.Clear();
-        target.GetComponentsInChildren(false, particles);
-        foreach (var ps in particles)
-        {
-            if (!ps.Enabled) continue;
-            var p = ps.transform.position - origin;
-            ps.DrawShape(ctx, new Vector2(p.x * kx, -p.y * ky), MathF.Abs(ps.transform.lossyScale.x * kx), m, alpha);
-        }
+        // Walked in place, not gathered into lists: an effect that first shows mid-game (a bingo's glow) grows nothing.
+        var pass = new DrawPass(this, ctx, m, alpha, origin, kx, ky);
+        target.ForEachInChildren<SpriteRenderer, DrawPass>(false, pass, static (r, p) => p.Sprite(r));
+        target.ForEachInChildren<PlaceholderSkeletal, DrawPass>(false, pass, static (sk, p) => p.Skeleton(sk));
+        target.ForEachInChildren<ParticleSystem, DrawPass>(false, pass, static (ps, p) => p.Particles(ps));
         if (drawHook == null) return;
         try
         {
@@ -95,6 +67,37 @@ public sealed class UiEngineObjectWrapper : UiObject
         catch (Exception e)
         {
             EngineLog.Error($"[UiEngineObjectWrapper]Draw hook of {name} failed: {e}");
+        }
+    }
+
+    readonly record struct DrawPass(UiEngineObjectWrapper Owner, IDrawContext Ctx, Matrix3x2 M, float Alpha, Vector3 Origin, float Kx, float Ky)
+    {
+        public void Sprite(SpriteRenderer r)
+        {
+            var s = r.sprite;
+            if (s == null || !r.Enabled) return;
+            var p = r.transform.position - Origin;
+            p = new Vector3(p.x * Kx, p.y * Ky, 0);
+            var sc = r.transform.lossyScale;
+            var w = s.rect.width * sc.x * Kx;
+            var h = s.rect.height * sc.y * Ky;
+            // Engine y points up; the UI's points down.
+            var dest = new Rect(p.x - w / 2, -p.y - h / 2, w, h);
+            Ctx.DrawTexture(s.texture, s.rect, dest, M, r.color.WithAlpha(r.color.a * Alpha));
+        }
+
+        public void Skeleton(PlaceholderSkeletal sk)
+        {
+            sk.shownInUi = Owner;
+            var p = sk.transform.position - Origin;
+            sk.DrawShape(Ctx, new Vector2(p.x * Kx, -p.y * Ky), MathF.Abs(sk.transform.lossyScale.x * Kx), M, Alpha);
+        }
+
+        public void Particles(ParticleSystem ps)
+        {
+            if (!ps.Enabled) return;
+            var p = ps.transform.position - Origin;
+            ps.DrawShape(Ctx, new Vector2(p.x * Kx, -p.y * Ky), MathF.Abs(ps.transform.lossyScale.x * Kx), M, Alpha);
         }
     }
 }

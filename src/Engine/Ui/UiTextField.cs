@@ -22,7 +22,8 @@ public class UiTextField : UiObject
     int charsLength;
     bool sourceInChars, shownInChars;
     Dictionary<string, string>? vars;
-    protected readonly List<Line> lines = new();
+    // Room for one line from the start: a field laid out for the first time mid-game (a banner's first show) grows nothing.
+    protected readonly List<Line> lines = new(1);
     protected string shown = "";
     protected bool layoutDirty = true;
     protected float fontScale = 1;

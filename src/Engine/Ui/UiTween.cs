@@ -11,6 +11,12 @@ public static class UiTween
     /// <summary>A tween of nothing that completes after <paramref name="seconds"/>.</summary>
     public static UiTweener DelayedCall(float seconds) => UiTweener.Take(Vector2.zero, Vector2.zero, 0).SetDelay(seconds);
 
+    /// <summary>
+    /// At least <paramref name="count"/> pooled tweens free: a screen that recycles its tweens calls it as it opens, so
+    /// tweens other views took and kept do not leave its frames to make new ones.
+    /// </summary>
+    public static void Prewarm(int count) => UiTweener.Prewarm(count);
+
     public static bool IsTweening(object target) => Tweens.IsTweening(target);
 
     /// <summary>Kills every tween of the target (optionally jumping them to their end first).</summary>

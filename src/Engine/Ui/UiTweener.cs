@@ -35,6 +35,15 @@ public sealed class UiTweener
         return t;
     }
 
+    /// <summary>Fills the pool, and the engine's pool of the tweens it plays, to at least <paramref name="count"/> free ones.</summary>
+    internal static void Prewarm(int count)
+    {
+        count = Math.Min(count, Tweens.PoolLimit);
+        pool.EnsureCapacity(Tweens.PoolLimit);
+        while (pool.Count < count) pool.Push(new UiTweener());
+        TweenPool<Tweener<Vector2>>.Prewarm(count);
+    }
+
     /// <summary>Changes each time a pooled tweener is taken again: a holder that kept it compares the one it saw.</summary>
     public int serial { get; private set; }
 

@@ -5,8 +5,9 @@ namespace Varuv.Client.Framework.Time;
 /// <summary>One-shot delayed actions keyed by the action itself: adding a waiting action again moves its time.</summary>
 public sealed class SimpleTimer : Component
 {
-    readonly Dictionary<Action, double> actionTimes = new();
-    readonly List<Action> dueActions = new();
+    // Sized for a game's effects and delays at once, so a new peak grows nothing mid-game.
+    readonly Dictionary<Action, double> actionTimes = new(Timer.InitialCapacity);
+    readonly List<Action> dueActions = new(Timer.InitialCapacity);
     readonly Comparison<Action> byDueTime;
 
     public SimpleTimer() => byDueTime = (a, b) => actionTimes[a].CompareTo(actionTimes[b]);

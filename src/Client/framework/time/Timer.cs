@@ -10,8 +10,11 @@ public sealed class Timer : Component
 {
     public const int INFINITE_LOOP = -1;
 
-    readonly List<TimerTask> taskList = new();
-    readonly List<TimerTask> triggerList = new();
+    // Room for a busy game's delays from the start (a robot's daubs and claims pile up on a call), so a new peak grows nothing mid-game.
+    public const int InitialCapacity = 64;
+
+    readonly List<TimerTask> taskList = new(InitialCapacity);
+    readonly List<TimerTask> triggerList = new(InitialCapacity);
 
     public string timerName { get; private set; } = "";
     public TimeMode timeMode { get; private set; } = TimeMode.Null;

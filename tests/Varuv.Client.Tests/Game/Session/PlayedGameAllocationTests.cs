@@ -64,11 +64,10 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
         pointerDown = p;
     }
 
-    // Passed on a tree and then failed on the same tree twenty minutes later at the same two frames (88 and 120 B
-    // after the 22nd and 23rd calls, no network event in them): one is a play effect ending (the effect window's finish,
-    // from a delayed action), the other inside the frame's drawing. Skipped until both are found.
-    [Fact(Skip = "a play effect's end (120 B) and one drawing frame (88 B) between events allocate in some runs")]
-    public void Frames_of_a_played_game_between_its_events_allocate_nothing_on_the_frame_thread()
+    // Which frames fall where follows the server's answers, which come in real time; so every steady frame but a
+    // daub's or a prop's must cost nothing, not only most of them (a play effect's end and a text's first layout once did).
+    [Fact]
+    public void Frames_of_a_played_game_allocate_nothing_on_the_frame_thread_but_daubs_and_props()
     {
         EnterLobby();
         // What a player's build does: the network's debug lines are a developer build's. Information lines (a score
@@ -78,14 +77,15 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
         EngineRuntime.DrawContext = new HeadlessDrawContext();
         var room = roomVOModel.Instance.GetVO(2)!;
         var lines = new List<string>();
-        var (steady, quietFrames) = (0, 0);
+        var held = new Dictionary<string, int>();
+        var steady = 0;
         // The first game grows the pools (tweens, effects, sounds) to what a game needs at its busiest; the second is
         // measured. Not steady: the matching and the screen's opening before the first call, the end and its settling
         // after the last, and frames where a window opens or closes (a prop's picker): those load and build.
-        // Of the steady frames, those with an event still allocate and are not held to 0 B here: a call, a tap that
-        // lands (daub, prop, claim), a prop that starts or ends, a time prompt and its show (two seconds), a record
-        // upload, the pop of a bingo's cells (two seconds after a claim), and the clock's last ten seconds. Every other steady frame (effects, tweens, the
-        // race, the clock, the balls, drawing, heartbeats) must allocate nothing.
+        // Of the steady frames only taps that daub a cell or use a prop may still allocate: a daub's effect starts a new
+        // skeletal track entry (112 B), a prop opens its picker or sends its trail. Every other frame is held to 0 B,
+        // events and all: calls, claims, other presses and releases, time prompts, props ending by themselves, uploads,
+        // a bingo's pop, the clock's last seconds, and the frames between them (effects, tweens, the race, drawing).
         for (var game = 0; game < 2; game++)
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MatchUIOpen, room);
@@ -98,6 +98,8 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
                 var (opened, open) = (ui.GetCurrUIOpenCumsumId(), ui.GetExistDynamicUICount());
                 var (calls, version, prop, propEnded, claimed, input) = (s.calledNumbers.Count, PreferencesData.Instance.data_ver, s.currentProp, s.currentProp?.isEnd, s.claimedPatterns.Count, fed);
                 var prompts = s.promptedTimes.Count;
+                var player = s.gameData.playerData;
+                var (daubed, missed, slots) = (player.DaubsScoreNum, player.ErrorScoreNum, (s.propSlots[0], s.propSlots[1]));
                 fed = false;
                 var ran = NetMainThread.Ran;
                 RunFor(1f / 30f);
@@ -108,11 +110,18 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
                 if (prompts != s.promptedTimes.Count) lastPrompt = frame;
                 if (game == 0 || s.isGameEnd || opened != ui.GetCurrUIOpenCumsumId() || open != ui.GetExistDynamicUICount()) continue;
                 steady++;
-                var quiet = !input && calls == s.calledNumbers.Count && version == PreferencesData.Instance.data_ver && ReferenceEquals(prop, s.currentProp)
-                    && propEnded == s.currentProp?.isEnd && frame - lastPrompt > 60 && frame - lastClaim > 60 && s.SecondsLeft > PlayUI.LowTimeSeconds;
-                if (!quiet) continue;
-                quietFrames++;
-                if (LastFrameBytes > 0) lines.Add(frame + ": " + LastFrameBytes + " B, " + s.calledNumbers.Count + " calls; network events " + NetMainThread.Recent(ran));
+                var propChanged = !ReferenceEquals(prop, s.currentProp) || propEnded != s.currentProp?.isEnd || slots != (s.propSlots[0], s.propSlots[1]);
+                if (input && (propChanged || daubed != player.DaubsScoreNum || missed != player.ErrorScoreNum)) continue;
+                var kind = input ? (claimed != s.claimedPatterns.Count ? "claim" : "press or release")
+                    : calls != s.calledNumbers.Count ? "call"
+                    : propChanged ? "prop"
+                    : version != PreferencesData.Instance.data_ver ? "upload"
+                    : frame - lastPrompt <= 60 ? "time prompt"
+                    : frame - lastClaim <= 60 ? "bingo pop"
+                    : s.SecondsLeft <= PlayUI.LowTimeSeconds ? "last seconds"
+                    : "between events";
+                held[kind] = held.GetValueOrDefault(kind) + 1;
+                if (LastFrameBytes > 0) lines.Add(frame + " (" + kind + "): " + LastFrameBytes + " B, " + s.calledNumbers.Count + " calls; network events " + NetMainThread.Recent(ran));
             }
             Assert.True(s.isGameEnd, "the game did not end");
             Assert.True(daubs > 10 && lastClaim >= 0 && propFrames > 0, daubs + " daubs, " + (lastClaim >= 0 ? "a claim, " : "no claim, ") + propFrames + " frames with a prop");
@@ -122,8 +131,10 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
             foreach (var popup in UIMgr.Instance!.OpenUIs.Where(u => u.uiInfo.layer == UILayerType.Popup).ToList()) popup.baseUICtrl?.RequestCloseUI(popup.uiName, null);
             RunFor(1);
         }
-        Assert.True(quietFrames > 30 * 60 && steady > quietFrames, quietFrames + " frames between events of " + steady + " steady ones");
-        Assert.Empty(lines);
+        var counts = string.Join(", ", held.Select(h => h.Value + " " + h.Key));
+        Assert.True(held.GetValueOrDefault("between events") > 30 * 60 && held.GetValueOrDefault("call") > 20 && held.GetValueOrDefault("claim") > 0 && held.GetValueOrDefault("time prompt") > 0
+            && held.GetValueOrDefault("bingo pop") > 0, "held frames: " + counts + " of " + steady + " steady ones");
+        Assert.True(lines.Count == 0, "frames that allocated (held: " + counts + "):\n" + string.Join("\n", lines));
         Assert.Empty(Errors);
     }
 }

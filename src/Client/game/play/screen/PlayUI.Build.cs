@@ -44,6 +44,8 @@ public sealed partial class PlayUI
         InitRace();
         InitBalls();
         InitEffects();
+        // Windows of the lobby and the match take pooled tweens and keep them; the calls' tweens must find theirs free.
+        UiTween.Prewarm(PooledTweens);
         s.RefreshVaruvButton();
     }
 
@@ -163,6 +165,7 @@ public sealed partial class PlayUI
         foreach (var b in balls)
         {
             b.visible = false;
+            KeepNumberCharacters(b);
             freeBalls.Add(b);
         }
     }

@@ -125,6 +125,9 @@ public sealed partial class PlayUI
         SetRingFill(0);
     }
 
+    // The number's kept characters come as the screen is built, not at the ball's first call.
+    static void KeepNumberCharacters(com_ball ball) => ball.NumberText.SetText(ball.NumberText.text);
+
     /// <summary>The newest ball's fill grows towards the next call.</summary>
     void SetRingFill(float fill)
     {

@@ -49,9 +49,10 @@ public sealed partial class PlayUI
         PlaySound("saybingo");
         VibrateUtil.MediumImpact();
         var d = 0f;
-        foreach (var key in keys)
+        // By index: a foreach over the interface boxes the list's enumerator.
+        for (var k = 0; k < keys.Count; k++)
         {
-            foreach (var cell in PlaySession.patterns[key])
+            foreach (var cell in PlaySession.patterns[keys[k]])
             {
                 varuvPending[cell] = true;
                 AddViewDelay(d, ViewStep.VaruvCell, cell);

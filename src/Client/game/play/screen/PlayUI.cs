@@ -30,6 +30,8 @@ public sealed partial class PlayUI : BaseUI, IPlaySessionView, IPlayScreenAnchor
     public const int RaceWidth = 1004;
     public const float LowTimeSeconds = 10;
     public const float DoubleScoreSeconds = 10;
+    /// <summary>Free tweens the screen asks for as it opens: the balls', the cells' and its windows' fades at their busiest.</summary>
+    public const int PooledTweens = 48;
     public const string HudPanelName = "HudPanel";
 
     public PlayUICtrl? ctrl;

@@ -37,6 +37,8 @@ public sealed partial class PlayFXUI : BaseUI
     public PlaceholderSkeleton? fullHouseFx;
     public PlaceholderSkeleton? varuvFx;
     Action? release;
+    // The banner's texts for the game's prompts, made as the layer opens rather than at each prompt.
+    readonly Dictionary<int, string> secondsLeftTexts = new();
 
     public PlayFXUI(BaseUICtrl? ctrl) : base(ctrl)
     {
@@ -83,7 +85,11 @@ public sealed partial class PlayFXUI : BaseUI
             }
         }
         if (mask != null) mask.visible = false;
+        secondsLeftTexts.Clear();
+        foreach (var v in CommonVOStatic.timePrompt) secondsLeftTexts[v] = SecondsLeftText(v);
     }
+
+    static string SecondsLeftText(int seconds) => LangText.Format(GameTextKey.secondsLeft, "{0}s Left!", seconds);
 
     protected override void OnOpened(object? arg) => openDelay = Tweens.DelayedCall(CountdownDelay, openCountdown, ignoreTimeScale: true);
 
@@ -164,7 +170,7 @@ public sealed partial class PlayFXUI : BaseUI
     {
         if (arg is not int v || com?.TenSecondsBanner is not { } banner) return;
         var label = banner.LabelText;
-        label.text = LangText.Format(GameTextKey.secondsLeft, "{0}s Left!", v);
+        label.text = secondsLeftTexts.TryGetValue(v, out var text) ? text : SecondsLeftText(v);
         banner.visible = true;
         banner.transition0.Play(hideSecondsLeft);
         var prompts = CommonVOStatic.timePrompt;
@@ -197,8 +203,23 @@ public sealed partial class PlayFXUI : BaseUI
             {
                 pop.GainOrNogain.selectedIndex = 0;
                 var b = fromProp ? s : s / m;
-                if (m == 1f) text.TryWrite(CultureInfo.InvariantCulture, $"+{s}", out n);
-                else text.TryWrite(CultureInfo.InvariantCulture, $"+{(int)MathF.Truncate(b)} X{m}", out n);
+                // Piece by piece: the interpolated form boxed on the way (24 B a daub).
+                text[0] = '+';
+                int k;
+                if (m == 1f)
+                {
+                    s.TryFormat(text[1..], out k, default, CultureInfo.InvariantCulture);
+                    n = 1 + k;
+                }
+                else
+                {
+                    ((int)MathF.Truncate(b)).TryFormat(text[1..], out k, default, CultureInfo.InvariantCulture);
+                    n = 1 + k;
+                    text[n++] = ' ';
+                    text[n++] = 'X';
+                    m.TryFormat(text[n..], out k, default, CultureInfo.InvariantCulture);
+                    n += k;
+                }
             }
             else
             {
