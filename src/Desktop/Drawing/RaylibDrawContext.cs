@@ -902,6 +902,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         frame.ClipBase = clips.Count;
         targets.Add(frame);
         ScissorOff();
+        // The texture bound last may be this target's own: plain quads must not keep it while drawing into it.
+        boundTexture = 0;
         Raylib.BeginTextureMode(gpu.Texture);
         if (created) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
     }
