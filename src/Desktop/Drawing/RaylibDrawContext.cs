@@ -48,8 +48,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     int frames;
     bool scissorOn;
     FontAtlas? boundFont;
-    uint boundTexture;
-    int boundFontLoads;
     FrameRecord record = new(), lastRecord = new();
     readonly List<Rect> recordClips = new();
     readonly List<FrameRecord.PixelRect> damage = new(FrameRecord.MaxBoxes + 1);
@@ -88,11 +86,8 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     /// <summary>Outlined texts this frame drew as copies, not once.</summary>
     public int OutlinesCopied { get; private set; }
 
-    /// <summary>
-    /// Shapes drawn by the frame's shader when it is on (curves as a few quads, plain quads on whatever texture is
-    /// bound); off, as without it: curves as polygons, plain quads on a white texel (to compare the two).
-    /// </summary>
-    internal bool ShapesByShader { get; set; } = true;
+    /// <summary>Curves drawn as quads of the frame's shader when it is on; off, as polygons (to compare the two).</summary>
+    internal bool CurvesByShader { get; set; } = true;
 
     /// <summary>Times this frame set or cleared the scissor (each one a batch flush).</summary>
     public int ScissorChanges { get; private set; }
@@ -107,7 +102,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         clipBoxes.Clear();
         ScissorChanges = 0;
         OutlinesCopied = 0;
-        boundTexture = 0;
         record.Clear();
         recordClips.Clear();
         recording = RedrawsChangesOnly;
@@ -502,7 +496,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     /// The frame's shader for curves once an outline has made it the frame's (so a launch's first frames do not wait
     /// for its first draws); before that, and where it could not be built, curves are polygons.
     /// </summary>
-    FrameShader? CurveShader() => outlinesDrawn && ShapesByShader ? outlineShader : null;
+    FrameShader? CurveShader() => outlinesDrawn && CurvesByShader ? outlineShader : null;
 
     FrameShader? OutlineShader()
     {
@@ -902,8 +896,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         frame.ClipBase = clips.Count;
         targets.Add(frame);
         ScissorOff();
-        // The texture bound last may be this target's own: plain quads must not keep it while drawing into it.
-        boundTexture = 0;
         Raylib.BeginTextureMode(gpu.Texture);
         if (created) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
     }
@@ -1097,8 +1089,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         boundFont = font;
-        boundTexture = texture;
-        boundFontLoads = fonts.Loads;
     }
 
     /// <summary>
@@ -1107,15 +1097,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     /// </summary>
     void BeginPlain(int vertices)
     {
-        // The frame's shader colours a curve quad's disc without sampling: with its centre's coordinates, a plain
-        // quad stays on the texture bound last, a picture's too, and no texture change flushes the batch. A font
-        // load since may have freed that texture.
-        if (boundTexture != 0 && boundFontLoads == fonts.Loads && CurveShader() != null)
-        {
-            BeginQuads(vertices, boundTexture, boundFont);
-            Rlgl.TexCoord2f(PlainCode, 0f);
-            return;
-        }
         if (boundFont is { White: { } white } font)
         {
             BeginQuads(vertices, font.Font.Texture.Id, font);
@@ -1127,9 +1108,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             Rlgl.TexCoord2f(0.5f, 0.5f);
         }
     }
-
-    /// <summary>A curve quad's code with local coordinates (0, 0): inside its disc, so just its colour.</summary>
-    const float PlainCode = -4f;
 
     static void Vertex(in Matrix3x2 m, float x, float y) =>
         Rlgl.Vertex2f(x * m.M11 + y * m.M21 + m.M31, x * m.M12 + y * m.M22 + m.M32);

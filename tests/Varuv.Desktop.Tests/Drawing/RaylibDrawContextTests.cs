@@ -561,10 +561,6 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl, ITestOutputHelper o
         var font = new FontAsset("DejaVuSans", File.ReadAllBytes(FontFactAttribute.FontPath), FontFactAttribute.FontPath);
         var turned = Matrix3x2.CreateTranslation(-50, -50) * Matrix3x2.CreateScale(1.3f, 0.8f) * Matrix3x2.CreateRotation(0.5f) * Matrix3x2.CreateTranslation(50, 50);
         var glass = Blue.WithAlpha(0.5f);
-        var picture = new Texture2D(2, 2);
-        picture.SetPixel(0, 0, Color.black);
-        picture.SetPixel(1, 1, Green);
-        picture.Apply();
         (string what, Action<RaylibDrawContext> draw, bool same)[] cases =
         [
             ("filled rounded rectangle, translucent", c => c.FillRoundedRect(new Rect(8, 12, 84, 70), 22, Id, glass), false),
@@ -576,15 +572,6 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl, ITestOutputHelper o
             ("stroked ellipse, thicker than a third of its height", c => c.StrokeEllipse(new Rect(5, 30, 90, 40), 14, Id, glass), false),
             ("stroked ellipse, turned and stretched", c => c.StrokeEllipse(new Rect(20, 15, 60, 70), 5, turned, Red), false),
             ("stroked rounded rectangle, turned and stretched", c => c.StrokeRoundedRect(new Rect(20, 20, 60, 60), 18, 5, turned, glass), false),
-            ("shapes between a picture and a text, on the picture's texture", c =>
-            {
-                c.DrawTexture(picture, default, new Rect(10, 10, 40, 40), Id, Color.white);
-                c.FillRect(new Rect(20, 20, 60, 20), Id, glass);
-                c.FillRectGradient(new Rect(20, 45, 60, 20), Red, glass, true, Id);
-                c.FillRoundedRect(new Rect(30, 60, 50, 30), 10, Id, Green);
-                c.DrawText(font, 16, "Ag", new Vector2(40, 20), Id, Color.black);
-                c.FillRect(new Rect(5, 85, 90, 10), Id, Red);
-            }, false),
             ("cut by a clip", c =>
             {
                 c.PushClip(new Rect(30, 0, 40, 100));
@@ -601,7 +588,7 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl, ITestOutputHelper o
             {
                 TestImage Draw(bool byShader) => gl.Frame(c =>
                 {
-                    c.ShapesByShader = byShader;
+                    c.CurvesByShader = byShader;
                     c.Clear(Bg);
                     draw(c);
                 });
@@ -628,7 +615,7 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl, ITestOutputHelper o
         }
         finally
         {
-            gl.Frame(c => c.ShapesByShader = true);
+            gl.Frame(c => c.CurvesByShader = true);
         }
         Assert.True(anyDiffer, "no curve was drawn by the shader");
     }
