@@ -41,7 +41,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     readonly List<GpuTarget> renderTextures = new();
     readonly RaylibFonts fonts = new();
     readonly PolygonTriangulator triangulator = new();
-    TextOutlineShader? outlineShader;
+    FrameShader? outlineShader;
     bool outlineShaderTried, outlinesDrawn;
     NVector2[] outer = new NVector2[128];
     NVector2[] inner = new NVector2[128];
@@ -85,6 +85,9 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
 
     /// <summary>Outlined texts this frame drew as copies, not once.</summary>
     public int OutlinesCopied { get; private set; }
+
+    /// <summary>Curves drawn as quads of the frame's shader when it is on; off, as polygons (to compare the two).</summary>
+    internal bool CurvesByShader { get; set; } = true;
 
     /// <summary>Times this frame set or cleared the scissor (each one a batch flush).</summary>
     public int ScissorChanges { get; private set; }
@@ -218,6 +221,19 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         }
         if (radius <= 0) { FillRect(rect, transform, color); return; }
         if (!Admit(Bounds(rect, transform))) return;
+        if (CurveShader() is { } shader)
+        {
+            var r = Math.Clamp(radius, 0f, MathF.Min(rect.width, rect.height) / 2f);
+            BeginPlain(28);
+            SetColor(color);
+            // Three bands across, then the corners as quarter discs.
+            Band(transform, rect.xMin + r, rect.yMin, rect.xMax - r, rect.yMin + r);
+            Band(transform, rect.xMin, rect.yMin + r, rect.xMax, rect.yMax - r);
+            Band(transform, rect.xMin + r, rect.yMax - r, rect.xMax - r, rect.yMax);
+            Corners(transform, rect, r, shader.CurveCode(0f, 0f));
+            Rlgl.End();
+            return;
+        }
         var n = Outline.RoundedRect(ref outer, rect, radius, Outline.QuarterSegments(radius * ScaleOf(transform)));
         FillConvex(outer.AsSpan(0, n), new NVector2(rect.center.x, rect.center.y), transform, color);
     }
@@ -232,6 +248,22 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         if (radius <= 0) { StrokeRect(rect, thickness, transform, color); return; }
         var t = MathF.Min(thickness, MathF.Min(rect.width, rect.height) / 2f);
         if (t <= 0 || !Admit(Bounds(rect, transform))) return;
+        var r = Math.Clamp(radius, 0f, MathF.Min(rect.width, rect.height) / 2f);
+        // A stroke wider than the corners' radius squares the inside corners: left to the polygons.
+        if (t <= r && CurveShader() is { } shader)
+        {
+            var hole = (r - t) / r;
+            BeginPlain(32);
+            SetColor(color);
+            // The four sides between the corners, then the corners as quarter rings about the same centres.
+            Band(transform, rect.xMin + r, rect.yMin, rect.xMax - r, rect.yMin + t);
+            Band(transform, rect.xMin + r, rect.yMax - t, rect.xMax - r, rect.yMax);
+            Band(transform, rect.xMin, rect.yMin + r, rect.xMin + t, rect.yMax - r);
+            Band(transform, rect.xMax - t, rect.yMin + r, rect.xMax, rect.yMax - r);
+            Corners(transform, rect, r, shader.CurveCode(hole, hole));
+            Rlgl.End();
+            return;
+        }
         var segments = Outline.QuarterSegments(radius * ScaleOf(transform));
         var n = Outline.RoundedRect(ref outer, rect, radius, segments);
         var innerRect = new Rect(rect.x + t, rect.y + t, rect.width - 2 * t, rect.height - 2 * t);
@@ -248,6 +280,11 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
             return;
         }
         if (!Admit(Bounds(bounds, transform))) return;
+        if (CurveShader() is { } shader)
+        {
+            Disc(bounds, transform, color, shader.CurveCode(0f, 0f));
+            return;
+        }
         var n = Outline.Ellipse(ref outer, bounds, EllipseSegments(bounds, transform));
         FillConvex(outer.AsSpan(0, n), new NVector2(bounds.center.x, bounds.center.y), transform, color);
     }
@@ -261,6 +298,12 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         }
         var t = MathF.Min(thickness, MathF.Min(bounds.width, bounds.height) / 2f);
         if (t <= 0 || !Admit(Bounds(bounds, transform))) return;
+        if (CurveShader() is { } shader)
+        {
+            // The inside edge is the ellipse t in from each side: in the disc's units, half-axes 1 - t / radius.
+            Disc(bounds, transform, color, shader.CurveCode(1f - 2f * t / bounds.width, 1f - 2f * t / bounds.height));
+            return;
+        }
         var segments = EllipseSegments(bounds, transform);
         var n = Outline.Ellipse(ref outer, bounds, segments);
         Outline.Ellipse(ref inner, new Rect(bounds.x + t, bounds.y + t, bounds.width - 2 * t, bounds.height - 2 * t), segments);
@@ -408,7 +451,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     }
 
     /// <summary>
-    /// Drawn once, one quad a glyph, by <see cref="TextOutlineShader"/>; as copies when the shader could not be built
+    /// Drawn once, one quad a glyph, by <see cref="FrameShader"/>; as copies when the shader could not be built
     /// or the outline reaches further than the blank padding around each glyph of the atlas (raylib's built-in font
     /// has none).
     /// </summary>
@@ -449,11 +492,17 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     /// Built at the first outline, not the first frame: the software renderer compiles a shader's code at its first
     /// draws (tens of milliseconds), which the launch's first frames should not wait for.
     /// </summary>
-    TextOutlineShader? OutlineShader()
+    /// <summary>
+    /// The frame's shader for curves once an outline has made it the frame's (so a launch's first frames do not wait
+    /// for its first draws); before that, and where it could not be built, curves are polygons.
+    /// </summary>
+    FrameShader? CurveShader() => outlinesDrawn && CurvesByShader ? outlineShader : null;
+
+    FrameShader? OutlineShader()
     {
         if (outlineShaderTried) return outlineShader;
         outlineShaderTried = true;
-        outlineShader = TextOutlineShader.Load();
+        outlineShader = FrameShader.Load();
         if (outlineShader == null) EngineLog.Warning("[RaylibDrawContext]The text outline shader could not be built; outlines are drawn as copies");
         return outlineShader;
     }
@@ -612,11 +661,15 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     }
 
     /// <summary>About how many vertices a kept draw sends to raylib, and a few more for the call itself.</summary>
-    static int VerticesOf(in FrameRecord.Draw d)
+    int VerticesOf(in FrameRecord.Draw d)
     {
         const int call = 4;
+        var shaded = CurveShader() != null;
         return call + d.Op switch
         {
+            FrameRecord.Op.FillRoundedRect when shaded && d.F > 0 => 28,
+            FrameRecord.Op.StrokeRoundedRect when shaded && d.F > 0 => 32,
+            FrameRecord.Op.FillEllipse or FrameRecord.Op.StrokeEllipse when shaded => 4,
             FrameRecord.Op.Texture or FrameRecord.Op.FillRect or FrameRecord.Op.Gradient or FrameRecord.Op.Line => 4,
             FrameRecord.Op.StrokeRect => 16,
             FrameRecord.Op.FillRoundedRect => d.F <= 0 ? 4 : 8 * (Outline.QuarterSegments(d.F * ScaleOf(d.M)) + 1),
@@ -918,6 +971,43 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         SetColor(br); Vertex(m, r.xMax, r.yMax);
         SetColor(tr); Vertex(m, r.xMax, r.yMin);
         Rlgl.End();
+    }
+
+    /// <summary>An axis-aligned band of a plain quad begun by <see cref="BeginPlain"/>; one with no area is left out.</summary>
+    static void Band(in Matrix3x2 m, float x0, float y0, float x1, float y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        Vertex(m, x0, y0);
+        Vertex(m, x0, y1);
+        Vertex(m, x1, y1);
+        Vertex(m, x1, y0);
+    }
+
+    /// <summary>A rounded rectangle's four corners as quarters of discs about the corner centres; plain quads after these need their white texel set again.</summary>
+    static void Corners(in Matrix3x2 m, Rect r, float radius, float code)
+    {
+        CurveQuad(m, r.xMin, r.yMin, r.xMin + radius, r.yMin + radius, -1f, -1f, 0f, 0f, code);
+        CurveQuad(m, r.xMax - radius, r.yMin, r.xMax, r.yMin + radius, 0f, -1f, 1f, 0f, code);
+        CurveQuad(m, r.xMax - radius, r.yMax - radius, r.xMax, r.yMax, 0f, 0f, 1f, 1f, code);
+        CurveQuad(m, r.xMin, r.yMax - radius, r.xMin + radius, r.yMax, -1f, 0f, 0f, 1f, code);
+    }
+
+    /// <summary>An ellipse filling its bounds as one quad of the frame shader.</summary>
+    void Disc(Rect bounds, in Matrix3x2 m, Color color, float code)
+    {
+        BeginPlain(4);
+        SetColor(color);
+        CurveQuad(m, bounds.xMin, bounds.yMin, bounds.xMax, bounds.yMax, -1f, -1f, 1f, 1f, code);
+        Rlgl.End();
+    }
+
+    /// <summary>A quad whose corners carry the disc's local coordinates (lx, ly) offset by the curve's code.</summary>
+    static void CurveQuad(in Matrix3x2 m, float x0, float y0, float x1, float y1, float lx0, float ly0, float lx1, float ly1, float code)
+    {
+        TexVertex(m, x0, y0, lx0 + code, ly0);
+        TexVertex(m, x0, y1, lx0 + code, ly1);
+        TexVertex(m, x1, y1, lx1 + code, ly1);
+        TexVertex(m, x1, y0, lx1 + code, ly0);
     }
 
     void FlatQuad(float x0, float y0, float x1, float y1, Color color)

@@ -1,6 +1,7 @@
 using Varuv.Desktop.Drawing;
 using Varuv.Desktop.Tests.Window;
 using Varuv.Engine;
+using Xunit.Abstractions;
 using Matrix3x2 = System.Numerics.Matrix3x2;
 using Texture2D = Varuv.Engine.Texture2D;
 
@@ -8,7 +9,7 @@ namespace Varuv.Desktop.Tests.Drawing;
 
 /// <summary>The raylib drawing backend in a hidden window, checked through the pixels it reads back.</summary>
 [Collection(RaylibCollection.Name)]
-public sealed class RaylibDrawContextTests(RaylibFixture gl)
+public sealed class RaylibDrawContextTests(RaylibFixture gl, ITestOutputHelper output)
 {
     static readonly Matrix3x2 Id = Matrix3x2.Identity;
     static readonly Color Bg = Color.white;
@@ -552,6 +553,86 @@ public sealed class RaylibDrawContextTests(RaylibFixture gl)
         var kept = Frames(true);
         var whole = Frames(false);
         for (var k = 0; k < kept.Count; k++) Assert.True(kept[k].Rgba.AsSpan().SequenceEqual(whole[k].Rgba), $"frame {k} kept differs from drawn whole");
+    }
+
+    [FontFact]
+    public void Curves_drawn_by_the_frame_shader_differ_from_their_polygons_only_on_the_curved_edge()
+    {
+        var font = new FontAsset("DejaVuSans", File.ReadAllBytes(FontFactAttribute.FontPath), FontFactAttribute.FontPath);
+        var turned = Matrix3x2.CreateTranslation(-50, -50) * Matrix3x2.CreateScale(1.3f, 0.8f) * Matrix3x2.CreateRotation(0.5f) * Matrix3x2.CreateTranslation(50, 50);
+        var glass = Blue.WithAlpha(0.5f);
+        (string what, Action<RaylibDrawContext> draw, bool same)[] cases =
+        [
+            ("filled rounded rectangle, translucent", c => c.FillRoundedRect(new Rect(8, 12, 84, 70), 22, Id, glass), false),
+            ("filled, radius past half the side", c => c.FillRoundedRect(new Rect(10, 30, 80, 30), 40, Id, Red), false),
+            ("stroked rounded rectangle, translucent", c => c.StrokeRoundedRect(new Rect(8, 12, 84, 70), 22, 6, Id, glass), false),
+            ("stroked as wide as the radius", c => c.StrokeRoundedRect(new Rect(10, 10, 80, 80), 12, 12, Id, Green), false),
+            ("stroked wider than the radius: polygons", c => c.StrokeRoundedRect(new Rect(10, 10, 80, 80), 8, 14, Id, Green), true),
+            ("filled ellipse", c => c.FillEllipse(new Rect(5, 20, 90, 60), Id, Red), false),
+            ("stroked ellipse, thicker than a third of its height", c => c.StrokeEllipse(new Rect(5, 30, 90, 40), 14, Id, glass), false),
+            ("stroked ellipse, turned and stretched", c => c.StrokeEllipse(new Rect(20, 15, 60, 70), 5, turned, Red), false),
+            ("stroked rounded rectangle, turned and stretched", c => c.StrokeRoundedRect(new Rect(20, 20, 60, 60), 18, 5, turned, glass), false),
+            ("cut by a clip", c =>
+            {
+                c.PushClip(new Rect(30, 0, 40, 100));
+                c.FillEllipse(new Rect(0, 0, 100, 100), Id, Red);
+                c.PopClip();
+            }, false),
+        ];
+        // An outline makes the frame's shader the one of every frame after it.
+        gl.Frame(c => c.DrawTextOutline(font, 20, "A", new Vector2(10, 10), 2, true, Id, Red));
+        var anyDiffer = false;
+        try
+        {
+            foreach (var (what, draw, same) in cases)
+            {
+                TestImage Draw(bool byShader) => gl.Frame(c =>
+                {
+                    c.CurvesByShader = byShader;
+                    c.Clear(Bg);
+                    draw(c);
+                });
+                var polygons = Draw(false);
+                var shaded = Draw(true);
+                Assert.NotNull(polygons.InkBox(Bg));
+                var (count, worst, offEdge) = (0, 0, 0);
+                for (var y = 0; y < shaded.Height; y++)
+                for (var x = 0; x < shaded.Width; x++)
+                {
+                    var at = 4 * (y * shaded.Width + x);
+                    var d = 0;
+                    for (var ch = 0; ch < 4; ch++) d = Math.Max(d, Math.Abs(shaded.Rgba[at + ch] - polygons.Rgba[at + ch]));
+                    if (d == 0) continue;
+                    count++;
+                    worst = Math.Max(worst, d);
+                    if (!OnAnEdge(polygons, x, y)) offEdge++;
+                }
+                output.WriteLine($"{what}: {count} pixel(s) differ, by up to {worst}");
+                Assert.True(offEdge == 0, $"{what}: {offEdge} of {count} differing pixels are not on an edge");
+                if (same) Assert.True(count == 0, $"{what}: {count} pixels differ");
+                anyDiffer |= count > 0;
+            }
+        }
+        finally
+        {
+            gl.Frame(c => c.CurvesByShader = true);
+        }
+        Assert.True(anyDiffer, "no curve was drawn by the shader");
+    }
+
+    /// <summary>Whether a pixel's 3x3 neighbourhood holds more than one colour.</summary>
+    static bool OnAnEdge(TestImage img, int x, int y)
+    {
+        var at = 4 * (y * img.Width + x);
+        for (var dy = -1; dy <= 1; dy++)
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            int nx = x + dx, ny = y + dy;
+            if (nx < 0 || ny < 0 || nx >= img.Width || ny >= img.Height) continue;
+            var n = 4 * (ny * img.Width + nx);
+            if (!img.Rgba.AsSpan(n, 4).SequenceEqual(img.Rgba.AsSpan(at, 4))) return true;
+        }
+        return false;
     }
 
     [WindowFact]
