@@ -108,6 +108,8 @@ public sealed class DesktopHost : IScriptHost
         }
         draw = new RaylibDrawContext(FrameWidth, FrameHeight);
         draw.RedrawsChangesOnly = true;
+        // The loading view's first frames are the launch's path; its designed wait after them takes the shader's build.
+        draw.ShaderAfterFrames = 30;
         draw.DefaultFont = defaultFont;
         undrawn = new UndrawnFrameContext(draw);
         EngineRuntime.DrawContext = draw;

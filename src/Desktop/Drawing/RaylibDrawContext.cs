@@ -43,6 +43,7 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     readonly PolygonTriangulator triangulator = new();
     FrameShader? outlineShader;
     bool outlineShaderTried, outlinesDrawn;
+    int firstOutlineFrame = -1;
     NVector2[] outer = new NVector2[128];
     NVector2[] inner = new NVector2[128];
     int frames;
@@ -489,18 +490,24 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
     }
 
     /// <summary>
-    /// Built at the first outline, not the first frame: the software renderer compiles a shader's code at its first
-    /// draws (tens of milliseconds), which the launch's first frames should not wait for.
-    /// </summary>
-    /// <summary>
     /// The frame's shader for curves once an outline has made it the frame's (so a launch's first frames do not wait
     /// for its first draws); before that, and where it could not be built, curves are polygons.
     /// </summary>
     FrameShader? CurveShader() => outlinesDrawn && CurvesByShader ? outlineShader : null;
 
+    /// <summary>
+    /// Frames the first outline waits for the frame shader, drawing copies meanwhile. The software renderer compiles a
+    /// shader's code at its first draws (tens of milliseconds): a launch's first frames should not wait for it, the
+    /// quiet frames after them can.
+    /// </summary>
+    public int ShaderAfterFrames { get; set; }
+
+    /// <summary>Built at the first outline (or <see cref="ShaderAfterFrames"/> after it), not the first frame.</summary>
     FrameShader? OutlineShader()
     {
         if (outlineShaderTried) return outlineShader;
+        if (firstOutlineFrame < 0) firstOutlineFrame = frames;
+        if (frames - firstOutlineFrame < ShaderAfterFrames) return null;
         outlineShaderTried = true;
         outlineShader = FrameShader.Load();
         if (outlineShader == null) EngineLog.Warning("[RaylibDrawContext]The text outline shader could not be built; outlines are drawn as copies");
@@ -1134,5 +1141,6 @@ public sealed unsafe class RaylibDrawContext : IDrawContext, IDisposable
         outlineShader?.Dispose();
         outlineShader = null;
         outlineShaderTried = outlinesDrawn = false;
+        firstOutlineFrame = -1;
     }
 }
