@@ -59,7 +59,12 @@ public sealed class LoginRoute : IAsyncRoute
         context.BindPlayer(player.Uid);
         ServerLog.Info(Tag, $"session {context.SessionId}: player {player.Uid} logged in (login {player.LoginCount})");
         ShopPushes.QueuePending(context, player.Uid);
-        return RouteReply.Ok(BuildReply(context, player, token!, now));
+        var data = BuildReply(context, player, token!, now, out var unusable);
+        // A record the client cannot read would be sent as none at every login: it is set aside now, as an upload
+        // would, so the player's next upload starts it again.
+        if (unusable is not null)
+            await context.Store.SetPrefAsideAsync(player.Uid, player.Pref, unusable);
+        return RouteReply.Ok(data);
     }
 
     static bool TryReadUid(JsonNode? node, out long uid)
@@ -80,7 +85,7 @@ public sealed class LoginRoute : IAsyncRoute
         return true;
     }
 
-    static JsonObject BuildReply(RouteContext context, PlayerRecord player, string token, long now)
+    static JsonObject BuildReply(RouteContext context, PlayerRecord player, string token, long now, out string? unusable)
     {
         var data = new JsonObject
         {
@@ -90,7 +95,7 @@ public sealed class LoginRoute : IAsyncRoute
             ["info"] = PlayerReply.Info(context, player, now),
             ["statis"] = PlayerReply.Statis(context, player),
         };
-        PlayerReply.AddPref(context, data, player);
+        unusable = PlayerReply.AddPref(context, data, player);
         // Configured sections only: an update offer or a configuration section the client was not meant to get
         // would stop or redirect its start-up.
         var settings = context.Settings;

@@ -67,20 +67,22 @@ public static class PlayerReply
     }
 
     /// <summary>
-    /// Adds the stored record as "pref". A new player gets none, so the client starts from its own fresh one;
-    /// a stored text that does not parse is left for someone to repair and sent as none.
+    /// Adds the stored record as "pref". A new player gets none, so the client starts from its own fresh one. A
+    /// stored record that is not one (it does not parse, is no JSON object, or is stored as bytes) is sent as none:
+    /// the client could not read it; why, for the caller to set it aside, or null.
     /// </summary>
-    public static void AddPref(RouteContext context, JsonObject data, PlayerRecord player)
+    public static string? AddPref(RouteContext context, JsonObject data, PlayerRecord player)
     {
-        if (player.Pref is null)
-            return;
-        try
+        if (player.Pref is null && !player.PrefIsBytes)
+            return null;
+        JsonObject? pref = null;
+        var why = player.PrefIsBytes ? PlayerStore.StoredAsBytes : PlayerStore.ParseRecord(player.Pref!, out pref);
+        if (why is null)
         {
-            data["pref"] = JsonNode.Parse(player.Pref);
+            data["pref"] = pref;
+            return null;
         }
-        catch (JsonException ex)
-        {
-            ServerLog.Error(Tag, $"session {context.SessionId}: stored preferences of player {player.Uid} do not parse, sent none", ex);
-        }
+        ServerLog.Error(Tag, $"session {context.SessionId}: stored preferences of player {player.Uid} {why}, sent none");
+        return why;
     }
 }

@@ -62,7 +62,8 @@ public sealed class ThirdIdInfoRoute : IAsyncRoute
             ["acct"] = new JsonObject(),
             ["statis"] = PlayerReply.Statis(context, owner),
         };
-        PlayerReply.AddPref(context, data, owner);
+        // Set aside at that player's own next login.
+        _ = PlayerReply.AddPref(context, data, owner);
         PlayerReply.FitInPackage(context, data, owner);
         return RouteReply.Ok(data);
     }

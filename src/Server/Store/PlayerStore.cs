@@ -144,6 +144,7 @@ public sealed partial class PlayerStore : IDisposable
         ["SELECT invite_parent, invite_time, attribute_parent, online_time FROM players LIMIT 0;"],
         ["SELECT proof_key, expires_ms FROM used_proofs LIMIT 0;",
          "SELECT uid, pref, set_aside_time FROM damaged_prefs LIMIT 0;"],
+        ["SELECT pref_bytes FROM damaged_prefs LIMIT 0;"],
     ];
 
     void CheckConsistency()
@@ -340,23 +341,22 @@ public sealed partial class PlayerStore : IDisposable
         // The parsed records live on the writer's thread only; a record is parsed once, not at every upload.
         if (!prefCache.TryGetValue(uid, out var pref))
         {
-            string? stored;
+            object stored;
             using (var read = ReusedCommand.WithKeptParameters(tx, "SELECT pref FROM players WHERE uid = $uid;"))
             {
                 var value = read.Set("$uid", uid).ExecuteScalar();
                 if (value is null)
                     return (PrefMergeResult.NoPlayer, 0, null);
-                stored = value as string;
+                stored = value;
             }
-            try
+            JsonObject? parsed = null;
+            var why = stored is DBNull ? null : stored is string text ? ParseRecord(text, out parsed) : StoredAsBytes;
+            if (why is not null)
             {
-                pref = stored is null ? new JsonObject() : JsonNode.Parse(stored) as JsonObject ?? throw new JsonException("not an object");
+                SetPrefAside(tx, uid, stored, why);
+                ServerLog.Error(Tag, $"stored preferences of player {uid} {why}; set aside in {DamagedPrefs} and started again with this upload");
             }
-            catch (JsonException ex)
-            {
-                SetPrefAside(tx, uid, stored!, ex);
-                pref = new JsonObject();
-            }
+            pref = parsed ?? new JsonObject();
             if (prefCache.Count >= PrefCacheSize) prefCache.Clear();
             prefCache[uid] = pref;
         }
@@ -396,19 +396,64 @@ public sealed partial class PlayerStore : IDisposable
         return recordBuffer.WrittenSpan;
     }
 
-    /// <summary>
-    /// Keeps a record that does not parse, with the moment it was found, where nothing reads it, so it can be
-    /// looked at and mended by hand; left in place it would refuse every upload of the player for good.
-    /// </summary>
-    void SetPrefAside(SqliteTransaction tx, long uid, string stored, JsonException why)
+    /// <summary>Why a stored record is none, for one the column holds as bytes (see <see cref="PlayerRecord.PrefIsBytes"/>).</summary>
+    public const string StoredAsBytes = "are stored as bytes, not as text";
+
+    /// <summary>Why a stored text is no record (it does not parse, or is no JSON object); null with the record.</summary>
+    public static string? ParseRecord(string text, out JsonObject? pref)
     {
-        using var keep = Command(tx, "INSERT INTO damaged_prefs (uid, pref, set_aside_time) VALUES ($uid, $pref, $now);");
-        keep.Parameters.AddWithValue("$uid", uid);
-        keep.Parameters.AddWithValue("$pref", stored);
-        keep.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
-        keep.ExecuteNonQuery();
-        ServerLog.Error(Tag, $"stored preferences of player {uid} do not parse ({why.Message}); set aside in {DamagedPrefs} and started again with this upload");
+        try
+        {
+            pref = JsonNode.Parse(text) as JsonObject;
+            return pref is null ? "are not a JSON object" : null;
+        }
+        catch (JsonException ex)
+        {
+            pref = null;
+            return $"do not parse ({ex.Message})";
+        }
     }
+
+    /// <summary>
+    /// Keeps a record that is not one (it does not parse, is no object, or is no text), with the moment it was
+    /// found, where nothing reads it, so it can be looked at and mended by hand; left in place it would refuse
+    /// every upload of the player for good. A text goes into "pref" as it was, bytes into "pref_bytes".
+    /// </summary>
+    static void SetPrefAside(SqliteTransaction tx, long uid, object stored, string why)
+    {
+        using var keep = Command(tx, "INSERT INTO damaged_prefs (uid, pref, set_aside_time, pref_bytes) VALUES ($uid, $pref, $now, $bytes);");
+        keep.Parameters.AddWithValue("$uid", uid);
+        keep.Parameters.AddWithValue("$pref", stored as string ?? "");
+        keep.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        keep.Parameters.AddWithValue("$bytes", stored is byte[] bytes ? bytes : DBNull.Value);
+        keep.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Sets the player's stored record aside (<see cref="DamagedPrefs"/>) and leaves the player none, when it is
+    /// still <paramref name="seen"/> (the text a login read) or bytes: a login that cannot send the record does
+    /// so, where the client would otherwise start again on top of it. False when an upload replaced it meanwhile.
+    /// </summary>
+    public Task<bool> SetPrefAsideAsync(long uid, string? seen, string why) => writer.RunAsync(tx =>
+    {
+        object? stored;
+        using (var read = Command(tx, "SELECT pref FROM players WHERE uid = $uid;"))
+        {
+            read.Parameters.AddWithValue("$uid", uid);
+            stored = read.ExecuteScalar();
+        }
+        if (stored is not byte[] && (stored is not string text || text != seen))
+            return false;
+        SetPrefAside(tx, uid, stored, why);
+        using (var clear = Command(tx, "UPDATE players SET pref = NULL WHERE uid = $uid;"))
+        {
+            clear.Parameters.AddWithValue("$uid", uid);
+            clear.ExecuteNonQuery();
+        }
+        prefCache.Remove(uid);
+        ServerLog.Error(Tag, $"stored preferences of player {uid} {why}; set aside in {DamagedPrefs} at the login, the player has none now");
+        return true;
+    });
 
     /// <summary>The table that keeps stored records that did not parse.</summary>
     public const string DamagedPrefs = "damaged_prefs";
@@ -422,8 +467,10 @@ public sealed partial class PlayerStore : IDisposable
         using var r = cmd.ExecuteReader();
         if (!r.Read())
             return null;
+        // A record held as bytes is none to send: read as text it would be whatever those bytes spell.
+        bool bytes = !r.IsDBNull(8) && r.GetFieldType(8) == typeof(byte[]);
         return new PlayerRecord(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetString(3), r.GetInt32(4),
-            r.GetInt32(5), r.GetInt64(6), r.GetInt64(7), r.IsDBNull(8) ? null : r.GetString(8));
+            r.GetInt32(5), r.GetInt64(6), r.GetInt64(7), r.IsDBNull(8) || bytes ? null : r.GetString(8), bytes);
     }
 
     /// <summary>The schema version of the file, 0 for a new one; read without writing anything.</summary>
@@ -554,6 +601,10 @@ public sealed partial class PlayerStore : IDisposable
             " uid INTEGER NOT NULL," +
             " pref TEXT NOT NULL," +
             " set_aside_time INTEGER NOT NULL);",
+        ],
+        [
+            // A record stored as bytes is kept as they were; "pref" stays text for every row.
+            "ALTER TABLE damaged_prefs ADD COLUMN pref_bytes BLOB;",
         ],
     ];
 

@@ -81,6 +81,29 @@ public class MessageRecordTests : NetFixture
         if (json.Contains("uid")) Assert.Equal(3, record.data!.uid);
     }
 
+    [Theory]
+    [InlineData("[1,2]", "StartArray")]
+    [InlineData("\"text\"", "String")]
+    [InlineData("5", "Number")]
+    [InlineData("null", null)]
+    [InlineData("{\"stars\":4}", null)]
+    public void ALoginReplyWhosePrefIsNoObjectIsReadWithoutOneAndStartsNoParseError(string pref, string? logged)
+    {
+        var mgr = WSNetMgr.Instance;
+        mgr.RegisterS2C("S2C_reg_login", typeof(Varuv.Client.Game.Protocol.S2C_reg_login));
+        var got = new List<Varuv.Client.Game.Protocol.S2C_reg_login>();
+        Dispatcher.AddListener("S2C_reg_login", r => got.Add((Varuv.Client.Game.Protocol.S2C_reg_login)r));
+
+        mgr.ReceiveProtoMsg(JsonNode.Parse("{\"code\":0,\"data\":{\"uid\":3,\"pref\":" + pref + ",\"token\":\"t\"}}"), "S2C_reg_login");
+        Dispatcher.DeliverFrame();
+
+        var data = Assert.Single(got).data!;
+        Assert.Equal((3L, "t"), (data.uid, data.token));
+        Assert.Equal(pref.StartsWith('{') ? 4 : null, data.pref?.stars);
+        Assert.False(Posted(AppMsg.PreferencesParseError));
+        Assert.Equal(logged is not null, Log.All.Any(l => l.StartsWith("[RecordOrNoneConverter]The reply's pref is a " + logged + ", not an object")));
+    }
+
     [Fact]
     public void UnregisteredRepliesAreDropped()
     {

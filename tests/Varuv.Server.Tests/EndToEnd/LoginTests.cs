@@ -177,8 +177,13 @@ public class LoginTests
         Assert.True((long)reply["info"]!["logout_time"]! > 0);
     }
 
-    [Fact]
-    public async Task Stored_preferences_that_do_not_parse_do_not_block_the_login_and_the_next_upload_starts_them_again()
+    [Theory]
+    [InlineData("'{cut off'", "do not parse")]
+    [InlineData("'[1,2]'", "are not a JSON object")]
+    [InlineData("'\"text\"'", "are not a JSON object")]
+    [InlineData("12", "are not a JSON object")]
+    [InlineData("x'7b7d'", "are stored as bytes")]
+    public async Task A_stored_record_that_is_none_is_set_aside_at_the_login_and_sent_as_none(string stored, string why)
     {
         await using var server = await TestServer.StartAsync();
         await using var client = await server.ReadyClientAsync();
@@ -186,7 +191,7 @@ public class LoginTests
         var (uid, token) = ((long)data["uid"]!, (string)data["token"]!);
         await client.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 1 } });
         await server.Host.StopAsync();
-        StoreFile.Execute(server.DataDir, "UPDATE players SET pref = '{cut off' WHERE uid = $uid;", uid);
+        StoreFile.Execute(server.DataDir, $"UPDATE players SET pref = {stored} WHERE uid = $uid;", uid);
         await server.RestartAsync();
 
         await using var after = await server.ReadyClientAsync();
@@ -194,11 +199,15 @@ public class LoginTests
 
         Assert.Equal(0, (int)reply["code"]!);
         Assert.Null(reply["data"]!["pref"]);
-        // The broken record is set aside and the next upload starts it again.
+        Assert.Equal(1L, StoreFile.Scalar(server.DataDir, "SELECT COUNT(*) FROM damaged_prefs WHERE uid = $uid;", uid));
+        Assert.Equal(DBNull.Value, StoreFile.Scalar(server.DataDir, "SELECT pref FROM players WHERE uid = $uid;", uid));
+        Assert.Contains(TestServer.LogLines, l => l.Contains($"stored preferences of player {uid} {why}") && l.Contains("set aside"));
+        // Nothing is left to set aside again, and the next upload starts the record.
+        Assert.Null((await after.LoginAsync(uid, token))["data"]!["pref"]);
         var upload = await after.RequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 2 } });
         Assert.Equal(0, (int)upload["code"]!);
-        Assert.Equal(2, (int)(await after.LoginAsync(uid, token))["data"]!["pref"]!["stars"]!);
-        Assert.Contains(TestServer.LogLines, l => l.Contains($"stored preferences of player {uid} do not parse") && l.Contains("set aside"));
+        Assert.Equal("""{"stars":2}""", (await after.LoginAsync(uid, token))["data"]!["pref"]!.ToJsonString());
+        Assert.Equal(1L, StoreFile.Scalar(server.DataDir, "SELECT COUNT(*) FROM damaged_prefs WHERE uid = $uid;", uid));
     }
 
     [Fact]

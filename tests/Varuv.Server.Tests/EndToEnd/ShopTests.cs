@@ -365,12 +365,5 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((long)Varuv.Server.Store.PlayerStore.SchemaVersion, StoreCount(server, "SELECT MAX(version) FROM schema_version"));
     }
 
-    static long StoreCount(TestServer server, string sql)
-    {
-        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.DataDir, "players.db")};Pooling=false;Mode=ReadOnly");
-        db.Open();
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        return (long)cmd.ExecuteScalar()!;
-    }
+    static long StoreCount(TestServer server, string sql) => (long)StoreFile.Scalar(server.DataDir, sql)!;
 }

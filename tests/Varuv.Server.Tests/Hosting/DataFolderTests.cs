@@ -120,28 +120,75 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{broken")]
-    [InlineData("[1, 2]")]
-    [InlineData("\"text\"")]
-    public async Task A_record_that_does_not_parse_is_set_aside_and_the_upload_starts_it_again(string damaged)
+    [InlineData("'{broken'", "{broken", null)]
+    [InlineData("'[1, 2]'", "[1, 2]", null)]
+    [InlineData("'\"text\"'", "\"text\"", null)]
+    [InlineData("7", "7", null)]
+    [InlineData("x'7b227374617273223a397d'", "", "{\"stars\":9}")]
+    [InlineData("x'00ff'", "", "\u0000\u00ff")]
+    public async Task A_record_that_is_no_object_text_is_set_aside_and_the_upload_starts_it_again(string stored, string keptText, string? keptBytes)
     {
         using var store = new PlayerStore(dir);
         var player = (await store.CreateAsync(null, TokenHash.Hash("t"), "US", 1))!;
-        StoreFile.Execute(dir, $"UPDATE players SET pref = '{damaged.Replace("'", "''")}' WHERE uid = $uid;", player.Uid);
+        StoreFile.Execute(dir, $"UPDATE players SET pref = {stored} WHERE uid = $uid;", player.Uid);
 
         Assert.Equal(PrefMergeResult.Stored, (await store.MergePrefAsync(player.Uid, new JsonObject { ["stars"] = 1 }, 1000)).Result);
         Assert.Equal(PrefMergeResult.Stored, (await store.MergePrefAsync(player.Uid, new JsonObject { ["coins"] = 2 }, 1000)).Result);
 
         Assert.Equal("""{"stars":1,"coins":2}""", store.Find(player.Uid)!.Pref);
+        var kept = Assert.Single(ReadDamagedPrefs());
+        Assert.Equal((player.Uid, keptText, keptBytes), (kept.Uid, kept.Pref, kept.Bytes is null ? null : Latin1(kept.Bytes)));
+        Assert.True(kept.SetAsideTime > 0);
+    }
+
+    static string Latin1(byte[] bytes) => System.Text.Encoding.Latin1.GetString(bytes);
+
+    [Theory]
+    [InlineData("'[1, 2]'", false)]
+    [InlineData("x'7b7d'", true)]
+    public async Task A_login_sets_aside_a_record_it_cannot_send_unless_an_upload_replaced_it(string stored, bool bytes)
+    {
+        using var store = new PlayerStore(dir);
+        var player = (await store.CreateAsync(null, TokenHash.Hash("t"), "US", 1))!;
+        StoreFile.Execute(dir, $"UPDATE players SET pref = {stored} WHERE uid = $uid;", player.Uid);
+        var seen = store.Find(player.Uid)!;
+        Assert.Equal((bytes, bytes ? null : "[1, 2]"), (seen.PrefIsBytes, seen.Pref));
+
+        Assert.True(await store.SetPrefAsideAsync(player.Uid, seen.Pref, "test"));
+        Assert.Equal((false, null), (store.Find(player.Uid)!.PrefIsBytes, store.Find(player.Uid)!.Pref));
+        Assert.Single(ReadDamagedPrefs());
+
+        // Once an upload has stored a record, a login that read the old one leaves it be.
+        await store.MergePrefAsync(player.Uid, new JsonObject { ["stars"] = 1 }, 1000);
+        Assert.False(await store.SetPrefAsideAsync(player.Uid, seen.Pref, "test"));
+        Assert.Equal("""{"stars":1}""", store.Find(player.Uid)!.Pref);
+        Assert.Single(ReadDamagedPrefs());
+    }
+
+    [Fact]
+    public void Records_set_aside_before_bytes_were_kept_stay_as_they_were()
+    {
+        using (new PlayerStore(dir)) { }
+        StoreFile.Execute(dir, "ALTER TABLE damaged_prefs DROP COLUMN pref_bytes; DELETE FROM schema_version WHERE version >= 8; " +
+            "INSERT INTO damaged_prefs (uid, pref, set_aside_time) VALUES (5, '{old', 9);");
+
+        using (new PlayerStore(dir)) { }
+
+        Assert.Equal((5L, "{old", 9L, (byte[]?)null), Assert.Single(ReadDamagedPrefs()));
+        Assert.Equal(PlayerStore.SchemaVersion, ReadSchemaVersion());
+    }
+
+    List<(long Uid, string Pref, long SetAsideTime, byte[]? Bytes)> ReadDamagedPrefs()
+    {
         using var db = new SqliteConnection($"Data Source={PathOf(PlayerStore.FileName)};Pooling=false");
-        await db.OpenAsync();
+        db.Open();
         using var cmd = db.CreateCommand();
-        cmd.CommandText = $"SELECT uid, pref, set_aside_time FROM {PlayerStore.DamagedPrefs};";
-        using var r = await cmd.ExecuteReaderAsync();
-        Assert.True(await r.ReadAsync());
-        Assert.Equal((player.Uid, damaged), (r.GetInt64(0), r.GetString(1)));
-        Assert.True(r.GetInt64(2) > 0);
-        Assert.False(await r.ReadAsync());
+        cmd.CommandText = $"SELECT uid, pref, set_aside_time, pref_bytes FROM {PlayerStore.DamagedPrefs};";
+        using var r = cmd.ExecuteReader();
+        var rows = new List<(long, string, long, byte[]?)>();
+        while (r.Read())
+            rows.Add((r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.IsDBNull(3) ? null : (byte[])r.GetValue(3)));
+        return rows;
     }
 
     [Fact]

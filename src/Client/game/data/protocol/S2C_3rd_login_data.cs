@@ -19,6 +19,7 @@ public class S2C_3rd_login_data
     public string? create_time;
     public Info? info;
     public JsonNode? acct;
+    [System.Text.Json.Serialization.JsonConverter(typeof(RecordOrNoneConverter))]
     public Preferences? pref;
     public Statis? statis;
 }

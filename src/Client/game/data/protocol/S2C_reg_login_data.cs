@@ -9,6 +9,7 @@ public class S2C_reg_login_data
     public string? token;
     public JsonNode? acct;
     public Info? info;
+    [System.Text.Json.Serialization.JsonConverter(typeof(RecordOrNoneConverter))]
     public Preferences? pref;
     public Statis? statis;
     public JsonNode? pg_setting;
