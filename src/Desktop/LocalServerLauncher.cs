@@ -153,6 +153,11 @@ public sealed class LocalServerLauncher : IAsyncDisposable
             folderTaken = e;
             return Outcome.FolderTaken;
         }
+        catch (ServerDataNotWritableException e)
+        {
+            EngineLog.Error($"[LocalServerLauncher]The local server did not start: {e.Message}");
+            NetFailure.ReportHost(NetFailureKind.Store, "its data folder cannot be written (" + serverDataDir + ")");
+        }
         catch (PlayerStoreTooNewException e)
         {
             EngineLog.Error($"[LocalServerLauncher]The local server did not start: {e.Message} ({Path.Combine(serverDataDir, PlayerStore.FileName)})");

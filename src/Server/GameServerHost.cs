@@ -56,7 +56,14 @@ public sealed class GameServerHost : IAsyncDisposable
         stopping.Dispose();
         stopping = new CancellationTokenSource();
         DataDir = Path.GetFullPath(dataDir);
-        OwnerOnlyFiles.CreateFolder(DataDir);
+        try
+        {
+            OwnerOnlyFiles.CreateFolder(DataDir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ServerDataNotWritableException(DataDir, ex.Message);
+        }
         // Before anything in the folder is read or made: another server may be running on it.
         dataLock = ServerDataLock.Acquire(DataDir);
         Task<WebApplication>? building = null;

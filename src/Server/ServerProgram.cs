@@ -45,7 +45,7 @@ public static class ServerProgram
         {
             await host.StartAsync(port, dataDir);
         }
-        catch (Hosting.ServerDataInUseException ex)
+        catch (IOException ex) when (ex is Hosting.ServerDataInUseException or Hosting.ServerDataNotWritableException)
         {
             ServerLog.Error(Tag, "could not start: " + ex.Message);
             return 1;

@@ -67,6 +67,21 @@ public sealed class LocalServerLauncherTests : IDisposable
         Assert.Equal(holder.CertificateFingerprint.Replace(":", "").ToUpperInvariant(), LoopbackCertificatePin.Sha256?.Replace(":", "").ToUpperInvariant());
     }
 
+    [Fact]
+    public async Task A_server_folder_that_cannot_be_written_is_said_so_not_taken_for_another_servers()
+    {
+        // As a read-only folder that a server once ran on is found: its lock file left, nothing writable.
+        Directory.CreateDirectory(dir);
+        await File.WriteAllTextAsync(Path.Combine(dir, Varuv.Server.Hosting.ServerDataLock.FileName), "");
+        Varuv.Server.Hosting.ServerDataLock.WriteCheck.Value = _ => "Read-only file system";
+        await using var launcher = new LocalServerLauncher();
+
+        Assert.False(await launcher.EnsureRunningAsync($"wss://127.0.0.1:{TestPorts.Free()}", dir));
+
+        Assert.False(launcher.Started);
+        Assert.Equal($"The local server did not start: its data folder cannot be written ({dir}).", NetFailure.Describe());
+    }
+
     public static TheoryData<string> Holders => new() { "plain text", "silent", "another server" };
 
     [Theory]
@@ -129,6 +144,7 @@ public sealed class LocalServerLauncherTests : IDisposable
     public void Dispose()
     {
         LoopbackCertificatePin.Sha256 = null;
+        NetFailure.ReportHost(NetFailureKind.None, "");
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -22,9 +22,15 @@ public sealed class ServerDataLock : IDisposable
         this.holderPath = holderPath;
     }
 
-    /// <summary>Takes the folder (which must exist); <see cref="ServerDataInUseException"/> when another process has it.</summary>
+    /// <summary>
+    /// Takes the folder (which must exist): <see cref="ServerDataNotWritableException"/> when nothing can be written
+    /// in it, <see cref="ServerDataInUseException"/> when another process has it.
+    /// </summary>
     public static ServerDataLock Acquire(string dataDir)
     {
+        // First: on a read-only folder the lock's open fails as it does when another server holds the lock.
+        if ((WriteCheck.Value ?? WhyNotWritable)(dataDir) is { } why)
+            throw new ServerDataNotWritableException(dataDir, why);
         var path = Path.Combine(dataDir, FileName);
         FileStream stream;
         try
@@ -36,10 +42,35 @@ public sealed class ServerDataLock : IDisposable
             var (pid, port) = ReadHolder(dataDir);
             throw new ServerDataInUseException(dataDir, pid, port);
         }
+        catch (UnauthorizedAccessException ex)
+        {
+            throw new ServerDataNotWritableException(dataDir, ex.Message);
+        }
         OwnerOnlyFiles.Restrict(path);
         var taken = new ServerDataLock(stream, Path.Combine(dataDir, HolderFileName));
         taken.WriteHolder(0);
         return taken;
+    }
+
+    /// <summary>
+    /// Replaces <see cref="WhyNotWritable"/> for the flow that sets it: a test's folder is writable to root whatever
+    /// its mode says.
+    /// </summary>
+    internal static readonly AsyncLocal<Func<string, string?>?> WriteCheck = new();
+
+    /// <summary>Why no file can be made in the folder (the system's words), or null when one can.</summary>
+    public static string? WhyNotWritable(string dataDir)
+    {
+        var probe = Path.Combine(dataDir, $".write-check-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return ex.Message;
+        }
     }
 
     /// <summary>Adds the port listened on to the holder's line, for a game that finds its server's folder taken.</summary>

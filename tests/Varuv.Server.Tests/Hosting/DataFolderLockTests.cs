@@ -42,6 +42,48 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(before, File.GetLastWriteTimeUtc(Path.Combine(dir, Store.PlayerStore.FileName)));
     }
 
+    const string ReadOnly = "Read-only file system";
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_folder_that_cannot_be_written_is_said_so_whether_or_not_a_lock_file_is_left(bool lockFileLeft)
+    {
+        if (lockFileLeft) await File.WriteAllTextAsync(Path.Combine(dir, ServerDataLock.FileName), "");
+        ServerDataLock.WriteCheck.Value = _ => ReadOnly;
+
+        await using var host = new GameServerHost();
+        var refused = await Assert.ThrowsAsync<ServerDataNotWritableException>(() => host.StartAsync(0, dir));
+
+        Assert.StartsWith($"the data folder {dir} cannot be written ({ReadOnly})", refused.Message);
+        Assert.False(File.Exists(Path.Combine(dir, Store.PlayerStore.FileName)));
+    }
+
+    [Fact]
+    public async Task The_standalone_server_says_so_in_one_line_and_exits_1()
+    {
+        TestServer.InstallSink();
+        ServerDataLock.WriteCheck.Value = _ => ReadOnly;
+
+        Assert.Equal(1, await ServerProgram.RunAsync(["--port", "0", "--data", dir]));
+
+        var line = Assert.Single(TestServer.LogLines, l => l.Contains(dir));
+        Assert.StartsWith($"[GameServer]ERROR could not start: the data folder {dir} cannot be written ({ReadOnly})", line);
+        Assert.DoesNotContain('\n', line);
+    }
+
+    [Fact]
+    public void The_write_check_makes_and_leaves_nothing_and_names_what_stops_a_write()
+    {
+        Assert.Null(ServerDataLock.WhyNotWritable(dir));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
+
+        // A folder under a file can be written by nobody, root included.
+        var file = Path.Combine(dir, "a-file");
+        File.WriteAllText(file, "");
+        Assert.False(string.IsNullOrEmpty(ServerDataLock.WhyNotWritable(Path.Combine(file, "data"))));
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(dir, true); } catch (IOException) { }
