@@ -11,8 +11,8 @@ namespace Varuv.Server;
 
 /// <summary>
 /// The server side of one Pomelo connection: handshake, ack, heartbeats, requests, pushes and kicks.
-/// Packages are handled in order on the receive loop; pushes and kicks may come from other threads,
-/// so every send goes through one lock.
+/// Packages are read in order on the receive loop, which answers heartbeats at once; requests run one at a time
+/// in their order beside it. Pushes and kicks may come from other threads, so every send goes through one lock.
 /// </summary>
 public sealed class PomeloSession : IDisposable
 {
@@ -97,9 +97,8 @@ public sealed class PomeloSession : IDisposable
                     ServerLog.Info(Tag, $"#{Id} empty frame ignored");
                     continue;
                 }
-                // The frame is read and its packages handled here, not in methods of their own: this loop's state
-                // lives as long as the connection, where each awaited method that waits for the store would cost
-                // an object more a request.
+                // The frame is read here, not in a method of its own: this loop's state lives as long as the
+                // connection. Requests run beside it (pooled), so it reads on while one waits for the store.
                 bool first = true;
                 do
                 {
@@ -130,67 +129,20 @@ public sealed class PomeloSession : IDisposable
                     {
                         var package = packages[i];
                         bool goOn;
-                        try
+                        if ((PackageType)package.Type == PackageType.Data && state == State.Working)
                         {
-                            if ((PackageType)package.Type != PackageType.Data || state != State.Working)
+                            goOn = await QueueRequestAsync(package);
+                        }
+                        else
+                        {
+                            try
                             {
                                 goOn = await HandlePackageAsync(package);
                             }
-                            else if (!codec.TryDecode(package.Body, out var message, out var error))
+                            finally
                             {
-                                await FailAsync("malformed message: " + error);
-                                goOn = false;
+                                framer.Return(package);
                             }
-                            else if (message.Type is not (MessageType.Request or MessageType.Notify))
-                            {
-                                ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
-                                goOn = true;
-                            }
-                            else
-                            {
-                                if (!TryAnswerAtOnce(message, out var answer, out var waits, out var body, out var document))
-                                {
-                                    try
-                                    {
-                                        answer = waits is IAnsweredRoute answers
-                                            ? await answers.AnswerAsync(context, document?.RootElement ?? StrictJson.EmptyObject)
-                                            : RouteAnswer.Of(await ((IAsyncRoute)waits!).HandleAsync(context, body!));
-                                    }
-                                    catch (Exception ex)
-                                    {
-                                        answer = Failed(message, ex);
-                                    }
-                                    finally
-                                    {
-                                        document?.Dispose();
-                                    }
-                                }
-                                if (message.Type == MessageType.Request)
-                                {
-                                    var response = RentResponse(message, ref answer, out int responseLength);
-                                    LogReply("request", message.Id, message.Route, answer);
-                                    try
-                                    {
-                                        goOn = await SendAsync(response.AsMemory(0, responseLength));
-                                    }
-                                    finally
-                                    {
-                                        ArrayPool<byte>.Shared.Return(response);
-                                    }
-                                    context.RunAfterReply(goOn);
-                                }
-                                else
-                                {
-                                    LogReply("notify", null, message.Route, answer);
-                                    // A notify has no reply: what waited for one runs now.
-                                    context.RunAfterReply(true);
-                                    goOn = true;
-                                }
-                            }
-                        }
-                        finally
-                        {
-                            framer.Return(package);
                         }
                         if (!goOn)
                             break;
@@ -204,6 +156,8 @@ public sealed class PomeloSession : IDisposable
                 }
                 while (!result.EndOfMessage && state != State.Closed);
             }
+            // The requests read before the peer's close are answered first, as they would have been had it waited.
+            await SettleRequestsAsync();
             if (socket.State == WebSocketState.CloseReceived)
                 await CloseAsync(WebSocketCloseStatus.NormalClosure, "bye");
         }
@@ -215,11 +169,157 @@ public sealed class PomeloSession : IDisposable
         finally
         {
             state = State.Closed;
+            // A request still waiting ends before the session does: its player is bound and unbound in that order.
+            await SettleRequestsAsync();
             await life.CancelAsync();
             if (socket.State != WebSocketState.Closed)
                 socket.Abort();
             socket.Dispose();
             ended.TrySetResult();
+        }
+    }
+
+    // Requests run one at a time in the order they came, so their replies keep that order. While one waits (for
+    // the store, mostly) the receive loop reads on: heartbeats are answered and the requests behind it queue here.
+    readonly Queue<FramedPackage> queuedRequests = new();
+    bool requestsRunning; // under queuedRequests' lock
+    ValueTask<bool>? requestRun; // the receive loop's alone: the run it started that still has to be awaited
+    /// <summary>Past this many queued behind a waiting one, the receive loop waits for them before reading on.</summary>
+    const int MaxQueuedRequests = 16;
+
+    /// <summary>Runs the request now when none is running, else queues it behind; the package goes back to the framer once handled.</summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<bool> QueueRequestAsync(FramedPackage package)
+    {
+        int queued;
+        lock (queuedRequests)
+        {
+            queued = requestsRunning ? queuedRequests.Count + 1 : 0;
+            if (requestsRunning)
+                queuedRequests.Enqueue(package);
+            else
+                requestsRunning = true;
+        }
+        if (queued > 0)
+        {
+            // A client that piles requests up is read no further until they are answered.
+            if (queued >= MaxQueuedRequests)
+                await SettleRequestsAsync();
+            return true;
+        }
+        // The previous run has let go of the queue; what is left of it ends at once.
+        await SettleRequestsAsync();
+        var run = RunRequestsAsync(package);
+        if (run.IsCompleted)
+            return await run;
+        requestRun = run;
+        return true;
+    }
+
+    /// <summary>Waits for the requests started and queued so far (the receive loop's and the session end's).</summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    async ValueTask SettleRequestsAsync()
+    {
+        if (requestRun is not { } run)
+            return;
+        requestRun = null;
+        await run;
+    }
+
+    /// <summary>Handles the request, then each queued behind it, until none is left; false once a reply could not be sent.</summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<bool> RunRequestsAsync(FramedPackage package)
+    {
+        bool goOn = true;
+        try
+        {
+            while (true)
+            {
+                if (goOn && state != State.Closed)
+                    goOn = await HandleRequestAsync(package);
+                else
+                    framer.Return(package); // the session is closing: nobody reads a reply
+                lock (queuedRequests)
+                {
+                    if (!queuedRequests.TryDequeue(out package))
+                    {
+                        requestsRunning = false;
+                        return goOn;
+                    }
+                }
+            }
+        }
+        catch (Exception ex)
+        {
+            ServerLog.Error(Tag, $"#{Id} request handling failed, closing", ex);
+            lock (queuedRequests)
+            {
+                while (queuedRequests.TryDequeue(out var dropped))
+                    framer.Return(dropped);
+                requestsRunning = false;
+            }
+            await CloseAsync(WebSocketCloseStatus.InternalServerError, "server error");
+            return false;
+        }
+    }
+
+    /// <summary>One data package once the handshake is done: decoded, answered and replied to; false when the connection must close.</summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    async ValueTask<bool> HandleRequestAsync(FramedPackage package)
+    {
+        try
+        {
+            if (!codec.TryDecode(package.Body, out var message, out var error))
+            {
+                await FailAsync("malformed message: " + error);
+                return false;
+            }
+            if (message.Type is not (MessageType.Request or MessageType.Notify))
+            {
+                ServerLog.Info(Tag, $"#{Id} {message.Type} from the client, dropped");
+                return true;
+            }
+            if (!TryAnswerAtOnce(message, out var answer, out var waits, out var body, out var document))
+            {
+                try
+                {
+                    answer = waits is IAnsweredRoute answers
+                        ? await answers.AnswerAsync(context, document?.RootElement ?? StrictJson.EmptyObject)
+                        : RouteAnswer.Of(await ((IAsyncRoute)waits!).HandleAsync(context, body!));
+                }
+                catch (Exception ex)
+                {
+                    answer = Failed(message, ex);
+                }
+                finally
+                {
+                    document?.Dispose();
+                }
+            }
+            if (message.Type != MessageType.Request)
+            {
+                LogReply("notify", null, message.Route, answer);
+                // A notify has no reply: what waited for one runs now.
+                context.RunAfterReply(true);
+                return true;
+            }
+            var response = RentResponse(message, ref answer, out int responseLength);
+            LogReply("request", message.Id, message.Route, answer);
+            bool sent;
+            try
+            {
+                sent = await SendAsync(response.AsMemory(0, responseLength));
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(response);
+            }
+            context.RunAfterReply(sent);
+            return sent;
+        }
+        finally
+        {
+            framer.Return(package);
         }
     }
 
@@ -572,7 +672,7 @@ public sealed class PomeloSession : IDisposable
             await sendLock.WaitAsync();
             try
             {
-                if (socket.State != WebSocketState.Open)
+                if (socket.State is not (WebSocketState.Open or WebSocketState.CloseReceived))
                     return false;
                 await socket.SendAsync(package, WebSocketMessageType.Binary, true, life.Token);
                 return true;

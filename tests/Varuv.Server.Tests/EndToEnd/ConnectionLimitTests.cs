@@ -73,6 +73,43 @@ public class ConnectionLimitTests
         Assert.True(await client.WaitClosedAsync());
     }
 
+    [Fact]
+    public async Task Heartbeats_are_answered_while_a_request_waits_for_the_store_and_replies_keep_their_order()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        await using var server = await TestServer.StartAsync(new JsonObject { ["heartbeat"] = 3 }, clock: clock);
+        await using var beating = await server.ReadyClientAsync();
+        await using var silent = await server.ReadyClientAsync();
+        await beating.LoginAsync();
+        var arrived = new System.Collections.Concurrent.ConcurrentQueue<uint>();
+        beating.ResponseArrived = arrived.Enqueue;
+
+        // The store's writer held, as a store locked from outside holds it.
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holding = server.Host.Server.Store.Writer.RunAsync(_ => { held.Set(); release.Wait(); return 0; });
+        Assert.True(held.Wait(TimeSpan.FromSeconds(10)));
+        var (uploadId, upload) = await beating.SendRequestAsync("user.handler.updatePref", new JsonObject { ["set"] = new JsonObject { ["stars"] = 3 } });
+        var (refusedId, refused) = await beating.SendRequestAsync("no.such.route", new JsonObject());
+
+        // Twice the silence limit, beating every 2 s: the silent connection goes, the beating one stays.
+        for (int i = 0; i < 6; i++)
+        {
+            await beating.HeartbeatAsync();
+            await AdvanceAsync(clock, 2);
+        }
+        Assert.True(await silent.WaitClosedAsync());
+        Assert.False(beating.Closed.IsCompleted);
+        Assert.Empty(arrived);
+
+        release.Set();
+        await holding;
+        Assert.Equal(0, (int)(await upload)["code"]!);
+        Assert.NotEqual(0, (int)(await refused)["code"]!);
+        Assert.Equal([uploadId, refusedId], arrived);
+        Assert.False(beating.Closed.IsCompleted);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

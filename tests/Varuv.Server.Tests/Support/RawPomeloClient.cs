@@ -113,6 +113,9 @@ public sealed class RawPomeloClient : IAsyncDisposable
     public Task<JsonObject> LoginAsync(long uid = -1, string? token = null) =>
         RequestAsync("conn.handler.login", new JsonObject { ["uid"] = uid, ["token"] = token });
 
+    /// <summary>Called with each response's id as it arrives, before its reply task completes.</summary>
+    public Action<uint>? ResponseArrived { get; set; }
+
     /// <summary>Whether a push has arrived that no one took yet (takes nothing itself).</summary>
     public bool HasPush => pushes.Reader.TryPeek(out _);
 
@@ -211,7 +214,10 @@ public sealed class RawPomeloClient : IAsyncDisposable
         if (message.Type == MessageType.Push)
             pushes.Writer.TryWrite(message);
         else if (message.Type == MessageType.Response && pending.TryRemove(message.Id, out var tcs))
+        {
+            ResponseArrived?.Invoke(message.Id);
             tcs.TrySetResult((JsonObject)JsonNode.Parse(message.Body.Span)!);
+        }
     }
 
     public async ValueTask DisposeAsync()
