@@ -10,9 +10,10 @@ public sealed partial class PlayerStore
     /// <summary>
     /// Overwrites the members of <paramref name="set"/> in the player's stored record; other members stay. Nothing
     /// is stored when the merged record would be larger than <paramref name="maxBytes"/> in UTF-8, its size then in
-    /// the result. A stored record that is not one (see <see cref="ParseRecord"/>) is set aside (<see cref="DamagedPrefs"/>) and the upload
-    /// starts the record again. The members move out of <paramref name="set"/> into the record, which leaves it
-    /// empty. The result carries the record's "data_ver" when it is a whole number; await it once.
+    /// the result. A stored record that is not one (see <see cref="ParseRecord"/>) is set aside
+    /// (<see cref="DamagedPrefs"/>) and the upload starts the record again. The members move out of
+    /// <paramref name="set"/> into the record, which leaves it empty. The result carries the record's "data_ver"
+    /// when it is a whole number; await it once.
     /// </summary>
     public ValueTask<(PrefMergeResult Result, int RecordBytes, long? DataVersion)> MergePrefAsync(long uid, JsonObject set, int maxBytes)
     {

@@ -430,9 +430,9 @@ public sealed partial class PlayerStore : IDisposable
     }
 
     /// <summary>
-    /// Sets the player's stored record aside (<see cref="DamagedPrefs"/>) and leaves the player none, when it is
-    /// still <paramref name="seen"/> (the text a login read) or bytes: a login that cannot send the record does
-    /// so, where the client would otherwise start again on top of it. False when an upload replaced it meanwhile.
+    /// For a login that could not send the stored record: sets it aside (<see cref="DamagedPrefs"/>) and leaves the
+    /// player none, when it is still <paramref name="seen"/> (the text the login read) or bytes, so it is kept
+    /// before the client's next upload starts a new one. False when an upload replaced it meanwhile.
     /// </summary>
     public Task<bool> SetPrefAsideAsync(long uid, string? seen, string why) => writer.RunAsync(tx =>
     {
@@ -455,7 +455,7 @@ public sealed partial class PlayerStore : IDisposable
         return true;
     });
 
-    /// <summary>The table that keeps stored records that did not parse.</summary>
+    /// <summary>The table that keeps stored records that were none (see <see cref="ParseRecord"/>).</summary>
     public const string DamagedPrefs = "damaged_prefs";
 
     static PlayerRecord? Read(SqliteConnection on, SqliteTransaction? tx, long uid)
