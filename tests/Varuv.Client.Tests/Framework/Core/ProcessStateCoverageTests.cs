@@ -42,11 +42,11 @@ public class ProcessStateCoverageTests : FrameworkTestBase
     }
 
     [Fact]
-    public void No_static_initialiser_of_the_client_reads_another_types_mutable_static()
+    public void No_static_initialiser_of_the_client_or_the_engine_reads_another_types_mutable_static()
     {
         Assert.Equal([["AppConfig.CipherKey"], ["Singleton.HasInstance"], []],
             new[] { typeof(ReadsAField), typeof(ReadsAProperty), typeof(ReadsConstants) }.Select(static t => StaticInitialiserReads.Of(t).ToArray()));
-        var reads = typeof(FrameworkReset).Assembly.GetTypes()
+        var reads = typeof(FrameworkReset).Assembly.GetTypes().Concat(typeof(StaticState).Assembly.GetTypes())
             .SelectMany(static t => StaticInitialiserReads.Of(t).Select(r => t.FullName + " reads " + r))
             .Order(StringComparer.Ordinal)
             .ToList();
