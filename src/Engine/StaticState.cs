@@ -9,7 +9,7 @@ namespace Varuv.Engine;
 /// afresh in the same process (tests). A type tracks itself from its static constructor, where its field initialisers
 /// have just run, so what its static fields hold then is their start and no default is written twice; a type never
 /// touched is never tracked and has nothing to put back. Only a process that turns tracking on tracks: a test assembly
-/// does from its module initialiser; the game never does, so its types pay one check each.
+/// does from its module initialiser; the game never does, so its types are only noted, never copied.
 /// </summary>
 public static class StaticState
 {
