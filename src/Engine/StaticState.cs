@@ -1,13 +1,15 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Varuv.Engine;
 
 /// <summary>
 /// The process-wide (static) state of the engine's and the game's types, put back to its start when the game starts
-/// afresh in the same process (a host starting it again, tests). A type tracks itself from its static constructor,
-/// where its field initialisers have just run, so what its static fields hold then is their start and no default is
-/// written twice; a type never touched is never tracked and has nothing to put back.
+/// afresh in the same process (tests). A type tracks itself from its static constructor, where its field initialisers
+/// have just run, so what its static fields hold then is their start and no default is written twice; a type never
+/// touched is never tracked and has nothing to put back. Only a process that turns tracking on tracks: a test assembly
+/// does from its module initialiser; the game never does, so its types are only noted, never copied.
 /// </summary>
 public static class StaticState
 {
@@ -15,15 +17,60 @@ public static class StaticState
     static readonly List<(Type? owner, Action reset)> resets = new();
     static readonly List<TrackedType> tracked = new();
     static readonly HashSet<Type> trackedTypes = new();
+    // What was touched while tracking was off, only named should tracking be turned on later.
+    static readonly List<Type> untrackedTypes = new();
+    static readonly List<Action> unregisteredResets = new();
+    static volatile bool on;
+
+    /// <summary>Whether this process tracks: <see cref="TrackFromNowOn"/> was called.</summary>
+    public static bool IsOn => on;
 
     /// <summary>
-    /// Runs <paramref name="reset"/> on each <see cref="ResetAll"/>, in the order registered and before any field is put
-    /// back: what must be disposed or released rather than forgotten (a singleton's instance, a native handle).
+    /// Turns tracking on for the rest of the process; call it before any tracked type is touched (a module initialiser).
+    /// Throws if one already was: its start was never recorded, so no reset could put it back.
+    /// </summary>
+    public static void TrackFromNowOn()
+    {
+        string[] early;
+        lock (gate)
+        {
+            if (on) return;
+            early = untrackedTypes.Concat(unregisteredResets.Select(OwnerOf)).OfType<Type>()
+                .Select(static t => t.ToString()).Distinct().ToArray();
+            if (early.Length == 0) on = true;
+        }
+        if (early.Length == 0) return;
+        Fail("Tracking was turned on after these types were first touched, so their start is unknown: " + string.Join(", ", early));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="reset"/> on each <see cref="ResetAll"/>, before any field is put back, the last registered
+    /// first: what must be disposed or released rather than forgotten (a singleton's instance, a native handle). A
+    /// singleton first touched later may use one touched earlier, so it is disposed first.
     /// </summary>
     public static void Register(Action reset)
     {
+        if (!on && Untracked(unregisteredResets, reset)) return;
         var owner = OwnerOf(reset);
         lock (gate) resets.Add((owner, reset));
+    }
+
+    /// <summary>Notes <paramref name="item"/> and returns true while tracking is off; false once it is on.</summary>
+    static bool Untracked<T>(List<T> list, T item)
+    {
+        lock (gate)
+        {
+            if (on) return false;
+            list.Add(item);
+            return true;
+        }
+    }
+
+    [DoesNotReturn]
+    static void Fail(string message)
+    {
+        EngineLog.Error("[StaticState]" + message);
+        throw new InvalidOperationException("[StaticState]" + message);
     }
 
     /// <summary>
@@ -32,6 +79,7 @@ public static class StaticState
     /// </summary>
     public static void Track(Type type)
     {
+        if (!on && Untracked(untrackedTypes, type)) return;
         var start = new TrackedType(type);
         lock (gate)
         {
@@ -66,14 +114,14 @@ public static class StaticState
         get { lock (gate) return tracked.Select(static t => t.Type).ToArray(); }
     }
 
-    /// <summary>The registered resets in their order, then every tracked type's static fields back to their start.</summary>
+    /// <summary>The registered resets, the last registered first, then every tracked type's static fields back to their start.</summary>
     public static void ResetAll()
     {
         (Type? owner, Action reset)[] actions;
         TrackedType[] types;
         lock (gate)
         {
-            actions = resets.ToArray();
+            actions = resets.AsEnumerable().Reverse().ToArray();
             types = tracked.ToArray();
         }
         Run(actions, types);
@@ -89,7 +137,7 @@ public static class StaticState
         TrackedType[] some;
         lock (gate)
         {
-            actions = resets.Where(r => r.owner != null && types.Any(t => Same(r.owner, t))).ToArray();
+            actions = resets.Where(r => r.owner != null && types.Any(t => Same(r.owner, t))).Reverse().ToArray();
             some = tracked.Where(t => types.Any(x => Same(t.Type, x))).ToArray();
         }
         Run(actions, some);
@@ -97,6 +145,7 @@ public static class StaticState
 
     static void Run((Type? owner, Action reset)[] actions, TrackedType[] types)
     {
+        if (!on) Fail("Nothing is tracked in this process, so nothing can be put back: turn tracking on before the first type is touched");
         foreach (var (_, reset) in actions)
         {
             try

@@ -1,4 +1,7 @@
 using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.Loader;
 
 namespace Varuv.Engine.Tests.Core;
 
@@ -119,5 +122,55 @@ public class StaticStateTests
         public static T? value = default;
 
         static Generic() => StaticState.Track(typeof(Generic<T>));
+    }
+
+    static readonly List<string> DisposeLog = [];
+
+    static class Used
+    {
+        static Used() => StaticState.Register(static () => DisposeLog.Add("used"));
+    }
+
+    static class User
+    {
+        static User()
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(Used).TypeHandle);
+            StaticState.Register(static () => DisposeLog.Add("user"));
+        }
+    }
+
+    [Fact]
+    public void Registered_resets_run_the_last_registered_first_so_a_later_singleton_goes_before_the_one_it_uses()
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(User).TypeHandle);
+        DisposeLog.Clear();
+        StaticState.Reset(typeof(Used), typeof(User));
+        Assert.Equal(["user", "used"], DisposeLog);
+    }
+
+    [Fact]
+    public void A_process_that_never_turns_tracking_on_tracks_nothing_and_turning_it_on_after_a_first_touch_fails_loudly()
+    {
+        // A fresh copy of the engine, as the game loads it: nothing turns tracking on.
+        var context = new AssemblyLoadContext("untracked", isCollectible: true);
+        try
+        {
+            var engine = context.LoadFromAssemblyPath(typeof(StaticState).Assembly.Location);
+            var state = engine.GetType(typeof(StaticState).FullName!)!;
+            object? Call(string name) => state.GetMethod(name, Type.EmptyTypes)!.Invoke(null, null);
+            RuntimeHelpers.RunClassConstructor(engine.GetType(typeof(Varuv.Engine.Ui.UiConfig).FullName!)!.TypeHandle);
+
+            Assert.Equal((false, 0), ((bool)state.GetProperty("IsOn")!.GetValue(null)!, ((IReadOnlyList<Type>)state.GetProperty("TrackedTypes")!.GetValue(null)!).Count));
+            var reset = Assert.Throws<TargetInvocationException>(() => Call("ResetAll"));
+            Assert.StartsWith("[StaticState]Nothing is tracked", reset.InnerException!.Message, StringComparison.Ordinal);
+            var late = Assert.Throws<TargetInvocationException>(() => Call("TrackFromNowOn"));
+            Assert.Contains(typeof(Varuv.Engine.Ui.UiConfig).FullName!, late.InnerException!.Message, StringComparison.Ordinal);
+            Assert.False((bool)state.GetProperty("IsOn")!.GetValue(null)!);
+        }
+        finally
+        {
+            context.Unload();
+        }
     }
 }

@@ -9,10 +9,11 @@ public static class AppConfig
     static AppConfig() => SingletonResets.Track(typeof(AppConfig));
     public const string DefaultCipherKey = "Qm3vTz9xLw2pHr7N";
     public const string DefaultCipherVector = "Bd5sWq8eYn1fUc6A";
+    public const string DefaultPackageName = "com.varuv.quorvel";
 
     public static string AppName = "quorvel";
     public static string ProjectId = "";
-    public static string PackageName = "com.varuv.quorvel";
+    public static string PackageName = DefaultPackageName;
     public static string CipherKey = DefaultCipherKey;
     public static string CipherVector = DefaultCipherVector;
     public static List<string> List = new();

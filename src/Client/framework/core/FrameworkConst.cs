@@ -13,7 +13,7 @@ public static class FrameworkConst
     public const bool IsDebugBuild = false;
 #endif
 
-    public static string PackageName = AppConfig.PackageName;
+    public static string PackageName = AppConfig.DefaultPackageName;
     public static bool IsLogFile = true;
     public static string AppVersionName = "null";
     public static string DefaultOsVersion = "STANDALONE";

@@ -5,7 +5,8 @@ namespace Varuv.Client.Framework.Core;
 /// <summary>
 /// The client's door to the process-wide state registry: a type with static state tracks itself from its static
 /// constructor (its fields go back to what they held there), and a type that must dispose or release something
-/// registers that reset. <see cref="ResetAll"/> serves a fresh engine in the same process (tests, a host starting the game again).
+/// registers that reset. <see cref="ResetAll"/> serves a fresh engine in the same
+/// process: tests, which turn tracking on (<see cref="StaticState.TrackFromNowOn"/>); the game never tracks.
 /// </summary>
 internal static class SingletonResets
 {

@@ -6,8 +6,9 @@ namespace Varuv.Client.Framework.Media;
 public static class CipherSetting
 {
     static CipherSetting() => SingletonResets.Track(typeof(CipherSetting));
-    public static string key = AppConfig.CipherKey;
-    public static string iv = AppConfig.CipherVector;
+    // The built-in values: a start read from another type's settings would be whatever they held at first touch.
+    public static string key = AppConfig.DefaultCipherKey;
+    public static string iv = AppConfig.DefaultCipherVector;
 
     public static void CopyFromAppConfig()
     {

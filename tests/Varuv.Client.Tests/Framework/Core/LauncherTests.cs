@@ -11,15 +11,6 @@ public class LauncherTests : FrameworkTestBase
         public int CircleCount { get; set; }
     }
 
-    protected override void OnDispose()
-    {
-        AssistSetting.IsLog = true;
-        AssistSetting.IsLogViewer = true;
-        AppConfig.CipherKey = AppConfig.DefaultCipherKey;
-        AppConfig.CipherVector = AppConfig.DefaultCipherVector;
-        CipherSetting.CopyFromAppConfig();
-    }
-
     [Fact]
     public void With_logging_off_the_log_viewer_is_made_but_stays_inactive()
     {

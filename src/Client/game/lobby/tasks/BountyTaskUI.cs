@@ -12,10 +12,9 @@ namespace Varuv.Client.Game.Lobby;
 /// The bounty tasks of a period of several days (games played, days logged in, games won) with the countdown to
 /// the period's reset; the rows are drawn and claimed by <see cref="BountyTaskRow"/>.
 /// </summary>
-public sealed partial class BountyTaskUI : BaseUI
+public sealed partial class BountyTaskUI : CountdownTaskUI
 {
     public int secondsToReset;
-    public CountdownText? countdown;
 
     static PreferencesData P => PreferencesData.Instance;
 
@@ -23,15 +22,6 @@ public sealed partial class BountyTaskUI : BaseUI
     {
         if (arg is int seconds) secondsToReset = seconds;
         Fill();
-    }
-
-    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, LobbyUi.FadeSeconds, 0);
-
-    protected override void OnClose()
-    {
-        // However the window closes, its countdown goes with it.
-        StopCountdown();
-        UIFade.FadeOut(uiComponent, LobbyUi.FadeSeconds, 0);
     }
 
     /// <summary>Seconds left of the current period by the stored period start.</summary>
@@ -60,12 +50,6 @@ public sealed partial class BountyTaskUI : BaseUI
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.BountyReset, null);
         secondsToReset = 0;
         Fill();
-    }
-
-    void StopCountdown()
-    {
-        countdown?.StopCountdown();
-        countdown = null;
     }
 }
 

@@ -13,7 +13,7 @@ namespace Varuv.Client.Game.Lobby;
 /// Today's tasks: each asks for a number of finished games and pays once reached; activity points from the tasks
 /// open two chests. A countdown shows the time to the daily refresh at local midnight of the server clock.
 /// </summary>
-public sealed partial class DailyTaskUI : BaseUI
+public sealed partial class DailyTaskUI : CountdownTaskUI
 {
     const string Tag = "[DailyTaskUI]";
     public const string CountdownEndLine = "日常任务倒计时完成";
@@ -23,7 +23,6 @@ public sealed partial class DailyTaskUI : BaseUI
     const int ChestCount = 2;
 
     public int secondsToRefresh;
-    public CountdownText? countdown;
     readonly Action<object?> onNewDay;
     readonly Action<ValueChange<int>> onActiveChanged;
 
@@ -44,15 +43,6 @@ public sealed partial class DailyTaskUI : BaseUI
     {
         if (arg is int seconds) secondsToRefresh = seconds;
         Fill();
-    }
-
-    protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, LobbyUi.FadeSeconds, 0);
-
-    protected override void OnClose()
-    {
-        // The new-day system resets the tasks without us; a countdown left running would refill a closed window.
-        StopCountdown();
-        UIFade.FadeOut(uiComponent, LobbyUi.FadeSeconds, 0);
     }
 
     protected override void AddListeners()
@@ -83,12 +73,6 @@ public sealed partial class DailyTaskUI : BaseUI
     {
         StopCountdown();
         countdown = GameCommonUtil.InitCountDown(com?.Time.CountdownText, seconds, OnCountdownEnd, CountdownText.CountdownUnit.Hour, true);
-    }
-
-    void StopCountdown()
-    {
-        countdown?.StopCountdown();
-        countdown = null;
     }
 
     void OnCountdownEnd()

@@ -2,6 +2,7 @@ using Varuv.Client.Framework.Core;
 using Varuv.Client.Game.Common;
 using Varuv.Engine;
 using Varuv.Engine.Skeletal;
+using Varuv.Engine.Tween;
 using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Game.Play;
@@ -431,7 +432,7 @@ public sealed class CardItem
         }
         icon.rotation = Wrap(airTurn);
         var t = airFlight <= 0 ? 1 : Math.Clamp((airTime - AirplaneTurnSeconds) / airFlight, 0, 1);
-        icon.xy = airFrom + (airTo - airFrom) * EaseOutQuad(t);
+        icon.xy = airFrom + (airTo - airFrom) * EaseFunctions.Evaluate(Ease.OutQuad, t);
         FollowFlame();
         if (t < 1) return;
         airTime = -1;
@@ -462,7 +463,7 @@ public sealed class CardItem
         gunTime += dt;
         if (gunTime < ArtilleryTurnSeconds)
         {
-            var k = EaseInOutSine(gunTime / ArtilleryTurnSeconds);
+            var k = EaseFunctions.Evaluate(Ease.InOutSine, gunTime / ArtilleryTurnSeconds);
             var r = Wrap(-gunAngle * k);
             if (propIcon != null) propIcon.rotation = r;
             if (cannon != null) cannon.rotation = r;
@@ -503,7 +504,7 @@ public sealed class CardItem
             case "enter":
             {
                 var k = Math.Clamp(s.time / 0.3f, 0, 1);
-                var sc = 0.3f + 0.7f * EaseOutQuad(k);
+                var sc = 0.3f + 0.7f * EaseFunctions.Evaluate(Ease.OutQuad, k);
                 o.SetScale(sc, sc);
                 o.alpha = k;
                 if (k >= 1) s.time = -1;
@@ -542,9 +543,6 @@ public sealed class CardItem
         ps.Clear();
         ps.Play();
     }
-
-    static float EaseOutQuad(float t) => 1 - (1 - t) * (1 - t);
-    static float EaseInOutSine(float t) => -(MathF.Cos(MathF.PI * Math.Clamp(t, 0, 1)) - 1) / 2;
 
     /// <summary>Brings an angle into 0 to 360.</summary>
     public static float Wrap(float degrees)
