@@ -22,13 +22,21 @@ public static class DesktopProcess
     public static Running Start(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var dll = typeof(DesktopHost).Assembly.Location;
-        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        // A suite started in the background (a script's "&", nohup) passes SIGINT on ignored, and an ignored signal
+        // stays ignored across exec: env puts it back to default, so the game hears Ctrl+C as from a terminal.
+        var psi = new ProcessStartInfo(OperatingSystem.IsLinux() ? "env" : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Path.GetDirectoryName(dll)!,
         };
+        if (OperatingSystem.IsLinux())
+        {
+            psi.ArgumentList.Add("--default-signal=INT");
+            psi.ArgumentList.Add(dotnet);
+        }
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
@@ -94,7 +102,8 @@ public static class DesktopProcess
             {
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit();
-                throw new TimeoutException($"{Path.GetFileName(process.StartInfo.ArgumentList.FirstOrDefault())} did not finish within {timeout}:\n{Output}");
+                var program = process.StartInfo.ArgumentList.FirstOrDefault(a => a.EndsWith(".dll", StringComparison.Ordinal));
+                throw new TimeoutException($"{Path.GetFileName(program)} did not finish within {timeout}:\n{Output}");
             }
             process.WaitForExit();
             return new Result(process.ExitCode, Output);

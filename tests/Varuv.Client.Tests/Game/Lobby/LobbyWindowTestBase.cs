@@ -1,16 +1,7 @@
-using System.Globalization;
-using Varuv.Client.Framework.Asset;
 using Varuv.Client.Framework.Core;
-using Varuv.Client.Framework.Events;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.Framework.UI;
-using Varuv.Client.Game.Protocol;
-using Varuv.Client.Game.Register;
-using Varuv.Client.Game.UiBindings;
-using Varuv.Client.Tests.Game.Data;
-using Varuv.Engine;
-using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Tests.Game.Lobby;
 
@@ -18,22 +9,11 @@ namespace Varuv.Client.Tests.Game.Lobby;
 /// The lobby's modules registered and started, the hall manager running, a UI root drawn headless and a
 /// logged-in player from Brazil with the cash exchange open.
 /// </summary>
-public abstract class LobbyWindowTestBase : LobbyTestBase
+public abstract class LobbyWindowTestBase : HeadlessWindowTestBase
 {
-    protected readonly HeadlessDrawContext draw = new();
-    protected readonly Info info = new() { reg_country = "BR", invite_code = "ZX81", is_open_exchange = true };
-    readonly CultureInfo previousCulture = CultureInfo.CurrentCulture;
-
-    protected LobbyWindowTestBase()
+    protected LobbyWindowTestBase() : base(BrazilPlayer())
     {
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-        AssetPathConst.Init();
-        UIBinderList.BindAllPackages();
-        EngineRuntime.DrawContext = draw;
-        UIMgr.Instance!.Init();
-        UIMgr.Instance.StartUp();
         var mgr = ModuleMgr.Instance;
-        mgr.RegisterModel(PreferencesData.LoginModelName, new FakeLoginModel(new S2C_reg_login_data { info = info }));
         RegisterLobbyModules(mgr);
         CommonGlobal.Instance.Init();
         mgr.InitModule();
@@ -62,27 +42,5 @@ public abstract class LobbyWindowTestBase : LobbyTestBase
             if (Make<BaseUICtrl>(f + "UICtrl") is { } c) mgr.RegisterUICtrl(f + "UICtrl", c);
     }
 
-    protected static T? Make<T>(string name) where T : class =>
-        ModuleTypes.Find(name, typeof(T)) is { } t ? (T)Activator.CreateInstance(t)! : null;
-
-    /// <summary>Seeds the new player's balances, then enters the lobby.</summary>
-    protected static void EnterLobby()
-    {
-        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameShown, null);
-        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
-    }
-
     protected static T? Ctrl<T>(string name) where T : BaseUICtrl => ModuleMgr.Instance.GetUICtrl(name) as T;
-
-    protected List<string> DrawnTexts()
-    {
-        Frame();
-        return draw.Texts.ToList();
-    }
-
-    protected override void OnDispose()
-    {
-        base.OnDispose();
-        CultureInfo.CurrentCulture = previousCulture;
-    }
 }
