@@ -292,16 +292,33 @@ public class DesktopChannelTests : ChannelTestBase
         Assert.Single(Warnings);
     }
 
-    [Fact]
-    public void Share_copies_the_text_says_so_and_reports_success()
+    [Theory]
+    [InlineData(true, DesktopChannel.ShareToast)]
+    [InlineData(false, DesktopChannel.ShareFailedToast)]
+    public void Share_copies_through_the_window_clipboard_and_says_only_what_happened(bool windowTakesIt, string toast)
     {
         var c = Desktop();
         var got = Listen(ChannelRawMsg.ShareSuccess);
-        c.share("{\"whatsapp\":null,\"more\":\"Use my code 42\"}");
-        Frame();
+        var window = new List<string>();
+        Clipboard.HostClipboard = text =>
+        {
+            window.Add(text);
+            return windowTakesIt;
+        };
+        try
+        {
+            c.share("{\"whatsapp\":null,\"more\":\"Use my code 42\"}");
+            Frame();
+        }
+        finally
+        {
+            Clipboard.HostClipboard = null;
+        }
+        Assert.Equal(["Use my code 42"], window);
         Assert.Equal("Use my code 42", Clipboard.GetText());
-        Assert.Equal([DesktopChannel.ShareToast], Tips);
-        Assert.Equal([(ChannelRawMsg.ShareSuccess, (object?)true)], got);
+        Assert.Equal([toast], Tips);
+        Assert.Equal([(ChannelRawMsg.ShareSuccess, (object?)windowTakesIt)], got);
+        Assert.Equal(windowTakesIt ? 0 : 2, Warnings.Count(w => w.StartsWith("[Clipboard]")));
     }
 
     [Fact]

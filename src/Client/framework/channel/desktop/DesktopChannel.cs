@@ -19,6 +19,8 @@ public class DesktopChannel : BaseChannel
     const string Tag = "[DesktopChannel]";
     public const string ShareToast = "Share text copied to the clipboard";
     public const string ShareToastKey = "shareCopied";
+    public const string ShareFailedToast = "The share text could not be copied: this computer's clipboard is not available";
+    public const string ShareFailedToastKey = "shareCopyFailed";
 
     readonly DesktopChannelSettings settings;
     DesktopAnalyticsLog? analytics;
@@ -348,9 +350,9 @@ public class DesktopChannel : BaseChannel
     public override void share(string? jsonShareContent)
     {
         Log(Tag + "分享 jsonShareContent:" + jsonShareContent);
-        Clipboard.SetText(ShareText(jsonShareContent));
-        FrameworkLink.ShowTips(FrameworkLink.GetText(ShareToastKey, ShareToast));
-        callBackApi?.shareSuccess("true");
+        var copied = Clipboard.SetText(ShareText(jsonShareContent));
+        FrameworkLink.ShowTips(copied ? FrameworkLink.GetText(ShareToastKey, ShareToast) : FrameworkLink.GetText(ShareFailedToastKey, ShareFailedToast));
+        callBackApi?.shareSuccess(copied ? "true" : "false");
     }
 
     static string ShareText(string? json)
