@@ -164,10 +164,12 @@ public class DesktopChannelTests : ChannelTestBase
         Frame();
         var info = FrameworkLink.FromJson<FirebaseUserInfo>((string)got.Single().payload!)!;
         Assert.True(info.isSuccess);
-        Assert.Equal("Test Player 2", info.nick);
+        Assert.Equal("Player 2", info.nick);
+        // The ready accounts' ids are the ones they had under their former names.
+        Assert.Equal("desktop-facebook-test-player-2", info.id);
         // Not connected yet: the profile comes without a picture, which shows the default head.
         var profile = JsonNode.Parse((string)profiles.Single().payload!)!;
-        Assert.Equal("Test Player 2", profile["nick"]!.GetValue<string>());
+        Assert.Equal("Player 2", profile["nick"]!.GetValue<string>());
         Assert.Equal("", profile["icon"]!.GetValue<string>());
         Assert.Equal("https://127.0.0.1:4443/users_icon/pic/298.png", DesktopAccountPicker.PictureAddress("127.0.0.1:4443", 1));
         var pub = File.ReadAllText(Path.Combine(DataDir, DesktopHostKey.PublicKeyFileName));
