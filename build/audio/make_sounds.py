@@ -225,6 +225,22 @@ def pdd_show():
     return mix(sweep(300, 1200, 0.35, 0.2, attack=0.1, release=0.15), noise(0.35, 0.15, 4, 12, 0.3), seq(silence(0.3), tone(1318.5, 0.35, 0.3, release=0.3)))
 
 
+def wheel_spin():
+    # The wheel's pegs ticking past the pointer: fast at first, slowing to a stop over about four seconds.
+    out, t = [], 0.0
+    while t < 4.0:
+        gap = 0.05 + 0.35 * (t / 4.0) ** 2
+        out += mix(noise(0.03, 0.35, 60, int(t * 1000), 0.9), tone(1760, 0.03, 0.18, attack=0.001, release=0.025))
+        out += silence(gap)
+        t += 0.03 + gap
+    return out
+
+
+def pop_open():
+    # A window popping open: a short rising blip with a soft pop under it.
+    return mix(sweep(400, 1400, 0.09, 0.35, attack=0.002, release=0.04), noise(0.06, 0.3, 40, 21, 0.6), seq(silence(0.07), tone(1568, 0.14, 0.22, release=0.12)))
+
+
 def play_music(chords, beat, bars):
     out = []
     for bar in range(bars):
@@ -279,6 +295,7 @@ def main():
         "Gunrelease": gun_release(), "Thegunswerescattered": guns_scattered(), "extrusion": extrusion(),
         "toground": toground(), "gamewin": gamewin(), "gamelose": gamelose(), "reward_show": reward_show(),
         "coinfly": coinfly(), "dailyBonus_collect": daily_bonus_collect(), "pddOpen": pdd_open(), "pddShow": pdd_show(),
+        "wheel_spin": wheel_spin(), "pop_open": pop_open(),
     }
     for name, samples in clips.items():
         write_wav(os.path.join(root, name + ".wav"), samples)

@@ -114,6 +114,7 @@ public sealed class DesktopHost : IScriptHost
         undrawn = new UndrawnFrameContext(draw);
         EngineRuntime.DrawContext = draw;
         ScreenCapture.FrameReader = () => Varuv.Engine.Texture2D.FromPng(draw.ReadPng(draw.Screen));
+        WindowClipboard.Attach();
 #if DEBUG
         var debugGui = DebugTools.DebugGuiHost.Attach();
         if (options.DebugConsole) Varuv.Client.Framework.Core.FrameworkConst.IsAssistConsole = true;
@@ -146,6 +147,7 @@ public sealed class DesktopHost : IScriptHost
 #endif
             EngineRuntime.DrawContext = null;
             ScreenCapture.FrameReader = null;
+            WindowClipboard.Detach();
             DesktopHostClock.Use(null);
             WSConnection.NowMs = wallNowMs;
             draw.Dispose();

@@ -3,29 +3,51 @@ using System.Diagnostics;
 namespace Varuv.Engine;
 
 /// <summary>
-/// The system clipboard through the desktop's own tools (wl-copy, xclip, xsel, pbcopy, clip), started directly
-/// with an argument list, never through a shell. Without a tool the text stays in this process, with a log line.
+/// The system clipboard: the host window's own clipboard when the host gives one, else the desktop's tools (wl-copy,
+/// xclip, xsel, pbcopy, clip), started directly with an argument list, never through a shell. The last text is
+/// always kept in this process too; a copy nothing outside took is logged and answered false.
 /// </summary>
 public static class Clipboard
 {
     static readonly object Gate = new();
     static string text = "";
 
-    /// <summary>Keeps every copy in-process (tests, headless runs).</summary>
+    /// <summary>Starts no clipboard tool (tests, headless runs); a host clipboard is still used.</summary>
     public static bool InProcessOnly { get; set; }
 
-    public static void SetText(string? value)
+    /// <summary>The host window's clipboard: puts the text there and answers whether it holds it now.</summary>
+    public static Func<string, bool>? HostClipboard { get; set; }
+
+    /// <summary>Copies the text; false when no clipboard outside this process took it.</summary>
+    public static bool SetText(string? value)
     {
         value ??= "";
         lock (Gate) text = value;
-        if (InProcessOnly) return;
-        if (!TryTools(value)) EngineLog.Info("[Clipboard]No clipboard tool found, the text is kept in this process");
+        if (TryHost(value) || (!InProcessOnly && TryTools(value))) return true;
+        EngineLog.Warning("[Clipboard]Nothing took the text (no window clipboard" + (InProcessOnly ? "" : " and no clipboard tool")
+            + "); it is kept in this process only");
+        return false;
     }
 
     /// <summary>The last text this process put on the clipboard.</summary>
     public static string GetText()
     {
         lock (Gate) return text;
+    }
+
+    static bool TryHost(string value)
+    {
+        if (HostClipboard is not { } host) return false;
+        try
+        {
+            if (host(value)) return true;
+            EngineLog.Warning("[Clipboard]The window's clipboard did not take the text");
+        }
+        catch (Exception e)
+        {
+            EngineLog.Warning("[Clipboard]The window's clipboard failed: " + e.Message);
+        }
+        return false;
     }
 
     static bool TryTools(string value)

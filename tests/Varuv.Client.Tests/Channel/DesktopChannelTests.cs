@@ -164,10 +164,12 @@ public class DesktopChannelTests : ChannelTestBase
         Frame();
         var info = FrameworkLink.FromJson<FirebaseUserInfo>((string)got.Single().payload!)!;
         Assert.True(info.isSuccess);
-        Assert.Equal("Test Player 2", info.nick);
+        Assert.Equal("Player 2", info.nick);
+        // The ready accounts' ids are the ones they had under their former names.
+        Assert.Equal("desktop-facebook-test-player-2", info.id);
         // Not connected yet: the profile comes without a picture, which shows the default head.
         var profile = JsonNode.Parse((string)profiles.Single().payload!)!;
-        Assert.Equal("Test Player 2", profile["nick"]!.GetValue<string>());
+        Assert.Equal("Player 2", profile["nick"]!.GetValue<string>());
         Assert.Equal("", profile["icon"]!.GetValue<string>());
         Assert.Equal("https://127.0.0.1:4443/users_icon/pic/298.png", DesktopAccountPicker.PictureAddress("127.0.0.1:4443", 1));
         var pub = File.ReadAllText(Path.Combine(DataDir, DesktopHostKey.PublicKeyFileName));
@@ -292,16 +294,33 @@ public class DesktopChannelTests : ChannelTestBase
         Assert.Single(Warnings);
     }
 
-    [Fact]
-    public void Share_copies_the_text_says_so_and_reports_success()
+    [Theory]
+    [InlineData(true, DesktopChannel.ShareToast)]
+    [InlineData(false, DesktopChannel.ShareFailedToast)]
+    public void Share_copies_through_the_window_clipboard_and_says_only_what_happened(bool windowTakesIt, string toast)
     {
         var c = Desktop();
         var got = Listen(ChannelRawMsg.ShareSuccess);
-        c.share("{\"whatsapp\":null,\"more\":\"Use my code 42\"}");
-        Frame();
+        var window = new List<string>();
+        Clipboard.HostClipboard = text =>
+        {
+            window.Add(text);
+            return windowTakesIt;
+        };
+        try
+        {
+            c.share("{\"whatsapp\":null,\"more\":\"Use my code 42\"}");
+            Frame();
+        }
+        finally
+        {
+            Clipboard.HostClipboard = null;
+        }
+        Assert.Equal(["Use my code 42"], window);
         Assert.Equal("Use my code 42", Clipboard.GetText());
-        Assert.Equal([DesktopChannel.ShareToast], Tips);
-        Assert.Equal([(ChannelRawMsg.ShareSuccess, (object?)true)], got);
+        Assert.Equal([toast], Tips);
+        Assert.Equal([(ChannelRawMsg.ShareSuccess, (object?)windowTakesIt)], got);
+        Assert.Equal(windowTakesIt ? 0 : 2, Warnings.Count(w => w.StartsWith("[Clipboard]")));
     }
 
     [Fact]

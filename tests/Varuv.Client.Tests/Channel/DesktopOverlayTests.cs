@@ -71,7 +71,7 @@ public class DesktopOverlayTests : ChannelTestBase
     }
 
     [Fact]
-    public void The_picker_answers_the_clicked_test_account_and_cancel_answers_nothing_signed()
+    public void The_picker_answers_the_clicked_account_and_cancel_answers_nothing_signed()
     {
         var c = Desktop(0f);
         var window = new DesktopAccountPickerWindow();
@@ -80,11 +80,13 @@ public class DesktopOverlayTests : ChannelTestBase
         c.facebookLogin();
         Frame();
         Assert.True(window.IsShowing);
+        Assert.Equal(DesktopAccountPickerWindow.Title, window.TitleText);
+        Assert.DoesNotContain(window.AccountButtons, b => b.title.Contains("Test", StringComparison.OrdinalIgnoreCase));
         Click(window.AccountButtons[1]);
         Frame();
         Assert.False(window.IsShowing);
         var answer = Assert.Single(got);
-        Assert.Contains("Test Player 2", answer.payload?.ToString() ?? "");
+        Assert.Contains("\"nick\":\"Player 2\"", answer.payload?.ToString() ?? "");
 
         c.googleLogin();
         Frame();
@@ -141,8 +143,8 @@ public class DesktopOverlayTests : ChannelTestBase
     /// <summary>The stand-ins' own words, per language, as the Langue table gives them.</summary>
     public static TheoryData<string, string[]> Worded => new()
     {
-        { "es", ["Anuncio", "Cerrar", "Recompensa lista", "Elige una cuenta de prueba", "Usar este nombre", "Cancelar", "Tienda de escritorio", "Comprar", "20K boletos", "antes US $1.99", "US $1.99 / período"] },
-        { "pt", ["Anúncio", "Fechar", "Recompensa pronta", "Escolha uma conta de teste", "Usar este nome", "Cancelar", "Loja do computador", "Comprar", "20K bilhetes", "antes US $1.99", "US $1.99 / período"] },
+        { "es", ["Anuncio", "Cerrar", "Recompensa lista", "Inicia sesión en este equipo", "Entrar con este nombre", "Cancelar", "Tienda de escritorio", "Comprar", "20K boletos", "antes US $1.99", "US $1.99 / período"] },
+        { "pt", ["Anúncio", "Fechar", "Recompensa pronta", "Entre neste computador", "Entrar com este nome", "Cancelar", "Loja do computador", "Comprar", "20K bilhetes", "antes US $1.99", "US $1.99 / período"] },
     };
 
     [Theory]

@@ -35,6 +35,7 @@ public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<Di
     // Design points of the invite windows.
     const string OpenInvite = """{"click": [160, 507]}""";
     const string EnterCode = """{"click": [790, 305]}""";
+    const string InviteNow = """{"click": [290, 305]}""";
     const string CodeField = """{"click": [540, 815]}""";
     const string Confirm = """{"click": [540, 1175]}""";
     const string FirstBag = """{"click": [280, 785]}""";
@@ -164,6 +165,10 @@ public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<Di
             OpenInvite,
             """{"idle": 30, "view": "InviteFriendsUI"}""",
             $$"""{"screenshot": {{Json(Shot("before"))}}}""",
+            // Sharing copies through the window's own clipboard, with no clipboard tool needed.
+            InviteNow,
+            """{"untilLog": "[ChannelCB]响应是否分享成功", "timeout": 20}""",
+            """{"frames": 180}""", """{"idle": 30}""",
             EnterCode,
             """{"idle": 30, "view": "InviteCodeUI"}""",
             CodeField,
@@ -178,6 +183,8 @@ public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<Di
         ]);
         var inviteeRun = DesktopProcess.Run(Display, Timeout, "--script", inviteeScript, "--data", inviteeData);
         Assert.True(inviteeRun.ExitCode == 0, inviteeRun.Output);
+        Assert.Contains("[ChannelCB]响应是否分享成功 isSuccess:True", inviteeRun.Output);
+        Assert.DoesNotContain("[Clipboard]", inviteeRun.Output);
 
         // Two more invitees from the admin command line bring the inviter to three.
         server.Command($"invitees {inviter.Uid} 2");

@@ -96,6 +96,7 @@ public sealed class LobbyFeatureWindowTests(DisplayFixture display) : IClassFixt
         offer.AssertPixel(560, 500, Color.FromHex(0xFF4F9A), 24);
         Assert.Contains("[DesktopChannel]Ad RewardedVideo reward_luckySpin finished", run.Output);
         Assert.Contains("[LuckySpinUI]Prize of sector", run.Output);
+        Assert.DoesNotContain("Load Asset Is Null", run.Output);
         // What changed reached the stored record the client uploads: one sign-in, one free grant, one spin, and the
         // 15,000 starting tickets with the day's 1,000 and the free 2,000.
         Assert.Matches("\"signState\":\\[\\d+\\]", run.Output);

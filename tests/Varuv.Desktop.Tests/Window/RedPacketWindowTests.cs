@@ -99,6 +99,8 @@ public sealed class RedPacketWindowTests(DisplayFixture display) : IClassFixture
         // The buttons breathe, so their colour is checked by its hue.
         Assert.True(Greenish(TestImage.Load(Shot("display")).At(200, 913)), "no green collect button");
         Assert.Contains("[RedPacketDisplayUI]collected", run.Output);
+        // Every effect and sound the packet's display asks for by name is there.
+        Assert.DoesNotContain("Load Asset Is Null", run.Output);
         // The tasks window: its red header and the first task's green cash-out plate.
         var tasks = TestImage.Load(Shot("tasks"));
         tasks.AssertPixel(360, 190, Red, 40);

@@ -169,10 +169,10 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
             """{"untilLog": "[ShopUI]varuv.test.vip_week active until", "timeout": 60}""",
             Settled,
             """{"quit": true}""");
-        // The shop over the lobby: its pink header, the pack's gold icon and green BUY button, the white panel.
+        // The shop over the lobby: its pink header, the pack's ticket picture and green BUY button, the white panel.
         var image = TestImage.Load(shot);
         image.AssertPixel(200, 227, Color.FromHex(0xFF4F9A), 40);
-        image.AssertPixel(147, 407, Color.FromHex(0xFFC83D), 40);
+        image.AssertPixel(110, 445, Color.FromHex(0xF8312F), 40);
         image.AssertPixel(507, 487, BuyGreen, 40);
         image.AssertPixel(100, 1053, Color.FromHex(0xFFFFFF), 16);
         Assert.Contains("ordered varuv.test.tickets_small as order", first.Output);

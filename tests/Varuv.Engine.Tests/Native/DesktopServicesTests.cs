@@ -59,10 +59,18 @@ public class DesktopServicesTests
             Assert.Equal("", Clipboard.GetText());
             Clipboard.SetText("two");
             Assert.Equal("two", Clipboard.GetText());
+            // A copy counts only when the window's clipboard took it; a failing one still keeps the text here.
+            Assert.False(Clipboard.SetText("three"));
+            Clipboard.HostClipboard = _ => true;
+            Assert.True(Clipboard.SetText("four"));
+            Clipboard.HostClipboard = _ => throw new InvalidOperationException("no display");
+            Assert.False(Clipboard.SetText("five"));
+            Assert.Equal("five", Clipboard.GetText());
         }
         finally
         {
             Clipboard.InProcessOnly = before;
+            Clipboard.HostClipboard = null;
         }
     }
 }

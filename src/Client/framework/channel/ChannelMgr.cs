@@ -1,3 +1,4 @@
+using System.Globalization;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.VantorCore.Data;
@@ -16,6 +17,9 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     public const string TipVideoLoading = "Watch video loading, Please try again.";
     public const string TipVideoFailedKey = "videoFailed", TipVideoLoadingKey = "videoLoading";
     public const string SdkChannelPrefKey = "ChannelMgr_sdkChannel";
+    public const string ShareReferralKey = "shareReferral";
+    public const string ShareReferralFormat = "I am so lucky to get gift cards by just few taps! Want to be lucky too? Use my referral:{0}\n"
+        + "Won't you like to get gifts every time you're bored? Use my referral code: {1}";
     public const float WaitingCoverSeconds = 5f;
 
     Action<bool>? interstitialCallback;
@@ -232,13 +236,24 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         var url = FrameworkLink.InviteUrl();
         var code = FrameworkLink.InviteCode();
         LogUtil.Log("[ChannelMgr]分享 url:" + url);
-        var content = new ShareContentData
-        {
-            more = "I am so lucky to get gift cards by just few taps! Want to be lucky too? Use my referral:" + url + "\n"
-                + "Won't you like to get gifts every time you're bored? Use my referral code: " + code,
-        };
+        var content = new ShareContentData { more = ShareReferralText(url, code) };
         Ch?.share(FrameworkLink.ToJson(content));
         SendNewUserEvent("new_user_share", "share");
+    }
+
+    /// <summary>The referral share's text in the player's language: the invite link as {0}, the code as {1}.</summary>
+    public static string ShareReferralText(string? url, string? code)
+    {
+        var format = FrameworkLink.GetText(ShareReferralKey, ShareReferralFormat);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, url, code);
+        }
+        catch (FormatException)
+        {
+            LogUtil.LogWarning("[ChannelMgr]The share text of this language is not a format: " + format);
+            return string.Format(CultureInfo.InvariantCulture, ShareReferralFormat, url, code);
+        }
     }
 
     public void ApplySdkChannel()

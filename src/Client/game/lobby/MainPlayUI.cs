@@ -367,7 +367,7 @@ public sealed partial class MainPlayUI : BaseUI
         item.PaidOrFree.selectedIndex = free ? 1 : 0;
         if (free)
         {
-            UbbText.Set(item.EntryText, FreePlayEntry);
+            UbbText.Set(item.EntryText, LangText.GetText(GameTextKey.roomFreeEntry, FreePlayEntry));
             var end = GameCommonUtil.GetAdRoomCDEnd(room);
             var left = end - GameCommonUtil.GetNowSeconds();
             if (left > 0)
@@ -442,7 +442,7 @@ public sealed partial class MainPlayUI : BaseUI
         HallServices.SendGuideEvent("secondGame");
         ui.Dispatch(UICtrlMsg.MaskUIClose, null);
         if (com?.RootList.scrollPane is { } pane) pane.touchEffect = false;
-        UbbText.Set(item.EntryText, FreePlayEntry);
+        UbbText.Set(item.EntryText, LangText.GetText(GameTextKey.roomFreeEntry, FreePlayEntry));
         void Play()
         {
             item.onClick.Clear();

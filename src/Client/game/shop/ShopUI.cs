@@ -25,6 +25,8 @@ public sealed partial class ShopUI : BaseUI
     public const string ActiveUntilText = "Active until\n{0}";
     const int TicketsPage = 0;
     const int VipPage = 1;
+    /// <summary>The goods' pictures: the tickets' item icon, and a medal for the subscription.</summary>
+    public const string TicketsPicture = RewardAniUI.ItemIconFolder + "101", VipPicture = "Atlas/Icon/menu_ranking";
 
     readonly List<ShopGoods> goods = new();
     bool available;
@@ -107,7 +109,9 @@ public sealed partial class ShopUI : BaseUI
     {
         var iap = IAPCtrl.Instance;
         item.TicketsOrVip.selectedIndex = g.Subscription ? VipPage : TicketsPage;
-        item.IconText.text = g.Subscription ? "VIP" : ShortCount(g.Row.count);
+        if (item.Picture is { } picture) picture.url = g.Subscription ? VipPicture : TicketsPicture;
+        // A pack's count stands under its picture; the subscription's name says what it is.
+        item.IconText.text = g.Subscription ? "" : ShortCount(g.Row.count);
         item.NameText.text = LangText.TableText(GameTextKey.iapTitlePrefix, g.Row.id, g.Row.text1);
         item.DescText.text = LangText.TableText(GameTextKey.iapTextPrefix, g.Row.id, g.Row.text2);
         var price = iap?.GetBillingProductPrice(g.ProductId) ?? "";
@@ -144,7 +148,7 @@ public sealed partial class ShopUI : BaseUI
 
     static string Unavailable() => LangText.GetText(GameTextKey.shopUnavailable, UnavailableText);
 
-    /// <summary>20000 as "20K": the icon's short form of a ticket count.</summary>
+    /// <summary>20000 as "20K": the short form of a ticket count under the pack's picture.</summary>
     public static string ShortCount(int count) =>
         count >= 1000 && count % 1000 == 0 ? (count / 1000).ToString(CultureInfo.InvariantCulture) + "K" : count.ToString("N0", CultureInfo.InvariantCulture);
 
@@ -159,6 +163,7 @@ file static class ShopUIChildren
     extension(com_goods c)
     {
         public UiController TicketsOrVip => c.controller0;
+        public UiLoader? Picture => c.GetChild("icon") as UiLoader;
         public UiTextField IconText => c.child2;
         public UiTextField NameText => c.child3;
         public UiTextField DescText => c.child4;

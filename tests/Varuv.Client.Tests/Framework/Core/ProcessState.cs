@@ -28,8 +28,8 @@ public static class ProcessState
             "GameModuleRegister.Fonts", "ParseUtil.TrueTexts", "ZlibUtil.EmptyStream", "LocalPreferencesWriter.OwnerPrefix", "CountryConst.CountryArray",
             "NumberUnitFormat.Units", "MainTabSystem.TabMessages", "ReconnectUICtrl.LostIds", "PlayUI.callVoices", "PlayUI.gameSounds", "PlaySession.GuideDaubTriggers",
             "PlaySession.GuideClickTriggers", "PlaySession.patterns", "CheatButtons.VideoRooms", "CheatButtons.All", "CheatPanelView.Numbered",
-            "GraphicsInformationWindow.UnknownCapabilities", "ProxyConnector.PushRoutes", "LangueConst.NonLangueFields",
-            "DesktopAccountPicker.TestAccounts", "DesktopAccountPicker.TestAccountPictures", "UIBinderList.CommonPackages", "DebugGuiContext.Keys");
+            "GraphicsInformationWindow.UnknownCapabilities", "FxStandIns.Prefabs", "ProxyConnector.PushRoutes", "LangueConst.NonLangueFields",
+            "DesktopAccountPicker.Accounts", "DesktopAccountPicker.AccountIdNames", "DesktopAccountPicker.AccountPictures", "UIBinderList.CommonPackages", "DebugGuiContext.Keys");
         Add(assembly, "GameProtoList.C2SNames", "GameProtoList.S2CNames", "GameProtoList.recordTypes", "ModuleTypes.byName",
             "MsgNameUtil.groups", "MsgNameUtil.members", "RichText.Cache", "OneLevelJsonWriting.roots");
         Add(scratch, "LZ4Util.partBuffer", "LZ4Util.sizedBuffer", "WeakEvent.argHolder", "DeltaTimeArgs.args", "Shared.Entries");

@@ -4,6 +4,7 @@ using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Login;
 using Varuv.Engine;
+using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Tests.Game.Login;
 
@@ -91,6 +92,12 @@ public class ReconnectTests : LoginFixture
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenReconnect, null);
         var view = Window.View!;
         Assert.Equal("No game server answers at 127.0.0.1:47800.", view.Reason);
+        // The reason reads at a glance: near the lead line's size, over a dimmed screen.
+        var lead = (UiTextField)view.ChildAt(0)!;
+        var reason = (UiTextField)view.ChildAt(ReconnectUI.ReasonIndex)!;
+        Assert.InRange(reason.fontSize, lead.fontSize * 0.8f, lead.fontSize);
+        Assert.True(reason.internalVisible && reason.textWidth > 0);
+        Assert.NotNull(view.mask);
 
         // The line follows the latest failure; the local server's own problem holds over the connection's.
         NetFailure.Report(NetFailureKind.Certificate, "127.0.0.1:47800, not the local server's");
@@ -104,11 +111,11 @@ public class ReconnectTests : LoginFixture
         // Retry tries at once, not after the pending delay.
         Scheduled.Clear();
         var calls = connectCalls;
-        view.uiComponent!.GetChildAt(ReconnectUI.RetryButtonIndex).onClick.Call();
+        view.ChildAt(ReconnectUI.RetryButtonIndex)!.onClick.Call();
         Assert.Equal(calls + 1, connectCalls);
 
         Assert.False(EngineRuntime.QuitRequested);
-        view.uiComponent!.GetChildAt(ReconnectUI.QuitButtonIndex).onClick.Call();
+        view.ChildAt(ReconnectUI.QuitButtonIndex)!.onClick.Call();
         Assert.True(EngineRuntime.QuitRequested);
     }
 

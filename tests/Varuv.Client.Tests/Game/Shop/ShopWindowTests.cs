@@ -100,7 +100,10 @@ public class ShopWindowTests : FeatureWindowTestBase
         Assert.InRange(pack.child7.width, pack.child6.textWidth, pack.child6.textWidth + 20);
         Assert.True(pack.child8.visible);
         var vip = Item(1);
-        Assert.Equal(("VIP", "VIP Week", 1), (vip.child2.text, vip.child3.text, vip.controller0.selectedIndex));
+        Assert.Equal(("", "VIP Week", 1), (vip.child2.text, vip.child3.text, vip.controller0.selectedIndex));
+        // Each good shows a picture of the icon set, not a coloured square with a word on it.
+        Assert.Equal([ShopUI.TicketsPicture, ShopUI.VipPicture], new[] { pack, vip }.Select(g => ((UiLoader)g.GetChild("icon")!).url));
+        Assert.All(new[] { pack, vip }, g => Assert.NotNull(((UiLoader)g.GetChild("icon")!).texture));
         Assert.False(vip.child7.visible); // no discount, no struck price
         Assert.False(vip.child9.visible);
 

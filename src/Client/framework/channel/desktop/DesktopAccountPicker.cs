@@ -1,18 +1,28 @@
 namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
-/// The outside-account picker of Debug builds: one of three test accounts or a typed name. Answers once: the chosen
+/// The desktop's outside-account sign-in: one of three ready accounts or a typed name. Answers once: the chosen
 /// name, or null when cancelled.
 /// </summary>
 public sealed class DesktopAccountPicker
 {
     public const int MaxNameLength = 24;
-    public static readonly IReadOnlyList<string> TestAccounts = ["Test Player 1", "Test Player 2", "Test Player 3"];
-    /// <summary>The pictures of the test accounts: heads the local game server publishes.</summary>
-    public static readonly IReadOnlyList<int> TestAccountPictures = [297, 298, 299];
+    public static readonly IReadOnlyList<string> Accounts = ["Player 1", "Player 2", "Player 3"];
+    // The ready accounts were named so before; their ids keep being made from these names, so a bound one stays bound.
+    static readonly string[] AccountIdNames = ["Test Player 1", "Test Player 2", "Test Player 3"];
+    /// <summary>The pictures of the ready accounts: heads the local game server publishes.</summary>
+    public static readonly IReadOnlyList<int> AccountPictures = [297, 298, 299];
 
     public static string PictureAddress(string serverHost, int account) =>
-        "https://" + serverHost + "/users_icon/pic/" + TestAccountPictures[account] + ".png";
+        "https://" + serverHost + "/users_icon/pic/" + AccountPictures[account] + ".png";
+
+    /// <summary>The name an account's id is made from.</summary>
+    public static string IdName(string name)
+    {
+        for (var i = 0; i < Accounts.Count; i++)
+            if (Accounts[i] == name) return AccountIdNames[i];
+        return name;
+    }
 
     readonly Action<DesktopAccountPicker, string?> answered;
 
@@ -26,7 +36,7 @@ public sealed class DesktopAccountPicker
     public string Type { get; }
     public bool IsOpen { get; private set; } = true;
 
-    public bool Pick(int index) => index >= 0 && index < TestAccounts.Count && Answer(TestAccounts[index]);
+    public bool Pick(int index) => index >= 0 && index < Accounts.Count && Answer(Accounts[index]);
 
     /// <summary>A typed name: letters, digits, blanks, '-' and '_', at most 24 characters after trimming.</summary>
     public bool PickName(string? name)

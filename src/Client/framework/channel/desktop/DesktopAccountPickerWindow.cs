@@ -3,7 +3,7 @@ using Varuv.Engine.Ui;
 
 namespace Varuv.Client.Framework.Platform;
 
-/// <summary>The outside-account picker of Debug builds: three test accounts, a typed name, or cancel.</summary>
+/// <summary>The desktop's outside-account sign-in: three ready accounts, a typed name, or cancel.</summary>
 public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
 {
     public const int SortingOrder = 100001;
@@ -13,7 +13,7 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
     static readonly Color Button = Color.FromHex(0x5B6CFF);
 
     public const string TitleKey = "accountPickerTitle", UseNameKey = "accountUseName", CancelKey = "cancel";
-    public const string Title = "Choose a test account", UseNameText = "Use this name", CancelText = "Cancel";
+    public const string Title = "Sign in on this computer", UseNameText = "Sign in with this name", CancelText = "Cancel";
 
     UiWindow? window;
     UiTextField? title;
@@ -33,7 +33,7 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
         var root = UiRoot.Instance;
         if (root == null)
         {
-            LogUtil.LogWarning("[DesktopAccountPickerWindow]No UI root: answering with the first test account");
+            LogUtil.LogWarning("[DesktopAccountPickerWindow]No UI root: answering with the first account");
             accountPicker.Pick(0);
             return;
         }
@@ -67,10 +67,10 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
         title.SetPosition(cx, cy + 50);
         pane.AddChild(title);
 
-        for (var i = 0; i < DesktopAccountPicker.TestAccounts.Count; i++)
+        for (var i = 0; i < DesktopAccountPicker.Accounts.Count; i++)
         {
             var index = i;
-            var b = DesktopOverlayParts.Button("account" + i, DesktopAccountPicker.TestAccounts[i], 640, 120, Button, Color.white);
+            var b = DesktopOverlayParts.Button("account" + i, DesktopAccountPicker.Accounts[i], 640, 120, Button, Color.white);
             b.SetPosition(cx + (cardW - 640) / 2f, cy + 180 + i * 150);
             b.onClick.Add(() => picker?.Pick(index));
             pane.AddChild(b);

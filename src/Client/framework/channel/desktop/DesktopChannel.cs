@@ -19,6 +19,8 @@ public class DesktopChannel : BaseChannel
     const string Tag = "[DesktopChannel]";
     public const string ShareToast = "Share text copied to the clipboard";
     public const string ShareToastKey = "shareCopied";
+    public const string ShareFailedToast = "The share text could not be copied: this computer's clipboard is not available";
+    public const string ShareFailedToastKey = "shareCopyFailed";
 
     readonly DesktopChannelSettings settings;
     DesktopAnalyticsLog? analytics;
@@ -37,7 +39,7 @@ public class DesktopChannel : BaseChannel
     /// <summary>The drawn ad overlay; without one the countdown runs unseen.</summary>
     public IDesktopAdView? AdView { get; set; }
 
-    /// <summary>The drawn account picker; without one the first test account answers.</summary>
+    /// <summary>The drawn account picker; without one the first ready account answers.</summary>
     public IDesktopAccountPickerView? AccountPickerView { get; set; }
 
     /// <summary>The drawn desktop store; without one a purchase is cancelled.</summary>
@@ -287,14 +289,14 @@ public class DesktopChannel : BaseChannel
         CurrentPicker = picker;
         if (AccountPickerView == null)
         {
-            // Headless runs of a development build sign in as the first test account; a shipped build asks the player.
+            // Headless runs of a development build sign in as the first ready account; a shipped build asks the player.
             if (!BuildConfig.IsDebugBuild)
             {
                 LogUtil.LogWarning(Tag + "No account picker window; the sign-in failed");
                 picker.Cancel();
                 return;
             }
-            LogUtil.Log(Tag + "No account picker window; the first test account answers");
+            LogUtil.Log(Tag + "No account picker window; the first ready account answers");
             picker.Pick(0);
             return;
         }
@@ -313,12 +315,12 @@ public class DesktopChannel : BaseChannel
         if (name != null) callBackApi?.updatePersonInfo(ProfileJson(name));
     }
 
-    /// <summary>A test account's picture is one the local game server publishes; a typed name has none.</summary>
+    /// <summary>A ready account's picture is one the local game server publishes; a typed name has none.</summary>
     static string ProfileJson(string name)
     {
         var index = -1;
-        for (var i = 0; i < DesktopAccountPicker.TestAccounts.Count; i++)
-            if (DesktopAccountPicker.TestAccounts[i] == name) index = i;
+        for (var i = 0; i < DesktopAccountPicker.Accounts.Count; i++)
+            if (DesktopAccountPicker.Accounts[i] == name) index = i;
         var host = WSNetMgr.HasInstance && WSNetMgr.Instance is { newestConnectionUrl: not null } net ? net.GetNewestHost() : "";
         var icon = index < 0 || host.Length == 0 ? "" : DesktopAccountPicker.PictureAddress(host, index);
         return new JsonObject { ["icon"] = icon, ["nick"] = name, ["email"] = "" }.ToJsonString();
@@ -326,7 +328,7 @@ public class DesktopChannel : BaseChannel
 
     FirebaseUserInfo SignedAccount(string type, string name)
     {
-        var id = "desktop-" + type + "-" + name.ToLowerInvariant().Replace(' ', '-');
+        var id = "desktop-" + type + "-" + DesktopAccountPicker.IdName(name).ToLowerInvariant().Replace(' ', '-');
         var payload = new JsonObject
         {
             ["type"] = type,
@@ -348,9 +350,9 @@ public class DesktopChannel : BaseChannel
     public override void share(string? jsonShareContent)
     {
         Log(Tag + "分享 jsonShareContent:" + jsonShareContent);
-        Clipboard.SetText(ShareText(jsonShareContent));
-        FrameworkLink.ShowTips(FrameworkLink.GetText(ShareToastKey, ShareToast));
-        callBackApi?.shareSuccess("true");
+        var copied = Clipboard.SetText(ShareText(jsonShareContent));
+        FrameworkLink.ShowTips(copied ? FrameworkLink.GetText(ShareToastKey, ShareToast) : FrameworkLink.GetText(ShareFailedToastKey, ShareFailedToast));
+        callBackApi?.shareSuccess(copied ? "true" : "false");
     }
 
     static string ShareText(string? json)

@@ -54,7 +54,7 @@ public sealed partial class ReconnectUI : BaseUI
         button.onClick.Add(_ => action());
     }
 
-    UiObject? Child(int index) => uiComponent is { } c && c.numChildren > index ? c.GetChildAt(index) : null;
+    UiObject? Child(int index) => ChildAt(index);
 
     void ShowReason()
     {

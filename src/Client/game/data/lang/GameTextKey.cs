@@ -5,6 +5,7 @@ public static class GameTextKey
 {
     public const string roomPlayers = "roomPlayers";
     public const string roomEntry = "roomEntry";
+    public const string roomFreeEntry = "roomFreeEntry";
     public const string roomWin = "roomWin";
     public const string place1 = "place1";
     public const string place2 = "place2";

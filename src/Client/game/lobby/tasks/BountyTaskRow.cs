@@ -92,12 +92,13 @@ public static class BountyTaskRow
         if (item.GetChild(ClaimChild) is not UiComponent button) return;
         var buttonPage = button.numControllers > 0 ? button.GetControllerAt(0) : null;
         LobbyUi.SetPage(buttonPage, claimed ? ButtonClaimed : completed ? ButtonClaimable : ButtonNotReached);
-        if (!completed || claimed)
+        // Only a reached task's button takes a tap; the others show greyed, with the progress beside them.
+        button.touchable = completed && !claimed;
+        if (!button.touchable)
         {
             LobbyUi.Unbind(button);
             return;
         }
-        button.touchable = true;
         LobbyUi.Bind(button, () => Claim(item, button, row), true);
     }
 

@@ -165,6 +165,8 @@ public sealed partial class MatchUI : BaseUI
         if (r.room_type == "normal") UbbText.Set(info.NormalRewardText, string.Format(NormalRewardFormat, reward));
         else UbbText.Set(info.CashRewardText, string.Format(CashRewardFormat, reward));
         info.FeeText.text = r.cost_num.ToString();
+        // The entry's icon is the item the fee is paid in: tickets, or dollars in a cash room.
+        if (info.FeeIcon is { } feeIcon) feeIcon.url = RewardAniUI.ItemIconFolder + r.cost_type.ToString(System.Globalization.CultureInfo.InvariantCulture);
         info.RoomNameText.text = LangText.RoomName(r.room_name);
         com.Rival.WaitingOrShown.selectedIndex = 1;
     }
@@ -357,5 +359,6 @@ file static class MatchUIChildren
         public UiTextField FeeText => c.child10;
         public UiTextField CountdownText => c.child11;
         public UiTextField RoomNameText => c.child16;
+        public UiLoader? FeeIcon => c.GetChild("feeIcon") as UiLoader;
     }
 }

@@ -26,6 +26,9 @@ public class BountyAndAdTaskTests : FeatureWindowTestBase
         throw new InvalidOperationException("no row " + id);
     }
 
+    static List<string> ShownTexts(UiComponent c) => Enumerable.Range(0, c.numChildren).Select(c.GetChildAt)
+        .OfType<UiTextField>().Where(t => t.internalVisible && t.text.Length > 0).Select(t => t.text).ToList();
+
     [Fact]
     public void The_bounty_countdown_shows_days_and_at_the_period_end_the_tasks_reset_and_a_new_period_starts()
     {
@@ -62,6 +65,9 @@ public class BountyAndAdTaskTests : FeatureWindowTestBase
         var row = Row(id);
         var button = (UiComponent)row.GetChild(BountyTaskRow.ClaimChild)!;
         Assert.Equal(claimable ? BountyTaskRow.ButtonClaimable : BountyTaskRow.ButtonNotReached, button.GetControllerAt(0).selectedIndex);
+        // A task not reached yet shows the claim greyed and takes no tap: nothing on it invites one.
+        Assert.Equal(["CLAIM"], ShownTexts(button));
+        Assert.Equal(claimable, button.touchable);
         var dollars = P.dollar;
         button.onClick.Call();
         Later();

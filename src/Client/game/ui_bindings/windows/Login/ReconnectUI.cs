@@ -16,7 +16,7 @@ partial class ReconnectUI
 
     public com_retry? com;
 
-    protected override void SetUIInfo(UIInfo info) => Declare(info, Name, Package, Component, UILayerType.System, openAnim: false, closeAnim: false, mask: false, maskClickClose: false, update: true);
+    protected override void SetUIInfo(UIInfo info) => Declare(info, Name, Package, Component, UILayerType.System, openAnim: false, closeAnim: false, mask: true, maskClickClose: false, update: true);
 
     protected override void OnBind()
     {
