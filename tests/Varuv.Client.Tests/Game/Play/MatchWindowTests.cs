@@ -73,6 +73,38 @@ public class MatchWindowTests : RoomWindowTestBase
 
     static string MatchTruncated(string name) => name.Length > 13 ? name[..13] + "..." : name;
 
+    static string Title(com_match c) => ((Varuv.Engine.Ui.UiTextField)c.GetChild("title")!).text;
+
+    static string FlagOf(string nation)
+    {
+        var loader = new Varuv.Engine.Ui.UiLoader();
+        MatchUI.SetCountryFlag(loader, nation);
+        return loader.url ?? "";
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void As_the_play_screen_opens_every_seat_shows_the_name_face_and_flag_of_its_robot_under_a_found_title(int roomId)
+    {
+        P.roomTicket = 5000;
+        var faces = new Dictionary<Varuv.Engine.Ui.UiLoader, int>();
+        Varuv.Client.Game.Lobby.HallServices.SetAvatar = (loader, id) => faces[loader] = id;
+        List<(string, int, string)>? seats = null;
+        string? title = null;
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.PlayUIOpen, _ =>
+        {
+            seats = Match!.seats.Select(s => (s.view.child2.text, faces[s.view.child0], s.view.child1.url ?? "")).ToList();
+            title = Title(Com);
+        });
+        Open(UICtrlMsg.MatchUIOpen, Room(roomId));
+        var game = Match!.gameData!;
+        Assert.Equal("Finding players...", Title(Com));
+        Step(5.1f);
+        Assert.Equal(game.robotDataList.Select(r => (MatchTruncated(r.Name), r.AvatarID, FlagOf(r.Nation))), seats);
+        Assert.Equal("Players found", title);
+    }
+
     [Theory]
     [InlineData("Maximilian Alexander", "Maximilian Al...")]
     [InlineData("Bo", "Bo")]
