@@ -1,7 +1,9 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
 using Varuv.Client.Game.Play;
 using Varuv.Client.Game.UiBindings.G009_Match;
+using Varuv.Engine;
 
 namespace Varuv.Client.Tests.Game.Play;
 
@@ -103,6 +105,45 @@ public class MatchWindowTests : RoomWindowTestBase
         Step(5.1f);
         Assert.Equal(game.robotDataList.Select(r => (MatchTruncated(r.Name), r.AvatarID, FlagOf(r.Nation))), seats);
         Assert.Equal("Players found", title);
+    }
+
+    [Fact]
+    public void An_outside_login_made_in_the_lobby_puts_its_picture_on_the_lobbys_head_and_the_open_matching_window()
+    {
+        const string url = "https://127.0.0.1:4443/users_icon/pic/297.png";
+        var picture = new Texture2D(2, 2);
+        picture.SetPixel(0, 0, Color.green);
+        var bytes = picture.EncodeToPNG();
+        var previous = AvatarLoader.Fetch;
+        AvatarLoader.Fetch = u => Task.FromResult(new Varuv.Client.Framework.Net.HttpResponse { url = u, responseCode = 200, bytes = bytes });
+        try
+        {
+            P.roomTicket = 5000;
+            EnterLobby();
+            Frames(5);
+            var head = UICtrl<MainUICtrl>("MainUICtrl").Window!.comMain!.child0.child1.child0;
+            Open(UICtrlMsg.MatchUIOpen, Room(1));
+            var mine = Com.child3.child0;
+            var builtIn = AvatarLoader.GetSprite("Atlas/Avatar/1");
+            Assert.Same(builtIn, mine.texture);
+            Assert.Same(builtIn, head.texture);
+
+            // As the account picker's login does it: the profile's picture first, the login after.
+            P.facebookAvatarUrl = url;
+            P.isFaceBookLogin = true;
+            P.playerAvatarId = 0;
+            Frames(5);
+
+            foreach (var loader in new[] { mine, head })
+            {
+                Assert.NotSame(builtIn, loader.texture);
+                Assert.Equal(Color.green, loader.texture!.GetPixel(0, 0));
+            }
+        }
+        finally
+        {
+            AvatarLoader.Fetch = previous;
+        }
     }
 
     [Theory]
