@@ -85,6 +85,11 @@ public sealed class RedPacketWindowStateTests : LobbyWindowTestBase
         var under = Bounds(tasks.com!.child15);
         var above = Bounds(close);
         Assert.False(under.Overlaps(above), $"{over}: its close button at {above} meets the tasks' at {under}");
+        // Nothing of its own window is drawn over it.
+        var parent = close.parent!;
+        for (var i = parent.GetChildIndex(close) + 1; i < parent.numChildren; i++)
+            if (parent.GetChildAt(i) is UiGraph { visible: true } g && g.shape != GraphShape.Empty)
+                Assert.False(Bounds(g).Overlaps(above), $"{over}: child {i} is drawn over its close button");
     }
 
     static Rect Bounds(UiObject o) => o.LocalToRootRect(new Rect(0, 0, o.width, o.height));
