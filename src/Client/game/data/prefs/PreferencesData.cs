@@ -34,7 +34,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     readonly HashSet<string> heldBack = new(StringComparer.Ordinal);
     // Fields that change on a clock of their own and that nothing on the server waits for: they go with the next
     // upload that another change causes, rather than making one every few seconds of an idle lobby.
-    static readonly HashSet<string> riders = new(StringComparer.Ordinal) { PreferencesField.lastOnline_timestamp };
+    static bool RidesWithNextUpload(string field) => field == PreferencesField.lastOnline_timestamp;
     readonly Dictionary<string, object?> riding = new(StringComparer.Ordinal);
     readonly Dictionary<string, RecordFieldValue> fieldValues;
     ObjectPool<PendingWrite>? pairPool;
@@ -274,7 +274,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         // The version goes straight into the upload set: it must travel with the batch it counts.
         var value = fieldValues[field];
         if (field == PreferencesField.data_ver) SetUploadValue(field, value);
-        else if (riders.Contains(field)) riding[field] = value;
+        else if (RidesWithNextUpload(field)) riding[field] = value;
         else QueueWrite(field, value);
         var d = ValueChangeDispatcher<T>.Instance;
         // A listener that sets another field of the same type would overwrite the shared record under the
