@@ -37,7 +37,7 @@ public sealed class InviteWindowTests(DisplayFixture display) : IClassFixture<Di
     const string EnterCode = """{"click": [790, 305]}""";
     const string InviteNow = """{"click": [290, 305]}""";
     const string CodeField = """{"click": [540, 815]}""";
-    const string Confirm = """{"click": [540, 1175]}""";
+    const string Confirm = """{"click": [540, 1335]}""";
     const string FirstBag = """{"click": [280, 785]}""";
     const string ClaimBonus = """{"click": [540, 1255]}""";
     const string CashOut = """{"click": [845, 1345]}""";

@@ -49,7 +49,7 @@ public sealed class TipWindowTests(DisplayFixture display) : IDisposable
             """{"text": "ZZZZZZZZ"}""",
             """{"seconds": 0.3}""",
             $$"""{"screenshot": {{Json(Shot("code"))}}}""",
-            """{"click": [540, 1175]}""",
+            """{"click": [540, 1335]}""",
             """{"seconds": 0.7}""",
             $$"""{"screenshot": {{Json(Shot("tip"))}}}""",
             // Both invite windows closed, to the cash-out tab.

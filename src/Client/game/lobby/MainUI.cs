@@ -130,6 +130,7 @@ public sealed partial class MainUI : BaseUI
         if (Down is not { } down) return;
         tabIndex = 1;
         down.Tab.selectedIndex = 1;
+        down.PlayTab.Highlight.visible = true;
         down.RedeemTab.ExchangeState.selectedIndex = IsExchangeOpen ? 0 : 1;
         Bind(down.GamesTab, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 0), false);
         Bind(down.PlayTab, () => GameDispatcher.Instance.Dispatch(GameMsg.TabSelected, 1), false);
@@ -152,6 +153,7 @@ public sealed partial class MainUI : BaseUI
         if (arg is not int index || Down is not { } down) return;
         tabIndex = index;
         down.Tab.selectedIndex = index;
+        down.PlayTab.Highlight.visible = index == 1;
         var gameType = HallServices.GameType();
         if (index == 1 && gameType is 0 or 1) down.PlayTab.GameKind.selectedIndex = gameType;
     }
@@ -251,6 +253,8 @@ file static class MainUIChildren
     extension(btn_hmplay c)
     {
         public UiController GameKind => c.controller1;
+        // The card behind the icon marks the tab as the chosen one.
+        public UiObject Highlight => c.GetChildAt(0);
     }
 
     extension(btn_hmredeem c)

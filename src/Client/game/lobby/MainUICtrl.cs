@@ -26,8 +26,10 @@ public sealed class MainUICtrl() : PairedUICtrl<MainUI>(UICtrlMsg.MainUIOpen, UI
         base.AddListeners();
         ValueChangeDispatcher<string?>.Instance.AddListener(PreferencesKey.playerName, OnNameChanged);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.playerAvatarId, OnAvatarChanged);
-        // An outside account's picture arrives after its id: the lobby's head follows it as the profile does.
+        // An outside account's picture arrives after its id, or before the login it belongs to is done: every
+        // loader showing the own picture follows it, the lobby's head, the matching window and the race bar.
         ValueChangeDispatcher<string?>.Instance.AddListener(PreferencesKey.facebookAvatarUrl, OnAvatarUrlChanged);
+        ValueChangeDispatcher<bool>.Instance.AddListener(PreferencesKey.isFaceBookLogin, OnOutsideLoginChanged);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.roomTicket, OnTicketChanged);
         ValueChangeDispatcher<float>.Instance.AddListener(PreferencesKey.dollar, OnDollarChanged);
         ValueChangeDispatcher<int>.Instance.AddListener(PreferencesKey.stars, OnStarsChanged);
@@ -46,6 +48,7 @@ public sealed class MainUICtrl() : PairedUICtrl<MainUI>(UICtrlMsg.MainUIOpen, UI
         ValueChangeDispatcher<string?>.Instance.RemoveListener(PreferencesKey.playerName, OnNameChanged);
         ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.playerAvatarId, OnAvatarChanged);
         ValueChangeDispatcher<string?>.Instance.RemoveListener(PreferencesKey.facebookAvatarUrl, OnAvatarUrlChanged);
+        ValueChangeDispatcher<bool>.Instance.RemoveListener(PreferencesKey.isFaceBookLogin, OnOutsideLoginChanged);
         ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.roomTicket, OnTicketChanged);
         ValueChangeDispatcher<float>.Instance.RemoveListener(PreferencesKey.dollar, OnDollarChanged);
         ValueChangeDispatcher<int>.Instance.RemoveListener(PreferencesKey.stars, OnStarsChanged);
@@ -60,7 +63,8 @@ public sealed class MainUICtrl() : PairedUICtrl<MainUI>(UICtrlMsg.MainUIOpen, UI
 
     void OnNameChanged(ValueChange<string?> c) => Main?.RefreshName();
     void OnAvatarChanged(ValueChange<int> c) => Main?.RefreshAvatar();
-    void OnAvatarUrlChanged(ValueChange<string?> c) => Main?.RefreshAvatar();
+    void OnAvatarUrlChanged(ValueChange<string?> c) => AvatarLoader.RefreshOwnPicture();
+    void OnOutsideLoginChanged(ValueChange<bool> c) => AvatarLoader.RefreshOwnPicture();
 
     void OnTicketChanged(ValueChange<int> c)
     {

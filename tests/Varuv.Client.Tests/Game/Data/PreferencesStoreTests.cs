@@ -96,6 +96,36 @@ public class PreferencesStoreTests : FrameworkTestBase
         Assert.Equal(300, Store.GetRecord().roomTicket);
     }
 
+    [Theory]
+    [InlineData("roomTicket")]
+    [InlineData("dollar")]
+    [InlineData("offline_timestamp")]
+    public void The_last_seen_time_alone_uploads_nothing_and_goes_with_the_next_change_that_does(string field)
+    {
+        for (var i = 1; i <= 5; i++)
+        {
+            Store.lastOnline_timestamp = 1_800_000_000_000 + i * 6000;
+            WaitOneFlushPeriod();
+        }
+        Assert.Empty(uploads);
+        Assert.Equal(0, Store.data_ver);
+
+        switch (field)
+        {
+            case "roomTicket": Store.roomTicket = 700; break;
+            case "dollar": Store.dollar = 2.5f; break;
+            default: Store.offline_timestamp = 1_800_000_040_000; break;
+        }
+        WaitOneFlushPeriod();
+
+        var upload = Assert.Single(uploads);
+        Assert.Equal(new[] { field, "lastOnline_timestamp", "data_ver" }.Order(), upload.Select(p => p.Key).Order());
+        Assert.Equal(1_800_000_030_000, (long)upload["lastOnline_timestamp"]!);
+        Store.lastOnline_timestamp += 6000;
+        WaitOneFlushPeriod();
+        Assert.Single(uploads);
+    }
+
     [Fact]
     public void A_flush_with_nothing_queued_sends_nothing_and_keeps_the_version()
     {

@@ -35,6 +35,22 @@ public sealed class InviteRedeemWindowTests : LobbyWindowTestBase
         return string.Join(" ", DrawnTexts());
     }
 
+    static Varuv.Engine.Rect Bounds(Varuv.Engine.Ui.UiObject o) => o.LocalToRootRect(new Varuv.Engine.Rect(0, 0, o.width, o.height));
+
+    /// <summary>The toast, from its pop-in through its float until it is gone, never lies over the button.</summary>
+    static void AssertToastClearOf(Varuv.Engine.Ui.UiObject button)
+    {
+        var under = Bounds(button);
+        var toast = Ctrl<Varuv.Client.Framework.UI.SCTipsUICtrl>("SCTipsUICtrl")!;
+        for (var i = 0; i < 600 && toast.HasWindow; i++)
+        {
+            var at = Bounds(toast.Window!.Body!);
+            Assert.False(at.Overlaps(under), $"the toast at {at} lies over the button at {under}");
+            Frame();
+        }
+        Assert.False(toast.HasWindow);
+    }
+
     protected override void OnDispose()
     {
         GameCommonUtil.SendExchange = previousSend;
@@ -69,7 +85,11 @@ public sealed class InviteRedeemWindowTests : LobbyWindowTestBase
             WSNetMgr.Instance.ReceiveProtoMsg(JsonNode.Parse(new JsonObject { ["code"] = code, ["message"] = message }.ToJsonString()), ProtoMsg.S2C_invite);
             var drawn = OnScreen();
             Assert.Equal(tip, ShownTips.Text);
-            if (tip != null) Assert.Contains(tip, drawn);
+            if (tip != null)
+            {
+                Assert.Contains(tip, drawn);
+                AssertToastClearOf(window.com.child6);
+            }
             Assert.Same(window, Ctrl<InviteCodeUICtrl>("InviteCodeUICtrl")!.Window);
             Assert.False(P.isEditInviteCode);
         }

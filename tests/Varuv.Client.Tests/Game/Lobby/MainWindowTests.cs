@@ -125,6 +125,7 @@ public class MainWindowTests : LobbyWindowTestBase
     }
 
     [Theory]
+    [InlineData("games", 0)]
     [InlineData("rank", 2)]
     [InlineData("record", 4)]
     [InlineData("ticket", 0)]
@@ -134,8 +135,11 @@ public class MainWindowTests : LobbyWindowTestBase
         EnterLobby();
         Frame(0.4f);
         var com = Main.comMain!;
+        var playHighlight = com.child1.child1.GetChildAt(0);
+        Assert.True(playHighlight.visible);
         UiButton target = button switch
         {
+            "games" => com.child1.child5,
             "rank" => com.child1.child2,
             "record" => com.child1.child4,
             "ticket" => com.child0.child5,
@@ -144,6 +148,7 @@ public class MainWindowTests : LobbyWindowTestBase
         target.FireClick();
         Assert.Equal(tab, com.child1.controller0.selectedIndex);
         Assert.Equal(tab, HallMgr.Instance!.tabIndex);
+        Assert.False(playHighlight.visible);
         target.FireClick();
         Assert.Equal(1, uiMsgs.Count(m => m == "200002:" + tab));
     }

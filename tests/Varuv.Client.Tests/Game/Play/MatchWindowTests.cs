@@ -1,7 +1,9 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Lobby;
 using Varuv.Client.Game.Play;
 using Varuv.Client.Game.UiBindings.G009_Match;
+using Varuv.Engine;
 
 namespace Varuv.Client.Tests.Game.Play;
 
@@ -72,6 +74,77 @@ public class MatchWindowTests : RoomWindowTestBase
     }
 
     static string MatchTruncated(string name) => name.Length > 13 ? name[..13] + "..." : name;
+
+    static string Title(com_match c) => ((Varuv.Engine.Ui.UiTextField)c.GetChild("title")!).text;
+
+    static string FlagOf(string nation)
+    {
+        var loader = new Varuv.Engine.Ui.UiLoader();
+        MatchUI.SetCountryFlag(loader, nation);
+        return loader.url ?? "";
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void As_the_play_screen_opens_every_seat_shows_the_name_face_and_flag_of_its_robot_under_a_found_title(int roomId)
+    {
+        P.roomTicket = 5000;
+        var faces = new Dictionary<Varuv.Engine.Ui.UiLoader, int>();
+        Varuv.Client.Game.Lobby.HallServices.SetAvatar = (loader, id) => faces[loader] = id;
+        List<(string, int, string)>? seats = null;
+        string? title = null;
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.PlayUIOpen, _ =>
+        {
+            seats = Match!.seats.Select(s => (s.view.child2.text, faces[s.view.child0], s.view.child1.url ?? "")).ToList();
+            title = Title(Com);
+        });
+        Open(UICtrlMsg.MatchUIOpen, Room(roomId));
+        var game = Match!.gameData!;
+        Assert.Equal("Finding players...", Title(Com));
+        Step(5.1f);
+        Assert.Equal(game.robotDataList.Select(r => (MatchTruncated(r.Name), r.AvatarID, FlagOf(r.Nation))), seats);
+        Assert.Equal("Players found", title);
+    }
+
+    [Fact]
+    public void An_outside_login_made_in_the_lobby_puts_its_picture_on_the_lobbys_head_and_the_open_matching_window()
+    {
+        const string url = "https://127.0.0.1:4443/users_icon/pic/297.png";
+        var picture = new Texture2D(2, 2);
+        picture.SetPixel(0, 0, Color.green);
+        var bytes = picture.EncodeToPNG();
+        var previous = AvatarLoader.Fetch;
+        AvatarLoader.Fetch = u => Task.FromResult(new Varuv.Client.Framework.Net.HttpResponse { url = u, responseCode = 200, bytes = bytes });
+        try
+        {
+            P.roomTicket = 5000;
+            EnterLobby();
+            Frames(5);
+            var head = UICtrl<MainUICtrl>("MainUICtrl").Window!.comMain!.child0.child1.child0;
+            Open(UICtrlMsg.MatchUIOpen, Room(1));
+            var mine = Com.child3.child0;
+            var builtIn = AvatarLoader.GetSprite("Atlas/Avatar/1");
+            Assert.Same(builtIn, mine.texture);
+            Assert.Same(builtIn, head.texture);
+
+            // As the account picker's login does it: the profile's picture first, the login after.
+            P.facebookAvatarUrl = url;
+            P.isFaceBookLogin = true;
+            P.playerAvatarId = 0;
+            Frames(5);
+
+            foreach (var loader in new[] { mine, head })
+            {
+                Assert.NotSame(builtIn, loader.texture);
+                Assert.Equal(Color.green, loader.texture!.GetPixel(0, 0));
+            }
+        }
+        finally
+        {
+            AvatarLoader.Fetch = previous;
+        }
+    }
 
     [Theory]
     [InlineData("Maximilian Alexander", "Maximilian Al...")]

@@ -123,6 +123,34 @@ public class PlayScreenTests : PlayScreenTestBase
         Assert.Equal(Session.gameData.playerData.TotalScore.ToString(), s.view.child7.text);
     }
 
+    [Theory]
+    [InlineData("claim", 300, "-100", 200)]
+    [InlineData("daub", 300, "-25", 275)]
+    [InlineData("claim", 60, "-60", 0)]
+    // At a total of 0 a penalty changes nothing, so nothing pops up.
+    [InlineData("claim", 0, null, 0)]
+    [InlineData("daub", 0, null, 0)]
+    public void A_wrong_claim_or_daub_pops_up_its_loss_over_the_card_as_a_gain_does(string wrong, int total, string? shown, int after)
+    {
+        var game = NewGame(2, 7);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.PlayUIOpen, game);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.PlayFXUIOpen, game);
+        Frame();
+        for (var i = 0; i < 300 && !Session.isStart; i++) Frame();
+        var pop = UICtrl<PlayFXUICtrl>("PlayFXUICtrl").Window!.com!.child4;
+        Wait(1f);
+        Assert.False(pop.visible);
+        game.playerData.ChangeScore(total, false);
+        if (wrong == "claim") Tap(S.view!.child1);
+        else TapCell(Enumerable.Range(0, 25).First(i => i != 12 && !Session.calledNumbers.Contains(Session.cardNumbers[i].number)));
+        Assert.Equal(after, game.playerData.TotalScore);
+        Assert.Equal(shown != null, pop.visible);
+        if (shown == null) return;
+        Assert.Equal(shown, pop.child0.text);
+        Assert.Equal(1, pop.controller0.selectedIndex);
+        Assert.Contains(shown, DrawnTexts());
+    }
+
     [Fact]
     public void Pausing_through_the_settings_window_stops_the_clock_and_the_calls_until_it_closes()
     {

@@ -32,6 +32,10 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     int inFlight;
     int staleReplies;
     readonly HashSet<string> heldBack = new(StringComparer.Ordinal);
+    // Fields that change on a clock of their own and that nothing on the server waits for: they go with the next
+    // upload that another change causes, rather than making one every few seconds of an idle lobby.
+    static bool RidesWithNextUpload(string field) => field == PreferencesField.lastOnline_timestamp;
+    readonly Dictionary<string, object?> riding = new(StringComparer.Ordinal);
     readonly Dictionary<string, RecordFieldValue> fieldValues;
     ObjectPool<PendingWrite>? pairPool;
     C2S_preferences? uploadMessage;
@@ -96,6 +100,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         unconfirmed.Clear();
         unconfirmedVersion = 0;
         heldBack.Clear();
+        riding.Clear();
         inFlight = staleReplies = 0;
         // Through the task's own timer: asking the shared timer here could make a new one while the engine stops.
         if (flushTimer != null && EngineBase.Exists(flushTimer.timer)) flushTimer.Dispose();
@@ -144,6 +149,8 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     {
         var set = uploadMessage?.data?.set;
         if (uploadMessage == null || set == null || set.Count == 0) return;
+        foreach (var (name, value) in riding) set.TryAdd(name, value);
+        riding.Clear();
         IncrementDataVersion();
         // What the server has not confirmed goes again with this batch; a newer value of a field wins.
         foreach (var (name, value) in unconfirmed) set.TryAdd(name, value);
@@ -267,6 +274,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         // The version goes straight into the upload set: it must travel with the batch it counts.
         var value = fieldValues[field];
         if (field == PreferencesField.data_ver) SetUploadValue(field, value);
+        else if (RidesWithNextUpload(field)) riding[field] = value;
         else QueueWrite(field, value);
         var d = ValueChangeDispatcher<T>.Instance;
         // A listener that sets another field of the same type would overwrite the shared record under the

@@ -90,6 +90,23 @@ public static class AvatarLoader
     {
         if (loader == null) return;
         asked.AddOrUpdate(loader, new StrongBox<int>(avatarId));
+        Show(avatarId, loader, showDefault);
+    }
+
+    /// <summary>
+    /// Every loader still asked for the player's own picture shows it again: an outside login or a new picture
+    /// address reaches the lobby's head, the matching window and the race bar alike, not only the next ones made.
+    /// </summary>
+    public static void RefreshOwnPicture()
+    {
+        var own = new List<UiLoader>();
+        foreach (var (loader, id) in asked)
+            if (id.Value == 0 && !loader.isDisposed) own.Add(loader);
+        foreach (var loader in own) Show(0, loader, false);
+    }
+
+    static void Show(int avatarId, UiLoader loader, bool showDefault)
+    {
         if (avatarCache.TryGetValue(avatarId, out var hit) && (avatarId != 0 || IsSelfCacheCurrent()))
         {
             loader.texture = hit;
@@ -100,7 +117,8 @@ public static class AvatarLoader
         {
             if (!p.isFaceBookLogin)
             {
-                SetAvatarToLoader(1, loader, true);
+                // Asked for the own picture still: an outside login later replaces avatar 1.
+                Show(1, loader, true);
                 return;
             }
             if (string.IsNullOrWhiteSpace(p.facebookAvatarUrl))

@@ -30,6 +30,7 @@ public sealed partial class RedPacketRecordUI : BaseUI
         var list = com.RecordList;
         list.itemRenderer = Render;
         list.numItems = records.Count;
+        if (com.EmptyHint is { } hint) hint.visible = records.Count == 0;
     }
 
     protected override void OnOpened(object? arg) => UIFade.FadeIn(uiComponent, UIFade.Duration, 0);
@@ -52,6 +53,7 @@ file static class RedPacketRecordUIChildren
     {
         public UiButton CloseButton => c.child2;
         public UiList RecordList => c.child8;
+        public UiObject? EmptyHint => c.GetChild("empty");
     }
 
     extension(com_show c)

@@ -17,6 +17,9 @@ public sealed partial class RedPacketUI : BaseUI
     public const decimal CardTarget = 100m;
     const string RewardVar = "Pinduoduo Reward";
     const string BarTitle = "title";
+    // A row that cannot be cashed out says why: not reached yet, or paid already (the records' word for it).
+    const string LockedKey = "op9b4m9cb4ppo-n3", Locked = "Locked";
+    const string PaidKey = "op9b4m9ckd9712-n6", Paid = "Paid";
 
     public int group = 1;
     public readonly com_pp?[] rows = new com_pp?[RedPacketTasks.GroupSize];
@@ -83,6 +86,8 @@ public sealed partial class RedPacketUI : BaseUI
                 row.ReadyOrLocked.selectedIndex = 1;
                 row.onClick.Clear();
                 row.touchable = false;
+                if (row.LockedText is { } why)
+                    why.text = task.isCompleted ? UiPackage.strings?.Get(PaidKey) ?? Paid : UiPackage.strings?.Get(LockedKey) ?? Locked;
             }
             else
             {
@@ -138,5 +143,6 @@ file static class RedPacketUIChildren
         public UiController ReadyOrLocked => c.controller0;
         public UiController Look => c.controller1;
         public UiTextField RewardText => c.child1;
+        public UiTextField? LockedText => c.GetChild("locked") as UiTextField;
     }
 }

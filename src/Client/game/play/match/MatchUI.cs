@@ -33,6 +33,9 @@ public sealed partial class MatchUI : BaseUI
     public const int NameLength = 13;
     const int FirstGuide = 1;
     const int SecondMatchGuide = 12;
+    /// <summary>The title's text once every seat shows its player (the strings file's key, and its English text).</summary>
+    public const string PlayersFoundKey = "pa8jqpdl901an-n13_md99";
+    public const string PlayersFound = "Players found";
     const string FlagFolder = "Atlas/flag/";
     const string DefaultFlag = "US";
 
@@ -229,6 +232,8 @@ public sealed partial class MatchUI : BaseUI
             HallServices.SetAvatar(seat.view.Avatar, seat.robot.AvatarID);
             SetRobotName(seat.view.NameText, seat.robot.Name);
             SetCountryFlag(seat.view.FlagLoader, seat.robot.Nation);
+            if (seats.TrueForAll(static s => s.settled) && com?.Title is { } title)
+                title.text = UiPackage.strings?.Get(PlayersFoundKey) ?? PlayersFound;
             return;
         }
         ShowRandomFace(seat);
@@ -334,6 +339,7 @@ file static class MatchUIChildren
     extension(com_match c)
     {
         public UiController DuelOrCrowd => c.controller0;
+        public UiTextField? Title => c.GetChild("title") as UiTextField;
         public com_player Me => c.child3;
         public com_player Rival => c.child4;
         public com_roomInfo Room => c.child5;
