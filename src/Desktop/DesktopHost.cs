@@ -355,6 +355,13 @@ public sealed class DesktopHost : IScriptHost
     void IScriptHost.Screenshot(string path) => pendingScreenshots.Add(path);
     void IScriptHost.Quit() => scriptQuit = true;
 
+    void IScriptHost.MeasureFramesFromHere()
+    {
+        if (stats == null) return;
+        stats.MeasureFromHere();
+        EngineLog.Info($"[DesktopHost]Frame statistics measured from frame {Frame + 1}, {GameStartup.LaunchMs():F0} ms after launch");
+    }
+
     void IScriptHost.Fail(string message)
     {
         EngineLog.Error(message);
