@@ -16,7 +16,7 @@ public sealed class FrameStats : IFramePhaseProbe
     readonly long[] bytes;
     readonly double[] cpu;
     readonly int[] gcAtStart = new int[3];
-    int[]? gcMeasured;
+    readonly int[] gcMeasured = new int[3];
     long frames;
     long measureFrom = -1;
     FramePhase phase;
@@ -45,7 +45,8 @@ public sealed class FrameStats : IFramePhaseProbe
     public void MeasureFromHere()
     {
         measureFrom = frames;
-        gcMeasured = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+        // Filled in place: the call comes inside the first measured frame.
+        for (var g = 0; g < 3; g++) gcMeasured[g] = GC.CollectionCount(g);
     }
 
     /// <summary>Whether <see cref="MeasureFromHere"/> set where the measured frames start.</summary>
@@ -160,7 +161,7 @@ public sealed class FrameStats : IFramePhaseProbe
         }
         var gc = new StringBuilder("[FrameStats]collections during the run:");
         for (var g = 0; g < 3; g++) gc.Append(inv, $" gen{g} {GC.CollectionCount(g) - gcAtStart[g]}");
-        if (gcMeasured != null)
+        if (StartMarked)
         {
             gc.Append(", in the measured frames:");
             for (var g = 0; g < 3; g++) gc.Append(inv, $" gen{g} {GC.CollectionCount(g) - gcMeasured[g]}");

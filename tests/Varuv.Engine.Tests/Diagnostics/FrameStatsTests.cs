@@ -118,7 +118,7 @@ public class FrameStatsTests : EngineTestBase
     }
 
     [Fact]
-    public void A_start_marked_inside_a_frame_measures_that_frame()
+    public void A_start_marked_inside_a_frame_measures_that_frame_and_costs_it_nothing()
     {
         var stats = new FrameStats(capacity: 8);
         for (var i = 0; i < 5; i++)
@@ -127,6 +127,7 @@ public class FrameStatsTests : EngineTestBase
             if (i == 3) stats.MeasureFromHere();
             stats.EndFrame();
         }
+        Assert.Equal(0, stats.BytesOf(1, FramePhase.Update));
         Assert.StartsWith("[FrameStats]2 frames measured (3 warm-up left out)", stats.Report(warmUp: 60)[0]);
         Assert.False(new FrameStats(capacity: 8).StartMarked);
     }
