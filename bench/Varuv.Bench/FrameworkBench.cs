@@ -22,7 +22,6 @@ public class FrameworkBench
     const int HandOffCount = 10_000;
 
     string dataDir = "";
-    string bundleJson = "";
     int heard;
     Thread? worker;
     readonly SemaphoreSlim go = new(0);
@@ -122,15 +121,15 @@ public class FrameworkBench
         return heard;
     }
 
-    [GlobalSetup(Targets = [nameof(ConfigBundleThroughTables), nameof(PlainJsonParse)])]
+    [GlobalSetup(Targets = [nameof(ConfigBundleThroughTables), nameof(PlainReadParseAndIndex)])]
     public void SetupConfig()
     {
         StartEngine();
-        bundleJson = MakeBundle(1 << 20);
         var dir = Path.Combine(dataDir, "assets", "Data", "Config");
         Directory.CreateDirectory(dir);
+        bundlePath = Path.Combine(dir, "Client_" + Hash + ".bytes");
         // Plain text on both sides, so the ratio measures parsing and indexing, not the cipher.
-        File.WriteAllText(Path.Combine(dir, "Client_" + Hash + ".bytes"), bundleJson);
+        File.WriteAllText(bundlePath, MakeBundle(1 << 20));
         JsonEncryptUtil.ChannelDecrypt = static (_, text, _) => text;
         FrameworkConst.ConfigInternalVersion = FrameworkConst.ConfigLocalHash = FrameworkConst.ConfigServerHash = Hash;
         tableA = RowsA.Instance;
@@ -138,6 +137,7 @@ public class FrameworkBench
         ConfigMgr.Instance.RegisterConfig("A", tableA);
         ConfigMgr.Instance.RegisterConfig("B", tableB);
         ConfigBundleThroughTables();
+        PlainReadParseAndIndex();
     }
 
     static string MakeBundle(int size)
@@ -165,14 +165,18 @@ public class FrameworkBench
 
     RowsA tableA = null!;
     RowsB tableB = null!;
+    string bundlePath = "";
+    PlainTable[] plainTables = [];
 
-    /// <summary>The bundle read, parsed into both tables and indexed by id and key. The last run's rows are let go
-    /// first, as the plain parse lets its result go, so both measure the same garbage.</summary>
-    [Benchmark(Baseline = true)]
+    /// <summary>The bundle file read, parsed into both tables and indexed by id and key. The last run's rows are let
+    /// go first, as the plain baseline lets its last result go, so both measure the same garbage; and the resource
+    /// cache is emptied, which would otherwise hand every run after the first the file's text read and decoded.</summary>
+    [Benchmark]
     public int ConfigBundleThroughTables()
     {
         tableA.Dispose();
         tableB.Dispose();
+        ResourcesStore.UnloadUnusedAssets();
         ConfigMgr.Instance.ParseClientConfig();
         return tableA.GetCount() + tableB.GetCount();
     }
@@ -182,12 +186,36 @@ public class FrameworkBench
         public Dictionary<string, List<RowVO>> value = new();
     }
 
-    /// <summary>The same text read into the same row lists by the JSON reader alone.</summary>
-    [Benchmark]
-    public int PlainJsonParse()
+    sealed record PlainTable(List<RowVO> Rows, Dictionary<int, RowVO> Ids, Dictionary<string, RowVO> Keys);
+
+    /// <summary>
+    /// The same work done plainly: the file's bytes read, the whole bundle parsed by the JSON reader into the same row
+    /// lists, and each table's rows numbered and indexed by id and key, kept until the next run.
+    /// </summary>
+    [Benchmark(Baseline = true)]
+    public int PlainReadParseAndIndex()
     {
-        var b = JsonSerializer.Deserialize<Bundle>(bundleJson, SerializeUtil.CompactSettings)!;
-        return b.value["A"].Count + b.value["B"].Count;
+        plainTables = [];
+        var b = JsonSerializer.Deserialize<Bundle>(File.ReadAllBytes(bundlePath), SerializeUtil.CompactSettings)!;
+        var tables = new PlainTable[b.value.Count];
+        var t = 0;
+        var count = 0;
+        foreach (var rows in b.value.Values)
+        {
+            var ids = new Dictionary<int, RowVO>(rows.Count);
+            var keys = new Dictionary<string, RowVO>(rows.Count, StringComparer.Ordinal);
+            for (var i = 0; i < rows.Count; i++)
+            {
+                var row = rows[i];
+                row.index = i;
+                ids[row.id] = row;
+                if (row.key != null) keys[row.key] = row;
+            }
+            tables[t++] = new PlainTable(rows, ids, keys);
+            count += rows.Count;
+        }
+        plainTables = tables;
+        return count;
     }
 
     [GlobalCleanup]

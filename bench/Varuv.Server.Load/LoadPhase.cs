@@ -3,36 +3,76 @@ using System.Diagnostics;
 
 namespace Varuv.Server.Load;
 
-/// <summary>One server's share of the run: its clients joining in a ramp, every reply timed, the clients' process's GC and thread pool watched.</summary>
+/// <summary>
+/// One server's share of a round: its clients joining in a ramp, then the steady part, a fixed time from the moment
+/// the last client is in (connected and logged in, or failed); every reply timed, the clients' process's GC and
+/// thread pool watched, its collections in the steady part counted apart.
+/// </summary>
 public sealed class LoadPhase
 {
     /// <summary>One client's run: where it is (for the error report) and its timed calls.</summary>
     public sealed class ClientRun(LoadPhase phase)
     {
+        bool counted;
+
         public string Stage { get; set; } = "connect";
 
         public async Task<T> Timed<T>(string kind, Func<Task<T>> call)
         {
             long start = Stopwatch.GetTimestamp();
+            var at = phase.clock.Elapsed.TotalMilliseconds;
             var result = await call();
-            phase.Latencies.Add((phase.clock.Elapsed.TotalMilliseconds, Stopwatch.GetElapsedTime(start).TotalMilliseconds, kind));
+            phase.Latencies.Add((at, Stopwatch.GetElapsedTime(start).TotalMilliseconds, kind));
             return result;
+        }
+
+        /// <summary>The client is in (its set-up done, or failed); the last one in starts the steady part.</summary>
+        public void In()
+        {
+            if (counted) return;
+            counted = true;
+            phase.OneIn();
         }
     }
 
-    readonly Stopwatch clock = new();
-    TimeSpan runFor;
-    long errors, held;
+    /// <summary>The clients' process's collections over a stretch of the run.</summary>
+    public sealed class ClientCollections
+    {
+        readonly TimeSpan pausedBefore = GC.GetTotalPauseDuration();
+        readonly int[] before = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
 
-    /// <summary>(ms since the start, reply ms, kind): the run's second half is the steady state, once every client is in.</summary>
+        public TimeSpan Paused { get; private set; }
+        public int[] Counts { get; } = new int[3];
+
+        public void Close()
+        {
+            Paused = GC.GetTotalPauseDuration() - pausedBefore;
+            for (var g = 0; g < 3; g++) Counts[g] = GC.CollectionCount(g) - before[g];
+        }
+
+        public override string ToString() => $"gen0 {Counts[0]} gen1 {Counts[1]} gen2 {Counts[2]}, paused {Paused.TotalMilliseconds:F0} ms";
+    }
+
+    readonly Stopwatch clock = new();
+    readonly TaskCompletionSource allIn = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    TimeSpan runFor;
+    long errors, held, joined;
+    volatile bool running = true;
+
+    /// <summary>(ms since the start when the call began, reply ms, kind).</summary>
     public ConcurrentBag<(double At, double Ms, string Kind)> Latencies { get; } = new();
     public ConcurrentDictionary<string, int> ErrorKinds { get; } = new();
     public long Errors => errors;
     public long Held => held;
     public int Clients { get; private set; }
+    /// <summary>When the last client was in, ms since the start: the steady part begins.</summary>
+    public double SteadyFromMs { get; private set; }
+    public double SteadyToMs => SteadyFromMs + runFor.TotalMilliseconds;
     public TimeSpan Wall { get; private set; }
     public TimeSpan GcPauses { get; private set; }
     public int[] Collections { get; } = new int[3];
+    /// <summary>The clients' process's own collections in the steady part (the server's are its process's report).</summary>
+    public ClientCollections? SteadyCollections { get; private set; }
     public long PeakHeap { get; private set; }
     public long PeakQueue { get; private set; }
     public long PeakThreads { get; private set; }
@@ -40,14 +80,25 @@ public sealed class LoadPhase
     public TimeSpan LongestPause { get; private set; }
     /// <summary>Bytes the clients' process allocated during the phase.</summary>
     public long Allocated { get; private set; }
-    public bool Running => clock.Elapsed < runFor;
+    /// <summary>Clients loop until the steady part has run its time.</summary>
+    public bool Running => running;
 
-    /// <param name="client">Runs one client until <see cref="Running"/> ends; true when its connection was still held.</param>
-    /// <param name="atHalf">runs when the steady half begins</param>
-    public async Task RunAsync(int clients, int ramp, TimeSpan duration, Func<Task> atHalf, Func<int, ClientRun, Task<bool>> client)
+    /// <summary>Whether a reply begun at <paramref name="at"/> ms belongs to the steady part.</summary>
+    public bool InSteady(double at) => SteadyFromMs > 0 && at >= SteadyFromMs && at < SteadyToMs;
+
+    void OneIn()
+    {
+        if (Interlocked.Increment(ref joined) == Clients) allIn.TrySetResult();
+    }
+
+    /// <param name="steadyFor">how long the steady part runs, from the moment the last client is in</param>
+    /// <param name="atSteady">runs when the steady part begins</param>
+    /// <param name="atSteadyEnd">runs when it ends, before the clients stop</param>
+    /// <param name="client">Runs one client until <see cref="Running"/> ends, calling <see cref="ClientRun.In"/> once it is in; true when its connection was still held.</param>
+    public async Task RunAsync(int clients, int ramp, TimeSpan steadyFor, Func<Task> atSteady, Func<Task> atSteadyEnd, Func<int, ClientRun, Task<bool>> client)
     {
         Clients = clients;
-        runFor = duration;
+        runFor = steadyFor;
         var pausesBefore = GC.GetTotalPauseDuration();
         var allocatedBefore = GC.GetTotalAllocatedBytes();
         var gcBefore = new int[3];
@@ -68,7 +119,17 @@ public sealed class LoadPhase
             }
         });
         clock.Start();
-        var half = Task.Delay(duration / 2).ContinueWith(_ => atHalf()).Unwrap();
+        var steady = allIn.Task.ContinueWith(async _ =>
+        {
+            SteadyFromMs = clock.Elapsed.TotalMilliseconds;
+            SteadyCollections = new ClientCollections();
+            await atSteady();
+            var left = SteadyToMs - clock.Elapsed.TotalMilliseconds;
+            if (left > 0) await Task.Delay(TimeSpan.FromMilliseconds(left));
+            SteadyCollections.Close();
+            await atSteadyEnd();
+            running = false;
+        }, TaskScheduler.Default).Unwrap();
         var tasks = new List<Task>();
         for (int n = 0; n < clients; n++)
         {
@@ -76,7 +137,7 @@ public sealed class LoadPhase
             if (n % ramp == ramp - 1) await Task.Delay(50); // a ramp, not a stampede on the accept queue
         }
         await Task.WhenAll(tasks);
-        await half;
+        await steady;
         Wall = clock.Elapsed;
         GcPauses = GC.GetTotalPauseDuration() - pausesBefore;
         Allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
@@ -96,6 +157,11 @@ public sealed class LoadPhase
         {
             Interlocked.Increment(ref errors);
             ErrorKinds.AddOrUpdate(run.Stage + ": " + ex.GetType().Name + ": " + ex.Message, 1, (_, v) => v + 1);
+        }
+        finally
+        {
+            // A client that failed in its set-up is in as far as the steady part's start goes.
+            run.In();
         }
     }
 }

@@ -2,8 +2,9 @@ namespace Varuv.Server.Load;
 
 /// <summary>
 /// The server side of a run, in its own process: starts the game server or the echo, says "ready PORT FINGERPRINT"
-/// and then answers the driver's lines on standard input: "start" (the clients begin), "half" (the steady half
-/// begins), "report REPLIES SECOND-HALF-REPLIES" (prints this process's figures, then stops).
+/// and then answers the driver's lines on standard input: "start" (the clients begin), "steady" (the last client is
+/// in: the steady part begins), "end" (the steady part ends, before the clients stop), "report REPLIES
+/// STEADY-REPLIES" (prints this process's figures, then stops).
 /// </summary>
 public static class ServeMode
 {
@@ -18,12 +19,12 @@ public static class ServeMode
     }
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA2000", Justification = "Both servers are disposed in the finally block.")]
-    /// <param name="collectAtHalf">
-    /// when the steady half begins, every client in, the process collects gen0 and gen1 at once, so the game server
+    /// <param name="collectAtSteady">
+    /// when the steady part begins, every client in, the process collects gen0 and gen1 at once, so the game server
     /// and the echo each mark and copy all of their connections' state once at the same point of a run: the pause
     /// the framework's own share costs, beside the game server's (the echo otherwise never collects in a run)
     /// </param>
-    public static async Task<int> RunAsync(string kind, bool allocationTypes, bool collectAtHalf)
+    public static async Task<int> RunAsync(string kind, bool allocationTypes, bool collectAtSteady)
     {
         using var watch = new GcWatch(allocationTypes);
         long serverLines = 0;
@@ -45,8 +46,9 @@ public static class ServeMode
                 Console.WriteLine($"ready {echo.Port} {echo.CertificateFingerprint}");
             }
 
-            Mark? start = null, half = null;
+            Mark? start = null, steady = null, steadyEnd = null;
             long peakHeap = 0, peakQueue = 0, peakThreads = 0;
+            List<KeyValuePair<string, long>>? steadyTypes = null;
             using var sampling = new CancellationTokenSource();
             var sampler = Task.Run(async () =>
             {
@@ -70,22 +72,26 @@ public static class ServeMode
                         start = new Mark();
                         peakHeap = peakQueue = peakThreads = 0;
                         break;
-                    case "half":
-                        half = new Mark { CollectionsSeen = watch.Snapshot().Count };
+                    case "steady":
+                        steady = new Mark { CollectionsSeen = watch.Snapshot().Count };
                         watch.TakeAllocationTypes();
-                        if (collectAtHalf)
+                        if (collectAtSteady)
                             GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
+                        break;
+                    case "end":
+                        steadyEnd = new Mark { CollectionsSeen = watch.Snapshot().Count };
+                        steadyTypes = watch.TakeAllocationTypes();
                         break;
                     case "report" when words.Length == 3 && start is not null:
                         var end = new Mark();
                         await sampling.CancelAsync();
                         await sampler;
-                        Report(kind, watch, start, half ?? end, end, long.Parse(words[1]), long.Parse(words[2]), peakHeap, peakThreads, peakQueue);
+                        Report(kind, watch, start, steady ?? end, steadyEnd ?? end, end, long.Parse(words[1]), long.Parse(words[2]), peakHeap, peakThreads, peakQueue);
                         if (allocationTypes)
                         {
-                            var types = watch.TakeAllocationTypes();
+                            var types = steadyTypes ?? watch.TakeAllocationTypes();
                             long total = Math.Max(1, types.Sum(t => t.Value));
-                            Console.WriteLine("second half's allocation by type (sampled):");
+                            Console.WriteLine("the steady part's allocation by type (sampled):");
                             foreach (var (type, bytes) in types.Take(20))
                                 Console.WriteLine($"  {100.0 * bytes / total,5:F1} %  {type}");
                         }
@@ -108,11 +114,11 @@ public static class ServeMode
         }
     }
 
-    static void Report(string kind, GcWatch watch, Mark start, Mark half, Mark end, long replies, long secondHalfReplies,
+    static void Report(string kind, GcWatch watch, Mark start, Mark steady, Mark steadyEnd, Mark end, long replies, long steadyReplies,
         long peakHeap, long peakThreads, long peakQueue)
     {
         var seen = watch.Snapshot();
-        var secondHalf = seen.Skip(half.CollectionsSeen).ToList();
+        var inSteady = seen.Take(steadyEnd.CollectionsSeen).Skip(steady.CollectionsSeen).ToList();
         static double Longest(List<GcWatch.Collection> of) => of.Count == 0 ? 0 : of.Max(c => c.PauseMs);
         // The collector's settings as the runtime took them (environment and project file together).
         var config = GC.GetConfigurationVariables();
@@ -120,13 +126,14 @@ public static class ServeMode
         Console.WriteLine($"collector {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")}, heaps {Setting("HeapCount")}, concurrent {Setting("ConcurrentGCEnabled")}, " +
             $"adaptation {Setting("GCDynamicAdaptationMode")}, gen0 size {Setting("GCgen0size")}, latency mode {System.Runtime.GCSettings.LatencyMode}; " +
             $"peak heap {peakHeap / (1024 * 1024)} MB, thread pool up to {peakThreads} threads, {peakQueue} queued");
-        Console.WriteLine($"GC pauses {(end.Paused - start.Paused).TotalMilliseconds:F0} ms in the run, {(end.Paused - half.Paused).TotalMilliseconds:F0} ms in the second half; " +
-            $"collections gen0 {end.Counts[0] - start.Counts[0]} gen1 {end.Counts[1] - start.Counts[1]} gen2 {end.Counts[2] - start.Counts[2]}; " +
-            $"longest pause {Longest(seen):F1} ms, {Longest(secondHalf):F1} ms in the second half; over 50 ms: {seen.Count(c => c.PauseMs > 50)}");
+        Console.WriteLine($"GC pauses {(end.Paused - start.Paused).TotalMilliseconds:F0} ms in the run, {(steadyEnd.Paused - steady.Paused).TotalMilliseconds:F0} ms in the steady part; " +
+            $"collections gen0 {end.Counts[0] - start.Counts[0]} gen1 {end.Counts[1] - start.Counts[1]} gen2 {end.Counts[2] - start.Counts[2]}, " +
+            $"in the steady part gen0 {steadyEnd.Counts[0] - steady.Counts[0]} gen1 {steadyEnd.Counts[1] - steady.Counts[1]} gen2 {steadyEnd.Counts[2] - steady.Counts[2]}; " +
+            $"longest pause {Longest(seen):F1} ms, {Longest(inSteady):F1} ms in the steady part; over 50 ms: {seen.Count(c => c.PauseMs > 50)}");
         foreach (var c in seen.OrderByDescending(c => c.PauseMs).Take(3))
             Console.WriteLine("  " + c);
-        long all = end.Allocated - start.Allocated, steady = end.Allocated - half.Allocated;
+        long all = end.Allocated - start.Allocated, inPart = steadyEnd.Allocated - steady.Allocated;
         Console.WriteLine($"allocated {all / (1024 * 1024)} MB in the {kind} server's process: {(replies == 0 ? 0 : all / (double)replies):F0} B a reply over the run (handshakes and logins included), " +
-            $"{(secondHalfReplies == 0 ? 0 : steady / (double)secondHalfReplies):F0} B a reply in the second half");
+            $"{(steadyReplies == 0 ? 0 : inPart / (double)steadyReplies):F0} B a reply in the steady part");
     }
 }

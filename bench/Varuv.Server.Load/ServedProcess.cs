@@ -22,8 +22,8 @@ public sealed class ServedProcess : IAsyncDisposable
     public string Fingerprint { get; }
 
     /// <param name="environment">NAME=VALUE settings for the server's runtime only (collector settings side by side)</param>
-    /// <param name="collectAtHalf">the server collects gen0 and gen1 when the steady half begins (see <see cref="ServeMode"/>)</param>
-    public static async Task<ServedProcess> StartAsync(string kind, IEnumerable<string> environment, bool allocationTypes, bool collectAtHalf)
+    /// <param name="collectAtSteady">the server collects gen0 and gen1 when the steady part begins (see <see cref="ServeMode"/>)</param>
+    public static async Task<ServedProcess> StartAsync(string kind, IEnumerable<string> environment, bool allocationTypes, bool collectAtSteady)
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this program");
         var start = new ProcessStartInfo(self)
@@ -37,7 +37,7 @@ public sealed class ServedProcess : IAsyncDisposable
         start.ArgumentList.Add("--serve");
         start.ArgumentList.Add(kind);
         if (allocationTypes) start.ArgumentList.Add("--allocation-types");
-        if (collectAtHalf) start.ArgumentList.Add("--collect-at-half");
+        if (collectAtSteady) start.ArgumentList.Add("--collect-at-steady");
         foreach (var setting in environment)
         {
             var eq = setting.IndexOf('=');
@@ -67,9 +67,9 @@ public sealed class ServedProcess : IAsyncDisposable
     }
 
     /// <summary>Asks for the server process's figures (it stops after them) and returns its lines.</summary>
-    public async Task<List<string>> ReportAsync(long replies, long secondHalfReplies)
+    public async Task<List<string>> ReportAsync(long replies, long steadyReplies)
     {
-        await SendAsync($"report {replies} {secondHalfReplies}");
+        await SendAsync($"report {replies} {steadyReplies}");
         var lines = new List<string>();
         while (await process.StandardOutput.ReadLineAsync().WaitAsync(StartWait) is { } line && line != ServeMode.EndOfReport)
             lines.Add(line);

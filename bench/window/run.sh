@@ -2,6 +2,8 @@
 # Runs the Release game once under a private Xvfb with a script of this folder and --frame-stats, in a fresh data
 # folder with the local server on a free loopback port, and prints the launch and frame-statistics lines.
 #   bench/window/run.sh lobby|play|launch [more game arguments]   (VARUV_EXE=path runs another build)
+# The lobby and play scripts start the measured frames with their {"frameStats": "start"} line, at a point of the
+# game (7.5 s after the lobby is shown; 8 s into the match), so a slower frame rate measures the same part of it.
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 root=$(cd "$here/../.." && pwd)
@@ -19,4 +21,4 @@ xvfb=$!
 trap 'kill $xvfb 2>/dev/null; rm -rf "$data"' EXIT
 while [ ! -s "$data/display" ]; do sleep 0.1; done
 DISPLAY=":$(head -n1 "$data/display")" "$exe" --data "$data" --script "$script" --frame-stats "$@" 2>&1 |
-    grep -E '\[FrameStats\]|Boot screen shown|First frame|Lobby shown|Ran [0-9]+ frames' || true
+    grep -E '\[FrameStats\]|Boot screen shown|First frame|Lobby shown|Frame statistics measured from|Ran [0-9]+ frames' || true

@@ -40,6 +40,7 @@ public sealed class DesktopHost : IScriptHost
     readonly Stopwatch scriptClock = new();
     RaylibDrawContext? draw;
     FrameStats? stats;
+    (int Frame, DateTime At)? statsFrom;
     UndrawnFrameContext? undrawn;
     ManualClock? fixedClock;
     bool scriptQuit;
@@ -237,6 +238,8 @@ public sealed class DesktopHost : IScriptHost
         if (stats != null)
         {
             EngineRuntime.PhaseProbe = null;
+            if (statsFrom is var (from, at))
+                EngineLog.Info($"[DesktopHost]Frame statistics measured from frame {from}, {(at - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds:F0} ms after launch");
             foreach (var line in stats.Report(options.FrameStatsWarmUp)) EngineLog.Info(line);
         }
     }
@@ -356,6 +359,14 @@ public sealed class DesktopHost : IScriptHost
     void IScriptHost.Key(Key key) => Input.FeedKey(key);
     void IScriptHost.Screenshot(string path) => pendingScreenshots.Add(path);
     void IScriptHost.Quit() => scriptQuit = true;
+
+    // Noted here and logged with the report: a log line now would allocate in the first measured frame.
+    void IScriptHost.MeasureFramesFromHere()
+    {
+        if (stats == null) return;
+        stats.MeasureFromHere();
+        statsFrom = (Frame + 1, DateTime.UtcNow);
+    }
 
     void IScriptHost.Fail(string message)
     {

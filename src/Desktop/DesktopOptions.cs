@@ -16,7 +16,8 @@ public sealed record DesktopOptions
     public string? Script { get; init; }
     public bool DebugConsole { get; init; }
     public bool FrameStats { get; init; }
-    /// <summary>Frames at the start of the run the frame statistics leave out (launch and login).</summary>
+    /// <summary>Frames at the start of the run the frame statistics leave out (launch and login), unless the script's
+    /// <c>{"frameStats": "start"}</c> line marks where they start.</summary>
     public int FrameStatsWarmUp { get; init; } = 60;
     public bool FixedStep { get; init; }
 

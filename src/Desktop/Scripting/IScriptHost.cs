@@ -21,6 +21,8 @@ public interface IScriptHost
     /// <summary>Writes the frame about to be drawn, once it is drawn, to <paramref name="path"/>.</summary>
     void Screenshot(string path);
     void Quit();
+    /// <summary>Under --frame-stats, the frame statistics leave out every frame before this one.</summary>
+    void MeasureFramesFromHere() { }
 
     /// <summary>Stops the run as failed, with the reason in the log.</summary>
     void Fail(string message)

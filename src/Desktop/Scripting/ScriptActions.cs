@@ -38,7 +38,7 @@ public sealed class ScriptActions
         optionParsers[key] = parser;
     }
 
-    /// <summary>The standard actions: frames, seconds, pointer actions, key, text, screenshot, text dump, rewarded video, purchases, signals, rooms, the play screen's taps and waits, quit.</summary>
+    /// <summary>The standard actions: frames, seconds, pointer actions, key, text, screenshot, text dump, rewarded video, purchases, signals, rooms, the play screen's taps and waits, the frame statistics' start, quit.</summary>
     public static ScriptActions CreateDefault(float designScale)
     {
         var a = new ScriptActions(designScale);
@@ -86,6 +86,9 @@ public sealed class ScriptActions
             : throw new ScriptFormatException($"\"useProp\" takes the slot 0 or 1, got {Show(v)}"));
         a.RegisterWithOptions("untilPlay", ReadUntilPlay);
         a.RegisterWithOptions("guideThrough", o => new GuideThroughStep(ReadCount(o["guideThrough"], "guideThrough"), ReadTimeout(o["timeout"], "timeout")));
+        a.Register("frameStats", v => v is JsonValue f && f.TryGetValue(out string? what) && what == "start"
+            ? new FrameStatsStartStep()
+            : throw new ScriptFormatException($"\"frameStats\" takes \"start\", got {Show(v)}"));
         a.Register("quit", v => v is JsonValue q && q.TryGetValue(out bool b) && b
             ? new QuitStep()
             : throw new ScriptFormatException("\"quit\" takes true"));

@@ -16,7 +16,9 @@ public sealed class FrameStats : IFramePhaseProbe
     readonly long[] bytes;
     readonly double[] cpu;
     readonly int[] gcAtStart = new int[3];
+    readonly int[] gcMeasured = new int[3];
     long frames;
+    long measureFrom = -1;
     FramePhase phase;
     long markBytes;
     double markCpu;
@@ -34,6 +36,21 @@ public sealed class FrameStats : IFramePhaseProbe
     public int Capacity { get; }
     /// <summary>Frames closed so far (rows kept: at most <see cref="Capacity"/>).</summary>
     public long Frames => frames;
+
+    /// <summary>
+    /// Makes the frame now open (or the next one, between frames) the first the report measures: the warm-up ends at
+    /// a point of the run (a script's line) rather than after a count of frames, which covers a different part of
+    /// the game when the frame rate drops. A later call moves the start again.
+    /// </summary>
+    public void MeasureFromHere()
+    {
+        measureFrom = frames;
+        // Filled in place: the call comes inside the first measured frame.
+        for (var g = 0; g < 3; g++) gcMeasured[g] = GC.CollectionCount(g);
+    }
+
+    /// <summary>Whether <see cref="MeasureFromHere"/> set where the measured frames start.</summary>
+    public bool StartMarked => measureFrom >= 0;
 
     public void BeginFrame()
     {
@@ -96,13 +113,16 @@ public sealed class FrameStats : IFramePhaseProbe
 
     /// <summary>
     /// Lines for the log: per phase and in all, bytes and CPU milliseconds per frame as p50 / p99 / max and mean,
-    /// over the kept frames less the first <paramref name="warmUp"/> of the run; then the collections of each generation.
+    /// over the kept frames less the warm-up: the frames before <see cref="MeasureFromHere"/> when it was called, else
+    /// the first <paramref name="warmUp"/> of the run; then the collections of each generation, over the run and, with
+    /// a marked start, over the measured frames.
     /// </summary>
     public IReadOnlyList<string> Report(int warmUp = 60)
     {
         var kept = (int)Math.Min(frames, Capacity);
         var first = frames - kept;
-        var skip = (int)Math.Max(0, Math.Min(kept, warmUp - first));
+        var warmUpEnd = StartMarked ? measureFrom : warmUp;
+        var skip = (int)Math.Max(0, Math.Min(kept, warmUpEnd - first));
         var n = kept - skip;
         var lines = new List<string>();
         var inv = CultureInfo.InvariantCulture;
@@ -141,6 +161,11 @@ public sealed class FrameStats : IFramePhaseProbe
         }
         var gc = new StringBuilder("[FrameStats]collections during the run:");
         for (var g = 0; g < 3; g++) gc.Append(inv, $" gen{g} {GC.CollectionCount(g) - gcAtStart[g]}");
+        if (StartMarked)
+        {
+            gc.Append(", in the measured frames:");
+            for (var g = 0; g < 3; g++) gc.Append(inv, $" gen{g} {GC.CollectionCount(g) - gcMeasured[g]}");
+        }
         lines.Add(gc.ToString());
         return lines;
     }

@@ -28,6 +28,7 @@ public sealed class ScriptActionsTests
         { """{"idle": 20, "view": "MainUI"}""", "idle 20 MainUI" },
         { """{"untilLog": "is paid", "timeout": 30}""", "untilLog is paid 30" },
         { """{"signal": "KILL"}""", "signal KILL" },
+        { """{"frameStats": "start"}""", "frameStats start" },
     };
 
     [Theory]
@@ -58,6 +59,8 @@ public sealed class ScriptActionsTests
     [InlineData("""{"quit": false}""", "\"quit\" takes true")]
     [InlineData("""{"signal": "HUP"}""", "\"signal\" takes \"TERM\" or \"KILL\"")]
     [InlineData("""{"signal": 9}""", "\"signal\" takes \"TERM\" or \"KILL\"")]
+    [InlineData("""{"frameStats": "stop"}""", "\"frameStats\" takes \"start\"")]
+    [InlineData("""{"frameStats": true}""", "\"frameStats\" takes \"start\"")]
     [InlineData("""{"uiMsg": 0}""", "\"uiMsg\" takes a message id above 0")]
     [InlineData("""{"uiMsg": 130041, "args": 1}""", "\"uiMsg\" takes")]
     [InlineData("""{"uiMsg": 130041, "arg": -1}""", "\"arg\" takes a whole number")]
@@ -102,6 +105,7 @@ public sealed class ScriptActionsTests
         ScreenshotStep s => $"screenshot {s.Path}",
         DumpTextsStep d => $"dumpTexts {d.Path}",
         QuitStep => "quit",
+        FrameStatsStartStep => "frameStats start",
         SignalStep s => $"signal {s.Signal}",
         UntilFileStep f => $"untilFile {f.Path} {f.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
         UntilLogStep l => $"untilLog {l.Text} {l.TimeoutSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}",

@@ -87,4 +87,48 @@ public class FrameStatsTests : EngineTestBase
         Assert.Contains(report, l => l.StartsWith("[FrameStats]ui     bytes p50 0 p99 5") && l.Contains("(1 frames allocated)"));
         Assert.StartsWith("[FrameStats]collections during the run: gen0 ", report[^1]);
     }
+
+    [Theory]
+    // capacity, frames run, the frame the start is marked in, measured, left out, measured frames that allocated
+    [InlineData(8, 12, 8, 4, 8, 1)]
+    [InlineData(8, 12, 0, 8, 4, 0)] // the marked start wrapped away: every kept row is measured
+    [InlineData(4, 10, 2, 4, 6, 0)]
+    [InlineData(16, 6, 6, 0, 6, 0)] // marked between the last frame and the report
+    public void A_marked_start_sets_the_warm_up_whatever_count_of_frames_was_given(int capacity, int run, int markIn, int measured, int leftOut, int allocating)
+    {
+        var stats = new FrameStats(capacity);
+        for (var i = 0; i <= run; i++)
+        {
+            if (i == markIn) stats.MeasureFromHere();
+            if (i == run) break;
+            stats.BeginFrame();
+            // The marked frame's own allocation is measured; the frame before it is not.
+            if (i == markIn || i == markIn - 1) kept = new byte[5000];
+            stats.EndFrame();
+        }
+        Assert.True(stats.StartMarked);
+        foreach (var warmUp in new[] { 0, 60, 1000 })
+        {
+            var report = stats.Report(warmUp);
+            Assert.StartsWith($"[FrameStats]{measured} frames measured ({leftOut} warm-up left out)", report[0]);
+            Assert.Contains(", in the measured frames: gen0 ", report[^1]);
+            if (measured > 0)
+                Assert.Contains(report, l => l.StartsWith("[FrameStats]update bytes") && l.Contains($"({allocating} frames allocated)"));
+        }
+    }
+
+    [Fact]
+    public void A_start_marked_inside_a_frame_measures_that_frame_and_costs_it_nothing()
+    {
+        var stats = new FrameStats(capacity: 8);
+        for (var i = 0; i < 5; i++)
+        {
+            stats.BeginFrame();
+            if (i == 3) stats.MeasureFromHere();
+            stats.EndFrame();
+        }
+        Assert.Equal(0, stats.BytesOf(1, FramePhase.Update));
+        Assert.StartsWith("[FrameStats]2 frames measured (3 warm-up left out)", stats.Report(warmUp: 60)[0]);
+        Assert.False(new FrameStats(capacity: 8).StartMarked);
+    }
 }
