@@ -122,4 +122,29 @@ public sealed class InviteRedeemWindowTests : LobbyWindowTestBase
         ctrl.OnExchangeOrder(Refusal(InviteRedeemRecords.Flag, order.redeemID));
         Assert.Equal((InviteRedeemUI.PageFail, MakeupStatus.Fail), (dialog.Page, request.status));
     }
+
+    [Fact]
+    public void An_error_push_fails_only_the_request_it_names()
+    {
+        var ctrl = Ctrl<InviteRedeemUICtrl>("InviteRedeemUICtrl")!;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteRedeemUIOpen, null);
+        Frames(30);
+        var dialog = Assert.IsType<InviteRedeemUI>(ctrl.OpenWindow);
+        dialog.CashOut(inviteRedeemVOModel.Instance.GetVOList()[0], "payee@example.com", "5550100");
+        var order = Assert.IsType<C2S_exchangeOrder>(Assert.Single(sent)).data!.extend!;
+        var request = Assert.Single(P.inviteMakeUpHistoryList);
+
+        S2C_InvokeExchange ErrorPush(string? flag, long id) => new()
+        {
+            err = "exchange failed",
+            data = flag == null ? null : new JsonObject { ["id"] = 7, ["status"] = 4, ["extend"] = new JsonObject { ["flag"] = flag, ["redeemID"] = id } },
+        };
+        foreach (var other in new[] { ErrorPush(null, 0), ErrorPush("RedPacketRedeem", order.redeemID), ErrorPush(InviteRedeemRecords.Flag, order.redeemID + 1) })
+            ctrl.OnInvokeExchange(other);
+        Assert.NotEqual(InviteRedeemUI.PageFail, dialog.Page);
+        Assert.Equal((false, MakeupStatus.None), (dialog.failed, request.status));
+
+        ctrl.OnInvokeExchange(ErrorPush(InviteRedeemRecords.Flag, order.redeemID));
+        Assert.Equal((InviteRedeemUI.PageFail, MakeupStatus.Fail), (dialog.Page, request.status));
+    }
 }
