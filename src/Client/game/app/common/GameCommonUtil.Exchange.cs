@@ -38,9 +38,13 @@ public static partial class GameCommonUtil
 
     public static bool SendExchangeList() => SendExchange(new C2S_exchangeList());
 
-    /// <summary>An exchange order of goods `goodsId` to `account`; `extend` tells the cash-outs' orders apart.</summary>
+    /// <summary>
+    /// An exchange order of goods `goodsId` to `account`; `extend` tells the cash-outs' orders apart. The record's
+    /// changes go first, on the same connection: the server stores the request's mark before it can take the order.
+    /// </summary>
     public static bool SendExchangeOrder(string? account, int goodsId, ExtendOrder extend)
     {
+        if (PreferencesData.HasInstance) PreferencesData.Instance.FlushNow(null);
         var message = new C2S_exchangeOrder
         {
             data = new C2S_exchangeOrder_data { goods_id = goodsId, recv_acct = new Acct { account = account ?? "" }, extend = extend },
