@@ -138,21 +138,31 @@ public class MakeUpInfoCtrlTests : GameAppTestBase
         Assert.Equal(MakeUpStatus.ProcessSuccess, record.status);
     }
 
+    sealed class RecordingCache(List<string> steps) : ILocalPreferencesCache
+    {
+        public void SaveLocalPreferences(Preferences record) => steps.Add("local copy");
+        public void SaveUnconfirmedPreferences(Preferences record) => steps.Add("local copy");
+        public void Flush() => steps.Add("landed");
+    }
+
     [Fact]
-    public void The_records_sent_mark_leaves_before_the_order_on_the_same_connection()
+    public void The_records_sent_mark_is_uploaded_and_its_local_copy_landed_before_the_order_leaves()
     {
         Start();
-        var uploads = new List<string>();
+        var steps = new List<string>();
+        var uploaded = new List<string>();
+        P.LocalCache = new RecordingCache(steps);
         P.IsConnected = static () => true;
         P.SendUpload = m =>
         {
-            if (m is C2S_preferences u) uploads.AddRange(u.data!.set.Keys);
-            sent.Add(m);
+            uploaded.AddRange(((C2S_preferences)m).data!.set.Keys);
+            steps.Add("upload");
             return true;
         };
+        GameCommonUtil.SendExchange = m => { steps.Add(m.GetType().Name); return true; };
         Assert.True(ctrl.SendRedeem(record, 1, () => { }));
-        Assert.Equal([typeof(C2S_preferences), typeof(C2S_exchangeOrder)], sent.Select(m => m.GetType()));
-        Assert.Contains(PreferencesField.makeUpHistoryList, uploads);
+        Assert.Equal(["upload", "local copy", "landed", nameof(C2S_exchangeOrder)], steps);
+        Assert.Contains(PreferencesField.makeUpHistoryList, uploaded);
     }
 
     [Theory]

@@ -77,6 +77,8 @@ public sealed class RedPacketMakeupTests : LobbyWindowTestBase
     {
         var dialog = Type(Open(), Email, Phone);
         dialog.Submit();
+        // The contacts are on disk before the frame ends: the order has left already.
+        Assert.Contains(CashOutContacts.RedPacket.Key, File.ReadAllText(Varuv.Engine.StoredPrefs.FilePath!));
 
         var order = Assert.IsType<C2S_exchangeOrder>(Assert.Single(sent));
         Assert.Equal((11, RedPacketMakeupUICtrl.Flag, now), (order.data!.goods_id, order.data.extend!.flag, order.data.extend.redeemID));
