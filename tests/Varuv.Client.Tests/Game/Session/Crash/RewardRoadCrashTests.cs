@@ -5,6 +5,7 @@ using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.Game.Login;
+using Varuv.Client.Game.Play;
 using Varuv.Client.Game.Register;
 using Varuv.Engine.Ui;
 
@@ -38,9 +39,10 @@ public sealed class RewardRoadCrashTests : CrashTestBase
     /// <summary>
     /// A claim: <paramref name="prepare"/> makes it claimable (landed before the tap), <paramref name="tap"/> claims it,
     /// <paramref name="drive"/> plays each later frame as the player would (a dialog's tap); the mark counts the claims
-    /// made and the credit is the balance it pays into, by <paramref name="perClaim"/> each.
+    /// made and the credit is the balance it pays into, by <paramref name="perClaim"/> each (read before the tap);
+    /// <paramref name="settled"/> adds what else must be done before the outcome is final.
     /// </summary>
-    CrashRoad Claim(string name, Action prepare, Action tap, Func<int> marks, Func<double> credit, Func<double> perClaim, Action? drive = null)
+    CrashRoad Claim(string name, Action prepare, Action tap, Func<int> marks, Func<double> credit, Func<double> perClaim, Action? drive = null, Func<bool>? settled = null)
     {
         int baseMarks = 0;
         double baseCredit = 0, each = 0;
@@ -58,7 +60,7 @@ public sealed class RewardRoadCrashTests : CrashTestBase
                 drive?.Invoke();
                 return marks() > baseMarks && Quiet();
             },
-            Settled: Quiet,
+            Settled: () => Quiet() && (settled?.Invoke() ?? true),
             Check: kill =>
             {
                 var claims = marks() - baseMarks;
@@ -290,10 +292,63 @@ public sealed class RewardRoadCrashTests : CrashTestBase
             perClaim: () => LuckySpinUI.Prize(turntableVOModel.Instance.GetVO(1)!, CommonGlobal.Instance.IsOpenExchange()).amount);
     }
 
+    static roomVO TicketRoom() => roomVOModel.Instance.GetVOList().First(static r => r.id > 0 && r.cost_type == RewardItemId.RoomTicket);
+
+    /// <summary>The stored games so far are paid: none of them pays into a road's balances.</summary>
+    static void SettleStoredGames()
+    {
+        foreach (var game in P.gameBattleData.Values) game.isGetReward = true;
+        P.SaveGameBattleData();
+    }
+
+    /// <summary>The matching window takes the room's fee and stores the new game: the fee is the credit, the game its mark.</summary>
+    CrashRoad GameFee() => Claim("game fee",
+        prepare: () =>
+        {
+            SettleStoredGames();
+            P.roomTicket = Math.Max(P.roomTicket, TicketRoom().cost_num);
+        },
+        tap: () => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MatchUIOpen, TicketRoom()),
+        marks: () => P.gameBattleData.Count,
+        credit: () => P.roomTicket,
+        perClaim: () => -TicketRoom().cost_num);
+
+    /// <summary>A stored game that has ended is paid its prize in the lobby: the prize is the credit, the game's paid flag its mark.</summary>
+    CrashRoad GamePrize()
+    {
+        var place = 0;
+        return Claim("game prize",
+            prepare: () =>
+            {
+                SettleStoredGames();
+                // Held back while it is made: the lobby pays ended games once a second.
+                VaruvMgr.Instance!.isGaming = true;
+                var game = MatchUI.MakeGameData(TicketRoom());
+                game.startTimestamp = Varuv.Client.Game.Common.GameCommonUtil.GetNowSeconds() - game.gameTime - GameData.OverSlackSeconds - 1;
+                game.FixNotResultData();
+                place = game.GetUserRank();
+                MatchUI.StoreGameData(game);
+            },
+            tap: () => VaruvMgr.Instance!.isGaming = false,
+            marks: () => P.gameBattleData.Values.Count(static g => g.isGetReward),
+            credit: () => P.roomTicket + P.dollar + P.stars,
+            perClaim: () =>
+            {
+                var row = pvprewardVOModel.Instance.GetVOList().First(r => r.room_id == TicketRoom().id && r.ranking == place);
+                var sum = 0f;
+                for (var i = 0; i < Math.Min(row.reward_id.Length, row.reward_num.Length); i++)
+                    if (row.reward_id[i] is RewardItemId.RoomTicket or RewardItemId.Dollar or RewardItemId.Stars) sum += row.reward_num[i];
+                Assert.True(sum > 0, $"place {place} of room {TicketRoom().id} wins nothing");
+                return sum;
+            },
+            // After a restart the lobby pays the ended game within a second.
+            settled: static () => P.gameBattleData.Values.All(static g => g.isGetReward));
+    }
+
     public static TheoryData<string> Roads => new()
     {
         "free tickets", "free tickets by video", "sign-in", "sign-in doubled by video", "daily task", "daily chest", "bounty task",
-        "rank result prize", "ad task", "lucky spin",
+        "rank result prize", "ad task", "lucky spin", "game fee", "game prize",
     };
 
     [Theory]
@@ -312,6 +367,8 @@ public sealed class RewardRoadCrashTests : CrashTestBase
             "rank result prize" => RankPrize(),
             "ad task" => AdTask(),
             "lucky spin" => LuckySpin(),
+            "game fee" => GameFee(),
+            "game prize" => GamePrize(),
             _ => throw new ArgumentException(road),
         });
         // The claim's upload and its answer take frames: kills fell before, during and after them.
