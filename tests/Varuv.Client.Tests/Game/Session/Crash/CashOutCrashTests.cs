@@ -1,0 +1,143 @@
+using System.Text.Json.Nodes;
+using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Data;
+using Varuv.Client.Game.Cashout;
+using Varuv.Client.Game.Common;
+using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Login;
+using Varuv.Server.Store;
+
+namespace Varuv.Client.Tests.Game.Session.Crash;
+
+/// <summary>
+/// The dollar cash-out killed at every frame: the spend, and the redeem whose order the server pays or fails. The
+/// server's order and the device's record agree after the restart, each amount taken or given back once.
+/// </summary>
+public sealed class CashOutCrashTests : CrashTestBase
+{
+    const int GoodsId = 1;
+    const float Amount = 10;
+    const string Account = "payee@example.com";
+
+    // Orders wait for the admin, whom the road plays.
+    protected override JsonObject? ServerSettings => new() { ["exchange_outcome"] = "manual" };
+
+    static PreferencesData P => PreferencesData.Instance;
+
+    long Uid => long.Parse(App.LoginUser!.uid!);
+
+    int round;
+
+    /// <summary>A request of its own for each round: a tier of the ten-dollar goods under a new id, so the server keys a new order.</summary>
+    MakeUpHistory NewRecord(MakeUpStatus status)
+    {
+        var row = varuvRedeemVOModel.Instance.GetVOList().First(static r => r.is_redeem && r.item_need == Amount);
+        var tier = SerializeUtil.FromJson<varuvRedeemVO>(SerializeUtil.ToJson(row))!;
+        tier.id = 1000 + ++round;
+        var record = new MakeUpHistory { varuvRedeemVO = tier, amount = Amount, status = status, startTimestamp = GameCommonUtil.GetNowSeconds() };
+        P.makeUpHistoryList.Add(record);
+        P.SaveMakeUpHistoryList();
+        return record;
+    }
+
+    static MakeUpHistory? Find(long tierId) => P.makeUpHistoryList.Find(r => r.varuvRedeemVO?.id == tierId);
+
+    ExchangeOrder? Order(long tierId) => host.Server.Store.ExchangeOrders(Uid).SingleOrDefault(o => o.Flag == MakeUpRecords.RedeemFlag && o.RedeemId == tierId);
+
+    void Land()
+    {
+        P.FlushNow(null);
+        AwaitReplies();
+        Step();
+        LocalPreferencesWriter.Shared.Flush();
+    }
+
+    static bool Quiet() => P.IsLoaded && !P.PendingFieldNames.Any() && P.UploadSet.Count == 0 && P.Unconfirmed.Count == 0;
+
+    CrashRoad Spend()
+    {
+        long tier = 0;
+        float dollars = 0;
+        return new CrashRoad("cash-out spend",
+            Start: () =>
+            {
+                P.dollar = Math.Max(P.dollar, Amount);
+                var record = NewRecord(MakeUpStatus.None);
+                tier = record.varuvRedeemVO!.id;
+                Land();
+                dollars = P.dollar;
+                Assert.True(MakeUpRecords.Confirm(record, GameCommonUtil.GetNowSeconds()));
+            },
+            Finished: () => Find(tier)?.status == MakeUpStatus.Processing && Quiet(),
+            Settled: Quiet,
+            Check: kill =>
+            {
+                var spent = Find(tier)?.status == MakeUpStatus.Processing;
+                Assert.True(spent || !kill.EndsWith("(finished)", StringComparison.Ordinal), kill + ": the finished spend was lost");
+                Assert.True(Math.Abs(P.dollar - (spent ? dollars - Amount : dollars)) < 0.001,
+                    $"{kill}: record {Find(tier)?.status}, {P.dollar} dollars of {dollars}; log:\n" + Tail());
+            });
+    }
+
+    /// <summary>
+    /// A redeemable request sent; the admin pays (or fails) its order a few frames after it is taken. After a restart
+    /// the record follows the server's order: paid is done, failed gives the amount back once, still open waits.
+    /// </summary>
+    CrashRoad Redeem(bool pays)
+    {
+        long tier = 0;
+        float dollars = 0;
+        var seen = 0;
+        MakeUpStatus Expected(ExchangeOrder? order) => order?.Status switch
+        {
+            3 => MakeUpStatus.MakeUpSuccess,
+            4 => MakeUpStatus.None,
+            _ => MakeUpStatus.ProcessSuccess,
+        };
+        bool Agrees() => Find(tier)?.status == Expected(Order(tier));
+        return new CrashRoad(pays ? "cash-out redeemed" : "cash-out refunded",
+            Start: () =>
+            {
+                // The server checks every order against the dollars the record has earned.
+                P.maxDollar = Math.Max(P.maxDollar, 100_000);
+                P.paypalAccount = Account;
+                var record = NewRecord(MakeUpStatus.ProcessSuccess);
+                tier = record.varuvRedeemVO!.id;
+                Land();
+                dollars = P.dollar;
+                seen = 0;
+                Assert.True(MakeUpInfoCtrl.Instance!.SendRedeem(record, GoodsId, () => { }));
+            },
+            Finished: () =>
+            {
+                if (Order(tier) is { Status: 2 } open && ++seen == 5)
+                    host.Server.Exchange.SetAsync(open.OrderId, pays ? 3 : 4, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()).GetAwaiter().GetResult();
+                return Order(tier)?.Status is 3 or 4 && Agrees() && Quiet();
+            },
+            Settled: () => Quiet() && Agrees(),
+            Check: kill =>
+            {
+                var order = Order(tier);
+                var refunded = Find(tier)?.status == MakeUpStatus.None;
+                Assert.True(order?.Status is 3 or 4 || !kill.EndsWith("(finished)", StringComparison.Ordinal), kill + ": the finished order is open");
+                Assert.True(Math.Abs(P.dollar - (refunded ? dollars + Amount : dollars)) < 0.001,
+                    $"{kill}: order {order?.Status}, record {Find(tier)?.status}, {P.dollar} dollars of {dollars}; log:\n" + Tail());
+            });
+    }
+
+    public static TheoryData<string> Roads => new() { "cash-out spend", "cash-out redeemed", "cash-out refunded" };
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void The_server_order_and_the_record_agree_and_each_amount_moves_once_whenever_the_game_is_killed(string road)
+    {
+        KillAtEveryFrame(road switch
+        {
+            "cash-out spend" => Spend(),
+            "cash-out redeemed" => Redeem(pays: true),
+            "cash-out refunded" => Redeem(pays: false),
+            _ => throw new ArgumentException(road),
+        });
+        Assert.True(Kills.Count > 2 * 10, string.Join("\n", Kills));
+    }
+}
