@@ -4,7 +4,6 @@ using Varuv.Client.Framework.Data;
 using Varuv.Client.Game.Cashout;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
-using Varuv.Client.Game.Login;
 using Varuv.Server.Store;
 
 namespace Varuv.Client.Tests.Game.Session.Crash;
@@ -13,7 +12,7 @@ namespace Varuv.Client.Tests.Game.Session.Crash;
 /// The dollar cash-out killed at every frame: the spend, and the redeem whose order the server pays or fails. The
 /// server's order and the device's record agree after the restart, each amount taken or given back once.
 /// </summary>
-public sealed class CashOutCrashTests : CrashTestBase
+public sealed class CashOutCrashTests : StoredClaimCrashTestBase
 {
     const int GoodsId = 1;
     const float Amount = 10;
@@ -21,8 +20,6 @@ public sealed class CashOutCrashTests : CrashTestBase
 
     // Orders wait for the admin, whom the road plays.
     protected override JsonObject? ServerSettings => new() { ["exchange_outcome"] = "manual" };
-
-    static PreferencesData P => PreferencesData.Instance;
 
     long Uid => long.Parse(App.LoginUser!.uid!);
 
@@ -44,15 +41,7 @@ public sealed class CashOutCrashTests : CrashTestBase
 
     ExchangeOrder? Order(long tierId) => host.Server.Store.ExchangeOrders(Uid).SingleOrDefault(o => o.Flag == MakeUpRecords.RedeemFlag && o.RedeemId == tierId);
 
-    void Land()
-    {
-        P.FlushNow(null);
-        AwaitReplies();
-        Step();
-        LocalPreferencesWriter.Shared.Flush();
-    }
 
-    static bool Quiet() => P.IsLoaded && !P.PendingFieldNames.Any() && P.UploadSet.Count == 0 && P.Unconfirmed.Count == 0;
 
     CrashRoad Spend()
     {

@@ -4,7 +4,6 @@ using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
-using Varuv.Client.Game.Login;
 using Varuv.Client.Game.Play;
 using Varuv.Client.Game.Register;
 using Varuv.Engine.Ui;
@@ -15,24 +14,12 @@ namespace Varuv.Client.Tests.Game.Session.Crash;
 /// The lobby's rewards killed at every frame of their claim: the claim's mark and its credit are found together
 /// after the restart, once or not at all, and once when the claim had finished.
 /// </summary>
-public sealed class RewardRoadCrashTests : CrashTestBase
+public sealed class RewardRoadCrashTests : StoredClaimCrashTestBase
 {
-    static PreferencesData P => PreferencesData.Instance;
-
     // Videos run out quickly, so a road through one stays a few frames long.
     protected override BaseChannel NewChannel() => new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir, VideoAdSeconds = 0.1f });
 
-    /// <summary>The record's changes stored by the server and the device's copy landed: nothing of the set-up can be lost.</summary>
-    void Land()
-    {
-        P.FlushNow(null);
-        AwaitReplies();
-        Step();
-        LocalPreferencesWriter.Shared.Flush();
-    }
 
-    /// <summary>Nothing left to store or to tell the server.</summary>
-    static bool Quiet() => P.IsLoaded && !P.PendingFieldNames.Any() && P.UploadSet.Count == 0 && P.Unconfirmed.Count == 0;
 
     static T Ctrl<T>(string name) where T : class => (ModuleMgr.Instance.GetUICtrl(name) as T)!;
 
