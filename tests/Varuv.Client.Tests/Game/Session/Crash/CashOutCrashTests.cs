@@ -41,8 +41,6 @@ public sealed class CashOutCrashTests : StoredClaimCrashTestBase
 
     ExchangeOrder? Order(long tierId) => host.Server.Store.ExchangeOrders(Uid).SingleOrDefault(o => o.Flag == MakeUpRecords.RedeemFlag && o.RedeemId == tierId);
 
-
-
     CrashRoad Spend()
     {
         long tier = 0;

@@ -19,8 +19,6 @@ public sealed class RewardRoadCrashTests : StoredClaimCrashTestBase
     // Videos run out quickly, so a road through one stays a few frames long.
     protected override BaseChannel NewChannel() => new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir, VideoAdSeconds = 0.1f });
 
-
-
     static T Ctrl<T>(string name) where T : class => (ModuleMgr.Instance.GetUICtrl(name) as T)!;
 
     /// <summary>
