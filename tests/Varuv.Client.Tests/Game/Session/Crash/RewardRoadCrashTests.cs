@@ -330,10 +330,52 @@ public sealed class RewardRoadCrashTests : StoredClaimCrashTestBase
             settled: static () => P.gameBattleData.Values.All(static g => g.isGetReward));
     }
 
+    /// <summary>A red packet (not the first) doubled by its video: stored once at the doubled rate, or not at all.</summary>
+    CrashRoad RedPacketDoubled()
+    {
+        var before = 0;
+        var amount = 0.0;
+        var tapped = false;
+        RedPacketDisplayUI Window() => Ctrl<RedPacketDisplayUICtrl>(UICtrlNames.RedPacketDisplayUICtrl).Window!;
+        return new CrashRoad("red packet doubled",
+            Start: () =>
+            {
+                if (P.redPacketList.Count == 0)
+                {
+                    P.redPacketList.Add(new RedPacketData { amount = 1, rate = 1 });
+                    P.SaveRedPacketList();
+                }
+                Land();
+                before = P.redPacketList.Count;
+                tapped = false;
+                UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RedPacketDisplayUIOpen, null);
+                // The form that offers the doubling video.
+                Window().roll.form = 1;
+                amount = (double)Window().roll.amount;
+            },
+            Finished: () =>
+            {
+                var ctrl = Ctrl<RedPacketDisplayUICtrl>(UICtrlNames.RedPacketDisplayUICtrl);
+                if (!tapped && ctrl.HasWindow && ctrl.Window!.com!.child2 is { visible: true, touchable: true } claim)
+                {
+                    tapped = true;
+                    claim.FireClick();
+                }
+                return P.redPacketList.Count > before && Quiet();
+            },
+            Settled: Quiet,
+            Check: kill =>
+            {
+                var added = P.redPacketList.Skip(before).ToList();
+                Assert.True(added.Count == 1 || (added.Count == 0 && !kill.EndsWith("(finished)", StringComparison.Ordinal)), $"{kill}: {added.Count} packets stored");
+                if (added is [var packet]) Assert.Equal((amount, 2), (packet.amount, packet.rate));
+            });
+    }
+
     public static TheoryData<string> Roads => new()
     {
         "free tickets", "free tickets by video", "sign-in", "sign-in doubled by video", "daily task", "daily chest", "bounty task",
-        "rank result prize", "ad task", "lucky spin", "game fee", "game prize",
+        "rank result prize", "ad task", "lucky spin", "game fee", "game prize", "red packet doubled",
     };
 
     [Theory]
@@ -354,6 +396,7 @@ public sealed class RewardRoadCrashTests : StoredClaimCrashTestBase
             "lucky spin" => LuckySpin(),
             "game fee" => GameFee(),
             "game prize" => GamePrize(),
+            "red packet doubled" => RedPacketDoubled(),
             _ => throw new ArgumentException(road),
         });
         // The claim's upload and its answer take frames: kills fell before, during and after them.
