@@ -4,6 +4,8 @@ using Varuv.Client.Framework.Data;
 using Varuv.Client.Game.Cashout;
 using Varuv.Client.Game.Common;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Invite;
+using Varuv.Client.Framework.Events;
 using Varuv.Client.Game.Lobby;
 using Varuv.Server.Store;
 
@@ -26,7 +28,9 @@ public sealed class CashOutCrashTests : StoredClaimCrashTestBase
     {
         get
         {
-            var goods = new JsonArray { new JsonObject { ["id"] = GoodsId, ["title"] = "PayPal $10", ["country"] = "US", ["method"] = "paypal", ["amount"] = Amount } };
+            var goods = new JsonArray();
+            foreach (var (id, amount) in new[] { (GoodsId, Amount), (3, 50f), (4, 100f) })
+                goods.Add(new JsonObject { ["id"] = id, ["title"] = "PayPal", ["country"] = "US", ["method"] = "paypal", ["amount"] = amount });
             for (var i = 0; i < 200; i++)
                 goods.Add(new JsonObject { ["id"] = RedPacketGoods + i, ["title"] = "Red packet $1", ["country"] = "US", ["method"] = "paypal", ["amount"] = 1, ["flag"] = RedPacketMakeupUICtrl.Flag });
             return new JsonObject { ["exchange_outcome"] = "manual", ["exchange_goods"] = goods };
@@ -180,7 +184,55 @@ public sealed class CashOutCrashTests : StoredClaimCrashTestBase
             });
     }
 
-    public static TheoryData<string> Roads => new() { "cash-out spend", "cash-out redeemed", "cash-out refunded", "red-packet cash-out" };
+    /// <summary>
+    /// An invite reward cashed out; the admin pays its order. After a restart the stored request follows the server's
+    /// order, so the invite balance falls by the amount exactly while the order stands.
+    /// </summary>
+    CrashRoad Invite()
+    {
+        long stamp = 0;
+        var seen = 0;
+        InviteMakeUpHistory? Request() => P.inviteMakeUpHistoryList.Find(r => r.makeupTimestamp == stamp);
+        bool Agrees() => (Order(stamp, InviteRedeemRecords.Flag)?.Status, Request()?.status) switch
+        {
+            (3, MakeupStatus.Success) or (4, MakeupStatus.Fail) => true,
+            (null or 2, MakeupStatus.None or MakeupStatus.Processing) => true,
+            _ => false,
+        };
+        return new CrashRoad("invite cash-out",
+            Start: () =>
+            {
+                // Earnings the device and the server both count: a claimed milestone and its bonus row.
+                GameCommonUtil.GetPaymentType(out var type, out _);
+                P.isFaceBookLogin = true;
+                P.inviteDataList.Add(new InviteData { inviteVO = new invitVO { key_T1 = [type], reward_T1 = 1000, key_T3 = [type], reward_T3 = 1000 }, isCompleted = true });
+                P.SaveInviteDataList();
+                P.inviteRecordList.Add(new InviteRecord { origin = InviteRecordOrigin.InviteBonus, amount = 1000 });
+                var tier = inviteRedeemVOModel.Instance.GetVOList().First(t => t.is_redeem && InviteRedeemRecords.IsServerTier(t, raffleVOModel.Instance.GetVO(t.raffleID)));
+                // Invitees the tier asks for; the server pays from the bonus row, not from these.
+                while (GameCommonUtil.GetInviteeCount() < tier.invitee_need)
+                    P.inviteRecordList.Add(new InviteRecord { origin = InviteRecordOrigin.InvitePlayer, uid = 900_000 + P.inviteRecordList.Count });
+                P.SaveInviteRecordList();
+                Land();
+                seen = 0;
+                // A request made seconds after the last one: its time stamp is its redeem id.
+                serverClock.Advance(TimeSpan.FromSeconds(2));
+                stamp = GameCommonUtil.GetNowSeconds();
+                UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteRedeemUIOpen, null);
+                ((InviteRedeemUICtrl)ModuleMgr.Instance.GetUICtrl("InviteRedeemUICtrl")!).OpenWindow!.CashOut(tier, Account, "5550100");
+                Assert.NotNull(Request());
+            },
+            Finished: () =>
+            {
+                Settle(Order(stamp, InviteRedeemRecords.Flag), ref seen, 3);
+                return Request()?.status == MakeupStatus.Success && Agrees() && Quiet();
+            },
+            Settled: () => Quiet() && Agrees(),
+            Check: kill => Assert.True(Request()?.status == MakeupStatus.Success || !kill.EndsWith("(finished)", StringComparison.Ordinal),
+                $"{kill}: the paid request is {Request()?.status}, its order {Order(stamp, InviteRedeemRecords.Flag)?.Status}; log:\n" + Tail()));
+    }
+
+    public static TheoryData<string> Roads => new() { "cash-out spend", "cash-out redeemed", "cash-out refunded", "red-packet cash-out", "invite cash-out" };
 
     [Theory]
     [MemberData(nameof(Roads))]
@@ -192,6 +244,7 @@ public sealed class CashOutCrashTests : StoredClaimCrashTestBase
             "cash-out redeemed" => Redeem(pays: true),
             "cash-out refunded" => Redeem(pays: false),
             "red-packet cash-out" => RedPacket(),
+            "invite cash-out" => Invite(),
             _ => throw new ArgumentException(road),
         });
         // The order, its answer and the uploads take frames: kills fell before the road had finished.
