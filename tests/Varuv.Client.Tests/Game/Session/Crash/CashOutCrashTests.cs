@@ -134,6 +134,14 @@ public sealed class CashOutCrashTests : StoredClaimCrashTestBase
             });
     }
 
+    /// <summary>Whether a stored request follows its order: paid or failed as the order is, or waiting while it is open or not yet taken.</summary>
+    static bool Follows(MakeupStatus? request, ExchangeOrder? order) => (order?.Status, request) switch
+    {
+        (3, MakeupStatus.Success) or (4, MakeupStatus.Fail) => true,
+        (null or 2, MakeupStatus.None or MakeupStatus.Processing) => true,
+        _ => false,
+    };
+
     /// <summary>
     /// A red-packet task cashed out; the admin pays its order. After a restart the request follows the server's order
     /// and the task is done exactly while the request is under way or paid, so it is never cashed out twice.
@@ -145,12 +153,7 @@ public sealed class CashOutCrashTests : StoredClaimCrashTestBase
         var seen = 0;
         RedPacketMakeupHistory? Request() => P.redPacketMakeupHistoryList.Find(r => r.makeupTimestamp == stamp);
         bool TaskDone() => P.redPacketTaskList.Exists(t => t.taskId == taskId && t.isCompleted);
-        bool Agrees() => (Order(stamp, RedPacketMakeupUICtrl.Flag)?.Status, Request()?.status) switch
-        {
-            (3, MakeupStatus.Success) or (4, MakeupStatus.Fail) => true,
-            (null or 2, MakeupStatus.None or MakeupStatus.Processing) => true,
-            _ => false,
-        };
+        bool Agrees() => Follows(Request()?.status, Order(stamp, RedPacketMakeupUICtrl.Flag));
         return new CrashRoad("red-packet cash-out",
             Start: () =>
             {
@@ -193,12 +196,7 @@ public sealed class CashOutCrashTests : StoredClaimCrashTestBase
         long stamp = 0;
         var seen = 0;
         InviteMakeUpHistory? Request() => P.inviteMakeUpHistoryList.Find(r => r.makeupTimestamp == stamp);
-        bool Agrees() => (Order(stamp, InviteRedeemRecords.Flag)?.Status, Request()?.status) switch
-        {
-            (3, MakeupStatus.Success) or (4, MakeupStatus.Fail) => true,
-            (null or 2, MakeupStatus.None or MakeupStatus.Processing) => true,
-            _ => false,
-        };
+        bool Agrees() => Follows(Request()?.status, Order(stamp, InviteRedeemRecords.Flag));
         return new CrashRoad("invite cash-out",
             Start: () =>
             {
