@@ -2,6 +2,7 @@ using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.UI;
+using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Lobby;
 using Varuv.Client.Game.Login;
 using Varuv.Engine;
@@ -16,7 +17,8 @@ namespace Varuv.Client.Tests.Game.Session.Crash;
 /// folder and the same server, which ran on.
 /// <para>
 /// Writing a road: derive from this class (the server's clock follows the frames, the player starts in the lobby),
-/// make a <see cref="CrashRoad"/> whose Start begins the road from the lobby (a purchase, a claim tapped), whose Settled
+/// make a <see cref="CrashRoad"/> whose Start begins the road from the lobby (a purchase, a claim tapped; a road whose credit is uploaded calls <see cref="AlignToFlush"/> before it
+/// begins), whose Settled
 /// says nothing of it is left to store or to tell the server, whose Finished says it went all the way, and whose Check
 /// asserts the balances, the stored record and what the server keeps; then call <see cref="KillAtEveryFrame"/>. State the road keeps in a file of its own
 /// needs that file's writer to stop as the stored prefs do (see <see cref="Kill"/>).
@@ -32,17 +34,28 @@ public abstract class CrashTestBase : LocalServerGameTestBase
     /// <summary>Each kill made so far, as "moment after frame n of the road".</summary>
     protected readonly List<string> Kills = new();
 
+    /// <summary>The line the log gets at each kill, followed by the kill's name.</summary>
+    public const string KillLine = "[CrashTestBase]killed: ";
+
+    /// <summary>What the game logged since the last kill: the restarted run's lines.</summary>
+    protected List<string> LinesSinceKill()
+    {
+        var lines = Lines;
+        return lines.Skip(lines.FindLastIndex(l => l.StartsWith(KillLine, StringComparison.Ordinal)) + 1).ToList();
+    }
+
     static LocalPreferencesWriter Copies => LocalPreferencesWriter.Shared;
 
     /// <summary>
     /// Enters the lobby, then plays the road again and again, each time from where the last restart settled: the k-th
     /// round kills it in its k-th frame at each of <paramref name="moments"/> (by default <see cref="Extremes"/>),
-    /// restarts, runs until the road is settled and checks it. The round in which the road finishes before its k-th
-    /// frame kills it once finished and is the last.
+    /// restarts, runs until the road is settled and checks it. A round in which the road finishes before its k-th
+    /// frame kills it once finished; the rounds end a little after the first of those.
     /// </summary>
     protected void KillAtEveryFrame(CrashRoad road, IReadOnlyList<CrashMoment>? moments = null, int maxFrames = 900)
     {
         moments ??= Extremes;
+        var longest = 0;
         EnterGame();
         for (var k = 1; k <= maxFrames; k++)
         {
@@ -65,15 +78,27 @@ public abstract class CrashTestBase : LocalServerGameTestBase
                     // the killed frame's requests may or may not reach the server.
                     if (!last && !done) AwaitReplies();
                 }
+                longest = Math.Max(longest, done ? frames : 0);
                 var kill = $"{moment} after frame {frames} of {road.Name}" + (done ? " (finished)" : "");
                 Kills.Add(kill);
+                lock (Log) Log.Add((LogLevel.Info, KillLine + kill));
                 Kill(moment);
-                Assert.True(RunUntil(road.Settled, 60), $"{road.Name} not settled after the restart from {kill}; log:\n" + Tail());
+                if (!RunUntil(road.Settled, 60))
+                    Assert.Fail($"{road.Name} not settled after the restart from {kill}; the round's log is in {KeepLog()}, its end:\n" + Tail());
                 road.Check(kill);
-                if (done) return;
+                // A round's frames can differ by one or two from another's (a push a frame late): a few more rounds.
+                if (longest > 0 && k > longest + 2) return;
             }
         }
         Assert.Fail($"{road.Name} not finished within {maxFrames} frames");
+    }
+
+    /// <summary>Writes the log of the round so far to a file of its own (a failure's is too long for its message); its path.</summary>
+    protected string KeepLog()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "varuv-crash-" + Guid.NewGuid().ToString("N") + ".log");
+        File.WriteAllLines(path, Lines);
+        return path;
     }
 
     /// <summary>Stops the game where it stands (see the class) and starts it again up to the lobby.</summary>
@@ -112,6 +137,16 @@ public abstract class CrashTestBase : LocalServerGameTestBase
         var until = DateTime.UtcNow.AddSeconds(10);
         while (WSNetMgr.HasInstance && WSNetMgr.Instance.Connection is { } c && c.Session.PendingRequests > 0 && DateTime.UtcNow < until)
             Thread.Sleep(1);
+    }
+
+    /// <summary>
+    /// Runs until the record has just been flushed: a road's Start calls it last, before its first step, so every
+    /// round meets the flush (every half second) at the same frame of the road.
+    /// </summary>
+    protected void AlignToFlush()
+    {
+        var version = PreferencesData.Instance.data_ver;
+        Assert.True(RunUntil(() => PreferencesData.Instance.data_ver != version), "no flush of the record; log:\n" + Tail());
     }
 
     protected override void OnDispose()
