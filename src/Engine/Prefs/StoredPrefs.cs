@@ -19,6 +19,9 @@ public static class StoredPrefs
     static readonly Dictionary<string, string> strings = new();
     static string? filePath;
     static bool dirty;
+    // A process stopped where it stands (tests only): what is not on disk is gone, nothing more is written.
+    static bool abandoned;
+    static bool abandonAtFrameSave;
 
     public static string? FilePath => filePath;
 
@@ -27,6 +30,7 @@ public static class StoredPrefs
         lock (Gate)
         {
             filePath = path;
+            abandoned = abandonAtFrameSave = false;
             ints.Clear();
             floats.Clear();
             strings.Clear();
@@ -271,7 +275,23 @@ public static class StoredPrefs
 
     internal static void SaveIfChanged()
     {
+        if (abandonAtFrameSave) Abandon();
         if (dirty) Save();
+    }
+
+    /// <summary>
+    /// For tests that stop the process as a kill would: the changes not yet saved are gone, and nothing reaches the
+    /// file any more until it is opened again.
+    /// </summary>
+    internal static void Abandon()
+    {
+        lock (Gate) abandoned = true;
+    }
+
+    /// <summary>For tests: the process stops inside this frame, just before its end-of-frame save (see <see cref="Abandon"/>).</summary>
+    internal static void AbandonAtFrameSave()
+    {
+        lock (Gate) abandonAtFrameSave = true;
     }
 
     public static void Save()
@@ -281,7 +301,7 @@ public static class StoredPrefs
         lock (Gate)
         {
             path = filePath;
-            if (path == null) return;
+            if (path == null || abandoned) return;
             var root = new JsonObject
             {
                 ["int"] = ToObject(ints, v => JsonValue.Create(v)),

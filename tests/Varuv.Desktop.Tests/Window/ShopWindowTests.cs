@@ -133,6 +133,55 @@ public sealed class ShopWindowTests(DisplayFixture display) : IDisposable
         Assert.Matches(@"subscription sub_vip_short runs until \d+: expired", later);
     }
 
+    // Held until the signal ends the run.
+    string Hold => $$"""{"untilFile": {{Json(Path.Combine(dir, "never"))}}, "timeout": 60}""";
+
+    const string Tickets = "[ScriptPlayer]GM addTicket 0: roomTicket = ";
+
+    [WindowTheory]
+    // 0.3 s after the store's Buy, as a player might; and in the frame that credits the pack, before any upload of it.
+    [InlineData("""{"seconds": 0.3}""")]
+    [InlineData("""{"untilLog": "[ShopCtrl]delivered order", "timeout": 30}""")]
+    public void A_purchase_killed_a_moment_after_Buy_is_credited_once_after_the_restart(string wait)
+    {
+        var data = TestPorts.DataFolder(Path.Combine(dir, "data"));
+        var script = Path.Combine(dir, "killed.script");
+        File.WriteAllLines(script, [.. ToLobby,
+            """{"gm": "addTicket 0"}""",
+            """{"buy": "varuv.test.tickets_small"}""",
+            SheetUp,
+            BuyClick,
+            wait,
+            """{"signal": "KILL"}""",
+            Hold]);
+        var killed = DesktopProcess.Run(Display, Timeout, "--script", script, "--data", data, "--fixed-step");
+        Assert.True(killed.ExitCode == 128 + 9, killed.Output);
+        Assert.Contains("[ScriptPlayer]Signal KILL", killed.Output);
+        Assert.Equal(1, Count(killed.Output, "[DesktopStore]Bought varuv.test.tickets_small"));
+        var before = int.Parse(Regex.Match(killed.Output, Regex.Escape(Tickets) + @"(\d+)").Groups[1].Value);
+
+        // The restart settles it: credited in the record that won the login, or credited now; kept; acknowledged.
+        var after = Run(data, "after",
+            """{"seconds": 2}""",
+            Settled,
+            """{"gm": "addTicket 0"}""",
+            """{"quit": true}""");
+        Assert.Contains(Tickets + (before + 20000), after.Output);
+        Assert.Equal(before + 20000, StoredTickets(data));
+        Assert.Equal(2, StoredOrderStatus(data));
+        var credits = Delivered.Matches(killed.Output + after.Output).Count - Count(after.Output, "it is credited again");
+        Assert.True(credits == 1, killed.Output + after.Output);
+    }
+
+    static long StoredOrderStatus(string data)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(data, "server", "players.db")};Pooling=false");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT status FROM shop_orders WHERE status != 0";
+        return (long)cmd.ExecuteScalar()!;
+    }
+
     // The shop in design coordinates: the ticket counter, and the BUY buttons of its first and second goods.
     const string CounterClick = """{"click": [495, 154]}""";
     const string PackBuyClick = """{"click": [845, 756]}""";

@@ -158,8 +158,9 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
             if (!tiersChecked) CashOutTiers.Check();
             tiersChecked = true;
             if (MakeUpRecords.UpdateStates(P.makeUpHistoryList, Now())) P.SaveMakeUpHistoryList();
-            // An order whose answer was missed is settled by the list; one the list lacks is sent again.
-            if (P.makeUpHistoryList.Exists(r => r.status == MakeUpStatus.ProcessSuccess && MakeUpRecords.IsOrderSent(r)))
+            // An order whose answer was missed is settled by the list; one the list lacks is sent again. A record
+            // not marked as sent asks too: its order may have left just before the last run ended.
+            if (P.makeUpHistoryList.Exists(static r => r.status == MakeUpStatus.ProcessSuccess))
                 resendAfterList = GameCommonUtil.SendExchangeList();
         }
         catch (Exception ex)
@@ -255,9 +256,18 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
     {
         if (entry.extend is not { flag: MakeUpRecords.RedeemFlag } extend) return;
         var record = MakeUpRecords.FindByTier(extend.redeemID);
-        // Only a record whose order was sent: a failed order of an earlier try must not settle the next try.
-        if (record is not { status: MakeUpStatus.ProcessSuccess } || !MakeUpRecords.IsOrderSent(record)) return;
-        var final = entry.status == 3 || entry.status is 1 or 4 or 5;
+        if (record is not { status: MakeUpStatus.ProcessSuccess }) return;
+        var failed = entry.status is 1 or 4 or 5;
+        if (!MakeUpRecords.IsOrderSent(record))
+        {
+            // A failed order is an earlier try's and must not settle this one; any other stands for this record:
+            // it was sent just before a run ended, before the record said so.
+            if (failed) return;
+            LogUtil.LogWarningFormat("{0}the server holds order {1} of tier {2}, sent before the record said so", Tag, entry.id, extend.redeemID);
+            record.account = P.paypalAccount;
+            P.SaveMakeUpHistoryList();
+        }
+        var final = entry.status == 3 || failed;
         if (!final) return;
         if (pending != null && pendingTier == extend.redeemID) EndWait();
         if (entry.status == 3)

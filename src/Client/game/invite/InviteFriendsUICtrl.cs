@@ -78,7 +78,15 @@ public sealed class InviteFriendsUICtrl() : PairedUICtrl<InviteFriendsUI>(UICtrl
             }
             GameDispatcher.Instance.Dispatch(GameMsg.InviteBindReport, false);
             var error = ReadError(reply.GetRawJson());
-            if (error.code == AlreadyBoundCode) return;
+            if (error.code == AlreadyBoundCode)
+            {
+                // The bind and its tickets are stored together on the device: a bind without them is one whose
+                // tickets were lost with the run that made it, and they are given now.
+                if (PreferencesData.Instance.isEditInviteCode) return;
+                LogUtil.LogWarning(Tag + "the server holds this player's bind but the record has no tickets for it; they are given now");
+                GameDispatcher.Instance.Dispatch(GameMsg.InviteBindSucceeded, null);
+                return;
+            }
             LogUtil.Log("rawJson:" + reply.GetRawJson());
             LogUtil.Log("err:" + reply.err);
             LogUtil.Log("errorMsg:" + error.message);

@@ -197,7 +197,13 @@ public sealed partial class InviteRedeemUI : BaseUI
         GameCommonUtil.ShowLoading(ServerWaitSeconds, () => OnServerWaitEnded(request));
     }
 
-    static bool Covers(float amount) => amount <= GameCommonUtil.GetInviteBalance();
+    /// <summary>The cost check of the invite balance; it takes nothing, the balance falls once the request is answered.</summary>
+    static bool Covers(float amount)
+    {
+        var covered = false;
+        CostCheckSystem.RequestCost(CostCheckSystem.InviteCashId, amount, ok => covered = ok, true);
+        return covered;
+    }
 
     void OnServerWaitEnded(InviteMakeUpHistory request)
     {

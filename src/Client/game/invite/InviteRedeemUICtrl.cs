@@ -50,9 +50,8 @@ public sealed class InviteRedeemUICtrl()
         {
             if (!string.IsNullOrEmpty(msg.err))
             {
-                LogUtil.LogError(" respMsg.err:" + msg.err);
-                // An error names no order: it ends the wait of a request still without an answer.
-                if (OpenWindow is { pending: not null, answered: false } w) w.MarkFailed();
+                if (RefusedPush(msg) is not { } refused) return;
+                ApplyStatus(MakeupStatus.Fail, refused);
                 UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NetLoadingUIClose, null);
                 return;
             }

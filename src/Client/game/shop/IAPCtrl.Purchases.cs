@@ -184,10 +184,17 @@ public sealed partial class IAPCtrl
             LogUtil.Log(Tag + "ConsumeIAPGoodsItem: " + item.product_id + " is no one-off product");
             return;
         }
-        var ack = new C2S_iapNotifyAck();
-        ack.data!.id = item.id;
-        SendMessage(ack);
         ShipIapGoods(item);
+        // Until its credit is kept the server pushes it again at every login; the delivery acknowledges it then.
+        if (!DeliveryHoldsAcknowledgement(item)) Acknowledge(item.id);
+    }
+
+    /// <summary>Tells the server the one-off order <paramref name="id"/> is delivered: it is not pushed again.</summary>
+    public void Acknowledge(int id)
+    {
+        var ack = new C2S_iapNotifyAck();
+        ack.data!.id = id;
+        SendMessage(ack);
     }
 
     void ShipIapGoods(IAPItem item)
@@ -272,9 +279,12 @@ public sealed partial class IAPCtrl
         var entry = currentSubscribe?.history_goods is { Count: > 0 } history
             ? history.FirstOrDefault(h => h?.product_id == purchase.productId)
             : null;
-        if (entry != null && entry.expire_time >= LastServerTime())
+        if (entry != null && RunsAt(entry.expire_time))
         {
             RecordSubscribePurchase(purchase, entry);
+            // Confirmed by the server's record already: after a restart that record's push came before any purchase
+            // was recorded, and its periods would never be delivered otherwise.
+            ctrlDispatcher?.Dispatch(CtrlMsg.Subscribed, currentSubscribe);
             return;
         }
         VerifySubscribe(purchase);
@@ -352,7 +362,7 @@ public sealed partial class IAPCtrl
         }
         RecordSubscribePurchase(purchase, entry);
         LogUtil.Log(Tag + "subscription " + item.product_id + " runs until " + entry.expire_time
-            + (entry.expire_time >= LastServerTime() ? ": active" : ": expired"));
+            + (LastServerTime() <= 0 ? ": no server time heard yet" : RunsAt(entry.expire_time) ? ": active" : ": expired"));
         ctrlDispatcher?.Dispatch(CtrlMsg.Subscribed, item);
     }
 
@@ -361,6 +371,7 @@ public sealed partial class IAPCtrl
     {
         if (!isRecheckExpired || subscribePurchases is not { Count: > 0 } || currentSubscribe?.history_goods is not { Count: > 0 }) return;
         var now = LastServerTime();
+        if (now <= 0) return;
         // Collected first: verifying records the purchase again, which changes the list.
         foreach (var (purchase, entry) in subscribePurchases)
             if (entry != null && entry.expire_time < now) recheckList.Add(purchase);

@@ -63,6 +63,8 @@ public sealed partial class IAPCtrl : BaseCtrl
     internal Action ShowGameLoading = App.ShowGameLoadingUI;
     internal Action HideGameLoading = App.HideGameLoadingUI;
     internal Func<long> LastServerTime = static () => TimeUtil.Instance.GetLastServerTime();
+    /// <summary>Whether a delivery acknowledges the one-off order itself once its credit is kept.</summary>
+    internal Func<IAPItem, bool> DeliveryHoldsAcknowledgement = static item => ShopCtrl.Instance?.HoldsAcknowledgement(item) ?? false;
 
     public IAPCtrl()
     {
@@ -192,14 +194,17 @@ public sealed partial class IAPCtrl : BaseCtrl
     }
 
     /// <summary>Whether the server's last word on the product's subscription has it running now.</summary>
-    public bool IsSubscribeRunning(string productId) => GetSubscribeExpireTime(productId) is { } end && end >= LastServerTime();
+    public bool IsSubscribeRunning(string productId) => GetSubscribeExpireTime(productId) is { } end && RunsAt(end);
 
     /// <summary>Whether the player's subscription of the product runs at the last server time, as the server last said.</summary>
     public bool IsSubscribeActive(string productId)
     {
         var entry = subscribePurchases?.LastOrDefault(p => p.Key.productId == productId).Value;
-        return entry != null && entry.expire_time >= LastServerTime();
+        return entry != null && RunsAt(entry.expire_time);
     }
+
+    /// <summary>Whether the server time heard in this run is not past <paramref name="end"/>; before one is heard (0) nothing runs.</summary>
+    bool RunsAt(long end) => LastServerTime() is > 0 and var now && end >= now;
 
     // The goods list.
 

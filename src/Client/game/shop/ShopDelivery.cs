@@ -1,11 +1,20 @@
 namespace Varuv.Client.Game.Shop;
 
-/// <summary>A bought product's goods not credited yet: kept until the lobby can show them arriving.</summary>
+/// <summary>A bought product's goods until the server keeps a record that holds their credit.</summary>
 public sealed class ShopDelivery
 {
+    public const long NotCredited = -1;
+
     /// <summary>The store's order id; a subscription's period is known by its order too.</summary>
     public string orderId = "";
     public string productId = "";
     public int itemId;
     public int count;
+    /// <summary>The server's id of a one-off order, acknowledged once its credit is kept; 0 for none to acknowledge.</summary>
+    public int ackId;
+    /// <summary>
+    /// The record's version when the goods were credited: every version after it holds the credit, none before;
+    /// <see cref="NotCredited"/> until then.
+    /// </summary>
+    public long creditedAt = NotCredited;
 }

@@ -18,15 +18,6 @@ public class CashOutServerEndToEndTests : LocalServerGameTestBase
 
     static PreferencesData P => PreferencesData.Instance;
 
-    long StoreValue(string sql)
-    {
-        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(serverDir, "players.db")};Pooling=false;Mode=ReadOnly");
-        db.Open();
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        return Convert.ToInt64(cmd.ExecuteScalar());
-    }
-
     [Fact]
     public async Task An_order_left_unanswered_by_a_stopped_server_stays_pending_and_is_settled_by_the_list_after_reconnecting()
     {

@@ -138,6 +138,51 @@ public class MakeUpInfoCtrlTests : GameAppTestBase
         Assert.Equal(MakeUpStatus.ProcessSuccess, record.status);
     }
 
+    sealed class RecordingCache(List<string> steps) : ILocalPreferencesCache
+    {
+        public void SaveLocalPreferences(Preferences record) => steps.Add("local copy");
+        public void SaveUnconfirmedPreferences(Preferences record) => steps.Add("local copy");
+        public void Flush() => steps.Add("landed");
+    }
+
+    [Fact]
+    public void The_records_sent_mark_is_uploaded_and_its_local_copy_landed_before_the_order_leaves()
+    {
+        Start();
+        var steps = new List<string>();
+        var uploaded = new List<string>();
+        P.LocalCache = new RecordingCache(steps);
+        P.IsConnected = static () => true;
+        P.SendUpload = m =>
+        {
+            uploaded.AddRange(((C2S_preferences)m).data!.set.Keys);
+            steps.Add("upload");
+            return true;
+        };
+        GameCommonUtil.SendExchange = m => { steps.Add(m.GetType().Name); return true; };
+        Assert.True(ctrl.SendRedeem(record, 1, () => { }));
+        Assert.Equal(["upload", "local copy", "landed", nameof(C2S_exchangeOrder)], steps);
+        Assert.Contains(PreferencesField.makeUpHistoryList, uploaded);
+    }
+
+    [Theory]
+    // the login's list names the tier's order with this status -> record status, marked as sent, dollars, message
+    [InlineData(3, MakeUpStatus.MakeUpSuccess, true, GameMsg.MakeUpSucceeded)]
+    [InlineData(2, MakeUpStatus.ProcessSuccess, true, 0u)]
+    [InlineData(4, MakeUpStatus.ProcessSuccess, false, 0u)]
+    public void A_redeemable_record_not_marked_as_sent_takes_the_state_of_the_order_the_server_holds(int status, MakeUpStatus after, bool markedSent, uint msg)
+    {
+        Start();
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
+        Frame();
+        Assert.IsType<C2S_exchangeList>(Assert.Single(sent));
+        Reply(new S2C_exchangeList { data = [new S2C_exchangeList_data { id = 7, status = status, extend = new ExtendOrder { flag = "Redeem", redeemID = 1 } }] });
+        Assert.Equal((after, markedSent, 0f), (record.status, MakeUpRecords.IsOrderSent(record), P.dollar));
+        Assert.Equal(msg == 0 ? [] : [msg], gameMsgs);
+        // Named by the list, it is never sent again.
+        Assert.Single(sent);
+    }
+
     [Fact]
     public void A_time_out_leaves_the_order_pending_and_the_exchange_list_settles_it()
     {

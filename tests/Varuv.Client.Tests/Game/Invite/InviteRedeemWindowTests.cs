@@ -64,7 +64,6 @@ public sealed class InviteRedeemWindowTests : LobbyWindowTestBase
     [InlineData(430, "不可绑定自己", "You cannot use your own invite code.")]
     [InlineData(430, "不可相互绑定", "You and this player cannot invite each other.")]
     [InlineData(500, "server error", "Something went wrong. Please try again.")]
-    [InlineData(107, "already bound to an inviter", null)]
     public void A_refused_code_shows_the_servers_reason_on_screen_and_the_window_stays_for_another_try(int code, string message, string? tip)
     {
         var binds = new List<string?>();
@@ -92,6 +91,35 @@ public sealed class InviteRedeemWindowTests : LobbyWindowTestBase
             }
             Assert.Same(window, Ctrl<InviteCodeUICtrl>("InviteCodeUICtrl")!.Window);
             Assert.False(P.isEditInviteCode);
+        }
+        finally
+        {
+            InviteSend.Send = previous;
+        }
+    }
+
+    [Theory]
+    // whether the record holds the bind -> tickets given
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_code_the_server_bound_before_gives_its_tickets_once_when_the_record_lost_them(bool stored, bool given)
+    {
+        var previous = InviteSend.Send;
+        InviteSend.Send = _ => true;
+        try
+        {
+            P.isEditInviteCode = stored;
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteCodeUIOpen, null);
+            Frames(30);
+            var tickets = P.roomTicket;
+            WSNetMgr.Instance.RegisterS2C(ProtoMsg.S2C_invite, typeof(S2C_invite));
+            for (var i = 0; i < 2; i++)
+            {
+                WSNetMgr.Instance.ReceiveProtoMsg(JsonNode.Parse(new JsonObject { ["code"] = 107, ["message"] = "already bound to an inviter" }.ToJsonString()), ProtoMsg.S2C_invite);
+                Frames(60);
+            }
+            Assert.Equal((true, given ? tickets + CommonVOStatic.inviteeTicket : tickets), (P.isEditInviteCode, P.roomTicket));
+            Assert.Null(ShownTips.Text);
         }
         finally
         {
@@ -140,6 +168,31 @@ public sealed class InviteRedeemWindowTests : LobbyWindowTestBase
         ctrl.OnExchangeOrder(Refusal("RedPacketRedeem", order.redeemID));
         Assert.NotEqual(InviteRedeemUI.PageFail, dialog.Page);
         ctrl.OnExchangeOrder(Refusal(InviteRedeemRecords.Flag, order.redeemID));
+        Assert.Equal((InviteRedeemUI.PageFail, MakeupStatus.Fail), (dialog.Page, request.status));
+    }
+
+    [Fact]
+    public void An_error_push_fails_only_the_request_it_names()
+    {
+        var ctrl = Ctrl<InviteRedeemUICtrl>("InviteRedeemUICtrl")!;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.InviteRedeemUIOpen, null);
+        Frames(30);
+        var dialog = Assert.IsType<InviteRedeemUI>(ctrl.OpenWindow);
+        dialog.CashOut(inviteRedeemVOModel.Instance.GetVOList()[0], "payee@example.com", "5550100");
+        var order = Assert.IsType<C2S_exchangeOrder>(Assert.Single(sent)).data!.extend!;
+        var request = Assert.Single(P.inviteMakeUpHistoryList);
+
+        S2C_InvokeExchange ErrorPush(string? flag, long id) => new()
+        {
+            err = "exchange failed",
+            data = flag == null ? null : new JsonObject { ["id"] = 7, ["status"] = 4, ["extend"] = new JsonObject { ["flag"] = flag, ["redeemID"] = id } },
+        };
+        foreach (var other in new[] { ErrorPush(null, 0), ErrorPush("RedPacketRedeem", order.redeemID), ErrorPush(InviteRedeemRecords.Flag, order.redeemID + 1) })
+            ctrl.OnInvokeExchange(other);
+        Assert.NotEqual(InviteRedeemUI.PageFail, dialog.Page);
+        Assert.Equal((false, MakeupStatus.None), (dialog.failed, request.status));
+
+        ctrl.OnInvokeExchange(ErrorPush(InviteRedeemRecords.Flag, order.redeemID));
         Assert.Equal((InviteRedeemUI.PageFail, MakeupStatus.Fail), (dialog.Page, request.status));
     }
 }

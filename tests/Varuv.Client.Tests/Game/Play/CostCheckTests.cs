@@ -51,16 +51,16 @@ public class CostCheckTests : PlayTestBase
     {
         CostCheckSystem.RequestCost(101, 9, null, true);
         Assert.Equal(90, P.roomTicket);
-        CostCheckSystem.InviteCashLeft = static () => 3f;
-        try
-        {
-            bool? ok = null;
-            CostCheckSystem.CheckCost(110, 3f, r => ok = r);
-            Assert.True(ok);
-        }
-        finally
-        {
-            CostCheckSystem.InviteCashLeft = static () => 0f;
-        }
+        // The invite balance is what the invite records earned less what is cashed out; nothing is taken from it.
+        GameCommonUtil.GetPaymentType(out var type, out _);
+        P.inviteDataList.Add(new InviteData { inviteVO = new invitVO { key_T1 = [type], reward_T1 = 5, key_T3 = [type], reward_T3 = 5 }, isCompleted = true });
+        P.inviteMakeUpHistoryList.Add(new InviteMakeUpHistory { amount = 2, status = MakeupStatus.Processing });
+        var balance = GameCommonUtil.GetInviteBalance();
+        Assert.Equal(3f, balance);
+        var answers = new List<bool>();
+        foreach (var amount in new[] { 3f, 3.01f })
+            CostCheckSystem.RequestCost(110, amount, answers.Add, true);
+        Assert.Equal([true, false], answers);
+        Assert.Equal(balance, GameCommonUtil.GetInviteBalance());
     }
 }

@@ -91,6 +91,19 @@ public abstract class HeadlessGameTestBase : GameDataTestBase, IAsyncLifetime
         return condition();
     }
 
+    /// <summary>A number the server's store holds (the first column of the first row), read beside the running server.</summary>
+    protected long StoreValue(string sql)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(serverDir, "players.db")};Pooling=false;Mode=ReadOnly");
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        return Convert.ToInt64(cmd.ExecuteScalar());
+    }
+
+    /// <summary>A whole-number member of the only player's record as the server stores it; -1 when it has none.</summary>
+    protected long StoredRecordValue(string member) => StoreValue($"SELECT COALESCE(json_extract(pref, '$.{member}'), -1) FROM players");
+
     /// <summary>The end of the log, for a failure's message.</summary>
     protected virtual string Tail() => string.Join("\n", Lines.TakeLast(40));
 

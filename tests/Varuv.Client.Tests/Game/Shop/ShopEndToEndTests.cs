@@ -102,16 +102,7 @@ public class ShopEndToEndTests : HeadlessGameTestBase
     void Settle(double seconds = 0.5) => RunUntil(() => false, seconds);
 
 
-    long StoreValue(string sql)
-    {
-        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(serverDir, "players.db")};Pooling=false;Mode=ReadOnly");
-        db.Open();
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        return Convert.ToInt64(cmd.ExecuteScalar());
-    }
-
-    long StoredTickets() => StoreValue("SELECT COALESCE(json_extract(pref, '$.roomTicket'), -1) FROM players");
+    long StoredTickets() => StoredRecordValue("roomTicket");
 
     bool HasLine(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 

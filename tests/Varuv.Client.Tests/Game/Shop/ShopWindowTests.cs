@@ -227,6 +227,52 @@ public class ShopWindowTests : FeatureWindowTestBase
     }
 
     [Fact]
+    public void Before_this_run_hears_the_server_s_time_no_period_counts_as_running_and_an_ended_one_gives_nothing_after()
+    {
+        var tickets = P.roomTicket;
+        long heard = 0;
+        iap.LastServerTime = shop.LastServerTime = () => heard;
+        // Ended a minute before noon: against a time of 0 it would seem to run.
+        Subscribed((long)TimeUtil.ToUnixMs(Noon.AddMinutes(-1)), order: "DESKTOP.OLD");
+        Assert.False(iap.IsSubscribeRunning(Week));
+        Assert.False(iap.IsSubscribeActive(Week));
+        Assert.Equal(tickets, P.roomTicket);
+        Assert.Contains(Lines, l => l.EndsWith(": no server time heard yet", StringComparison.Ordinal));
+        // Nor does the store's report of it count as running: it is verified.
+        var verifications = sent.Count(m => m is C2S_subscribeCallback);
+        iap.OnBillingSubscribePurchased(new PurchaseData { orderId = "DESKTOP.OLD", productId = Week, purchaseToken = "t", purchaseTime = 1 });
+        Assert.Equal(verifications + 1, sent.Count(m => m is C2S_subscribeCallback));
+
+        heard = (long)TimeUtil.ToUnixMs(Noon);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.ServerTimeUpdated, null);
+        Frame();
+        Assert.Equal(tickets, P.roomTicket);
+        Assert.Empty(shop.Pending);
+
+        // A running period pushed before the time is heard is credited once it is.
+        heard = 0;
+        Subscribed((long)TimeUtil.ToUnixMs(Noon.AddDays(7)), order: "DESKTOP.NEW");
+        Assert.Equal(tickets, P.roomTicket);
+        heard = (long)TimeUtil.ToUnixMs(Noon);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.ServerTimeUpdated, null);
+        Frame();
+        Assert.Equal(tickets + 50000, P.roomTicket);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.ServerTimeUpdated, null);
+        Assert.Equal(tickets + 50000, P.roomTicket);
+    }
+
+    [Fact]
+    public void A_delivery_list_stored_by_an_older_version_is_still_credited()
+    {
+        var tickets = P.roomTicket;
+        PrefsUtil.WriteString(ShopCtrl.PendingKey, $$"""[{"orderId": "DESKTOP.9", "productId": "{{Small}}", "itemId": 101, "count": 20000}]""");
+        var fresh = new ShopCtrl { IsLobbyShown = () => true };
+        fresh.DeliverPending();
+        Assert.Equal(tickets + 20000, P.roomTicket);
+        Assert.Equal(P.data_ver, fresh.Pending.Single().creditedAt);
+    }
+
+    [Fact]
     public void A_delivery_shipped_before_the_lobby_shows_is_kept_and_credited_once_when_it_does()
     {
         var tickets = P.roomTicket;
@@ -238,13 +284,23 @@ public class ShopWindowTests : FeatureWindowTestBase
 
         shop.IsLobbyShown = () => true;
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
+        // Marked with the record's version it is credited at, on disk already (read again from the file, no frame
+        // has saved), and kept until the server stores a later version.
+        var credited = P.data_ver;
+        Varuv.Engine.StoredPrefs.Open(Varuv.Engine.StoredPrefs.FilePath!);
+        Assert.Equal(credited, PrefsUtil.ReadObject<List<ShopDelivery>>(ShopCtrl.PendingKey)!.Single().creditedAt);
         Frame();
         Assert.Equal(tickets + 20000, P.roomTicket);
         Assert.Contains(rewards, r => r.IsContainReward(RewardItemId.RoomTicket) && r.GetRewardDataList()[0].origin == RewardOrigin.Purchase);
-        Assert.Empty(PrefsUtil.ReadObject<List<ShopDelivery>>(ShopCtrl.PendingKey)!);
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.GameLoginFinished, null);
         Frame();
         Assert.Equal(tickets + 20000, P.roomTicket);
+        P.OnUploadReply(new S2C_preferences { data = new() { ["data_ver"] = credited } });
+        Assert.Single(shop.Pending);
+        P.OnUploadReply(new S2C_preferences { data = new() { ["data_ver"] = credited + 1 } });
+        Assert.Empty(shop.Pending);
+        Assert.Empty(PrefsUtil.ReadObject<List<ShopDelivery>>(ShopCtrl.PendingKey)!);
+        Assert.Contains("[ShopCtrl]order DESKTOP.1: its credit is kept by the server (version " + (credited + 1) + ")", Lines);
     }
 
     [Theory]

@@ -112,6 +112,27 @@ public abstract class ExchangeUICtrl<TView>(uint openId, uint closeId, string fl
         return entry;
     }
 
+    /// <summary>
+    /// The order an error push names, when it is one of this cash-out's; null otherwise. An error answers only the
+    /// order it names, as a refused reply does: one that names none leaves every waiting request to its own wait.
+    /// </summary>
+    protected S2C_exchangeList_data? RefusedPush(BaseS2CJsonProto msg)
+    {
+        LogUtil.LogError(" respMsg.err:" + msg.err);
+        S2C_exchangeList_data? entry = null;
+        try
+        {
+            entry = (msg as S2C_InvokeExchange)?.data?.Deserialize<S2C_exchangeList_data>(ReadOptions);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        {
+            LogUtil.LogWarning(tag + "exchange error push unreadable: " + e.Message);
+        }
+        if (entry?.extend?.flag == flag) return entry;
+        LogUtil.LogWarning(tag + "an exchange error that names no order of this cash-out; the waits and the list settle it");
+        return null;
+    }
+
     /// <summary>The order a refused exchange-order reply names, when it is one of this cash-out's; null otherwise.</summary>
     protected ExtendOrder? RefusedOrder(BaseS2CJsonProto msg)
     {

@@ -38,9 +38,19 @@ public static partial class GameCommonUtil
 
     public static bool SendExchangeList() => SendExchange(new C2S_exchangeList());
 
-    /// <summary>An exchange order of goods `goodsId` to `account`; `extend` tells the cash-outs' orders apart.</summary>
+    /// <summary>
+    /// An exchange order of goods `goodsId` to `account`; `extend` tells the cash-outs' orders apart. The request's
+    /// mark is stored before the order can be taken: the record's changes go first on the same connection, and the
+    /// device's copy (which alone keeps where a dollar cash-out was sent) has landed.
+    /// </summary>
     public static bool SendExchangeOrder(string? account, int goodsId, ExtendOrder extend)
     {
+        if (PreferencesData.HasInstance)
+        {
+            var prefs = PreferencesData.Instance;
+            prefs.FlushNow(null);
+            prefs.LocalCache?.Flush();
+        }
         var message = new C2S_exchangeOrder
         {
             data = new C2S_exchangeOrder_data { goods_id = goodsId, recv_acct = new Acct { account = account ?? "" }, extend = extend },

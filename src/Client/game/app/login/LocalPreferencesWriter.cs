@@ -37,6 +37,8 @@ public sealed class LocalPreferencesWriter
     byte[] work = new byte[16 * 1024];
     bool hasPending;
     bool writing;
+    bool abandoned;
+    bool held;
     Thread? thread;
     string? lastRoot;
     string? path;
@@ -59,6 +61,7 @@ public sealed class LocalPreferencesWriter
         var text = json.WrittenSpan;
         lock (gate)
         {
+            if (abandoned) return;
             // The record's object with the owner member added before its closing brace.
             var need = text.Length + OwnerPrefix.Length + 21;
             if (pending.Length < need) pending = new byte[Math.Max(need, pending.Length * 2)];
@@ -83,8 +86,41 @@ public sealed class LocalPreferencesWriter
     {
         lock (gate)
         {
+            held = false;
+            Monitor.PulseAll(gate);
             while (hasPending || writing) Monitor.Wait(gate);
         }
+    }
+
+    /// <summary>
+    /// For tests that stop the process as a kill would: the copy handed over and not yet being written is gone, one
+    /// being written lands, and later copies are dropped until <see cref="Revive"/>.
+    /// </summary>
+    internal void Abandon()
+    {
+        lock (gate)
+        {
+            abandoned = true;
+            hasPending = false;
+            while (writing) Monitor.Wait(gate);
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>For tests: the next run of the process writes its copies again.</summary>
+    internal void Revive()
+    {
+        lock (gate)
+        {
+            abandoned = held = false;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>For tests: copies handed over from now on wait unwritten until <see cref="Flush"/> (or <see cref="Abandon"/>).</summary>
+    internal void Hold()
+    {
+        lock (gate) held = true;
     }
 
     string CurrentPath()
@@ -114,7 +150,7 @@ public sealed class LocalPreferencesWriter
             string target;
             lock (gate)
             {
-                while (!hasPending) Monitor.Wait(gate);
+                while (!hasPending || held) Monitor.Wait(gate);
                 (work, pending) = (pending, work);
                 length = pendingLength;
                 target = pendingPath!;

@@ -5,6 +5,7 @@ using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Framework.Time;
+using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Protocol;
 using Varuv.Client.Game.Scenes;
 using Varuv.Client.Game.Session;
@@ -236,6 +237,9 @@ public sealed class LoginCtrl : BaseCtrl, IStartUpLogin
         LogUtil.Log(Tag + "LoginProcess SequenceNumber: " + reply.sequenceNumber);
         LogUtil.Log(Tag + "InvitedCode: " + data.info?.invite_code);
         waitingForApkUpdate = false;
+        // The server's own record, before a newer local copy may take its place: what it keeps is known from here.
+        if (!(WeakNetworkCtrl.Instance?.isWeakNetworkLogin ?? false) && PreferencesData.HasInstance)
+            PreferencesData.Instance.NoteLoginServerVersion(data.pref?.data_ver ?? 0);
         if (LoginSettings.IsWeakNetworkMode) WeakNetworkCtrl.Instance?.OnOnlineLogin(reply);
         App.LoginUser = new LoginUserId(data.uid.ToString(CultureInfo.InvariantCulture));
         LoginLocalCache.SetLocalUid(data.uid);

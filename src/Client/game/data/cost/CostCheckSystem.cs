@@ -20,9 +20,6 @@ public sealed class CostCheckSystem : BaseECSSystem
 
     readonly Action<object?> onCostCheck;
 
-    /// <summary>The invite balance left to cash out; the invite feature sets where it comes from.</summary>
-    public static Func<float> InviteCashLeft { get; set; } = static () => 0f;
-
     public CostCheckSystem(bool isAutoInit)
     {
         onCostCheck = OnCostCheck;
@@ -130,7 +127,7 @@ public sealed class CostCheckSystem : BaseECSSystem
         var prefs = PreferencesData.Instance;
         return itemId switch
         {
-            InviteCashId => total <= InviteCashLeft(),
+            InviteCashId => total <= GameCommonUtil.GetInviteBalance(),
             DollarId => total <= prefs.dollar,
             RoomTicketId => total <= prefs.roomTicket,
             _ => false,

@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Data;
+using Varuv.Engine;
 
 namespace Varuv.Client.Game.Data;
 
@@ -49,6 +50,8 @@ public sealed class CashOutContacts
     {
         All()[redeemId] = [email, phone];
         PrefsUtil.WriteObject(Key, cache);
+        // Written now, not at the end of the frame: the request they belong to leaves within this frame.
+        StoredPrefs.Save();
     }
 
     /// <summary>The contacts of a request; empty texts when this device does not know them.</summary>

@@ -56,6 +56,25 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
     /// <summary>Whether a login's record has been taken in this run.</summary>
     public bool IsLoaded { get; private set; }
 
+    /// <summary>Raised once a login's record is taken in, before anything of this run changes it or uploads it.</summary>
+    public event Action? Loaded;
+
+    /// <summary>
+    /// The newest version of the record the server is known to keep: the login's record, then each upload reply's
+    /// stored version; -1 before the login.
+    /// </summary>
+    public long ServerVersion { get; private set; } = -1;
+
+    /// <summary>Raised with <see cref="ServerVersion"/> each time it is learnt anew.</summary>
+    public event Action<long>? ServerStored;
+
+    /// <summary>The version of the record the server sent with the login (another player's may be older than the last).</summary>
+    public void NoteLoginServerVersion(long version)
+    {
+        ServerVersion = version;
+        ServerStored?.Invoke(version);
+    }
+
     /// <summary>The queued field names in order, for diagnostics.</summary>
     public IEnumerable<string> PendingFieldNames => pendingWrites.Select(p => p.key);
 
@@ -99,6 +118,9 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         if (WSNetDispatcher.HasInstance) WSNetDispatcher.Instance?.RemoveListener(ProtoMsg.S2C_preferences, OnUploadReplyRecord);
         unconfirmed.Clear();
         unconfirmedVersion = 0;
+        ServerVersion = -1;
+        Loaded = null;
+        ServerStored = null;
         heldBack.Clear();
         riding.Clear();
         inFlight = staleReplies = 0;
@@ -116,6 +138,7 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         record = login?.GetLoginData()?.pref ?? new Preferences();
         CopyFromRecord();
         IsLoaded = true;
+        Loaded?.Invoke();
     }
 
     public void QueueWrite(string name, object? value)
@@ -203,6 +226,11 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
         }
         long? stored = reply.data != null && reply.data.TryGetValue(PreferencesField.data_ver, out var v)
             && v is JsonValue jv && jv.TryGetValue(out long ver) ? ver : null;
+        if (stored > ServerVersion)
+        {
+            ServerVersion = stored.Value;
+            ServerStored?.Invoke(ServerVersion);
+        }
         if (stored < unconfirmedVersion) return;
         unconfirmed.Clear();
         unconfirmedVersion = 0;

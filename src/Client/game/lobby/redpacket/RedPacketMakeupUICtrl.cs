@@ -136,26 +136,15 @@ public sealed class RedPacketMakeupUICtrl()
         {
             if (!string.IsNullOrEmpty(msg.err))
             {
-                LogUtil.LogError(" respMsg.err:" + msg.err);
-                // An error push names no order: it is taken as the answer to the request waiting.
-                if (pending is { answered: false } waiting)
-                {
-                    waiting.answered = true;
-                    FailDialog(waiting);
-                    CloseLoading();
-                }
+                if (RefusedPush(msg) is { } refused && ApplyStatus(MakeupStatus.Fail, refused)) CloseLoading();
                 return;
             }
             if (PushedOrder(msg, "红包提现", out var status) is { } entry && ApplyStatus(status, entry)) CloseLoading();
         }
         catch (Exception ex)
         {
+            // A push that does not read answers no request: the waiting one keeps its own time-out.
             LogUtil.LogError(Tag + "exchange push unreadable: " + ex);
-            if (pending is { answered: false } waiting)
-            {
-                FailDialog(waiting);
-                CloseLoading();
-            }
         }
     }
 

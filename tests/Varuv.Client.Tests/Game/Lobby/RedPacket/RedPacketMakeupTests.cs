@@ -77,6 +77,8 @@ public sealed class RedPacketMakeupTests : LobbyWindowTestBase
     {
         var dialog = Type(Open(), Email, Phone);
         dialog.Submit();
+        // The contacts are on disk before the frame ends: the order has left already.
+        Assert.Contains(CashOutContacts.RedPacket.Key, File.ReadAllText(Varuv.Engine.StoredPrefs.FilePath!));
 
         var order = Assert.IsType<C2S_exchangeOrder>(Assert.Single(sent));
         Assert.Equal((11, RedPacketMakeupUICtrl.Flag, now), (order.data!.goods_id, order.data.extend!.flag, order.data.extend.redeemID));
@@ -166,6 +168,30 @@ public sealed class RedPacketMakeupTests : LobbyWindowTestBase
         // Its wait ends later without a second verdict.
         waits[0].done();
         Assert.DoesNotContain("提现失败，连接服务器超时", Warnings);
+    }
+
+    static S2C_InvokeExchange ErrorPush(S2C_exchangeList_data? entry)
+    {
+        var push = entry == null ? new S2C_InvokeExchange() : Push(entry);
+        push.err = "exchange failed";
+        return push;
+    }
+
+    [Fact]
+    public void An_error_push_fails_only_the_request_it_names()
+    {
+        var dialog = Type(Open(), Email, Phone);
+        dialog.Submit();
+        foreach (var other in new[] { ErrorPush(null), ErrorPush(Entry(7, 4, now, "InviteRedeem")), ErrorPush(Entry(7, 4, now + 1)) })
+            ctrl.OnInvokeExchange(other);
+        Assert.Equal(RedPacketMakeupUI.FormPage, dialog.Page);
+        Assert.Equal(MakeupStatus.None, P.redPacketMakeupHistoryList[0].status);
+        Assert.False(ctrl.pending!.answered);
+
+        ctrl.OnInvokeExchange(ErrorPush(Entry(7, 4, now)));
+        Assert.Equal(RedPacketMakeupUI.FailPage, dialog.Page);
+        Assert.Equal(MakeupStatus.Fail, P.redPacketMakeupHistoryList[0].status);
+        Assert.Contains(Errors, e => e.Contains("respMsg.err:exchange failed", StringComparison.Ordinal));
     }
 
     [Fact]
