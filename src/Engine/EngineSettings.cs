@@ -17,7 +17,7 @@ public sealed class EngineSettings
     public double StartUptime { get; init; }
 
     public static string DefaultDataPath() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Varuv");
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Varuv");
 
     /// <summary>assets/ beside the executable, else the nearest assets/ above the working folder (running from the source tree).</summary>
     public static string DefaultAssetsPath()
