@@ -65,6 +65,8 @@ public class ConnectionLimitTests
         var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
         await using var server = await TestServer.StartAsync(new JsonObject { ["heartbeat"] = 3 }, clock: clock);
         await using var client = await server.ReadyClientAsync();
+        // Answered, so the server has read the handshake's ack before the clock moves: its silence starts here.
+        await client.HeartbeatAsync();
 
         await AdvanceAsync(clock, 5.5);
         Assert.False(await client.WaitClosedAsync(TimeSpan.FromMilliseconds(300)));
