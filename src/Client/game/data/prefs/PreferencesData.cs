@@ -284,8 +284,12 @@ public sealed partial class PreferencesData : BaseMgr<PreferencesData>
 
     public void OnFlushTimer(TimerTask task) => Flush();
 
+    /// <summary>How many flushes ran, whether or not they had anything to send; for tests that time a step to the flush.</summary>
+    internal long FlushCount { get; private set; }
+
     void Flush()
     {
+        FlushCount++;
         try
         {
             MergePendingWrites(pendingWrites);

@@ -145,8 +145,9 @@ public abstract class CrashTestBase : LocalServerGameTestBase
     /// </summary>
     protected void AlignToFlush()
     {
-        var version = PreferencesData.Instance.data_ver;
-        Assert.True(RunUntil(() => PreferencesData.Instance.data_ver != version), "no flush of the record; log:\n" + Tail());
+        // The flush's own count: an idle lobby may have nothing to upload, so the record's version need not move.
+        var flushes = PreferencesData.Instance.FlushCount;
+        Assert.True(RunUntil(() => PreferencesData.Instance.FlushCount != flushes), "no flush of the record; log:\n" + Tail());
     }
 
     protected override void OnDispose()
