@@ -15,6 +15,7 @@ public static class NetFailure
     static NetFailureKind hostKind;
     static string hostDetail = "";
     static int version;
+    static bool connected;
 
     /// <summary>Changes whenever the line would read differently, so a view can redraw it only then.</summary>
     public static int Version => Volatile.Read(ref version);
@@ -36,8 +37,22 @@ public static class NetFailure
         }
     }
 
+    /// <summary>Whether a connection opened in this run: before one did, nothing was lost, it never came about.</summary>
+    public static bool HasConnected
+    {
+        get { lock (Gate) return connected; }
+    }
+
     /// <summary>The connection opened: the last failure no longer holds.</summary>
-    public static void Clear() => Report(NetFailureKind.None, "");
+    public static void Clear()
+    {
+        lock (Gate)
+        {
+            if (!connected) version++;
+            connected = true;
+        }
+        Report(NetFailureKind.None, "");
+    }
 
     /// <summary>A problem of the local server the host knows of (<see cref="NetFailureKind.None"/> clears it).</summary>
     public static void ReportHost(NetFailureKind failure, string text)
