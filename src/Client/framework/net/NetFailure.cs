@@ -1,4 +1,5 @@
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Platform;
 
 namespace Varuv.Client.Framework.Net;
 
@@ -75,7 +76,7 @@ public static class NetFailure
             return k switch
             {
                 NetFailureKind.None => "",
-                NetFailureKind.NoServer => Text("netNoServer", "No game server answers") + (d.Length == 0 ? "." : " " + Line(d)),
+                NetFailureKind.NoServer => NoServer(d),
                 NetFailureKind.Certificate => Text("netCertificate", "The server's certificate was refused") + Suffix(d),
                 _ => Text("netFailed", "The connection failed") + Suffix(d),
             };
@@ -83,7 +84,19 @@ public static class NetFailure
     }
 
     // The lead phrase is the player's language; the detail stays as the system gave it.
-    static string Text(string key, string english) => Varuv.Client.Framework.Platform.FrameworkLink.GetText(key, english);
+    static string Text(string key, string english) => FrameworkLink.GetText(key, english);
+
+    // "at host:port" and "at host:port in time" are this class's own words, so they are worded in the player's language.
+    static string NoServer(string d)
+    {
+        const string At = "at ", InTime = " in time";
+        if (d.Length == 0) return Text("netNoServer", "No game server answers") + ".";
+        if (!d.StartsWith(At, StringComparison.Ordinal)) return Text("netNoServer", "No game server answers") + " " + Line(d);
+        var address = d[At.Length..];
+        return address.EndsWith(InTime, StringComparison.Ordinal)
+            ? FrameworkLink.FormatText("netNoServerInTime", "No game server answered at {0} in time.", address[..^InTime.Length])
+            : FrameworkLink.FormatText("netNoServerAt", "No game server answers at {0}.", address);
+    }
 
     static string Suffix(string d) => d.Length == 0 ? "." : ": " + Line(d);
 

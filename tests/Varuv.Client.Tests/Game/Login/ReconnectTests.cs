@@ -164,11 +164,11 @@ public class ReconnectTests : LoginFixture
     }
 
     [Theory]
-    [InlineData("es", true, "Ningún servidor de juego responde at 127.0.0.1:47800.", "No se pudo establecer la conexión.\nReintentando...")]
-    [InlineData("pt", true, "Nenhum servidor do jogo responde at 127.0.0.1:47800.", "Não foi possível conectar.\nTentando novamente...")]
-    [InlineData("es", false, "No game server answers at 127.0.0.1:47800.", "No connection could be made.\nTrying again...")]
+    [InlineData("es", true, "at 127.0.0.1:47800", "Ningún servidor de juego responde en 127.0.0.1:47800.", "No se pudo establecer la conexión.\nReintentando...")]
+    [InlineData("pt", true, "at 127.0.0.1:47800 in time", "Nenhum servidor do jogo respondeu a tempo em 127.0.0.1:47800.", "Não foi possível conectar.\nTentando novamente...")]
+    [InlineData("es", false, "at 127.0.0.1:47800", "No game server answers at 127.0.0.1:47800.", "No connection could be made.\nTrying again...")]
     public void Before_the_tables_are_read_the_window_speaks_the_players_language_of_a_connection_never_made(
-        string code, bool builtInFile, string reason, string lead)
+        string code, bool builtInFile, string detail, string reason, string lead)
     {
         // The client tables are read after the login: at a failed first connect the language table has no rows yet.
         if (builtInFile)
@@ -185,7 +185,7 @@ public class ReconnectTests : LoginFixture
         Varuv.Client.Game.Main.ChannelSlots.Fill();
         FrameworkConst.CurLanguage = code;
 
-        NetFailure.Report(NetFailureKind.NoServer, "at 127.0.0.1:47800");
+        NetFailure.Report(NetFailureKind.NoServer, detail);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenReconnect, null);
         var view = Window.View!;
         Assert.Equal((reason, lead), (view.Reason, view.Lead));

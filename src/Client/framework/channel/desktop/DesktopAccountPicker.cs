@@ -1,5 +1,4 @@
 using System.Globalization;
-using Varuv.Engine;
 
 namespace Varuv.Client.Framework.Platform;
 
@@ -22,20 +21,8 @@ public sealed class DesktopAccountPicker
     public const string AccountNameKey = "accountPlayer", AccountNameText = "Player {0}";
 
     /// <summary>A ready account's name in the player's language ("Player 1" in English).</summary>
-    public static string AccountName(int account)
-    {
-        var number = (account + 1).ToString(CultureInfo.InvariantCulture);
-        var format = FrameworkLink.GetText(AccountNameKey, AccountNameText);
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, number);
-        }
-        catch (FormatException)
-        {
-            LogUtil.LogWarning("[DesktopAccountPicker]Unusable account name text \"" + format + "\": the English one is shown");
-            return Accounts[account];
-        }
-    }
+    public static string AccountName(int account) =>
+        FrameworkLink.FormatText(AccountNameKey, AccountNameText, (account + 1).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Which ready account a name is, in English or the player's language; -1 for a typed name of its own.</summary>
     public static int ReadyIndex(string name)
