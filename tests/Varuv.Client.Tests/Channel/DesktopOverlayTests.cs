@@ -1,5 +1,6 @@
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.VantorCore.Data;
 using Varuv.Engine;
 using Varuv.Engine.Ui;
 
@@ -143,8 +144,8 @@ public class DesktopOverlayTests : ChannelTestBase
     /// <summary>The stand-ins' own words, per language, as the Langue table gives them.</summary>
     public static TheoryData<string, string[]> Worded => new()
     {
-        { "es", ["Anuncio", "Cerrar", "Recompensa lista", "Inicia sesión en este equipo", "Entrar con este nombre", "Cancelar", "Tienda de escritorio", "Comprar", "20K boletos", "antes US $1.99", "US $1.99 / período"] },
-        { "pt", ["Anúncio", "Fechar", "Recompensa pronta", "Entre neste computador", "Entrar com este nome", "Cancelar", "Loja do computador", "Comprar", "20K bilhetes", "antes US $1.99", "US $1.99 / período"] },
+        { "es", ["Anuncio", "Cerrar", "Recompensa lista", "Inicia sesión en este equipo", "Entrar con este nombre", "Cancelar", "Tienda de escritorio", "Comprar", "20K boletos", "antes US $1.99", "US $1.99 / período", "Jugador"] },
+        { "pt", ["Anúncio", "Fechar", "Recompensa pronta", "Entre neste computador", "Entrar com este nome", "Cancelar", "Loja do computador", "Comprar", "20K bilhetes", "antes US $1.99", "US $1.99 / período", "Jogador"] },
     };
 
     [Theory]
@@ -169,7 +170,12 @@ public class DesktopOverlayTests : ChannelTestBase
         Frame();
         Assert.Equal((words[3], words[4], words[5]),
             (picker.TitleText, DesktopOverlayParts.ButtonText(picker.UseNameButton), DesktopOverlayParts.ButtonText(picker.CancelButton)));
-        Click(picker.CancelButton!);
+        Assert.Equal([words[11] + " 1", words[11] + " 2", words[11] + " 3"], picker.AccountButtons.Select(DesktopOverlayParts.ButtonText));
+        // A ready account keeps the id it has in every language.
+        var signed = Listen(ChannelRawMsg.OnLoginBindToken);
+        Click(picker.AccountButtons[1]);
+        var info = FrameworkLink.FromJson<FirebaseUserInfo>((string)signed.Single().payload!)!;
+        Assert.Equal(("desktop-facebook-test-player-2", words[11] + " 2"), (info.id, info.nick));
 
         var store = new DesktopStoreWindow();
         c.StoreView = store;

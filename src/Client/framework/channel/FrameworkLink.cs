@@ -54,6 +54,21 @@ internal static class FrameworkLink
     public static Action<string?> ShowTips = static s => App.ShowTips(s ?? "");
     /// <summary>A player text of the game's language tables by key, or the given English text; filled by the game.</summary>
     public static Func<string, string, string> GetText = static (_, english) => english;
+
+    /// <summary>A format text of <see cref="GetText"/> filled in; a translation that does not fit the arguments gives the English one.</summary>
+    public static string FormatText(string key, string englishFormat, params object?[] args)
+    {
+        var format = GetText(key, englishFormat);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            LogUtil.LogWarning("[FrameworkLink]The text \"" + key + "\" does not fit its " + args.Length + " values: the English one is shown");
+            return string.Format(CultureInfo.InvariantCulture, englishFormat, args);
+        }
+    }
     public static Action HideGameLoading = App.HideGameLoadingUI;
     public static Action<float, Action?> ShowGameLoadingTimed = App.ShowGameLoadingUIWait;
 

@@ -1,4 +1,5 @@
 using Varuv.Client.Framework.Core;
+using Varuv.Client.Framework.Platform;
 
 namespace Varuv.Client.Framework.Net;
 
@@ -15,6 +16,7 @@ public static class NetFailure
     static NetFailureKind hostKind;
     static string hostDetail = "";
     static int version;
+    static bool connected;
 
     /// <summary>Changes whenever the line would read differently, so a view can redraw it only then.</summary>
     public static int Version => Volatile.Read(ref version);
@@ -36,8 +38,22 @@ public static class NetFailure
         }
     }
 
+    /// <summary>Whether a connection opened in this run: before one did, nothing was lost, it never came about.</summary>
+    public static bool HasConnected
+    {
+        get { lock (Gate) return connected; }
+    }
+
     /// <summary>The connection opened: the last failure no longer holds.</summary>
-    public static void Clear() => Report(NetFailureKind.None, "");
+    public static void Clear()
+    {
+        lock (Gate)
+        {
+            if (!connected) version++;
+            connected = true;
+        }
+        Report(NetFailureKind.None, "");
+    }
 
     /// <summary>A problem of the local server the host knows of (<see cref="NetFailureKind.None"/> clears it).</summary>
     public static void ReportHost(NetFailureKind failure, string text)
@@ -60,7 +76,7 @@ public static class NetFailure
             return k switch
             {
                 NetFailureKind.None => "",
-                NetFailureKind.NoServer => Text("netNoServer", "No game server answers") + (d.Length == 0 ? "." : " " + Line(d)),
+                NetFailureKind.NoServer => NoServer(d),
                 NetFailureKind.Certificate => Text("netCertificate", "The server's certificate was refused") + Suffix(d),
                 _ => Text("netFailed", "The connection failed") + Suffix(d),
             };
@@ -68,7 +84,19 @@ public static class NetFailure
     }
 
     // The lead phrase is the player's language; the detail stays as the system gave it.
-    static string Text(string key, string english) => Varuv.Client.Framework.Platform.FrameworkLink.GetText(key, english);
+    static string Text(string key, string english) => FrameworkLink.GetText(key, english);
+
+    // "at host:port" and "at host:port in time" are this class's own words, so they are worded in the player's language.
+    static string NoServer(string d)
+    {
+        const string At = "at ", InTime = " in time";
+        if (d.Length == 0) return Text("netNoServer", "No game server answers") + ".";
+        if (!d.StartsWith(At, StringComparison.Ordinal)) return Text("netNoServer", "No game server answers") + " " + Line(d);
+        var address = d[At.Length..];
+        return address.EndsWith(InTime, StringComparison.Ordinal)
+            ? FrameworkLink.FormatText("netNoServerInTime", "No game server answered at {0} in time.", address[..^InTime.Length])
+            : FrameworkLink.FormatText("netNoServerAt", "No game server answers at {0}.", address);
+    }
 
     static string Suffix(string d) => d.Length == 0 ? "." : ": " + Line(d);
 

@@ -1,8 +1,11 @@
+using Varuv.Client.Framework.Config;
 using Varuv.Client.Framework.Core;
 using Varuv.Client.Framework.Events;
 using Varuv.Client.Framework.Net;
 using Varuv.Client.Framework.Platform;
+using Varuv.Client.Game.Data;
 using Varuv.Client.Game.Login;
+using Varuv.Client.Tests.Game.Data;
 using Varuv.Engine;
 using Varuv.Engine.Ui;
 
@@ -158,5 +161,44 @@ public class ReconnectTests : LoginFixture
         Reconnect.retryDelay = 32;
         Reconnect.OnWatchLoop();
         Assert.Equal(1f, Scheduled.Single().delay);
+    }
+
+    [Theory]
+    [InlineData("es", true, "at 127.0.0.1:47800", "Ningún servidor de juego responde en 127.0.0.1:47800.", "No se pudo establecer la conexión.\nReintentando...")]
+    [InlineData("pt", true, "at 127.0.0.1:47800 in time", "Nenhum servidor do jogo respondeu a tempo em 127.0.0.1:47800.", "Não foi possível conectar.\nTentando novamente...")]
+    [InlineData("es", false, "at 127.0.0.1:47800", "No game server answers at 127.0.0.1:47800.", "No connection could be made.\nTrying again...")]
+    public void Before_the_tables_are_read_the_window_speaks_the_players_language_of_a_connection_never_made(
+        string code, bool builtInFile, string detail, string reason, string lead)
+    {
+        // The client tables are read after the login: at a failed first connect the language table has no rows yet.
+        if (builtInFile)
+        {
+            var config = Path.Combine(DataDir, "Data", "Config");
+            Directory.CreateDirectory(config);
+            foreach (var file in Directory.GetFiles(Path.Combine(RepoPaths.Assets, "Data", "Config")))
+                File.Copy(file, Path.Combine(config, Path.GetFileName(file)), true);
+        }
+        ConfigVersion.Setup();
+        var lang = new LangueCtrl();
+        ModuleMgr.Instance.RegisterCtrl("LangueCtrl", lang);
+        lang.Initialize();
+        Varuv.Client.Game.Main.ChannelSlots.Fill();
+        FrameworkConst.CurLanguage = code;
+
+        NetFailure.Report(NetFailureKind.NoServer, detail);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.OpenReconnect, null);
+        var view = Window.View!;
+        Assert.Equal((reason, lead), (view.Reason, view.Lead));
+        NetFailure.Report(NetFailureKind.Other, "127.0.0.1:47800: refused");
+        EngineRuntime.Step(0.02f);
+        Assert.DoesNotContain(Log.All, l => l.Contains("[VOModel]"));
+        // A missing file is said once, however often a text is asked for.
+        Assert.Equal(builtInFile ? 0 : 1, Log.All.Count(l => l.Contains("[BuiltInLangueTexts]")));
+
+        // Once a connection opened, a later failure is a lost one: the window's own line again.
+        NetFailure.Clear();
+        NetFailure.Report(NetFailureKind.NoServer, "at 127.0.0.1:47800");
+        EngineRuntime.Step(0.02f);
+        Assert.Equal("Connection lost.\nReconnecting...", view.Lead);
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Varuv.Client.Framework.Platform;
 
 /// <summary>
@@ -16,13 +18,22 @@ public sealed class DesktopAccountPicker
     public static string PictureAddress(string serverHost, int account) =>
         "https://" + serverHost + "/users_icon/pic/" + AccountPictures[account] + ".png";
 
-    /// <summary>The name an account's id is made from.</summary>
-    public static string IdName(string name)
+    public const string AccountNameKey = "accountPlayer", AccountNameText = "Player {0}";
+
+    /// <summary>A ready account's name in the player's language ("Player 1" in English).</summary>
+    public static string AccountName(int account) =>
+        FrameworkLink.FormatText(AccountNameKey, AccountNameText, (account + 1).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Which ready account a name is, in English or the player's language; -1 for a typed name of its own.</summary>
+    public static int ReadyIndex(string name)
     {
         for (var i = 0; i < Accounts.Count; i++)
-            if (Accounts[i] == name) return AccountIdNames[i];
-        return name;
+            if (Accounts[i] == name || AccountName(i) == name) return i;
+        return -1;
     }
+
+    /// <summary>The name an account's id is made from: the same for a ready account in every language.</summary>
+    public static string IdName(string name) => ReadyIndex(name) is var i and >= 0 ? AccountIdNames[i] : name;
 
     readonly Action<DesktopAccountPicker, string?> answered;
 
@@ -36,7 +47,7 @@ public sealed class DesktopAccountPicker
     public string Type { get; }
     public bool IsOpen { get; private set; } = true;
 
-    public bool Pick(int index) => index >= 0 && index < Accounts.Count && Answer(Accounts[index]);
+    public bool Pick(int index) => index >= 0 && index < Accounts.Count && Answer(AccountName(index));
 
     /// <summary>A typed name: letters, digits, blanks, '-' and '_', at most 24 characters after trimming.</summary>
     public bool PickName(string? name)

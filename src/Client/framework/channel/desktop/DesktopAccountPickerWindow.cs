@@ -44,6 +44,7 @@ public sealed class DesktopAccountPickerWindow : IDesktopAccountPickerView
         title!.text = FrameworkLink.GetText(TitleKey, Title);
         DesktopOverlayParts.SetButtonText(UseNameButton, FrameworkLink.GetText(UseNameKey, UseNameText));
         DesktopOverlayParts.SetButtonText(CancelButton, FrameworkLink.GetText(CancelKey, CancelText));
+        for (var i = 0; i < accountButtons.Count; i++) DesktopOverlayParts.SetButtonText(accountButtons[i], DesktopAccountPicker.AccountName(i));
         window.Show();
     }
 

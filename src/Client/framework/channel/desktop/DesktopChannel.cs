@@ -318,9 +318,7 @@ public class DesktopChannel : BaseChannel
     /// <summary>A ready account's picture is one the local game server publishes; a typed name has none.</summary>
     static string ProfileJson(string name)
     {
-        var index = -1;
-        for (var i = 0; i < DesktopAccountPicker.Accounts.Count; i++)
-            if (DesktopAccountPicker.Accounts[i] == name) index = i;
+        var index = DesktopAccountPicker.ReadyIndex(name);
         var host = WSNetMgr.HasInstance && WSNetMgr.Instance is { newestConnectionUrl: not null } net ? net.GetNewestHost() : "";
         var icon = index < 0 || host.Length == 0 ? "" : DesktopAccountPicker.PictureAddress(host, index);
         return new JsonObject { ["icon"] = icon, ["nick"] = name, ["email"] = "" }.ToJsonString();

@@ -16,7 +16,10 @@ public sealed partial class ReconnectUI : BaseUI
 {
     static ReconnectUI() => SingletonResets.Track(typeof(ReconnectUI));
     public const float StateReportDelay = 5f;
+    public const int LeadIndex = 0;
     public const int ReasonIndex = 2;
+    public const string NotConnectedKey = "netNotConnected";
+    public const string NotConnectedText = "No connection could be made.\nTrying again...";
     public const int RetryButtonIndex = 3;
     public const int QuitButtonIndex = 4;
 
@@ -24,6 +27,7 @@ public sealed partial class ReconnectUI : BaseUI
     public float countdown;
     float stateTimer = -1;
     int shownFailure = -1;
+    string? packageLead;
 
     /// <summary>Whether the loading window is open; the loading side answers it.</summary>
     public static Func<bool> IsLoadingOpen = static () => UIMgr.Instance?.IsExistUI("LoadingUI") ?? false;
@@ -35,9 +39,13 @@ public sealed partial class ReconnectUI : BaseUI
     /// <summary>The line that says what failed, as shown now.</summary>
     public string Reason => Child(ReasonIndex)?.text ?? "";
 
+    /// <summary>The line above the reason, as shown now.</summary>
+    public string Lead => Child(LeadIndex)?.text ?? "";
+
     protected override void OnOpenBefore(object? arg)
     {
         shownFailure = -1;
+        packageLead = null;
         ShowReason();
         Bind(RetryButtonIndex, OnClickRetry);
         Bind(QuitButtonIndex, OnClickQuit);
@@ -63,7 +71,22 @@ public sealed partial class ReconnectUI : BaseUI
         shownFailure = version;
         var reason = NetFailure.Describe();
         if (Child(ReasonIndex) is { } line) line.text = reason;
+        ShowLead();
         if (reason.Length > 0) LogUtil.Log("[ReconnectUI]Shown: " + reason);
+    }
+
+    // The package's line speaks of a lost connection; until one opened in this run, none was lost.
+    void ShowLead()
+    {
+        if (Child(LeadIndex) is not UiTextField lead) return;
+        if (NetFailure.HasConnected)
+        {
+            if (packageLead != null) lead.text = packageLead;
+            packageLead = null;
+            return;
+        }
+        packageLead ??= lead.text;
+        lead.text = FrameworkLink.GetText(NotConnectedKey, NotConnectedText);
     }
 
     /// <summary>The retry button: an attempt now, with the delays starting over.</summary>

@@ -75,8 +75,12 @@ public abstract class LangueCtrlBase : BaseCtrl
 
     public string GetText(string key, string defaultText) => FrameworkConst.IsMultiLanguage ? Lookup(key) ?? defaultText : defaultText;
 
+    // Before the client tables are parsed the table has no rows: its built-in texts answer, without a miss line.
+    bool IsTableRead => Model.GetFieldKeys() != null;
+
     string? Lookup(int id)
     {
+        if (!IsTableRead) return BuiltInLangueTexts.Get(id, FrameworkConst.CurLanguage) ?? BuiltInLangueTexts.Get(id, FrameworkConst.FallbackLanguage);
         var text = Model.GetStringByFieldKey(id, FrameworkConst.CurLanguage);
         if (!string.IsNullOrWhiteSpace(text)) return text;
         text = Model.GetStringByFieldKey(id, FrameworkConst.FallbackLanguage);
@@ -85,6 +89,7 @@ public abstract class LangueCtrlBase : BaseCtrl
 
     string? Lookup(string key)
     {
+        if (!IsTableRead) return BuiltInLangueTexts.Get(key, FrameworkConst.CurLanguage) ?? BuiltInLangueTexts.Get(key, FrameworkConst.FallbackLanguage);
         var text = Model.GetStringByFieldKey(key, FrameworkConst.CurLanguage);
         if (!string.IsNullOrWhiteSpace(text)) return text;
         text = Model.GetStringByFieldKey(key, FrameworkConst.FallbackLanguage);
