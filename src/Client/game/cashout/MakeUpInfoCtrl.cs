@@ -114,6 +114,11 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
             LogUtil.LogWarningFormat("{0}no payment account bound; the cash-out of tier {1} was not sent", Tag, tier.id);
             return false;
         }
+        if (MakeUpRecords.IsOrderSent(record))
+        {
+            LogUtil.LogWarningFormat("{0}the cash-out of tier {1} is already with the server; not sent again", Tag, tier.id);
+            return false;
+        }
         if (!CashOutTiers.IsOffered(tier))
         {
             LogUtil.LogWarningFormat("{0}tier {1} is not offered; nothing sent", Tag, tier.id);
@@ -266,6 +271,8 @@ public sealed class MakeUpInfoCtrl : BaseCtrl
             LogUtil.LogWarningFormat("{0}the server holds order {1} of tier {2}, sent before the record said so", Tag, entry.id, extend.redeemID);
             record.account = P.paypalAccount;
             P.SaveMakeUpHistoryList();
+            // The page shows the tier as waiting for the server, no longer as ready to redeem.
+            GameDispatcher.Instance.Dispatch(GameMsg.DollarViewsRefresh, null);
         }
         var final = entry.status == 3 || failed;
         if (!final) return;

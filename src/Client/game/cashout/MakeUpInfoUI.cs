@@ -335,6 +335,15 @@ public sealed partial class MakeUpInfoUI : BaseUI
     public void SendRedeem()
     {
         if (record == null) return;
+        if (MakeUpRecords.IsOrderSent(record))
+        {
+            if (AnotherWaits()) return;
+            // Its order is with the server already; its answer settles the record.
+            LogUtil.LogWarningFormat("{0}the cash-out of tier {1} waits for the server; not redeemed again", Tag, record.varuvRedeemVO?.id ?? 0);
+            GameCommonUtil.ShowTips(StillWaitingTip, true);
+            CloseAndRefresh();
+            return;
+        }
         if (MakeUpRecords.GetIsWithdrawal(record.varuvRedeemVO, RegCountry(), out var raffle) && raffle != null)
         {
             if (MakeUpInfoCtrl.Instance is not { } ctrl)
@@ -342,15 +351,19 @@ public sealed partial class MakeUpInfoUI : BaseUI
                 LogUtil.LogError(Tag + "no cash-out controller; nothing sent");
                 return;
             }
-            if (ctrl.IsPending)
-            {
-                LogUtil.LogError("当前有同id兑换");
-                return;
-            }
+            if (AnotherWaits()) return;
             if (!ctrl.SendRedeem(record, raffle.serverID, OnRedeemTimeOut)) GameCommonUtil.ShowTips(NotSentTip, true);
             return;
         }
         GameCommonUtil.ShowLoading(OtherCountrySeconds, OnRedeemSuccess);
+    }
+
+    // One order waits for its answer at a time.
+    static bool AnotherWaits()
+    {
+        if (MakeUpInfoCtrl.Instance is not { IsPending: true }) return false;
+        LogUtil.LogError("当前有同id兑换");
+        return true;
     }
 
     // No answer in time: the order stays open on the server and the next exchange list settles it.

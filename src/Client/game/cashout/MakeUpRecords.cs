@@ -120,6 +120,9 @@ public static class MakeUpRecords
     /// <summary>Whether the record's order went to the server: the account it was sent to is kept only then.</summary>
     public static bool IsOrderSent(MakeUpHistory r) => !string.IsNullOrEmpty(r.account);
 
+    /// <summary>A redeemable record whose order went out: it waits for the server's answer and is not redeemed again.</summary>
+    public static bool IsAwaitingServer(MakeUpHistory r) => r.status == MakeUpStatus.ProcessSuccess && IsOrderSent(r);
+
     /// <summary>
     /// Whether the tier is a real payout in the player's registration country, with the raffle row that names the
     /// server's goods. Countries are compared without regard to case.

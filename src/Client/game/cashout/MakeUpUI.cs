@@ -176,10 +176,19 @@ public sealed partial class MakeUpUI : BaseUI
             case MakeUpStatus.ProcessSuccess:
                 row.HotOrNormal.selectedIndex = tier is { is_hot: true } ? 0 : 1;
                 var processing = record.status == MakeUpStatus.Processing;
-                row.PayoutState.selectedIndex = processing ? RowProcessing : RowProcessSuccess;
+                // An order sent and not yet answered shows as processing: a tap tells so and sends nothing.
+                var awaited = MakeUpRecords.IsAwaitingServer(record);
+                row.PayoutState.selectedIndex = processing || awaited ? RowProcessing : RowProcessSuccess;
                 var need = tier?.ad_need ?? 0;
                 row.AdBar.max = Math.Max(1, need);
                 row.AdBar.value = Math.Min(record.watchADCount, need);
+                row.touchable = true;
+                if (awaited)
+                {
+                    row.CountdownText.text = "";
+                    LobbyUi.Bind(row, ShowAwaited, false);
+                    break;
+                }
                 if (processing)
                 {
                     row.CountdownText.text = "";
@@ -189,7 +198,6 @@ public sealed partial class MakeUpUI : BaseUI
                         countdownRows[index] = row;
                     }
                 }
-                row.touchable = true;
                 var i = index;
                 LobbyUi.Bind(row, () => OpenDialog(i), false);
                 break;
@@ -229,6 +237,8 @@ public sealed partial class MakeUpUI : BaseUI
         record.requestMethod = 2;
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MakeUpInfoUIOpen, record);
     }
+
+    static void ShowAwaited() => GameCommonUtil.ShowTips(MakeUpInfoUI.StillWaitingTip, true);
 
     static void OpenDialog(int index)
     {

@@ -158,6 +158,46 @@ public class CashOutWindowTests : FeatureWindowTestBase
         }
     }
 
+    [Theory]
+    // the settling push's status -> the row's state, the record's, the dollars
+    [InlineData(3, MakeUpUI.RowDone, MakeUpStatus.MakeUpSuccess, 0f)]
+    [InlineData(4, MakeUpUI.RowNone, MakeUpStatus.None, 10f)]
+    public void A_redeem_the_login_list_names_open_shows_processing_sends_nothing_on_a_tap_and_its_push_settles_it(int status, int rowAfter, MakeUpStatus after, float dollars)
+    {
+        ShownTips.Install();
+        GameCommonUtil.BindPayAccount("payee@example.com");
+        P.dollar = 0;
+        var record = Tier(1);
+        record.status = MakeUpStatus.ProcessSuccess;
+        record.watchADCount = record.varuvRedeemVO!.ad_need;
+        OpenTab();
+        btn_paypal Row() => Assert.IsType<btn_paypal>(Page!.com!.child3.GetChildAt(0));
+        Assert.Equal(MakeUpUI.RowProcessSuccess, Row().controller0.selectedIndex);
+
+        // Taken before the last run ended, its sent mark lost with it: the exchange list names it still open.
+        Assert.IsType<C2S_exchangeList>(Assert.Single(sent));
+        WSNetDispatcher.Instance!.Dispatch(new S2C_exchangeList { data = [new S2C_exchangeList_data { id = 7, status = 2, extend = new ExtendOrder { flag = "Redeem", redeemID = 1 } }] });
+        Frames(5, 1f / 30);
+        Assert.Equal(MakeUpUI.RowProcessing, Row().controller0.selectedIndex);
+
+        sent.Clear();
+        Row().onClick.Call();
+        Frame();
+        var waiting = LangGameText.GetText(MakeUpInfoUI.StillWaitingTip);
+        Assert.Equal((waiting, (MakeUpInfoUI?)null, false), (ShownTips.Text, Dialog, MakeUpInfoCtrl.Instance!.IsPending));
+        // A dialog left on its redeem page sends nothing either.
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MakeUpInfoUIOpen, record);
+        Frames(20, 1f / 30);
+        Dialog!.com!.child11.onClick.Call();
+        Frames(20, 1f / 30);
+        Assert.Equal((0, false, (MakeUpInfoUI?)null), (sent.OfType<C2S_exchangeOrder>().Count(), MakeUpInfoCtrl.Instance.IsPending, Dialog));
+
+        WSNetDispatcher.Instance.Dispatch(new S2C_InvokeExchange { data = new JsonObject { ["id"] = 7, ["status"] = status, ["extend"] = new JsonObject { ["flag"] = "Redeem", ["redeemID"] = 1 } } });
+        Frames(5, 1f / 30);
+        Assert.Equal((after, dollars), (record.status, P.dollar));
+        Assert.Equal(rowAfter, Assert.IsType<btn_paypal>(Page!.com!.child3.GetChildAt(after == MakeUpStatus.None ? 0 : P.makeUpHistoryList.IndexOf(record))).controller0.selectedIndex);
+    }
+
     [Fact]
     public void The_ad_pages_play_mark_plays_rewarded_videos_that_count_for_the_tier_until_the_dialog_offers_the_redeem()
     {

@@ -179,7 +179,8 @@ public class MakeUpInfoCtrlTests : GameAppTestBase
         Reply(new S2C_exchangeList { data = [new S2C_exchangeList_data { id = 7, status = status, extend = new ExtendOrder { flag = "Redeem", redeemID = 1 } }] });
         Assert.Equal((after, markedSent, 0f), (record.status, MakeUpRecords.IsOrderSent(record), P.dollar));
         Assert.Equal(msg == 0 ? [] : [msg], gameMsgs);
-        // Named by the list, it is never sent again.
+        // Named by the list, it is never sent again, neither at login nor by a redeem.
+        if (markedSent) Assert.False(ctrl.SendRedeem(record, 1, () => { }));
         Assert.Single(sent);
     }
 

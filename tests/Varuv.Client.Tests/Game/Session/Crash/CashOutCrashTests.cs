@@ -104,7 +104,8 @@ public sealed class CashOutCrashTests : StoredClaimCrashTestBase
             4 => MakeUpStatus.None,
             _ => MakeUpStatus.ProcessSuccess,
         };
-        bool Agrees() => Find(tier)?.status == Expected(Order(tier));
+        // An order the server holds open waits for its answer: the record says it was sent, so it is not redeemed again.
+        bool Agrees() => Find(tier) is { } r && r.status == Expected(Order(tier)) && (Order(tier)?.Status != 2 || MakeUpRecords.IsOrderSent(r));
         return new CrashRoad(pays ? "cash-out redeemed" : "cash-out refunded",
             Start: () =>
             {
