@@ -18,6 +18,9 @@ public static class EngineLog
     static readonly object Gate = new();
     static Action<LogLevel, string> sink = DefaultSink;
     [ThreadStatic] static bool notifying;
+    // Warnings and errors of the start-up, logged before any listener heard lines (the preferences are read first).
+    static readonly Queue<(LogLevel level, string message, string stackTrace)> unheard = new();
+    const int UnheardCapacity = 64;
 
     public static bool Enabled { get; set; } = true;
 
@@ -38,6 +41,23 @@ public static class EngineLog
         }
     }
 
+    /// <summary>The warnings and errors logged while nobody listened, oldest first; each is handed out once.</summary>
+    public static List<(LogLevel level, string message, string stackTrace)> TakeUnheard()
+    {
+        lock (Gate)
+        {
+            var lines = unheard.ToList();
+            unheard.Clear();
+            return lines;
+        }
+    }
+
+    /// <summary>Forgets the unheard lines of an earlier run.</summary>
+    public static void ForgetUnheard()
+    {
+        lock (Gate) unheard.Clear();
+    }
+
     public static void Info(string message) { if (Enabled) Write(LogLevel.Info, message); }
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -54,6 +74,7 @@ public static class EngineLog
         s(level, message);
         var threaded = MessageReceivedThreaded;
         var main = Environment.CurrentManagedThreadId == MainThreadId ? MessageReceived : null;
+        if (threaded == null && main == null && level != LogLevel.Info) KeepUnheard(level, message, stackTrace);
         // A listener that logs is heard by the sink only, so a failing listener cannot recurse without end.
         if ((threaded == null && main == null) || notifying) return;
         notifying = true;
@@ -66,6 +87,15 @@ public static class EngineLog
         finally
         {
             notifying = false;
+        }
+    }
+
+    static void KeepUnheard(LogLevel level, string message, string? stackTrace)
+    {
+        lock (Gate)
+        {
+            if (unheard.Count == UnheardCapacity) unheard.Dequeue();
+            unheard.Enqueue((level, message, stackTrace ?? new StackTrace(3, true).ToString()));
         }
     }
 

@@ -9,7 +9,8 @@ namespace Varuv.Client.Tools;
 
 /// <summary>
 /// The run's record on disk: every logged line with its time and level in "Log/Received_(start).log", unhandled
-/// exceptions in "Log/Unhandled_(start).log"; errors and exceptions also go to the native host's error report.
+/// exceptions in "Log/Unhandled_(start).log" (made by the first one); errors and exceptions also go to the native
+/// host's error report.
 /// Lines come from any thread: one lock makes each entry whole and in the order the lines were logged.
 /// </summary>
 public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
@@ -43,6 +44,17 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
         EngineLog.MessageReceivedThreaded += OnLogReceivedCallback;
         AppDomain.CurrentDomain.UnhandledException += OnUnresolvedExceptionCallback;
         listening = true;
+        HearStartUpLines();
+    }
+
+    /// <summary>What the engine logged before this record listened (a damaged preferences file) joins it now.</summary>
+    void HearStartUpLines()
+    {
+        var lines = EngineLog.TakeUnheard();
+        if (lines.Count == 0) return;
+        // Their reports wait in the channel's dispatcher for its first frame, when the channel listens.
+        if (lines.Any(l => l.level is LogLevel.Error or LogLevel.Exception)) _ = ChannelDispatcher.Instance;
+        foreach (var (level, message, stackTrace) in lines) OnLogReceivedCallback(level, message, stackTrace);
     }
 
     public override void Dispose()
@@ -50,11 +62,10 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
         lock (gate)
         {
             disposed = true;
-            receivedBuffer?.Clear();
-            unhandledBuffer?.Clear();
             receivedWriter?.Dispose();
             unhandledWriter?.Dispose();
             receivedWriter = unhandledWriter = null;
+            receivedBuffer = unhandledBuffer = null;
         }
         EngineLog.MessageReceivedThreaded -= OnLogReceivedCallback;
         AppDomain.CurrentDomain.UnhandledException -= OnUnresolvedExceptionCallback;
@@ -76,7 +87,6 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
             lock (gate)
             {
                 receivedWriter = Open(ReceivedPath);
-                unhandledWriter = Open(UnhandledPath);
                 receivedBuffer = new StringBuilder(BufferCapacity);
                 unhandledBuffer = new StringBuilder(BufferCapacity);
             }
@@ -150,7 +160,8 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
         {
             lock (gate)
             {
-                if (disposed || unhandledWriter == null || unhandledBuffer == null) return;
+                if (disposed || UnhandledPath == null || unhandledBuffer == null) return;
+                unhandledWriter ??= Open(UnhandledPath);
                 unhandledWriter.Write(FormatUnhandled(DateTime.Now, e, args.IsTerminating, unhandledBuffer));
                 unhandledWriter.Flush();
             }
