@@ -18,9 +18,11 @@ public static class EngineLog
     static readonly object Gate = new();
     static Action<LogLevel, string> sink = DefaultSink;
     [ThreadStatic] static bool notifying;
-    // Warnings and errors of the start-up, logged before any listener heard lines (the preferences are read first).
-    static readonly Queue<(LogLevel level, string message, string stackTrace)> unheard = new();
-    const int UnheardCapacity = 64;
+    // The start-up's warnings and errors (the preferences are read before the game's log record listens), kept from
+    // the engine's start until the record takes them.
+    static readonly Queue<(LogLevel level, string message, string stackTrace)> startUp = new();
+    static bool keepingStartUp;
+    const int StartUpCapacity = 64;
 
     public static bool Enabled { get; set; } = true;
 
@@ -41,21 +43,26 @@ public static class EngineLog
         }
     }
 
-    /// <summary>The warnings and errors logged while nobody listened, oldest first; each is handed out once.</summary>
-    public static List<(LogLevel level, string message, string stackTrace)> TakeUnheard()
+    /// <summary>Starts keeping the warnings and errors of a start-up, forgetting an earlier one's.</summary>
+    public static void KeepStartUpLines()
     {
         lock (Gate)
         {
-            var lines = unheard.ToList();
-            unheard.Clear();
-            return lines;
+            startUp.Clear();
+            keepingStartUp = true;
         }
     }
 
-    /// <summary>Forgets the unheard lines of an earlier run.</summary>
-    public static void ForgetUnheard()
+    /// <summary>The start-up's warnings and errors so far, oldest first; from now on none are kept.</summary>
+    public static List<(LogLevel level, string message, string stackTrace)> TakeStartUpLines()
     {
-        lock (Gate) unheard.Clear();
+        lock (Gate)
+        {
+            var lines = startUp.ToList();
+            startUp.Clear();
+            keepingStartUp = false;
+            return lines;
+        }
     }
 
     public static void Info(string message) { if (Enabled) Write(LogLevel.Info, message); }
@@ -74,7 +81,7 @@ public static class EngineLog
         s(level, message);
         var threaded = MessageReceivedThreaded;
         var main = Environment.CurrentManagedThreadId == MainThreadId ? MessageReceived : null;
-        if (threaded == null && main == null && level != LogLevel.Info) KeepUnheard(level, message, stackTrace);
+        if (level != LogLevel.Info && keepingStartUp) KeepStartUpLine(level, message, stackTrace);
         // A listener that logs is heard by the sink only, so a failing listener cannot recurse without end.
         if ((threaded == null && main == null) || notifying) return;
         notifying = true;
@@ -90,12 +97,13 @@ public static class EngineLog
         }
     }
 
-    static void KeepUnheard(LogLevel level, string message, string? stackTrace)
+    static void KeepStartUpLine(LogLevel level, string message, string? stackTrace)
     {
         lock (Gate)
         {
-            if (unheard.Count == UnheardCapacity) unheard.Dequeue();
-            unheard.Enqueue((level, message, stackTrace ?? new StackTrace(3, true).ToString()));
+            if (!keepingStartUp) return;
+            if (startUp.Count == StartUpCapacity) startUp.Dequeue();
+            startUp.Enqueue((level, message, stackTrace ?? new StackTrace(3, true).ToString()));
         }
     }
 

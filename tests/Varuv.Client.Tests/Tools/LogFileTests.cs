@@ -103,17 +103,17 @@ public sealed class LogFileTests : ToolsTestBase
     {
         EngineLog.Warning("[Test]early warning");
         EngineLog.Error("[Test]early error");
-        var reports = new List<string>();
-        ChannelDispatcher.Instance!.AddListener(ChannelRawMsg.ReportError, r => reports.Add((string)r!));
+        Varuv.Client.Framework.Platform.Channel.Init(new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir }));
         var m = ConsoleMgr.Instance;
         m.Init();
-        Frame();
         var lines = ReceivedLines(m);
         Assert.Contains(lines, l => l.Contains("] [WARN] (Warning): [Test]early warning"));
         Assert.Contains(lines, l => l.Contains("] [ERROR] (Error): [Test]early error"));
-        Assert.StartsWith("ERROR: [Test]early error\n", Assert.Single(reports, r => r.Contains("[Test]early")));
-        // Heard once: a later record does not hear them again.
-        Assert.Empty(EngineLog.TakeUnheard());
+        var reported = File.ReadAllText(Path.Combine(DataDir, DesktopErrorReports.FileName));
+        Assert.Contains("] ERROR: [Test]early error\n", reported);
+        Assert.DoesNotContain("early warning", reported);
+        // Taken once: a later record does not hear them again.
+        Assert.Empty(EngineLog.TakeStartUpLines());
     }
 
     [Fact]

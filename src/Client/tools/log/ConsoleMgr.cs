@@ -47,14 +47,15 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
         HearStartUpLines();
     }
 
-    /// <summary>What the engine logged before this record listened (a damaged preferences file) joins it now.</summary>
+    /// <summary>The start-up's warnings and errors, logged before this record listened (a damaged preferences file), join it now.</summary>
     void HearStartUpLines()
     {
-        var lines = EngineLog.TakeUnheard();
-        if (lines.Count == 0) return;
-        // Their reports wait in the channel's dispatcher for its first frame, when the channel listens.
-        if (lines.Any(l => l.level is LogLevel.Error or LogLevel.Exception)) _ = ChannelDispatcher.Instance;
-        foreach (var (level, message, stackTrace) in lines) OnLogReceivedCallback(level, message, stackTrace);
+        foreach (var (level, message, stackTrace) in EngineLog.TakeStartUpLines())
+        {
+            // On the main thread, with the channel set up: reported straight away, as the dispatcher is cleared at start-up.
+            if (ReportOf(level, message, stackTrace) is { } report) Channel.Current?.reportError(report);
+            Write(level, message, stackTrace);
+        }
     }
 
     public override void Dispose()
@@ -129,14 +130,19 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
         _ => message,
     };
 
+    static string? ReportOf(LogLevel type, string message, string stackTrace) => type is LogLevel.Error or LogLevel.Exception
+        ? (type == LogLevel.Error ? "ERROR: " : "EXCEPTION: ") + ExtendedMessage(type, message, stackTrace)
+        : null;
+
     void OnLogReceivedCallback(LogLevel type, string message, string stackTrace)
     {
         if (disposed) return;
-        if (type is LogLevel.Error or LogLevel.Exception)
-        {
-            var report = (type == LogLevel.Error ? "ERROR: " : "EXCEPTION: ") + ExtendedMessage(type, message, stackTrace);
-            ChannelDispatcher.Existing?.Dispatch(ChannelRawMsg.ReportError, report);
-        }
+        if (ReportOf(type, message, stackTrace) is { } report) ChannelDispatcher.Existing?.Dispatch(ChannelRawMsg.ReportError, report);
+        Write(type, message, stackTrace);
+    }
+
+    void Write(LogLevel type, string message, string stackTrace)
+    {
         try
         {
             lock (gate)
