@@ -92,12 +92,13 @@ const PROP_ICONS = {
   Bomb: 'bomb',
   Can: 'canned-food',
 };
-// The lobby's entry buttons, its tabs and the side menu's entries ("Atlas/Icon/<name>").
+// The lobby's entry buttons, its tabs, the side menu's entries, a room's players and the cash-out's payment account
+// ("Atlas/Icon/<name>").
 const UI_ICONS = {
   bounty: 'money-bag', tasks: 'clipboard', sign: 'spiral-calendar', free: 'wrapped-gift', invite: 'love-letter',
   redpacket: 'red-envelope', spin: 'slot-machine', offer: 'party-popper',
   tab_games: 'video-game', tab_play: 'bullseye', tab_rank: 'sports-medal', tab_redeem: 'money-with-wings',
-  tab_records: 'scroll',
+  tab_records: 'scroll', players: 'busts-in-silhouette', pay: 'credit-card',
   menu_profile: 'identification-card', menu_ranking: 'trophy', menu_language: 'globe-with-meridians',
   menu_howto: 'open-book', menu_privacy: 'locked', menu_terms: 'page-facing-up',
 };

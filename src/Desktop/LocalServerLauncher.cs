@@ -97,7 +97,7 @@ public sealed class LocalServerLauncher : IAsyncDisposable
         var userData = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(serverDataDir))) ?? serverDataDir;
         var channelFolder = DesktopChannelSettings.Load(Path.Combine(userData, AppSettingsFile.FileName)).DataFolderOr(userData);
         var key = HostPublicKeyPath = hostPublicKeyPath ?? Path.Combine(channelFolder, DesktopHostKey.PublicKeyFileName);
-        ServerLog.SetSink(line => EngineLog.Info(line));
+        RouteServerLog();
         if (holder == Holder.Free)
         {
             switch (await StartAsync(port, serverDataDir, key))
@@ -119,6 +119,13 @@ public sealed class LocalServerLauncher : IAsyncDisposable
             Outcome.FolderTaken => await UseFolderHolderAsync(uri, serverDataDir),
             _ => false,
         };
+    }
+
+    /// <summary>The in-process server's lines join the game's log at their level, so its errors are reported as errors.</summary>
+    internal static void RouteServerLog()
+    {
+        ServerLog.SetSink(static line => EngineLog.Info(line));
+        ServerLog.SetErrorSink(static line => EngineLog.Error(line));
     }
 
     bool Moved(Uri asked, string serverDataDir)

@@ -35,6 +35,7 @@ public static class EngineRuntime
         if (IsInitialized) World.DestroyAll();
         Settings = settings;
         EngineLog.MainThreadId = Environment.CurrentManagedThreadId;
+        EngineLog.KeepStartUpLines();
         World = new World();
         systems.Clear();
         // A drawing surface belongs to the run that set it (and often to its thread): a new run starts without one.

@@ -38,6 +38,26 @@ public sealed class LocalServerLauncherTests : IDisposable
     }
 
     [Fact]
+    public async Task The_servers_lines_reach_the_game_log_at_their_level()
+    {
+        Directory.CreateDirectory(dir);
+        await File.WriteAllTextAsync(Path.Combine(dir, Varuv.Server.Hosting.ServerSettings.FileName), "{ cut short");
+        var heard = new System.Collections.Concurrent.ConcurrentQueue<(Varuv.Engine.LogLevel, string)>();
+        var old = Varuv.Engine.EngineLog.SetSink((level, line) => heard.Enqueue((level, line)));
+        try
+        {
+            await using var launcher = new LocalServerLauncher();
+            Assert.True(await launcher.EnsureRunningAsync($"wss://127.0.0.1:{TestPorts.Free()}", dir));
+        }
+        finally
+        {
+            Varuv.Engine.EngineLog.SetSink(old);
+        }
+        Assert.Contains(heard, h => h.Item1 == Varuv.Engine.LogLevel.Error && h.Item2.StartsWith("[ServerSettings]ERROR settings file ", StringComparison.Ordinal));
+        Assert.Contains(heard, h => h.Item1 == Varuv.Engine.LogLevel.Info && h.Item2.StartsWith("[GameServer]listening on ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task The_server_checks_the_key_where_the_channel_settings_put_it()
     {
         var keyFolder = Path.Combine(dir, "elsewhere");

@@ -18,6 +18,11 @@ public static class EngineLog
     static readonly object Gate = new();
     static Action<LogLevel, string> sink = DefaultSink;
     [ThreadStatic] static bool notifying;
+    // The start-up's warnings and errors (the preferences are read before the game's log record listens), kept from
+    // the engine's start until the record takes them.
+    static readonly Queue<(LogLevel level, string message, string stackTrace)> startUp = new();
+    static bool keepingStartUp;
+    const int StartUpCapacity = 64;
 
     public static bool Enabled { get; set; } = true;
 
@@ -38,6 +43,28 @@ public static class EngineLog
         }
     }
 
+    /// <summary>Starts keeping the warnings and errors of a start-up, forgetting an earlier one's.</summary>
+    public static void KeepStartUpLines()
+    {
+        lock (Gate)
+        {
+            startUp.Clear();
+            keepingStartUp = true;
+        }
+    }
+
+    /// <summary>The start-up's warnings and errors so far, oldest first; from now on none are kept.</summary>
+    public static List<(LogLevel level, string message, string stackTrace)> TakeStartUpLines()
+    {
+        lock (Gate)
+        {
+            var lines = startUp.ToList();
+            startUp.Clear();
+            keepingStartUp = false;
+            return lines;
+        }
+    }
+
     public static void Info(string message) { if (Enabled) Write(LogLevel.Info, message); }
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -54,6 +81,7 @@ public static class EngineLog
         s(level, message);
         var threaded = MessageReceivedThreaded;
         var main = Environment.CurrentManagedThreadId == MainThreadId ? MessageReceived : null;
+        if (level != LogLevel.Info && keepingStartUp) KeepStartUpLine(level, message, stackTrace);
         // A listener that logs is heard by the sink only, so a failing listener cannot recurse without end.
         if ((threaded == null && main == null) || notifying) return;
         notifying = true;
@@ -66,6 +94,16 @@ public static class EngineLog
         finally
         {
             notifying = false;
+        }
+    }
+
+    static void KeepStartUpLine(LogLevel level, string message, string? stackTrace)
+    {
+        lock (Gate)
+        {
+            if (!keepingStartUp) return;
+            if (startUp.Count == StartUpCapacity) startUp.Dequeue();
+            startUp.Enqueue((level, message, stackTrace ?? new StackTrace(3, true).ToString()));
         }
     }
 

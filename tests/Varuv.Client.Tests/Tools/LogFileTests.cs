@@ -63,15 +63,15 @@ public sealed class LogFileTests : ToolsTestBase
     }
 
     [Fact]
-    public void A_new_run_leaves_only_its_own_two_files_and_with_the_switch_off_nothing_is_written_but_errors_still_go()
+    public void A_new_run_leaves_only_its_own_files_the_unhandled_one_once_there_is_one_and_with_the_switch_off_nothing_is_written_but_errors_still_go()
     {
         Directory.CreateDirectory(LogFolder);
         File.WriteAllText(Path.Combine(LogFolder, "Received_old.log"), "old");
         var m = ConsoleMgr.Instance;
         m.Init();
-        Assert.Equal(2, Directory.GetFiles(LogFolder).Length);
-        Assert.All(Directory.GetFiles(LogFolder), f => Assert.DoesNotContain("old", f));
+        Assert.Equal([Path.GetFileName(m.ReceivedPath)], Directory.GetFiles(LogFolder).Select(Path.GetFileName));
         m.ReportUnhandled(new InvalidOperationException("boom"), true);
+        Assert.Equal(2, Directory.GetFiles(LogFolder).Length);
         var unhandled = File.ReadAllText(m.UnhandledPath!);
         Assert.Contains("] [ERROR] (UnresolvedException): ", unhandled);
         Assert.Contains("ExceptionMessage:boom IsTerminating:True", unhandled);
@@ -96,6 +96,24 @@ public sealed class LogFileTests : ToolsTestBase
         {
             FrameworkConst.IsLogFile = true;
         }
+    }
+
+    [Fact]
+    public void What_the_engine_logged_before_the_record_listened_joins_the_file_and_the_error_report()
+    {
+        EngineLog.Warning("[Test]early warning");
+        EngineLog.Error("[Test]early error");
+        Varuv.Client.Framework.Platform.Channel.Init(new DesktopChannel(new DesktopChannelSettings { DataFolder = DataDir }));
+        var m = ConsoleMgr.Instance;
+        m.Init();
+        var lines = ReceivedLines(m);
+        Assert.Contains(lines, l => l.Contains("] [WARN] (Warning): [Test]early warning"));
+        Assert.Contains(lines, l => l.Contains("] [ERROR] (Error): [Test]early error"));
+        var reported = File.ReadAllText(Path.Combine(DataDir, DesktopErrorReports.FileName));
+        Assert.Contains("] ERROR: [Test]early error\n", reported);
+        Assert.DoesNotContain("early warning", reported);
+        // Taken once: a later record does not hear them again.
+        Assert.Empty(EngineLog.TakeStartUpLines());
     }
 
     [Fact]

@@ -25,6 +25,27 @@ public sealed class WindowTests(DisplayFixture display) : IClassFixture<DisplayF
     string DataFolder(out int port, string name = "data") => TestPorts.DataFolder(Path.Combine(dir, name), out port);
 
     [WindowFact]
+    public void Start_up_errors_of_the_engine_and_the_local_server_are_logged_as_errors_and_reported()
+    {
+        var data = DataFolder(out _);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{ cut short");
+        Directory.CreateDirectory(Path.Combine(data, "server"));
+        File.WriteAllText(Path.Combine(data, "server", "players.db"), "not a store");
+        var run = DesktopProcess.Run(Display, Timeout, "--frames", "30", "--fixed-step", "--data", data);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains("E [StoredPrefs]Unreadable preferences file ", run.Output);
+        Assert.Contains("E [PlayerStore]ERROR the player store ", run.Output);
+        var reports = Path.Combine(data, "reported-errors.log");
+        Assert.True(File.Exists(reports), run.Output);
+        var reported = File.ReadAllText(reports);
+        Assert.Contains("ERROR: [StoredPrefs]Unreadable preferences file ", reported);
+        Assert.Contains("ERROR: [PlayerStore]ERROR the player store ", reported);
+        // Only the run's line log: no unhandled exception, so no file for one.
+        Assert.Equal(["Received_"], Directory.GetFiles(Path.Combine(data, "Log")).Select(f => Path.GetFileName(f)[..9]));
+    }
+
+    [WindowFact]
     public void Frames_and_screenshot_write_the_loading_view_at_frame_size()
     {
         var shot = Path.Combine(dir, "out", "loading.png");

@@ -239,10 +239,17 @@ public sealed partial class IAPCtrl : BaseCtrl
 
         ReadStoredOrders();
         ctrlDispatcher?.Dispatch(CtrlMsg.ProductDetails, productDetails);
-        Channel.Current?.queryBillingProductDetails(productDetails);
+        Channel.Current?.queryBillingProductDetails(SoldByThisBuild(productDetails));
         Channel.Current?.queryBillingPurchaseHistory();
         RecheckUncheckedIapOrders();
     }
+
+    /// <summary>The goods list lists both builds' ids; the store is asked only about those this build may sell.</summary>
+    static ProductDetailsData SoldByThisBuild(ProductDetailsData details) => new()
+    {
+        iap_list = details.iap_list.Where(id => !IapGoodsTable.IsOfOtherBuild(id)).ToList(),
+        subs_list = details.subs_list.Where(id => !IapGoodsTable.IsOfOtherBuild(id)).ToList(),
+    };
 
     static void AddGoods(List<Iap>? goods, List<string> list, Dictionary<string, int> ids)
     {

@@ -31,5 +31,8 @@ public static class IapGoodsTable
     /// <summary>Whether <paramref name="productId"/> is the id this build sells a row's product by.</summary>
     public static bool IsOfThisBuild(string? productId) => Row(productId) is { } row && ProductId(row) == productId;
 
+    /// <summary>Whether <paramref name="productId"/> is a row's id for the other build (a release id in Debug): never sold here.</summary>
+    public static bool IsOfOtherBuild(string? productId) => Row(productId) is { } row && ProductId(row) != productId;
+
     public static bool IsConsumable(string? productId) => Row(productId)?.productType == Consumable;
 }

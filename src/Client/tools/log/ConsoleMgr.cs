@@ -9,7 +9,8 @@ namespace Varuv.Client.Tools;
 
 /// <summary>
 /// The run's record on disk: every logged line with its time and level in "Log/Received_(start).log", unhandled
-/// exceptions in "Log/Unhandled_(start).log"; errors and exceptions also go to the native host's error report.
+/// exceptions in "Log/Unhandled_(start).log" (made by the first one); errors and exceptions also go to the native
+/// host's error report.
 /// Lines come from any thread: one lock makes each entry whole and in the order the lines were logged.
 /// </summary>
 public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
@@ -43,6 +44,18 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
         EngineLog.MessageReceivedThreaded += OnLogReceivedCallback;
         AppDomain.CurrentDomain.UnhandledException += OnUnresolvedExceptionCallback;
         listening = true;
+        HearStartUpLines();
+    }
+
+    /// <summary>The start-up's warnings and errors, logged before this record listened (a damaged preferences file), join it now.</summary>
+    void HearStartUpLines()
+    {
+        foreach (var (level, message, stackTrace) in EngineLog.TakeStartUpLines())
+        {
+            // On the main thread, with the channel set up: reported straight away, as the dispatcher is cleared at start-up.
+            if (ReportOf(level, message, stackTrace) is { } report) Channel.Current?.reportError(report);
+            Write(level, message, stackTrace);
+        }
     }
 
     public override void Dispose()
@@ -50,11 +63,10 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
         lock (gate)
         {
             disposed = true;
-            receivedBuffer?.Clear();
-            unhandledBuffer?.Clear();
             receivedWriter?.Dispose();
             unhandledWriter?.Dispose();
             receivedWriter = unhandledWriter = null;
+            receivedBuffer = unhandledBuffer = null;
         }
         EngineLog.MessageReceivedThreaded -= OnLogReceivedCallback;
         AppDomain.CurrentDomain.UnhandledException -= OnUnresolvedExceptionCallback;
@@ -76,7 +88,6 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
             lock (gate)
             {
                 receivedWriter = Open(ReceivedPath);
-                unhandledWriter = Open(UnhandledPath);
                 receivedBuffer = new StringBuilder(BufferCapacity);
                 unhandledBuffer = new StringBuilder(BufferCapacity);
             }
@@ -119,14 +130,19 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
         _ => message,
     };
 
+    static string? ReportOf(LogLevel type, string message, string stackTrace) => type is LogLevel.Error or LogLevel.Exception
+        ? (type == LogLevel.Error ? "ERROR: " : "EXCEPTION: ") + ExtendedMessage(type, message, stackTrace)
+        : null;
+
     void OnLogReceivedCallback(LogLevel type, string message, string stackTrace)
     {
         if (disposed) return;
-        if (type is LogLevel.Error or LogLevel.Exception)
-        {
-            var report = (type == LogLevel.Error ? "ERROR: " : "EXCEPTION: ") + ExtendedMessage(type, message, stackTrace);
-            ChannelDispatcher.Existing?.Dispatch(ChannelRawMsg.ReportError, report);
-        }
+        if (ReportOf(type, message, stackTrace) is { } report) ChannelDispatcher.Existing?.Dispatch(ChannelRawMsg.ReportError, report);
+        Write(type, message, stackTrace);
+    }
+
+    void Write(LogLevel type, string message, string stackTrace)
+    {
         try
         {
             lock (gate)
@@ -150,7 +166,8 @@ public sealed class ConsoleMgr : BaseMgr<ConsoleMgr>
         {
             lock (gate)
             {
-                if (disposed || unhandledWriter == null || unhandledBuffer == null) return;
+                if (disposed || UnhandledPath == null || unhandledBuffer == null) return;
+                unhandledWriter ??= Open(UnhandledPath);
                 unhandledWriter.Write(FormatUnhandled(DateTime.Now, e, args.IsTerminating, unhandledBuffer));
                 unhandledWriter.Flush();
             }

@@ -68,13 +68,14 @@ public class RecordWindowTests : RoomWindowTestBase
     }
 
     [Theory]
-    [InlineData(5, 900, "2.4", true, false)]
-    [InlineData(2, 400, "3.2K", false, true)]
-    public void A_finished_game_shows_its_reward_with_the_icon_of_its_kind(int roomId, int score, string reward, bool dollar, bool ticket)
+    [InlineData(5, 900, "2.4", true, false, "Atlas/Item/104")]
+    [InlineData(2, 400, "3.2K", false, true, "Atlas/Item/101")]
+    public void A_finished_game_shows_its_reward_with_the_icon_of_its_kind(int roomId, int score, string reward, bool dollar, bool ticket, string costPicture)
     {
         Store(roomId, true, score, 1000, 100, 50, 10);
         OpenRecords();
         var item = Item(0);
+        Assert.Equal((costPicture, true), (item.child8.url, item.child8.texture != null));
         Assert.Equal(reward, item.child10.text);
         Assert.Equal((dollar, ticket, true), (item.child12.visible, item.child13.visible, item.child10.visible));
         Assert.Equal(0, item.controller1.selectedIndex);

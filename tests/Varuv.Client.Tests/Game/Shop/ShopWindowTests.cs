@@ -62,6 +62,27 @@ public class ShopWindowTests : FeatureWindowTestBase
          "subscribe": [{"id": 2, "extend": {"product_id": "varuv.vip_week"}}, {"id": 12, "extend": {"product_id": "varuv.test.vip_week"}}]}
         """)!);
 
+    [Theory]
+    [InlineData(true, "varuv.test.tickets_small", "varuv.tickets_small")]
+    [InlineData(false, "varuv.tickets_small", "varuv.test.tickets_small")]
+    public void The_store_is_asked_only_about_the_ids_this_build_sells(bool debug, string sold, string neverSold)
+    {
+        BuildConfig.TestOverride = debug;
+        iap.ParseGoodsList(SerializeUtil.FromJson<S2C_goodsList_data>("""
+            {"iap": [{"id": 1, "extend": {"product_id": "varuv.tickets_small"}}, {"id": 11, "extend": {"product_id": "varuv.test.tickets_small"}},
+                     {"id": 5, "extend": {"product_id": "iap_unknown"}}],
+             "subscribe": [{"id": 2, "extend": {"product_id": "varuv.vip_week"}}, {"id": 12, "extend": {"product_id": "varuv.test.vip_week"}}]}
+            """)!);
+        var asked = Lines.Single(l => l.Contains("登录后查询商品属性"));
+        Assert.Contains('"' + sold + '"', asked);
+        Assert.Contains("\"iap_unknown\"", asked);
+        Assert.DoesNotContain('"' + neverSold + '"', asked);
+        // The ids a build never sells are no longer reported missing; one the table does not know still is.
+        var unsold = Lines.Where(l => l.Contains("does not sell")).ToList();
+        Assert.DoesNotContain(unsold, l => l.Contains(neverSold) || l.Contains(debug ? "varuv.vip_week" : "varuv.test.vip_week"));
+        Assert.Contains(unsold, l => l.EndsWith("does not sell iap_unknown", StringComparison.Ordinal));
+    }
+
     static void OpenFromCounter()
     {
         Later();

@@ -107,6 +107,8 @@ public sealed partial class RecordUI : BaseUI
         var room = game.roomData;
         item.DateText.text = TimeUtil.FromUnixSeconds(game.startTimestamp).ToString("g", CultureInfo.CurrentCulture);
         item.CostText.text = room == null ? "" : room.cost_type == GameCommonUtil.VideoRoomCostType ? "0" : GameUtil.FormatK(room.cost_num, false);
+        // The cost's icon is the item the entry is paid in, as in the matching window.
+        item.CostIcon.url = room == null ? "" : RewardAniUI.ItemIconFolder + room.cost_type.ToString(CultureInfo.InvariantCulture);
         item.OtherOrTicket.selectedIndex = room?.reward_type == RecordRewards.Tickets ? 1 : 0;
         item.NamesText.text = GameCommonUtil.TruncateText(game.GetLoserNames(), NamesLength, "...");
         if (running) ShowRunning(item);
@@ -160,6 +162,7 @@ file static class RecordUIChildren
         public UiController ProgressState => c.controller2;
         public UiTextField NamesText => c.child6;
         public UiTextField DateText => c.child7;
+        public UiLoader CostIcon => c.child8;
         public UiTextField CostText => c.child9;
         public UiTextField RewardText => c.child10;
         public UiImage DollarIcon => c.child12;

@@ -17,6 +17,7 @@ public class com_history : UiComponent
     public UiLoader child1 { get; private set; } = null!;
     public UiTextField child6 { get; private set; } = null!;
     public UiTextField child7 { get; private set; } = null!;
+    public UiLoader child8 { get; private set; } = null!;
     public UiTextField child9 { get; private set; } = null!;
     public UiTextField child10 { get; private set; } = null!;
     public UiImage child12 { get; private set; } = null!;
@@ -34,6 +35,7 @@ public class com_history : UiComponent
         child1 = (UiLoader)GetChildAt(1);
         child6 = (UiTextField)GetChildAt(6);
         child7 = (UiTextField)GetChildAt(7);
+        child8 = (UiLoader)GetChildAt(8);
         child9 = (UiTextField)GetChildAt(9);
         child10 = (UiTextField)GetChildAt(10);
         child12 = (UiImage)GetChildAt(12);
