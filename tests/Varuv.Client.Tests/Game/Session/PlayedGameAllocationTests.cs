@@ -13,6 +13,8 @@ namespace Varuv.Client.Tests.Game.Session;
 public class PlayedGameAllocationTests : LocalServerGameTestBase
 {
     readonly Func<bool> debugBuild = NetServices.IsDebugBuild;
+    // A game with calls, daubs, claims, props and time prompts in both runs.
+    const int GameSeed = 11;
     Vector2? pointerDown;
     bool fed;
 
@@ -89,6 +91,10 @@ public class PlayedGameAllocationTests : LocalServerGameTestBase
         // the race, drawing).
         for (var game = 0; game < 2; game++)
         {
+            // One seed for both games, so the measured one meets only the props and effects the first one warmed:
+            // what a game holds follows the random draws, and the lobby's draws before it vary with the time of day
+            // (unseeded, a prop trail that only the second game had ended in a pool's first growth).
+            EngineRandom.InitState(GameSeed);
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.MatchUIOpen, room);
             Assert.True(RunUntil(() => Screen is { session.isStart: true }, 60), "no game; log:\n" + Tail());
             var s = Screen!.session!;
