@@ -183,7 +183,10 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
     void Keep(string orderId, IAPVO row, int ackId)
     {
         if (Pending_.Any(p => p.orderId == orderId)) return;
-        Pending_.Add(new ShopDelivery { orderId = orderId, productId = IapGoodsTable.ProductId(row), itemId = RewardItemId.RoomTicket, count = row.count, ackId = ackId });
+        Pending_.Add(new ShopDelivery
+        {
+            orderId = orderId, uid = LoggedInUid() ?? "", productId = IapGoodsTable.ProductId(row), itemId = RewardItemId.RoomTicket, count = row.count, ackId = ackId,
+        });
         PrefsUtil.WriteObject(PendingKey, Pending_);
         LogUtil.Log(Tag + "order " + orderId + " brings " + row.count + " tickets");
     }
@@ -195,9 +198,13 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
         var p = PreferencesData.Instance;
         List<ShopDelivery>? due = null;
         foreach (var d in Pending_)
-            if (d.creditedAt == ShopDelivery.NotCredited) (due ??= new List<ShopDelivery>()).Add(d);
+            if (d.creditedAt == ShopDelivery.NotCredited && IsPlayers(d)) (due ??= new List<ShopDelivery>()).Add(d);
         if (due == null) return;
-        foreach (var d in due) d.creditedAt = p.data_ver;
+        foreach (var d in due)
+        {
+            d.creditedAt = p.data_ver;
+            if (d.uid.Length == 0) d.uid = LoggedInUid() ?? "";
+        }
         // On disk before the credits: a kill after them must find their marks.
         PrefsUtil.WriteObject(PendingKey, Pending_);
         Varuv.Engine.StoredPrefs.Save();
@@ -221,7 +228,13 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
         var lost = false;
         foreach (var d in Pending_)
         {
-            if (d.creditedAt == ShopDelivery.NotCredited || loaded > d.creditedAt) continue;
+            if (d.uid.Length == 0 && LoggedInUid() is { } uid)
+            {
+                // Stored before deliveries named their player: the player logged in now takes it.
+                d.uid = uid;
+                lost = true;
+            }
+            if (d.creditedAt == ShopDelivery.NotCredited || loaded > d.creditedAt || !IsPlayers(d)) continue;
             LogUtil.Log(Tag + "order " + d.orderId + ": the record loaded (version " + loaded + ") was kept before its credit (after version " +
                 d.creditedAt + "); it is credited again");
             d.creditedAt = ShopDelivery.NotCredited;
@@ -240,7 +253,7 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
     {
         List<ShopDelivery>? done = null;
         foreach (var d in Pending_)
-            if (d.creditedAt != ShopDelivery.NotCredited && kept > d.creditedAt) (done ??= new List<ShopDelivery>()).Add(d);
+            if (d.creditedAt != ShopDelivery.NotCredited && kept > d.creditedAt && IsPlayers(d)) (done ??= new List<ShopDelivery>()).Add(d);
         if (done == null) return;
         foreach (var d in done) Pending_.Remove(d);
         PrefsUtil.WriteObject(PendingKey, Pending_);
@@ -250,6 +263,12 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
             if (d.ackId != 0) Acknowledge(d.ackId);
         }
     }
+
+    // A delivery's mark is a version of its own player's record: another player's record says nothing of it, and
+    // crediting it there would pay the wrong player and settle the buyer's order without the goods.
+    static bool IsPlayers(ShopDelivery d) => d.uid.Length == 0 || d.uid == LoggedInUid();
+
+    static string? LoggedInUid() => App.LoginUser?.uid is { Length: > 0 } uid ? uid : null;
 
     static T? Read<T>(string key) where T : class
     {

@@ -7,6 +7,11 @@ public sealed class ShopDelivery
 
     /// <summary>The store's order id; a subscription's period is known by its order too.</summary>
     public string orderId = "";
+    /// <summary>
+    /// The player the goods were bought by: only that player's logins credit, judge or settle them. Empty in lists
+    /// stored before it was kept; the next player to log in takes those, as before.
+    /// </summary>
+    public string uid = "";
     public string productId = "";
     public int itemId;
     public int count;

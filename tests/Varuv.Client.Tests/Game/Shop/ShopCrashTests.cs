@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Varuv.Client.Framework.Platform;
 using Varuv.Client.Game.Data;
+using Varuv.Client.Game.Login;
 using Varuv.Client.Game.Shop;
 using Varuv.Client.Tests.Game.Session.Crash;
 
@@ -110,6 +111,42 @@ public class ShopCrashTests : CrashTestBase
             });
         KillAtEveryFrame(road);
         AssertTheWaysMet();
+    }
+
+    [Fact]
+    public void A_delivery_waiting_for_its_buyer_is_credited_to_no_other_player_on_the_device_and_to_the_buyer_once()
+    {
+        EnterGame();
+        Assert.True(RunUntil(() => Iap.ProductDetails != null), "no goods list; log:\n" + Tail());
+        var buyer = LoginLocalCache.GetLocalUid();
+        var token = LoginLocalCache.GetToken();
+        var before = PreferencesData.Instance.roomTicket;
+        long BuyersTickets() => StoreValue($"SELECT json_extract(pref, '$.roomTicket') FROM players WHERE uid = {buyer}");
+        long OrderStatus() => StoreValue($"SELECT status FROM shop_orders WHERE uid = {buyer}");
+        AlignToFlush();
+        Assert.True(Iap.BuyIapGoods(OneOff));
+        // Killed in the frame that credits it: no upload of the credit has left, the goods wait on the device.
+        Assert.True(RunUntil(() => ShopCtrl.Instance!.Pending.Any(d => d.creditedAt != ShopDelivery.NotCredited)), "not credited; log:\n" + Tail());
+        Assert.Equal(before + 20000, PreferencesData.Instance.roomTicket);
+
+        // Another player signs in on the device: nothing of the buyer's order is credited to them or settled.
+        ClearLog();
+        Kill(CrashMoment.AfterFrame, () => LoginLocalCache.ReplaceAccount(-1, null));
+        Assert.NotEqual(buyer, LoginLocalCache.GetLocalUid());
+        var other = PreferencesData.Instance.roomTicket;
+        AlignToFlush();
+        RunFor(2);
+        Assert.DoesNotContain(Lines, l => l.StartsWith("[ShopCtrl]delivered order", StringComparison.Ordinal));
+        Assert.Equal(other, PreferencesData.Instance.roomTicket);
+        Assert.Single(ShopCtrl.Instance!.Pending);
+        Assert.Equal(1L, OrderStatus());
+
+        // The buyer back: the record the server kept lacks the credit, so it is given once and the order settled.
+        Kill(CrashMoment.AfterFrame, () => LoginLocalCache.ReplaceAccount(buyer, token));
+        Assert.Equal(buyer, LoginLocalCache.GetLocalUid());
+        Assert.True(RunUntil(() => ShopCtrl.Instance!.Pending.Count == 0 && OrderStatus() == 2 && BuyersTickets() == before + 20000, 30),
+            "not settled for the buyer; log:\n" + Tail());
+        Assert.Equal(before + 20000, PreferencesData.Instance.roomTicket);
     }
 
     /// <summary>What the restarts met, so the road is known to have been killed where it matters.</summary>

@@ -101,8 +101,11 @@ public abstract class CrashTestBase : LocalServerGameTestBase
         return path;
     }
 
-    /// <summary>Stops the game where it stands (see the class) and starts it again up to the lobby.</summary>
-    protected void Kill(CrashMoment moment)
+    /// <summary>
+    /// Stops the game where it stands (see the class) and starts it again up to the lobby; <paramref name="beforeStart"/>
+    /// runs on the fresh engine before the game starts (an account switch, for one).
+    /// </summary>
+    protected void Kill(CrashMoment moment, Action? beforeStart = null)
     {
         if (moment is CrashMoment.AfterFrameCopiesLanded or CrashMoment.BeforeFrameSaveCopiesLanded) Copies.Flush();
         Copies.Abandon();
@@ -114,6 +117,7 @@ public abstract class CrashTestBase : LocalServerGameTestBase
         ArrangeClient();
         ctrlMsgs.Clear();
         appMsgs.Clear();
+        beforeStart?.Invoke();
         EnterGame();
     }
 
