@@ -203,7 +203,7 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
         foreach (var d in due)
         {
             d.creditedAt = p.data_ver;
-            if (d.uid.Length == 0) d.uid = LoggedInUid() ?? "";
+            if (string.IsNullOrEmpty(d.uid)) d.uid = LoggedInUid() ?? "";
         }
         // On disk before the credits: a kill after them must find their marks.
         PrefsUtil.WriteObject(PendingKey, Pending_);
@@ -225,22 +225,22 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
     void JudgeMarks()
     {
         var loaded = PreferencesData.Instance.data_ver;
-        var lost = false;
+        var rewrite = false;
         foreach (var d in Pending_)
         {
-            if (d.uid.Length == 0 && LoggedInUid() is { } uid)
+            if (string.IsNullOrEmpty(d.uid) && LoggedInUid() is { } uid)
             {
                 // Stored before deliveries named their player: the player logged in now takes it.
                 d.uid = uid;
-                lost = true;
+                rewrite = true;
             }
             if (d.creditedAt == ShopDelivery.NotCredited || loaded > d.creditedAt || !IsPlayers(d)) continue;
             LogUtil.Log(Tag + "order " + d.orderId + ": the record loaded (version " + loaded + ") was kept before its credit (after version " +
                 d.creditedAt + "); it is credited again");
             d.creditedAt = ShopDelivery.NotCredited;
-            lost = true;
+            rewrite = true;
         }
-        if (lost)
+        if (rewrite)
         {
             PrefsUtil.WriteObject(PendingKey, Pending_);
             Varuv.Engine.StoredPrefs.Save();
@@ -266,7 +266,7 @@ public sealed class ShopCtrl : InstanceCtrl<ShopCtrl, ShopModel>
 
     // A delivery's mark is a version of its own player's record: another player's record says nothing of it, and
     // crediting it there would pay the wrong player and settle the buyer's order without the goods.
-    static bool IsPlayers(ShopDelivery d) => d.uid.Length == 0 || d.uid == LoggedInUid();
+    static bool IsPlayers(ShopDelivery d) => string.IsNullOrEmpty(d.uid) || d.uid == LoggedInUid();
 
     static string? LoggedInUid() => App.LoginUser?.uid is { Length: > 0 } uid ? uid : null;
 
