@@ -21,8 +21,11 @@ namespace Varuv.Desktop;
 public sealed class LocalServerLauncher : IAsyncDisposable
 {
     public const string DefaultServerUrl = "wss://127.0.0.1:47800";
-    static readonly TimeSpan ConnectTimeout = TimeSpan.FromMilliseconds(500);
-    static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(1);
+    // A free port refuses at once; the waits are for our own server answering late on a busy machine, which taken
+    // for a stranger would start a second server and play on another store.
+    static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan HandshakeTimeout = TimeSpan.FromSeconds(6);
+    static readonly TimeSpan WarmUpTimeout = TimeSpan.FromSeconds(1);
 
     GameServerHost? host;
     Task<bool>? starting;
@@ -284,9 +287,9 @@ public sealed class LocalServerLauncher : IAsyncDisposable
     {
         try
         {
-            using var handler = new SocketsHttpHandler { UseProxy = false, ConnectTimeout = ConnectTimeout };
+            using var handler = new SocketsHttpHandler { UseProxy = false, ConnectTimeout = WarmUpTimeout };
             handler.SslOptions.RemoteCertificateValidationCallback = (_, cert, _, errors) => LoopbackCertificatePin.Validate("127.0.0.1", cert, errors, out _);
-            using var client = new HttpClient(handler) { Timeout = HandshakeTimeout };
+            using var client = new HttpClient(handler) { Timeout = WarmUpTimeout };
             using var answer = await client.GetAsync($"https://127.0.0.1:{port}{GameServerHost.WebSocketPaths[0]}");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
